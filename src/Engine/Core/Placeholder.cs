@@ -1,0 +1,1 @@
+namespace Crumbleon.Engine.Core;
