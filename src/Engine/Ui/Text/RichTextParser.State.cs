@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Ui;
 
 public static partial class RichTextParser
@@ -37,7 +38,7 @@ public static partial class RichTextParser
             switch (tag.Name)
             {
                 case "color":
-                    return v is not null && tag.Attributes.Count == 0 && TextColor.TryParseHex(v, out TextColor color) ? Style with { Color = color } : null;
+                    return v is not null && tag.Attributes.Count == 0 && Color32.TryParseHex(v, out Color32 color) ? Style with { Color = color } : null;
                 case "size":
                     return Length(tag) is { } size ? Style with { Size = size } : null;
                 case "voffset":

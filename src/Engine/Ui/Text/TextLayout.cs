@@ -1,10 +1,11 @@
+using Crumbleon.Engine.Mathematics;
 using System.Numerics;
 using Crumbleon.Engine.Assets;
 
 namespace Crumbleon.Engine.Ui;
 
 /// <summary>One glyph where it is drawn: the pen position on its baseline, box coordinates (origin top-left, y down).</summary>
-public readonly record struct PlacedGlyph(FontFace Face, ushort Glyph, Vector2 Position, float Size, TextColor Color, bool FakeBold, bool Italic);
+public readonly record struct PlacedGlyph(FontFace Face, ushort Glyph, Vector2 Position, float Size, Color32 Color, bool FakeBold, bool Italic);
 
 /// <summary>An inline sprite's rectangle in box coordinates (origin top-left, y down).</summary>
 public readonly record struct PlacedSprite(int Index, string? Name, float X, float Y, float Width, float Height);

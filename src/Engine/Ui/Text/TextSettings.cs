@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Assets;
 
 namespace Crumbleon.Engine.Ui;
@@ -15,7 +16,7 @@ public sealed record TextSettings
     /// <summary>Font size in layout units (the em height).</summary>
     public float Size { get; init; } = 36;
     public bool Bold { get; init; }
-    public TextColor Color { get; init; } = TextColor.White;
+    public Color32 Color { get; init; } = Color32.White;
     /// <summary>The box; 0 leaves that side unbounded (the picture is then cut to the text).</summary>
     public float Width { get; init; }
     public float Height { get; init; }

@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Ui;
 
 /// <summary>
@@ -8,7 +9,7 @@ public sealed record TextStyle
 {
     public static readonly TextStyle Plain = new();
 
-    public TextColor? Color { get; init; }
+    public Color32? Color { get; init; }
     /// <summary>The font size: a percentage of the label's size or an absolute size in layout units.</summary>
     public TextLength? Size { get; init; }
     /// <summary>How far the baseline is raised (negative lowers it).</summary>
