@@ -8,6 +8,24 @@ namespace Crumbleon.Engine.Tests.Ui;
 /// </summary>
 public static class PicturesForReview
 {
+    public static bool Enabled => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CRUMBLEON_PICTURES"));
+
+    /// <summary>Pictures one under the other with a gap, left-aligned, on a transparent sheet.</summary>
+    public static RgbaImage Stack(IReadOnlyList<RgbaImage> images, int gap = 16)
+    {
+        int width = images.Max(i => i.Width) + 2 * gap;
+        int height = images.Sum(i => i.Height + gap) + gap;
+        var sheet = new RgbaImage(width, height);
+        int y = gap;
+        foreach (RgbaImage image in images)
+        {
+            for (int row = 0; row < image.Height; row++)
+                Array.Copy(image.Pixels, row * image.Width * 4, sheet.Pixels, ((y + row) * width + gap) * 4, image.Width * 4);
+            y += image.Height + gap;
+        }
+        return sheet;
+    }
+
     public static void Save(string name, RgbaImage image)
     {
         string? folder = Environment.GetEnvironmentVariable("CRUMBLEON_PICTURES");
