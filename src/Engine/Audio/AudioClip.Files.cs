@@ -1,3 +1,5 @@
+using Crumbleon.Engine.Core;
+
 namespace Crumbleon.Engine.Audio;
 
 public sealed partial class AudioClip
@@ -18,7 +20,7 @@ public sealed partial class AudioClip
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            AudioLog.Write($"Audio clip '{name}' failed to load from {path}: {e.Message}");
+            EngineLogBridge.Error($"Audio clip '{name}' failed to load from {path}: {e.Message}");
             var failed = new AudioClip(name, 0, 1, 44100, null, null, preload) { LoadState = AudioDataLoadState.Failed };
             return failed;
         }

@@ -1,3 +1,5 @@
+using Crumbleon.Engine.Core;
+
 namespace Crumbleon.Engine.Audio;
 
 /// <summary>
@@ -5,11 +7,9 @@ namespace Crumbleon.Engine.Audio;
 /// its data (<see cref="UnloadAudioData"/>) and make it again on demand; a clip made from samples keeps them.
 /// Loading is synchronous, so <see cref="LoadState"/> is never left at Loading.
 /// </summary>
-public sealed partial class AudioClip
+public sealed partial class AudioClip : EngineObject
 {
-    private static int nextId;
     private readonly Func<float[]>? loader;
-    private readonly int id = Interlocked.Increment(ref nextId);
     private float[]? samples;
 
     private AudioClip(string name, int frames, int channels, int frequency, float[]? samples, Func<float[]>? loader, bool preload)
@@ -23,8 +23,6 @@ public sealed partial class AudioClip
         PreloadAudioData = preload;
         LoadState = samples is null ? AudioDataLoadState.Unloaded : AudioDataLoadState.Loaded;
     }
-
-    public string Name { get; set; }
 
     /// <summary>Number of sample frames (samples per channel).</summary>
     public int SampleCount { get; }
@@ -46,9 +44,6 @@ public sealed partial class AudioClip
     public ReadOnlySpan<float> Samples => samples;
 
     internal float[]? Data => samples;
-
-    /// <summary>An id unique among clips for the run (used to count the users of a clip's data).</summary>
-    public int GetInstanceID() => id;
 
     /// <summary>A loaded, preloaded clip over the given interleaved samples (kept, not copied).</summary>
     public static AudioClip Create(string name, float[] samples, int channels, int frequency)
@@ -90,7 +85,7 @@ public sealed partial class AudioClip
         catch (Exception e)
         {
             LoadState = AudioDataLoadState.Failed;
-            AudioLog.Write($"Audio clip '{Name}' failed to load: {e.Message}");
+            EngineLogBridge.Error($"Audio clip '{Name}' failed to load: {e.Message}");
             return false;
         }
     }
@@ -112,8 +107,6 @@ public sealed partial class AudioClip
         samples.AsSpan(offsetSamples, count).CopyTo(destination);
         return true;
     }
-
-    public override string ToString() => Name;
 
     private static void Validate(int channels, int frequency)
     {

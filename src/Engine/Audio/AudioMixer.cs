@@ -15,8 +15,11 @@ public sealed class AudioMixer
     private float transitionTime;
     private float transitionElapsed;
 
+    private static readonly List<WeakReference<AudioMixer>> live = new();
+
     public AudioMixer(string name = "Mixer")
     {
+        lock (live) live.Add(new WeakReference<AudioMixer>(this));
         Name = name;
         Master = new AudioMixerGroup(this, "Master", null);
         groups.Add(Master);
@@ -132,12 +135,25 @@ public sealed class AudioMixer
         TargetSnapshot = snapshot;
     }
 
-    /// <summary>Advances a running snapshot transition; the audio system calls it once a frame with real frame time.</summary>
+    /// <summary>Advances a running snapshot transition by real (unscaled) time, so transitions run while the game is paused.</summary>
     public void Update(float deltaSeconds)
     {
         if (fromLevels is null || float.IsNaN(deltaSeconds) || deltaSeconds <= 0f) return;
         transitionElapsed += deltaSeconds;
         if (transitionElapsed >= transitionTime) fromLevels = null;
+    }
+
+    /// <summary>Advances the transitions of every mixer still in use (the audio system calls it once a frame).</summary>
+    internal static void UpdateAll(float deltaSeconds)
+    {
+        lock (live)
+        {
+            for (int i = live.Count - 1; i >= 0; i--)
+            {
+                if (live[i].TryGetTarget(out AudioMixer? mixer)) mixer.Update(deltaSeconds);
+                else live.RemoveAt(i);
+            }
+        }
     }
 
     internal float CurrentVolume(AudioMixerGroup group) =>

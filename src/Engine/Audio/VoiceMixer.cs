@@ -5,18 +5,21 @@ namespace Crumbleon.Engine.Audio;
 /// per-voice left/right gains ramped across the buffer, and a hard limit to [-1, 1]. Also advances voices without
 /// rendering, for a backend with no device.
 /// </summary>
-internal sealed class VoiceMixer
+public sealed class VoiceMixer
 {
     private readonly List<Voice> voices = new();
 
-    public IReadOnlyList<Voice> Voices => voices;
+    internal IReadOnlyList<Voice> Voices => voices;
 
-    public void Add(Voice voice)
+    /// <summary>Number of voices playing or paused now.</summary>
+    public int VoiceCount => voices.Count;
+
+    internal void Add(Voice voice)
     {
         if (!voices.Contains(voice)) voices.Add(voice);
     }
 
-    public void Remove(Voice voice) => voices.Remove(voice);
+    internal void Remove(Voice voice) => voices.Remove(voice);
 
     /// <summary>Moves every active voice on by <paramref name="seconds"/> of playback, as if it had been rendered.</summary>
     public void Advance(double seconds)

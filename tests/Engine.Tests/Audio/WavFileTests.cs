@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Audio;
+using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Engine.Tests.Audio;
 
@@ -71,8 +72,8 @@ public sealed class WavFileTests : IDisposable
         string path = Path.Combine(folder, "bad.wav");
         File.WriteAllBytes(path, bytes);
         var lines = new List<string>();
-        Action<string> previous = AudioLog.Sink;
-        AudioLog.Sink = lines.Add;
+        Action<LogLevel, string>? previous = EngineLogBridge.Sink;
+        EngineLogBridge.Sink = (_, line) => lines.Add(line);
         try
         {
             AudioClip clip = AudioClip.FromWavFile(path);
@@ -82,7 +83,7 @@ public sealed class WavFileTests : IDisposable
         }
         finally
         {
-            AudioLog.Sink = previous;
+            EngineLogBridge.Sink = previous;
         }
         Assert.Single(lines);
         Assert.Contains("bad", lines[0]);
