@@ -5,12 +5,13 @@ namespace Crumbleon.Engine.Audio;
 
 public sealed partial class AudioSource
 {
-    private readonly List<(Voice Voice, float Scale)> oneShots = new();
-    private Voice? voice;
-    private double startPosition;
+    // Playback state belongs to this instance: a copy made by Instantiate starts silent.
+    [NonSerialized] private readonly List<(Voice Voice, float Scale)> oneShots = new();
+    [NonSerialized] private Voice? voice;
+    [NonSerialized] private double startPosition;
 
     // The system that holds this source's voices; a runtime may replace its audio system while sounds play.
-    private AudioSystem? owner;
+    [NonSerialized] private AudioSystem? owner;
 
     internal Vector3 LastPosition { get; set; }
 

@@ -118,6 +118,26 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_keeps_its_settings_but_not_its_playback()
+    {
+        AudioSource source = NewSource(Second());
+        source.Volume = 0.3f;
+        source.SpatialBlend = 1f;
+        source.Play();
+        source.PlayOneShot(Second("extra"));
+        host.RunFrame();
+
+        AudioSource copy = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+        Assert.Equal(0.3f, copy.Volume);
+        Assert.Equal(1f, copy.SpatialBlend);
+        Assert.Same(source.Clip, copy.Clip);
+        Assert.False(copy.IsPlaying);
+        copy.Stop();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(2, AudioSystem.For(host.Runtime).Voices.VoiceCount);
+    }
+
+    [Fact]
     public void A_clip_that_is_not_preloaded_loads_when_played()
     {
         AudioClip clip = AudioClip.Create("lazy", 500, 1, 1000, () => new float[500], preload: false);
