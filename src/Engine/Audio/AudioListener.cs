@@ -10,5 +10,8 @@ public sealed class AudioListener : Behaviour
 {
     protected override void OnEnable() => AudioSystem.For(EngineRuntime.Current).AddListener(this);
 
-    protected override void OnDisable() => AudioSystem.For(EngineRuntime.Current).RemoveListener(this);
+    protected override void OnDisable()
+    {
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.GetSystem<AudioSystem>()?.RemoveListener(this);
+    }
 }

@@ -29,7 +29,8 @@ public sealed partial class AudioSystem : IEngineSystem
 
     /// <summary>
     /// Puts the audio system with <paramref name="backend"/> into the runtime's frame. Hosts call it once at start-up
-    /// (the window host with the raylib backend). Installing again replaces the previous system and disposes its backend.
+    /// (the window host with the raylib backend). Installing again replaces the previous system: its sounds stop, its
+    /// listeners carry over and its backend is disposed.
     /// </summary>
     public static AudioSystem Install(EngineRuntime runtime, IAudioBackend backend)
     {
@@ -38,6 +39,8 @@ public sealed partial class AudioSystem : IEngineSystem
         var system = new AudioSystem(backend);
         if (old is not null)
         {
+            // Listeners enabled before the host chose its backend keep listening.
+            system.listeners.AddRange(old.listeners);
             runtime.RemoveSystem(old);
             old.Shutdown();
         }

@@ -224,6 +224,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void Installing_a_backend_replaces_the_system_and_closes_the_old_backend()
     {
+        AudioListener ears = new GameObject("Ears").AddComponent<AudioListener>();
         var first = new CountingBackend();
         AudioSystem.Install(host.Runtime, first);
         AudioSource source = NewSource(Second());
@@ -231,8 +232,9 @@ public sealed class AudioSourceTests : IDisposable
         host.RunFrame();
         Assert.Equal(1, first.Updates);
 
-        AudioSystem.Install(host.Runtime, new NullAudioBackend());
+        AudioSystem second = AudioSystem.Install(host.Runtime, new NullAudioBackend());
         Assert.True(first.Disposed);
+        Assert.Same(ears, second.Listener);
         Assert.False(source.IsPlaying);
         Assert.Single(host.Runtime.Systems.OfType<AudioSystem>());
     }
