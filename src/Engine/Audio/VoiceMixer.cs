@@ -2,12 +2,16 @@ namespace Crumbleon.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing voice into one interleaved stereo float buffer: linear-interpolated resampling for rate and pitch,
-/// per-voice left/right gains ramped across the buffer, and a hard limit to [-1, 1]. Also advances voices without
-/// rendering, for a backend with no device.
+/// per-voice left/right gains ramped across the buffer, and a limiter on the sum, so a pile of crashes at once gets
+/// quieter for a moment instead of clipping. Also advances voices without rendering, for a backend with no device.
 /// </summary>
 public sealed class VoiceMixer
 {
+    // The limiter lets the level back up over about 150 ms after a peak.
+    private const float ReleaseSeconds = 0.15f;
+
     private readonly List<Voice> voices = new();
+    private float limiterGain = 1f;
 
     internal IReadOnlyList<Voice> Voices => voices;
 
@@ -44,11 +48,27 @@ public sealed class VoiceMixer
             if (!v.Active) continue;
             RenderVoice(v, stereo, frames, outputRate);
         }
-        for (int i = 0; i < stereo.Length; i++)
+        Limit(stereo, outputRate);
+    }
+
+    // A peak limiter without look-ahead: the gain drops at once to keep the louder channel at full scale and recovers
+    // slowly, so both channels are turned down together and the stereo picture holds.
+    private void Limit(Span<float> stereo, int outputRate)
+    {
+        float release = 1f - MathF.Exp(-1f / (ReleaseSeconds * outputRate));
+        float gain = limiterGain;
+        for (int f = 0; f < stereo.Length; f += 2)
         {
-            float s = stereo[i];
-            stereo[i] = s > 1f ? 1f : s < -1f ? -1f : s;
+            float l = stereo[f], r = stereo[f + 1];
+            if (!float.IsFinite(l)) l = 0f;
+            if (!float.IsFinite(r)) r = 0f;
+            float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            gain += (1f - gain) * release;
+            if (peak * gain > 1f) gain = 1f / peak;
+            stereo[f] = l * gain;
+            stereo[f + 1] = r * gain;
         }
+        limiterGain = gain;
     }
 
     private static void RenderVoice(Voice v, Span<float> stereo, int frames, int outputRate)

@@ -28,7 +28,7 @@ public class VoiceMixerTests
     }
 
     [Fact]
-    public void Render_applies_gains_per_channel_sums_voices_and_limits()
+    public void Render_applies_gains_per_channel_sums_voices_and_limits_both_channels_together()
     {
         var mixer = new VoiceMixer();
         var right = new Voice(Constant(0.5f, 4000), 0, false) { TargetLeft = 0f, TargetRight = 1f };
@@ -38,10 +38,17 @@ public class VoiceMixerTests
         var buffer = new float[200];
         mixer.Render(buffer, 1000);
 
-        Assert.Equal(0.8f, buffer[0], 5);
-        Assert.Equal(1f, buffer[1], 5);
+        // 0.8 left and 1.3 right: the limiter turns both down by the same factor.
+        Assert.Equal(1f, buffer[1], 4);
+        Assert.Equal(0.8f / 1.3f, buffer[0], 3);
         Assert.All(buffer, s => Assert.InRange(s, -1f, 1f));
         Assert.Equal(100, right.Position, 6);
+
+        // Once the peak has passed the level comes back up.
+        right.TargetRight = 0f;
+        both.TargetLeft = both.TargetRight = 0.5f;
+        for (int i = 0; i < 10; i++) mixer.Render(buffer, 1000);
+        Assert.Equal(0.4f, buffer[^1], 3);
     }
 
     [Fact]
