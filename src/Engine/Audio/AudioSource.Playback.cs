@@ -75,11 +75,7 @@ public sealed partial class AudioSource
             return;
         }
         double from = voice is null ? startPosition : 0;
-        if (voice is not null)
-        {
-            owner?.Voices.Remove(voice);
-            voice = null;
-        }
+        StopMainVoice();
         AudioSystem audio = Attach();
         if (clip.LoadState != AudioDataLoadState.Loaded) clip.LoadAudioData();
         voice = new Voice(clip, from, loop);
@@ -158,6 +154,14 @@ public sealed partial class AudioSource
         if (IsActiveAndEnabled) return true;
         EngineLogBridge.Warning($"Audio source '{Name}' cannot {what} while it is inactive or disabled.");
         return false;
+    }
+
+    private void StopMainVoice()
+    {
+        if (voice is null) return;
+        owner?.Voices.Remove(voice);
+        voice = null;
+        if (!HasVoices) owner = null;
     }
 
     private void StopVoices()

@@ -18,14 +18,14 @@ public sealed partial class AudioSource : Behaviour
     private float minDistance = 1f;
     private float maxDistance = 500f;
 
-    /// <summary>The clip <see cref="Play"/> plays. Changing it stops the current playback.</summary>
+    /// <summary>The clip <see cref="Play"/> plays. Changing it stops the clip playing now (one-shots carry on).</summary>
     public AudioClip? Clip
     {
         get => clip;
         set
         {
             if (ReferenceEquals(clip, value)) return;
-            StopVoices();
+            StopMainVoice();
             startPosition = 0;
             clip = value;
         }

@@ -90,6 +90,17 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(source.IsPlaying);
         host.RunFrames(5);
         Assert.False(source.IsPlaying);
+
+        // A new clip replaces the clip playing now but not the one-shots over it.
+        source.Clip = Second("main");
+        source.Play();
+        source.PlayOneShot(Second("c"));
+        source.Clip = Second("other");
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, AudioSystem.For(host.Runtime).Voices.VoiceCount);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, AudioSystem.For(host.Runtime).Voices.VoiceCount);
     }
 
     [Fact]
