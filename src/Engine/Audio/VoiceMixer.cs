@@ -11,6 +11,7 @@ public sealed class VoiceMixer
     private const float ReleaseSeconds = 0.15f;
 
     private readonly List<Voice> voices = new();
+    private readonly List<Voice> fading = new();
     private float limiterGain = 1f;
 
     internal IReadOnlyList<Voice> Voices => voices;
@@ -23,11 +24,20 @@ public sealed class VoiceMixer
         if (!voices.Contains(voice)) voices.Add(voice);
     }
 
-    internal void Remove(Voice voice) => voices.Remove(voice);
+    /// <summary>Takes a voice out; one that was being heard fades out over the next buffer instead of cutting off with a click.</summary>
+    internal void Remove(Voice voice)
+    {
+        if (!voices.Remove(voice)) return;
+        if (!voice.Active || (!(voice.AppliedLeft > 0f) && !(voice.AppliedRight > 0f))) return;
+        voice.TargetLeft = 0f;
+        voice.TargetRight = 0f;
+        fading.Add(voice);
+    }
 
     /// <summary>Moves every active voice on by <paramref name="seconds"/> of playback, as if it had been rendered.</summary>
     public void Advance(double seconds)
     {
+        fading.Clear();
         if (seconds <= 0 || double.IsNaN(seconds)) return;
         foreach (Voice v in voices)
         {
@@ -48,6 +58,9 @@ public sealed class VoiceMixer
             if (!v.Active) continue;
             RenderVoice(v, stereo, frames, outputRate);
         }
+        foreach (Voice v in fading)
+            if (v.Active) RenderVoice(v, stereo, frames, outputRate);
+        fading.Clear();
         Limit(stereo, outputRate);
     }
 

@@ -64,4 +64,22 @@ public class VoiceMixerTests
         Assert.Equal(0.5f, buffer[2 * 470], 4);
         Assert.Equal(0f, buffer[2 * 500]);
     }
+
+    [Fact]
+    public void A_voice_taken_out_while_heard_fades_over_one_buffer()
+    {
+        var mixer = new VoiceMixer();
+        var voice = new Voice(Constant(0.5f, 4000), 0, true) { TargetLeft = 1f, TargetRight = 1f };
+        mixer.Add(voice);
+        var buffer = new float[200];
+        mixer.Render(buffer, 1000);
+        mixer.Remove(voice);
+        Assert.Equal(0, mixer.VoiceCount);
+
+        mixer.Render(buffer, 1000);
+        Assert.Equal(0.5f, buffer[0], 2);
+        Assert.True(buffer[^2] < 0.01f);
+        mixer.Render(buffer, 1000);
+        Assert.All(buffer, s => Assert.Equal(0f, s));
+    }
 }
