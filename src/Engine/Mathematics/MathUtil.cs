@@ -55,6 +55,10 @@ public static class MathUtil
         return output;
     }
 
+    /// <summary>SmoothDamp over this frame's scaled time.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, Core.Time.DeltaTime);
+
     /// <summary>Blend with an eased start and end (3t² - 2t³), t clamped to [0, 1].</summary>
     public static float SmoothStep(float from, float to, float t)
     {
