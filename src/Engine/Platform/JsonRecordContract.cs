@@ -34,6 +34,11 @@ internal sealed class JsonRecordContract
         byName = new Dictionary<string, JsonMember>(StringComparer.Ordinal);
         foreach (JsonMember member in Members) byName.TryAdd(member.Name, member);
         create = MakeFactory(type);
+        if (Members.Count == 0 && type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Any(p => p.CanWrite))
+        {
+            // Typically a positional record: its values live in properties, which are only saved when marked.
+            EngineLog.Warning($"JsonRules: {type.Name} has no saved fields; its properties are not saved unless marked [SerializeField].");
+        }
     }
 
     public static JsonRecordContract For(Type type) => cache.GetOrAdd(type, t => new JsonRecordContract(t));

@@ -219,6 +219,28 @@ public class JsonRulesTests
         Assert.Throws<JsonRulesException>(() => JsonRules.FromJsonOverwrite(json, new Sample()));
     }
 
+    public record struct PositionalPair(int Left, int Right);
+
+    public record struct MarkedPair([property: SerializeField] int Left, [property: SerializeField] int Right);
+
+    [Fact]
+    public void Positional_records_save_their_properties_only_when_marked()
+    {
+        var lines = new List<LogEntry>();
+        EngineLog.LineWritten += lines.Add;
+        try
+        {
+            Assert.Equal("{}", JsonRules.ToJson(new PositionalPair(1, 2)));
+        }
+        finally
+        {
+            EngineLog.LineWritten -= lines.Add;
+        }
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains(nameof(PositionalPair)));
+        Assert.Equal("{\"Left\":1,\"Right\":2}", JsonRules.ToJson(new MarkedPair(1, 2)));
+        Assert.Equal(new MarkedPair(3, 4), JsonRules.FromJson<MarkedPair>("{\"Right\":4,\"Left\":3}"));
+    }
+
     [Fact]
     public void Top_level_null_reads_as_an_empty_record_and_null_writes_as_nothing()
     {
