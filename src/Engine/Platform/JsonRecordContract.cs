@@ -147,7 +147,7 @@ internal sealed class JsonRecordContract
 
     static bool IsSavedField(FieldInfo field)
     {
-        if (field.IsStatic || field.IsInitOnly || field.IsLiteral || field.IsNotSerialized) return false;
+        if (field.IsStatic || field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NonSerializedAttribute), false)) return false;
         if (!field.IsPublic && !field.IsDefined(typeof(SerializeFieldAttribute), inherit: true)) return false;
         return IsSavedType(field.FieldType);
     }

@@ -7,7 +7,7 @@ public class JsonRulesProfileShapeTests
 {
     public enum Product { None = 0, Magic = 3 }
 
-    public class PairArrays<K, V>
+    public class PairArrays<K, V> where K : notnull
     {
         [SerializeField] K[] keys = [];
         [SerializeField] V[] values = [];

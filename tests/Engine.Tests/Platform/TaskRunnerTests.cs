@@ -92,13 +92,13 @@ public class TaskRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Actions_posted_from_many_threads_all_run_on_the_draining_thread()
+    public async Task Actions_posted_from_many_threads_all_run_on_the_draining_thread()
     {
         var threads = new List<int>();
-        Task.WaitAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
         {
             for (int i = 0; i < 100; i++) MainThreadDispatcher.Post(() => threads.Add(Environment.CurrentManagedThreadId));
-        })).ToArray());
+        })));
         int mainThread = Environment.CurrentManagedThreadId;
         MainThreadDispatcher.Drain();
         Assert.Equal(800, threads.Count);
