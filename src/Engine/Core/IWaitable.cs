@@ -1,6 +1,6 @@
 namespace Crumbleon.Engine.Core;
 
-/// <summary>Anything a routine can yield and wait on; the scheduler polls <see cref="IsDone"/> once per frame.</summary>
+/// <summary>Anything a routine can wait on: it resumes in the first frame that finds it done.</summary>
 public interface IWaitable
 {
     bool IsDone { get; }

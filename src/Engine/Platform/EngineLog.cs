@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Engine.Platform;
 
@@ -14,7 +15,8 @@ public static class EngineLog
     public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
 
     static readonly object gate = new();
-    static Func<int> frameProvider = () => 0;
+    static readonly Func<int> runtimeFrame = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.FrameCount : 0;
+    static Func<int> frameProvider = runtimeFrame;
     static StreamWriter? writer;
     static string? writerPath;
     static long writerLength;
@@ -36,11 +38,11 @@ public static class EngineLog
     /// <summary>Size at which the file is rotated.</summary>
     public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
-    /// <summary>Supplies the frame number; the runtime sets it. Null restores the default of frame 0.</summary>
+    /// <summary>Supplies the frame number; by default the running engine's frame count (0 without one). Null restores the default.</summary>
     public static Func<int>? FrameProvider
     {
         get => frameProvider;
-        set => frameProvider = value ?? (() => 0);
+        set => frameProvider = value ?? runtimeFrame;
     }
 
     /// <summary>Raised for every line written, on the calling thread. Tests capture lines here; a failing handler is ignored.</summary>
@@ -49,7 +51,7 @@ public static class EngineLog
     /// <summary>Full path of the current log file.</summary>
     public static string FilePath => DataFolder.SafeCombine("logs/game.log");
 
-    public static void Info(string message) { if (Enabled) Write(LogLevel.Info, message); }
+    public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
@@ -58,8 +60,10 @@ public static class EngineLog
     /// <summary>An error line with the exception's type, message and stack.</summary>
     public static void Error(string message, Exception exception) => Write(LogLevel.Error, message + "\n" + exception);
 
-    static void Write(LogLevel level, string? message)
+    /// <summary>One line at the given level; the core's log bridge is pointed here by <see cref="PlatformSystem"/>.</summary>
+    public static void Write(LogLevel level, string? message)
     {
+        if (level == LogLevel.Info && !Enabled) return;
         try
         {
             message ??= "";

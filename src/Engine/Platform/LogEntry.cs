@@ -1,3 +1,5 @@
+using Crumbleon.Engine.Core;
+
 namespace Crumbleon.Engine.Platform;
 
 /// <summary>One line written by <see cref="EngineLog"/>: what tests capture and what the file receives (<see cref="Line"/>).</summary>

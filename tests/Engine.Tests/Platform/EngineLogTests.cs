@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
