@@ -17,7 +17,7 @@ public static class AtomicFile
 
     static readonly ConcurrentDictionary<string, object> pathLocks = new(StringComparer.Ordinal);
 
-    /// <summary>Test hook: called between the steps of a write ("temp-written", "backup-kept") so a test can fail there.</summary>
+    /// <summary>Test hook: called between the steps of a write ("temp-written", "backup-kept", "renamed") so a test can fail there.</summary>
     internal static Action<string>? StepHook;
 
     public static void WriteAllText(string path, string text) =>
@@ -40,14 +40,14 @@ public static class AtomicFile
             StepHook?.Invoke("temp-written");
             if (File.Exists(full))
             {
-                // Replace keeps the old file under the .bak name and moves the new one in with one rename.
-                File.Replace(temp, full, full + BackupSuffix, ignoreMetadataErrors: true);
+                // The old content stays under the file's own name until the rename below,
+                // so a crash while the backup is copied damages only the backup.
+                File.Copy(full, full + BackupSuffix, overwrite: true);
+                StepHook?.Invoke("backup-kept");
             }
-            else
-            {
-                File.Move(temp, full, overwrite: true);
-            }
-            StepHook?.Invoke("backup-kept");
+            // rename(2) swaps the new content in at once.
+            File.Move(temp, full, overwrite: true);
+            StepHook?.Invoke("renamed");
         }
     }
 

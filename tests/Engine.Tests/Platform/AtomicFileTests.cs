@@ -28,9 +28,10 @@ public class AtomicFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("temp-written")]
-    [InlineData("backup-kept")]
-    public void A_crash_during_a_write_leaves_a_readable_copy(string crashAt)
+    [InlineData("temp-written", "old")]
+    [InlineData("backup-kept", "old")]
+    [InlineData("renamed", "new")]
+    public void A_crash_during_a_write_leaves_a_readable_copy(string crashAt, string expected)
     {
         string path = folder.File("profile.json");
         AtomicFile.WriteAllText(path, "first");
@@ -41,7 +42,8 @@ public class AtomicFileTests : IDisposable
         AtomicFile.StepHook = null;
 
         string read = AtomicFile.ReadAllText(path);
-        Assert.Equal(crashAt == "temp-written" ? "old" : "new", read);
+        Assert.Equal(expected, read);
+        Assert.Equal(expected, File.ReadAllText(path));
         // The next write recovers from the half-written temporary file.
         AtomicFile.WriteAllText(path, "after");
         Assert.Equal("after", AtomicFile.ReadAllText(path));
