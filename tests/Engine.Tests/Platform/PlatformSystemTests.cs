@@ -26,6 +26,39 @@ public class PlatformSystemTests : IDisposable
         EngineLog.ConsoleOutput = true;
         EngineLogBridge.Sink = null;
         MainThreadDispatcher.Clear();
+        Application.Reset();
+    }
+
+    sealed class Listener : Behaviour
+    {
+        public readonly List<string> Heard = [];
+
+        protected override void OnApplicationFocus(bool focused) => Heard.Add("focus " + focused);
+        protected override void OnApplicationPause(bool paused) => Heard.Add("pause " + paused);
+    }
+
+    [Fact]
+    public void Focus_and_pause_reach_behaviours_once_and_only_of_the_live_runtime()
+    {
+        Listener old;
+        using (var first = new HeadlessHost())
+        {
+            PlatformSystem.Install(first.Runtime);
+            old = new GameObject("old").AddComponent<Listener>();
+            first.RunFrame();
+        }
+        using var host = new HeadlessHost();
+        PlatformSystem.Install(host.Runtime);
+        PlatformSystem.Install(host.Runtime);
+        var listener = new GameObject("listener").AddComponent<Listener>();
+        host.RunFrame();
+
+        Application.SetFocused(false);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+
+        Assert.Equal(["focus False", "pause True", "pause False"], listener.Heard);
+        Assert.Empty(old.Heard);
     }
 
     [Fact]
