@@ -51,6 +51,25 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// <see cref="WriteAllText"/> on the thread pool. Background reads and writes of one path run in the
+    /// order they were started, so an older save can never land after a newer one.
+    /// </summary>
+    public static BackgroundTask WriteAllTextInBackground(string path, string text)
+    {
+        string full = Path.GetFullPath(path);
+        return TaskRunner.RunQueued(QueueName(full), () => WriteAllText(full, text));
+    }
+
+    /// <summary><see cref="ReadAllText(string)"/> on the thread pool, after any background write of the path started earlier.</summary>
+    public static BackgroundTask<string> ReadAllTextInBackground(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return TaskRunner.RunQueued(QueueName(full), () => ReadAllText(full));
+    }
+
+    static string QueueName(string fullPath) => "file:" + fullPath;
+
     /// <summary>True when the file or its backup copy exists.</summary>
     public static bool Exists(string path) => File.Exists(path) || File.Exists(path + BackupSuffix);
 

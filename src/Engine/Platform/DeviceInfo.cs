@@ -42,8 +42,13 @@ public static class DeviceInfo
 
     public static string DeviceModel => deviceModel.Value;
 
-    /// <summary>Desktop unless the host runs a handheld edition.</summary>
-    public static DeviceType DeviceType { get; set; } = DeviceType.Desktop;
+    /// <summary>Handheld for the phone editions (<see cref="Application.Platform"/>), else Desktop, unless the host sets it.</summary>
+    public static DeviceType DeviceType
+    {
+        get => deviceType ?? (Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone ? DeviceType.Handheld : DeviceType.Desktop);
+        set => deviceType = value;
+    }
+    static DeviceType? deviceType;
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
@@ -175,7 +180,7 @@ public static class DeviceInfo
         graphicsMemoryOverride = null;
         GraphicsDeviceName = "Null Device";
         GraphicsTier = GraphicsTier.Tier3;
-        DeviceType = DeviceType.Desktop;
+        deviceType = null;
         lock (idGate) uniqueId = null;
     }
 }

@@ -97,3 +97,22 @@ public class AtomicFileTests : IDisposable
         Assert.Contains(File.ReadAllText(path + ".bak"), texts);
     }
 }
+
+public class AtomicFileBackgroundTests : IDisposable
+{
+    readonly TempDataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task Background_writes_of_one_path_land_in_start_order_and_reads_see_them()
+    {
+        string path = folder.File("save.json");
+        var writes = Enumerable.Range(0, 20).Select(i => AtomicFile.WriteAllTextInBackground(path, "v" + i)).ToList();
+        BackgroundTask<string> read = AtomicFile.ReadAllTextInBackground(path);
+        await read.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.All(writes, w => Assert.True(w.IsDone));
+        Assert.Equal("v19", read.Result);
+        Assert.Equal("v18", File.ReadAllText(path + ".bak"));
+    }
+}

@@ -31,6 +31,27 @@ public class DeviceAndLocaleTests
         Assert.False(string.IsNullOrEmpty(DeviceInfo.OperatingSystem));
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.Android, DeviceType.Handheld)]
+    [InlineData(RuntimePlatform.IPhone, DeviceType.Handheld)]
+    [InlineData(RuntimePlatform.LinuxPlayer, DeviceType.Desktop)]
+    [InlineData(RuntimePlatform.WindowsPlayer, DeviceType.Desktop)]
+    public void The_device_type_follows_the_edition_unless_the_host_sets_it(RuntimePlatform platform, DeviceType expected)
+    {
+        try
+        {
+            Application.Platform = platform;
+            Assert.Equal(expected, DeviceInfo.DeviceType);
+            DeviceInfo.DeviceType = DeviceType.Console;
+            Assert.Equal(DeviceType.Console, DeviceInfo.DeviceType);
+        }
+        finally
+        {
+            Application.Reset();
+            DeviceInfo.Reset();
+        }
+    }
+
     [Fact]
     public void The_device_identifier_is_random_and_kept_in_the_data_folder()
     {
