@@ -18,7 +18,8 @@ namespace Crumbleon.Engine.Platform;
 /// and after reading no text, array, list or nested record is null (they are "" or empty);
 /// key names are case-sensitive.</item>
 /// </list>
-/// A type with a [JsonConverter] attribute keeps its own form. Broken text raises <see cref="JsonRulesException"/>.
+/// A type with a [JsonConverter] attribute keeps its own form; colours and curves have theirs (see JsonEngineTypes).
+/// Broken text raises <see cref="JsonRulesException"/>.
 /// Reads without a parameterless constructor create the record without running any constructor.
 /// </summary>
 public static class JsonRules
@@ -109,6 +110,7 @@ public static class JsonRules
             MaxDepth = 64,
         };
         options.Converters.Add(new JsonTextConverter());
+        foreach (JsonConverter converter in JsonEngineTypes.Converters) options.Converters.Add(converter);
         options.Converters.Add(new JsonCollectionConverterFactory());
         options.Converters.Add(new JsonRecordConverterFactory());
         options.MakeReadOnly(populateMissingResolver: true);
