@@ -10,7 +10,7 @@ namespace Crumbleon.Engine.Platform;
 /// <item>a record (any class or struct outside the framework, plus the System.Numerics vectors) is an object
 /// of its public instance fields and its fields marked <see cref="SerializeFieldAttribute"/>, together in
 /// declaration order, base class first, then its properties marked <see cref="SerializeFieldAttribute"/>;
-/// readonly, static and [NonSerialized] fields are left out, and so are dictionaries and delegates;</item>
+/// readonly, static and [NonSerialized] fields are left out, and so are dictionaries, delegates and scene objects;</item>
 /// <item>enumerations are numbers, 64-bit integers are exact, floats are written in their shortest
 /// round-trip invariant form (NaN and infinities as "NaN", "Infinity", "-Infinity");</item>
 /// <item>a null text is written as "", a null array or list as [], a null record as its defaults;</item>

@@ -50,3 +50,23 @@ public class JsonRulesEngineTypesTests
         Assert.Throws<JsonRulesException>(() => JsonRules.FromJson<Settings>(json));
     }
 }
+
+public class JsonRulesSceneObjectTests
+{
+    public class HoldsSceneObjects
+    {
+        public int count = 1;
+        public Crumbleon.Engine.Core.GameObject? target;
+        public Crumbleon.Engine.Core.GameObject[] targets = [];
+    }
+
+    [Fact]
+    public void Scene_objects_are_never_saved_or_created_by_reading()
+    {
+        using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
+        Assert.Equal("{\"count\":1}", JsonRules.ToJson(new HoldsSceneObjects()));
+        HoldsSceneObjects back = JsonRules.FromJson<HoldsSceneObjects>("{\"target\":{},\"targets\":[{}]}");
+        Assert.Null(back.target);
+        Assert.Empty(Crumbleon.Engine.Core.EngineObject.FindObjectsByType<Crumbleon.Engine.Core.Transform>(true));
+    }
+}
