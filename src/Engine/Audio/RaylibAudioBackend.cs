@@ -19,7 +19,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly float[] buffer = new float[BufferFrames * 2];
     private AudioStream stream;
     private bool open;
-    private VoiceMixer? current;
 
     private RaylibAudioBackend(AudioStream stream)
     {
@@ -60,10 +59,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 EngineLogBridge.Warning("Audio: the sound device refused a mixing stream; the game runs without sound.");
                 return new NullAudioBackend();
             }
-            var backend = new RaylibAudioBackend(stream);
-            backend.Fill();
             Raylib.PlayAudioStream(stream);
-            return backend;
+            return new RaylibAudioBackend(stream);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -74,9 +71,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Update(VoiceMixer voices, float deltaSeconds)
     {
-        current = voices;
         if (!open) return;
-        Fill();
+        // Tops up every stream buffer the device has finished with (at most both), advancing the voices by what was rendered.
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        {
+            voices.Render(buffer, SampleRate);
+            fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, BufferFrames);
+            BuffersQueued++;
+        }
     }
 
     public void Dispose()
@@ -86,17 +88,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
-    }
-
-    // Tops up every stream buffer the device has finished with (at most both), advancing the voices by what was rendered.
-    private void Fill()
-    {
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
-        {
-            if (current is null) Array.Clear(buffer);
-            else current.Render(buffer, SampleRate);
-            fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, BufferFrames);
-            BuffersQueued++;
-        }
     }
 }
