@@ -1,10 +1,12 @@
+using Crumbleon.Engine.Platform;
+
 namespace Crumbleon.Engine.Assets;
 
 /// <summary>
-/// Where asset and UI code reports bad files and missing data. The host points it at the game's log; until then
-/// messages go to standard error so nothing is swallowed.
+/// Where asset and UI code reports bad files and missing data: the engine log unless a test or tool listens
+/// instead.
 /// </summary>
 public static class AssetLog
 {
-    public static Action<string> Error { get; set; } = message => Console.Error.WriteLine("[assets] " + message);
+    public static Action<string> Error { get; set; } = message => EngineLog.Error(message);
 }

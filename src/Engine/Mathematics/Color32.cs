@@ -27,6 +27,13 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
     /// <summary>From 0xRRGGBB (opaque), the way colours are written in code.</summary>
     public static Color32 FromRgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    /// <summary>From float channels (clamped to [0, 1]), rounded to the nearest step.</summary>
+    public static Color32 From(ColorRGBA c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public ColorRGBA ToRgba() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(float.IsNaN(v) ? 0 : v, 0, 1) * 255);
+
     public Color32 WithAlpha(byte alpha) => this with { A = alpha };
 
     /// <summary>Linear mix toward another colour, t clamped to [0, 1].</summary>

@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Platform;
 using System.Numerics;
 using Crumbleon.Engine.Ui;
 
@@ -78,7 +79,8 @@ public class RectTransformTests
     {
         using var ui = new UiFixture(1080, 1920);
         RectTransform topRight = ui.Rect("tr", rt => { rt.AnchorMin = rt.AnchorMax = Vector2.One; rt.Pivot = Vector2.One; rt.SizeDelta = new Vector2(100, 100); });
-        UiScreen.SetSize(1920, 1080);
+        Screen.Width = 1920;
+        Screen.Height = 1080;
         ui.Host.RunFrame();
         var c = topRight.GetWorldCorners();
         AssertNear(new Vector2(1920, 1080), new Vector2(c[2].X, c[2].Y));

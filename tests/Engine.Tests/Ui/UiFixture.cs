@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Platform;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -14,7 +15,8 @@ public sealed class UiFixture : IDisposable
 
     public UiFixture(float width = 1080, float height = 1920)
     {
-        UiScreen.SetSize(width, height);
+        Screen.Width = (int)width;
+        Screen.Height = (int)height;
         var root = new GameObject("Canvas");
         Canvas = root.AddComponent<Canvas>();
         Scaler = root.AddComponent<CanvasScaler>();
@@ -40,6 +42,6 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UiScreen.SetSize(540, 960);
+        Screen.Reset();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Ui;
 
@@ -13,7 +14,7 @@ public sealed class Canvas : Behaviour
     private int sortingOrder;
     private bool overrideSorting;
     private float scaleFactor = 1;
-    private int appliedScreenVersion = -1;
+    private Vector2 appliedScreen = new(-1, -1);
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
     /// <summary>Distance from the camera of a camera canvas, in world units.</summary>
@@ -41,7 +42,7 @@ public sealed class Canvas : Behaviour
             float v = value > 0 && float.IsFinite(value) ? value : 1;
             if (v == scaleFactor) return;
             scaleFactor = v;
-            appliedScreenVersion = -1;
+            appliedScreen = new Vector2(-1, -1);
         }
     }
 
@@ -79,21 +80,25 @@ public sealed class Canvas : Behaviour
     internal bool UpdateRootGeometry(bool force = false)
     {
         if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace) return false;
-        if (GetComponent<CanvasScaler>() is { Enabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(UiScreen.Size);
-        if (!force && appliedScreenVersion == UiScreen.Version) return false;
-        appliedScreenVersion = UiScreen.Version;
+        var screen = ScreenSize;
+        if (GetComponent<CanvasScaler>() is { Enabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(screen);
+        if (!force && appliedScreen == screen) return false;
+        appliedScreen = screen;
         RectTransform rt = RectTransform;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = UiScreen.Size / scaleFactor;
-        rt.AnchoredPosition = UiScreen.Size / 2;
+        rt.SizeDelta = screen / scaleFactor;
+        rt.AnchoredPosition = screen / 2;
         Transform.LocalScale = new Vector3(scaleFactor, scaleFactor, 1);
         rt.ApplyTree();
         // Every layout below depends on the canvas size.
         LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
         return true;
     }
+
+    /// <summary>The window size in pixels (never below one pixel a side).</summary>
+    public static Vector2 ScreenSize => new(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
 
     /// <summary>Every canvas of the loaded scenes that is active and enabled, in draw order (lowest sorting order first, hierarchy order within a tie).</summary>
     public static IReadOnlyList<Canvas> InDrawOrder()

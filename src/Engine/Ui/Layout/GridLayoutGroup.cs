@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 using System.Numerics;
 
 namespace Crumbleon.Engine.Ui;

@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Ui;
 
 /// <summary>
