@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = typeof(FrameLoopBenchmarks),
         ["json"] = typeof(JsonRulesBenchmark),
         ["audio"] = typeof(AudioMixBenchmarks),
+        ["text"] = typeof(TextRasterBenchmarks),
     };
 
     public static int Main(string[] args)

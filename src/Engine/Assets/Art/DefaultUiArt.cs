@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Assets;
 
@@ -26,6 +27,12 @@ public static class DefaultUiArt
         ("green", new(86, 196, 62)), ("blue", new(56, 148, 236)), ("red", new(232, 70, 60)), ("yellow", new(252, 190, 40)),
         ("purple", new(150, 92, 220)), ("grey", new(150, 150, 164)),
     ];
+
+    /// <summary>Where painted atlases are kept between runs: the data folder's cache.</summary>
+    public static string CacheFolder => DataFolder.SafeCombine("cache/atlases");
+
+    /// <summary>The standard atlas at a canvas's scale factor, from the disk cache when it matches.</summary>
+    public static SpriteAtlas Build(float scale) => CreateBuilder().Build(scale, CacheFolder);
 
     public static SpriteAtlasBuilder CreateBuilder()
     {
