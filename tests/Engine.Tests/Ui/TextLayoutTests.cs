@@ -141,5 +141,31 @@ public class TextLayoutTests(FontLibraryFixture fonts) : IClassFixture<FontLibra
         Assert.Equal(0, layout.Glyphs[1].Glyph);
     }
 
+    [Theory]
+    [InlineData("<size=-50%>gone</size>x")]
+    [InlineData("<line-height=-300%>a\nb\nc")]
+    [InlineData("<mspace=-2em>abc")]
+    [InlineData("<size=100000>W")]
+    [InlineData("<voffset=1e30>up")]
+    public void Hostile_tag_values_keep_the_picture_bounded(string text)
+    {
+        TextLayout layout = TextLayouter.Layout(text, Settings() with { Width = 300, Height = 100 });
+        RgbaImage image = TextRasterizer.Render(layout, 2);
+        Assert.Equal((600, 200), (image.Width, image.Height));
+        TextLayout unbounded = TextLayouter.Layout(text, Settings());
+        RgbaImage big = TextRasterizer.Render(unbounded);
+        Assert.InRange(big.Width, 1, 8192);
+        Assert.InRange(big.Height, 1, 8192);
+    }
+
+    [Fact]
+    public void A_negative_line_height_never_stacks_lines_upward()
+    {
+        TextLayout layout = TextLayouter.Layout("<line-height=-300%>a\nb\nc", Settings());
+        Assert.Equal(3, layout.LineCount);
+        Assert.True(layout.Glyphs[1].Position.Y >= layout.Glyphs[0].Position.Y);
+        Assert.True(layout.Glyphs[2].Position.Y >= layout.Glyphs[1].Position.Y);
+    }
+
     private const float TextShaperSpriteHeight = 1.1f;
 }

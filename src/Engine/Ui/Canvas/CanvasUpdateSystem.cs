@@ -8,14 +8,28 @@ namespace Crumbleon.Engine.Ui;
 /// </summary>
 public sealed class CanvasUpdateSystem : IEngineSystem
 {
-    public static void EnsureRegistered()
+    internal HashSet<RectTransform> PendingLayouts { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The running engine's canvas system, registered on first use; null when no engine runs.</summary>
+    public static CanvasUpdateSystem? Current
     {
-        if (!EngineRuntime.HasCurrent) return;
-        var runtime = EngineRuntime.Current;
-        if (runtime.GetSystem<CanvasUpdateSystem>() is null) runtime.AddSystem(new CanvasUpdateSystem());
+        get
+        {
+            if (!EngineRuntime.HasCurrent) return null;
+            var runtime = EngineRuntime.Current;
+            var system = runtime.GetSystem<CanvasUpdateSystem>();
+            if (system is null)
+            {
+                system = new CanvasUpdateSystem();
+                runtime.AddSystem(system);
+            }
+            return system;
+        }
     }
+
+    public static void EnsureRegistered() => _ = Current;
 
     public void OnRender() => Canvas.ForceUpdateCanvases();
 
-    public void OnShutdown() => LayoutRebuilder.ClearPending();
+    public void OnShutdown() => PendingLayouts.Clear();
 }

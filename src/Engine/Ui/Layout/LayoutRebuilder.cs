@@ -9,8 +9,10 @@ namespace Crumbleon.Engine.Ui;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly HashSet<RectTransform> pending = new(ReferenceEqualityComparer.Instance);
     private static bool rebuilding;
+
+    /// <summary>The queue belongs to the running engine, so a new host never sees another's objects.</summary>
+    private static HashSet<RectTransform>? Pending => CanvasUpdateSystem.Current?.PendingLayouts;
 
     /// <summary>Lays out a rectangle and everything under it now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
@@ -38,13 +40,13 @@ public static class LayoutRebuilder
         RectTransform root = rect;
         for (RectTransform? parent = rect.ParentRect; parent is not null && HasEnabled<ILayoutGroup>(parent); parent = parent.ParentRect) root = parent;
         if (!HasEnabled<ILayoutController>(root) && root.ParentRect is { } owner && HasEnabled<ILayoutController>(owner)) root = owner;
-        if (HasEnabled<ILayoutController>(root) || root.GetComponents<ILayoutElement>().Length > 0) pending.Add(root);
+        if (HasEnabled<ILayoutController>(root) || root.GetComponents<ILayoutElement>().Length > 0) Pending?.Add(root);
     }
 
     /// <summary>Rebuilds everything queued (the canvas update does this once per frame).</summary>
     public static void RebuildPending()
     {
-        if (pending.Count == 0) return;
+        if (Pending is not { Count: > 0 } pending) return;
         var roots = pending.Where(r => r && r.GameObject.ActiveInHierarchy).ToList();
         pending.Clear();
         // A root inside another queued root is rebuilt with it.
@@ -54,8 +56,6 @@ public static class LayoutRebuilder
             ForceRebuildLayoutImmediate(root);
         }
     }
-
-    internal static void ClearPending() => pending.Clear();
 
     private static bool HasEnabled<T>(RectTransform rect) where T : class =>
         rect.GetComponents<T>().Any(c => c is not Behaviour b || b.IsActiveAndEnabled);

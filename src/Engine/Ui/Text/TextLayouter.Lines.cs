@@ -51,9 +51,10 @@ public static partial class TextLayouter
             else
             {
                 TextStyle? gap = gapStyles[i - 1];
-                baseline += gap?.LineHeight is { } lh
+                // A negative line height would stack lines upward over each other: it is held at zero.
+                baseline += Math.Max(0, gap?.LineHeight is { } lh
                     ? lh.Resolve(gap.ResolveSize(size), natural)
-                    : Math.Max(natural, lines[i - 1].Descent + lines[i].Ascent) + extra;
+                    : Math.Max(natural, lines[i - 1].Descent + lines[i].Ascent) + extra);
             }
             lines[i].Baseline = baseline;
             width = Math.Max(width, lines[i].Width);

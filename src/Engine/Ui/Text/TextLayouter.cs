@@ -107,7 +107,7 @@ public static partial class TextLayouter
         natural = item.Advance * itemSize;
         if (item.Style.MonoSpace is not { } mono || item.Face is null) return natural;
         bool firstOfCluster = g == 0 || items[g - 1].Cluster != item.Cluster;
-        float cell = firstOfCluster ? mono.Resolve(itemSize, itemSize) : 0;
+        float cell = firstOfCluster ? Math.Max(0, mono.Resolve(itemSize, itemSize)) : 0;
         return cell;
     }
 }
