@@ -47,10 +47,29 @@ internal static class ArtBrush
         canvas.DrawOval(r, paint);
     }
 
+    /// <summary>Draws what a path builder holds so far (Skia's paths are immutable; builders make them).</summary>
+    public static void DrawPath(this SKCanvas canvas, SKPathBuilder builder, SKPaint paint)
+    {
+        using SKPath path = builder.Snapshot();
+        canvas.DrawPath(path, paint);
+    }
+
+    public static void ClipPath(this SKCanvas canvas, SKPathBuilder builder, bool antialias)
+    {
+        using SKPath path = builder.Snapshot();
+        canvas.ClipPath(path, SKClipOperation.Intersect, antialias);
+    }
+
+    public static void Outlined(SKCanvas canvas, SKPathBuilder builder, SKPaint fill, Color32 outline, float width)
+    {
+        using SKPath path = builder.Snapshot();
+        Outlined(canvas, path, fill, outline, width);
+    }
+
     /// <summary>A small four-pointed sparkle.</summary>
     public static void Sparkle(SKCanvas canvas, float x, float y, float size, Color32 c)
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(x, y - size);
         path.QuadTo(x, y, x + size, y);
         path.QuadTo(x, y, x, y + size);
@@ -63,30 +82,28 @@ internal static class ArtBrush
 
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float roundness = 0)
     {
-        var path = new SKPath();
+        using var builder = new SKPathBuilder();
         for (int i = 0; i < points * 2; i++)
         {
             float radius = i % 2 == 0 ? outer : inner;
             double angle = -Math.PI / 2 + i * Math.PI / points;
             var p = new SKPoint(cx + radius * (float)Math.Cos(angle), cy + radius * (float)Math.Sin(angle));
-            if (i == 0) path.MoveTo(p); else path.LineTo(p);
+            if (i == 0) builder.MoveTo(p); else builder.LineTo(p);
         }
-        path.Close();
-        if (roundness > 0)
-        {
-            using var effect = SKPathEffect.CreateCorner(roundness);
-            using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-            var rounded = new SKPath();
-            paint.GetFillPath(path, rounded);
-            path.Dispose();
-            return rounded;
-        }
-        return path;
+        builder.Close();
+        SKPath path = builder.Detach();
+        if (roundness <= 0) return path;
+        using var effect = SKPathEffect.CreateCorner(roundness);
+        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
+        using var rounded = new SKPathBuilder();
+        paint.GetFillPath(path, rounded);
+        path.Dispose();
+        return rounded.Detach();
     }
 
     public static SKPath Heart(SKRect r)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         float w = r.Width, h = r.Height, x = r.Left, y = r.Top;
         path.MoveTo(x + w * 0.5f, y + h * 0.95f);
         path.CubicTo(x + w * 0.12f, y + h * 0.68f, x - w * 0.02f, y + h * 0.42f, x + w * 0.06f, y + h * 0.22f);
@@ -94,6 +111,6 @@ internal static class ArtBrush
         path.CubicTo(x + w * 0.58f, y - h * 0.01f, x + w * 0.84f, y + h * 0.02f, x + w * 0.94f, y + h * 0.22f);
         path.CubicTo(x + w * 1.02f, y + h * 0.42f, x + w * 0.88f, y + h * 0.68f, x + w * 0.5f, y + h * 0.95f);
         path.Close();
-        return path;
+        return path.Detach();
     }
 }

@@ -23,7 +23,7 @@ public static partial class UiArt
                     canvas.DrawCircle(74, 72, 4, dark);
                     break;
                 case EmblemSymbol.Weight:
-                    using (var p = new SKPath()) { p.MoveTo(40, 92); p.LineTo(48, 48); p.LineTo(80, 48); p.LineTo(88, 92); p.Close(); canvas.DrawPath(p, white); }
+                    using (var p = new SKPathBuilder()) { p.MoveTo(40, 92); p.LineTo(48, 48); p.LineTo(80, 48); p.LineTo(88, 92); p.Close(); canvas.DrawPath(p, white); }
                     canvas.DrawCircle(64, 40, 10, line);
                     break;
                 case EmblemSymbol.Bomb:
@@ -39,11 +39,11 @@ public static partial class UiArt
                     break;
                 case EmblemSymbol.Slam:
                     canvas.DrawRect(new SKRect(56, 28, 72, 64), white);
-                    using (var p = new SKPath()) { p.MoveTo(40, 62); p.LineTo(88, 62); p.LineTo(64, 86); p.Close(); canvas.DrawPath(p, white); }
+                    using (var p = new SKPathBuilder()) { p.MoveTo(40, 62); p.LineTo(88, 62); p.LineTo(64, 86); p.Close(); canvas.DrawPath(p, white); }
                     canvas.DrawRect(new SKRect(32, 94, 96, 102), white);
                     break;
                 case EmblemSymbol.Flame:
-                    using (var p = new SKPath())
+                    using (var p = new SKPathBuilder())
                     {
                         p.MoveTo(64, 24); p.CubicTo(92, 52, 96, 74, 86, 90); p.CubicTo(78, 104, 50, 106, 42, 90);
                         p.CubicTo(34, 74, 44, 62, 52, 54); p.CubicTo(52, 66, 58, 70, 62, 70); p.CubicTo(58, 52, 60, 36, 64, 24); p.Close();
@@ -57,7 +57,7 @@ public static partial class UiArt
                 case EmblemSymbol.Float:
                     foreach (float x in new[] { 44f, 84f })
                     {
-                        using var p = new SKPath();
+                        using var p = new SKPathBuilder();
                         p.MoveTo(x, 34); p.LineTo(x + 14, 54); p.LineTo(x - 14, 54); p.Close();
                         canvas.DrawPath(p, white);
                         canvas.DrawLine(x, 56, x, 90, line);
@@ -69,7 +69,7 @@ public static partial class UiArt
                     using (var ring = Stroke(Color32.White, 4)) canvas.DrawArc(new SKRect(26, 26, 102, 102), 200, 120, false, ring);
                     break;
                 case EmblemSymbol.Rocket:
-                    using (var p = new SKPath())
+                    using (var p = new SKPathBuilder())
                     {
                         p.MoveTo(64, 22); p.CubicTo(80, 36, 80, 64, 76, 84); p.LineTo(52, 84); p.CubicTo(48, 64, 48, 36, 64, 22); p.Close();
                         canvas.DrawPath(p, white);
@@ -124,12 +124,12 @@ public static partial class UiArt
                     canvas.DrawLine(64, 22, 64, 38, line);
                     break;
                 case EmblemSymbol.Eye:
-                    using (var p = new SKPath()) { p.MoveTo(26, 64); p.QuadTo(64, 24, 102, 64); p.QuadTo(64, 104, 26, 64); p.Close(); canvas.DrawPath(p, white); }
+                    using (var p = new SKPathBuilder()) { p.MoveTo(26, 64); p.QuadTo(64, 24, 102, 64); p.QuadTo(64, 104, 26, 64); p.Close(); canvas.DrawPath(p, white); }
                     canvas.DrawCircle(64, 64, 15, dark);
                     canvas.DrawCircle(58, 58, 5, white);
                     break;
                 case EmblemSymbol.Wing:
-                    using (var p = new SKPath())
+                    using (var p = new SKPathBuilder())
                     {
                         p.MoveTo(30, 88); p.CubicTo(34, 50, 64, 30, 100, 30); p.CubicTo(96, 44, 90, 50, 82, 54);
                         p.CubicTo(90, 58, 88, 64, 78, 68); p.CubicTo(84, 72, 80, 78, 70, 80); p.CubicTo(58, 84, 44, 86, 30, 88); p.Close();

@@ -46,7 +46,7 @@ public static partial class UiArt
         {
             canvas.Save();
             canvas.RotateDegrees(direction switch { ArrowDirection.Down => 90, ArrowDirection.Left => 180, ArrowDirection.Up => 270, _ => 0 }, r.MidX, r.MidY);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(18, 48); path.LineTo(64, 48); path.LineTo(64, 20); path.LineTo(112, 64);
             path.LineTo(64, 108); path.LineTo(64, 80); path.LineTo(18, 80); path.Close();
             using var effect = SKPathEffect.CreateCorner(8);
@@ -64,7 +64,7 @@ public static partial class UiArt
         new(key, Icon, Icon, $"tick {color} {badge}", (canvas, r) =>
         {
             if (badge) Badge(canvas, r, color);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(36, 66); path.LineTo(56, 88); path.LineTo(94, 42);
             using (var under = Stroke(badge ? Darker(color, 0.55f) : Ink, badge ? 24 : 30)) canvas.DrawPath(path, under);
             using (var mark = Stroke(badge ? Color32.White : color, badge ? 14 : 18)) canvas.DrawPath(path, mark);
@@ -75,7 +75,7 @@ public static partial class UiArt
         new(key, Icon, Icon, $"cross {color} {badge}", (canvas, r) =>
         {
             if (badge) Badge(canvas, r, color);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(42, 42); path.LineTo(86, 86); path.MoveTo(86, 42); path.LineTo(42, 86);
             using (var under = Stroke(badge ? Darker(color, 0.55f) : Ink, badge ? 24 : 30)) canvas.DrawPath(path, under);
             using (var mark = Stroke(badge ? Color32.White : color, badge ? 14 : 18)) canvas.DrawPath(path, mark);

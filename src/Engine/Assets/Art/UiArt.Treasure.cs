@@ -11,7 +11,7 @@ public static partial class UiArt
         new(key, Icon, Icon, $"gem {color} {rainbow}", (canvas, r) =>
         {
             SKPoint[] rim = [new(18, 46), new(40, 20), new(88, 20), new(110, 46), new(64, 114)];
-            using var outline = new SKPath();
+            using var outline = new SKPathBuilder();
             outline.AddPoly(rim, true);
             using (var ink = Stroke(Ink, InkWidth)) canvas.DrawPath(outline, ink);
             Color32[] hues = [new(255, 84, 84), new(255, 170, 40), new(250, 230, 60), new(80, 220, 100), new(70, 170, 255), new(170, 90, 255)];
@@ -27,7 +27,7 @@ public static partial class UiArt
             {
                 Color32 baseColor = rainbow ? hues[i % hues.Length] : color;
                 Color32 shade = facets[i].Shade >= 0 ? Lighter(baseColor, facets[i].Shade) : Darker(baseColor, -facets[i].Shade);
-                using var path = new SKPath();
+                using var path = new SKPathBuilder();
                 path.AddPoly(facets[i].Points, true);
                 using var paint = Fill(shade);
                 canvas.DrawPath(path, paint);
@@ -59,7 +59,7 @@ public static partial class UiArt
     public static SpriteRecipe Crown(string key, Color32 metal) =>
         new(key, Icon, Icon, $"crown {metal}", (canvas, r) =>
         {
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(16, 100); path.LineTo(12, 38); path.LineTo(40, 64); path.LineTo(64, 22);
             path.LineTo(88, 64); path.LineTo(116, 38); path.LineTo(112, 100); path.Close();
             using var effect = SKPathEffect.CreateCorner(5);
@@ -94,7 +94,7 @@ public static partial class UiArt
             {
                 using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(64, 60), 60, [Sk(new Color32(255, 240, 150, 230)), Sk(new Color32(255, 220, 80, 0))], SKShaderTileMode.Clamp) })
                     canvas.DrawCircle(64, 60, 60, glow);
-                using (var lid = new SKPath())
+                using (var lid = new SKPathBuilder())
                 {
                     lid.MoveTo(20, 58); lid.LineTo(30, 14); lid.LineTo(98, 14); lid.LineTo(108, 58); lid.Close();
                     using var effect = SKPathEffect.CreateCorner(8);
@@ -153,7 +153,7 @@ public static partial class UiArt
                 canvas.DrawRect(new SKRect(53, 30, 75, 56), glass);
             }
             canvas.Save();
-            using (var clip = new SKPath()) { clip.AddCircle(64, 80, 33); canvas.ClipPath(clip, antialias: true); }
+            using (var clip = new SKPathBuilder()) { clip.AddCircle(64, 80, 33); canvas.ClipPath(clip, antialias: true); }
             using (var fill = Vertical(new SKRect(30, 66, 98, 114), Lighter(liquid, 0.3f), Darker(liquid, 0.25f))) canvas.DrawRect(new SKRect(24, 64, 104, 116), fill);
             using (var surface = Fill(Lighter(liquid, 0.5f))) canvas.DrawOval(new SKRect(32, 60, 96, 70), surface);
             canvas.Restore();
