@@ -87,6 +87,20 @@ public class RectTransformTests
         AssertNear(new Vector2(1920, 1080), new Vector2(topRight.Transform.Position.X, topRight.Transform.Position.Y));
     }
 
+    [Fact]
+    public void A_child_moved_under_a_canvas_takes_its_place_by_the_next_frame()
+    {
+        using var ui = new UiFixture(540, 960);
+        var go = new Crumbleon.Engine.Core.GameObject("late");
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0);
+        rt.AnchoredPosition = new Vector2(-100, 200);
+        go.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        ui.Host.RunFrame();
+        // Canvas units are half a pixel here: (1080 - 100, 200) units.
+        AssertNear(new Vector2(490, 100), new Vector2(go.Transform.Position.X, go.Transform.Position.Y));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.25f, 0.75f)]

@@ -110,7 +110,13 @@ public sealed class Canvas : Behaviour
     /// <summary>Brings every canvas up to date now: window size and scale, pending layout rebuilds, transforms.</summary>
     public static void ForceUpdateCanvases()
     {
-        foreach (Canvas canvas in FindObjectsByType<Canvas>(includeInactive: true)) canvas.UpdateRootGeometry();
+        var canvases = FindObjectsByType<Canvas>(includeInactive: true);
+        foreach (Canvas canvas in canvases) canvas.UpdateRootGeometry();
         LayoutRebuilder.RebuildPending();
+        // Objects re-parented since the last frame take their places here.
+        foreach (Canvas canvas in canvases)
+        {
+            if (canvas.IsRootCanvas && canvas.GameObject.ActiveInHierarchy) canvas.RectTransform.ApplyTree();
+        }
     }
 }

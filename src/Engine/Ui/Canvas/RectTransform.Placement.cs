@@ -17,14 +17,22 @@ public sealed partial class RectTransform
         return reference + anchoredPosition;
     }
 
-    /// <summary>Writes this rectangle's and every descendant's pivot position into their transforms.</summary>
+    /// <summary>Writes this rectangle's and every descendant's pivot position into their transforms, in one pass from here down.</summary>
     public void ApplyTree()
     {
         if (!attached || !GameObject) return;
-        ApplySelf();
+        ApplyTree(ParentRect is { } parent ? parent.Rect : null);
+    }
+
+    private void ApplyTree(Rect? parentRect)
+    {
+        Vector2 size = (parentRect?.Size ?? Vector2.Zero) * (anchorMax - anchorMin) + sizeDelta;
+        Vector2 position = parentRect is { } pr ? pr.Min + pr.Size * (anchorMin + (anchorMax - anchorMin) * pivot) + anchoredPosition : anchoredPosition;
+        SetLocalPivot(position);
+        var own = new Rect(-pivot * size, size);
         foreach (var child in Transform.Children)
         {
-            child.GameObject.GetComponent<RectTransform>()?.ApplyTree();
+            if (child.GameObject.GetComponent<RectTransform>() is { attached: true } rect) rect.ApplyTree(own);
         }
     }
 
@@ -35,7 +43,11 @@ public sealed partial class RectTransform
     private void ApplySelf()
     {
         if (!attached) return;
-        Vector2 p = LocalPivotPosition();
+        SetLocalPivot(LocalPivotPosition());
+    }
+
+    private void SetLocalPivot(Vector2 p)
+    {
         var current = Transform.LocalPosition;
         if (current.X != p.X || current.Y != p.Y) Transform.LocalPosition = new(p.X, p.Y, current.Z);
     }
