@@ -23,8 +23,13 @@ public sealed class FontLibrary : IDisposable
         return library;
     }
 
-    /// <summary>The assets/Fonts folder beside the running binaries.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "Fonts");
+    /// <summary>The Fonts folder of the assets (beside the binaries, or the checkout's for tools).</summary>
+    public static string DefaultFolder => Path.Combine(AssetPaths.Root, "Fonts");
+
+    private static readonly Lazy<FontLibrary> shared = new(() => LoadBundled(DefaultFolder));
+
+    /// <summary>The bundled fonts, loaded once on first use and kept for the run (fonts never change while it lasts).</summary>
+    public static FontLibrary Shared => shared.Value;
 
     public void Add(FontFace? face)
     {
