@@ -45,7 +45,7 @@ public sealed class SpriteAtlasTests : IDisposable
         Sprite panel = atlas.Get("panel")!;
         Assert.Equal(256, panel.Rect.Width);
         Assert.Equal(128, panel.Size.X, 0.01f);
-        Assert.Equal(2 * (28 + 6 + 2), panel.Border.Left, 0.01f);
+        Assert.Equal(2 * (28 + 6 + 4), panel.Border.Left, 0.01f);   // radius, border width and the anti-aliased edge
     }
 
     [Fact]

@@ -14,19 +14,22 @@ public static partial class UiArt
     /// <summary>A rounded panel with a border and a vertical gradient; 9-sliced so it stretches to any box.</summary>
     public static SpriteRecipe Panel(string key, Color32 fill, Color32 border, float radius = 28, float borderWidth = 6, float size = 128)
     {
-        float inset = radius + borderWidth + 2;
+        // The corners must lie wholly inside the border, anti-aliased edge included.
+        float inset = radius + borderWidth + 4;
         return new SpriteRecipe(key, size, size, $"panel {fill} {border} {radius} {borderWidth}", (canvas, r) =>
         {
             var outer = new SKRoundRect(Inflate(r, -2), radius + borderWidth);
             using (var paint = Fill(border)) canvas.DrawRoundRect(outer, paint);
             var inner = new SKRoundRect(Inflate(r, -2 - borderWidth), radius);
             using (var paint = Vertical(inner.Rect, Lighter(fill, 0.18f), Darker(fill, 0.12f))) canvas.DrawRoundRect(inner, paint);
-            // A thin light line inside the top edge reads as a bevel.
+            // A thin light line inside the top edge reads as a bevel; it stays in the top border, and a borderless panel has none.
+            if (borderWidth <= 0) return;
             var bevel = new SKRoundRect(Inflate(inner.Rect, -borderWidth * 0.5f), Math.Max(0, radius - borderWidth * 0.5f));
             using (var paint = Stroke(Lighter(fill, 0.45f).WithAlpha(120), Math.Max(1.5f, borderWidth * 0.4f)))
             {
                 canvas.Save();
-                canvas.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.MidY));
+                canvas.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Top + inset));
+                canvas.ClipRoundRect(inner, SKClipOperation.Intersect, antialias: true);
                 canvas.DrawRoundRect(bevel, paint);
                 canvas.Restore();
             }
@@ -50,10 +53,11 @@ public static partial class UiArt
             using (var paint = Fill(Darker(color, 0.35f))) canvas.DrawRoundRect(lipRect, radius, radius, paint);
             var top = new SKRect(lipRect.Left, lipRect.Top, lipRect.Right, lipRect.Bottom - (pressed ? 4 : lip));
             using (var paint = Vertical(top, Lighter(face, 0.3f), face)) canvas.DrawRoundRect(top, radius, radius, paint);
-            var gloss = new SKRect(top.Left + 14, top.Top + 6, top.Right - 14, top.Top + top.Height * 0.45f);
+            // The gloss stays inside the top border so stretching never smears it.
+            var gloss = new SKRect(top.Left + 14, top.Top + 5, top.Right - 14, top.Top + 24);
             using (var paint = Vertical(gloss, Color32.White.WithAlpha(pressed ? (byte)60 : (byte)120), Color32.White.WithAlpha(0)))
-                canvas.DrawRoundRect(gloss, radius * 0.6f, radius * 0.6f, paint);
-        }) { Border = new SpriteBorder(radius + outline + 4, lip + radius * 0.6f + outline, radius + outline + 4, radius + outline + 4) };
+                canvas.DrawRoundRect(gloss, 9, 9, paint);
+        }) { Border = new SpriteBorder(radius + outline + 7, 3 + outline + (pressed ? 4 : lip) + radius + 4, radius + outline + 7, radius + outline + 7) };
     }
 
     /// <summary>A filled disc (white by default, to be tinted) or a ring.</summary>
@@ -72,7 +76,7 @@ public static partial class UiArt
                 using var paint = Fill(color);
                 canvas.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 1, paint);
             }
-        }) { Border = SpriteBorder.All(size / 2 - 2) };
+        }) { Border = SpriteBorder.All(size / 2 - 1) };
     }
 
     private static SKRect Inflate(SKRect r, float by) => new(r.Left - by, r.Top - by, r.Right + by, r.Bottom + by);
