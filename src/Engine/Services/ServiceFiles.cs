@@ -1,0 +1,65 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Crumbleon.Engine.Services;
+
+/// <summary>The stand-ins' one way to read and write their state files: JSON, written atomically
+/// (temporary file, flush, rename over) with the previous copy kept as ".bak". A file that cannot be read
+/// is logged and the backup, then the default, is used, so a broken file never loses the rest of the state.</summary>
+internal static class ServiceFiles
+{
+    internal static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+        Converters = { new JsonStringEnumConverter() },
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static T Read<T>(string path, Func<T> fallback, IServiceLog log) where T : class
+    {
+        foreach (var candidate in new[] { path, path + ".bak" })
+        {
+            if (!File.Exists(candidate)) continue;
+            try
+            {
+                var value = JsonSerializer.Deserialize<T>(File.ReadAllText(candidate, Encoding.UTF8), Json);
+                if (value is not null) return value;
+                log.Error($"Service state file '{candidate}' is empty; trying the next copy.");
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                log.Error($"Service state file '{candidate}' could not be read ({e.Message}); trying the next copy.");
+            }
+        }
+        return fallback();
+    }
+
+    public static void Write<T>(string path, T value, IServiceLog log)
+    {
+        try { WriteText(path, JsonSerializer.Serialize(value, Json)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"Service state file '{path}' could not be written: {e.Message}");
+        }
+    }
+
+    public static void WriteBytes(string path, byte[] data)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(data);
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
+        else File.Move(temp, path);
+    }
+
+    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+}
