@@ -37,6 +37,8 @@ public sealed record ServiceSettings
     public double PurchaseProcessingSeconds { get; init; } = 0.8;
 
     public double SignInDelaySeconds { get; init; } = 1.5;
+    /// <summary>Time the game services take to answer an achievement, score or saved-game call.</summary>
+    public double GameServicesLatencySeconds { get; init; } = 0.4;
     public bool SignInFails { get; init; }
     /// <summary>Whether the phone's game-services account exists and is signed in on the device.</summary>
     public bool PlatformAccountAuthenticated { get; init; } = true;
