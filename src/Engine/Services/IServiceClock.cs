@@ -8,5 +8,6 @@ public interface IServiceClock
     /// <summary>The player's time zone; notification fire times are local times.</summary>
     TimeZoneInfo LocalZone { get; }
 
-    DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, LocalZone);
+    /// <summary>The current local time of <see cref="LocalZone"/>.</summary>
+    DateTime LocalNow { get; }
 }

@@ -16,6 +16,8 @@ public sealed class ManualServiceClock : IServiceClock
 
     public TimeZoneInfo LocalZone { get; }
 
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(utcNow, LocalZone);
+
     /// <summary>When true, <see cref="ServicesHub.Tick"/> advances this clock by each frame's real delta.</summary>
     public bool FollowsFrames { get; set; }
 

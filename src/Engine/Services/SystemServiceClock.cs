@@ -6,4 +6,6 @@ public sealed class SystemServiceClock : IServiceClock
     public DateTime UtcNow => DateTime.UtcNow;
 
     public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
+
+    public DateTime LocalNow => DateTime.Now;
 }
