@@ -7,7 +7,7 @@ namespace Crumbleon.Engine.Mathematics;
 /// angles in degrees, Euler angles applied Z, then X, then Y. The numbers are those of
 /// System.Numerics; only the renderer mirrors z.
 /// </summary>
-public static class Rotation
+public static partial class Rotation
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
