@@ -47,19 +47,8 @@ internal static class ServiceFiles
         }
     }
 
-    public static void WriteBytes(string path, byte[] data)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(data);
-            stream.Flush(flushToDisk: true);
-        }
-        if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
-        else File.Move(temp, path);
-    }
+    /// <summary>Atomic write through the platform's <see cref="Platform.AtomicFile"/> (same ".bak" convention as the reads here).</summary>
+    public static void WriteBytes(string path, byte[] data) => Platform.AtomicFile.WriteAllBytes(path, data);
 
     public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 }

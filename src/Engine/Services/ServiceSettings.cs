@@ -60,7 +60,7 @@ public sealed record ServiceSettings
     /// belong to the game and are ignored.</summary>
     public static ServiceSettings Parse(IReadOnlyList<string> args, string dataFolder, IServiceLog? log = null)
     {
-        log ??= new ConsoleServiceLog();
+        log ??= new EngineLogServiceLog();
         var settings = Load(Path.Combine(dataFolder, FileName), log);
         for (var i = 0; i < args.Count; i++)
         {

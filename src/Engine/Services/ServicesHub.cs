@@ -22,7 +22,7 @@ public sealed class ServicesHub
         DataFolder = dataFolder;
         Settings = settings;
         Clock = clock ?? new SystemServiceClock();
-        Log = log ?? new ConsoleServiceLog();
+        Log = log ?? new EngineLogServiceLog();
         if (main is null) main = ownQueue = new MainThreadQueue();
         MainThread = main;
         Pool = pool ?? new ThreadPoolPost(Log);
