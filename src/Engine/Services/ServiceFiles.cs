@@ -17,13 +17,16 @@ internal static class ServiceFiles
         Converters = { new JsonStringEnumConverter() },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = true,
     };
 
     public static T Read<T>(string path, Func<T> fallback, IServiceLog log) where T : class
     {
+        var damaged = false;
         foreach (var candidate in new[] { path, path + ".bak" })
         {
             if (!File.Exists(candidate)) continue;
+            damaged = true;
             try
             {
                 var value = JsonSerializer.Deserialize<T>(File.ReadAllText(candidate, Encoding.UTF8), Json);
@@ -35,7 +38,25 @@ internal static class ServiceFiles
                 log.Error($"Service state file '{candidate}' could not be read ({e.Message}); trying the next copy.");
             }
         }
+        if (damaged) KeepDamaged(path, log);
         return fallback();
+    }
+
+    /// <summary>Neither copy could be read: the damaged file is set aside before anything overwrites it,
+    /// so whatever it held can still be recovered by hand.</summary>
+    private static void KeepDamaged(string path, IServiceLog log)
+    {
+        try
+        {
+            if (!File.Exists(path)) return;
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            File.Copy(path, aside, overwrite: true);
+            log.Error($"Service state file '{path}' is damaged; it was kept as '{Path.GetFileName(aside)}' and a fresh state is used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Damaged service state file '{path}' could not be set aside: {e.Message}");
+        }
     }
 
     public static void Write<T>(string path, T value, IServiceLog log)

@@ -20,7 +20,11 @@ public sealed class ServiceScheduler(IServiceClock clock, IServiceLog log)
         return work;
     }
 
-    public ScheduledWork AfterSeconds(double seconds, Action action) => After(TimeSpan.FromSeconds(seconds), action);
+    /// <summary>Seconds that are not a number count as 0; more than a year is cut to a year.</summary>
+    public ScheduledWork AfterSeconds(double seconds, Action action) =>
+        After(TimeSpan.FromSeconds(double.IsFinite(seconds) ? Math.Clamp(seconds, 0, MaxDelaySeconds) : 0), action);
+
+    private const double MaxDelaySeconds = 365 * 24 * 3600;
 
     public void RunDue()
     {

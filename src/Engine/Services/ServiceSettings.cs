@@ -103,13 +103,46 @@ public sealed record ServiceSettings
         if (!File.Exists(path)) return new ServiceSettings();
         try
         {
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), ServiceFiles.Json) ?? new ServiceSettings();
+            return (JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), ServiceFiles.Json) ?? new ServiceSettings()).Sanitised(log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Service settings '{path}' could not be read ({e.Message}); using the defaults.");
             return new ServiceSettings();
         }
+    }
+
+    /// <summary>Durations outside 0 .. 1 day and fill rates outside 0 .. 1 are brought back in range, with a
+    /// warning, so a hand-edited file cannot stall or crash a service.</summary>
+    public ServiceSettings Sanitised(IServiceLog log)
+    {
+        double D(double v, string name, double max = 86_400)
+        {
+            if (double.IsFinite(v) && v >= 0 && v <= max) return v;
+            var fixedValue = double.IsFinite(v) ? Math.Clamp(v, 0, max) : 0;
+            log.Warning($"Service setting {name} = {v} is out of range; using {fixedValue}.");
+            return fixedValue;
+        }
+        return this with
+        {
+            AdFillRate = D(AdFillRate, nameof(AdFillRate), 1),
+            AdLoadLatencySeconds = D(AdLoadLatencySeconds, nameof(AdLoadLatencySeconds)),
+            AdInitLatencySeconds = D(AdInitLatencySeconds, nameof(AdInitLatencySeconds)),
+            InterstitialSkipAfterSeconds = D(InterstitialSkipAfterSeconds, nameof(InterstitialSkipAfterSeconds)),
+            RewardedLengthSeconds = D(RewardedLengthSeconds, nameof(RewardedLengthSeconds)),
+            AdExpiryMinutes = D(AdExpiryMinutes, nameof(AdExpiryMinutes), 1440),
+            StoreLatencySeconds = D(StoreLatencySeconds, nameof(StoreLatencySeconds)),
+            PurchaseDialogDelaySeconds = D(PurchaseDialogDelaySeconds, nameof(PurchaseDialogDelaySeconds)),
+            PurchaseProcessingSeconds = D(PurchaseProcessingSeconds, nameof(PurchaseProcessingSeconds)),
+            SignInDelaySeconds = D(SignInDelaySeconds, nameof(SignInDelaySeconds)),
+            GameServicesLatencySeconds = D(GameServicesLatencySeconds, nameof(GameServicesLatencySeconds)),
+            AnalyticsLatencySeconds = D(AnalyticsLatencySeconds, nameof(AnalyticsLatencySeconds)),
+            RemoteFlagsFetchSeconds = D(RemoteFlagsFetchSeconds, nameof(RemoteFlagsFetchSeconds)),
+            NotificationToastSeconds = D(NotificationToastSeconds, nameof(NotificationToastSeconds)),
+            RewardType = RewardType ?? "Reward",
+            RewardCallbackOrder = RewardCallbackOrder ?? "random",
+            StoreName = string.IsNullOrWhiteSpace(StoreName) ? "GooglePlay" : StoreName,
+        };
     }
 
     private static ServiceSettings Warn(ServiceSettings s, IServiceLog log, string message)

@@ -44,6 +44,22 @@ public sealed class ServicesHub
         lastTickUtc = Clock.UtcNow;
     }
 
+    /// <summary>The hub of the running game, set by <see cref="Install"/>; the game's service wrappers reach
+    /// the stand-ins through it, as phone SDKs are reached through their static entry points.</summary>
+    public static ServicesHub? Current { get; private set; }
+
+    /// <summary>Starts the stand-ins of a run: settings from the data folder and the command line, the wall
+    /// clock, the engine log, and a system that ticks them every frame.</summary>
+    public static ServicesHub Install(Core.EngineRuntime runtime, IReadOnlyList<string> args, string dataFolder,
+        IServiceOverlayPresenter? presenter = null)
+    {
+        var log = new EngineLogServiceLog();
+        var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), presenter: presenter, log: log);
+        ServicesSystem.Install(runtime, hub);
+        Current = hub;
+        return hub;
+    }
+
     public string DataFolder { get; }
 
     public ServiceSettings Settings { get; }

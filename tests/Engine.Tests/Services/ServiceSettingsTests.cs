@@ -24,7 +24,7 @@ public sealed class ServiceSettingsTests
     {
         using var rig = new ServiceRig();
         File.WriteAllText(Path.Combine(rig.Folder, ServiceSettings.FileName), """
-            { "online": false, "ads": "NoFill", "signInFails": true, "storeUnreachableAttempts": 2, "rewardedLengthSeconds": 30 }
+            { "Online": false, "ads": "nofill", "signInFails": true, "storeUnreachableAttempts": 2, "rewardedLengthSeconds": 30, "someOldKey": 1 }
             """);
         var fromFile = ServiceSettings.Parse(Array.Empty<string>(), rig.Folder, rig.Log);
         Assert.Equal((false, AdsMode.NoFill, true, 2, 30.0), (fromFile.Online, fromFile.Ads, fromFile.SignInFails, fromFile.StoreUnreachableAttempts, fromFile.RewardedLengthSeconds));
@@ -41,5 +41,17 @@ public sealed class ServiceSettingsTests
         Assert.False(s.Online);
         Assert.Equal(new ServiceSettings() with { Online = false }, s);
         Assert.Contains(rig.Log.Lines, l => l.StartsWith("error:") && l.Contains(ServiceSettings.FileName));
+    }
+
+    [Fact]
+    public void Out_of_range_durations_are_brought_back_with_a_warning()
+    {
+        using var rig = new ServiceRig();
+        File.WriteAllText(Path.Combine(rig.Folder, ServiceSettings.FileName), """
+            { "adLoadLatencySeconds": -4, "signInDelaySeconds": 1e300, "adFillRate": 7, "storeName": "" }
+            """);
+        var s = ServiceSettings.Parse(Array.Empty<string>(), rig.Folder, rig.Log);
+        Assert.Equal((0.0, 86_400.0, 1.0, "GooglePlay"), (s.AdLoadLatencySeconds, s.SignInDelaySeconds, s.AdFillRate, s.StoreName));
+        Assert.Equal(3, rig.Log.Lines.Count(l => l.StartsWith("warning:")));
     }
 }

@@ -44,4 +44,16 @@ public sealed class ServicesSystemTests
         host.RunFrame();                      // the platform system drains it at the next frame's start
         Assert.Equal(DependencyStatus.Available, status);
     }
+
+    [Fact]
+    public void Install_reads_the_flags_and_ticks_from_the_frame_loop()
+    {
+        using var rig = new ServiceRig();
+        using var host = new HeadlessHost();
+        var hub = ServicesHub.Install(host.Runtime, new[] { "--offline", "--ads", "nofill", "--headless" }, rig.Folder);
+        Assert.Same(hub, ServicesHub.Current);
+        Assert.Same(hub, host.Runtime.GetSystem<ServicesSystem>()!.Hub);
+        Assert.False(hub.Network.IsReachable);
+        Assert.Equal(AdsMode.NoFill, hub.Settings.Ads);
+    }
 }

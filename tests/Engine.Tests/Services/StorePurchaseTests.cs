@@ -166,6 +166,33 @@ public sealed class StorePurchaseTests
     }
 
     [Fact]
+    public void Offline_purchases_fail_without_a_dialog()
+    {
+        using var rig = new ServiceRig();
+        var listener = Started(rig);
+        rig.Hub.Network.IsReachable = false;
+        listener.Controller!.InitiatePurchase("MAGIC1", "p");
+        rig.Run(0.7);
+        Assert.Null(rig.Hub.Store.Dialog);
+        rig.Run(1);
+        Assert.Equal(new[] { "purchase-failed:PurchasingUnavailable" }, listener.Calls);
+    }
+
+    [Fact]
+    public void A_ledger_with_both_copies_damaged_is_set_aside_not_overwritten()
+    {
+        using var rig = new ServiceRig();
+        var folder = Path.Combine(rig.ServicesFolder, "store");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "ledger.json"), "{ damaged");
+        File.WriteAllText(Path.Combine(folder, "ledger.json.bak"), "also damaged");
+        rig.Restart();
+        Assert.Empty(rig.Hub.Store.Ledger.Purchases);
+        var aside = Assert.Single(Directory.GetFiles(folder, "ledger.json.damaged-*"));
+        Assert.Equal("{ damaged", File.ReadAllText(aside));
+    }
+
+    [Fact]
     public void An_unreadable_ledger_falls_back_to_its_previous_copy()
     {
         using var rig = new ServiceRig();

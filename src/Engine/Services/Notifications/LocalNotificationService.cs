@@ -96,8 +96,10 @@ public sealed class LocalNotificationService : INotificationService
         var now = clock.UtcNow;
         var closedUntil = firstCheckDone ? DateTime.MinValue : startedUtc;
         firstCheckDone = true;
+        var anyDue = false;
+        foreach (var n in schedule.Scheduled) anyDue |= n.FireTimeUtc <= now;
+        if (!anyDue) return;
         var due = schedule.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ThenBy(n => n.Id).ToArray();
-        if (due.Length == 0) return;
         foreach (var n in due)
         {
             var whileClosed = n.FireTimeUtc <= closedUntil;

@@ -30,6 +30,11 @@ public sealed partial class StoreService
             main.Post(() => target.OnPurchaseFailed(product, reason));
             return;
         }
+        if (!network.IsReachable)
+        {
+            AfterLatency(() => main.Post(() => target.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable)));
+            return;
+        }
 
         purchaseInProgress = true;
         ShowDialog(product.Definition.Id, product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, outcome =>
