@@ -39,7 +39,7 @@ public sealed class ServicesHub
         RemoteFlags = new RemoteFlagsService(Path.Combine(root, "analytics"), settings, Scheduler, main, Network, Log);
         CrashLog = new CrashLogSink(Path.Combine(root, "crash"), Clock, Log);
         GameServices = new LocalGameServices(Path.Combine(root, "gameservices"), settings, Scheduler, main, Network, Overlays, Log);
-        SavedGames = new LocalSavedGames(Path.Combine(root, "cloud"), GameServices, Scheduler, main, Log);
+        SavedGames = new LocalSavedGames(Path.Combine(root, "cloud"), GameServices, Scheduler, main, Overlays, Log);
         Notifications = new LocalNotificationService(Path.Combine(root, "notifications"), settings, Clock, main, Overlays, Log);
         lastTickUtc = Clock.UtcNow;
     }

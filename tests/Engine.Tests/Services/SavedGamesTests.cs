@@ -119,4 +119,23 @@ public sealed class SavedGamesTests
         rig.Run(1);
         Assert.Equal(new[] { SavedGameRequestStatus.BadInputError, SavedGameRequestStatus.Success }, statuses);
     }
+
+    [Fact]
+    public void The_picker_lists_saved_games_newest_first_and_answers_the_choice()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "first", "a", TimeSpan.FromMinutes(1));
+        rig.Clock.AdvanceSeconds(60);
+        Commit(rig, "second", "b", TimeSpan.FromMinutes(2));
+        var answers = new List<(SelectUIStatus, string?)>();
+        rig.Hub.SavedGames.ShowSelectSavedGameUI("Player's saves", 3, true, true, (s, g) => answers.Add((s, g?.Filename)));
+        var picker = rig.Hub.Overlays.Top<SavedGameSelectOverlayState>()!;
+        Assert.Equal(new[] { "second", "first" }, picker.Games.Select(g => g.Filename));
+        picker.Select(picker.Games[1]);
+        rig.Hub.SavedGames.ShowSelectSavedGameUI("Player's saves", 3, true, true, (s, g) => answers.Add((s, g?.Filename)));
+        rig.Hub.Overlays.Top<SavedGameSelectOverlayState>()!.Close();
+        rig.Tick();
+        Assert.Equal(new[] { (SelectUIStatus.SavedGameSelected, (string?)"first"), (SelectUIStatus.UserClosedUI, null) }, answers);
+    }
 }

@@ -17,6 +17,10 @@ public interface ISavedGamesClient
     void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, byte[] data,
         Action<SavedGameRequestStatus, SavedGameMetadata?> onWritten);
 
+    /// <summary>Shows the saved-game picker; the callback gets the choice or UserClosedUI.</summary>
+    void ShowSelectSavedGameUI(string title, int maxDisplayed, bool allowCreate, bool allowDelete,
+        Action<SelectUIStatus, SavedGameMetadata?> onSelected);
+
     /// <summary>Debug switch: the next open finds a second copy that diverges from the current one.</summary>
     bool ForceConflictOnNextOpen { get; set; }
 }

@@ -12,9 +12,12 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
     private readonly ServiceScheduler scheduler;
     private readonly IMainThreadPost main;
     private readonly IServiceLog log;
+    private readonly Overlays.ServiceOverlayHost overlays;
 
-    public LocalSavedGames(string folder, LocalGameServices account, ServiceScheduler scheduler, IMainThreadPost main, IServiceLog log)
+    public LocalSavedGames(string folder, LocalGameServices account, ServiceScheduler scheduler, IMainThreadPost main,
+        Overlays.ServiceOverlayHost overlays, IServiceLog log)
     {
+        this.overlays = overlays;
         this.folder = folder;
         this.account = account;
         this.scheduler = scheduler;
@@ -94,6 +97,24 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         var ok = Write(game.Filename, file);
         Later(() => onWritten(ok ? SavedGameRequestStatus.Success : SavedGameRequestStatus.InternalError,
             ok ? new SavedGameMetadata(game.Filename, record, false) : null));
+    }
+
+    public void ShowSelectSavedGameUI(string title, int maxDisplayed, bool allowCreate, bool allowDelete,
+        Action<SelectUIStatus, SavedGameMetadata?> onSelected)
+    {
+        if (!account.IsSignedIn) { main.Post(() => onSelected(SelectUIStatus.AuthenticationError, null)); return; }
+        var games = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json")
+                .Select(path => (Name: Path.GetFileNameWithoutExtension(path), File: ReadFile(Path.GetFileNameWithoutExtension(path))))
+                .Where(g => g.File.Current is not null)
+                .OrderByDescending(g => g.File.Current!.ModifiedUtc)
+                .Take(Math.Max(1, maxDisplayed))
+                .Select(g => new SavedGameMetadata(g.Name, g.File.Current!, false))
+                .ToArray()
+            : Array.Empty<SavedGameMetadata>();
+        var picker = new SavedGameSelectOverlayState(title, games, allowCreate, allowDelete);
+        picker.Answered += (status, game) => main.Post(() => onSelected(status, game));
+        overlays.Show(picker);
     }
 
     private bool Check(string name, Action<SavedGameRequestStatus, SavedGameMetadata?> onOpened)
