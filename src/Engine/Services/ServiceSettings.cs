@@ -74,7 +74,7 @@ public sealed record ServiceSettings
                     settings = settings with { Online = false };
                     break;
                 case "--ads":
-                    value ??= i + 1 < args.Count ? args[++i] : null;
+                    value ??= NextValue(args, ref i);
                     settings = value?.ToLowerInvariant() switch
                     {
                         "fill" => settings with { Ads = AdsMode.Fill, AdFillRate = 1.0 },
@@ -84,7 +84,7 @@ public sealed record ServiceSettings
                     };
                     break;
                 case "--store":
-                    value ??= i + 1 < args.Count ? args[++i] : null;
+                    value ??= NextValue(args, ref i);
                     settings = value?.ToLowerInvariant() switch
                     {
                         "ok" => settings with { Store = StoreMode.Ok },
@@ -144,6 +144,10 @@ public sealed record ServiceSettings
             StoreName = string.IsNullOrWhiteSpace(StoreName) ? "GooglePlay" : StoreName,
         };
     }
+
+    /// <summary>The argument after a flag, unless it is itself a flag.</summary>
+    private static string? NextValue(IReadOnlyList<string> args, ref int i) =>
+        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
 
     private static ServiceSettings Warn(ServiceSettings s, IServiceLog log, string message)
     {

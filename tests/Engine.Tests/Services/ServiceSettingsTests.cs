@@ -12,6 +12,7 @@ public sealed class ServiceSettingsTests
     [InlineData(new[] { "--edition", "pc", "--data-dir", "/x", "--ads", "fill", "--unknown" }, true, AdsMode.Fill, StoreMode.Ok)]
     [InlineData(new[] { "--ads", "sometimes" }, true, AdsMode.Fill, StoreMode.Ok)]
     [InlineData(new[] { "--store" }, true, AdsMode.Fill, StoreMode.Ok)]
+    [InlineData(new[] { "--ads", "--offline", "--store", "fail" }, false, AdsMode.Fill, StoreMode.Fail)]
     public void Flags_select_behaviours_and_other_arguments_are_ignored(string[] args, bool online, AdsMode ads, StoreMode store)
     {
         using var rig = new ServiceRig();
