@@ -48,9 +48,13 @@ public sealed record ServiceSettings
     public bool ForceSavedGameConflict { get; init; }
 
     public double AnalyticsLatencySeconds { get; init; } = 0.3;
+    /// <summary>Whether the analytics dependency check answers Available (else UnavailableOther).</summary>
+    public bool AnalyticsAvailable { get; init; } = true;
     public double RemoteFlagsFetchSeconds { get; init; } = 0.8;
 
     public double NotificationToastSeconds { get; init; } = 4;
+    /// <summary>Whether the notification centre can be initialised (the player may have refused notifications).</summary>
+    public bool NotificationsAvailable { get; init; } = true;
 
     /// <summary>Seed of the stand-ins' random choices (fill rate, callback order); 0 picks one per run.</summary>
     public int RandomSeed { get; init; }

@@ -5,16 +5,18 @@ namespace Crumbleon.Engine.Tests.Services;
 
 public sealed class AnalyticsTests
 {
-    [Fact]
-    public void Dependency_check_answers_available_through_the_main_thread_queue()
+    [Theory]
+    [InlineData(true, DependencyStatus.Available)]
+    [InlineData(false, DependencyStatus.UnavailableOther)]
+    public void Dependency_check_always_answers_through_the_main_thread_queue(bool available, DependencyStatus expected)
     {
-        using var rig = new ServiceRig();
+        using var rig = new ServiceRig(new ServiceSettings { AnalyticsAvailable = available });
         DependencyStatus? status = null;
         rig.Hub.Analytics.CheckAndFixDependencies(s => status = s);
         rig.Clock.AdvanceSeconds(5);
         Assert.Null(status);                  // nothing runs outside the services tick
         rig.Tick();
-        Assert.Equal(DependencyStatus.Available, status);
+        Assert.Equal(expected, status);
     }
 
     [Fact]

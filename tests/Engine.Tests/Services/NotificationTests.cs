@@ -14,9 +14,12 @@ public sealed class NotificationTests
         return received;
     }
 
-    private static void Send(ServiceRig rig, int id, string text, DateTime localFireTime, TimeSpan? repeat = null) =>
+    private static void Send(ServiceRig rig, int id, string text, DateTime localFireTime, TimeSpan? repeat = null)
+    {
+        rig.Hub.Notifications.Initialize();
         rig.Hub.Notifications.SendNotificationWithExplicitID(
             new Notification { Title = "Title", Text = text, FireTime = localFireTime, RepeatInterval = repeat }, Channel.Id, id);
+    }
 
     private static List<string> Toasts(ServiceRig rig) =>
         rig.Hub.Overlays.Open.OfType<ToastOverlayState>().Select(t => t.Text).ToList();
@@ -146,5 +149,19 @@ public sealed class NotificationTests
         rig.Restart();
         Assert.Empty(rig.Hub.Notifications.Scheduled);
         Assert.Contains(rig.Log.Lines, l => l.StartsWith("error:") && l.Contains(NotificationSchedule.FileName));
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 1)]
+    public void Posting_needs_an_initialised_notification_centre(bool available, bool initialise, int expected)
+    {
+        using var rig = new ServiceRig(new Crumbleon.Engine.Services.ServiceSettings { NotificationsAvailable = available });
+        var n = rig.Hub.Notifications;
+        n.RegisterChannel(Channel);
+        Assert.Equal(available && initialise, initialise && n.Initialize());
+        n.SendNotificationWithExplicitID(new Notification { Title = "t", Text = "x", FireTime = rig.Clock.LocalNow.AddHours(1) }, Channel.Id, 7);
+        Assert.Equal(expected, n.Scheduled.Count);
     }
 }

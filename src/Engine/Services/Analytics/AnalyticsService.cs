@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Crumbleon.Engine.Services.Analytics;
 
-/// <summary>The local analytics service: checks its dependencies after a short latency (always available),
+/// <summary>The local analytics service: checks its dependencies after a short latency (the answer always comes),
 /// records events and user properties to its sink while collection is on, and counts sessions by the
 /// time-out. Names that the real service would reject (not 1 to 40 letters, digits and underscores starting
 /// with a letter; user properties up to 24) are logged and dropped, so they are caught before release.</summary>
@@ -19,7 +19,7 @@ public sealed partial class AnalyticsService(ServiceSettings settings, ServiceSc
     public int Session => session;
 
     public void CheckAndFixDependencies(Action<DependencyStatus> continuation) =>
-        scheduler.AfterSeconds(settings.AnalyticsLatencySeconds, () => main.Post(() => continuation(DependencyStatus.Available)));
+        scheduler.AfterSeconds(settings.AnalyticsLatencySeconds, () => main.Post(() => continuation(settings.AnalyticsAvailable ? DependencyStatus.Available : DependencyStatus.UnavailableOther)));
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 

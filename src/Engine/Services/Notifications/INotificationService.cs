@@ -3,7 +3,7 @@ namespace Crumbleon.Engine.Services.Notifications;
 /// <summary>The phone's local notification service with channels. Pending notifications outlive the game.</summary>
 public interface INotificationService
 {
-    /// <summary>Prepares the notification centre; false when it cannot be used.</summary>
+    /// <summary>Prepares the notification centre; false when it cannot be used. Posting needs it.</summary>
     bool Initialize();
 
     NotificationChannel? GetChannel(string id);

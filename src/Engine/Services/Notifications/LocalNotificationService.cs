@@ -39,7 +39,9 @@ public sealed class LocalNotificationService : INotificationService
 
     internal string PathOfSchedule => Path.Combine(folder, NotificationSchedule.FileName);
 
-    public bool Initialize() => true;
+    public bool IsInitialized { get; private set; }
+
+    public bool Initialize() => IsInitialized = settings.NotificationsAvailable;
 
     public NotificationChannel? GetChannel(string id) => schedule.Channels.FirstOrDefault(c => c.Id == id);
 
@@ -59,6 +61,11 @@ public sealed class LocalNotificationService : INotificationService
 
     public void SendNotificationWithExplicitID(Notification notification, string channelId, int id)
     {
+        if (!IsInitialized)
+        {
+            log.Warning($"Notification {id} is not posted: the notification centre is not initialised.");
+            return;
+        }
         if (GetChannel(channelId) is null)
         {
             log.Warning($"Notification {id} is not posted: channel '{channelId}' does not exist.");
