@@ -140,6 +140,19 @@ public sealed class NotificationTests
     }
 
     [Fact]
+    public void Nulls_in_the_schedule_file_are_dropped()
+    {
+        using var rig = new ServiceRig();
+        var folder = Path.Combine(rig.ServicesFolder, "notifications");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, NotificationSchedule.FileName), "{ \"channels\": [null], \"scheduled\": null }");
+        rig.Restart();
+        rig.Run(1);
+        Assert.Empty(rig.Hub.Notifications.Scheduled);
+        Assert.Null(rig.Hub.Notifications.GetChannel("reminders"));
+    }
+
+    [Fact]
     public void A_broken_schedule_file_is_logged_and_starts_empty()
     {
         using var rig = new ServiceRig();

@@ -15,8 +15,6 @@ public sealed class RecordingStoreListener : IStoreListener
 
     public List<(string Id, PurchaseFailureReason Reason)> Failures { get; } = new();
 
-    public int MainThreadId { get; } = Environment.CurrentManagedThreadId;
-
     public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
     {
         Controller = controller;

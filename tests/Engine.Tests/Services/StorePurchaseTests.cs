@@ -192,6 +192,19 @@ public sealed class StorePurchaseTests
         Assert.Equal("{ damaged", File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("{ \"purchases\": null }")]
+    [InlineData("{ \"purchases\": [ null, { \"productId\": \"X\" } ] }")]
+    public void Holes_in_a_readable_ledger_are_dropped(string json)
+    {
+        using var rig = new ServiceRig();
+        Directory.CreateDirectory(Path.Combine(rig.ServicesFolder, "store"));
+        File.WriteAllText(Path.Combine(rig.ServicesFolder, "store", "ledger.json"), json);
+        rig.Restart();
+        Assert.Empty(rig.Hub.Store.Ledger.Purchases);
+        Started(rig);
+    }
+
     [Fact]
     public void An_unreadable_ledger_falls_back_to_its_previous_copy()
     {

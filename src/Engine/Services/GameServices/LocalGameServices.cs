@@ -31,6 +31,10 @@ public sealed partial class LocalGameServices : IGameServices
         this.overlays = overlays;
         this.log = log;
         state = ServiceFiles.Read(StatePath, () => new GameServicesState(), log);
+        state.Achievements = (state.Achievements ?? new()).Where(a => a is not null && !string.IsNullOrEmpty(a.Id)).ToList();
+        state.Leaderboards = (state.Leaderboards ?? new())
+            .ToDictionary(kv => kv.Key, kv => (kv.Value ?? new()).Where(r => r is not null).ToList());
+        state.PlayerName = string.IsNullOrWhiteSpace(state.PlayerName) ? "Player" : state.PlayerName;
         if (string.IsNullOrEmpty(state.PlayerId))
         {
             state.PlayerId = "local-" + Guid.NewGuid().ToString("N")[..12];

@@ -28,6 +28,8 @@ public sealed class LocalNotificationService : INotificationService
         this.overlays = overlays;
         this.log = log;
         schedule = ServiceFiles.Read(PathOfSchedule, () => new NotificationSchedule(), log);
+        schedule.Channels = (schedule.Channels ?? new()).Where(c => c is not null && !string.IsNullOrEmpty(c.Id)).ToList();
+        schedule.Scheduled = (schedule.Scheduled ?? new()).Where(n => n is not null).ToList();
         startedUtc = clock.UtcNow;
     }
 

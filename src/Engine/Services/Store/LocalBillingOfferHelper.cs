@@ -47,7 +47,7 @@ internal sealed class LocalBillingOfferHelper(StoreService store, Action<string,
             Send("OnOneTimeOffersError", "The offers could not be read.");
             return;
         }
-        var answer = ids.Select(id => all.FirstOrDefault(o => o.ProductId == id)).Where(o => o is not null).ToList();
+        var answer = ids.Select(id => all.FirstOrDefault(o => o?.ProductId == id)).Where(o => o is not null).ToList();
         Send("OnOneTimeOffers", JsonSerializer.Serialize(answer, OfferJson));
     }
 
@@ -56,7 +56,7 @@ internal sealed class LocalBillingOfferHelper(StoreService store, Action<string,
         if (string.IsNullOrEmpty(productId) || string.IsNullOrEmpty(token)) { Send("OnOfferPurchaseError", "Missing product id or offer token."); return; }
         if (!connected) { Send("OnOfferPurchaseError", "Billing client is not connected."); return; }
         if (!TryReadOffers(out var all)) { Send("OnOfferPurchaseError", "The offers could not be read."); return; }
-        var offer = all.FirstOrDefault(o => o.ProductId == productId)?.Offers?.FirstOrDefault(o => o?.OfferToken == token);
+        var offer = all.FirstOrDefault(o => o?.ProductId == productId)?.Offers?.FirstOrDefault(o => o?.OfferToken == token);
         if (offer is null) { Send("OnOfferPurchaseError", $"Unknown offer token for {productId}."); return; }
         var definition = store.DefinitionFor(productId);
         if (definition.Type != ProductType.Consumable && store.Ledger.Owns(productId)) { Send("OnOfferPurchaseError", "Item already owned."); return; }

@@ -9,7 +9,7 @@ public sealed class StoreCatalogFile
     public Dictionary<string, StoreCatalogEntry> Products { get; set; } = new();
 
     public StoreCatalogEntry For(string id, string storeSpecificId) =>
-        Products.GetValueOrDefault(storeSpecificId) ?? Products.GetValueOrDefault(id) ?? new StoreCatalogEntry { Title = id };
+        Products?.GetValueOrDefault(storeSpecificId) ?? Products?.GetValueOrDefault(id) ?? new StoreCatalogEntry { Title = id };
 }
 
 public sealed class StoreCatalogEntry

@@ -35,6 +35,7 @@ public sealed partial class StoreService : IStoreService
         this.overlays = overlays;
         this.log = log;
         ledger = ServiceFiles.Read(LedgerPath, () => new StoreLedger(), log);
+        ledger.Purchases = (ledger.Purchases ?? new()).Where(p => p is not null && !string.IsNullOrEmpty(p.StoreSpecificId)).ToList();
         OwnedPurchases = new OwnedPurchasesClient(this);
     }
 
@@ -115,6 +116,7 @@ public sealed partial class StoreService : IStoreService
     private void Ready(CatalogBuilder builder)
     {
         var catalog = ServiceFiles.Read(Path.Combine(folder, StoreCatalogFile.FileName), () => new StoreCatalogFile(), log);
+        catalog.Products ??= new();
         var products = new List<Product>();
         foreach (var entry in builder.Products)
         {
