@@ -48,13 +48,14 @@ public sealed class ServicesHub
     /// the stand-ins through it, as phone SDKs are reached through their static entry points.</summary>
     public static ServicesHub? Current { get; private set; }
 
-    /// <summary>Starts the stand-ins of a run: settings from the data folder and the command line, the wall
-    /// clock, the engine log, and a system that ticks them every frame.</summary>
+    /// <summary>Starts the stand-ins of a run: settings from the data folder and the command line, the engine
+    /// log, and a system that ticks them every frame. The clock is the wall clock unless one is given (a
+    /// headless run passes a <see cref="ManualServiceClock"/> that follows the frames).</summary>
     public static ServicesHub Install(Core.EngineRuntime runtime, IReadOnlyList<string> args, string dataFolder,
-        IServiceOverlayPresenter? presenter = null)
+        IServiceOverlayPresenter? presenter = null, IServiceClock? clock = null)
     {
         var log = new EngineLogServiceLog();
-        var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), presenter: presenter, log: log);
+        var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), clock, presenter: presenter, log: log);
         ServicesSystem.Install(runtime, hub);
         Current = hub;
         return hub;
