@@ -17,17 +17,3 @@ public sealed class ScheduledNotification
     public int Style { get; set; }
     public string? IntentData { get; set; }
 }
-
-/// <summary>A notification that came due: while the game ran, or while it was closed (shown at start).</summary>
-public sealed record ReceivedNotification(int Id, string ChannelId, string Title, string Text, DateTime FireTimeUtc, bool WhileClosed);
-
-/// <summary>Everything the notification service keeps on disk.</summary>
-public sealed class NotificationSchedule
-{
-    public const string FileName = "schedule.json";
-
-    public List<NotificationChannel> Channels { get; set; } = new();
-    public List<ScheduledNotification> Scheduled { get; set; } = new();
-    /// <summary>When the service last looked at the schedule: notifications due before this came while the game was closed.</summary>
-    public DateTime LastCheckedUtc { get; set; }
-}
