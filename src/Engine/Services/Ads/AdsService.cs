@@ -49,11 +49,17 @@ public sealed class AdsService : IAdsService
         });
     }
 
-    public void LoadInterstitial(bool isPortrait, Action<IInterstitialAd?, AdError?> onLoaded) =>
-        Load(error => Pool.Post(() => onLoaded(error is null ? new LocalInterstitialAd(this, isPortrait, NextResponse(), Expiry()) : null, error)));
+    public void LoadInterstitial(bool isPortrait, Action<IInterstitialAd?, AdError?> onLoaded) => Load(error =>
+    {
+        var ad = error is null ? new LocalInterstitialAd(this, isPortrait, NextResponse(), Expiry()) : null;
+        Pool.Post(() => onLoaded(ad, error));
+    });
 
-    public void LoadRewarded(Action<IRewardedAd?, AdError?> onLoaded) =>
-        Load(error => Pool.Post(() => onLoaded(error is null ? new LocalRewardedAd(this, NextResponse(), Expiry()) : null, error)));
+    public void LoadRewarded(Action<IRewardedAd?, AdError?> onLoaded) => Load(error =>
+    {
+        var ad = error is null ? new LocalRewardedAd(this, NextResponse(), Expiry()) : null;
+        Pool.Post(() => onLoaded(ad, error));
+    });
 
     private void Load(Action<AdError?> complete)
     {

@@ -1,7 +1,7 @@
 namespace Crumbleon.Engine.Services.Ads;
 
 /// <summary>A loaded full-screen ad. Every event is raised on a pool thread, never on the main thread:
-/// handlers must only set flags for the main thread to pick up.</summary>
+/// handlers must only set flags for the main thread to pick up. Show, CanShowAd and Destroy belong to the main thread.</summary>
 public interface IFullScreenAd
 {
     AdFormat Format { get; }
