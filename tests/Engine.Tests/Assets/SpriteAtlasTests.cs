@@ -92,6 +92,50 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
+    public void An_unwritable_cache_is_logged_and_the_painted_atlas_still_used()
+    {
+        Directory.CreateDirectory(folder);
+        string notAFolder = Path.Combine(folder, "file");
+        File.WriteAllText(notAFolder, "in the way");
+        var errors = new List<string>();
+        var previous = AssetLog.Error;
+        AssetLog.Error = errors.Add;
+        try
+        {
+            SpriteAtlas atlas = new SpriteAtlasBuilder("one").Add(UiArt.Circle("dot", Color32.White)).Build(1f, notAFolder);
+            Assert.NotNull(atlas.Get("dot"));
+            Assert.Single(errors);
+        }
+        finally
+        {
+            AssetLog.Error = previous;
+        }
+    }
+
+    [Fact]
+    public void A_painter_that_fails_leaves_its_sprite_blank_and_the_rest_painted()
+    {
+        var errors = new List<string>();
+        var previous = AssetLog.Error;
+        AssetLog.Error = errors.Add;
+        try
+        {
+            SpriteAtlas atlas = new SpriteAtlasBuilder("two")
+                .Add("bad", 20, 20, "bad", (_, _) => throw new InvalidOperationException("broken"))
+                .Add(UiArt.Circle("dot", Color32.White))
+                .Build(1f);
+            Sprite bad = atlas.Get("bad")!, dot = atlas.Get("dot")!;
+            Assert.Equal(0, bad.Texture.GetPixel(bad.Rect.X + 10, bad.Rect.Y + 10).A);
+            Assert.Equal(255, dot.Texture.GetPixel(dot.Rect.X + 32, dot.Rect.Y + 32).A);
+            Assert.Contains(errors, e => e.Contains("bad") && e.Contains("broken"));
+        }
+        finally
+        {
+            AssetLog.Error = previous;
+        }
+    }
+
+    [Fact]
     public void A_missing_key_is_logged_once_and_gives_null()
     {
         var atlas = new SpriteAtlasBuilder("one").Add(UiArt.Circle("dot", Color32.White)).Build(1f);
