@@ -38,4 +38,18 @@ public class TextRasterCacheTests(FontLibraryFixture fonts) : IClassFixture<Font
         cache.GetOrRender("b", settings);
         Assert.Equal(4, cache.RenderCount);
     }
+
+    [Fact]
+    public void The_byte_budget_bounds_memory_but_keeps_the_newest_picture()
+    {
+        var settings = new TextSettings { Fonts = fonts.Library, Size = 20, Width = 100, Height = 50 };   // 20 000 bytes a picture
+        var cache = new TextRasterCache(capacity: 100, byteBudget: 50_000);
+        for (int i = 0; i < 10; i++) cache.GetOrRender("label " + i, settings);
+        Assert.Equal(2, cache.Count);
+        Assert.Equal(40_000, cache.Bytes);
+
+        var tiny = new TextRasterCache(byteBudget: 10);
+        TextRaster only = tiny.GetOrRender("big", settings);
+        Assert.Same(only, tiny.GetOrRender("big", settings));
+    }
 }
