@@ -15,6 +15,8 @@ public sealed class Material
     public const string MainTexProperty = "_MainTex";
     public const string AmbientLightProperty = "_Ambient_light";
     public const string GrayScaleKeyword = "GRAY_SCALE";
+    /// <summary>Texels with less alpha than this float are not drawn at all (grass cards, leaves).</summary>
+    public const string CutoffProperty = "_Cutoff";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);

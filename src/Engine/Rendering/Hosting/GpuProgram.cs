@@ -14,7 +14,7 @@ internal sealed class GpuProgram
         AmbientColor = Loc("ambientColor"); SunDirection = Loc("sunDirection"); SunColor = Loc("sunColor");
         FogMode = Loc("fogMode"); FogColor = Loc("fogColor"); FogStart = Loc("fogStart"); FogEnd = Loc("fogEnd");
         FogDensity = Loc("fogDensity"); ViewPos = Loc("viewPos"); GrayScale = Loc("grayScale");
-        OutlineWidth = Loc("outlineWidth"); LightVP = Loc("lightVP"); ShadowsOn = Loc("shadowsOn"); ShadowTexel = Loc("shadowTexel");
+        OutlineWidth = Loc("outlineWidth"); LightVP = Loc("lightVP"); ShadowsOn = Loc("shadowsOn"); ShadowTexel = Loc("shadowTexel"); AlphaCutoff = Loc("alphaCutoff");
         unsafe
         {
             if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -29,5 +29,5 @@ internal sealed class GpuProgram
     public Raylib_cs.Material Material;
     public bool Instanced { get; }
     public int MainTexST, TintColor, AmbientLight, AmbientColor, SunDirection, SunColor;
-    public int FogMode, FogColor, FogStart, FogEnd, FogDensity, ViewPos, GrayScale, OutlineWidth, LightVP, ShadowsOn, ShadowTexel;
+    public int FogMode, FogColor, FogStart, FogEnd, FogDensity, ViewPos, GrayScale, OutlineWidth, LightVP, ShadowsOn, ShadowTexel, AlphaCutoff;
 }

@@ -128,6 +128,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
         Raylib.SetShaderValue(s, p.FogDensity, env.FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, p.ViewPos, list.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, p.GrayScale, m != null && m.IsKeywordEnabled(Material.GrayScaleKeyword) ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(s, p.AlphaCutoff, m?.GetFloat(Material.CutoffProperty) ?? 0f, ShaderUniformDataType.Float);
         SetShadowUniforms(p);
     }
 
@@ -181,8 +182,9 @@ public sealed partial class RaylibRenderer : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         if (g.Additive) Rlgl.SetBlendMode(BlendMode.Additive);
         uint tex = g.Texture != null && TryGetTexture(g.Texture, out var t) ? t.Id : WhiteTexture().Id;
-        Rlgl.SetTexture(tex);
+        // Begin opens a new draw with the default texture, so the texture is chosen after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex);
         for (int i = 0; i + 2 < g.Positions.Count; i += 3)
         {
             Rlgl.CheckRenderBatchLimit(3);

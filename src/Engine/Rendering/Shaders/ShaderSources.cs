@@ -95,6 +95,7 @@ public static class ShaderSources
         uniform vec3 sunColor;
         uniform int shadowsOn;
         uniform float shadowTexel;
+        uniform float alphaCutoff;
         out vec4 finalColor;
         float sunShadow(vec3 n)
         {
@@ -111,6 +112,7 @@ public static class ShaderSources
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor * tintColor;
+            if (albedo.a < alphaCutoff) discard;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             // Sky from above, a darker bounce from below: readable shapes even on the shadow side.
@@ -131,10 +133,12 @@ public static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 tintColor;
+        uniform float alphaCutoff;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor * tintColor;
+            if (albedo.a < alphaCutoff) discard;
             finalColor = vec4(applyGray(applyFog(albedo.rgb, fragPosition)), albedo.a);
         }
         """;
