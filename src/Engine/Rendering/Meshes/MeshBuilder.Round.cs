@@ -30,7 +30,9 @@ public static partial class MeshBuilder
         {
             int a = i * 2;
             var mid = Vec.Normalize(d.Normals[a] + d.Normals[a + 2]);
-            d.Quad(a, a + 2, a + 3, a + 1, mid);
+            if (top <= 0f) d.Triangle(a, a + 2, a + 3, mid); // the tip: one triangle, not a quad
+            else if (bottom <= 0f) d.Triangle(a, a + 3, a + 1, mid);
+            else d.Quad(a, a + 2, a + 3, a + 1, mid);
         }
         if (bottom > 0f) Cap(d, bottom, -h, -Vector3.UnitY, segments);
         if (top > 0f) Cap(d, top, h, Vector3.UnitY, segments);
