@@ -48,7 +48,7 @@ public sealed class WindowHost : IDisposable
     public int FrameCount => Runtime.FrameCount;
 
     /// <summary>Opens the window or explains why it cannot: no display, no native build for this machine, or a failed start.</summary>
-    public static bool TryCreate(out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
+    public static bool TryCreate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
     {
         host = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -96,6 +96,11 @@ public sealed class WindowHost : IDisposable
     public void Run(int? maxFrames = null)
     {
         for (int i = 0; (maxFrames is null || i < maxFrames) && !ShouldClose; i++) RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
     }
 
     public void RunFrame()
