@@ -88,7 +88,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void ApplyFrameRate() => Raylib.SetTargetFPS(QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60);
+    /// <summary>Frames per second the loop waits for; null follows the quality settings (60 when they leave it to the platform), 0 runs uncapped.</summary>
+    public int? FrameCap { get; set; }
+
+    private static void ApplyFrameRate(int? cap = null) =>
+        Raylib.SetTargetFPS(cap ?? (QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60));
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -110,7 +114,7 @@ public sealed class WindowHost : IDisposable
         if (Runtime.FrameCount == 0 && FixedFrameTime is null) dt = 1f / 60f;
         lastFrame = now;
         UpdateSurfaceSize();
-        ApplyFrameRate();
+        ApplyFrameRate(FrameCap);
         Raylib.BeginDrawing();
         var (r, g, b, a) = ClearColor.ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));

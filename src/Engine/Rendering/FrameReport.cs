@@ -4,9 +4,9 @@ namespace Crumbleon.Engine.Rendering;
 public sealed class FrameReport
 {
 #if DEBUG
-    public const bool Enabled = true;
+    public static bool Enabled { get; } = true;
 #else
-    public const bool Enabled = false;
+    public static bool Enabled { get; } = false;
 #endif
 
     public int DrawCalls { get; internal set; }

@@ -7,7 +7,7 @@ namespace Crumbleon.Engine.Rendering.Demo;
 
 public static partial class RenderDemo
 {
-    public static readonly Vector3 CatapultPosition = new(0f, 0f, -4.5f);
+    public static readonly Vector3 CatapultPosition = new(-1.2f, 0f, -4.8f);
 
     /// <summary>Tufts of grass scattered over the meadow, one instanced batch.</summary>
     private static void BuildMeadow(DemoArtSet art)

@@ -45,7 +45,7 @@ public static partial class RenderDemo
         cameraObject.Transform.LookAt(CastleCenter + new Vector3(0f, 2.6f, 0f), Vec.Up);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(42f, 58f, 0f);
+        sun.Transform.Rotation = Rotation.Euler(42f, 50f, 0f);
         sun.Intensity = 1.05f;
 
         var ground = Solid("Meadow", art.Ground, art.Grass, Vector3.Zero, Vector3.One);

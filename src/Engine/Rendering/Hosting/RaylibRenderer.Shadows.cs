@@ -44,6 +44,17 @@ public sealed partial class RaylibRenderer
         var target = ShadowTarget();
         var dir = Vec.Normalize(environment.SunDirection);
         if (dir == Vector3.Zero) return;
+        // The map must also reach where the shadows land: the casters' box swept down its own floor along the light.
+        if (dir.Y < -0.15f)
+        {
+            var swept = box;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+                swept.Encapsulate(corner + dir * ((corner.Y - box.Min.Y) / -dir.Y));
+            }
+            box = swept;
+        }
         float radius = box.Extents.Length() + 0.5f;
         var rot = Rotation.LookRotation(dir, MathF.Abs(dir.Y) > 0.99f ? Vec.Forward : Vec.Up);
         var eye = box.Center - dir * radius * 2f;
