@@ -60,7 +60,7 @@ public sealed class CameraDrawList
     public RenderTexture? Target { get; set; }
     public List<DrawBatch> Opaque { get; } = new();
     public List<DrawBatch> Transparent { get; } = new();
-    /// <summary>Meshes shown with the highlight outline (drawn after the opaque pass).</summary>
-    public List<(Mesh Mesh, Matrix4x4 Matrix, Color Color, float Width)> Outlines { get; } = new();
+    /// <summary>Meshes shown with the highlight outline, drawn after the opaque pass over everything, then the mesh again on top.</summary>
+    public List<(Mesh Mesh, Material? Material, Matrix4x4 Matrix, Color Color, float Width)> Outlines { get; } = new();
     public List<DynamicGeometry> Dynamic { get; } = new();
 }

@@ -46,7 +46,7 @@ public sealed partial class RenderSystem
                 if (m.Shader.IsTransparent) batch.Distance = Vector3.Distance(list.Position, r.Bounds.Center);
             }
             if (r.GameObject.GetComponent<Outline>() is { } o && o.IsActiveAndEnabled)
-                list.Outlines.Add((mesh, world, o.OutlineColor, o.OutlineWidth));
+                list.Outlines.Add((mesh, r.SharedMaterial is { Shader.IsTransparent: false } om ? om : null, world, o.OutlineColor, o.OutlineWidth));
         }
         list.Opaque.AddRange(opaque.Batches.OrderBy(b => b.Material.RenderQueue));
         list.Transparent.AddRange(transparent.Batches.OrderBy(b => b.Material.RenderQueue).ThenByDescending(b => b.Distance));

@@ -69,7 +69,7 @@ public static partial class RenderDemo
         line.StartWidth = 0.22f;
         line.EndWidth = 0.1f;
         var g = new Gradient();
-        g.SetKeys([new(new Color(1f, 1f, 1f), 0f), new(new Color(1f, 0.85f, 0.25f), 1f)], [new(0.95f, 0f), new(0.8f, 0.6f), new(0.15f, 1f)]);
+        g.SetKeys([new(new Color(1f, 1f, 1f), 0f), new(new Color(1f, 0.85f, 0.25f), 1f)], [new(0.95f, 0f), new(0.85f, 0.7f), new(0.35f, 1f)]);
         line.ColorGradient = g;
 
         var shot = Solid("Shot", art.Sphere, art.DarkStone, arc[12], new Vector3(0.7f));

@@ -26,7 +26,7 @@ public static partial class RenderDemo
     public static void Build(Scene scene)
     {
         var art = DemoArt.Get();
-        RenderSettings.AmbientLight = new Color(0.62f, 0.68f, 0.8f);
+        RenderSettings.AmbientLight = new Color(0.5f, 0.56f, 0.68f);
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
         RenderSettings.FogColor = new Color(0.8f, 0.9f, 0.98f);

@@ -154,12 +154,15 @@ public sealed partial class RaylibRenderer : IRenderBackend
         triangles += batch.Mesh.TriangleCount * batch.Matrices.Count;
     }
 
+    /// <summary>
+    /// The shell's back faces go over everything around the object (so a block inside a wall still
+    /// shows its rim), then the object is drawn again on top, leaving only the rim.
+    /// </summary>
     private void DrawOutlines(CameraDrawList list)
     {
         if (list.Outlines.Count == 0) return;
         var p = programs[(ShaderKind.Outline, false)];
-        Rlgl.SetCullFace(CullBack);
-        foreach (var (m, matrix, color, width) in list.Outlines)
+        foreach (var (m, material, matrix, color, width) in list.Outlines)
         {
             if (!TryGetMesh(m, out var mesh)) continue;
             Raylib.SetShaderValue(p.Shader, p.OutlineWidth, width, ShaderUniformDataType.Float);
@@ -169,11 +172,21 @@ public sealed partial class RaylibRenderer : IRenderBackend
                 p.Material.Maps[0].Color = new Raylib_cs.Color(r, g, b, a);
                 p.Material.Maps[0].Texture = WhiteTexture();
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetCullFace(CullBack);
             Raylib.DrawMesh(mesh, p.Material, Matrix4x4.Transpose(matrix));
+            Rlgl.EnableDepthTest();
+            Rlgl.SetCullFace(CullFront);
             drawCalls++;
             triangles += m.TriangleCount;
+            if (material is null) continue;
+            var again = new DrawBatch(m, material, false);
+            again.Matrices.Add(matrix);
+            Rlgl.DisableDepthTest();
+            DrawBatch(again, list);
+            Rlgl.EnableDepthTest();
         }
-        Rlgl.SetCullFace(CullFront);
     }
 
     private void DrawDynamic(DynamicGeometry g)

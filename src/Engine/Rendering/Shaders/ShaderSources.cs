@@ -35,7 +35,10 @@ public static class ShaderSources
             mat4 model = matModel;
             mat4 toClip = mvp;
         #endif
-            vec3 normal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // The cofactor matrix is the inverse transpose up to scale: right for scaled blocks, and cheap.
+            mat3 m3 = mat3(model);
+            mat3 cof = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            vec3 normal = normalize(cof * vertexNormal);
             vec3 local = vertexPosition;
         #ifdef OUTLINE
             // Push the surface out along the normal in world units so that the shell stays even on scaled blocks.
@@ -114,7 +117,8 @@ public static class ShaderSources
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor * tintColor;
             if (albedo.a < alphaCutoff) discard;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // Front faces wind clockwise on screen, which GL calls back-facing: a GL front face is a back side.
+            if (gl_FrontFacing) n = -n;
             // Sky from above, a darker bounce from below: readable shapes even on the shadow side.
             float hemi = 0.78 + 0.22 * n.y;
             vec3 ambient = ambientColor * ambientLight.rgb * hemi;
