@@ -36,11 +36,18 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
                 Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(shot).Take(4).ToArray());
 
                 var pixels = host.Renderer.ReadScreen(out int w, out int h);
+                // The mean of a 9 x 9 patch, so that a mortar line or a blade of grass does not decide.
                 (int R, int G, int B) At(Vector3 screen)
                 {
-                    int x = Math.Clamp((int)screen.X, 0, w - 1), row = Math.Clamp(h - 1 - (int)screen.Y, 0, h - 1);
-                    int i = (row * w + x) * 4;
-                    return (pixels[i], pixels[i + 1], pixels[i + 2]);
+                    long r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -4; dy <= 4; dy++)
+                        for (int dx = -4; dx <= 4; dx++)
+                        {
+                            int x = Math.Clamp((int)screen.X + dx, 0, w - 1), row = Math.Clamp(h - 1 - (int)screen.Y + dy, 0, h - 1);
+                            int i = (row * w + x) * 4;
+                            r += pixels[i]; g += pixels[i + 1]; b += pixels[i + 2]; n++;
+                        }
+                    return ((int)(r / n), (int)(g / n), (int)(b / n));
                 }
                 var camera = Camera.Main!;
                 var sky = At(new Vector3(w / 2f, h - 40f, 0f)); // below the debug text line
@@ -51,7 +58,7 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
 
                 Assert.True(sky.B > 150 && sky.B > sky.R + 30, $"the top of the picture should be sky, was {sky}");
                 Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom corner should be meadow, was {ground}");
-                Assert.True(Math.Abs(tower.R - tower.B) < 40 && tower.R > 60, $"the left tower should be grey stone, was {tower}");
+                Assert.True(Math.Abs(tower.R - tower.B) < 40 && Math.Abs(tower.G - tower.B) < 40 && tower.R > 50, $"the left tower should be grey stone, was {tower}");
                 Assert.True(wall.R > wall.B + 25, $"the curtain wall should be wood, was {wall}");
                 int distinct = Enumerable.Range(0, w * h / 97).Select(k => pixels[k * 97 * 4] / 16 * 256 + pixels[k * 97 * 4 + 1] / 16).Distinct().Count();
                 Assert.True(distinct > 20, "the picture is nearly blank");
