@@ -11,6 +11,7 @@ public static class Program
         ["json"] = typeof(JsonRulesBenchmark),
         ["audio"] = typeof(AudioMixBenchmarks),
         ["text"] = typeof(TextRasterBenchmarks),
+        ["render"] = typeof(RenderBenchmarks),
     };
 
     public static int Main(string[] args)
