@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
 
 namespace Crumbleon.Core.Text;
 
@@ -16,9 +17,9 @@ public static class CSVReader
 
     /// <summary>
     /// Loads a text resource by its path without extension; null when there is none.
-    /// Points at the engine's resources once they are up; by default reads the build output's assets folder.
+    /// The engine's resources by default (files under the assets folder); tools may point it elsewhere.
     /// </summary>
-    public static Func<string, string?> TextSource { get; set; } = AssetFolderText.Load;
+    public static Func<string, string?> TextSource { get; set; } = Resources.LoadText;
 
     public static List<Dictionary<string, object>> Read(string file, string subFolder, bool cache)
     {

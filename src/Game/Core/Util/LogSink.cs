@@ -1,11 +1,18 @@
+using Crumbleon.Engine.Core;
+
 namespace Crumbleon.Core.Util;
 
-/// <summary>Where the game's log lines end up.</summary>
+/// <summary>Where the game's log lines end up: the engine log.</summary>
 internal static class LogSink
 {
     public static void Write(GameDebug.Severity severity, string text, object? context)
     {
-        var writer = severity == GameDebug.Severity.Error ? Console.Error : Console.Out;
-        writer.WriteLine(context is null ? $"[{severity}] {text}" : $"[{severity}] {text} ({context})");
+        var level = severity switch
+        {
+            GameDebug.Severity.Error => LogLevel.Error,
+            GameDebug.Severity.Warning => LogLevel.Warning,
+            _ => LogLevel.Info,
+        };
+        EngineLogBridge.Write(level, context is null ? text : text + " (" + context + ")");
     }
 }
