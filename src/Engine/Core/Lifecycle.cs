@@ -41,12 +41,14 @@ internal sealed class Lifecycle
             var batch = pendingAwake.ToArray();
             pendingAwake.Clear();
             var woken = new List<Component>(batch.Length);
+            var seen = new HashSet<Component>(ReferenceEqualityComparer.Instance);
             foreach (var c in batch)
             {
-                if (c.isDestroyed || c.awoken || !c.GameObject.ActiveInHierarchy) continue;
+                if (c.isDestroyed || c.awoken || !c.GameObject.ActiveInHierarchy || !seen.Add(c)) continue;
                 woken.Add(c);
             }
-            foreach (var c in woken) Awaken(c);
+            foreach (var c in woken)
+                if (!c.awoken && !c.isDestroyed) Awaken(c);
             foreach (var c in woken)
                 if (c is Behaviour b) EnableIfNeeded(b);
         }

@@ -63,7 +63,6 @@ internal sealed class RoutineScheduler
             if (!co.IsRunning || co.phase != phase || co.stepping) continue;
             if (IsReady(co)) Step(co);
         }
-        running.RemoveAll(static c => !c.IsRunning);
     }
 
     private bool IsReady(Coroutine co)
@@ -175,6 +174,7 @@ internal sealed class RoutineScheduler
     {
         if (!co.IsRunning) return;
         co.IsRunning = false;
+        running.Remove(co);
         if (co.child is { IsRunning: true }) Stop(co.child);
         if (dispose && co.iterator is IDisposable d)
         {

@@ -120,4 +120,68 @@ public sealed class LifecycleTests : IDisposable
             log.Clear();
         }
     }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Recorder? Spawned;
+        protected override void Awake()
+        {
+            log.Add("Spawner.Awake");
+            Spawned = Make("Inner");
+            log.Add("Spawner.Awake done");
+        }
+    }
+
+    [Fact]
+    public void AnObjectCreatedInsideAnotherCreationCallIsCreatedAtOnce()
+    {
+        new GameObject("S").AddComponent<Spawner>();
+        Assert.Equal(new[] { "Spawner.Awake", ".Awake", ".OnEnable", "Spawner.Awake done" }, log);
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public GameObject? Victim;
+        protected override void Update()
+        {
+            log.Add("Killer.Update");
+            EngineObject.DestroyImmediate(Victim);
+        }
+    }
+
+    [Fact]
+    public void AnObjectDestroyedDuringUpdateGetsNoFurtherCalls()
+    {
+        var killer = new GameObject("K").AddComponent<Killer>();
+        var victim = Make("V");
+        killer.Victim = victim.GameObject;
+        host.RunFrame();
+        Assert.Equal(new[] { "V.Start", "Killer.Update", "V.OnDisable", "V.OnDestroy" }, log.Where(l => !l.EndsWith("Awake") && !l.EndsWith("OnEnable")));
+        log.Clear();
+        host.RunFrame();
+        Assert.Equal(new[] { "Killer.Update" }, log);
+    }
+
+    [Fact]
+    public void DestroyingOneComponentLeavesTheObject()
+    {
+        var r = Make("A");
+        var go = r.GameObject;
+        EngineObject.Destroy(r);
+        host.RunFrame();
+        Assert.True(r == null);
+        Assert.Null(go.GetComponent<Recorder>());
+        Assert.True(go != null);
+    }
+
+    [Fact]
+    public void AChildUnderAnInactiveParentWakesWhenTheParentIsActivated()
+    {
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        var child = Make("C", parent.Transform);
+        Assert.Empty(log);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "C.Awake", "C.OnEnable" }, log);
+    }
 }
