@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Crumbleon.Services;
 
 namespace Crumbleon.Core.Config;
@@ -23,7 +22,6 @@ public class ConfigData_Product
     public bool ShopEnabled => shopEnabled;
 
     /// <summary>Products by id, built once. A duplicate id is rejected when the file is checked, so building never throws.</summary>
-    [JsonIgnore]
     public Dictionary<ProductID, ProductInfo> Dict
     {
         get

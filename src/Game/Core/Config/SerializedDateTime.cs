@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Crumbleon.Core.Util;
 
 namespace Crumbleon.Core.Config;
@@ -11,7 +10,6 @@ public class SerializedDateTime
     private DateTime? cached;
 
     /// <summary>Midnight UTC of the date. Files with an impossible date are rejected when checked, before anyone asks.</summary>
-    [JsonIgnore]
     public DateTime DateTimeUtc => cached ??= new DateTime(year_month_day.x, year_month_day.y, year_month_day.z, 0, 0, 0, DateTimeKind.Utc);
 
     public bool IsValidDate()

@@ -1,4 +1,5 @@
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
@@ -48,7 +49,7 @@ public static class IOTools
         }
         try
         {
-            SaveFileStore.WriteAtomic(path, text);
+            AtomicFile.WriteAllText(path, text);
             return true;
         }
         catch (Exception e)

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Levels.Level;
@@ -49,10 +49,10 @@ public partial class ProfileData
     public int extraCardTutorialsPlayed;
     public bool coinUnlocked;
     public string lastConfigMessageShown = "";
-    [JsonIgnore] public Dictionary<int, AchievementProgress> achievementProgress = new();
-    [JsonInclude] internal SerializedDictionary_Int_AchievementProgress achievementProgress_serializable = new();
-    [JsonIgnore] public Dictionary<ProductID, long> dealTimers = new();
-    [JsonInclude] internal SerializedDictionary_ProductID_long dealTimers_serializable = new();
+    public Dictionary<int, AchievementProgress> achievementProgress = new();
+    [SerializeField] internal SerializedDictionary_Int_AchievementProgress achievementProgress_serializable = new();
+    public Dictionary<ProductID, long> dealTimers = new();
+    [SerializeField] internal SerializedDictionary_ProductID_long dealTimers_serializable = new();
     public List<ProductID> shownDeals = [];
     public long lastDealShownTime;
     public long lastLaunchTime;
@@ -89,7 +89,7 @@ public partial class ProfileData
     public FirebaseManagerNew.LevelEndEventData levelEndEventData = new();
     public long bonusChestRechargeTime;
     public long adChestRechargeTime;
-    [JsonInclude] internal long treasureChestSpawnDate;
+    [SerializeField] internal long treasureChestSpawnDate;
     public int treasureChestLevelIdx = -1;
     public long cardPickGameFreeEntryTime;
     public bool cardPickGamePlayedBefore;
@@ -129,7 +129,6 @@ public partial class ProfileData
     public long lastEventTutorialAndFreeShotsGivenEventStartDateFileTime;
 
     /// <summary>For the JSON reader only: every field at its declared default and no levels.</summary>
-    [JsonConstructor]
     public ProfileData()
     {
     }
@@ -146,7 +145,6 @@ public partial class ProfileData
     }
 
     /// <summary>Read and written through the property so that the chest's reminder follows every change.</summary>
-    [JsonIgnore]
     public long TreasureChestSpawnDate
     {
         get => treasureChestSpawnDate;

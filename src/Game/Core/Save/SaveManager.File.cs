@@ -1,16 +1,14 @@
 using System.Collections;
 using Crumbleon.Core.Util;
 using Crumbleon.Debug;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
 public partial class SaveManager
 {
-    /// <summary>
-    /// The persistent data folder. The platform's data folder by default: CRUMBLEON_DATA_DIR, else
-    /// $XDG_DATA_HOME/crumbleon, else ~/.local/share/crumbleon. Tests point it at a fresh temporary folder.
-    /// </summary>
-    public static Func<string> PersistentDataPath { get; set; } = DefaultDataFolder;
+    /// <summary>The persistent data folder: the platform's data folder unless a test points it elsewhere.</summary>
+    public static Func<string> PersistentDataPath { get; set; } = () => DataFolder.PersistentDataPath;
 
     public string GetSaveFileDirectory() => PersistentDataPath().TrimEnd('/', '\\') + "/";
 
@@ -152,15 +150,4 @@ public partial class SaveManager
         && profile.tutorialDisplayed is { Length: > 0 }
         && profile.currentLevelIdx >= 0
         && profile.magic >= 0;
-
-    private static string DefaultDataFolder()
-    {
-        string? custom = Environment.GetEnvironmentVariable("CRUMBLEON_DATA_DIR");
-        if (!string.IsNullOrEmpty(custom))
-            return custom;
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg))
-            return Path.Combine(xdg, "crumbleon");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "crumbleon");
-    }
 }

@@ -1,12 +1,12 @@
-using System.Text.Json.Serialization;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
 /// <summary>Carries a dictionary through the save file as two parallel arrays, because the file's JSON rules skip dictionaries.</summary>
 public class SerializedDictionary<K, V> where K : notnull
 {
-    [JsonInclude] internal K[] keys = [];
-    [JsonInclude] internal V[] values = [];
+    [SerializeField] internal K[] keys = [];
+    [SerializeField] internal V[] values = [];
 
     /// <summary>A new dictionary from the two arrays; throws on duplicate keys or fewer values than keys (the caller treats that as unreadable save data).</summary>
     public Dictionary<K, V> GetDictionary()

@@ -1,8 +1,9 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Util;
 
-/// <summary>Where the game's log lines end up: the engine log.</summary>
+/// <summary>Where the game's log lines end up: the engine's log (console and the log file).</summary>
 internal static class LogSink
 {
     public static void Write(GameDebug.Severity severity, string text, object? context)
@@ -13,6 +14,6 @@ internal static class LogSink
             GameDebug.Severity.Warning => LogLevel.Warning,
             _ => LogLevel.Info,
         };
-        EngineLogBridge.Write(level, context is null ? text : text + " (" + context + ")");
+        EngineLog.Write(level, context is null ? text : text + " (" + context + ")");
     }
 }
