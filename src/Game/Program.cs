@@ -44,6 +44,8 @@ public static class Program
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         PlaceholderScene.Register();
+        BenchTestScene.Register();
+        ChooseQualityScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {
