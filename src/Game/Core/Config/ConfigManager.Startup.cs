@@ -43,10 +43,18 @@ public partial class ConfigManager
     /// <summary>Which copy the game runs with, once finished.</summary>
     public ConfigSource Source { get; private set; } = ConfigSource.None;
 
+    private bool started;
+
     public string CachePath => PersistentDataPath().TrimEnd('/', '\\') + cfgName;
 
     public void Init(IConfigUpdateListener? loadGame)
     {
+        if (started)
+        {
+            GameDebug.LogWarning("ConfigManager.Init called again; the configuration is resolved once per start-up.");
+            return;
+        }
+        started = true;
         ConfigDataGroups defaults = ParseBuiltInDefault(ChooseDefaultText());
         StartCoroutine(new GuardedRoutine(UpdateConfig(loadGame, defaults), "Configuration update",
             () => Finish(loadGame, defaults, ConfigSource.BuiltInDefault)));
