@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crumbleon.Core.Util;
 using Crumbleon.Debug;
 
 namespace Crumbleon.Core.Platform;
@@ -34,7 +35,7 @@ public partial class BenchTest
             case BenchDecision.RaiseAndRunAgain:
                 levels.SetLevel(levels.Level + 1, false);
                 if (RestartTestRequested is null)
-                    Util.GameDebug.LogWarning("BenchTest: nothing is listening for a rerun of the benchmark.");
+                    GameDebug.LogWarning("BenchTest: nothing is listening for a rerun of the benchmark.");
                 RestartTestRequested?.Invoke();
                 break;
             case BenchDecision.LowerAndEnd:

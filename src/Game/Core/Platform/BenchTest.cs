@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Crumbleon.Core.Util;
-using Crumbleon.Debug;
 using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Core.Platform;
