@@ -52,6 +52,8 @@ public static class Program
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
         ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         PlaceholderScene.Register();
+        BenchTestScene.Register();
+        ChooseQualityScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {
