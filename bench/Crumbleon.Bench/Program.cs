@@ -8,6 +8,7 @@ public static class Program
     private static readonly Dictionary<string, Type> benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frameloop"] = typeof(FrameLoopBenchmarks),
+        ["json"] = typeof(JsonRulesBenchmark),
     };
 
     public static int Main(string[] args)
