@@ -20,6 +20,12 @@ public class StringInAllLanguages
     public string hindi = "";
     public string tagalog = "";
 
+    /// <summary>The player's language; the localisation manager points this at its current language.</summary>
+    public static Func<LocaleLanguage> CurrentLanguage { get; set; } = () => LocaleLanguage.ENGLISH;
+
+    /// <summary>The text in the player's language, with the same fall-backs as <see cref="GetStringInLanguage"/>.</summary>
+    public string GetStringInUserLanguage(Func<string, bool>? canDraw = null) => GetStringInLanguage(CurrentLanguage(), canDraw);
+
     /// <summary>
     /// The text of <paramref name="language"/>. <paramref name="canDraw"/>, when given, tells whether the font (or a
     /// font of its fallback tree) can draw the whole text; an undrawable text falls back to English.

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Crumbleon.Engine.Mathematics;
+
 namespace Crumbleon.Core.Util;
 
 /// <summary>The game's log front. Information and warnings can be muted; errors always go out.</summary>
@@ -19,6 +22,18 @@ public static class GameDebug
         if (showingLogs)
             Write(Severity.Info, message?.ToString() ?? "");
     }
+
+    /// <summary>An information line in a colour, as rich text: the colour as RRGGBB, alpha ignored.</summary>
+    public static void Log(object? message, ColorRGBA color)
+    {
+        if (!showingLogs)
+            return;
+        string hex = Channel(color.R) + Channel(color.G) + Channel(color.B);
+        Write(Severity.Info, string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", hex, message));
+    }
+
+    private static string Channel(float value) =>
+        ((int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
 
     public static void LogWarning(object? message, object? context = null)
     {
