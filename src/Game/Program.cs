@@ -1,4 +1,5 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
@@ -47,6 +48,7 @@ public static class Program
         PlatformSystem.Install(runtime);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
+        LocalizationManager.LaunchLanguage = options.Language;
         PlaceholderScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
