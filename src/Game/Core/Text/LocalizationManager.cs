@@ -77,6 +77,22 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         RaiseLocaleChange();
     }
 
+    /// <summary>Back to the state of a fresh process: English, no tables, no listeners, no seams.</summary>
+    internal static void ResetForTests()
+    {
+        localeLang = LocaleLanguage.ENGLISH;
+        languageLocales = null;
+        languagesWithoutColumn.Clear();
+        reportedMissing.Clear();
+        LaunchLanguage = null;
+        CultureName = "en";
+        deviceCultureName = "en";
+        deviceLanguage = LocaleLanguage.ENGLISH;
+        DeviceLocaleSource = () => Engine.Platform.Locale.DeviceLocale;
+        Fonts = null;
+        OnLocaleChange = null;
+    }
+
     private static bool IsLanguage(LocaleLanguage language) => language is >= LocaleLanguage.ENGLISH and < LocaleLanguage.LENGTH;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => RefreshAllLocalizedText();
