@@ -20,7 +20,7 @@ public sealed class LocalizationRig : IDisposable
         "A2\told\told\told\told\told\told\told\told\told\told\told\told\told\r\n" +
         "A2\tnew\tnouveau\tnuovo\tneu\tnuevo\t新\t新\t新しい\t새\tновый\tnovo\tनया\tbago\r\n";
 
-    public LocalizationRig(string table = SmallTable)
+    public LocalizationRig(string? table = SmallTable)
     {
         Table = table;
         LocalizationManager.ResetForTests();
