@@ -15,6 +15,8 @@ public sealed class LocaleChangeTests : IDisposable
 
     public void Dispose()
     {
+        if (LocalizationManager.Instance is { } left)
+            EngineObject.DestroyImmediate(left.GameObject);
         host.Dispose();
         rig.Dispose();
     }
@@ -190,5 +192,8 @@ public sealed class LocaleChangeTests : IDisposable
         SceneManager.LoadScene("SCN_LocaleTest", LoadSceneMode.Additive);
         host.RunFrames(2);
         Assert.Equal("", loaded.Text);
+        // The manager registers itself process-wide; later tests must not find it.
+        EngineObject.DestroyImmediate(managerObject);
+        Assert.Null(LocalizationManager.Instance);
     }
 }

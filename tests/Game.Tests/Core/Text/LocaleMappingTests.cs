@@ -109,6 +109,7 @@ public sealed class LocaleMappingTests
         Assert.Equal(LocaleLanguage.HINDI, LocalizationManager.CurrentLocale);
         Assert.Equal("हाँ", LocalizationManager.GetLocalization("A"));
         Crumbleon.Engine.Core.EngineObject.DestroyImmediate(go);
+        Assert.Null(LocalizationManager.Instance);
     }
 
     [Fact]
