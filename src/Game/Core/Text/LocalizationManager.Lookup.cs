@@ -13,12 +13,16 @@ public partial class LocalizationManager
     /// <summary>Keys already reported as missing, so a label drawn every frame logs once.</summary>
     private static readonly HashSet<(LocaleLanguage, string)> reportedMissing = new();
 
-    /// <summary>Rebuilds every language's table from "Database/unicode".</summary>
+    /// <summary>Rebuilds every language's table from "Database/unicode". Main thread only, like every lookup.</summary>
     public static void PopulateDictionary()
     {
         var tables = new Dictionary<LocaleLanguage, Dictionary<string, string>>();
-        foreach (var (key, texts) in CSVReader.ReadLocale())
+        foreach (var (cell, texts) in CSVReader.ReadLocale())
         {
+            // Lookups trim their key, so a key cell with stray blanks would never be found: trim it too.
+            string key = cell.Trim();
+            if (key.Length != cell.Length)
+                GameDebug.LogWarning("Localisation key \"" + cell + "\" has blanks around it; read as \"" + key + "\"");
             for (int k = 0; k < texts.Count; k++)
             {
                 var language = (LocaleLanguage)k;

@@ -51,7 +51,12 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         CheckLanguage();
     }
 
-    protected override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable()
+    {
+        // A second manager, refused by the singleton, stays deaf.
+        if (ReferenceEquals(Instance, this))
+            SceneManager.SceneLoaded += OnSceneLoaded;
+    }
 
     protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
 

@@ -23,6 +23,15 @@ public sealed class LocalizationLookupTests
     }
 
     [Fact]
+    public void A_key_cell_with_blanks_is_read_trimmed_with_a_warning()
+    {
+        using var rig = new LocalizationRig("KEY\tENGLISH\r\n PADDED \tFound\r\n");
+
+        Assert.Equal("Found", LocalizationManager.GetLocalization("PADDED"));
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Warning, "has blanks around it"));
+    }
+
+    [Fact]
     public void A_missing_key_gives_the_key_itself_and_is_logged_once()
     {
         using var rig = new LocalizationRig();
