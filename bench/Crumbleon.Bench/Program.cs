@@ -9,6 +9,8 @@ public static class Program
     {
         ["frameloop"] = typeof(FrameLoopBenchmarks),
         ["json"] = typeof(JsonRulesBenchmark),
+        ["audio"] = typeof(AudioMixBenchmarks),
+        ["text"] = typeof(TextRasterBenchmarks),
     };
 
     public static int Main(string[] args)
