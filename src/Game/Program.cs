@@ -1,6 +1,49 @@
+using Crumbleon.Content.Scenes;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+
 namespace Crumbleon;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = GameOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(GameOptions.Usage);
+            return 2;
+        }
+        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        using var host = new HeadlessHost();
+        if (!Boot(options)) return 2;
+        int frames = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < frames; i++) host.RunFrame();
+        return 0;
+    }
+
+    private static int RunWindowed(GameOptions options)
+    {
+        Console.Error.WriteLine("The window host is not available in this build; run with --headless.");
+        return 1;
+    }
+
+    /// <summary>Registers the scenes and starts the first one.</summary>
+    private static bool Boot(GameOptions options)
+    {
+        PlaceholderScene.Register();
+        string first = options.Scene ?? PlaceholderScene.Name;
+        if (!SceneManager.IsSceneInBuild(first))
+        {
+            Console.Error.WriteLine($"Unknown scene '{first}'. Registered scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => s.Name))}");
+            return false;
+        }
+        SceneManager.LoadScene(first);
+        return true;
+    }
 }

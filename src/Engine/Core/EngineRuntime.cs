@@ -1,0 +1,187 @@
+namespace Crumbleon.Engine.Core;
+
+/// <summary>
+/// The one running engine: clock, lifecycle, routines, scenes and systems, and the frame loop that
+/// drives them. A host (window or headless) creates it and calls <see cref="RunFrame"/>.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? current;
+
+    private readonly List<IEngineSystem> systems = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+
+    internal EngineClock Clock { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal SceneSet Scenes { get; }
+
+    public EngineRuntime()
+    {
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneSet(this);
+    }
+
+    /// <summary>The running engine. Throws when no host has started one.</summary>
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running: create a host first.");
+
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>Makes this runtime the current one, replacing any previous runtime.</summary>
+    public void MakeCurrent()
+    {
+        current?.Shutdown();
+        current = this;
+    }
+
+    public int FrameCount => Clock.FrameCount;
+
+    /// <summary>Number of routines still running (tests and the developer tools read it).</summary>
+    public int RunningRoutineCount => Routines.Count;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    public void RemoveSystem(IEngineSystem system) => systems.Remove(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public IReadOnlyList<IEngineSystem> Systems => systems;
+
+    /// <summary>Advances the engine by one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void RunFrame(float unscaledDelta, double realtimeSinceStartup)
+    {
+        var clock = Clock;
+        clock.FrameCount++;
+        unscaledDelta = Math.Max(0f, unscaledDelta);
+        clock.UnscaledDeltaTime = unscaledDelta;
+        clock.UnscaledTimeExact += unscaledDelta;
+        clock.RealtimeSinceStartup = realtimeSinceStartup;
+        float scaledDelta = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
+        double frameStart = clock.ScaledTimeExact;
+        double frameEnd = frameStart + scaledDelta;
+
+        ForEachSystem(static s => s.OnFrameBegin(), "OnFrameBegin");
+        Scenes.AdvanceAsyncOperations();
+
+        // Physics steps: as many whole steps as the scaled time of this frame leaves.
+        if (clock.TimeScale > 0f)
+        {
+            double step = clock.FixedDeltaTime;
+            while (clock.FixedTimeExact + step <= frameEnd + 1e-9)
+            {
+                clock.FixedTimeExact += step;
+                clock.InFixedStep = true;
+                clock.VisibleScaledTime = clock.FixedTimeExact;
+                clock.ScaledTimeExact = clock.FixedTimeExact;
+                Lifecycle.FlushStarts();
+                Lifecycle.RunFixedUpdates();
+                float dt = (float)step;
+                ForEachSystem(s => s.OnPhysicsStep(dt), "OnPhysicsStep");
+                Routines.Advance(Coroutine.Phase.FixedStep);
+                clock.InFixedStep = false;
+            }
+        }
+        else
+        {
+            // While paused, keep the step clock level with game time so that no burst of steps follows.
+            clock.FixedTimeExact = Math.Max(clock.FixedTimeExact, frameEnd - clock.FixedDeltaTime);
+        }
+
+        clock.ScaledTimeExact = frameEnd;
+        clock.VisibleScaledTime = frameEnd;
+        clock.DeltaTime = scaledDelta;
+        QueueDueDelayedDestroys();
+
+        Lifecycle.FlushStarts();
+        Lifecycle.RunUpdates();
+        Routines.Advance(Coroutine.Phase.Frame);
+        Lifecycle.RunLateUpdates();
+        ForEachSystem(static s => s.OnRender(), "OnRender");
+        Routines.Advance(Coroutine.Phase.EndOfFrame);
+        ProcessDestroyQueue();
+        ForEachSystem(static s => s.OnFrameEnd(), "OnFrameEnd");
+    }
+
+    private void ForEachSystem(Action<IEngineSystem> call, string what)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { call(systems[i]); }
+            catch (Exception ex) { EngineLogBridge.Exception(ex, $"{systems[i].GetType().Name}.{what}"); }
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Clock.ScaledTimeExact + delay));
+            return;
+        }
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    private void QueueDueDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        double now = Clock.ScaledTimeExact;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].at > now) continue;
+            var obj = delayedDestroys[i].obj;
+            delayedDestroys.RemoveAt(i);
+            QueueDestroy(obj, 0f);
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch)
+                if (!obj.isDestroyed) DestroyNow(obj);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj) => Lifecycle.DestroyNow(obj);
+
+    internal void NotifySceneUnloaded(Scene scene) => ForEachSystem(s => s.OnSceneUnloaded(scene), "OnSceneUnloaded");
+
+    /// <summary>Tells every behaviour that the application paused or resumed.</summary>
+    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallApplicationPause(paused), "OnApplicationPause");
+
+    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallApplicationFocus(focused), "OnApplicationFocus");
+
+    public void SendApplicationQuit() => Lifecycle.Broadcast(static b => b.CallApplicationQuit(), "OnApplicationQuit");
+
+    /// <summary>Stops every routine and system; the runtime is not used again.</summary>
+    public void Shutdown()
+    {
+        Routines.StopAll();
+        ForEachSystem(static s => s.OnShutdown(), "OnShutdown");
+        systems.Clear();
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with creation calls held back until it returns, so that all of them come before any enable.</summary>
+    public void Batch(Action build)
+    {
+        Lifecycle.BeginBatch();
+        try { build(); }
+        finally { Lifecycle.EndBatch(); }
+    }
+}

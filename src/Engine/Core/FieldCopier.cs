@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Crumbleon.Engine.Core;
+
+/// <summary>
+/// Copies the fields of one component onto another of the same type, remapping engine references
+/// through a map. The copy code is compiled once per type; lists and arrays are copied, plain
+/// [Serializable] records are cloned, delegates and [NonSerialized] fields are left alone.
+/// </summary>
+internal sealed class FieldCopier
+{
+    private static readonly Dictionary<Type, FieldCopier> cache = new();
+
+    private readonly Action<object, object, Func<object?, object?>> copy;
+
+    private FieldCopier(Type type) => copy = Compile(type);
+
+    public static FieldCopier For(Type type)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(type, out var copier))
+            {
+                copier = new FieldCopier(type);
+                cache[type] = copier;
+            }
+            return copier;
+        }
+    }
+
+    public void Copy(object source, object destination, Dictionary<EngineObject, EngineObject> map)
+        => copy(source, destination, value => Remap(value, map));
+
+    /// <summary>Copies fields declared below the engine's base classes.</summary>
+    private static IEnumerable<FieldInfo> CopiedFields(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(flags))
+            {
+                if (f.IsNotSerialized || f.IsLiteral) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                yield return f;
+            }
+        }
+    }
+
+    private static Action<object, object, Func<object?, object?>> Compile(Type type)
+    {
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var remap = Expression.Parameter(typeof(Func<object?, object?>), "remap");
+        var typedSrc = Expression.Variable(type, "s");
+        var typedDst = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSrc, Expression.Convert(src, type)),
+            Expression.Assign(typedDst, Expression.Convert(dst, type)),
+        };
+        var readOnly = new List<FieldInfo>();
+        foreach (var f in CopiedFields(type))
+        {
+            if (f.IsInitOnly) { readOnly.Add(f); continue; }
+            Expression value = Expression.Field(typedSrc, f);
+            if (NeedsRemap(f.FieldType))
+                value = Expression.Convert(Expression.Invoke(remap, Expression.Convert(value, typeof(object))), f.FieldType);
+            body.Add(Expression.Assign(Expression.Field(typedDst, f), value));
+        }
+        var lambda = Expression.Lambda<Action<object, object, Func<object?, object?>>>(
+            Expression.Block(new[] { typedSrc, typedDst }, body), src, dst, remap).Compile();
+
+        if (readOnly.Count == 0) return lambda;
+        // Read-only fields cannot be assigned by compiled code; they are rare, so reflection does them.
+        var slow = readOnly.ToArray();
+        return (s, d, r) =>
+        {
+            lambda(s, d, r);
+            foreach (var f in slow)
+            {
+                var v = f.GetValue(s);
+                f.SetValue(d, NeedsRemap(f.FieldType) ? r(v) : v);
+            }
+        };
+    }
+
+    /// <summary>Value types and strings are copied as they are; structs holding engine references are not remapped.</summary>
+    private static bool NeedsRemap(Type t) => !(t.IsValueType || t == typeof(string));
+
+    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case string:
+                return value;
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (NeedsRemap(array.GetType().GetElementType()!))
+                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsValueType) return value;
+        if (type.IsSerializable && !typeof(Delegate).IsAssignableFrom(type) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
+        {
+            var clone = RuntimeHelpers.GetUninitializedObject(type);
+            For(type).copy(value, clone, v => Remap(v, map));
+            return clone;
+        }
+        return value;
+    }
+}

@@ -1,0 +1,165 @@
+namespace Crumbleon.Engine.Core;
+
+/// <summary>The runtime's scenes: the registry of loadable scenes, the loaded ones, and the pending loads and unloads.</summary>
+internal sealed class SceneSet
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<Scene> loaded = new();
+    private readonly Queue<PendingOperation> pending = new();
+    private readonly Stack<Scene> buildTargets = new();
+    private Scene? active;
+
+    public SceneSet(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        Persistent = new Scene("DontDestroyOnLoad", "", -1, Scene.SceneKind.Persistent) { IsLoaded = true };
+        TemplateStore = new Scene("Templates", "", -1, Scene.SceneKind.TemplateStore) { IsLoaded = false };
+        // Objects made before any scene load (tests, tools) go into an untitled scene.
+        var untitled = new Scene("Untitled", "", -1, Scene.SceneKind.Normal) { IsLoaded = true };
+        loaded.Add(untitled);
+        active = untitled;
+    }
+
+    public Scene Persistent { get; }
+    public Scene TemplateStore { get; }
+    public SceneRegistry Registry { get; } = new();
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    public Scene SceneForNewObjects => buildTargets.Count > 0 ? buildTargets.Peek() : active ?? Persistent;
+
+    public Scene ActiveScene => active ?? Scene.Invalid;
+
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    public void SetActive(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsTemplateStore || scene.IsPersistent) return;
+        var previous = active ?? Scene.Invalid;
+        active = scene;
+        if (!ReferenceEquals(previous, scene)) ActiveSceneChanged?.Invoke(previous, scene);
+    }
+
+    /// <summary>Objects created inside <paramref name="build"/> go into <paramref name="target"/>.</summary>
+    public void BuildInto(Scene target, Action build)
+    {
+        buildTargets.Push(target);
+        try { build(); }
+        finally { buildTargets.Pop(); }
+    }
+
+    public void MoveToPersistent(GameObject root)
+    {
+        if (root.scene.IsPersistent || root.scene.IsTemplateStore) return;
+        root.scene.RemoveRoot(root);
+        root.scene = Persistent;
+        Persistent.AddRoot(root);
+    }
+
+    public Scene Load(SceneDefinition def, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var scene in loaded.ToArray()) UnloadNow(scene);
+        }
+        var sceneObj = new Scene(def.Name, def.Path, def.BuildIndex, Scene.SceneKind.Normal);
+        loaded.Add(sceneObj);
+        runtime.Batch(() => BuildInto(sceneObj, () =>
+        {
+            try { def.Build(sceneObj); }
+            catch (Exception ex) { EngineLogBridge.Exception(ex, $"Building scene '{def.Name}'"); }
+        }));
+        sceneObj.IsLoaded = true;
+        if (mode == LoadSceneMode.Single || active is null || !active.IsLoaded) SetActive(sceneObj);
+        try { SceneLoaded?.Invoke(sceneObj, mode); }
+        catch (Exception ex) { EngineLogBridge.Exception(ex, "Scene-loaded handler"); }
+        return sceneObj;
+    }
+
+    public void UnloadNow(Scene scene)
+    {
+        if (!loaded.Remove(scene)) return;
+        foreach (var root in scene.Roots.ToArray())
+            if (!root.isDestroyed) runtime.DestroyNow(root);
+        scene.IsLoaded = false;
+        if (ReferenceEquals(active, scene)) active = loaded.Count > 0 ? loaded[^1] : null;
+        runtime.NotifySceneUnloaded(scene);
+        try { SceneUnloaded?.Invoke(scene); }
+        catch (Exception ex) { EngineLogBridge.Exception(ex, "Scene-unloaded handler"); }
+    }
+
+    public AsyncOperation LoadAsync(SceneDefinition def, LoadSceneMode mode)
+    {
+        var op = new AsyncOperation();
+        pending.Enqueue(new PendingOperation(op, def, mode, null));
+        return op;
+    }
+
+    public AsyncOperation UnloadAsync(Scene scene)
+    {
+        var op = new AsyncOperation();
+        pending.Enqueue(new PendingOperation(op, null, LoadSceneMode.Additive, scene));
+        return op;
+    }
+
+    /// <summary>Moves the oldest pending operation along: loads take a few frames to reach 0.9, then activate when allowed.</summary>
+    public void AdvanceAsyncOperations()
+    {
+        if (pending.Count == 0) return;
+        var next = pending.Peek();
+        var op = next.Operation;
+        if (next.Unload is not null)
+        {
+            pending.Dequeue();
+            UnloadNow(next.Unload);
+            op.Complete();
+            return;
+        }
+        if (op.Progress < 0.9f)
+        {
+            op.Progress = MathF.Min(0.9f, op.Progress + 0.45f);
+            return;
+        }
+        if (!op.AllowSceneActivation) return;
+        pending.Dequeue();
+        Load(next.Definition!, next.Mode);
+        op.Complete();
+    }
+
+    public IEnumerable<GameObject> EnumerateRoots()
+    {
+        foreach (var scene in loaded.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                if (!root.isDestroyed) yield return root;
+        foreach (var root in Persistent.Roots.ToArray())
+            if (!root.isDestroyed) yield return root;
+    }
+
+    /// <summary>Every object of the loaded scenes in hierarchy order; inactive ones only when asked.</summary>
+    public IEnumerable<GameObject> EnumerateObjects(bool includeInactive)
+    {
+        foreach (var root in EnumerateRoots())
+            foreach (var go in Walk(root, includeInactive))
+                yield return go;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
+    {
+        if (go.isDestroyed || (!includeInactive && !go.activeSelf)) yield break;
+        yield return go;
+        foreach (var child in go.Transform.Children.ToArray())
+            foreach (var d in Walk(child.GameObject, includeInactive))
+                yield return d;
+    }
+
+    public IEnumerable<T> EnumerateComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in EnumerateObjects(includeInactive))
+            foreach (var c in go.ComponentList.ToArray())
+                if (c is T t && !c.isDestroyed) yield return t;
+    }
+
+    private sealed record PendingOperation(AsyncOperation Operation, SceneDefinition? Definition, LoadSceneMode Mode, Scene? Unload);
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Crumbleon;
+
+/// <summary>The command line of the game.</summary>
+public sealed class GameOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Scene { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public string Edition { get; private set; } = "android";
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public int? Seed { get; private set; }
+    public int? Level { get; private set; }
+
+    /// <summary>Options for the local service stand-ins, passed on to them unchanged.</summary>
+    public List<string> ServiceArgs { get; } = new();
+
+    public const string Usage =
+        """
+        Usage: Crumbleon [options]
+          --headless            run without a window (no drawing, no sound)
+          --frames N            stop after N frames and exit 0
+          --scene NAME          start a registered scene instead of the normal start
+          --level N             jump straight to level N after start-up
+          --screenshot PATH     save the last frame as a PNG at an absolute path
+          --data-dir DIR        keep saves, settings and logs in DIR
+          --edition android|pc  which edition to run (default android)
+          --window WxH          window size in pixels (default 540x960)
+          --seed N              seed of the shared random generator
+          --offline             the device has no network
+          --ads fill|nofill|fail, --store ok|unreachable|fail
+                                how the local ad and store services behave
+        """;
+
+    /// <summary>Parses the arguments; returns null with an error text when they are not understood.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new GameOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--frames":
+                    if (!TryPositive(Next(), out int frames)) { error = "--frames needs a positive whole number."; return null; }
+                    o.Frames = frames;
+                    break;
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name."; return null; }
+                    break;
+                case "--level":
+                    if (!TryPositive(Next(), out int level)) { error = "--level needs a level number from 1."; return null; }
+                    o.Level = level;
+                    break;
+                case "--screenshot":
+                    var shot = Next();
+                    if (string.IsNullOrWhiteSpace(shot) || !Path.IsPathRooted(shot)) { error = "--screenshot needs an absolute path."; return null; }
+                    o.ScreenshotPath = shot;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder."; return null; }
+                    break;
+                case "--edition":
+                    var edition = Next();
+                    if (edition is not ("android" or "pc")) { error = "--edition is android or pc."; return null; }
+                    o.Edition = edition;
+                    break;
+                case "--window":
+                    if (!TryWindow(Next(), out int w, out int h)) { error = "--window needs a size such as 540x960."; return null; }
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--offline":
+                    o.ServiceArgs.Add(arg);
+                    break;
+                case "--ads":
+                case "--store":
+                    var value = Next();
+                    if (value is null) { error = $"{arg} needs a value."; return null; }
+                    o.ServiceArgs.Add(arg);
+                    o.ServiceArgs.Add(value);
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryPositive(string? text, out int value)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryWindow(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out height)
+            && width >= 160 && height >= 160 && width <= 8192 && height <= 8192;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+
+namespace Crumbleon.Engine.Tests.Core;
+
+public sealed class InstantiateTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Linker : Behaviour
+    {
+        public GameObject? Inside;
+        public Linker? Sibling;
+        public GameObject? Outside;
+        public List<Transform> Points = new();
+        public int[] Numbers = { 1, 2 };
+        [NonSerialized] public int AwakeCount;
+        protected override void Awake() => AwakeCount++;
+    }
+
+    [Fact]
+    public void ReferencesInsideTheCloneAreRemappedAndOutsideOnesKept()
+    {
+        var outside = new GameObject("Outside");
+        var root = new GameObject("Root");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var a = root.AddComponent<Linker>();
+        var b = child.AddComponent<Linker>();
+        a.Inside = child;
+        a.Sibling = b;
+        a.Outside = outside;
+        a.Points.Add(child.Transform);
+        a.Points.Add(outside.Transform);
+
+        var clone = EngineObject.Instantiate(root, new Vector3(10, 0, 0), Quaternion.Identity);
+        var ca = clone.GetComponent<Linker>()!;
+        var cchild = clone.Transform.Find("Child")!.GameObject;
+
+        Assert.Equal("Root(Clone)", clone.Name);
+        Assert.Same(cchild, ca.Inside);
+        Assert.Same(cchild.GetComponent<Linker>(), ca.Sibling);
+        Assert.Same(outside, ca.Outside);
+        Assert.Equal(new[] { cchild.Transform, outside.Transform }, ca.Points);
+        Assert.NotSame(a.Points, ca.Points);
+        Assert.NotSame(a.Numbers, ca.Numbers);
+        Assert.Equal(new Vector3(11, 2, 3), cchild.Transform.Position);
+        Assert.Equal(1, ca.AwakeCount);
+    }
+
+    [Fact]
+    public void TemplatesGetNoLifecycleCallsButTheirClonesDo()
+    {
+        Templates.Register("Thing", () =>
+        {
+            var go = new GameObject("Thing");
+            go.AddComponent<Linker>();
+            return go;
+        });
+        var template = Templates.Get("Thing");
+        Assert.True(template.IsTemplate);
+        Assert.Equal(0, template.GetComponent<Linker>()!.AwakeCount);
+        Assert.Null(EngineObject.FindFirstObjectByType<Linker>(true));
+
+        var clone = Templates.Instantiate("Thing");
+        Assert.False(clone.IsTemplate);
+        Assert.Equal(1, clone.GetComponent<Linker>()!.AwakeCount);
+        Assert.Same(clone.GetComponent<Linker>(), EngineObject.FindFirstObjectByType<Linker>());
+    }
+
+    [Fact]
+    public void AnInactiveOriginalGivesAnInactiveCloneThatWakesWhenActivated()
+    {
+        var root = new GameObject("Root");
+        root.SetActive(false);
+        root.AddComponent<Linker>();
+        var clone = EngineObject.Instantiate(root);
+        Assert.False(clone.ActiveSelf);
+        Assert.Equal(0, clone.GetComponent<Linker>()!.AwakeCount);
+        clone.SetActive(true);
+        Assert.Equal(1, clone.GetComponent<Linker>()!.AwakeCount);
+    }
+}

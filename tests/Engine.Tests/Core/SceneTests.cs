@@ -1,0 +1,80 @@
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+
+namespace Crumbleon.Engine.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public SceneTests()
+    {
+        SceneManager.Register("First", "Scenes/First", _ => new GameObject("InFirst"));
+        SceneManager.Register("Second", "Scenes/Second", _ => new GameObject("InSecond"));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void SingleLoadsDestroyWhatIsNotKept()
+    {
+        SceneManager.LoadScene("First");
+        var kept = new GameObject("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var first = GameObject.Find("InFirst");
+        SceneManager.LoadScene("Second");
+        Assert.True(first == null);
+        Assert.True(kept != null);
+        Assert.NotNull(GameObject.Find("InSecond"));
+        Assert.NotNull(GameObject.Find("Kept"));
+        Assert.True(kept.Scene.IsPersistent);
+    }
+
+    [Fact]
+    public void AdditiveLoadsReportProgressAndWaitForActivation()
+    {
+        SceneManager.LoadScene("First");
+        var op = SceneManager.LoadSceneAsync("Second", LoadSceneMode.Additive);
+        op.AllowSceneActivation = false;
+        bool completed = false;
+        op.Completed += _ => completed = true;
+        var progress = new List<float>();
+        for (int i = 0; i < 4; i++) { host.RunFrame(); progress.Add(op.Progress); }
+        Assert.Equal(0.9f, progress[^1], 3);
+        Assert.True(progress[0] < 0.9f);
+        Assert.False(op.IsDone);
+        Assert.Null(GameObject.Find("InSecond"));
+        op.AllowSceneActivation = true;
+        host.RunFrame();
+        Assert.True(op.IsDone && completed);
+        Assert.NotNull(GameObject.Find("InFirst"));
+        Assert.NotNull(GameObject.Find("InSecond"));
+        Assert.Equal(2, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void UnloadsRemoveOnlyTheirScene()
+    {
+        SceneManager.LoadScene("First");
+        SceneManager.LoadScene("Second", LoadSceneMode.Additive);
+        var unloaded = new List<string>();
+        SceneManager.SceneUnloaded += s => unloaded.Add(s.Name);
+        var op = SceneManager.UnloadSceneAsync("Second")!;
+        host.RunFrame();
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { "Second" }, unloaded);
+        Assert.Null(GameObject.Find("InSecond"));
+        Assert.NotNull(GameObject.Find("InFirst"));
+        Assert.False(SceneManager.GetSceneByName("Second").IsValid);
+    }
+
+    [Fact]
+    public void ScenesAreFoundByNamePathAndBuildIndex()
+    {
+        Assert.True(SceneManager.IsSceneInBuild("Scenes/Second"));
+        Assert.False(SceneManager.IsSceneInBuild("Scenes/Nowhere"));
+        var scene = SceneManager.LoadScene(1);
+        Assert.Equal("Second", scene.Name);
+        Assert.True(SceneManager.GetSceneByPath("Scenes/Second").IsLoaded);
+    }
+}
