@@ -72,9 +72,11 @@ internal sealed partial class PhysicsWorld
 
     private static void Add(ref ContactData.Contact c, ref float sum, ref JVector vec)
     {
+        // Jitter2's normal points from the first body toward the second: a positive impulse pushes the second body
+        // along it and the first against it. The engine reports the impulse on the first.
         float impulse = c.Impulse;
         sum += impulse;
-        vec += c.Normal * impulse;
+        vec -= c.Normal * impulse;
     }
 
     private void GatherContacts()
@@ -142,12 +144,12 @@ internal sealed partial class PhysicsWorld
     {
         JVector p1 = body1.Position + c.RelativePosition1;
         JVector p2 = body2.Position + c.RelativePosition2;
-        JVector normal = c.Normal;
+        JVector towardB = c.Normal;
         ContactPoints.Add(new ContactPointData
         {
             Point = (p1 + p2) * 0.5f,
-            Normal = normal,
-            Separation = JVector.Dot(p1 - p2, normal) * -1f,
+            Normal = towardB * -1f,
+            Separation = JVector.Dot(p2 - p1, towardB),
         });
     }
 }

@@ -64,6 +64,8 @@ public class RawWorldCalibrationTests(ITestOutputHelper output)
         for (int i = 0; i < 60; i++)
         {
             pw.Step(0.02f);
+            if (i == 10) foreach (ref var cd in pw.World.RawData.ActiveContacts)
+                output.WriteLine($"body1IsGround={cd.Body1.Equals(ground.Handle)} key1={cd.Key.Key1} groundShape={ground.Shapes[0].ShapeId} n={cd.Contact0.Normal} rp1={cd.Contact0.RelativePosition1}");
             foreach (var r in pw.ContactReports)
                 if (i % 10 == 0) output.WriteLine($"{i} {r.Phase} {r.NormalImpulseSum} {r.Impulse.Y} active={box.IsActive}");
         }
