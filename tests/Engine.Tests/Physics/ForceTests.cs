@@ -133,6 +133,7 @@ public sealed class ForceTests : PhysicsFixture
         Assert.Equal(-9.81f, rb.Velocity.Y - start, 2);
         rb.Drag = 1f;
         rb.UseGravity = false;
+        Step(); // Jitter2 applies the gravity of a step in the one after it
         var v = rb.Velocity.Y;
         Step();
         Assert.Equal(v / (1f + Dt), rb.Velocity.Y, 2);
