@@ -14,7 +14,6 @@ public sealed class HingeJoint : Joint
     private JointLimits limits;
 
     [NonSerialized] private Jitter2.Dynamics.Constraints.HingeJoint? hinge;
-    [NonSerialized] private float motorSign = 1f;
 
     public bool UseMotor { get => useMotor; set { useMotor = value; Refresh(); } }
     public JointMotor Motor { get => motor; set { motor = value; Refresh(); } }
@@ -22,7 +21,7 @@ public sealed class HingeJoint : Joint
     public JointLimits Limits { get => limits; set { limits = value; Refresh(); } }
 
     /// <summary>The hinge angle in degrees from the pose it was made in.</summary>
-    public float Angle => hinge != null ? hinge.HingeAngle.Angle.Degree * motorSign : 0f;
+    public float Angle => hinge != null ? hinge.HingeAngle.Angle.Degree : 0f;
 
     /// <summary>Rotation speed of this body about the axis relative to the connected one, degrees per second.</summary>
     public float Velocity
@@ -31,7 +30,7 @@ public sealed class HingeJoint : Joint
         {
             if (hinge == null) return 0f;
             JVector axis = WorldAxis;
-            var relative = hinge.Body1.AngularVelocity - hinge.Body2.AngularVelocity;
+            var relative = hinge.Body2.AngularVelocity - hinge.Body1.AngularVelocity;
             return JVector.Dot(relative, axis) * (180f / MathF.PI);
         }
     }
@@ -48,10 +47,10 @@ public sealed class HingeJoint : Joint
     internal override void Refresh()
     {
         if (hinge == null) return;
-        hinge.Motor!.TargetVelocity = useMotor ? motor.TargetVelocity * (MathF.PI / 180f) * motorSign : 0f;
+        hinge.Motor!.TargetVelocity = useMotor ? motor.TargetVelocity * (MathF.PI / 180f) : 0f;
         hinge.Motor!.MaximumTorque = useMotor && !motor.FreeSpin ? MathF.Max(0f, motor.Force) : 0f;
         hinge.HingeAngle.Limit = useLimits
-            ? AngularLimit.FromDegree(MathF.Min(limits.Min, limits.Max) * motorSign, MathF.Max(limits.Min, limits.Max) * motorSign)
+            ? AngularLimit.FromDegree(MathF.Min(limits.Min, limits.Max), MathF.Max(limits.Min, limits.Max))
             : AngularLimit.Full;
         if (hinge.Body2.MotionType == MotionType.Dynamic) hinge.Body2.SetActivationState(true);
     }
