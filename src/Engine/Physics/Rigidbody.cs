@@ -153,8 +153,9 @@ public sealed partial class Rigidbody : Behaviour
     {
         EnsureBody();
         if (body == null || isKinematic) return;
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        // The velocity properties would wake the body again; the raw data stops it quietly.
+        body.Data.Velocity = JVector.Zero;
+        body.Data.AngularVelocity = JVector.Zero;
         ClearPendingForces();
         body.SetActivationState(false);
     }
