@@ -1,6 +1,8 @@
 using Crumbleon.Content.Scenes;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon;
 
@@ -21,9 +23,10 @@ public static class Program
     private static int RunHeadless(GameOptions options)
     {
         using var host = new HeadlessHost();
-        if (!Boot(options)) return 2;
+        if (!Boot(options, host.Runtime)) return 2;
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames; i++) host.RunFrame();
+        for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
+        Application.NotifyQuitting();
         return 0;
     }
 
@@ -34,8 +37,16 @@ public static class Program
     }
 
     /// <summary>Registers the scenes and starts the first one.</summary>
-    private static bool Boot(GameOptions options)
+    private static bool Boot(GameOptions options, EngineRuntime runtime)
     {
+        DataFolder.Override(options.DataDir);
+        EngineLog.FileOutput = true;
+        Application.UrlOpener = Application.OpenInBrowser;
+        Application.Quitting += Preferences.Save;
+        EngineLog.FrameProvider = () => Time.FrameCount;
+        PlatformSystem.Install(runtime);
+        Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
+        EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         PlaceholderScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
