@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = typeof(FrameLoopBenchmarks),
         ["json"] = typeof(JsonRulesBenchmark),
         ["audio"] = typeof(AudioMixBenchmarks),
+        ["physics"] = typeof(PhysicsBenchmarks),
     };
 
     public static int Main(string[] args)

@@ -15,6 +15,9 @@ public abstract partial class Behaviour
     /// <summary>A joint on this object broke under a force or torque above its limit.</summary>
     protected virtual void OnJointBreak(float breakForce) { }
 
+    /// <summary>Which physics calls this behaviour's type overrides, worked out once (-1 until then).</summary>
+    internal int physicsCalls = -1;
+
     internal void CallCollisionEnter(Collision c) => OnCollisionEnter(c);
     internal void CallCollisionStay(Collision c) => OnCollisionStay(c);
     internal void CallCollisionExit(Collision c) => OnCollisionExit(c);

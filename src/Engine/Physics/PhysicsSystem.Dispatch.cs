@@ -21,9 +21,6 @@ public sealed partial class PhysicsSystem
     }
 
     private static readonly Dictionary<Type, Receives> receiverCache = new();
-    private readonly List<ContactReport> contactBatch = new();
-    private readonly List<ContactPointData> pointBatch = new();
-    private readonly List<TriggerReport> triggerBatch = new();
     private readonly List<Behaviour> receivers = new();
 
     /// <summary>Which physics calls a behaviour type overrides; types that override none are never called.</summary>
@@ -65,23 +62,26 @@ public sealed partial class PhysicsSystem
     {
         if (go.IsDestroyed) return;
         foreach (var component in go.ComponentList)
-            if (component is Behaviour b && !b.IsDestroyed && (ReceivesOf(b.GetType()) & call) != 0) receivers.Add(b);
+        {
+            if (component is not Behaviour b || b.IsDestroyed) continue;
+            if (b.physicsCalls < 0) b.physicsCalls = (int)ReceivesOf(b.GetType());
+            if ((b.physicsCalls & (int)call) != 0) receivers.Add(b);
+        }
     }
 
-    /// <summary>Contact and trigger calls, both sides, in the order of the pairs; changes to bodies wait until all are made.</summary>
+    /// <summary>
+    /// Contact and trigger calls, both sides, in the order of the pairs. The world is not stepped or changed while
+    /// they run (changes to bodies wait until all calls are made), so its report lists are read in place.
+    /// </summary>
     private void Dispatch()
     {
-        contactBatch.Clear();
-        contactBatch.AddRange(World.ContactReports);
-        pointBatch.Clear();
-        pointBatch.AddRange(World.ContactPoints);
-        triggerBatch.Clear();
-        triggerBatch.AddRange(World.TriggerReports);
         dispatching = true;
         try
         {
-            foreach (var report in contactBatch) DispatchContact(report);
-            foreach (var report in triggerBatch) DispatchTrigger(report);
+            var contacts = World.ContactReports;
+            for (int i = 0; i < contacts.Count; i++) DispatchContact(contacts[i]);
+            var triggers = World.TriggerReports;
+            for (int i = 0; i < triggers.Count; i++) DispatchTrigger(triggers[i]);
         }
         finally
         {
@@ -111,7 +111,7 @@ public sealed partial class PhysicsSystem
         var points = new ContactPoint[report.PointCount];
         for (int i = 0; i < points.Length; i++)
         {
-            var p = pointBatch[report.FirstPoint + i];
+            var p = World.ContactPoints[report.FirstPoint + i];
             points[i] = new ContactPoint(p.Point, (Vector3)p.Normal * sign, self, other, p.Separation);
         }
         Vector3 selfVelocity = selfBody?.velocityBeforeStep ?? Vector3.Zero;

@@ -10,7 +10,7 @@ internal sealed partial class PhysicsWorld
     {
         public ColliderShape A = null!;
         public ColliderShape B = null!;
-        public long LastStep;
+        public long LastStep = -1;
     }
 
     private float[] slotSums = new float[64];
@@ -19,18 +19,24 @@ internal sealed partial class PhysicsWorld
     private readonly Dictionary<ArbiterKey, PairRecord> pairs = new();
     private readonly List<ArbiterKey> endedPairs = new();
 
-    /// <summary>The contacts of the last step: enters, stays and exits, ordered by shape ids.</summary>
+    /// <summary>The contacts of the last step: enters, stays and exits.</summary>
     public List<ContactReport> ContactReports { get; } = new();
 
     /// <summary>The points referenced by <see cref="ContactReports"/>.</summary>
     public List<ContactPointData> ContactPoints { get; } = new();
 
-    private void BeginImpulseAccounting() => substepsAccounted = 0;
+    private void BeginImpulseAccounting()
+    {
+        substepsAccounted = 0;
+        ContactReports.Clear();
+        ContactPoints.Clear();
+    }
 
     /// <summary>
     /// Jitter2 keeps in each contact only the impulse of the last sub-step; the figure the game measures damage in
-    /// is the whole step's, so every valid slot's accumulated normal impulse is added up after each sub-step.
-    /// Contacts are created only before the first sub-step, so slot indices stay put within a step.
+    /// is the whole step's, so every solved slot's accumulated normal impulse is added up after each sub-step.
+    /// Contacts are created before the first sub-step and removed only after the last, so slot indices stay put
+    /// in between; after the last sub-step the sums are turned into the step's contact reports.
     /// </summary>
     private void OnPostSubStep(TimeStep timeStep)
     {
@@ -62,6 +68,8 @@ internal sealed partial class PhysicsWorld
             slotSums[i] += sum;
             slotVectors[i] += vec;
         }
+
+        if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
     }
 
     /// <summary>
@@ -79,14 +87,9 @@ internal sealed partial class PhysicsWorld
         vec -= c.Normal * impulse;
     }
 
-    private void GatherContacts()
+    private void ReportSolvedContacts(Span<ContactData> contacts)
     {
-        ContactReports.Clear();
-        ContactPoints.Clear();
-        long step = StepCount;
-        var contacts = World.RawData.ActiveContacts;
-        bool accounted = substepsAccounted > 0;
-
+        long step = StepCount + 1;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
@@ -95,7 +98,7 @@ internal sealed partial class PhysicsWorld
             if (!pairs.TryGetValue(cd.Key, out var record))
             {
                 if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) continue;
-                record = new PairRecord { A = a, B = b, LastStep = -1 };
+                record = new PairRecord { A = a, B = b };
                 pairs.Add(cd.Key, record);
             }
             var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
@@ -114,14 +117,18 @@ internal sealed partial class PhysicsWorld
                 A = record.A,
                 B = record.B,
                 Phase = phase,
-                Impulse = accounted ? slotVectors[i] : JVector.Zero,
-                NormalImpulseSum = accounted ? slotSums[i] : 0f,
+                Impulse = slotVectors[i],
+                NormalImpulseSum = slotSums[i],
                 FirstPoint = first,
                 PointCount = ContactPoints.Count - first,
             });
         }
+    }
 
-        // Pairs not seen this step either sleep (their arbiter is still there) or have ended.
+    /// <summary>After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended.</summary>
+    private void GatherContacts()
+    {
+        long step = StepCount;
         endedPairs.Clear();
         foreach (var (key, record) in pairs)
         {
@@ -133,7 +140,8 @@ internal sealed partial class PhysicsWorld
         }
         foreach (var key in endedPairs) pairs.Remove(key);
 
-        ContactReports.Sort(static (x, y) =>
+        // One thread walks the contacts in a repeatable order; several threads may create them in any order.
+        if (LastStepMultiThreaded) ContactReports.Sort(static (x, y) =>
         {
             int c = x.A.ShapeId.CompareTo(y.A.ShapeId);
             return c != 0 ? c : x.B.ShapeId.CompareTo(y.B.ShapeId);
