@@ -107,6 +107,7 @@ public class PhysicsBenchmarks
     private static HeadlessHost EngineCastle()
     {
         var h = new HeadlessHost(Dt);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = 0; // one thread, like the raw run
         Ground();
         foreach (var p in CastleBlocks()) EngineBlock(p);
         var ball = new GameObject("ball");

@@ -12,12 +12,17 @@ public sealed partial class PhysicsSystem : IEngineSystem
     [ThreadStatic] private static EngineRuntime? cachedRuntime;
     [ThreadStatic] private static PhysicsSystem? cachedSystem;
 
+    /// <summary>From this many awake bodies several threads step faster than one (see the physics benchmark).</summary>
+    public const int DefaultMultiThreadAwakeBodies = 256;
+
+    public PhysicsSystem() => World.MultiThreadAwakeBodies = DefaultMultiThreadAwakeBodies;
+
     internal PhysicsWorld World { get; } = new();
 
     /// <summary>Steps taken by this runtime's physics.</summary>
     public long StepCount => World.StepCount;
 
-    /// <summary>Use several threads once this many bodies are awake; 0 keeps one thread. Results repeat exactly for one thread count.</summary>
+    /// <summary>Use several threads once this many bodies are awake (256 by default); 0 keeps one thread. Results repeat exactly for one thread count.</summary>
     public int MultiThreadAwakeBodies
     {
         get => World.MultiThreadAwakeBodies;

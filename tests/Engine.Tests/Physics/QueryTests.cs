@@ -146,3 +146,23 @@ public sealed class QueryTests : PhysicsFixture
         Assert.True(box.Transform.Position.Y < -1f);
     }
 }
+
+/// <summary>Static geometry moved by game code is found where it now is.</summary>
+public sealed class MovedStaticGeometryTests : PhysicsFixture
+{
+    [Fact]
+    public void MovedStaticColliderIsHitAtItsNewPlace()
+    {
+        var wall = Box(new Vector3(5f, 0f, 0f), Vector3.One, dynamic: false, name: "wall");
+        Step();
+        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        Step();
+        Assert.False(Crumbleon.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f));
+        Assert.True(Crumbleon.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal(19.5f, hit.Distance, 2);
+        // And it still stops what falls on it there.
+        var crate = Box(new Vector3(0f, 2f, 20f), Vector3.One);
+        Step(60);
+        Assert.Equal(1f, crate.Transform.Position.Y, 1);
+    }
+}
