@@ -36,7 +36,7 @@ public class PhysicsBenchmarks
     [IterationSetup(Targets = [nameof(CastleEngine)])]
     public void SetupCastleEngine() => host = EngineCastle();
 
-    [IterationSetup(Targets = [nameof(AwakeRawSingle), nameof(AwakeRawMulti)])]
+    [IterationSetup(Targets = [nameof(AwakeRawSingle), nameof(AwakeRawMulti), nameof(AwakeRawMultiDeterministic)])]
     public void SetupAwakeRaw() => raw = RawAwake();
 
     [IterationSetup(Targets = [nameof(AwakeEngineSingle), nameof(AwakeEngineMulti)])]
@@ -70,6 +70,14 @@ public class PhysicsBenchmarks
     public void AwakeRawMulti()
     {
         for (int i = 0; i < AwakeSteps; i++) raw!.Step(Dt, true);
+    }
+
+    /// <summary>Several threads in the repeatable solve order the engine uses when it goes multithreaded.</summary>
+    [Benchmark(OperationsPerInvoke = AwakeSteps), BenchmarkCategory("awake1000")]
+    public void AwakeRawMultiDeterministic()
+    {
+        raw!.SolveMode = SolveMode.Deterministic;
+        for (int i = 0; i < AwakeSteps; i++) raw.Step(Dt, true);
     }
 
     [Benchmark(OperationsPerInvoke = AwakeSteps), BenchmarkCategory("awake1000")]

@@ -31,8 +31,13 @@ public sealed class ContactImpulseTests : PhysicsFixture
         float first = rec.Log[begin].Collision.Impulse.Length();
         if (!continuous) Assert.InRange(first, 0.85f * speed, 1.15f * speed);
         Assert.InRange(total, 0.85f * speed, 1.15f * speed);
-        // The impulse on the ball pushes it back, away from the wall.
-        Assert.True(rec.Log[begin].Collision.Impulse.X < 0f);
+        // The impulse on the ball pushes it back, away from the wall; the normals point the same way.
+        var hit = rec.Log[begin].Collision;
+        Assert.True(hit.Impulse.X < 0f);
+        Assert.All(hit.Contacts, p => Assert.Equal(-1f, p.Normal.X, 2));
+        Assert.Equal(speed, hit.RelativeVelocity.X, 0.05f * speed);
+        Assert.Equal("wall", hit.GameObject.Name);
+        Assert.Null(hit.Rigidbody);
     }
 
     [Fact]
