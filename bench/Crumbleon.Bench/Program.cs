@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = typeof(FrameLoopBenchmarks),
         ["json"] = typeof(JsonRulesBenchmark),
         ["audio"] = typeof(AudioMixBenchmarks),
+        ["text"] = typeof(TextRasterBenchmarks),
         ["physics"] = typeof(PhysicsBenchmarks),
     };
 
