@@ -12,7 +12,8 @@ public class ConfigPicturesTests : IDisposable
 
     public void Dispose()
     {
-        StringInAllLanguages.CurrentLanguage = () => LocaleLanguage.ENGLISH;
+        // Give the hook back to the localisation manager, whose language it follows in the game.
+        StringInAllLanguages.CurrentLanguage = () => LocalizationManager.CurrentLocale;
         Resources.Reset();
         rig.Dispose();
     }
