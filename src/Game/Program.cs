@@ -25,7 +25,8 @@ public static class Program
         using var host = new HeadlessHost();
         if (!Boot(options, host.Runtime)) return 2;
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames; i++) host.RunFrame();
+        for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
+        Application.NotifyQuitting();
         return 0;
     }
 
@@ -39,6 +40,9 @@ public static class Program
     private static bool Boot(GameOptions options, EngineRuntime runtime)
     {
         DataFolder.Override(options.DataDir);
+        EngineLog.FileOutput = true;
+        Application.UrlOpener = Application.OpenInBrowser;
+        Application.Quitting += Preferences.Save;
         EngineLog.FrameProvider = () => Time.FrameCount;
         PlatformSystem.Install(runtime);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
