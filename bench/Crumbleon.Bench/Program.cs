@@ -10,6 +10,7 @@ public static class Program
         ["frameloop"] = typeof(FrameLoopBenchmarks),
         ["json"] = typeof(JsonRulesBenchmark),
         ["audio"] = typeof(AudioMixBenchmarks),
+        ["save"] = typeof(SaveBenchmarks),
     };
 
     public static int Main(string[] args)
