@@ -36,6 +36,24 @@ public class AudioManagerMusicTests
     }
 
     [Fact]
+    public void Music_fades_on_real_time_so_it_still_moves_while_the_game_is_paused()
+    {
+        using var rig = new AudioRig(configure: m => m.defaultMusic = AudioRig.Definition("Default", clips: 3, seconds: 10f));
+        Silence(rig);
+        Crumbleon.Engine.Core.Time.TimeScale = 0f;
+        try
+        {
+            rig.Manager.PlayMusicClipOneShot(rig.Manager.defaultMusic, 1f, 0, false);
+            rig.Host.RunFrames(29);
+            Assert.Equal(0.5f, rig.Manager.musicSource!.Volume, 3);
+        }
+        finally
+        {
+            Crumbleon.Engine.Core.Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
     public void Stopping_the_music_fades_it_out_and_a_new_fade_replaces_the_old_one()
     {
         using var rig = new AudioRig(configure: m => m.defaultMusic = AudioRig.Definition("Default", clips: 3, seconds: 10f));

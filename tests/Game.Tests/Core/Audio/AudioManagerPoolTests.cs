@@ -193,4 +193,21 @@ public class AudioManagerPoolTests
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Warning, "No audio source to return to pool"));
         Assert.Equal(64, rig.IdleSources);
     }
+
+    [Fact]
+    public void A_clip_that_fails_to_load_is_reported_once_and_its_source_comes_back()
+    {
+        using var rig = new AudioRig();
+        var broken = new AudioClipInstance { Name = "Broken", SpatialBlend = 0f };
+        broken.soundClips = new AudioClip?[] { AudioClip.Create("Broken_0", 4410, 1, 44100, () => throw new InvalidDataException("bad data"), preload: false) };
+
+        PlayAudioHandle? handle = rig.Manager.PlayAudioClipInstance(broken, Vector3.Zero, null, true, false, true);
+        rig.Host.RunFrames(10);
+
+        Assert.NotNull(handle);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "failed to load clip: Broken_0, loadState: Failed"));
+        Assert.Null(handle!.coroutine);
+        Assert.Equal(64, rig.IdleSources);
+        Assert.Empty(rig.Manager.activeAudioHandles);
+    }
 }
