@@ -87,6 +87,10 @@ public sealed partial class AudioManager
             handle.source.Stop();
             ReleaseSound(handle.source);
         }
+        else if (handle.source is not null)
+        {
+            ReplaceLostSource(handle.source);
+        }
         handle.source = null;
         ReleaseHandleFromGroup(handle);
     }
@@ -164,12 +168,23 @@ public sealed partial class AudioManager
         handle.autoReleasedCallback?.Invoke(handle);
         // The source may have been stopped by hand inside the callback.
         if (handle.source != null)
-        {
             ReleaseSound(handle.source);
-            handle.source = null;
-        }
+        else if (handle.source is not null)
+            ReplaceLostSource(handle.source);
+        handle.source = null;
         ReleaseHandleFromGroup(handle);
         handle.coroutine = null;
+    }
+
+    /// <summary>
+    /// A source attached to an object that was destroyed went with it. Its hold on the clip data is let go and a fresh
+    /// source takes its place, so the pool keeps its size however many shots carry their sounds away.
+    /// </summary>
+    private void ReplaceLostSource(AudioSource lost)
+    {
+        UnloadClipData(lost.Clip);
+        if (audioSourcePool is not null)
+            audioSourcePool.Put(CreatePooledSource());
     }
 
     private static IEnumerator WaitForLoadedClip(AudioSource? audioSource)

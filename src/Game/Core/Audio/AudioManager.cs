@@ -105,12 +105,15 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     {
         audioSourcePool = new PoolQueue<AudioSource>(maxAudioSources, source => source.GameObject.SetActive(true), ResetAudioSourceCallback, false);
         for (int i = 0; i < maxAudioSources; i++)
-        {
-            var go = new GameObject("AudioSource");
-            go.Transform.SetParent(audioSourceParent, false);
-            var source = go.AddComponent<AudioSource>();
-            source.PlayOnAwake = false;
-            audioSourcePool.Put(source);
-        }
+            audioSourcePool.Put(CreatePooledSource());
+    }
+
+    private AudioSource CreatePooledSource()
+    {
+        var go = new GameObject("AudioSource");
+        go.Transform.SetParent(audioSourceParent, false);
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
     }
 }

@@ -30,7 +30,6 @@ public sealed class UI_SoundPlayer : Behaviour
         for (int i = 0; i < maxSources; i++)
         {
             var source = GameObject.AddComponent<AudioSource>();
-            source.PlayOnAwake = false;
             source.Clip = audioClip;
             source.Volume = volume;
             source.OutputAudioMixerGroup = audioMixerGroup;

@@ -210,4 +210,27 @@ public class AudioManagerPoolTests
         Assert.Equal(64, rig.IdleSources);
         Assert.Empty(rig.Manager.activeAudioHandles);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_source_destroyed_with_the_object_it_was_attached_to_is_replaced_so_the_pool_keeps_64(bool autoRelease)
+    {
+        using var rig = new AudioRig();
+        var group = new AudioGroup("Eye");
+        var definition = AudioRig.Definition("Warning", seconds: 3f, group: group, preload: false);
+        GameObject shot = rig.Make("EyeShot");
+        PlayAudioHandle handle = rig.Manager.PlayAudioClipInstance(definition, Vector3.Zero, shot.Transform, autoRelease, false, true)!;
+        rig.Host.RunFrames(3);
+
+        EngineObject.Destroy(shot);
+        rig.Host.RunFrames(3);
+        if (!autoRelease) rig.Manager.StopAudioHandle(handle);
+
+        Assert.Equal(64, rig.IdleSources);
+        Assert.All(rig.Manager.audioSourcePool!.Items, s => Assert.True(s != null));
+        Assert.Equal(0, rig.Manager.audioGroups[group].currentPlaying);
+        Assert.Equal(AudioDataLoadState.Unloaded, definition.soundClips[0]!.LoadState);
+        Assert.Empty(rig.Manager.activeAudioHandles);
+    }
 }
