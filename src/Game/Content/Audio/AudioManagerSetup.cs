@@ -19,6 +19,10 @@ public static class AudioManagerSetup
         manager.pirateMusic = registry.Get(MusicTracks.Pirate);
         manager.egyptMusic = registry.Get(MusicTracks.Egypt);
         manager.orientMusic = registry.Get(MusicTracks.Orient);
+        // The tracks take a moment each to make; the loading scene gives them that time on workers.
+        foreach (SoundSpec spec in registry.Specs.Where(s => s.Channel == SoundChannel.Music))
+            foreach (ClipRecipe clip in spec.Clips)
+                clip.StartRendering();
     }
 
     /// <summary>The run's audio manager object, kept across scene loads; bring-up still calls Initialise(64) on it.</summary>

@@ -10,6 +10,7 @@ public sealed class ClipRecipe
 
     private readonly SoundRecipe? sound;
     private readonly MusicRecipe? music;
+    private readonly Lazy<Task<float[]>>? rendering;
 
     private ClipRecipe(SoundRecipe? sound, MusicRecipe? music, int seed, bool loops)
     {
@@ -17,6 +18,8 @@ public sealed class ClipRecipe
         this.music = music;
         Seed = seed;
         Loops = loops;
+        if (music is not null)
+            rendering = new Lazy<Task<float[]>>(() => Task.Run(Render));
     }
 
     public static ClipRecipe Sound(SoundRecipe recipe, int seed = 1) => new(recipe, null, seed, false);
@@ -43,8 +46,10 @@ public sealed class ClipRecipe
     {
         if (sound is not null)
             return sound.ToClip(name, SampleRate, Seed, preload: false);
-        var rendering = new Lazy<Task<float[]>>(() => Task.Run(Render));
         int frames = Math.Max(1, (int)MathF.Round(music!.Duration * SampleRate));
-        return AudioClip.Create(name, frames, 1, SampleRate, () => rendering.Value.GetAwaiter().GetResult(), preload: false);
+        return AudioClip.Create(name, frames, 1, SampleRate, () => rendering!.Value.GetAwaiter().GetResult(), preload: false);
     }
+
+    /// <summary>Starts making a music track on a worker now, so it is ready by the time it first plays.</summary>
+    public void StartRendering() => _ = rendering?.Value;
 }
