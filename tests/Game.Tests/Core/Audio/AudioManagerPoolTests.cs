@@ -233,4 +233,17 @@ public class AudioManagerPoolTests
         Assert.Equal(AudioDataLoadState.Unloaded, definition.soundClips[0]!.LoadState);
         Assert.Empty(rig.Manager.activeAudioHandles);
     }
+
+    [Fact]
+    public void A_second_audio_manager_stays_unregistered_and_builds_nothing()
+    {
+        using var rig = new AudioRig();
+        GameObject other = rig.Make("AudioManager2");
+        other.AddComponent<AudioManager>();
+
+        Assert.Same(rig.Manager, AudioManager.Instance);
+        Assert.Equal(0, other.Transform.ChildCount);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "instance of AudioManager already exists"));
+        Assert.Same(rig.Manager.GameObject, Crumbleon.Core.Util.CallBack.HostObject());
+    }
 }
