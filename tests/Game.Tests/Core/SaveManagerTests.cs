@@ -332,6 +332,8 @@ public class SaveManagerTests
 
         Assert.Same(rig.Save, SaveManager.Instance);
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "instance of SaveManager already exists"));
+        rig.RunUntilReady();
+        Assert.Equal(LoadSaveState.UNINITIALISED, second.State);
         Crumbleon.Engine.Core.EngineObject.DestroyImmediate(second.GameObject);
         Assert.Same(rig.Save, SaveManager.Instance);
         Assert.True(SaveManager.hasInstance);

@@ -73,7 +73,8 @@ public partial class SaveManager : Singleton<SaveManager>
     protected override void Awake()
     {
         base.Awake();
-        OnCreatedCloudHooks();
+        if (IsRegistered)
+            OnCreatedCloudHooks();
     }
 
     protected override void OnDestroy()
@@ -82,8 +83,13 @@ public partial class SaveManager : Singleton<SaveManager>
         base.OnDestroy();
     }
 
+    /// <summary>A refused second manager stays idle, so only one ever reads or writes the save file.</summary>
+    private bool IsRegistered => ReferenceEquals(Instance, this);
+
     protected override void Update()
     {
+        if (!IsRegistered)
+            return;
         saveTimeThreadSafe = Time.ScaledTime;
         DrainMainThreadQueue();
         PollFinishedWrites();
@@ -93,13 +99,15 @@ public partial class SaveManager : Singleton<SaveManager>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && IsRegistered)
             SaveAtOnceIfUnsaved();
     }
 
     /// <summary>Closing the window saves a dirty profile at once and waits for the write, so the last changes reach the disk.</summary>
     protected override void OnApplicationQuit()
     {
+        if (!IsRegistered)
+            return;
         SaveAtOnceIfUnsaved();
         IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5));
     }
