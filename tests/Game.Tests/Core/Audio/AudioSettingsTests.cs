@@ -81,9 +81,10 @@ public class AudioSettingsTests
     {
         using var rig = new AudioRig();
         rig.Host.RunFrame();
-        rig.Manager.SetMuteMusic(true, false);
-        rig.Manager.SetMuteSFX(true, false);
+        // As the first-run benchmark does through its hook.
+        Crumbleon.Core.Platform.BenchTest.MuteAudioWithoutSaving!();
         Assert.True(AudioManager.SfxNotMuted());
+        Assert.True(AudioManager.MusicNotMuted());
         rig.Mixer.GetFloat("SFXVolume", out float muted);
         Assert.Equal(-80f, muted);
 
