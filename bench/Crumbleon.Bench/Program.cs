@@ -8,6 +8,8 @@ public static class Program
     private static readonly Dictionary<string, Type> benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frameloop"] = typeof(FrameLoopBenchmarks),
+        ["json"] = typeof(JsonRulesBenchmark),
+        ["audio"] = typeof(AudioMixBenchmarks),
     };
 
     public static int Main(string[] args)

@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon;
 
@@ -25,7 +26,8 @@ public static class Program
         using var host = new HeadlessHost();
         if (!Boot(options, host.Runtime)) return 2;
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames; i++) host.RunFrame();
+        for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
+        Application.NotifyQuitting();
         return 0;
     }
 
@@ -39,10 +41,16 @@ public static class Program
     private static bool Boot(GameOptions options, EngineRuntime runtime)
     {
         DataFolder.Override(options.DataDir);
+        EngineLog.FileOutput = true;
+        Application.UrlOpener = Application.OpenInBrowser;
+        Application.Quitting += Preferences.Save;
         EngineLog.FrameProvider = () => Time.FrameCount;
         PlatformSystem.Install(runtime);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
+        // Headless runs keep service time in step with the frames, so that runs repeat.
+        IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
+        ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         PlaceholderScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))

@@ -5,11 +5,11 @@ namespace Crumbleon.Engine.Animation;
 /// <summary>Parameter values by name. An unknown name or a mismatched kind logs one warning per name and changes nothing.</summary>
 public sealed partial class Animator
 {
-    private readonly Dictionary<string, int> parameterIndex = new();
-    private float[] floats = Array.Empty<float>();
-    private int[] ints = Array.Empty<int>();
-    private bool[] bools = Array.Empty<bool>();
-    private readonly HashSet<string> warned = new();
+    [NonSerialized] private readonly Dictionary<string, int> parameterIndex = new();
+    [NonSerialized] private float[] floats = Array.Empty<float>();
+    [NonSerialized] private int[] ints = Array.Empty<int>();
+    [NonSerialized] private bool[] bools = Array.Empty<bool>();
+    [NonSerialized] private readonly HashSet<string> warned = new();
 
     /// <summary>The controller's parameters, in declaration order (empty without a controller).</summary>
     public IReadOnlyList<AnimatorControllerParameter> Parameters =>
@@ -54,6 +54,7 @@ public sealed partial class Animator
 
     private bool Lookup(string name, AnimatorParameterType type, out int index)
     {
+        EnsureBound();
         if (parameterIndex.TryGetValue(name, out index))
         {
             if (controller!.Parameters[index].Type == type) return true;

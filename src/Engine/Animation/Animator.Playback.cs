@@ -16,22 +16,32 @@ public sealed partial class Animator
         public bool IsFresh = true;
     }
 
-    private PlayingState? current;
-    private PlayingState? next;
-    private float transitionElapsed;
-    private float transitionDuration;
-    private bool defaultEntered;
-    private int playGeneration;
-    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
+    [NonSerialized] private PlayingState? current;
+    [NonSerialized] private PlayingState? next;
+    [NonSerialized] private float transitionElapsed;
+    [NonSerialized] private float transitionDuration;
+    [NonSerialized] private bool defaultEntered;
+    [NonSerialized] private int playGeneration;
+    [NonSerialized] private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
 
-    public bool IsInTransition(int layerIndex) => layerIndex == 0 && next is not null;
+    public bool IsInTransition(int layerIndex)
+    {
+        EnsureBound();
+        return layerIndex == 0 && next is not null;
+    }
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
-        layerIndex == 0 && current is not null ? Info(current) : default;
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        EnsureBound();
+        return layerIndex == 0 && current is not null ? Info(current) : default;
+    }
 
     /// <summary>The state being blended into; the default value when not in a transition.</summary>
-    public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) =>
-        layerIndex == 0 && next is not null ? Info(next) : default;
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
+    {
+        EnsureBound();
+        return layerIndex == 0 && next is not null ? Info(next) : default;
+    }
 
     /// <summary>
     /// Switches to a state at once, ending any blend: the playing states exit, then the new one enters.
@@ -39,6 +49,7 @@ public sealed partial class Animator
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
+        EnsureBound();
         var state = controller?.FindState(stateName);
         if (state is null)
         {
@@ -70,6 +81,7 @@ public sealed partial class Animator
     /// <summary>Advances the state machine by <paramref name="deltaTime"/> seconds (before the animator's speed) and poses the object.</summary>
     public void Evaluate(float deltaTime)
     {
+        EnsureBound();
         if (current is null || isDestroyed) return;
         int generation = playGeneration;
         PlayingState? enteredNow = null;

@@ -10,9 +10,12 @@ namespace Crumbleon.Engine.Animation;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
+    // Only the controller and the settings are copied into a clone; the run-time fields below are marked so the
+    // copier leaves them, and a clone binds its controller afresh (default state, default values).
     private AnimatorController? controller;
-    private bool enabledBefore;
-    private readonly Dictionary<string, Transform?> targets = new();
+    [NonSerialized] private AnimatorController? boundController;
+    [NonSerialized] private bool enabledBefore;
+    [NonSerialized] private readonly Dictionary<string, Transform?> targets = new();
 
     /// <summary>The controller played; setting it resets parameters to their defaults and restarts the default state.</summary>
     public AnimatorController? Controller
@@ -21,10 +24,7 @@ public sealed partial class Animator : Behaviour
         set
         {
             controller = value;
-            behaviours.Clear();
-            warned.Clear();
-            BindParameters();
-            Restart();
+            Bind();
         }
     }
 
@@ -35,6 +35,7 @@ public sealed partial class Animator : Behaviour
 
     protected override void OnEnable()
     {
+        if (EnsureBound()) { enabledBefore = true; return; }
         if (enabledBefore)
         {
             ClearTriggers();
@@ -72,6 +73,23 @@ public sealed partial class Animator : Behaviour
         var found = Transform.Find(path);
         targets[path] = found;
         return found;
+    }
+
+    private void Bind()
+    {
+        boundController = controller;
+        behaviours.Clear();
+        warned.Clear();
+        BindParameters();
+        Restart();
+    }
+
+    /// <summary>Binds a controller that arrived without its setter (a clone's copied field); true when it did.</summary>
+    private bool EnsureBound()
+    {
+        if (ReferenceEquals(boundController, controller)) return false;
+        Bind();
+        return true;
     }
 
     private void Report(Exception ex, string what) => EngineLogBridge.Exception(ex, $"Animator on '{Name}': {what}");

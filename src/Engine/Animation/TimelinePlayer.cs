@@ -18,11 +18,12 @@ public sealed class TimelinePlayer : Behaviour
         public bool Finished;
     }
 
-    private readonly List<Clip> clips = new();
-    private readonly List<(float Time, Action Action)> events = new();
+    // Clips and events are delegates bound to their own scene's objects: a clone starts without them.
+    [NonSerialized] private readonly List<Clip> clips = new();
+    [NonSerialized] private readonly List<(float Time, Action Action)> events = new();
     private float? duration;
-    private float time;
-    private float lastEventTime = -1e-6f;
+    [NonSerialized] private float time;
+    [NonSerialized] private float lastEventTime = -1e-6f;
 
     /// <summary>Seconds from start to end: as set, else the end of the last clip or event.</summary>
     public float Duration

@@ -24,21 +24,36 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Absolute path of the data folder, without a trailing separator; created when missing.</summary>
+    /// <summary>
+    /// Absolute path of the data folder, without a trailing separator; created when missing. When it
+    /// cannot be created (no permission, a file in the way) the error is logged and a folder under the
+    /// system's temporary folder is used, so the game still runs.
+    /// </summary>
     public static string PersistentDataPath
     {
         get
         {
+            string? failure = null;
+            string path;
             lock (gate)
             {
-                if (resolved is null)
+                if (resolved is not null) return resolved;
+                path = Resolve(overridePath, Environment.GetEnvironmentVariable);
+                try
                 {
-                    string path = Resolve(overridePath, Environment.GetEnvironmentVariable);
                     Directory.CreateDirectory(path);
-                    resolved = path;
                 }
-                return resolved;
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    failure = $"DataFolder: cannot use '{path}' ({e.Message}); saving under the temporary folder instead.";
+                    path = Path.Combine(Path.GetTempPath(), FolderName + "-" + Environment.UserName);
+                    Directory.CreateDirectory(path);
+                }
+                resolved = path;
             }
+            // Logged outside the lock: the log file itself lives in this folder.
+            if (failure is not null) EngineLog.Error(failure);
+            return path;
         }
     }
 

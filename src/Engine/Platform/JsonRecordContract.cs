@@ -51,9 +51,9 @@ internal sealed class JsonRecordContract
         if (type.IsPrimitive || type.IsEnum || type.IsArray || type.IsPointer || type.IsByRef) return false;
         if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters) return false;
         if (type == typeof(string) || type == typeof(object) || type == typeof(decimal)) return false;
-        if (typeof(Delegate).IsAssignableFrom(type) || IsDictionary(type)) return false;
+        if (typeof(Delegate).IsAssignableFrom(type) || IsDictionary(type) || IsSceneObject(type)) return false;
         if (Nullable.GetUnderlyingType(type) is not null) return false;
-        if (type.IsDefined(typeof(JsonConverterAttribute), inherit: true)) return false;
+        if (type.IsDefined(typeof(JsonConverterAttribute), inherit: true) || JsonEngineTypes.Handles(type)) return false;
         if (numericRecords.Contains(type)) return true;
         string ns = type.Namespace ?? "";
         // Framework types (DateTime, Guid, collections) keep their usual JSON form.
@@ -98,6 +98,7 @@ internal sealed class JsonRecordContract
         EmptyKind.Array => Array.CreateInstance(type.GetElementType()!, 0),
         EmptyKind.List => Activator.CreateInstance(type),
         EmptyKind.Record => fillDepth >= MaxFillDepth ? null : For(type).CreateFilled(),
+        EmptyKind.EngineType => JsonEngineTypes.CreateEmpty(type),
         _ => null,
     };
 
@@ -107,6 +108,7 @@ internal sealed class JsonRecordContract
         if (type.IsArray && type.GetArrayRank() == 1) return EmptyKind.Array;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return EmptyKind.List;
         if (!type.IsValueType && IsRecordType(type)) return EmptyKind.Record;
+        if (!type.IsValueType && JsonEngineTypes.Handles(type)) return EmptyKind.EngineType;
         return EmptyKind.None;
     }
 
@@ -152,8 +154,13 @@ internal sealed class JsonRecordContract
         return IsSavedType(field.FieldType);
     }
 
+    /// <summary>Objects and components live in scenes; a saved file never creates or holds them.</summary>
+    static bool IsSceneObject(Type type) => typeof(Crumbleon.Engine.Core.EngineObject).IsAssignableFrom(type);
+
     static bool IsSavedType(Type type)
     {
+        Type element = type.IsArray ? type.GetElementType()! : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : type;
+        if (IsSceneObject(element)) return false;
         if (type.IsPointer || type.IsByRef || type == typeof(object)) return false;
         if (typeof(Delegate).IsAssignableFrom(type) || IsDictionary(type)) return false;
         if (type.IsArray && type.GetArrayRank() != 1) return false;
@@ -169,6 +176,7 @@ internal enum EmptyKind
     Array,
     List,
     Record,
+    EngineType,
 }
 
 /// <summary>One saved field or property of a record.</summary>

@@ -10,7 +10,7 @@ namespace Crumbleon.Engine.Platform;
 /// <item>a record (any class or struct outside the framework, plus the System.Numerics vectors) is an object
 /// of its public instance fields and its fields marked <see cref="SerializeFieldAttribute"/>, together in
 /// declaration order, base class first, then its properties marked <see cref="SerializeFieldAttribute"/>;
-/// readonly, static and [NonSerialized] fields are left out, and so are dictionaries and delegates;</item>
+/// readonly, static and [NonSerialized] fields are left out, and so are dictionaries, delegates and scene objects;</item>
 /// <item>enumerations are numbers, 64-bit integers are exact, floats are written in their shortest
 /// round-trip invariant form (NaN and infinities as "NaN", "Infinity", "-Infinity");</item>
 /// <item>a null text is written as "", a null array or list as [], a null record as its defaults;</item>
@@ -18,7 +18,8 @@ namespace Crumbleon.Engine.Platform;
 /// and after reading no text, array, list or nested record is null (they are "" or empty);
 /// key names are case-sensitive.</item>
 /// </list>
-/// A type with a [JsonConverter] attribute keeps its own form. Broken text raises <see cref="JsonRulesException"/>.
+/// A type with a [JsonConverter] attribute keeps its own form; colours and curves have theirs (see JsonEngineTypes).
+/// Broken text raises <see cref="JsonRulesException"/>.
 /// Reads without a parameterless constructor create the record without running any constructor.
 /// </summary>
 public static class JsonRules
@@ -109,6 +110,7 @@ public static class JsonRules
             MaxDepth = 64,
         };
         options.Converters.Add(new JsonTextConverter());
+        foreach (JsonConverter converter in JsonEngineTypes.Converters) options.Converters.Add(converter);
         options.Converters.Add(new JsonCollectionConverterFactory());
         options.Converters.Add(new JsonRecordConverterFactory());
         options.MakeReadOnly(populateMissingResolver: true);

@@ -1,4 +1,4 @@
-using System.Drawing;
+using Crumbleon.Engine.Mathematics;
 
 namespace Crumbleon.Engine.Platform;
 
@@ -55,7 +55,7 @@ public static class Screen
     public static bool AutorotateToLandscapeRight { get; set; } = true;
 
     /// <summary>The part of the window clear of notches, in pixels from the bottom left: on a desktop, the whole window.</summary>
-    public static RectangleF SafeArea => new(0, 0, Width, Height);
+    public static Rect SafeArea => new(0, 0, Width, Height);
 
     /// <summary>Asks for a new window size and mode. Sizes below one pixel are refused.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)

@@ -258,6 +258,36 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ACloneAnimatesItsOwnObjectsFromTheDefaultState()
+    {
+        var c = new AnimatorController();
+        c.AddInt("Index");
+        c.AddState("Rest");
+        var wave = c.AddState("Wave", 1f, Tween.LocalPosition("Arm", Ease.Linear, Tween.Key(0f, Vector3.Zero), Tween.Key(1f, new Vector3(0f, 4f, 0f))));
+        wave.Loop = true;
+        var original = Make(c, "Knight");
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(original.Transform, false);
+        original.Play("Wave");
+        original.SetInteger("Index", 3);
+        host.RunFrames(2);
+
+        var clone = EngineObject.Instantiate(original);
+        Assert.Equal("Rest", Current(clone));
+        Assert.Equal(0, clone.GetInteger("Index"));
+        var originalArm = original.Transform.Find("Arm")!.LocalPosition;
+        clone.Play("Wave", 0, 0.5f);
+        clone.Evaluate(0f);
+        Assert.Equal(2f, clone.Transform.Find("Arm")!.LocalPosition.Y, 4);
+        Assert.Equal(originalArm, original.Transform.Find("Arm")!.LocalPosition);
+        original.Play("Wave", 0, 0.25f);
+        original.Evaluate(0f);
+        Assert.Equal(1f, original.Transform.Find("Arm")!.LocalPosition.Y, 4);
+        Assert.Equal(2f, clone.Transform.Find("Arm")!.LocalPosition.Y, 4);
+        Assert.Equal(3, original.GetInteger("Index"));
+    }
+
+    [Fact]
     public void StateHashesAreStable() =>
         Assert.Equal(Animator.StringToHash("Falling"), new AnimatorController().AddState("Falling").NameHash);
 }

@@ -92,4 +92,28 @@ public sealed class StateMachineBehaviourTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(new[] { "enter A", "exit A", "enter B", "update B" }, log);
     }
+
+    /// <summary>Jumps elsewhere from inside the animator's own update.</summary>
+    private sealed class Jumper : StateMachineBehaviour
+    {
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo info, int layer) => animator.Play("C");
+    }
+
+    [Fact]
+    public void PlayFromInsideAnUpdateWinsOverAPendingTransition()
+    {
+        var c = new AnimatorController();
+        c.AddTrigger("Go");
+        var a = c.AddState("A").AddBehaviour<Jumper>();
+        a.AddTransition(c.AddState("B")).When("Go");
+        c.AddState("C").AddBehaviour<Recorder>();
+        var animator = new GameObject("Owner").AddComponent<Animator>();
+        animator.Controller = c;
+        host.RunFrame();
+        animator.SetTrigger("Go");
+        host.RunFrame();
+        Assert.Equal("C", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.True(animator.GetTrigger("Go"), "the transition never ran, so its trigger is still set");
+        Assert.Equal(new[] { "enter C" }, log);
+    }
 }

@@ -90,7 +90,7 @@ public class ApplicationTests : IDisposable
         Screen.SetResolution(800, 600, false);
         Assert.Equal((800, 600), (Screen.Width, Screen.Height));
         Assert.Equal(new Resolution(800, 600, 60), Screen.CurrentResolution);
-        Assert.Equal(new System.Drawing.RectangleF(0, 0, 800, 600), Screen.SafeArea);
+        Assert.Equal(new Crumbleon.Engine.Mathematics.Rect(0, 0, 800, 600), Screen.SafeArea);
 
         var asked = new List<(int, int, bool)>();
         Screen.ResolutionHandler = (w, h, f) => asked.Add((w, h, f));

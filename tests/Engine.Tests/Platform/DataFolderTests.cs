@@ -42,3 +42,31 @@ public class DataFolderTests
         Assert.Throws<ArgumentException>(() => DataFolder.SafeCombine("/data/crumbleon", relative));
     }
 }
+
+public class DataFolderFallbackTests
+{
+    [Fact]
+    public void A_folder_that_cannot_be_made_falls_back_with_a_logged_error()
+    {
+        using var folder = new TempDataFolder();
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var lines = new List<Crumbleon.Engine.Core.LogLevel>();
+        void Capture(LogEntry e) { lock (lines) lines.Add(e.Level); }
+        EngineLog.LineWritten += Capture;
+        EngineLog.ConsoleOutput = false;
+        try
+        {
+            DataFolder.Override(System.IO.Path.Combine(blocker, "data"));
+            string path = DataFolder.PersistentDataPath;
+            Assert.StartsWith(System.IO.Path.GetTempPath(), path);
+            Assert.True(Directory.Exists(path));
+        }
+        finally
+        {
+            EngineLog.LineWritten -= Capture;
+            EngineLog.ConsoleOutput = true;
+        }
+        Assert.Contains(Crumbleon.Engine.Core.LogLevel.Error, lines);
+    }
+}
