@@ -113,7 +113,9 @@ public sealed partial class GooglePlayCloudService
             SetCloudString(saveString);
         }
         CloudOperationInProgress = false;
-        DebugOnScreenLog.Log("loaded data " + cloudData, DebugOnScreenLog.LogType.Message);
+        // The whole profile runs to many kilobytes; the log shows its beginning.
+        string shown = cloudData.Length > 200 ? cloudData[..200] + "..." : cloudData;
+        DebugOnScreenLog.Log("loaded data " + shown, DebugOnScreenLog.LogType.Message);
     }
 
     public void SaveToCloud(string saveData)
