@@ -152,4 +152,26 @@ public class CloudMergeTests
         Assert.Equal("local", cloud.Save.profileData!.lastConfigMessageShown);
         Assert.InRange(cloud.Rig.Host.Runtime.FrameCount, 600, 700);
     }
+
+    [Fact]
+    public void A_cloud_read_that_never_answers_is_abandoned_after_ten_seconds()
+    {
+        using var cloud = new CloudRig(new ServiceSettings { GameServicesLatencySeconds = 30 });
+        cloud.WriteCloud(CloudRig.Profile("cloud", T0 + 1));
+        cloud.WriteLocal(CloudRig.Profile("local", T0));
+        cloud.Start();
+        var ui = cloud.Rig.Make<Crumbleon.Ui.UIManager>("UIManager");
+        int maxBlock = 0;
+        Assert.True(cloud.Pump(() =>
+        {
+            maxBlock = Math.Max(maxBlock, ui.blockInputCount);
+            return cloud.Save.State == LoadSaveState.READY;
+        }));
+
+        Assert.Equal(1, cloud.Rig.Log.Count(GameDebug.Severity.Error, "TryAndroidCloudLoad: Cloud operation after load timed out!"));
+        Assert.Equal("local", cloud.Save.profileData!.lastConfigMessageShown);
+        Assert.False(GooglePlayCloudService.Instance.CloudOperationInProgress);
+        Assert.Equal(1, maxBlock);
+        Assert.Equal(0, ui.blockInputCount);
+    }
 }
