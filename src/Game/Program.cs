@@ -1,4 +1,5 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
@@ -48,10 +49,13 @@ public static class Program
         PlatformSystem.Install(runtime);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
+        LocalizationManager.LaunchLanguage = options.Language;
         // Headless runs keep service time in step with the frames, so that runs repeat.
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
         ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         PlaceholderScene.Register();
+        BenchTestScene.Register();
+        ChooseQualityScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {

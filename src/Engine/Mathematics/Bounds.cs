@@ -80,4 +80,27 @@ public struct Bounds : IEquatable<Bounds>
     public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
 
     public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public static Bounds FromCenterExtents(Vector3 center, Vector3 extents) => new(center, extents * 2f);
+
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length == 0) return default;
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        return FromMinMax(min, max);
+    }
+
+    /// <summary>The axis-aligned box around this box after a row-vector transform.</summary>
+    public readonly Bounds Transformed(Matrix4x4 m)
+    {
+        var c = Vector3.Transform(Center, m);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * Extents.X + MathF.Abs(m.M21) * Extents.Y + MathF.Abs(m.M31) * Extents.Z,
+            MathF.Abs(m.M12) * Extents.X + MathF.Abs(m.M22) * Extents.Y + MathF.Abs(m.M32) * Extents.Z,
+            MathF.Abs(m.M13) * Extents.X + MathF.Abs(m.M23) * Extents.Y + MathF.Abs(m.M33) * Extents.Z);
+        return FromCenterExtents(c, e);
+    }
 }

@@ -193,9 +193,12 @@ public class SaveManagerTests
         rig.Save.profileData!.magic = 1;
         rig.Save.SaveProfile(false);
         rig.Save.profileData.magic = 2;
+        rig.Save.profileData.levelInfoArray[0].gemData[1] = 1;
         rig.Save.MarkSaveAsDirty();
         rig.RunUntilWritten();
 
+        Assert.Contains("\"magic\":1", rig.ReadSavedJson());
+        Assert.Contains("\"gemData\":[0,0,0]", rig.ReadSavedJson());
         Assert.True(rig.Save.needToSave);
         rig.Save.SaveProfile(false);
         rig.RunUntilWritten();

@@ -46,9 +46,11 @@ public partial class SaveManager
     }
 
     /// <summary>
-    /// Writes only in READY and only while dirty. The dirty flag is taken when the JSON is captured, so a change made
-    /// while the save is under way is written by the next save. A save that does not reach the disk marks the profile
-    /// dirty again and says so in the log.
+    /// Writes only in READY and only while dirty. The dirty flag is taken when the profile is captured, so a change
+    /// made while the save is under way is written by the next save. The main thread only takes a snapshot copy of
+    /// the profile; turning it into JSON and enciphering it run on a worker (on the main thread when
+    /// <paramref name="immediate"/>), so no worker touches the live record. A save that does not reach the disk
+    /// marks the profile dirty again and says so in the log.
     /// </summary>
     private IEnumerator SaveRoutine(bool immediate)
     {
@@ -58,29 +60,21 @@ public partial class SaveManager
         State = LoadSaveState.SAVING;
         profileData.UpdateSaveFileTime();
         GameDebug.Log("Starting save data process");
-        string json = ConverProfileToString(profileData);
+        profileData.OnSerialization_Prepare();
+        var snapshot = RecordCopy.Deep(profileData);
         needToSave = false;
-        SaveToCloud(json);
 
-        string enciphered;
+        SaveText text;
         if (immediate)
         {
-            try
-            {
-                enciphered = XTeaEncryption.EncryptData(json);
-            }
-            catch (Exception e)
-            {
-                GameDebug.LogWarning(e.Message + "\n" + e.Source);
-                enciphered = "";
-            }
+            text = SaveText.From(snapshot);
         }
         else
         {
-            var encrypt = IOTools.EncryptThreaded(json);
-            while (!encrypt.IsCompleted)
+            var work = Task.Run(() => SaveText.From(snapshot));
+            while (!work.IsCompleted)
                 yield return null;
-            enciphered = encrypt.Result;
+            text = work.IsCompletedSuccessfully ? work.Result : new SaveText("", "");
         }
 
         if (State != LoadSaveState.SAVING)
@@ -89,16 +83,45 @@ public partial class SaveManager
             needToSave = true;
             yield break;
         }
-        if (string.IsNullOrEmpty(enciphered))
+        if (text.Json.Length > 0)
+            SaveToCloud(text.Json);
+        if (string.IsNullOrEmpty(text.Enciphered))
         {
-            GameDebug.LogError("Save failed: enciphering gave no text. The save file is left as it was; the profile stays unsaved.");
+            GameDebug.LogError("Save failed: the profile could not be written as enciphered text. The save file is left as it was; the profile stays unsaved.");
             needToSave = true;
             State = LoadSaveState.READY;
             yield break;
         }
 
-        pendingWrites.Add(IOTools.WriteAllTextThreaded(GetSaveFilePath(), enciphered));
+        pendingWrites.Add(IOTools.WriteAllTextThreaded(GetSaveFilePath(), text.Enciphered));
         State = LoadSaveState.READY;
+    }
+
+    /// <summary>The JSON of a profile snapshot and its enciphered form ("" when either step failed).</summary>
+    private readonly record struct SaveText(string Json, string Enciphered)
+    {
+        public static SaveText From(ProfileData snapshot)
+        {
+            string json;
+            try
+            {
+                json = GameJson.Serialize(snapshot);
+            }
+            catch (Exception e)
+            {
+                GameDebug.LogError("The profile could not be turned into JSON: " + e.Message);
+                return new SaveText("", "");
+            }
+            try
+            {
+                return new SaveText(json, XTeaEncryption.EncryptData(json));
+            }
+            catch (Exception e)
+            {
+                GameDebug.LogWarning(e.Message + "\n" + e.Source);
+                return new SaveText(json, "");
+            }
+        }
     }
 
     /// <summary>Failed writes are reported and make the profile dirty again, so the next request writes it.</summary>

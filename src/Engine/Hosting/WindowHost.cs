@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Hosting;
+using Raylib_cs;
+using Color = Crumbleon.Engine.Mathematics.Color;
+
+namespace Crumbleon.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine in a raylib window: the same frame loop as <see cref="HeadlessHost"/> through
+/// <see cref="EngineRuntime"/>, with the real clock, drawing, the window's input and a debug text
+/// line. Create it with <see cref="TryCreate"/>, which says why when no window can open.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastFrame;
+    private bool disposed;
+
+    private WindowHost(RaylibRenderer renderer)
+    {
+        Renderer = renderer;
+        Runtime = new EngineRuntime();
+        Runtime.MakeCurrent();
+        RenderBackend.Current = renderer;
+        Runtime.AddSystem(new RenderSystem());
+        InputSystem.Install(new RaylibInputBackend());
+        UpdateSurfaceSize();
+    }
+
+    public EngineRuntime Runtime { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>What the window shows where no camera draws.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>One line of text drawn over the frame (the frame report in debug builds when null).</summary>
+    public string? DebugText { get; set; }
+    public bool ShowDebugText { get; set; } = FrameReport.Enabled;
+
+    /// <summary>When set, frames advance by this many seconds whatever the clock says (smoke runs, tests).</summary>
+    public float? FixedFrameTime { get; set; }
+
+    public int FrameCount => Runtime.FrameCount;
+
+    /// <summary>Opens the window or explains why it cannot: no display, no native build for this machine, or a failed start.</summary>
+    public static bool TryCreate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
+    {
+        host = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            reason = "No display: the DISPLAY variable is not set (start an X server such as Xvfb and set DISPLAY).";
+            return false;
+        }
+        var arch = RuntimeInformation.ProcessArchitecture;
+        if (OperatingSystem.IsLinux() && arch != Architecture.X64)
+        {
+            reason = $"No native raylib build for linux-{arch.ToString().ToLowerInvariant()}; the window needs linux-x64.";
+            return false;
+        }
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (QualitySettings.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, title);
+            if (!Raylib.IsWindowReady())
+            {
+                reason = "The window did not open (the display refused an OpenGL 3.3 context).";
+                return false;
+            }
+            Raylib.SetWindowMinSize(160, 160);
+            ApplyFrameRate();
+            host = new WindowHost(new RaylibRenderer());
+            reason = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            reason = $"The window could not start: {ex.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>Frames per second the loop waits for; null follows the quality settings (60 when they leave it to the platform), 0 runs uncapped.</summary>
+    public int? FrameCap { get; set; }
+
+    private static void ApplyFrameRate(int? cap = null) =>
+        Raylib.SetTargetFPS(cap ?? (QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60));
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until the window is closed or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        for (int i = 0; (maxFrames is null || i < maxFrames) && !ShouldClose; i++) RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    public void RunFrame()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = FixedFrameTime ?? (float)(now - lastFrame);
+        if (Runtime.FrameCount == 0 && FixedFrameTime is null) dt = 1f / 60f;
+        lastFrame = now;
+        UpdateSurfaceSize();
+        ApplyFrameRate(FrameCap);
+        Raylib.BeginDrawing();
+        var (r, g, b, a) = ClearColor.ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        Runtime.RunFrame(dt, now);
+        if (ShowDebugText)
+        {
+            string text = DebugText ?? $"{Raylib.GetFPS()} fps  {RenderSystem.Installed.LastFrame}";
+            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), 22, new Raylib_cs.Color(0, 0, 0, 140));
+            Raylib.DrawText(text, 6, 4, 14, new Raylib_cs.Color(255, 255, 255, 255));
+        }
+        foreach (var path in ScreenCapture.TakePending()) SaveScreenshot(path);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (or the last frame, between frames) as a PNG.</summary>
+    public bool SaveScreenshot(string absolutePath)
+    {
+        var pixels = Renderer.ReadScreen(out int w, out int h);
+        bool ok = PngWriter.Write(Path.GetFullPath(absolutePath), pixels, w, h);
+        if (!ok) EngineLogBridge.Error($"The screenshot could not be written to {absolutePath}.");
+        return ok;
+    }
+
+    private static void UpdateSurfaceSize()
+    {
+        RenderSurface.Width = Raylib.GetRenderWidth();
+        RenderSurface.Height = Raylib.GetRenderHeight();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Runtime.SendApplicationQuit();
+        Runtime.Shutdown();
+        if (ReferenceEquals(RenderBackend.Current, Renderer)) RenderBackend.Current = null;
+        RenderSurface.Reset();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Engine.Rendering;
+
+/// <summary>What a camera clears before it draws.</summary>
+public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
+
+/// <summary>Fog falloff with distance from the camera.</summary>
+public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
+
+/// <summary>One mesh and material drawn at one or more world matrices (row-vector convention).</summary>
+public sealed class DrawBatch(Mesh mesh, Material material, bool instanced)
+{
+    public Mesh Mesh { get; } = mesh;
+    public Material Material { get; } = material;
+    public bool Instanced { get; } = instanced;
+    public List<Matrix4x4> Matrices { get; } = new();
+    /// <summary>Sort key for transparent batches: distance from the camera.</summary>
+    public float Distance { get; set; }
+}
+
+/// <summary>Coloured triangles already in world space: lines, trails, particle billboards, point sprites.</summary>
+public sealed class DynamicGeometry
+{
+    public List<Vector3> Positions { get; } = new();
+    public List<Vector2> Uvs { get; } = new();
+    public List<Color> Colors { get; } = new();
+    public Texture? Texture { get; set; }
+    public bool Additive { get; set; }
+    public int TriangleCount => Positions.Count / 3;
+    public float Distance { get; set; }
+
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        Positions.Add(a); Positions.Add(b); Positions.Add(c);
+        Colors.Add(ca); Colors.Add(cb); Colors.Add(cc);
+        Uvs.Add(ua); Uvs.Add(ub); Uvs.Add(uc);
+    }
+}
+
+/// <summary>The scene's light and fog for one frame.</summary>
+public sealed record FrameEnvironment(
+    Color AmbientColor, Vector3 SunDirection, Color SunColor,
+    bool Fog, FogMode FogMode, Color FogColor, float FogStart, float FogEnd, float FogDensity,
+    bool Shadows, int Msaa);
+
+/// <summary>Everything one camera draws this frame, already culled and batched.</summary>
+public sealed class CameraDrawList
+{
+    public Matrix4x4 View { get; set; }
+    /// <summary>Left-handed projection straight to clip space of the backend (z forward mirrored there).</summary>
+    public Matrix4x4 Projection { get; set; }
+    public Vector3 Position { get; set; }
+    /// <summary>Pixels of the target: x, y from the bottom left, width, height.</summary>
+    public (int X, int Y, int Width, int Height) Viewport { get; set; }
+    public CameraClearFlags ClearFlags { get; set; }
+    public Color Background { get; set; }
+    public bool Fog { get; set; } = true;
+    public RenderTexture? Target { get; set; }
+    public List<DrawBatch> Opaque { get; } = new();
+    public List<DrawBatch> Transparent { get; } = new();
+    /// <summary>Meshes shown with the highlight outline, drawn after the opaque pass over everything, then the mesh again on top.</summary>
+    public List<(Mesh Mesh, Material? Material, Matrix4x4 Matrix, Color Color, float Width)> Outlines { get; } = new();
+    public List<DynamicGeometry> Dynamic { get; } = new();
+}

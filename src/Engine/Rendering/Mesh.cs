@@ -1,0 +1,65 @@
+using System.Numerics;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Engine.Rendering;
+
+/// <summary>How a mesh's indices are read.</summary>
+public enum MeshTopology { Triangles, Points }
+
+/// <summary>
+/// Geometry as plain arrays. Triangles wind clockwise seen from their front side in the engine's
+/// left-handed axes. A change through the setters or <see cref="MarkChanged"/> bumps <see cref="Version"/>,
+/// so the drawing backend re-uploads the mesh once.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] vertices = [];
+    private Vector3[] normals = [];
+    private Vector2[] uv = [];
+    private Color[] colors = [];
+    private int[] indices = [];
+
+    public Mesh(string name = "Mesh") { Name = name; }
+
+    public string Name { get; set; }
+    public MeshTopology Topology { get; set; } = MeshTopology.Triangles;
+    public int Version { get; private set; }
+    public Bounds Bounds { get; set; }
+
+    public Vector3[] Vertices { get => vertices; set { vertices = value; Changed(); } }
+    public Vector3[] Normals { get => normals; set { normals = value; Changed(); } }
+    public Vector2[] Uv { get => uv; set { uv = value; Changed(); } }
+
+    /// <summary>Per-vertex colours; empty means white.</summary>
+    public Color[] Colors { get => colors; set { colors = value; Changed(); } }
+
+    /// <summary>Triangle corners (or point indices for <see cref="MeshTopology.Points"/>).</summary>
+    public int[] Indices { get => indices; set { indices = value; Changed(); } }
+
+    public int VertexCount => vertices.Length;
+    public int TriangleCount => Topology == MeshTopology.Triangles ? indices.Length / 3 : 0;
+
+    /// <summary>Set by the drawing backend; opaque to everything else.</summary>
+    internal object? GpuHandle { get; set; }
+    internal int GpuVersion { get; set; } = -1;
+
+    public void MarkChanged() => Changed();
+
+    public void RecalculateBounds() => Bounds = Bounds.FromPoints(vertices);
+
+    /// <summary>Smooth normals from the triangles (area-weighted).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var a = vertices[indices[i]]; var b = vertices[indices[i + 1]]; var c = vertices[indices[i + 2]];
+            var f = Vector3.Cross(b - a, c - a);
+            n[indices[i]] += f; n[indices[i + 1]] += f; n[indices[i + 2]] += f;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = Vec.Normalize(n[i]);
+        Normals = n;
+    }
+
+    private void Changed() => Version++;
+}

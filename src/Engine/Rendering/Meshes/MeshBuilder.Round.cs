@@ -1,0 +1,155 @@
+using System.Numerics;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Engine.Rendering.Meshes;
+
+public static partial class MeshBuilder
+{
+    /// <summary>An upright cylinder along y with caps.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 24) => CylinderData(radius, radius, height, segments).ToMesh("Cylinder");
+
+    /// <summary>A cone along y with its tip at the top and a base cap.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24) => CylinderData(radius, 0f, height, segments).ToMesh("Cone");
+
+    /// <summary>A frustum from <paramref name="bottom"/> radius to <paramref name="top"/> radius; a zero radius leaves out that cap.</summary>
+    public static MeshData CylinderData(float bottom, float top, float height, int segments)
+    {
+        segments = Math.Max(3, segments);
+        var d = new MeshData();
+        float h = height / 2f;
+        float slope = (bottom - top) / MathF.Max(height, 1e-6f);
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i / (float)segments * MathF.Tau;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var n = Vec.Normalize(dir + new Vector3(0f, slope, 0f));
+            d.Vertex(dir * bottom + new Vector3(0, -h, 0), n, new(i / (float)segments, 0f));
+            d.Vertex(dir * top + new Vector3(0, h, 0), n, new(i / (float)segments, 1f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = i * 2;
+            var mid = Vec.Normalize(d.Normals[a] + d.Normals[a + 2]);
+            if (top <= 0f) d.Triangle(a, a + 2, a + 3, mid); // the tip: one triangle, not a quad
+            else if (bottom <= 0f) d.Triangle(a, a + 3, a + 1, mid);
+            else d.Quad(a, a + 2, a + 3, a + 1, mid);
+        }
+        if (bottom > 0f) Cap(d, bottom, -h, -Vector3.UnitY, segments);
+        if (top > 0f) Cap(d, top, h, Vector3.UnitY, segments);
+        return d;
+    }
+
+    private static void Cap(MeshData d, float radius, float y, Vector3 n, int segments)
+    {
+        int centre = d.Vertex(new(0, y, 0), n, new(0.5f, 0.5f));
+        int first = d.Count;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i / (float)segments * MathF.Tau;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            d.Vertex(new(c * radius, y, s * radius), n, new(0.5f + c * 0.5f, 0.5f + s * 0.5f));
+        }
+        for (int i = 0; i < segments; i++) d.Triangle(centre, first + i, first + i + 1, n);
+    }
+
+    public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16) => CapsuleData(radius, 0f, longitude, latitude).ToMesh("Sphere");
+
+    /// <summary>A capsule along y whose total height includes both hemispheres.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitude = 24, int latitude = 16) =>
+        CapsuleData(radius, MathF.Max(0f, height - 2f * radius), longitude, latitude).ToMesh("Capsule");
+
+    private static MeshData CapsuleData(float radius, float cylinder, int longitude, int latitude)
+    {
+        longitude = Math.Max(3, longitude);
+        latitude = Math.Max(2, latitude & ~1);
+        var d = new MeshData();
+        float total = cylinder + 2f * radius;
+        // Latitude rings from the top pole down; the upper half is lifted and the lower half lowered by half the cylinder.
+        var rings = new List<(float y, float r, float ny)>();
+        for (int j = 0; j <= latitude; j++)
+        {
+            float phi = j / (float)latitude * MathF.PI;
+            float ny = MathF.Cos(phi), r = MathF.Sin(phi);
+            if (j < latitude / 2) rings.Add((ny * radius + cylinder / 2f, r, ny));
+            else if (j > latitude / 2) rings.Add((ny * radius - cylinder / 2f, r, ny));
+            else
+            {
+                rings.Add((cylinder / 2f, 1f, 0f));
+                if (cylinder > 0f) rings.Add((-cylinder / 2f, 1f, 0f));
+            }
+        }
+        for (int j = 0; j < rings.Count; j++)
+            for (int i = 0; i <= longitude; i++)
+            {
+                float a = i / (float)longitude * MathF.Tau;
+                float c = MathF.Cos(a), s = MathF.Sin(a);
+                var (y, r, ny) = rings[j];
+                var n = Vec.Normalize(new Vector3(c * r, ny, s * r));
+                d.Vertex(new Vector3(c * r * radius, y, s * r * radius), n, new(i / (float)longitude, total > 0 ? 0.5f + y / total : 0f));
+            }
+        int row = longitude + 1;
+        for (int j = 0; j < rings.Count - 1; j++)
+            for (int i = 0; i < longitude; i++)
+            {
+                int a = j * row + i, b = a + 1, c = a + row + 1, e = a + row;
+                var facing = d.Positions[a] + d.Positions[c] - new Vector3(0, rings[j].y + rings[j + 1].y, 0);
+                if (j == 0) d.Triangle(a, c, e, facing);
+                else if (j == rings.Count - 2) d.Triangle(a, b, e, facing);
+                else d.Quad(a, b, c, e, facing);
+            }
+        return d;
+    }
+
+    /// <summary>
+    /// A box with rounded edges and corners: every face is a grid whose points are pushed onto the
+    /// rounded surface around an inner box shrunk by the radius.
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3)
+    {
+        var h = size * 0.5f;
+        radius = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+        segments = Math.Max(1, segments);
+        var inner = h - new Vector3(radius);
+        var d = new MeshData();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var t1 = MathF.Abs(n.X) > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
+            var t2 = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var c1 = Coordinates(Vector3.Dot(t1, h), radius, segments);
+            var c2 = Coordinates(Vector3.Dot(t2, h), radius, segments);
+            int start = d.Count;
+            float half1 = Vector3.Dot(t1, h), half2 = Vector3.Dot(t2, h);
+            foreach (var v in c2)
+                foreach (var u in c1)
+                {
+                    var p = n * h + t1 * u + t2 * v;
+                    var core = Vector3.Clamp(p, -inner, inner);
+                    var dir = Vec.Normalize(p - core);
+                    if (dir == Vector3.Zero) dir = n;
+                    d.Vertex(core + dir * radius, dir, new((u / half1 + 1f) * 0.5f, (v / half2 + 1f) * 0.5f));
+                }
+            int row = c1.Length;
+            for (int j = 0; j < c2.Length - 1; j++)
+                for (int i = 0; i < row - 1; i++)
+                {
+                    int a = start + j * row + i;
+                    d.Quad(a, a + 1, a + row + 1, a + row, n);
+                }
+        }
+        var mesh = d.ToMesh("RoundedBox");
+        return mesh;
+    }
+
+    private static float[] Coordinates(float half, float radius, int segments)
+    {
+        var list = new List<float>();
+        for (int i = 0; i <= segments; i++) list.Add(-half + radius * i / segments);
+        for (int i = 0; i <= segments; i++)
+        {
+            float v = half - radius + radius * i / segments;
+            if (v > list[^1] + 1e-5f) list.Add(v);
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Crumbleon.Engine.Rendering.Meshes;
+
+/// <summary>The built-in one-unit shapes.</summary>
+public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering.Particles;
+
+namespace Crumbleon.Engine.Rendering;
+
+/// <summary>
+/// An emitter simulated on the CPU each frame (also in the headless host) and drawn as camera-facing
+/// billboards, one batch per system. It starts playing when it becomes active and enabled if
+/// <see cref="ParticleMainModule.PlayOnAwake"/> is set.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    /// <summary>Gravity that <see cref="ParticleMainModule.GravityModifier"/> scales.</summary>
+    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public ParticleEmitter Emitter { get; } = new(Environment.TickCount);
+
+    public ParticleMainModule Main => Emitter.Main;
+    public ParticleEmissionModule Emission => Emitter.Emission;
+    public ParticleShapeModule Shape => Emitter.Shape;
+    public ParticleColorOverLifetimeModule ColorOverLifetime => Emitter.ColorOverLifetime;
+    public ParticleSizeOverLifetimeModule SizeOverLifetime => Emitter.SizeOverLifetime;
+
+    /// <summary>Add the particles' colours instead of blending them (fire, sparks).</summary>
+    public bool Additive { get; set; }
+
+    public bool IsPlaying => Emitter.IsPlaying;
+    public bool IsEmitting => Emitter.IsEmitting;
+    public bool IsPaused => Emitter.IsPaused;
+    public bool IsStopped => Emitter.IsStopped;
+    public bool IsAlive => Emitter.IsAlive;
+    public int ParticleCount => Emitter.ParticleCount;
+    public float Time => Emitter.Time;
+    public uint RandomSeed { get => (uint)Emitter.RandomSeed; set => Emitter.RandomSeed = (int)value; }
+
+    public void Play() => Emitter.Play();
+    public void Pause() => Emitter.Pause();
+    public void Stop(ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting) => Emitter.Stop(behavior);
+    public void Clear() => Emitter.Clear();
+    public void Emit(int count) => Emitter.Emit(count, WorldMatrix);
+
+    /// <summary>Advances the simulation by hand (tools, tests, warming up an effect).</summary>
+    public void Simulate(float seconds) => Emitter.Simulate(seconds, WorldMatrix, Gravity);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Main.PlayOnAwake && !Emitter.IsPlaying) Emitter.Play();
+    }
+
+    protected override void Update() => Emitter.Simulate(Core.Time.DeltaTime, WorldMatrix, Gravity);
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var ps = Emitter.Particles;
+            if (ps.Length == 0) return new Bounds(Transform.Position, default);
+            var m = WorldMatrix;
+            bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;
+            var b = Bounds.FromPoints([local ? Vector3.Transform(ps[0].Position, m) : ps[0].Position]);
+            foreach (var p in ps) b.Encapsulate(local ? Vector3.Transform(p.Position, m) : p.Position);
+            return Bounds.FromCenterExtents(b.Center, b.Extents + new Vector3(Main.StartSize.Max));
+        }
+    }
+
+    internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        var ps = Emitter.Particles;
+        if (ps.Length == 0) return;
+        var g = new DynamicGeometry { Texture = Material?.MainTexture, Additive = Additive };
+        var tint = Material?.Color ?? Color.White;
+        var m = WorldMatrix;
+        bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;
+        // Far particles first, so that blending looks right within the batch.
+        var order = new int[ps.Length];
+        var dist = new float[ps.Length];
+        for (int i = 0; i < ps.Length; i++)
+        {
+            order[i] = i;
+            var wp = local ? Vector3.Transform(ps[i].Position, m) : ps[i].Position;
+            dist[i] = -Vector3.DistanceSquared(wp, cameraPosition);
+        }
+        Array.Sort(dist, order);
+        foreach (int i in order)
+        {
+            var p = ps[i];
+            var c = p.Position;
+            if (local) c = Vector3.Transform(c, m);
+            float half = p.Size * 0.5f;
+            float cos = MathF.Cos(p.Rotation * Rotation.Deg2Rad), sin = MathF.Sin(p.Rotation * Rotation.Deg2Rad);
+            var r = (cameraRight * cos + cameraUp * sin) * half;
+            var u = (cameraUp * cos - cameraRight * sin) * half;
+            var color = p.Color * tint;
+            Vector3 a = c - r - u, b = c + r - u, d = c + r + u, e = c - r + u;
+            g.Triangle(a, b, d, color, color, color, new(0, 0), new(1, 0), new(1, 1));
+            g.Triangle(a, d, e, color, color, color, new(0, 0), new(1, 1), new(0, 1));
+        }
+        g.Distance = Vector3.Distance(cameraPosition, Transform.Position);
+        list.Dynamic.Add(g);
+    }
+}

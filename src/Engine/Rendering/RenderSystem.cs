@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Engine.Rendering;
+
+/// <summary>
+/// Keeps the cameras, renderers and lights of the running engine and draws the cameras in order
+/// at the render point of each frame: render-texture cameras first, then by depth. With no
+/// <see cref="RenderBackend"/> installed (the headless host) it still builds nothing and draws
+/// nothing, but <see cref="BuildDrawList"/> works so that culling and batching can be checked.
+/// </summary>
+public sealed partial class RenderSystem : IEngineSystem
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private long frameBegin, physicsTicks;
+
+    public RenderSystem()
+    {
+        RenderSettings.Reset();
+    }
+
+    /// <summary>The render system of the running engine, added on first use.</summary>
+    public static RenderSystem Installed
+    {
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            var system = runtime.GetSystem<RenderSystem>();
+            if (system is null)
+            {
+                system = new RenderSystem();
+                runtime.AddSystem(system);
+            }
+            return system;
+        }
+    }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Counts and timings of the last drawn frame (filled in debug builds).</summary>
+    public FrameReport LastFrame { get; } = new();
+
+    internal void Register(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void Unregister(Camera c) => cameras.Remove(c);
+    internal void Register(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
+    internal void Unregister(Renderer r) => renderers.Remove(r);
+    internal void Register(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal void Unregister(Light l) => lights.Remove(l);
+
+    /// <summary>The sun of this frame: the one set in <see cref="RenderSettings.Sun"/>, else the first enabled directional light.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            if (RenderSettings.Sun is { } s && s && s.IsActiveAndEnabled) return s;
+            foreach (var l in lights)
+                if (l && l.IsActiveAndEnabled && l.Type == LightType.Directional) return l;
+            return null;
+        }
+    }
+
+    public void OnFrameBegin()
+    {
+        frameBegin = Stopwatch.GetTimestamp();
+        physicsTicks = 0;
+    }
+
+    /// <summary>Physics reports the time its step took, so the frame report can split update from physics.</summary>
+    public void ReportPhysicsTime(TimeSpan elapsed) => physicsTicks += (long)(elapsed.TotalSeconds * Stopwatch.Frequency);
+
+    public void OnRender()
+    {
+        var backend = RenderBackend.Current;
+        if (backend is null) return;
+        long start = Stopwatch.GetTimestamp();
+        var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
+        var casters = env.Shadows ? CollectShadowCasters() : [];
+        backend.BeginFrame(env, casters);
+        int batches = 0;
+        foreach (var camera in cameras.Where(c => c && c.IsActiveAndEnabled).OrderBy(c => c.TargetTexture is null ? 1 : 0).ThenBy(c => c.Depth).ToList())
+        {
+            var list = BuildDrawList(camera);
+            batches += list.Opaque.Count + list.Transparent.Count;
+            backend.DrawCamera(list);
+        }
+        backend.EndFrame();
+        if (FrameReport.Enabled)
+        {
+            long end = Stopwatch.GetTimestamp();
+            double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+            LastFrame.DrawCalls = backend.DrawCalls;
+            LastFrame.Triangles = backend.Triangles;
+            LastFrame.Batches = batches;
+            LastFrame.PhysicsMilliseconds = ms(physicsTicks);
+            LastFrame.UpdateMilliseconds = Math.Max(0, ms(start - frameBegin) - LastFrame.PhysicsMilliseconds);
+            LastFrame.RenderMilliseconds = ms(end - start);
+        }
+    }
+
+    /// <summary>Draws one camera outside the frame's order (its target texture is filled at once).</summary>
+    public void RenderCamera(Camera camera)
+    {
+        var backend = RenderBackend.Current;
+        if (backend is null || !camera) return;
+        var env = RenderSettings.ToEnvironment(Sun, false, 0);
+        backend.BeginFrame(env, []);
+        backend.DrawCamera(BuildDrawList(camera));
+        backend.EndFrame();
+    }
+
+    public void OnShutdown()
+    {
+        cameras.Clear();
+        renderers.Clear();
+        lights.Clear();
+    }
+}

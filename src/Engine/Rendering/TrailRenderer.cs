@@ -1,0 +1,57 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering.Lines;
+
+namespace Crumbleon.Engine.Rendering;
+
+/// <summary>
+/// A ribbon left behind by a moving object: a point is kept whenever the object has moved
+/// <see cref="MinVertexDistance"/>, and points older than <see cref="Time"/> seconds fade off the tail.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    private readonly TrailPath path = new();
+
+    public float Time { get => path.Lifetime; set => path.Lifetime = value; }
+    public float MinVertexDistance { get => path.MinVertexDistance; set => path.MinVertexDistance = value; }
+    public float StartWidth { get; set; } = 0.3f;
+    public float EndWidth { get; set; }
+    public float WidthMultiplier { get; set; } = 1f;
+    /// <summary>Colour from the head (0) to the tail (1).</summary>
+    public Gradient ColorGradient { get; set; } = new(Color.White, Color.White.WithAlpha(0f));
+    /// <summary>While false, no new points are added; the trail keeps fading.</summary>
+    public bool Emitting { get; set; } = true;
+
+    public int PositionCount => path.Positions().Length;
+    public Vector3[] Positions() => path.Positions();
+
+    public void Clear() => path.Clear();
+
+    protected override void LateUpdate()
+    {
+        float now = (float)Core.Time.ScaledTime;
+        if (Emitting) path.Update(Transform.Position, now);
+        else path.Update(path.Positions().LastOrDefault(Transform.Position), now);
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var p = path.Positions();
+            return p.Length == 0 ? new Bounds(Transform.Position, default) : Bounds.FromPoints(p);
+        }
+    }
+
+    internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        var tailToHead = path.Positions();
+        if (tailToHead.Length < 2) return;
+        Array.Reverse(tailToHead);
+        var g = new DynamicGeometry { Texture = Material?.MainTexture };
+        LineGeometry.BuildRibbon(tailToHead, t => (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier, ColorGradient, cameraPosition, g);
+        g.Distance = Vector3.Distance(cameraPosition, tailToHead[0]);
+        list.Dynamic.Add(g);
+    }
+}

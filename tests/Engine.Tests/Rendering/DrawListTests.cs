@@ -1,0 +1,130 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
+
+namespace Crumbleon.Engine.Tests.Rendering;
+
+/// <summary>What a camera would draw, built in the headless host: culling by layer and view, and batching.</summary>
+public sealed class DrawListTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Camera camera;
+
+    public DrawListTests()
+    {
+        RenderSurface.Reset();
+        var go = new GameObject("Cam");
+        go.Transform.Position = new Vector3(0f, 5f, -20f);
+        camera = go.AddComponent<Camera>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static MeshRenderer Block(Vector3 position, Material material, int layer = 0, Mesh? mesh = null)
+    {
+        var go = new GameObject("Block") { Layer = layer };
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh ?? Primitives.Get(PrimitiveType.Cube);
+        var r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private int DrawnObjects() => RenderSystem.Installed.BuildDrawList(camera).Opaque.Sum(b => b.Matrices.Count);
+
+    [Theory]
+    [InlineData(-1, 3)]               // everything
+    [InlineData(0, 0)]                // nothing
+    [InlineData(1 << 0, 1)]           // default layer only
+    [InlineData((1 << 8) | (1 << 9), 2)]
+    [InlineData(~(1 << 9), 2)]        // all but layer 9
+    public void CullingMaskPicksLayers(int mask, int expected)
+    {
+        var m = new Material(Shader.Lit);
+        Block(new Vector3(0, 0, 0), m, 0);
+        Block(new Vector3(1, 0, 0), m, 8);
+        Block(new Vector3(2, 0, 0), m, 9);
+        camera.CullingMask = mask;
+        Assert.Equal(expected, DrawnObjects());
+    }
+
+    [Fact]
+    public void ObjectsOutsideTheViewAndSwitchedOffRenderersAreNotDrawn()
+    {
+        var m = new Material(Shader.Lit);
+        Block(new Vector3(0, 0, 0), m);
+        Block(new Vector3(0, 0, -40f), m);              // behind the camera
+        Block(new Vector3(500f, 0, 0), m);              // far off to the side
+        Block(new Vector3(0, 0, 5000f), m);             // beyond the far plane
+        Block(new Vector3(1, 0, 0), m).Enabled = false; // renderer off
+        Block(new Vector3(2, 0, 0), m).GameObject.SetActive(false);
+        Assert.Equal(1, DrawnObjects());
+    }
+
+    [Fact]
+    public void ThreeHundredBlocksOfFourMaterialsMakeAtMostEightBatches()
+    {
+        var materials = Enumerable.Range(0, 4).Select(i => new Material(Shader.Lit, $"M{i}")).ToArray();
+        var mesh = MeshBuilder.RoundedBox(Vector3.One, 0.05f);
+        for (int i = 0; i < 300; i++)
+            Block(new Vector3(i % 15 - 7, i / 15 % 10, i / 150 * 2), materials[i % 4], mesh: mesh);
+        var list = RenderSystem.Installed.BuildDrawList(camera);
+        Assert.InRange(list.Opaque.Count, 1, 8);
+        Assert.Equal(300, list.Opaque.Sum(b => b.Matrices.Count));
+        Assert.All(list.Opaque, b => Assert.True(b.Instanced));
+    }
+
+    [Fact]
+    public void MaterialsWithoutInstancingDrawOneBatchPerObject()
+    {
+        var m = new Material(Shader.Lit) { EnableInstancing = false };
+        for (int i = 0; i < 5; i++) Block(new Vector3(i, 0, 0), m);
+        var list = RenderSystem.Installed.BuildDrawList(camera);
+        Assert.Equal(5, list.Opaque.Count);
+    }
+
+    [Fact]
+    public void TransparentBatchesComeBackToFrontAndOutlinesFollowTheirComponent()
+    {
+        var glass = new Material(Shader.Transparent);
+        var glass2 = new Material(Shader.Transparent);
+        var near = Block(new Vector3(0, 0, -10f), glass);
+        Block(new Vector3(0, 0, 10f), glass2);
+        var list = RenderSystem.Installed.BuildDrawList(camera);
+        Assert.Empty(list.Opaque);
+        Assert.Equal(new[] { glass2, glass }, list.Transparent.Select(b => b.Material));
+        Assert.Empty(list.Outlines);
+
+        var outline = near.GameObject.AddComponent<Outline>();
+        Assert.Single(RenderSystem.Installed.BuildDrawList(camera).Outlines);
+        outline.Enabled = false;
+        Assert.Empty(RenderSystem.Installed.BuildDrawList(camera).Outlines);
+    }
+
+    [Fact]
+    public void SwappingTheSharedMeshChangesWhatIsDrawn()
+    {
+        var m = new Material(Shader.Lit);
+        var block = Block(Vector3.Zero, m);
+        var damaged = MeshBuilder.Wedge(Vector3.One);
+        block.GetComponent<MeshFilter>()!.SharedMesh = damaged;
+        Assert.Same(damaged, RenderSystem.Installed.BuildDrawList(camera).Opaque.Single().Mesh);
+    }
+
+    [Fact]
+    public void DrawingIsInertWithoutABackendAndReadBacksAreEmpty()
+    {
+        Assert.Null(RenderBackend.Current);
+        var rt = new RenderTexture(8, 4);
+        camera.TargetTexture = rt;
+        Block(Vector3.Zero, new Material(Shader.Lit));
+        host.RunFrames(3);
+        camera.Render();
+        var pixels = rt.ReadPixels();
+        Assert.Equal(8 * 4 * 4, pixels.Length);
+        Assert.All(pixels, b => Assert.Equal(0, b));
+    }
+}

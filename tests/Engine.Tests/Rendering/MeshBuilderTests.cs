@@ -1,0 +1,88 @@
+using System.Numerics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
+
+namespace Crumbleon.Engine.Tests.Rendering;
+
+public sealed class MeshBuilderTests
+{
+    public static TheoryData<string, Mesh, Vector3> Shapes => new()
+    {
+        { "box", MeshBuilder.Box(new Vector3(2f, 1f, 0.5f)), new Vector3(2f, 1f, 0.5f) },
+        { "rounded box", MeshBuilder.RoundedBox(new Vector3(1f, 2f, 1f), 0.2f, 3), new Vector3(1f, 2f, 1f) },
+        { "wedge", MeshBuilder.Wedge(new Vector3(1f, 1f, 2f)), new Vector3(1f, 1f, 2f) },
+        { "arch", MeshBuilder.Arch(new Vector3(3f, 2f, 1f), 0.5f, 10), new Vector3(3f, 2f, 1f) },
+        { "cylinder", MeshBuilder.Cylinder(0.5f, 2f, 16), new Vector3(1f, 2f, 1f) },
+        { "cone", MeshBuilder.Cone(1f, 3f, 16), new Vector3(2f, 3f, 2f) },
+        { "sphere", MeshBuilder.Sphere(0.5f, 24, 16), new Vector3(1f, 1f, 1f) },
+        { "capsule", MeshBuilder.Capsule(0.5f, 3f, 24, 16), new Vector3(1f, 3f, 1f) },
+        { "plane", MeshBuilder.Plane(10f, 4f, 5), new Vector3(10f, 0f, 4f) },
+        { "quad", MeshBuilder.Quad(2f, 1f), new Vector3(2f, 1f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ShapesHaveTheirSizeUnitNormalsAndTrianglesFacingOutwards(string name, Mesh mesh, Vector3 size)
+    {
+        Assert.True(mesh.TriangleCount > 0, name);
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        Assert.Equal(mesh.VertexCount, mesh.Uv.Length);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        Assert.True(Vector3.Distance(size, mesh.Bounds.Size) < 0.02f, $"{name}: size {mesh.Bounds.Size}");
+        Assert.True(mesh.Bounds.Center.Length() < 0.02f, $"{name}: centred at {mesh.Bounds.Center}");
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        int facingWrong = 0, degenerate = 0;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[t]]; var b = mesh.Vertices[mesh.Indices[t + 1]]; var c = mesh.Vertices[mesh.Indices[t + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) { degenerate++; continue; }
+            var n = mesh.Normals[mesh.Indices[t]] + mesh.Normals[mesh.Indices[t + 1]] + mesh.Normals[mesh.Indices[t + 2]];
+            if (Vector3.Dot(face, n) <= 0f) facingWrong++;
+        }
+        Assert.Equal(0, facingWrong);
+        Assert.True(degenerate * 10 < mesh.TriangleCount, $"{name}: {degenerate} degenerate triangles");
+    }
+
+    [Fact]
+    public void ArchLeavesItsOpeningEmpty()
+    {
+        var arch = MeshBuilder.Arch(new Vector3(3f, 2f, 1f), 0.5f, 12);
+        // No triangle of the front face covers the middle of the opening (radius 1, centre at the bottom).
+        var probe = new Vector2(0f, -0.5f);
+        for (int t = 0; t < arch.Indices.Length; t += 3)
+        {
+            var a = arch.Vertices[arch.Indices[t]]; var b = arch.Vertices[arch.Indices[t + 1]]; var c = arch.Vertices[arch.Indices[t + 2]];
+            if (MathF.Abs(a.Z + 0.5f) > 1e-4f || MathF.Abs(b.Z + 0.5f) > 1e-4f || MathF.Abs(c.Z + 0.5f) > 1e-4f) continue;
+            Assert.False(Inside(probe, new(a.X, a.Y), new(b.X, b.Y), new(c.X, c.Y)));
+        }
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+        float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+        return (d1 > 0 && d2 > 0 && d3 > 0) || (d1 < 0 && d2 < 0 && d3 < 0);
+    }
+
+    [Fact]
+    public void ChangingAMeshBumpsItsVersionAndRecalculatesNormals()
+    {
+        var mesh = MeshBuilder.Quad();
+        int v = mesh.Version;
+        mesh.Vertices = mesh.Vertices.Select(p => p * 2f).ToArray();
+        Assert.True(mesh.Version > v);
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        Assert.All(mesh.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
+        Assert.Equal(new Vector3(2f, 2f, 0f), mesh.Bounds.Size);
+    }
+
+    [Fact]
+    public void PrimitivesAreSharedOneUnitShapes()
+    {
+        Assert.Same(Primitives.Get(PrimitiveType.Cube), Primitives.Get(PrimitiveType.Cube));
+        Assert.Equal(Vector3.One, Primitives.Get(PrimitiveType.Cube).Bounds.Size);
+        Assert.Equal(new Vector3(1f, 2f, 1f), Primitives.Get(PrimitiveType.Capsule).Bounds.Size);
+    }
+}
