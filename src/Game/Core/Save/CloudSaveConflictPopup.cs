@@ -1,4 +1,4 @@
-using System.Globalization;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui;
@@ -17,11 +17,11 @@ public class CloudSaveConflictPopup : Behaviour
     public UILocalize? confirmationPopupDesc;
     public CloudConflictResoloution resoloutionChoice;
 
-    /// <summary>The text of a localisation key; the localisation manager is plugged in here at start-up.</summary>
-    public static Func<string, string> Localise { get; set; } = key => key;
+    /// <summary>The text of a localisation key (the localisation manager; tests replace it).</summary>
+    public static Func<string, string> Localise { get; set; } = LocalizationManager.GetLocalization;
 
-    /// <summary>The culture name of the game's language, for the save times.</summary>
-    public static Func<string> CultureName { get; set; } = () => CultureInfo.CurrentUICulture.Name;
+    /// <summary>The culture name of the game's language, for the save times (the localisation manager's).</summary>
+    public static Func<string> CultureName { get; set; } = () => LocalizationManager.CultureName;
 
     /// <summary>
     /// Answers the popup without a player: given the popup just filled, it returns the choice to press, or Undecided

@@ -23,8 +23,8 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
     public void Dispose()
     {
         EngineObject.DestroyImmediate(popup.GameObject);
-        CloudSaveConflictPopup.Localise = key => key;
-        CloudSaveConflictPopup.CultureName = () => CultureInfo.CurrentUICulture.Name;
+        CloudSaveConflictPopup.Localise = Crumbleon.Core.Text.LocalizationManager.GetLocalization;
+        CloudSaveConflictPopup.CultureName = () => Crumbleon.Core.Text.LocalizationManager.CultureName;
         log.Dispose();
         host.Dispose();
     }
@@ -96,5 +96,16 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
     {
         popup.OnButton_Confirm();
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "resoloutionChoice not set"));
+    }
+
+    [Fact]
+    public void The_texts_come_from_the_localisation_table_by_default()
+    {
+        CloudSaveConflictPopup.Localise = Crumbleon.Core.Text.LocalizationManager.GetLocalization;
+        CloudSaveConflictPopup.CultureName = () => "en-GB";
+        popup.Initialise(CloudRig.Profile("cloud", T0), CloudRig.Profile("local", T0));
+        Assert.Equal(Crumbleon.Core.Text.LocalizationManager.GetLocalization("NEWER"), popup.cloudSaveStats.olderNewerText);
+        Assert.DoesNotContain("#DATETIME#", popup.cloudSaveStats.lastModified);
+        Assert.NotEqual("LAST_MODIFIED", popup.cloudSaveStats.lastModified);
     }
 }
