@@ -174,4 +174,19 @@ public class CloudMergeTests
         Assert.Equal(1, maxBlock);
         Assert.Equal(0, ui.blockInputCount);
     }
+
+    [Fact]
+    public void Two_diverging_cloud_copies_are_settled_by_the_client_before_the_merge()
+    {
+        using var cloud = new CloudRig();
+        cloud.WriteCloud(CloudRig.Profile("cloud", T0 + 1));
+        cloud.WriteLocal(CloudRig.Profile("local", T0));
+        cloud.Hub.SavedGames.ForceConflictOnNextOpen = true;
+        cloud.Start();
+        cloud.Rig.RunUntilReady();
+
+        Assert.False(cloud.Hub.SavedGames.ForceConflictOnNextOpen);
+        Assert.Equal("cloud", cloud.Save.profileData!.lastConfigMessageShown);
+        Assert.Equal(0, cloud.Rig.Log.Count(GameDebug.Severity.Error, "Cloud"));
+    }
 }
