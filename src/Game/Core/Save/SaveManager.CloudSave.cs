@@ -243,21 +243,22 @@ public partial class SaveManager
         return sum;
     }
 
-    /// <summary>After a later sign-in: the cloud sync on success; either way automatic sign-in follows the outcome.</summary>
+    /// <summary>
+    /// After a later sign-in: the cloud sync on success; either way automatic sign-in follows the outcome. A sign-in
+    /// that ends while a load is still running (a retried load signs in itself) starts no sync: that load reads the
+    /// cloud already.
+    /// </summary>
     public void LoginResult(bool success)
     {
-        if (success)
+        if (success && initialised)
             StartCoroutine(CloudSyncRoutine());
         doAutoLogin = success;
         needToSave = true;
         SaveProfileSoon();
     }
 
-    /// <summary>Runs once the first load has finished, so it never crosses the start-up load.</summary>
     public IEnumerator CloudSyncRoutine()
     {
-        while (!initialised)
-            yield return null;
         yield return TryAndroidCloudLoad(false);
         if (State != LoadSaveState.LOADING_COMPLETE)
             GameDebug.LogError("Cloud Load Failed");
