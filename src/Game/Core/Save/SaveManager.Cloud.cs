@@ -13,6 +13,9 @@ public partial class SaveManager
 
     private void OnDestroyedCloudHooks() => DisconnectCloudService();
 
+    /// <summary>The cloud saved game's name: the save file's name without ".json" ("saveData" until a manager sets it).</summary>
+    public static string CloudSaveName => GooglePlayCloudService.saveName;
+
     private IEnumerator SignInForCloudLoad() => SignInBeforeCloudLoad();
 
     private void SubscribeLoginResult() => SubscribeLoginResultOnce();

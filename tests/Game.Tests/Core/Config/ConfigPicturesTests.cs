@@ -9,12 +9,11 @@ namespace Crumbleon.Game.Tests.Core.Config;
 public class ConfigPicturesTests : IDisposable
 {
     private readonly ConfigRig rig = new();
-    private readonly Func<LocaleLanguage> originalLanguage = StringInAllLanguages.CurrentLanguage;
 
     public void Dispose()
     {
-        // Restores whatever the localisation manager installed, so later tests still follow its language.
-        StringInAllLanguages.CurrentLanguage = originalLanguage;
+        // Give the hook back to the localisation manager, whose language it follows in the game.
+        StringInAllLanguages.CurrentLanguage = () => LocalizationManager.CurrentLocale;
         Resources.Reset();
         rig.Dispose();
     }
