@@ -1,18 +1,21 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
 
 namespace Crumbleon.Bench;
 
-/// <summary>Runs the benchmark named on the command line ("frameloop", ...), or all of them.</summary>
+/// <summary>
+/// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
+/// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
+/// FrameLoopBenchmarks is "frameloop".
+/// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Type> benchmarks = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["frameloop"] = typeof(FrameLoopBenchmarks),
-        ["render"] = typeof(RenderBenchmarks),
-    };
-
     public static int Main(string[] args)
     {
+        var benchmarks = typeof(Program).Assembly.GetTypes()
+            .Where(static t => t.IsClass && !t.IsAbstract && t.GetMethods().Any(static m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))
+            .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -20,10 +23,17 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys)}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);
         return 0;
+    }
+
+    private static string ShortName(string typeName)
+    {
+        foreach (var suffix in new[] { "Benchmarks", "Benchmark" })
+            if (typeName.EndsWith(suffix, StringComparison.Ordinal)) return typeName[..^suffix.Length].ToLowerInvariant();
+        return typeName.ToLowerInvariant();
     }
 }

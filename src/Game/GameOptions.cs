@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crumbleon.Core.Text;
 
 namespace Crumbleon;
 
@@ -16,6 +17,9 @@ public sealed class GameOptions
     public int? Seed { get; private set; }
     public int? Level { get; private set; }
 
+    /// <summary>The language to start in instead of the device's, for trying every language on one machine.</summary>
+    public LocaleLanguage? Language { get; private set; }
+
     /// <summary>Options for the local service stand-ins, passed on to them unchanged.</summary>
     public List<string> ServiceArgs { get; } = new();
 
@@ -31,6 +35,8 @@ public sealed class GameOptions
           --edition android|pc  which edition to run (default android)
           --window WxH          window size in pixels (default 540x960)
           --seed N              seed of the shared random generator
+          --language CODE       start in a language instead of the device's:
+                                en fr it de es zh-Hans zh-Hant ja ko ru pt hi fil
           --offline             the device has no network
           --ads fill|nofill|fail, --store ok|unreachable|fail
                                 how the local ad and store services behave
@@ -89,6 +95,10 @@ public sealed class GameOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return null; }
                     o.Seed = seed;
+                    break;
+                case "--language":
+                    if (!LanguageCodes.TryParse(Next(), out var language)) { error = "--language needs one of: " + string.Join(", ", LanguageCodes.Codes) + "."; return null; }
+                    o.Language = language;
                     break;
                 case "--offline":
                     o.ServiceArgs.Add(arg);

@@ -1,6 +1,10 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon;
 
@@ -21,9 +25,10 @@ public static class Program
     private static int RunHeadless(GameOptions options)
     {
         using var host = new HeadlessHost();
-        if (!Boot(options)) return 2;
+        if (!Boot(options, host.Runtime)) return 2;
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames; i++) host.RunFrame();
+        for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
+        Application.NotifyQuitting();
         return 0;
     }
 
@@ -34,9 +39,23 @@ public static class Program
     }
 
     /// <summary>Registers the scenes and starts the first one.</summary>
-    private static bool Boot(GameOptions options)
+    private static bool Boot(GameOptions options, EngineRuntime runtime)
     {
+        DataFolder.Override(options.DataDir);
+        EngineLog.FileOutput = true;
+        Application.UrlOpener = Application.OpenInBrowser;
+        Application.Quitting += Preferences.Save;
+        EngineLog.FrameProvider = () => Time.FrameCount;
+        PlatformSystem.Install(runtime);
+        Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
+        EngineRandom.InitState(options.Seed ?? Environment.TickCount);
+        LocalizationManager.LaunchLanguage = options.Language;
+        // Headless runs keep service time in step with the frames, so that runs repeat.
+        IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
+        ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         PlaceholderScene.Register();
+        BenchTestScene.Register();
+        ChooseQualityScene.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {

@@ -7,7 +7,7 @@ namespace Crumbleon.Engine.Mathematics;
 /// angles in degrees, Euler angles applied Z, then X, then Y. The numbers are those of
 /// System.Numerics; only the renderer mirrors z.
 /// </summary>
-public static class Rotation
+public static partial class Rotation
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
@@ -80,22 +80,4 @@ public static class Rotation
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
-
-    /// <summary>The shortest rotation that turns direction <paramref name="from"/> into <paramref name="to"/>.</summary>
-    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
-    {
-        var a = Vec.Normalize(from);
-        var b = Vec.Normalize(to);
-        if (a == Vector3.Zero || b == Vector3.Zero) return Quaternion.Identity;
-        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        if (dot > 0.999999f) return Quaternion.Identity;
-        if (dot < -0.999999f)
-        {
-            var axis = Vector3.Cross(Vector3.UnitX, a);
-            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitY, a);
-            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
-        }
-        var cross = Vector3.Cross(a, b);
-        return Quaternion.Normalize(new Quaternion(cross.X, cross.Y, cross.Z, 1f + dot));
-    }
 }

@@ -62,7 +62,7 @@ public sealed class ParticleSystem : Renderer
             bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;
             var b = Bounds.FromPoints([local ? Vector3.Transform(ps[0].Position, m) : ps[0].Position]);
             foreach (var p in ps) b.Encapsulate(local ? Vector3.Transform(p.Position, m) : p.Position);
-            return new Bounds(b.Center, b.Extents + new Vector3(Main.StartSize.Max));
+            return Bounds.FromCenterExtents(b.Center, b.Extents + new Vector3(Main.StartSize.Max));
         }
     }
 

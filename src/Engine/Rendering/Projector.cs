@@ -52,7 +52,7 @@ public sealed class Projector : Renderer
         {
             var h = HalfSize;
             var c = GroundPoint ?? Transform.Position;
-            return new Bounds(c, new Vector3(MathF.Max(h.X, h.Y), 0.01f, MathF.Max(h.X, h.Y)));
+            return Bounds.FromCenterExtents(c, new Vector3(MathF.Max(h.X, h.Y), 0.01f, MathF.Max(h.X, h.Y)));
         }
     }
 

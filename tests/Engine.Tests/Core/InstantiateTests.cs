@@ -85,3 +85,32 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(1, clone.GetComponent<Linker>()!.AwakeCount);
     }
 }
+
+public sealed class CloneUpdateTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Ticker : Behaviour
+    {
+        [NonSerialized] public int Awakes;
+        [NonSerialized] public int Updates;
+        protected override void Awake() => Awakes++;
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void AClonedBehaviourWakesOnceAndUpdatesOncePerFrame()
+    {
+        var original = new GameObject("O");
+        var child = new GameObject("C");
+        child.Transform.SetParent(original.Transform);
+        child.AddComponent<Ticker>();
+        var clone = EngineObject.Instantiate(original);
+        host.RunFrame();
+        var ticker = clone.GetComponentInChildren<Ticker>()!;
+        Assert.Equal(1, ticker.Awakes);
+        Assert.Equal(1, ticker.Updates);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Engine.Assets;
+
+/// <summary>
+/// Registers the scene files under the assets' Scenes folder and builds their objects when a scene
+/// loads. Field values are applied after the objects exist and before any creation call runs.
+/// A bad entry is logged and skipped; the rest of the scene still loads.
+/// </summary>
+public static class SceneFileLoader
+{
+    private static readonly Dictionary<string, Type?> typeCache = new(StringComparer.Ordinal);
+
+    /// <summary>Registers every *.json file below "Scenes/" as a scene named after the file, with the path "Scenes/…" without extension.</summary>
+    public static int RegisterAll(string folder = "Scenes")
+    {
+        var root = AssetPaths.Resolve(folder);
+        if (root is null || !Directory.Exists(root)) return 0;
+        int count = 0;
+        var files = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var relative = Path.GetRelativePath(AssetPaths.Root, file).Replace('\\', '/');
+            var path = relative[..^".json".Length];
+            var name = Path.GetFileNameWithoutExtension(file);
+            SceneManager.Register(name, path, _ => BuildFromFile(file));
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>Builds the objects of a scene file into the scene being loaded.</summary>
+    public static void BuildFromFile(string file)
+    {
+        string json;
+        try { json = File.ReadAllText(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLogBridge.Error($"Scene file {file} could not be read: {ex.Message}");
+            return;
+        }
+        SceneFile scene;
+        try { scene = SceneFile.Parse(json); }
+        catch (JsonException ex)
+        {
+            EngineLogBridge.Error($"Scene file {file} is not valid: {ex.Message}");
+            return;
+        }
+        Build(scene, file);
+    }
+
+    public static void Build(SceneFile scene, string source)
+    {
+        var byId = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var pendingFields = new List<(Component target, Dictionary<string, JsonElement> fields)>();
+        foreach (var entry in scene.Objects)
+        {
+            try
+            {
+                var go = CreateObject(entry, byId, pendingFields, source);
+                if (go is null) continue;
+                var id = entry.Id ?? entry.Name ?? go.Name;
+                byId.TryAdd(id, go);
+            }
+            catch (Exception ex)
+            {
+                EngineLogBridge.Error($"{source}: object '{entry.Name ?? entry.Template}' skipped: {ex.Message}");
+            }
+        }
+        foreach (var (target, fields) in pendingFields) ApplyFields(target, fields, byId, source);
+    }
+
+    private static GameObject? CreateObject(SceneFileObject entry, Dictionary<string, GameObject> byId,
+        List<(Component, Dictionary<string, JsonElement>)> pendingFields, string source)
+    {
+        Transform? parent = null;
+        if (!string.IsNullOrEmpty(entry.Parent))
+        {
+            if (!byId.TryGetValue(entry.Parent, out var p))
+            {
+                EngineLogBridge.Error($"{source}: parent '{entry.Parent}' of '{entry.Name}' is not defined before it.");
+                return null;
+            }
+            parent = p.Transform;
+        }
+
+        GameObject go;
+        if (!string.IsNullOrEmpty(entry.Template))
+        {
+            if (!Templates.Exists(entry.Template))
+            {
+                EngineLogBridge.Error($"{source}: template '{entry.Template}' is not registered.");
+                return null;
+            }
+            go = EngineObject.Instantiate(Templates.Get(entry.Template), parent);
+            go.Name = entry.Name ?? entry.Template;
+        }
+        else
+        {
+            go = new GameObject(entry.Name ?? "GameObject");
+            if (parent is not null) go.Transform.SetParent(parent, false);
+        }
+
+        if (entry.Layer is int layer) go.Layer = Math.Clamp(layer, 0, 31);
+        var t = go.Transform;
+        if (entry.Position is { Length: 3 } p3) t.LocalPosition = new Vector3(p3[0], p3[1], p3[2]);
+        if (entry.Rotation is { Length: 3 } r3) t.LocalRotation = Rotation.Euler(r3[0], r3[1], r3[2]);
+        if (entry.Scale is { Length: 3 } s3) t.LocalScale = new Vector3(s3[0], s3[1], s3[2]);
+
+        if (entry.Components is not null)
+            foreach (var c in entry.Components)
+            {
+                var type = FindComponentType(c.Type);
+                if (type is null)
+                {
+                    EngineLogBridge.Error($"{source}: component type '{c.Type}' on '{go.Name}' is unknown.");
+                    continue;
+                }
+                var component = type == typeof(Transform) ? go.Transform : go.AddComponent(type);
+                if (c.Fields is not null) pendingFields.Add((component, c.Fields));
+            }
+
+        if (entry.Set is not null)
+            foreach (var (typeName, fields) in entry.Set)
+            {
+                var type = FindComponentType(typeName);
+                var component = type is null ? null : go.GetComponent(type);
+                if (component is null)
+                {
+                    EngineLogBridge.Error($"{source}: '{go.Name}' has no component '{typeName}' to set.");
+                    continue;
+                }
+                pendingFields.Add((component, fields));
+            }
+
+        go.SetActive(entry.Active);
+        return go;
+    }
+
+    /// <summary>A component type by full or short name, from every loaded assembly.</summary>
+    public static Type? FindComponentType(string name)
+    {
+        lock (typeCache)
+        {
+            if (typeCache.TryGetValue(name, out var cached)) return cached;
+            Type? found = null;
+            var engine = typeof(Component).Assembly;
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                // Only the engine and assemblies built on it can hold components.
+                if (assembly != engine && !assembly.GetReferencedAssemblies().Any(a => a.Name == engine.GetName().Name)) continue;
+                Type[] types;
+                try { types = assembly.GetTypes(); }
+                catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(static t => t is not null).ToArray()!; }
+                foreach (var type in types)
+                {
+                    if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract) continue;
+                    if (type.FullName == name || type.Name == name) { found = type; break; }
+                }
+                if (found is not null) break;
+            }
+            typeCache[name] = found;
+            return found;
+        }
+    }
+
+    private static void ApplyFields(Component target, Dictionary<string, JsonElement> fields, Dictionary<string, GameObject> byId, string source)
+    {
+        var type = target.GetType();
+        foreach (var (name, value) in fields)
+        {
+            var member = FindMember(type, name);
+            if (member is null)
+            {
+                EngineLogBridge.Error($"{source}: {type.Name} on '{target.Name}' has no field '{name}'.");
+                continue;
+            }
+            try
+            {
+                var memberType = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+                var converted = SceneValueConverter.Convert(value, memberType, byId);
+                if (member is FieldInfo field) field.SetValue(target, converted);
+                else ((PropertyInfo)member).SetValue(target, converted);
+            }
+            catch (Exception ex)
+            {
+                EngineLogBridge.Error($"{source}: {type.Name}.{name} on '{target.Name}' could not be set: {ex.Message}");
+            }
+        }
+    }
+
+    private static MemberInfo? FindMember(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var field = t.GetField(name, flags | BindingFlags.DeclaredOnly);
+            if (field is not null && !field.IsInitOnly) return field;
+            var property = t.GetProperty(name, flags | BindingFlags.DeclaredOnly);
+            if (property is { CanWrite: true }) return property;
+        }
+        return null;
+    }
+}

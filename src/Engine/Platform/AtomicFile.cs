@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Crumbleon.Engine.Platform;
+
+/// <summary>
+/// Whole-file writes that a crash or power cut cannot tear: the new content goes to "name.tmp" and is
+/// flushed to disk, the current file is kept as "name.bak", and the temporary file is renamed over the
+/// original. At every moment either the old or the new content sits under the file's own name.
+/// Reads fall back to the ".bak" copy when the file is missing, unreadable or rejected by the caller.
+/// Writes of one path are serialised inside the process.
+/// </summary>
+public static class AtomicFile
+{
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+
+    static readonly ConcurrentDictionary<string, object> pathLocks = new(StringComparer.Ordinal);
+
+    /// <summary>Test hook: called between the steps of a write ("temp-written", "backup-kept", "renamed") so a test can fail there.</summary>
+    internal static Action<string>? StepHook;
+
+    public static void WriteAllText(string path, string text) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text ?? ""));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        string full = Path.GetFullPath(path);
+        lock (LockFor(full))
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string temp = full + TempSuffix;
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            StepHook?.Invoke("temp-written");
+            if (File.Exists(full))
+            {
+                // The old content stays under the file's own name until the rename below,
+                // so a crash while the backup is copied damages only the backup.
+                File.Copy(full, full + BackupSuffix, overwrite: true);
+                StepHook?.Invoke("backup-kept");
+            }
+            // rename(2) swaps the new content in at once.
+            File.Move(temp, full, overwrite: true);
+            StepHook?.Invoke("renamed");
+        }
+    }
+
+    /// <summary>
+    /// <see cref="WriteAllText"/> on the thread pool. Background reads and writes of one path run in the
+    /// order they were started, so an older save can never land after a newer one.
+    /// </summary>
+    public static BackgroundTask WriteAllTextInBackground(string path, string text)
+    {
+        string full = Path.GetFullPath(path);
+        return TaskRunner.RunQueued(QueueName(full), () => WriteAllText(full, text));
+    }
+
+    /// <summary><see cref="ReadAllText(string)"/> on the thread pool, after any background write of the path started earlier.</summary>
+    public static BackgroundTask<string> ReadAllTextInBackground(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return TaskRunner.RunQueued(QueueName(full), () => ReadAllText(full));
+    }
+
+    static string QueueName(string fullPath) => "file:" + fullPath;
+
+    /// <summary>True when the file or its backup copy exists.</summary>
+    public static bool Exists(string path) => File.Exists(path) || File.Exists(path + BackupSuffix);
+
+    /// <summary>
+    /// The file's text; the backup's text when the file is missing, unreadable or empty.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">Neither the file nor its backup can be read.</exception>
+    public static string ReadAllText(string path) => ReadAllText(path, _ => true);
+
+    /// <summary>
+    /// As <see cref="ReadAllText(string)"/>, and also falls back to the backup when <paramref name="isValid"/>
+    /// rejects the main file's text (a save that no longer parses). When both are rejected the main text is returned.
+    /// </summary>
+    public static string ReadAllText(string path, Func<string, bool> isValid)
+    {
+        string? main = TryRead(path);
+        if (main is { Length: > 0 } && Accepts(isValid, main)) return main;
+        string? backup = TryRead(path + BackupSuffix);
+        if (backup is { Length: > 0 } && Accepts(isValid, backup))
+        {
+            EngineLog.Warning($"AtomicFile: '{Path.GetFileName(path)}' was {(main is null ? "missing or unreadable" : "damaged")}; using its backup copy.");
+            return backup;
+        }
+        if (main is not null) return main;
+        if (backup is not null) return backup;
+        throw new FileNotFoundException($"Neither '{path}' nor its backup could be read.", path);
+    }
+
+    /// <summary>Like <see cref="ReadAllText(string)"/> but answers false instead of throwing.</summary>
+    public static bool TryReadAllText(string path, out string text)
+    {
+        try
+        {
+            text = ReadAllText(path);
+            return true;
+        }
+        catch (Exception)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>Removes the file, its backup and any temporary file left by an interrupted write.</summary>
+    public static void Delete(string path)
+    {
+        string full = Path.GetFullPath(path);
+        lock (LockFor(full))
+        {
+            File.Delete(full);
+            File.Delete(full + BackupSuffix);
+            File.Delete(full + TempSuffix);
+        }
+    }
+
+    static bool Accepts(Func<string, bool> isValid, string text)
+    {
+        try { return isValid(text); }
+        catch { return false; }
+    }
+
+    static string? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"AtomicFile: could not read '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    static object LockFor(string fullPath) => pathLocks.GetOrAdd(fullPath, _ => new object());
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Text;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Engine.Platform;
+
+/// <summary>
+/// The engine's log: one line per call, stamped with the frame number and the UTC time, written to the
+/// console (errors to stderr) and, once the host turns on <see cref="FileOutput"/>, to logs/game.log
+/// under the data folder. The file is rotated to game.log.1 when it passes about 2 MB so that a long
+/// session cannot fill the disk. Safe from any thread; logging never throws.
+/// </summary>
+public static class EngineLog
+{
+    public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
+
+    static readonly object gate = new();
+    static readonly Func<int> runtimeFrame = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.FrameCount : 0;
+    static Func<int> frameProvider = runtimeFrame;
+    static StreamWriter? writer;
+    static string? writerPath;
+    static long writerLength;
+
+    /// <summary>When false, information lines are dropped; warnings and errors always pass.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Whether lines go to the console.</summary>
+    public static bool ConsoleOutput { get; set; } = true;
+
+    /// <summary>Whether lines go to logs/game.log; the host turns it on after the data folder is settled.</summary>
+    public static bool FileOutput
+    {
+        get { lock (gate) return fileOutput; }
+        set { lock (gate) { fileOutput = value; if (!value) CloseFile(); } }
+    }
+    static bool fileOutput;
+
+    /// <summary>Size at which the file is rotated.</summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>Supplies the frame number; by default the running engine's frame count (0 without one). Null restores the default.</summary>
+    public static Func<int>? FrameProvider
+    {
+        get => frameProvider;
+        set => frameProvider = value ?? runtimeFrame;
+    }
+
+    /// <summary>Raised for every line written, on the calling thread. Tests capture lines here; a failing handler is ignored.</summary>
+    public static event Action<LogEntry>? LineWritten;
+
+    /// <summary>Full path of the current log file.</summary>
+    public static string FilePath => DataFolder.SafeCombine("logs/game.log");
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>An error line with the exception's type, message and stack.</summary>
+    public static void Error(string message, Exception exception) => Write(LogLevel.Error, message + "\n" + exception);
+
+    /// <summary>One line at the given level; the core's log bridge is pointed here by <see cref="PlatformSystem"/>.</summary>
+    public static void Write(LogLevel level, string? message)
+    {
+        if (level == LogLevel.Info && !Enabled) return;
+        try
+        {
+            message ??= "";
+            int frame;
+            try { frame = frameProvider(); } catch { frame = 0; }
+            DateTime now = DateTime.UtcNow;
+            string line = FormatLine(level, frame, now, message);
+            var entry = new LogEntry(level, frame, now, message, line);
+            lock (gate)
+            {
+                if (ConsoleOutput) WriteConsole(level, line);
+                if (fileOutput) WriteFile(line);
+            }
+            RaiseLineWritten(entry);
+        }
+        catch
+        {
+            // Logging must never take the game down.
+        }
+    }
+
+    internal static string FormatLine(LogLevel level, int frame, DateTime timeUtc, string message)
+    {
+        string tag = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
+        return string.Create(CultureInfo.InvariantCulture, $"{timeUtc:yyyy-MM-ddTHH:mm:ss.fffZ} [{frame}] {tag} {message}");
+    }
+
+    static void WriteConsole(LogLevel level, string line)
+    {
+        try
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else Console.Out.WriteLine(line);
+        }
+        catch { }
+    }
+
+    static void WriteFile(string line)
+    {
+        try
+        {
+            string path = FilePath;
+            if (writer is null || writerPath != path) OpenFile(path);
+            int bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            if (writerLength > 0 && writerLength + bytes > MaxFileBytes)
+            {
+                CloseFile();
+                File.Move(path, path + ".1", overwrite: true);
+                OpenFile(path);
+            }
+            writer!.Write(line);
+            writer.Write('\n');
+            writer.Flush();
+            writerLength += bytes;
+        }
+        catch
+        {
+            // A full disk or a vanished folder: drop the file line and try again with a fresh handle next time.
+            CloseFile();
+        }
+    }
+
+    static void OpenFile(string path)
+    {
+        CloseFile();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        writer = new StreamWriter(stream, new UTF8Encoding(false));
+        writerPath = path;
+        writerLength = stream.Length;
+    }
+
+    static void CloseFile()
+    {
+        try { writer?.Dispose(); } catch { }
+        writer = null;
+        writerPath = null;
+        writerLength = 0;
+    }
+
+    static void RaiseLineWritten(LogEntry entry)
+    {
+        Action<LogEntry>? handlers = LineWritten;
+        if (handlers is null) return;
+        foreach (Action<LogEntry> handler in handlers.GetInvocationList().Cast<Action<LogEntry>>())
+        {
+            try { handler(entry); } catch { }
+        }
+    }
+}

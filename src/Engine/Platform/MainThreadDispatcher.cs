@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+
+namespace Crumbleon.Engine.Platform;
+
+/// <summary>
+/// Hands work from other threads (service callbacks, finished downloads) to the main thread.
+/// <see cref="Post"/> is safe from any thread; the runtime calls <see cref="Drain"/> once per frame on the
+/// main thread. An action that throws is logged and the others still run; actions posted while
+/// draining run in the next frame, so a callback that posts itself cannot stall a frame.
+/// </summary>
+public static class MainThreadDispatcher
+{
+    static readonly ConcurrentQueue<Action> queue = new();
+
+    public static int PendingCount => queue.Count;
+
+    public static void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        queue.Enqueue(action);
+    }
+
+    /// <summary>Runs the actions that were waiting when the call began, in the order they were posted; returns how many ran.</summary>
+    public static int Drain()
+    {
+        int count = queue.Count;
+        int ran = 0;
+        for (int i = 0; i < count && queue.TryDequeue(out Action? action); i++)
+        {
+            ran++;
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("MainThreadDispatcher: a posted action failed.", e);
+            }
+        }
+        return ran;
+    }
+
+    /// <summary>Drops every waiting action; a new runtime starts with an empty queue.</summary>
+    public static void Clear() => queue.Clear();
+}

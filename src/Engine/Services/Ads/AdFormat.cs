@@ -1,0 +1,3 @@
+namespace Crumbleon.Engine.Services.Ads;
+
+public enum AdFormat { Interstitial, Rewarded }

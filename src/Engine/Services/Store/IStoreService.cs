@@ -1,0 +1,28 @@
+namespace Crumbleon.Engine.Services.Store;
+
+/// <summary>The platform store's in-app purchase service.</summary>
+public interface IStoreService
+{
+    /// <summary>Name of the store served ("GooglePlay", "AppleAppStore", ...).</summary>
+    string StoreName { get; }
+
+    bool UseFakeStoreAlways { get; set; }
+
+    FakeStoreUIMode FakeStoreUIMode { get; set; }
+
+    /// <summary>Starts the store; while it cannot be reached it retries after 5, 10, 20 ... 300 s. The result
+    /// is one listener call.</summary>
+    void Initialize(IStoreListener listener, CatalogBuilder builder);
+
+    IOwnedPurchasesClient OwnedPurchases { get; }
+
+    /// <summary>The Android one-time-offer helper; its answers go to <paramref name="sendMessage"/>
+    /// (method name, text) on the main thread.</summary>
+    IBillingOfferHelper CreateOfferHelper(Action<string, string> sendMessage);
+}
+
+/// <summary>The Android-side billing-offer helper object, called by method name.</summary>
+public interface IBillingOfferHelper
+{
+    void Call(string methodName, params object[] args);
+}

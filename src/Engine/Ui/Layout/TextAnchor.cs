@@ -1,0 +1,15 @@
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>Where children gather in a layout group's free space: row (upper, middle, lower) by column.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

@@ -1,0 +1,15 @@
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>Children in a column, top to bottom (bottom to top with reverse arrangement).</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        CalcAlongAxis(0, isVertical: true);
+    }
+
+    public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, isVertical: true);
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, isVertical: true);
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, isVertical: true);
+}

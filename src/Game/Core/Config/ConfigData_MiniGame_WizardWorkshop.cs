@@ -1,0 +1,8 @@
+namespace Crumbleon.Core.Config;
+
+/// <summary>Whether this mini-game is on and the level index from which it is offered.</summary>
+public class ConfigData_MiniGame_WizardWorkshop
+{
+    public bool enabled;
+    public int unlockLevel;
+}

@@ -1,0 +1,9 @@
+using Crumbleon.Core.Util;
+
+namespace Crumbleon.Core.Config;
+
+/// <summary>Holds the resolved configuration that every reader takes at the time it needs it.</summary>
+public partial class ConfigManager : Singleton<ConfigManager>
+{
+    public ConfigData? configData;
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Core.Platform;
+
+/// <summary>
+/// The first-run benchmark: drops a set of bodies, counts the frames of 1.5 seconds and moves the quality level one
+/// step. A raise asks for another run, so the level climbs one step per run up to <see cref="maxQualityLevel"/>.
+/// </summary>
+public partial class BenchTest : Behaviour
+{
+    public const int version = 1;
+    public const float MeasureSeconds = 1.5f;
+    public const float SettleSeconds = 1.5f;
+    public const float DropSpeed = 70f;
+
+    /// <summary>The camera that draws the benchmark off screen; kept for the scene's authoring.</summary>
+    public object? cam;
+    public int maxQualityLevel = 4;
+    public float targetFPSMin = 30f;
+    public float targetFPSMax = 55f;
+    public List<IBenchBody?> rigsToWake = new();
+
+    public bool countFrames;
+    public int framesRecorded;
+
+    public bool debugBenchTest = true;
+    public string debugString = "";
+    public int debugFrameCounter;
+    public float recordFrameDurationThreshold = 0.02f;
+
+    /// <summary>The level manager's end of the benchmark (unload, keep the level, go on to the start-up level).</summary>
+    public static event Action? EndTestRequested;
+
+    /// <summary>The level manager's rerun of the benchmark scene after a raise.</summary>
+    public static event Action? RestartTestRequested;
+
+    /// <summary>Mutes music and sound effects without saving the setting; the audio manager fills it in.</summary>
+    public static Action? MuteAudioWithoutSaving { get; set; }
+
+    protected override void Awake() => GameDebug.Log("LOAD STALL DEBUG: BenchTest Awake");
+
+    protected override void Start()
+    {
+        recordFrameDurationThreshold = 1f / targetFPSMin;
+        GameDebug.Log("LOAD STALL DEBUG: BenchTest Start");
+        MuteAudioWithoutSaving?.Invoke();
+        StartCoroutine(RunBenchmark());
+    }
+
+    protected override void Update()
+    {
+        if (debugBenchTest)
+        {
+            float duration = Time.UnscaledDeltaTime;
+            if (duration > recordFrameDurationThreshold)
+                debugString += "Frame " + debugFrameCounter + ": "
+                    + duration.ToString("0.000", CultureInfo.InvariantCulture) + ", ";
+            debugFrameCounter++;
+        }
+        if (countFrames)
+            framesRecorded++;
+    }
+
+    private IEnumerator RunBenchmark()
+    {
+        yield return Wait.Seconds(SettleSeconds);
+        var bodies = rigsToWake.Where(b => b is { Exists: true }).Select(b => b!).ToList();
+        foreach (var body in bodies)
+            body.WakeUp();
+        yield return Wait.FixedStep;
+        foreach (var body in bodies.Where(b => b.Exists))
+            body.SetVelocity(new Vector3(0f, -DropSpeed, 0f));
+        countFrames = true;
+        debugString += "TEST STARTED, ";
+        yield return Wait.RealSeconds(MeasureSeconds);
+        countFrames = false;
+        FinishMeasurement();
+    }
+
+    public void EndTest()
+    {
+        if (EndTestRequested is null)
+            GameDebug.LogWarning("BenchTest: nothing is listening for the end of the benchmark.");
+        EndTestRequested?.Invoke();
+    }
+}

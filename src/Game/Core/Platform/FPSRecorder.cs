@@ -1,0 +1,72 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Core.Platform;
+
+/// <summary>
+/// The average frame rate since a chosen moment; where the game offers it, a rate below 20 frames per second
+/// interjects the running-slowly quality popup before the game goes on.
+/// </summary>
+public class FPSRecorder : Singleton<FPSRecorder>
+{
+    public const float RunningSlowlyFps = 20f;
+
+    public int framesRecordingFrom;
+    public float timeRecordingFrom;
+
+    /// <summary>The popup shown when the game runs slowly; null until the popup screen exists.</summary>
+    public static IQualityPopup? QualityPopup { get; set; }
+
+    /// <summary>The frame count now; the engine's unless a test gives its own.</summary>
+    public Func<int> FrameCount { get; set; } = () => Time.FrameCount;
+
+    /// <summary>Real seconds since start-up now; the engine's unless a test gives its own.</summary>
+    public Func<float> RealTime { get; set; } = () => Time.RealtimeSinceStartup;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        StartOrRestartRecording();
+    }
+
+    public void StartOrRestartRecording()
+    {
+        framesRecordingFrom = FrameCount();
+        timeRecordingFrom = RealTime();
+    }
+
+    /// <summary>Frames per real second since the recording started; 0 before any real time has passed.</summary>
+    public float GetAverageFPS()
+    {
+        float seconds = RealTime() - timeRecordingFrom;
+        return seconds > 0f ? (FrameCount() - framesRecordingFrom) / seconds : 0f;
+    }
+
+    /// <summary>Shows the running-slowly popup, which runs <paramref name="action"/> when it closes, or runs it now.</summary>
+    public void TryInterjectRunningSlowlyPopup(Action action)
+    {
+        if (ShouldShowRunningSlowlyPopup() && QualityPopup is { } popup)
+        {
+            popup.ShowRunningSlowly(action);
+            return;
+        }
+        action();
+    }
+
+    /// <summary>
+    /// The player has not turned detection off, the configuration allows quality popups, some real time has been
+    /// measured and the average is below 20. A missing profile or configuration offers no popup.
+    /// </summary>
+    public bool ShouldShowRunningSlowlyPopup()
+    {
+        var profile = SaveManager.Instance?.profileData;
+        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        if (profile is null || quality is null || profile.dontDetectFramerate || quality.disableQualityPopups)
+            return false;
+        if (RealTime() - timeRecordingFrom <= 0f)
+            return false;
+        return GetAverageFPS() < RunningSlowlyFps;
+    }
+}

@@ -1,0 +1,74 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Core.Save;
+
+/// <summary>Worker-thread tasks for the save: cipher work and whole-file reads and writes. Callers poll them once per frame.</summary>
+public static class IOTools
+{
+    private static readonly object writeGate = new();
+    private static readonly Dictionary<string, Task<bool>> lastWriteByPath = new();
+
+    public static Task<string> EncryptThreaded(string input) => Task.Run(() => Guarded(() => XTeaEncryption.EncryptData(input)));
+
+    public static Task<string> DecryptThreaded(string input) => Task.Run(() => Guarded(() => XTeaEncryption.DecryptData(input)));
+
+    /// <summary>
+    /// Writes the whole text atomically on a worker; writes of one path run one after another, never interleaved.
+    /// The task tells whether the write reached the disk. An empty text is refused, so it never replaces a save.
+    /// </summary>
+    public static Task<bool> WriteAllTextThreaded(string path, string text)
+    {
+        lock (writeGate)
+        {
+            lastWriteByPath.TryGetValue(path, out var previous);
+            var write = (previous ?? Task.FromResult(true)).ContinueWith(_ => WriteNow(path, text),
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastWriteByPath[path] = write;
+            return write;
+        }
+    }
+
+    public static Task<string> ReadAllTextThreaded(string path) => Task.Run(() => File.ReadAllText(path));
+
+    /// <summary>Waits for the writes already started on a path (used when the program is closing).</summary>
+    public static bool WaitForPendingWrites(string path, TimeSpan timeout)
+    {
+        Task<bool>? last;
+        lock (writeGate)
+            lastWriteByPath.TryGetValue(path, out last);
+        return last is null || last.Wait(timeout);
+    }
+
+    private static bool WriteNow(string path, string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            GameDebug.LogError("Save write refused: the text to write is empty; the file on disk is kept.");
+            return false;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            GameDebug.LogError("Save write failed for " + Path.GetFileName(path) + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private static string Guarded(Func<string> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e)
+        {
+            GameDebug.LogWarning(e.Message + "\n" + e.Source);
+            return "";
+        }
+    }
+}

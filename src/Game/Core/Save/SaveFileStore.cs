@@ -1,0 +1,29 @@
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Core.Save;
+
+/// <summary>
+/// Names around the save file: the backup and temporary copies of the engine's atomic writes, and the place an
+/// unreadable file is kept aside.
+/// </summary>
+public static class SaveFileStore
+{
+    public const string TempSuffix = AtomicFile.TempSuffix;
+    public const string BackupSuffix = AtomicFile.BackupSuffix;
+
+    public static string BackupPath(string path) => path + BackupSuffix;
+    public static string TempPath(string path) => path + TempSuffix;
+
+    /// <summary>Moves an unreadable file aside under a timestamped name, so it is kept but no longer loaded.</summary>
+    public static string? KeepAside(string path, string reason)
+    {
+        if (!File.Exists(path))
+            return null;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = $"{path}.{reason}-{stamp}";
+        for (int i = 1; File.Exists(target); i++)
+            target = $"{path}.{reason}-{stamp}-{i}";
+        File.Move(path, target);
+        return target;
+    }
+}

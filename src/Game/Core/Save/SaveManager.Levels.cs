@@ -1,0 +1,147 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Progression;
+using Crumbleon.Services;
+
+namespace Crumbleon.Core.Save;
+
+public partial class SaveManager
+{
+    public const int PirateLevelCount = 174;
+    public const int EgyptLevelCount = 175;
+    public const int OrientalLevelCount = 175;
+
+    private int numberOfLevels = -1;
+
+    /// <summary>The running level and its scoring; set by the level manager while a level exists.</summary>
+    public static IActiveLevelResults? ActiveLevel { get; set; }
+
+    /// <summary>Playable levels: the level table's data rows less the placeholder row, less the hidden worlds.</summary>
+    public int NumberOfLevels
+    {
+        get
+        {
+            if (numberOfLevels >= 0)
+                return numberOfLevels;
+            int count = CSVReader.Read("level", "", true).Count - 1;
+            if (count <= 0)
+            {
+                GameDebug.LogError("The level table holds no levels; the level count is 0 until it can be read.");
+                return 0;
+            }
+            var levels = ConfigManager.Instance?.configData?.levelConfig;
+            if (levels is not null)
+            {
+                if (!levels.displayPirateLevels)
+                    count -= PirateLevelCount;
+                if (!levels.displayEgyptLevels)
+                    count -= EgyptLevelCount;
+                if (!levels.displayOrientalLevels)
+                    count -= OrientalLevelCount;
+            }
+            numberOfLevels = Math.Max(0, count);
+            return numberOfLevels;
+        }
+    }
+
+    /// <summary>Records a won level once per level play: launch level, next level unlocked, crowns, new gems.</summary>
+    public void SaveLevelWonResults()
+    {
+        if (haveSavedLevelWonResultsThisLevel)
+            return;
+        var level = ActiveLevel;
+        if (level is null || profileData is null)
+        {
+            GameDebug.LogError("SaveLevelWonResults: no active level or profile; nothing recorded.");
+            return;
+        }
+        haveSavedLevelWonResultsThisLevel = true;
+        AdMobManager.Instance?.OnLevelAttempted();
+
+        int i = level.ActiveLevelIndex;
+        var levels = profileData.levelInfoArray;
+        if (i < 0 || i >= levels.Length)
+        {
+            GameDebug.LogError("SaveLevelWonResults: level index " + i + " is outside the profile.");
+            return;
+        }
+        SaveAppLaunchLevelIdx(i + 1);
+        if (i + 1 < NumberOfLevels && i + 1 < levels.Length)
+            levels[i + 1].locked = false;
+        else
+            SaveAppLaunchLevelIdx(NumberOfLevels);
+
+        level.UpdateBestScore();
+        int crowns = level.CrownsEarned;
+        var entry = levels[i];
+        int old = entry.crownCount;
+        var quests = PopupsQuestsController.Instance;
+        if (crowns > old)
+        {
+            quests?.ProgressObjective(DailyQuestType.Crowns, crowns - old);
+            if (old == 0)
+            {
+                quests?.ProgressObjective(DailyQuestType.CompleteLevels, 1);
+                profileData.OnCampaignLevelCompleted(i);
+            }
+        }
+        entry.crownCount = Math.Max(entry.crownCount, crowns);
+
+        int gemTotal = 0;
+        for (int k = 0; k < LevelProgress.NUMBER_OF_DIFFERENT_GEMS; k++)
+        {
+            int collected = level.GemsCollected(k);
+            int added = collected - entry.gemData[k];
+            if (added <= 0)
+                continue;
+            entry.gemData[k] = collected;
+            gemTotal += added;
+            MagicManager.Instance?.AddGems(added, level.GemCondition(k), false, "level_reward");
+        }
+        if (gemTotal > 0)
+            quests?.ProgressObjective(DailyQuestType.CollectGems, gemTotal);
+        BestGemsShown?.Invoke(entry.gemData.Sum());
+
+        needToSave = true;
+        SaveProfileSoon();
+
+        var achievements = AchievementManager.Instance;
+        if (crowns >= 3 && crowns > old)
+            achievements?.CheckPageGoldCrownAchievement_AndDoEvent(i);
+        if (gemTotal > 0)
+            achievements?.CheckPagesGemAchievement_AndDoEvent(i);
+    }
+
+    /// <summary>The banner's best-gems label listens here (the level's gem total after a win).</summary>
+    public static event Action<int>? BestGemsShown;
+
+    public void SaveAppLaunchLevelIdx(int index)
+    {
+        if (profileData is null || profileData.dailyChallengeSaveData.inProgress)
+            return;
+        GameDebug.Log("Updating app launch idx to: " + index);
+        needToSave = true;
+        profileData.currentLevelIdx = index;
+    }
+
+    public LevelProgress? GetCurrentLevelSavedProgress()
+    {
+        int i = ActiveLevel?.ActiveLevelIndex ?? -1;
+        return profileData is not null && i >= 0 && i < profileData.levelInfoArray.Length ? profileData.levelInfoArray[i] : null;
+    }
+
+    public bool HasLevelBeenPlayedBefore(int levelIndex) =>
+        profileData is not null && levelIndex >= 0 && levelIndex < profileData.levelInfoArray.Length
+        && profileData.levelInfoArray[levelIndex].playCount > 0;
+
+    public bool HasCurrentLevelBeenPlayedBefore() => HasLevelBeenPlayedBefore(ActiveLevel?.ActiveLevelIndex ?? -1);
+
+    public bool IsLevelCompleted(int levelIndex) =>
+        profileData?.levelInfoArray is not null && levelIndex >= 0 && levelIndex < NumberOfLevels
+        && levelIndex < profileData.levelInfoArray.Length
+        && ProfileData.CountsAsCompleted(profileData.levelInfoArray[levelIndex]);
+
+    public bool IsCurrentLevelCompleted() => IsLevelCompleted(ActiveLevel?.ActiveLevelIndex ?? -1);
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Crumbleon.Core.Util;
+
+namespace Crumbleon.Core.Save;
+
+public partial class SaveManager
+{
+    private readonly List<Task<bool>> pendingWrites = new();
+
+    /// <summary>Number of save writes started and not yet seen finished (tests, benchmarks).</summary>
+    public int PendingWriteCount => pendingWrites.Count;
+
+    public void MarkSaveAsDirty() => needToSave = true;
+
+    /// <summary>Debounced save: many requests within five frames lead to one save.</summary>
+    public void SaveProfileSoon()
+    {
+        if (savingSoon)
+            return;
+        StartCoroutine(SaveSoonRoutine());
+    }
+
+    private IEnumerator SaveSoonRoutine()
+    {
+        savingSoon = true;
+        for (int i = 0; i < 5; i++)
+            yield return null;
+        SaveProfile(false);
+        savingSoon = false;
+    }
+
+    /// <summary>Starts a save; <paramref name="immediate"/> enciphers on the main thread so the write is under way at once.</summary>
+    public void SaveProfile(bool immediate) => StartCoroutine(SaveRoutine(immediate));
+
+    public void SaveProfileImmediate_PC_Mobile() => SaveProfile(true);
+
+    public void StartInfrequentSaveCoroutine()
+    {
+    }
+
+    public IEnumerator StartDelayedSaveRoutine()
+    {
+        yield return Engine.Core.Wait.Seconds(0.2f);
+        SaveProfile(false);
+        savingSoon = false;
+    }
+
+    /// <summary>
+    /// Writes only in READY and only while dirty. The dirty flag is taken when the profile is captured, so a change
+    /// made while the save is under way is written by the next save. The main thread only takes a snapshot copy of
+    /// the profile; turning it into JSON and enciphering it run on a worker (on the main thread when
+    /// <paramref name="immediate"/>), so no worker touches the live record. A save that does not reach the disk
+    /// marks the profile dirty again and says so in the log.
+    /// </summary>
+    private IEnumerator SaveRoutine(bool immediate)
+    {
+        if (State != LoadSaveState.READY || !needToSave || profileData is null)
+            yield break;
+
+        State = LoadSaveState.SAVING;
+        profileData.UpdateSaveFileTime();
+        GameDebug.Log("Starting save data process");
+        profileData.OnSerialization_Prepare();
+        var snapshot = RecordCopy.Deep(profileData);
+        needToSave = false;
+
+        SaveText text;
+        if (immediate)
+        {
+            text = SaveText.From(snapshot);
+        }
+        else
+        {
+            var work = Task.Run(() => SaveText.From(snapshot));
+            while (!work.IsCompleted)
+                yield return null;
+            text = work.IsCompletedSuccessfully ? work.Result : new SaveText("", "");
+        }
+
+        if (State != LoadSaveState.SAVING)
+        {
+            // Abandoned by the time-out meanwhile: this capture is not written, so the profile stays dirty.
+            needToSave = true;
+            yield break;
+        }
+        if (text.Json.Length > 0)
+            SaveToCloud(text.Json);
+        if (string.IsNullOrEmpty(text.Enciphered))
+        {
+            GameDebug.LogError("Save failed: the profile could not be written as enciphered text. The save file is left as it was; the profile stays unsaved.");
+            needToSave = true;
+            State = LoadSaveState.READY;
+            yield break;
+        }
+
+        pendingWrites.Add(IOTools.WriteAllTextThreaded(GetSaveFilePath(), text.Enciphered));
+        State = LoadSaveState.READY;
+    }
+
+    /// <summary>The JSON of a profile snapshot and its enciphered form ("" when either step failed).</summary>
+    private readonly record struct SaveText(string Json, string Enciphered)
+    {
+        public static SaveText From(ProfileData snapshot)
+        {
+            string json;
+            try
+            {
+                json = GameJson.Serialize(snapshot);
+            }
+            catch (Exception e)
+            {
+                GameDebug.LogError("The profile could not be turned into JSON: " + e.Message);
+                return new SaveText("", "");
+            }
+            try
+            {
+                return new SaveText(json, XTeaEncryption.EncryptData(json));
+            }
+            catch (Exception e)
+            {
+                GameDebug.LogWarning(e.Message + "\n" + e.Source);
+                return new SaveText(json, "");
+            }
+        }
+    }
+
+    /// <summary>Failed writes are reported and make the profile dirty again, so the next request writes it.</summary>
+    private void PollFinishedWrites()
+    {
+        for (int i = pendingWrites.Count - 1; i >= 0; i--)
+        {
+            var write = pendingWrites[i];
+            if (!write.IsCompleted)
+                continue;
+            pendingWrites.RemoveAt(i);
+            if (!write.IsCompletedSuccessfully || !write.Result)
+            {
+                GameDebug.LogError("The save did not reach the disk; it will be written again with the next save.");
+                needToSave = true;
+            }
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Core.Save;
+
+/// <summary>
+/// Owns the player's profile: loads it at start-up (save file, its backup, else a new profile) and keeps it saved.
+/// One state machine advanced once per frame drives it; cipher and file work run on worker tasks polled per frame.
+/// Nothing the player earned may be lost: a failed save stays dirty, an unreadable file is kept aside.
+/// </summary>
+public partial class SaveManager : Singleton<SaveManager>
+{
+    public ProfileData? profileData;
+    public bool initialised;
+    public string saveFileName = "saveData.json";
+    public string editorSaveSubFolderName = "Editor";
+
+    private LoadSaveState loadSaveState = LoadSaveState.UNINITIALISED;
+    public float saveTimeThreadSafe;
+    public float operationTimeoutTime;
+    public Coroutine? currentSaveLoadOperation;
+    private Coroutine? profileLoadingRoutine;
+
+    public Fader? saveLoadIconFader;
+    public float saveLoadIconMinDisplayDuration = 2f;
+    public float saveLoadIconDisplayUntil;
+
+    public GameObject? errorMessageCanvasGO;
+    public UILocalize? errorMessageTitle;
+    public UILocalize? errorMessageDesc;
+
+    public CloudConflictResoloution cloudConflictResoloution;
+    public string cloudString = "";
+
+    public bool needToSave;
+    public bool savingSoon;
+    private bool doAutoLogin = true;
+
+    /// <summary>Actions handed to the main thread from elsewhere; drained under the lock every frame.</summary>
+    public readonly Queue<Action> UpdateInMainThread = new();
+
+    public bool haveSavedLevelWonResultsThisLevel;
+    public bool deleteLegacySaveAfterRead = true;
+    public bool alwaysTryToLoadLegacySave;
+    public bool readLegacySaveFromResources;
+
+    /// <summary>Seconds a state may last before it counts as stuck.</summary>
+    public const float OperationTimeoutSeconds = 300f;
+
+    public bool DoAutoLogin
+    {
+        get => doAutoLogin;
+        set => doAutoLogin = value;
+    }
+
+    public string SaveFileName => saveFileName;
+
+    public LoadSaveState State
+    {
+        get => loadSaveState;
+        set
+        {
+            loadSaveState = value;
+            operationTimeoutTime = saveTimeThreadSafe + OperationTimeoutSeconds;
+            if (value is LoadSaveState.INITIALISING or LoadSaveState.LOADING or LoadSaveState.SAVING)
+                saveLoadIconDisplayUntil = saveTimeThreadSafe + saveLoadIconMinDisplayDuration;
+            EngineLogBridge.Info("SaveLoadState: " + value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        OnCreatedCloudHooks();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnDestroyedCloudHooks();
+        base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        saveTimeThreadSafe = Time.ScaledTime;
+        DrainMainThreadQueue();
+        PollFinishedWrites();
+        AdvanceState();
+        UpdateSaveIcon();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && needToSave)
+            SaveProfile(true);
+    }
+
+    /// <summary>Closing the window saves a dirty profile at once and waits for the write, so the last changes reach the disk.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (needToSave)
+            SaveProfile(true);
+        IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5));
+    }
+
+    private void DrainMainThreadQueue()
+    {
+        while (true)
+        {
+            Action? action = null;
+            lock (UpdateInMainThread)
+            {
+                if (UpdateInMainThread.Count > 0)
+                    action = UpdateInMainThread.Dequeue();
+            }
+            if (action is null)
+                return;
+            action();
+        }
+    }
+
+    private void UpdateSaveIcon()
+    {
+        if (State is LoadSaveState.INITIALISING or LoadSaveState.LOADING or LoadSaveState.SAVING)
+            saveLoadIconDisplayUntil = saveTimeThreadSafe + saveLoadIconMinDisplayDuration;
+        if (saveLoadIconFader == null)
+            return;
+        if (saveTimeThreadSafe < saveLoadIconDisplayUntil)
+            saveLoadIconFader!.FadeIn();
+        else
+            saveLoadIconFader!.FadeOut();
+    }
+
+    /// <summary>Whether the save icon is showing this frame.</summary>
+    public bool SaveIconVisible => saveTimeThreadSafe < saveLoadIconDisplayUntil;
+}

@@ -1,0 +1,123 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Core.Text;
+
+/// <summary>
+/// The game's texts in 13 languages: a key's text in the player's language, the language chosen from the device's
+/// locale, and the refresh of every localised label when a scene loads or the language changes. Language, tables
+/// and event are static, so lookups work before and without the manager (the tables are built on first use).
+/// </summary>
+public partial class LocalizationManager : Singleton<LocalizationManager>
+{
+    /// <summary>Start in <see cref="debug_launchLanguage"/> instead of the device's language.</summary>
+    public bool debug_launchWithDebugLanguage;
+
+    public LocaleLanguage debug_launchLanguage = LocaleLanguage.HINDI;
+
+    private static LocaleLanguage localeLang = LocaleLanguage.ENGLISH;
+
+    static LocalizationManager()
+    {
+        // Configured texts in all languages follow the manager's language.
+        StringInAllLanguages.CurrentLanguage = () => localeLang;
+    }
+
+    /// <summary>Raised after a language change, once every label has been refreshed.</summary>
+    public static event VoidDelegate? OnLocaleChange;
+
+    public static LocaleLanguage CurrentLocale => localeLang;
+
+    /// <summary>
+    /// A language chosen on the command line ("--language"); when set it wins over the device's locale at start-up,
+    /// so any language can be tried on any machine.
+    /// </summary>
+    public static LocaleLanguage? LaunchLanguage { get; set; }
+
+    /// <summary>
+    /// The culture whose number and date forms suit the player's language: the device's culture name, or the
+    /// chosen language's code when the language did not come from the device.
+    /// </summary>
+    public static string CultureName { get; private set; } = "en";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!ReferenceEquals(Instance, this))
+            return;
+        PopulateDictionary();
+        CheckLanguage();
+    }
+
+    protected override void OnEnable()
+    {
+        // A second manager, refused by the singleton, stays deaf.
+        if (ReferenceEquals(Instance, this))
+            SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            Fonts?.SetFallbacks(localeLang, [], []);
+        base.OnDestroy();
+    }
+
+    /// <summary>Sets the language, gives the fonts their fallbacks, refreshes every label, then tells the listeners.</summary>
+    public static void ChangeLocale(LocaleLanguage newLocale)
+    {
+        if (!IsLanguage(newLocale))
+        {
+            GameDebug.LogError("ChangeLocale: " + newLocale + " is not a language; keeping " + localeLang);
+            return;
+        }
+        localeLang = newLocale;
+        CultureName = CultureNameFor(newLocale);
+        UpdateFontAssetFallbacks();
+        RefreshAllLocalizedText();
+        RaiseLocaleChange();
+    }
+
+    /// <summary>Back to the state of a fresh process: English, no tables, no listeners, no seams.</summary>
+    internal static void ResetForTests()
+    {
+        localeLang = LocaleLanguage.ENGLISH;
+        languageLocales = null;
+        languagesWithoutColumn.Clear();
+        reportedMissing.Clear();
+        LaunchLanguage = null;
+        CultureName = "en";
+        deviceCultureName = "en";
+        deviceLanguage = LocaleLanguage.ENGLISH;
+        DeviceLocaleSource = () => Engine.Platform.Locale.DeviceLocale;
+        Fonts = null;
+        OnLocaleChange = null;
+    }
+
+    private static bool IsLanguage(LocaleLanguage language) => language is >= LocaleLanguage.ENGLISH and < LocaleLanguage.LENGTH;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => RefreshAllLocalizedText();
+
+    /// <summary>Every listener is called in subscription order; one that throws is logged and the rest still run.</summary>
+    private static void RaiseLocaleChange()
+    {
+        var handlers = OnLocaleChange;
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((VoidDelegate)handler)();
+            }
+            catch (Exception e)
+            {
+                GameDebug.LogError("OnLocaleChange listener failed: " + e);
+            }
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace Crumbleon.Core.Text;
+
+/// <summary>
+/// The keys of the localisation table that code names. Every constant here must have a row with a text in every
+/// language in assets/Database/unicode; a test checks it, so add the row when adding a constant.
+/// </summary>
+public static class TextKeys
+{
+    // Local notifications.
+    public const string NOTIFICATIONS_GIFT_AVAILABLE_TITLE = "NOTIFICATIONS_GIFT_AVAILABLE_TITLE";
+    public const string NOTIFICATIONS_GIFT_AVAILABLE_DESC = "NOTIFICATIONS_GIFT_AVAILABLE_DESC";
+    public const string NOTIFICATIONS_QUEST_TITLE = "NOTIFICATIONS_QUEST_TITLE";
+    /// <summary>"#NUMBER#" is replaced by the reward.</summary>
+    public const string NOTIFICATION_7_DAY_DESC_2 = "NOTIFICATION_7_DAY_DESC_2";
+    public const string NOTIFICATION_DAY21_TITLE = "NOTIFICATION_DAY21_TITLE";
+    /// <summary>"#NUMBER#" is replaced by the reward.</summary>
+    public const string NOTIFICATION_30_DAY_DESC = "NOTIFICATION_30_DAY_DESC";
+
+    // Save and cloud-save dialogs.
+    public const string SAVE_ERROR_TITLE = "SAVE_ERROR_TITLE";
+    public const string SAVE_ERROR_DESC = "SAVE_ERROR_DESC";
+    public const string SAVE_CORRUPT_TITLE = "SAVE_CORRUPT_TITLE";
+    public const string SAVE_CORRUPT_DESC = "SAVE_CORRUPT_DESC";
+    public const string NEWER = "NEWER";
+    public const string OLDER = "OLDER";
+    /// <summary>"#DATETIME#" is replaced by the save time.</summary>
+    public const string LAST_MODIFIED = "LAST_MODIFIED";
+    public const string DELETE_LOCAL = "DELETE_LOCAL";
+    public const string DELETE_CLOUD = "DELETE_CLOUD";
+    public const string TXT_RETRY = "TXT_RETRY";
+    public const string TXT_CONTINUE_WITHOUT_SAVING = "TXT_CONTINUE_WITHOUT_SAVING";
+    public const string TXT_CLOUD_CONFLICT_TITLE = "TXT_CLOUD_CONFLICT_TITLE";
+    public const string TXT_CLOUD_CONFLICT_DESC = "TXT_CLOUD_CONFLICT_DESC";
+    public const string TXT_CLOUD_SAVE = "TXT_CLOUD_SAVE";
+    public const string TXT_DEVICE_SAVE = "TXT_DEVICE_SAVE";
+    public const string TXT_USE_CLOUD = "TXT_USE_CLOUD";
+    public const string TXT_USE_DEVICE = "TXT_USE_DEVICE";
+    public const string TXT_MAGIC = "TXT_MAGIC";
+    public const string TXT_GEMS = "TXT_GEMS";
+    public const string TXT_COINS = "TXT_COINS";
+    public const string TXT_LEVELS = "TXT_LEVELS";
+
+    // Loading scene and update prompt.
+    public const string TXT_LOADING = "TXT_LOADING";
+    public const string TXT_TAP_TO_CONTINUE = "TXT_TAP_TO_CONTINUE";
+    /// <summary>{0} is the button's glyph.</summary>
+    public const string TXT_PRESS_TO_CONTINUE = "TXT_PRESS_TO_CONTINUE";
+    public const string TXT_UPDATE_TITLE = "TXT_UPDATE_TITLE";
+    public const string TXT_UPDATE_DESC = "TXT_UPDATE_DESC";
+    public const string TXT_UPDATE_FORCED_DESC = "TXT_UPDATE_FORCED_DESC";
+    public const string TXT_UPDATE_BUTTON = "TXT_UPDATE_BUTTON";
+    public const string TXT_NOT_NOW = "TXT_NOT_NOW";
+
+    // Quality popups.
+    public const string TXT_QUALITY_PROMPT_TITLE = "TXT_QUALITY_PROMPT_TITLE";
+    public const string TXT_QUALITY_PROMPT_DESC = "TXT_QUALITY_PROMPT_DESC";
+    public const string TXT_QUALITY_TITLE = "TXT_QUALITY_TITLE";
+    public const string TXT_QUALITY_DESC = "TXT_QUALITY_DESC";
+    public const string TXT_QUALITY_LOW = "TXT_QUALITY_LOW";
+    public const string TXT_QUALITY_MEDIUM = "TXT_QUALITY_MEDIUM";
+    public const string TXT_QUALITY_HIGH = "TXT_QUALITY_HIGH";
+    public const string TXT_DONT_ASK_AGAIN = "TXT_DONT_ASK_AGAIN";
+
+    // Shared buttons and level texts.
+    public const string TXT_CONFIRM = "TXT_CONFIRM";
+    public const string TXT_CANCEL = "TXT_CANCEL";
+    public const string TXT_OK = "TXT_OK";
+    /// <summary>{0} is the level number.</summary>
+    public const string TXT_LEVEL = "TXT_LEVEL";
+
+    // Shot names.
+    public const string TXT_SHOT_ROCK = "TXT_SHOT_ROCK";
+    public const string TXT_SHOT_HEAVY = "TXT_SHOT_HEAVY";
+    public const string TXT_SHOT_BOMB = "TXT_SHOT_BOMB";
+    public const string TXT_SHOT_SPLITTER = "TXT_SHOT_SPLITTER";
+    public const string TXT_SHOT_GROUNDPOUND = "TXT_SHOT_GROUNDPOUND";
+    public const string TXT_SHOT_METEOR = "TXT_SHOT_METEOR";
+    public const string TXT_SHOT_TORNADO = "TXT_SHOT_TORNADO";
+    public const string TXT_SHOT_ANTIGRAVITY = "TXT_SHOT_ANTIGRAVITY";
+    public const string TXT_SHOT_BLACKHOLE = "TXT_SHOT_BLACKHOLE";
+    public const string TXT_SHOT_ROCKET = "TXT_SHOT_ROCKET";
+    public const string TXT_SHOT_FIREWORKS = "TXT_SHOT_FIREWORKS";
+    public const string TXT_SHOT_SNOWBALL = "TXT_SHOT_SNOWBALL";
+    public const string TXT_SHOT_SNOWSTORM = "TXT_SHOT_SNOWSTORM";
+    public const string TXT_SHOT_AIMARROW = "TXT_SHOT_AIMARROW";
+    public const string TXT_SHOT_COCONUT = "TXT_SHOT_COCONUT";
+    public const string TXT_SHOT_DISCO = "TXT_SHOT_DISCO";
+    public const string TXT_SHOT_EYE = "TXT_SHOT_EYE";
+    public const string TXT_SHOT_WING = "TXT_SHOT_WING";
+}

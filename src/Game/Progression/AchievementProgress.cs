@@ -1,0 +1,8 @@
+namespace Crumbleon.Progression;
+
+/// <summary>Progress of one achievement, kept in the profile.</summary>
+public class AchievementProgress
+{
+    public long amount;
+    public bool complete;
+}

@@ -1,0 +1,8 @@
+namespace Crumbleon.Progression;
+
+/// <summary>The feats as saved in the profile.</summary>
+public class FeatsSaveData
+{
+    public long lastLoginDayFileTime;
+    public FeatProgress[] featsProgresses = [];
+}

@@ -1,0 +1,37 @@
+namespace Crumbleon.Services;
+
+/// <summary>The in-app products. The numbers are saved and configured, so they are fixed.</summary>
+public enum ProductID
+{
+    UNLOCKLEVELS = 0,
+    MAGIC1 = 1,
+    MAGIC2 = 2,
+    MAGIC3 = 3,
+    MAGIC4 = 4,
+    DISABLEADS = 5,
+    MAGICWAND = 6,
+    WIZARDHAT = 7,
+    AIMARROW = 8,
+    RESTORE = 9,
+    MAGIC5 = 10,
+    MAGIC6 = 11,
+    UNLOCKPIRATE = 12,
+    COIN_POUCH = 13,
+    COIN_CHEST = 14,
+    GEM_POUCH = 15,
+    GEM_CHEST = 16,
+    DEALS = 100,
+    DAILYREWARD = 101,
+    MAGICLETTER = 102,
+    PACK_FROZEN_TORNADO = 103,
+    PACK_SPACE_BREAKER = 104,
+    PACK_AUTOPILOT = 105,
+    PACK_ELEMENTAL = 106,
+    PACK_MAJOR_DESTRUCTION = 107,
+    PACK_DESTRUCTION_FROM_ABOVE = 108,
+    PACK_WIZARDS_CHOICE = 109,
+    PACK_NO_ADS = 110,
+    OFFLINE_MODE = 111,
+    PACK_FIRST = PACK_FROZEN_TORNADO,
+    PACK_LAST = PACK_WIZARDS_CHOICE,
+}

@@ -1,0 +1,72 @@
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Engine.Tests.Platform;
+
+public class DataFolderTests
+{
+    [Theory]
+    [InlineData("/over", "/env", "/xdg", "/home/p", "/over")]
+    [InlineData(null, "/env", "/xdg", "/home/p", "/env")]
+    [InlineData(null, null, "/xdg", "/home/p", "/xdg/crumbleon")]
+    [InlineData(null, null, "/xdg/", "/home/p", "/xdg/crumbleon")]
+    [InlineData(null, null, "relative/xdg", "/home/p", "/home/p/.local/share/crumbleon")]
+    [InlineData(null, "", "", "/home/p", "/home/p/.local/share/crumbleon")]
+    public void Resolves_in_the_documented_order(string? over, string? env, string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { [DataFolder.EnvironmentVariable] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.Resolve(over, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Override_creates_the_folder_and_safe_paths_stay_inside_it()
+    {
+        using var folder = new TempDataFolder();
+        string nested = System.IO.Path.Combine(folder.Path, "a", "b");
+        DataFolder.Override(nested);
+        Assert.Equal(nested, DataFolder.PersistentDataPath);
+        Assert.True(Directory.Exists(nested));
+        Assert.Equal(System.IO.Path.Combine(nested, "saves", "profile.json"), DataFolder.SafeCombine("saves/profile.json"));
+        Assert.Equal(System.IO.Path.Combine(nested, "x..y"), DataFolder.SafeCombine("x..y"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../outside.json")]
+    [InlineData("logs/../../outside.json")]
+    [InlineData("..")]
+    [InlineData("/etc/passwd")]
+    [InlineData("~/file")]
+    [InlineData("a\\..\\..\\b")]
+    public void Paths_that_escape_are_refused(string relative)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.SafeCombine("/data/crumbleon", relative));
+    }
+}
+
+public class DataFolderFallbackTests
+{
+    [Fact]
+    public void A_folder_that_cannot_be_made_falls_back_with_a_logged_error()
+    {
+        using var folder = new TempDataFolder();
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var lines = new List<Crumbleon.Engine.Core.LogLevel>();
+        void Capture(LogEntry e) { lock (lines) lines.Add(e.Level); }
+        EngineLog.LineWritten += Capture;
+        EngineLog.ConsoleOutput = false;
+        try
+        {
+            DataFolder.Override(System.IO.Path.Combine(blocker, "data"));
+            string path = DataFolder.PersistentDataPath;
+            Assert.StartsWith(System.IO.Path.GetTempPath(), path);
+            Assert.True(Directory.Exists(path));
+        }
+        finally
+        {
+            EngineLog.LineWritten -= Capture;
+            EngineLog.ConsoleOutput = true;
+        }
+        Assert.Contains(Crumbleon.Engine.Core.LogLevel.Error, lines);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Text;
+using Crumbleon.Engine.Services.GameServices;
+
+namespace Crumbleon.Engine.Tests.Services;
+
+public sealed class SavedGamesTests
+{
+    private static void SignIn(ServiceRig rig)
+    {
+        rig.Hub.GameServices.SignIn();
+        rig.Run(2);
+    }
+
+    private static SavedGameMetadata Open(ServiceRig rig, string name, ConflictResolutionStrategy strategy = ConflictResolutionStrategy.UseLongestPlaytime)
+    {
+        SavedGameMetadata? meta = null;
+        var status = SavedGameRequestStatus.InternalError;
+        rig.Hub.SavedGames.OpenWithAutomaticConflictResolution(name, DataSource.ReadCacheOrNetwork, strategy, (s, m) => { status = s; meta = m; });
+        rig.Run(1);
+        Assert.Equal(SavedGameRequestStatus.Success, status);
+        return meta!;
+    }
+
+    private static void Commit(ServiceRig rig, string name, string text, TimeSpan played)
+    {
+        var meta = Open(rig, name);
+        var status = SavedGameRequestStatus.InternalError;
+        rig.Hub.SavedGames.CommitUpdate(meta, new SavedGameMetadataUpdate(PlayedTime: played), Encoding.UTF8.GetBytes(text), (s, _) => status = s);
+        rig.Run(1);
+        Assert.Equal(SavedGameRequestStatus.Success, status);
+    }
+
+    private static string Read(ServiceRig rig, SavedGameMetadata meta)
+    {
+        byte[]? data = null;
+        rig.Hub.SavedGames.ReadBinaryData(meta, (s, d) => { Assert.Equal(SavedGameRequestStatus.Success, s); data = d; });
+        rig.Run(1);
+        return Encoding.UTF8.GetString(data!);
+    }
+
+    [Fact]
+    public void A_saved_game_round_trips_across_runs()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Assert.Equal("", Read(rig, Open(rig, "saveData")));
+        Commit(rig, "saveData", "{\"magic\":120}", TimeSpan.FromMinutes(3));
+
+        rig.Restart();
+        SignIn(rig);
+        var meta = Open(rig, "saveData");
+        Assert.Equal("{\"magic\":120}", Read(rig, meta));
+        Assert.Equal(TimeSpan.FromMinutes(3), meta.TotalTimePlayed);
+    }
+
+    [Fact]
+    public void A_forced_conflict_offers_both_copies_and_keeps_the_chosen_one()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "saveData", "older", TimeSpan.FromMinutes(10));
+        Commit(rig, "saveData", "newer", TimeSpan.FromMinutes(20));
+        rig.Hub.SavedGames.ForceConflictOnNextOpen = true;
+
+        SavedGameConflict? conflict = null;
+        SavedGameMetadata? opened = null;
+        rig.Hub.SavedGames.OpenWithManualConflictResolution("saveData", DataSource.ReadCacheOrNetwork, true,
+            c => conflict = c, (s, m) => opened = m);
+        rig.Run(1);
+        Assert.NotNull(conflict);
+        Assert.Null(opened);
+        Assert.Equal("newer", Encoding.UTF8.GetString(conflict!.OriginalData!));
+        Assert.Equal("older", Encoding.UTF8.GetString(conflict.UnmergedData!));
+
+        conflict.Resolver.ChooseMetadata(conflict.Unmerged);
+        rig.Run(1);
+        Assert.True(opened!.IsOpen);
+        Assert.Equal("older", Read(rig, opened));
+        Assert.Equal("older", Read(rig, Open(rig, "saveData")));   // the switch acts once
+    }
+
+    [Theory]
+    [InlineData(ConflictResolutionStrategy.UseLongestPlaytime, "newer")]
+    [InlineData(ConflictResolutionStrategy.UseMostRecentlySaved, "older")]
+    [InlineData(ConflictResolutionStrategy.UseOriginal, "newer")]
+    [InlineData(ConflictResolutionStrategy.UseUnmerged, "older")]
+    public void Automatic_resolution_picks_by_its_strategy(ConflictResolutionStrategy strategy, string expected)
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "saveData", "older", TimeSpan.FromMinutes(10));
+        Commit(rig, "saveData", "newer", TimeSpan.FromMinutes(20));
+        rig.Hub.SavedGames.ForceConflictOnNextOpen = true;
+        Assert.Equal(expected, Read(rig, Open(rig, "saveData", strategy)));
+    }
+
+    [Theory]
+    [InlineData(false, "saveData", SavedGameRequestStatus.AuthenticationError)]
+    [InlineData(true, "bad name/with slash", SavedGameRequestStatus.BadInputError)]
+    public void Bad_opens_report_a_status(bool signedIn, string name, SavedGameRequestStatus expected)
+    {
+        using var rig = new ServiceRig();
+        if (signedIn) SignIn(rig);
+        SavedGameRequestStatus? status = null;
+        rig.Hub.SavedGames.OpenWithAutomaticConflictResolution(name, DataSource.ReadCacheOrNetwork, ConflictResolutionStrategy.UseLongestPlaytime, (s, _) => status = s);
+        rig.Run(1);
+        Assert.Equal(expected, status);
+    }
+
+    [Fact]
+    public void A_commit_needs_an_open_saved_game()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        var meta = Open(rig, "saveData");
+        var statuses = new List<SavedGameRequestStatus>();
+        rig.Hub.SavedGames.CommitUpdate(meta, new SavedGameMetadataUpdate(), new byte[] { 1 }, (s, _) => statuses.Add(s));
+        rig.Hub.SavedGames.CommitUpdate(meta, new SavedGameMetadataUpdate(), new byte[] { 2 }, (s, _) => statuses.Add(s));
+        rig.Run(1);
+        Assert.Equal(new[] { SavedGameRequestStatus.BadInputError, SavedGameRequestStatus.Success }, statuses);
+    }
+
+    [Fact]
+    public void The_picker_lists_saved_games_newest_first_and_answers_the_choice()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "first", "a", TimeSpan.FromMinutes(1));
+        rig.Clock.AdvanceSeconds(60);
+        Commit(rig, "second", "b", TimeSpan.FromMinutes(2));
+        var answers = new List<(SelectUIStatus, string?)>();
+        rig.Hub.SavedGames.ShowSelectSavedGameUI("Player's saves", 3, true, true, (s, g) => answers.Add((s, g?.Filename)));
+        var picker = rig.Hub.Overlays.Top<SavedGameSelectOverlayState>()!;
+        Assert.Equal(new[] { "second", "first" }, picker.Games.Select(g => g.Filename));
+        picker.Select(picker.Games[1]);
+        rig.Hub.SavedGames.ShowSelectSavedGameUI("Player's saves", 3, true, true, (s, g) => answers.Add((s, g?.Filename)));
+        rig.Hub.Overlays.Top<SavedGameSelectOverlayState>()!.Close();
+        rig.Tick();
+        Assert.Equal(new[] { (SelectUIStatus.SavedGameSelected, (string?)"first"), (SelectUIStatus.UserClosedUI, null) }, answers);
+    }
+}

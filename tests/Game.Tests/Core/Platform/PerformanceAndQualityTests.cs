@@ -1,0 +1,82 @@
+using Crumbleon.Core.Platform;
+using Crumbleon.Engine.Platform;
+using P = Crumbleon.Core.Platform.PlatformHelper.Platform;
+using Tier = Crumbleon.Core.Platform.PerformanceManager.PerformanceTier;
+
+namespace Crumbleon.Game.Tests.Core.Platform;
+
+public class PerformanceAndQualityTests : IDisposable
+{
+    private readonly IQualityLevels previousLevels = QualityManager.Levels;
+
+    public void Dispose()
+    {
+        QualityManager.Levels = previousLevels;
+        PerformanceManager.performanceTier = Tier.VeryLow;
+    }
+
+    [Theory]
+    [InlineData(true, P.Android, 2400, 3000, GraphicsTier.Tier3, Tier.Mid)]
+    [InlineData(true, P.Android, 2400, 1024, GraphicsTier.Tier3, Tier.VeryLow)]
+    [InlineData(true, P.Android, 1499, 4000, GraphicsTier.Tier3, Tier.VeryLow)]
+    [InlineData(true, P.Android, 1500, 4000, GraphicsTier.Tier3, Tier.Low)]
+    [InlineData(true, P.Android, 1999, 4000, GraphicsTier.Tier3, Tier.Low)]
+    [InlineData(true, P.Android, 2000, 4000, GraphicsTier.Tier3, Tier.Mid)]
+    [InlineData(true, P.Android, 2499, 4000, GraphicsTier.Tier2, Tier.Mid)]
+    [InlineData(true, P.Android, 2500, 4000, GraphicsTier.Tier3, Tier.High)]
+    [InlineData(true, P.Android, 0, 4000, GraphicsTier.Tier3, Tier.VeryLow)]
+    [InlineData(true, P.Android, 3000, 1099, GraphicsTier.Tier3, Tier.VeryLow)]
+    [InlineData(true, P.Android, 3000, 1100, GraphicsTier.Tier3, Tier.High)]
+    [InlineData(true, P.Android, 3000, 8000, GraphicsTier.Tier1, Tier.VeryLow)]
+    [InlineData(true, P.IOS, 800, 4000, GraphicsTier.Tier3, Tier.Low)]
+    [InlineData(true, P.IOS, 3000, 1000, GraphicsTier.Tier3, Tier.VeryLow)]
+    [InlineData(false, P.PC, 1000, 16000, GraphicsTier.Tier3, Tier.High)]
+    [InlineData(false, P.PC, 4000, 16000, GraphicsTier.Tier1, Tier.VeryLow)]
+    public void The_tier_comes_from_the_device_figures(bool handheld, P platform, int mhz, int memoryMB, GraphicsTier graphics, Tier expected) =>
+        Assert.Equal(expected, PerformanceManager.DetermineModel(new DeviceFigures(handheld, platform, mhz, memoryMB, graphics)));
+
+    [Fact]
+    public void Cycling_goes_up_a_tier_and_wraps_from_high_to_very_low()
+    {
+        int raised = 0;
+        void OnCycle() => raised++;
+        PerformanceManager.OnPerformanceTierCycleEvent += OnCycle;
+        try
+        {
+            PerformanceManager.performanceTier = Tier.Mid;
+            PerformanceManager.CycleTier();
+            Assert.Equal(Tier.High, PerformanceManager.performanceTier);
+            PerformanceManager.CycleTier();
+            Assert.Equal(Tier.VeryLow, PerformanceManager.performanceTier);
+            Assert.Equal(2, raised);
+        }
+        finally
+        {
+            PerformanceManager.OnPerformanceTierCycleEvent -= OnCycle;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(1, -1)]
+    [InlineData(2, -1)]
+    [InlineData(3, 75)]
+    [InlineData(4, -1)]
+    [InlineData(9, -1)]
+    public void Each_quality_level_sets_its_frame_rate_cap(int level, int cap)
+    {
+        var levels = new StoredQualityLevels { ScreenRefreshRate = 75 };
+        QualityManager.Levels = levels;
+        try
+        {
+            QualityManager.SetQualityLevel(level, true);
+            Assert.Equal(Math.Clamp(level, 0, 4), QualityManager.QualityLevel);
+            Assert.Equal(cap, Application.TargetFrameRate);
+            Assert.True(levels.LastChangeWasExpensive);
+        }
+        finally
+        {
+            Application.TargetFrameRate = -1;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+
+namespace Crumbleon.Game.Tests.Core;
+
+/// <summary>A headless game with a save manager writing into a fresh temporary folder.</summary>
+public sealed class SaveRig : IDisposable
+{
+    private readonly List<GameObject> objects = new();
+    private readonly bool ownsFolder;
+
+    public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false)
+    {
+        ownsFolder = folder is null;
+        Folder = folder ?? new TempFolder();
+        SaveManager.PersistentDataPath = () => Folder.Path;
+        Host = new HeadlessHost();
+        Log = new LogCapture();
+        if (config is not null)
+            Make<ConfigManager>("ConfigManager").configData = config;
+        if (withMagicManager)
+            Magic = Make<MagicManager>("MagicManager");
+        Save = Make<SaveManager>("SaveManager");
+    }
+
+    public TempFolder Folder { get; }
+    public HeadlessHost Host { get; }
+    public LogCapture Log { get; }
+    public SaveManager Save { get; }
+    public MagicManager? Magic { get; }
+
+    public string SavePath => Save.GetSaveFilePath();
+
+    public T Make<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        objects.Add(go);
+        return go.AddComponent<T>();
+    }
+
+    public void RunUntilReady() =>
+        Assert.True(Pump(() => Save.State == LoadSaveState.READY), "the save manager never became ready; state " + Save.State);
+
+    /// <summary>Runs frames until every started write has finished and been seen by the manager.</summary>
+    public void RunUntilWritten() =>
+        Assert.True(Pump(() => Save.State == LoadSaveState.READY && Save.PendingWriteCount == 0), "the save never finished");
+
+    /// <summary>
+    /// Frames until the condition holds. Worker tasks finish in real time while headless frames take none, so between
+    /// frames the test thread briefly yields to them; no result depends on how long that takes.
+    /// </summary>
+    public bool Pump(Func<bool> condition, int maxFrames = 5000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Host.RunFrame();
+            if (!condition())
+                Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public int SavesStarted => Log.Count(Crumbleon.Core.Util.GameDebug.Severity.Info, "Starting save data process");
+
+    /// <summary>The profile JSON stored in the save file.</summary>
+    public string ReadSavedJson() => XTeaEncryption.DecryptData(File.ReadAllText(SavePath));
+
+    public void Dispose()
+    {
+        foreach (var go in objects)
+            EngineObject.DestroyImmediate(go);
+        Host.Dispose();
+        Log.Dispose();
+        if (ownsFolder)
+            Folder.Dispose();
+    }
+}
