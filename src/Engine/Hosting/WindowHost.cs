@@ -169,8 +169,7 @@ public sealed class WindowHost : IDisposable
         bool focused = Raylib.IsWindowFocused();
         everFocused |= focused;
         if (!everFocused || focused == Application.IsFocused) return;
-        Application.SetFocused(focused);
-        Runtime.SendApplicationFocus(focused);
+        Application.SetFocused(focused); // the platform system passes it on to the behaviours
     }
 
     public void Dispose()
