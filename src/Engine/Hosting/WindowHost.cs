@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Audio;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Crumbleon.Engine.Core;
@@ -30,6 +31,8 @@ public sealed class WindowHost : IDisposable
         RenderBackend.Current = renderer;
         Runtime.AddSystem(new RenderSystem());
         InputSystem.Install(new RaylibInputBackend());
+        // Sound opens with the window; without a device it falls back to silence with one log line.
+        AudioSystem.Install(Runtime, RaylibAudioBackend.CreateOrFallback());
         Application.UrlOpener ??= Application.OpenInBrowser;
         Screen.ResolutionHandler = (w, h, full) =>
         {
@@ -59,15 +62,10 @@ public sealed class WindowHost : IDisposable
     public static bool TryCreate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
     {
         host = null;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var missing = WindowSupport.MissingReason();
+        if (missing is not null)
         {
-            reason = "No display: the DISPLAY variable is not set (start an X server such as Xvfb and set DISPLAY).";
-            return false;
-        }
-        var arch = RuntimeInformation.ProcessArchitecture;
-        if (OperatingSystem.IsLinux() && arch != Architecture.X64)
-        {
-            reason = $"No native raylib build for linux-{arch.ToString().ToLowerInvariant()}; the window needs linux-x64.";
+            reason = missing;
             return false;
         }
         try
