@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
 
 namespace Crumbleon;
@@ -34,8 +35,25 @@ public static class Program
 
     private static int RunWindowed(GameOptions options)
     {
-        Console.Error.WriteLine("The window host is not available in this build; run with --headless.");
-        return 1;
+        if (!WindowHost.TryCreate(out var host, out var reason, options.WindowWidth, options.WindowHeight, "Crumbleon"))
+        {
+            Console.Error.WriteLine($"Crumbleon cannot open its window: {reason}");
+            Console.Error.WriteLine("Run with --headless to play without a window.");
+            return 1;
+        }
+        using (host)
+        {
+            if (!Boot(options, host.Runtime)) return 2;
+            int frames = options.Frames ?? int.MaxValue;
+            for (int i = 0; i < frames && !host.ShouldClose && !Application.IsQuitRequested; i++)
+            {
+                // The screenshot is taken inside the last frame, before it is shown.
+                if (options.ScreenshotPath is not null && i == frames - 1) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+                host.RunFrame();
+            }
+            Application.NotifyQuitting();
+        }
+        return 0;
     }
 
     /// <summary>Registers the scenes and starts the first one.</summary>

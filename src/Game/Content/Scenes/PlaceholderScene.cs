@@ -1,23 +1,12 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering.Demo;
 
 namespace Crumbleon.Content.Scenes;
 
-/// <summary>A small scene shown until the start-up scenes exist.</summary>
+/// <summary>The scene shown until the start-up scenes exist: a castle on a meadow with the catapult facing it.</summary>
 public static class PlaceholderScene
 {
     public const string Name = "SCN_Placeholder";
 
-    public static void Register() => SceneManager.Register(Name, "Scenes/SCN_Placeholder", Build);
-
-    private static void Build(Scene scene)
-    {
-        var root = new GameObject("Placeholder");
-        root.AddComponent<Spinner>();
-    }
-
-    /// <summary>Turns slowly, so that a running game is visibly alive.</summary>
-    private sealed class Spinner : Behaviour
-    {
-        protected override void Update() => Transform.Rotate(new System.Numerics.Vector3(0f, 30f * Time.DeltaTime, 0f));
-    }
+    public static void Register() => SceneManager.Register(Name, "Scenes/SCN_Placeholder", RenderDemo.Build);
 }

@@ -1,0 +1,54 @@
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Game.Tests;
+
+/// <summary>The game's command line, run in this process as a player would start it.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("crumbleon-program-").FullName;
+
+    public void Dispose()
+    {
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Shutdown();
+        // The game switches its log file on; later tests must not write into a real data folder.
+        EngineLog.FileOutput = false;
+        DataFolder.Override(null);
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, 2)]
+    [InlineData(new[] { "--frames", "zero" }, 2)]
+    [InlineData(new[] { "--edition", "ios" }, 2)]
+    [InlineData(new[] { "--window", "12x12" }, 2)]
+    [InlineData(new[] { "--screenshot", "relative.png" }, 2)]
+    [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, 2)]
+    public void BadCommandLinesExitWithTwo(string[] args, int expected)
+        => Assert.Equal(expected, Program.Main(args.Append("--data-dir").Append(dataDir).ToArray()));
+
+    [Fact]
+    public void HeadlessRunStopsAfterItsFramesWithoutADisplay()
+        => Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "300", "--data-dir", dataDir }));
+
+    [WindowFact]
+    public void TheWindowShowsAPictureThatIsNotBlank()
+    {
+        var shot = Path.Combine(dataDir, "shot.png");
+        Assert.Equal(0, Program.Main(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", dataDir }));
+        Assert.True(File.Exists(shot));
+        var image = RgbaImage.LoadPng(shot)!;
+        var (pixels, width, height) = (image.Pixels, image.Width, image.Height);
+        Assert.Equal((540, 960), (width, height));
+        // A blank frame is one colour; the scene has sky, grass and castle.
+        var colours = new HashSet<int>();
+        for (int y = 0; y < height; y += 37)
+            for (int x = 0; x < width; x += 29)
+            {
+                int i = (y * width + x) * 4;
+                colours.Add((pixels[i] >> 4) << 8 | (pixels[i + 1] >> 4) << 4 | (pixels[i + 2] >> 4));
+            }
+        Assert.True(colours.Count > 20, $"only {colours.Count} distinct colours: the frame looks blank");
+    }
+}
