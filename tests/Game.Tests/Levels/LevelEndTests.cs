@@ -204,4 +204,30 @@ public sealed class LevelEndTests : IDisposable
         level.ResetTimers();
         Assert.Equal(-1f, level.timer);
     }
+
+    [Fact]
+    public void On_a_lost_boss_level_the_dragon_taunts_and_an_extra_shot_sends_it_flying_again()
+    {
+        rig.SetSequence("base/seq_01", "PreCalculatePhysics,,,,,,", "LoadAmmo,0,,,,,", "EndBossFlightSequence,3,0,,,,");
+        var level = rig.BuildLevel(1, 0);
+        var dragonObject = new GameObject("enemy_03");
+        dragonObject.Transform.SetParent(level.Transform);
+        var dragon = dragonObject.AddComponent<DestructibleDragon>();
+        var flight = new GameObject("dragon_rig").AddComponent<Crumbleon.Levels.Cameras.SplineController>();
+        flight.Transform.SetParent(dragonObject.Transform);
+        flight.SetPaused(false);
+        level.Initialize(0, false);
+        rig.Catapult.ammo.Clear();
+
+        Assert.True(level.CheckEndLevel(false, false, false));
+        Assert.True(dragon.levelEndTaunt);
+        Assert.False(dragon.defeated);
+        Assert.True(flight.ended);
+
+        level.AddProjectileToCatapult(ProjectileType.Rock, true, true);
+        level.ResetDragon();
+        Assert.False(dragon.levelEndTaunt);
+        Assert.False(flight.ended);
+        Assert.Equal(1, flight.restarts);
+    }
 }

@@ -14,6 +14,12 @@ public partial class Level
     /// <summary>Asks the level manager to load the level's end-of-level cut-scene.</summary>
     public static Action<int>? LoadLevelCutscene { get; set; }
 
+    /// <summary>Whether the in-level screen is on top of the screen stack; false until the screens say so.</summary>
+    public static Func<bool> InGameScreenOnTop { get; set; } = () => false;
+
+    /// <summary>Opens the in-level screen's out-of-shots offer.</summary>
+    public static Action? ShowLevelFailPopup { get; set; }
+
     /// <summary>
     /// The level's end decision: a win when no knight is left (or when forced), a loss only when the sling and the
     /// ammo track are both empty. Returns whether the level has ended.
@@ -82,10 +88,14 @@ public partial class Level
             CameraManager.Instance?.EnableOrbitCamera(false);
         levelEnded = true;
         GameDebug.Log("RUN OUT OF SHOTS!");
-        if (SaveManager.Instance is { } save)
+        if (InGameScreenOnTop())
         {
-            save.SaveAppLaunchLevelIdx(levelIndex + 1);
-            save.MarkSaveAsDirty();
+            if (SaveManager.Instance is { } save)
+            {
+                save.SaveAppLaunchLevelIdx(levelIndex + 1);
+                save.MarkSaveAsDirty();
+            }
+            ShowLevelFailPopup?.Invoke();
         }
         endType = LevelEndType.LOSS;
         RaiseGameLevelEnd(this);
