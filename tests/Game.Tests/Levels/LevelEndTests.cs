@@ -230,4 +230,17 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(flight.ended);
         Assert.Equal(1, flight.restarts);
     }
+
+    [Fact]
+    public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
+    {
+        var level = Start();
+        rig.Catapult.ammo.Clear();
+        Assert.True(level.CheckEndLevel(false, false, false));
+        ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
+        Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
+        Assert.True(level.LevelEnded);
+        Assert.True(level.CheckEndLevel(false, false, false));
+        Assert.Single(ends);
+    }
 }

@@ -132,15 +132,19 @@ public partial class Level
     /// <summary>An extra shot: it reopens an ended level, so running out again repeats the loss.</summary>
     public Projectile? AddProjectileToCatapult(ProjectileType type, bool inject, bool reloadAndResetCatapult)
     {
-        levelEnded = false;
         if (catapult is null)
+        {
+            levelEnded = false;
             return null;
+        }
         var template = ProjectileGroups.Instance?.GetProjectile(type);
         if (template is null)
         {
+            // Reopening the level without a shot would only repeat the loss: the level stays ended.
             GameDebug.LogError("No template for extra shot " + type);
             return null;
         }
+        levelEnded = false;
         Projectile placed;
         if (inject)
             placed = catapult.InjectAmmo(template, 0);
