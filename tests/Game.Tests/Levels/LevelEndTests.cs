@@ -243,4 +243,17 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(level.CheckEndLevel(false, false, false));
         Assert.Single(ends);
     }
+
+    [Fact]
+    public void A_win_with_a_cut_scene_after_it_waits_for_the_cut_scene_to_end_the_level()
+    {
+        var level = Start(1, "PushLevel,base/cut_after,,,,,", "EndLevel,,,,,,");
+        Kill(level.enemyList[0]!);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.True(level.loadingACutscene);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.Empty(ends);
+        Assert.True(level.CheckEndLevel(true, true, false));
+        Assert.Equal(LevelEndType.WIN, Assert.Single(ends).type);
+    }
 }

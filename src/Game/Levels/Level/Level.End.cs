@@ -11,9 +11,6 @@ namespace Crumbleon.Levels.Level;
 
 public partial class Level
 {
-    /// <summary>Asks the level manager to load the level's end-of-level cut-scene.</summary>
-    public static Action<int>? LoadLevelCutscene { get; set; }
-
     /// <summary>Whether the in-level screen is on top of the screen stack; false until the screens say so.</summary>
     public static Func<bool> InGameScreenOnTop { get; set; } = () => false;
 
@@ -41,7 +38,7 @@ public partial class Level
                 if (!loadingACutscene)
                 {
                     loadingACutscene = true;
-                    LoadLevelCutscene?.Invoke(levelIndex);
+                    LevelManager.Instance?.LoadLevelCutscene(levelIndex);
                 }
                 return levelEnded;
             }
