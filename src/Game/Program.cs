@@ -56,6 +56,7 @@ public static class Program
         PlaceholderScene.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
+        Crumbleon.Engine.Ui.Demo.UiGallery.Register();
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {
