@@ -1,0 +1,37 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Engine.Physics;
+
+/// <summary>
+/// A contact as seen from one side: the other collider and its body, the points, the relative velocity before the
+/// step (this body's velocity minus the other's) and the impulse the solver applied to this side over the whole step.
+/// </summary>
+public sealed class Collision
+{
+    internal Collision(Collider collider, Collider self, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+    {
+        Collider = collider;
+        ThisCollider = self;
+        Contacts = contacts;
+        RelativeVelocity = relativeVelocity;
+        Impulse = impulse;
+    }
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    /// <summary>This side's collider.</summary>
+    public Collider ThisCollider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public ContactPoint[] Contacts { get; }
+    public int ContactCount => Contacts.Length;
+    public ContactPoint GetContact(int index) => Contacts[index];
+    public Vector3 RelativeVelocity { get; }
+
+    /// <summary>Total impulse over the step, in newton seconds: about m x v for a head-on stop, m x g x dt for a body at rest.</summary>
+    public Vector3 Impulse { get; }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Reflection;
+using Crumbleon.Engine.Core;
+using Jitter2.LinearMath;
+
+namespace Crumbleon.Engine.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    [Flags]
+    private enum Receives
+    {
+        None = 0,
+        CollisionEnter = 1,
+        CollisionStay = 2,
+        CollisionExit = 4,
+        TriggerEnter = 8,
+        TriggerStay = 16,
+        TriggerExit = 32,
+        JointBreak = 64,
+    }
+
+    private static readonly Dictionary<Type, Receives> receiverCache = new();
+    private readonly List<Behaviour> receivers = new();
+
+    /// <summary>Which physics calls a behaviour type overrides; types that override none are never called.</summary>
+    private static Receives ReceivesOf(Type type)
+    {
+        lock (receiverCache)
+        {
+            if (receiverCache.TryGetValue(type, out var r)) return r;
+            r = Receives.None;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+            void Check(string name, Receives flag)
+            {
+                var m = type.GetMethod(name, flags);
+                if (m != null && m.DeclaringType != typeof(Behaviour)) r |= flag;
+            }
+            Check("OnCollisionEnter", Receives.CollisionEnter);
+            Check("OnCollisionStay", Receives.CollisionStay);
+            Check("OnCollisionExit", Receives.CollisionExit);
+            Check("OnTriggerEnter", Receives.TriggerEnter);
+            Check("OnTriggerStay", Receives.TriggerStay);
+            Check("OnTriggerExit", Receives.TriggerExit);
+            Check("OnJointBreak", Receives.JointBreak);
+            receiverCache[type] = r;
+            return r;
+        }
+    }
+
+    /// <summary>The behaviours that take a call for a collider: those on its object, then those on its rigidbody's object.</summary>
+    private bool GatherReceivers(Collider c, Rigidbody? rb, Receives call)
+    {
+        receivers.Clear();
+        if (c.IsDestroyed) return false;
+        AddReceivers(c.GameObject, call);
+        if (rb != null && !rb.IsDestroyed && !ReferenceEquals(rb.GameObject, c.GameObject)) AddReceivers(rb.GameObject, call);
+        return receivers.Count > 0;
+    }
+
+    private void AddReceivers(GameObject go, Receives call)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var component in go.ComponentList)
+        {
+            if (component is not Behaviour b || b.IsDestroyed) continue;
+            if (b.physicsCalls < 0) b.physicsCalls = (int)ReceivesOf(b.GetType());
+            if ((b.physicsCalls & (int)call) != 0) receivers.Add(b);
+        }
+    }
+
+    /// <summary>
+    /// Contact and trigger calls, both sides, in the order of the pairs. The world is not stepped or changed while
+    /// they run (changes to bodies wait until all calls are made), so its report lists are read in place.
+    /// </summary>
+    private void Dispatch()
+    {
+        dispatching = true;
+        try
+        {
+            var contacts = World.ContactReports;
+            for (int i = 0; i < contacts.Count; i++) DispatchContact(contacts[i]);
+            var triggers = World.TriggerReports;
+            for (int i = 0; i < triggers.Count; i++) DispatchTrigger(triggers[i]);
+        }
+        finally
+        {
+            dispatching = false;
+        }
+    }
+
+    private void DispatchContact(in ContactReport report)
+    {
+        if (report.A.Owner is not Collider a || report.B.Owner is not Collider b) return;
+        var call = report.Phase switch
+        {
+            ContactPhase.Enter => Receives.CollisionEnter,
+            ContactPhase.Stay => Receives.CollisionStay,
+            _ => Receives.CollisionExit,
+        };
+        var rbA = a.attachedBody;
+        var rbB = b.attachedBody;
+        if (GatherReceivers(a, rbA, call))
+            Deliver(call, MakeCollision(report, a, b, rbA, rbB, 1f));
+        if (GatherReceivers(b, rbB, call))
+            Deliver(call, MakeCollision(report, b, a, rbB, rbA, -1f));
+    }
+
+    private Collision MakeCollision(in ContactReport report, Collider self, Collider other, Rigidbody? selfBody, Rigidbody? otherBody, float sign)
+    {
+        var points = new ContactPoint[report.PointCount];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = World.ContactPoints[report.FirstPoint + i];
+            points[i] = new ContactPoint(p.Point, (Vector3)p.Normal * sign, self, other, p.Separation);
+        }
+        Vector3 selfVelocity = selfBody?.velocityBeforeStep ?? Vector3.Zero;
+        Vector3 otherVelocity = otherBody?.velocityBeforeStep ?? Vector3.Zero;
+        return new Collision(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
+    }
+
+    private void Deliver(Receives call, Collision collision)
+    {
+        foreach (var r in receivers)
+        {
+            try
+            {
+                switch (call)
+                {
+                    case Receives.CollisionEnter: r.CallCollisionEnter(collision); break;
+                    case Receives.CollisionStay: r.CallCollisionStay(collision); break;
+                    default: r.CallCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLogBridge.Exception(e, $"{r.GetType().Name}.{call} on '{r.Name}'");
+            }
+        }
+    }
+
+    private void DispatchTrigger(in TriggerReport report)
+    {
+        if (report.Trigger.Owner is not Collider t || report.Other.Owner is not Collider o) return;
+        var call = report.Phase switch
+        {
+            ContactPhase.Enter => Receives.TriggerEnter,
+            ContactPhase.Stay => Receives.TriggerStay,
+            _ => Receives.TriggerExit,
+        };
+        if (GatherReceivers(t, t.attachedBody, call)) DeliverTrigger(call, o);
+        if (GatherReceivers(o, o.attachedBody, call)) DeliverTrigger(call, t);
+    }
+
+    private void DeliverTrigger(Receives call, Collider other)
+    {
+        foreach (var r in receivers)
+        {
+            try
+            {
+                switch (call)
+                {
+                    case Receives.TriggerEnter: r.CallTriggerEnter(other); break;
+                    case Receives.TriggerStay: r.CallTriggerStay(other); break;
+                    default: r.CallTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLogBridge.Exception(e, $"{r.GetType().Name}.{call} on '{r.Name}'");
+            }
+        }
+    }
+}

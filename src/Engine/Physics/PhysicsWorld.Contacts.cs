@@ -1,0 +1,163 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Crumbleon.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    private sealed class PairRecord
+    {
+        public ColliderShape A = null!;
+        public ColliderShape B = null!;
+        public long LastStep = -1;
+    }
+
+    private float[] slotSums = new float[64];
+    private JVector[] slotVectors = new JVector[64];
+    private int substepsAccounted;
+    private readonly Dictionary<ArbiterKey, PairRecord> pairs = new();
+    private readonly List<ArbiterKey> endedPairs = new();
+
+    /// <summary>The contacts of the last step: enters, stays and exits.</summary>
+    public List<ContactReport> ContactReports { get; } = new();
+
+    /// <summary>The points referenced by <see cref="ContactReports"/>.</summary>
+    public List<ContactPointData> ContactPoints { get; } = new();
+
+    private void BeginImpulseAccounting()
+    {
+        substepsAccounted = 0;
+        ContactReports.Clear();
+        ContactPoints.Clear();
+    }
+
+    /// <summary>
+    /// Jitter2 keeps in each contact only the impulse of the last sub-step; the figure the game measures damage in
+    /// is the whole step's, so every solved slot's accumulated normal impulse is added up after each sub-step.
+    /// Contacts are created before the first sub-step and removed only after the last, so slot indices stay put
+    /// in between; after the last sub-step the sums are turned into the step's contact reports.
+    /// </summary>
+    private void OnPostSubStep(TimeStep timeStep)
+    {
+        var contacts = World.RawData.ActiveContacts;
+        if (substepsAccounted == 0)
+        {
+            if (slotSums.Length < contacts.Length)
+            {
+                int size = Math.Max(contacts.Length, slotSums.Length * 2);
+                slotSums = new float[size];
+                slotVectors = new JVector[size];
+            }
+            Array.Clear(slotSums, 0, contacts.Length);
+            Array.Clear(slotVectors, 0, contacts.Length);
+        }
+        substepsAccounted++;
+
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            uint mask = SolvedSlots(cd.UsageMask);
+            if (mask == 0) continue;
+            float sum = 0f;
+            JVector vec = JVector.Zero;
+            if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
+            if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
+            if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
+            if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+            slotSums[i] += sum;
+            slotVectors[i] += vec;
+        }
+
+        if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
+    }
+
+    /// <summary>
+    /// Slots that are valid (bits 0 to 3) or took part in the last solve (bits 4 to 7). A predicted contact of
+    /// continuous collision detection is solved but already marked invalid when the step ends; it still carries impulse.
+    /// </summary>
+    private static uint SolvedSlots(uint usageMask) => (usageMask | (usageMask >> 4)) & 0xFu;
+
+    private static void Add(ref ContactData.Contact c, ref float sum, ref JVector vec)
+    {
+        // Jitter2's normal points from the first body toward the second: a positive impulse pushes the second body
+        // along it and the first against it. The engine reports the impulse on the first.
+        float impulse = c.Impulse;
+        sum += impulse;
+        vec -= c.Normal * impulse;
+    }
+
+    private void ReportSolvedContacts(Span<ContactData> contacts)
+    {
+        long step = StepCount + 1;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            uint mask = SolvedSlots(cd.UsageMask);
+            if (mask == 0) continue;
+            if (!pairs.TryGetValue(cd.Key, out var record))
+            {
+                if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) continue;
+                record = new PairRecord { A = a, B = b };
+                pairs.Add(cd.Key, record);
+            }
+            var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
+            record.LastStep = step;
+
+            int first = ContactPoints.Count;
+            var body1 = record.A.RigidBody!;
+            var body2 = record.B.RigidBody!;
+            if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, body1, body2);
+            if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, body1, body2);
+            if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, body1, body2);
+            if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, body1, body2);
+
+            ContactReports.Add(new ContactReport
+            {
+                A = record.A,
+                B = record.B,
+                Phase = phase,
+                Impulse = slotVectors[i],
+                NormalImpulseSum = slotSums[i],
+                FirstPoint = first,
+                PointCount = ContactPoints.Count - first,
+            });
+        }
+    }
+
+    /// <summary>After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended.</summary>
+    private void GatherContacts()
+    {
+        long step = StepCount;
+        endedPairs.Clear();
+        foreach (var (key, record) in pairs)
+        {
+            if (record.LastStep == step) continue;
+            bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
+            if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _)) continue;
+            endedPairs.Add(key);
+            ContactReports.Add(new ContactReport { A = record.A, B = record.B, Phase = ContactPhase.Exit });
+        }
+        foreach (var key in endedPairs) pairs.Remove(key);
+
+        // One thread walks the contacts in a repeatable order; several threads may create them in any order.
+        if (LastStepMultiThreaded) ContactReports.Sort(static (x, y) =>
+        {
+            int c = x.A.ShapeId.CompareTo(y.A.ShapeId);
+            return c != 0 ? c : x.B.ShapeId.CompareTo(y.B.ShapeId);
+        });
+    }
+
+    private void AddPoint(ref ContactData.Contact c, RigidBody body1, RigidBody body2)
+    {
+        JVector p1 = body1.Position + c.RelativePosition1;
+        JVector p2 = body2.Position + c.RelativePosition2;
+        JVector towardB = c.Normal;
+        ContactPoints.Add(new ContactPointData
+        {
+            Point = (p1 + p2) * 0.5f,
+            Normal = towardB * -1f,
+            Separation = JVector.Dot(p2 - p1, towardB),
+        });
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Physics;
+
+namespace Crumbleon.Engine.Tests.Physics;
+
+/// <summary>The physics as a system of the runtime: repeatable results, clones, switching parts on and off, debug drawing.</summary>
+public sealed class SystemTests : PhysicsFixture
+{
+    private static List<Vector3> RunCastleHit(int multiThreadFrom)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var blocks = CastleBuilder.Build();
+        host.RunFrames(5);
+        CastleBuilder.Shoot();
+        host.RunFrames(60);
+        return blocks.Select(b => b.Transform.Position).ToList();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void SameSceneGivesTheSameResultForOneThreadCount(int multiThreadFrom)
+    {
+        Host.Dispose();
+        var first = RunCastleHit(multiThreadFrom);
+        var second = RunCastleHit(multiThreadFrom);
+        Assert.Equal(first, second);
+        Assert.Contains(first, p => p.Z > 1f); // the shot really went through
+    }
+
+    [Fact]
+    public void ClonedBodiesSimulateOnTheirOwn()
+    {
+        Ground();
+        var original = Box(new Vector3(0f, 2f, 0f), Vector3.One, mass: 3f);
+        var copy = EngineObject.Instantiate(original, new Vector3(5f, 2f, 0f), Quaternion.Identity);
+        Step(100);
+        Assert.Equal(0.5f, original.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, copy.Transform.Position.Y, 1);
+        Assert.Equal(5f, copy.Transform.Position.X, 2);
+        Assert.Equal(3f, copy.GetComponent<Rigidbody>()!.Mass);
+        Assert.NotSame(original.GetComponent<BoxCollider>()!.AttachedRigidbody, copy.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void DisabledColliderAndInactiveObjectTakeNoPart()
+    {
+        var ground = Ground();
+        var box = Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        Step(10);
+        Assert.True(Crumbleon.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider.GameObject);
+
+        box.SetActive(false);
+        Assert.True(Crumbleon.Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Same(ground, hit.Collider.GameObject);
+        box.SetActive(true);
+
+        ground.GetComponent<BoxCollider>()!.Enabled = false;
+        Step(30);
+        Assert.True(box.Transform.Position.Y < 0f, "the box falls once the ground's collider is off");
+    }
+
+    [Fact]
+    public void DebugDrawListsColliderEdgesAndContacts()
+    {
+        Ground();
+        Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        var trigger = Box(new Vector3(5f, 0.5f, 0f), Vector3.One, dynamic: false);
+        trigger.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Step(3);
+        var data = new PhysicsDebugData();
+        Crumbleon.Engine.Physics.Physics.CollectDebugDraw(data);
+        Assert.Contains(data.Lines, l => l.Color == PhysicsDebugData.StaticColor);
+        Assert.Contains(data.Lines, l => l.Color == PhysicsDebugData.DynamicColor);
+        Assert.Contains(data.Lines, l => l.Color == PhysicsDebugData.TriggerColor);
+        Assert.NotEmpty(data.Contacts);
+        Assert.All(data.Contacts, c => Assert.Equal(0f, c.Point.Y, 1));
+    }
+
+    [Fact]
+    public void BodyChangesDuringContactCallsWaitUntilTheCallsAreDone()
+    {
+        Ground();
+        var box = Box(new Vector3(0f, 0.6f, 0f), Vector3.One);
+        box.AddComponent<SpawnOnHit>();
+        Step(20);
+        var spawned = GameObject.Find("spawned");
+        Assert.NotNull(spawned);
+        Assert.NotNull(spawned!.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.True(spawned.Transform.Position.Y < 3f, "the new body fell");
+    }
+
+    private sealed class SpawnOnHit : Behaviour
+    {
+        private bool done;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (done) return;
+            done = true;
+            var go = new GameObject("spawned");
+            go.Transform.Position = new Vector3(3f, 3f, 0f);
+            go.AddComponent<BoxCollider>();
+            go.AddComponent<Rigidbody>();
+            EngineObject.Destroy(collision.GameObject.GetComponent<Rigidbody>());
+        }
+    }
+}
