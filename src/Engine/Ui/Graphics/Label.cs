@@ -11,7 +11,7 @@ namespace Crumbleon.Engine.Ui;
 /// setting, the rectangle's size or the pixel scale changes, so an unchanged label costs one quad a frame
 /// and its texture is uploaded once. The label's colour is drawn into the picture (colour tags keep theirs).
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ILayoutElement
 {
     private string text = "";
     private TextSettings? settings;
@@ -102,5 +102,39 @@ public sealed class Label : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
+        measured = null;
+        if (GetComponent<RectTransform>() is { } rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
+
+    private (float Width, Vector2 Size)? measured;
+    private float measuredWrapWidth = float.NaN;
+
+    /// <summary>The text's size laid out unbounded (width) or at the rectangle's width (height), without drawing it.</summary>
+    private Vector2 Measure(float width)
+    {
+        if (measured is { } m && m.Width == width) return m.Size;
+        var (r, g, b, a) = textColor.ToBytes();
+        var probe = new TextSettings
+        {
+            Fonts = Fonts, Language = language, FontName = fontName, Size = fontSize, Bold = bold, Color = new Color32(r, g, b, a),
+            Width = width, Height = 0, Wrap = wrap && width > 0, LineSpacing = lineSpacing,
+        };
+        var size = TextLayouter.Layout(text, probe, spriteAtlas?.Resolver(spriteKeys)).TextSize;
+        measured = (width, size);
+        return size;
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() => measuredWrapWidth = RectTransform.Rect.Width;
+
+    public float MinWidth => 0;
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth => MathF.Ceiling(Measure(0).X);
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    /// <summary>The height of the text wrapped at the rectangle's width.</summary>
+    public float PreferredHeight => MathF.Ceiling(Measure(float.IsNaN(measuredWrapWidth) ? RectTransform.Rect.Width : measuredWrapWidth).Y);
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
 }
