@@ -58,8 +58,7 @@ public class UiScreenBenchmarks
 
     private int Frame()
     {
-        host.RunFrame();
-        Canvas.ForceUpdateCanvases();
+        host.RunFrame(); // brings the canvases up to date
         return UiRenderSystem.BuildDrawList(list, scratch).Vertices.Count;
     }
 

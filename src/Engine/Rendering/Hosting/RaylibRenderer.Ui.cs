@@ -42,6 +42,13 @@ public sealed partial class RaylibRenderer : IUiDrawBackend
     private Raylib_cs.Shader? uiShader;
     private int uiGrayLocation;
 
+    public void ReleaseTexture(Texture2D texture)
+    {
+        if (texture.GpuHandle is Raylib_cs.Texture2D gpu && texture.GpuContext == context) Raylib.UnloadTexture(gpu);
+        texture.GpuHandle = null;
+        texture.GpuVersion = -1;
+    }
+
     public void DrawUi(UiDrawList list)
     {
         if (list.Commands.Count == 0) return;

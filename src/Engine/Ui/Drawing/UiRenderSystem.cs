@@ -36,7 +36,7 @@ public sealed class UiRenderSystem : IEngineSystem
     public void OnRender()
     {
         if (RenderBackend.Current is not IUiDrawBackend backend) return;
-        Canvas.ForceUpdateCanvases();
+        // The canvas update system (registered first, by the first canvas) has brought the canvases up to date.
         BuildDrawList(LastList, elements);
         backend.DrawUi(LastList);
     }

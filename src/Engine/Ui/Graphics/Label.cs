@@ -9,7 +9,7 @@ namespace Crumbleon.Engine.Ui;
 /// Text with rich-text tags in the rectangle: shaped and drawn into a picture at the screen's pixel scale,
 /// kept in the shared <see cref="TextRasterCache"/>. The picture is asked for again only when the text, a
 /// setting, the rectangle's size or the pixel scale changes, so an unchanged label costs one quad a frame
-/// and its texture is uploaded once. The label's colour is drawn into the picture (colour tags keep theirs).
+/// and its texture is uploaded once (a change refills the label's one texture). The label's colour is drawn into the picture (colour tags keep theirs).
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
@@ -87,6 +87,42 @@ public sealed class Label : Graphic, ILayoutElement
         return s > 0 && float.IsFinite(s) ? MathF.Round(s * 100) / 100 : 1;
     }
 
+    private Texture2D? texture;
+    private TextRaster? uploaded;
+
+    /// <summary>
+    /// The label's own texture, refilled when its picture changes (the backend then uploads it again in place),
+    /// so a counter that changes every frame does not leave a trail of GPU textures behind.
+    /// </summary>
+    private Texture2D TextureFor(TextRaster picture)
+    {
+        if (texture is not null && ReferenceEquals(uploaded, picture)) return texture;
+        var image = picture.Image;
+        if (texture is null || texture.Width != image.Width || texture.Height != image.Height)
+        {
+            ReleaseTexture();
+            texture = new Texture2D(image.Width, image.Height, (byte[])image.Pixels.Clone()) { Name = "Label", FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
+        }
+        else
+        {
+            Buffer.BlockCopy(image.Pixels, 0, texture.Pixels, 0, image.Pixels.Length);
+            texture.Apply();
+        }
+        uploaded = picture;
+        return texture;
+    }
+
+    private void ReleaseTexture()
+    {
+        if (texture is not null && RenderBackend.Current is IUiDrawBackend backend) backend.ReleaseTexture(texture);
+        texture = null;
+    }
+
+    protected override void OnDestroy() => ReleaseTexture();
+
+    /// <summary>The texture the label is drawn from (null before it was first drawn).</summary>
+    public Texture2D? Texture => texture;
+
     protected internal override void Populate(UiDrawList list, in UiDrawContext context)
     {
         if (text.Length == 0) return;
@@ -94,7 +130,7 @@ public sealed class Label : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         var size = picture.Layout.BoxSize;
         var local = new Rect(rect.XMin, rect.YMax - size.Y, size.X, size.Y);
-        AddLocalRect(list, context, UiTextures.For(picture.Image), local, Vector2.Zero, Vector2.One, VertexColor(context));
+        AddLocalRect(list, context, TextureFor(picture), local, Vector2.Zero, Vector2.One, VertexColor(context));
     }
 
     private void Set<T>(ref T field, T value)

@@ -16,17 +16,22 @@ public class GraphicTests
         label.Text = "Score <color=#FFD040>10</color>";
         var first = UiRenderSystem.BuildDrawList();
         int renders = Label.SharedCache.RenderCount;
-        var texture = first.Commands.Single().Texture;
+        var texture = (Crumbleon.Engine.Rendering.Texture2D)first.Commands.Single().Texture;
+        int version = texture.Version;
         for (int i = 0; i < 5; i++)
         {
             s.Frames(1);
             Assert.Same(texture, UiRenderSystem.BuildDrawList().Commands.Single().Texture);
         }
         Assert.Equal(renders, Label.SharedCache.RenderCount);
+        Assert.Equal(version, texture.Version);
 
+        // A new text refills the same texture once (it is uploaded again in place).
         label.Text = "Score <color=#FFD040>11</color>";
-        var changed = UiRenderSystem.BuildDrawList().Commands.Single().Texture;
-        Assert.NotSame(texture, changed);
+        var changed = (Crumbleon.Engine.Rendering.Texture2D)UiRenderSystem.BuildDrawList().Commands.Single().Texture;
+        UiRenderSystem.BuildDrawList();
+        Assert.Same(texture, changed);
+        Assert.Equal(version + 1, changed.Version);
         Assert.Equal(renders + 1, Label.SharedCache.RenderCount);
         // The picture covers the label's rectangle, in pixels.
         Assert.Equal(400, changed.Width);
