@@ -119,7 +119,7 @@ public static partial class UiGallery
         var raw = UiKit.Place("Raw", t, Margin, Body + 500, Inner, 110).GameObject.AddComponent<RawImage>();
         raw.Texture = sky.ToTexture("Gallery sky");
         raw.UvRect = new Rect(0, 0, 1, 1);
-        UiKit.Label(raw.Transform, "raw image", 0, 0, Inner, 110, 36, Color.White, HorizontalTextAlignment.Center, bold: true);
+        UiKit.Label(raw.Transform, "raw image", 0, 0, Inner, 110, 40, Color.FromBytes(24, 60, 130), HorizontalTextAlignment.Center, bold: true);
         return card;
     }
 

@@ -26,7 +26,8 @@ public static class UiWalker
             .ThenBy(t => t.c.EffectiveSortingOrder).ThenBy(t => t.i);
         foreach (var (canvas, _) in ordered)
         {
-            if (!AncestorCanvasesEnabled(canvas)) continue;
+            // World-space canvases are placed in the scene, not on the screen; this list is the screen's.
+            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace || !AncestorCanvasesEnabled(canvas)) continue;
             Visit(canvas.GameObject, Inherited(canvas.GameObject), canvas, into, isCanvasRoot: true);
         }
         return into;

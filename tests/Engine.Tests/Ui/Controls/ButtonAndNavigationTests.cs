@@ -54,6 +54,21 @@ public class ButtonAndNavigationTests
     }
 
     [Fact]
+    public void Two_fingers_press_two_buttons_at_once_and_each_clicks_its_own()
+    {
+        using var s = new UiScene();
+        var left = s.Add<Image>("left", new(300, 960), new(300, 200)).GameObject.AddComponent<Button>();
+        var right = s.Add<Image>("right", new(780, 960), new(300, 200)).GameObject.AddComponent<Button>();
+        var clicks = new List<string>();
+        left.OnClick.AddListener(() => clicks.Add("left"));
+        right.OnClick.AddListener(() => clicks.Add("right"));
+        s.Script.FingerDown(1, 0, new(300, 960)).FingerDown(2, 1, new(780, 960)).FingerUp(3, 0).FingerMove(3, 1, new(790, 1300)).FingerUp(4, 1);
+        s.Frames(5);
+        // The second finger slid off its button before lifting: no click there.
+        Assert.Equal(new[] { "left" }, clicks);
+    }
+
+    [Fact]
     public void Pointer_enter_down_up_exit_arrive_in_order()
     {
         using var s = new UiScene();
