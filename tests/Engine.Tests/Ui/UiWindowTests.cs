@@ -128,10 +128,16 @@ public sealed class UiWindowTests(ITestOutputHelper output) : IDisposable
                     label.Language = language;
                     label.AutoSize = true;
                     label.MinSize = 24;
-                    label.MaxSize = 60;
+                    label.MaxSize = 90;
+                    label.HorizontalAlignment = HorizontalTextAlignment.Center;
                     label.Wrap = false;
                 }
-                host.RunFrames(3);
+                host.RunFrames(2);
+                // Every line at the size the longest one fits, so the column reads evenly.
+                var labels = canvas.GetComponentsInChildren<Label>();
+                float even = labels.Min(l => l.Layout.Size);
+                foreach (var l in labels) { l.AutoSize = false; l.FontSize = even; }
+                host.RunFrames(2);
                 Shot(host, $"languages-{name}");
                 Assert.DoesNotContain(canvas.GetComponentsInChildren<Label>(), l => l.Text.Length > 0 && l.Layout.Overflows && l.Layout.Size <= 24);
                 _ = size;
