@@ -81,11 +81,13 @@ public static class Program
         LocalizationManager.LaunchLanguage = options.Language;
         // Headless runs keep service time in step with the frames, so that runs repeat.
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
-        ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
+        var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
+        Crumbleon.Engine.Ui.ServiceOverlayUi.Install(services);
         PlaceholderScene.Register();
         RenderDemo.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
+        Crumbleon.Engine.Ui.Demo.UiGallery.Register();
         if (options.Level is int level)
         {
             // Developer entry until the start-up sequence exists: bring up the level managers, then load the level.
