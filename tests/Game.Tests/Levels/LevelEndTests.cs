@@ -230,4 +230,30 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(flight.ended);
         Assert.Equal(1, flight.restarts);
     }
+
+    [Fact]
+    public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
+    {
+        var level = Start();
+        rig.Catapult.ammo.Clear();
+        Assert.True(level.CheckEndLevel(false, false, false));
+        ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
+        Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
+        Assert.True(level.LevelEnded);
+        Assert.True(level.CheckEndLevel(false, false, false));
+        Assert.Single(ends);
+    }
+
+    [Fact]
+    public void A_win_with_a_cut_scene_after_it_waits_for_the_cut_scene_to_end_the_level()
+    {
+        var level = Start(1, "PushLevel,base/cut_after,,,,,", "EndLevel,,,,,,");
+        Kill(level.enemyList[0]!);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.True(level.loadingACutscene);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.Empty(ends);
+        Assert.True(level.CheckEndLevel(true, true, false));
+        Assert.Equal(LevelEndType.WIN, Assert.Single(ends).type);
+    }
 }
