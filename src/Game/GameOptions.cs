@@ -20,6 +20,9 @@ public sealed class GameOptions
     /// <summary>The language to start in instead of the device's, for trying every language on one machine.</summary>
     public LocaleLanguage? Language { get; private set; }
 
+    /// <summary>A file of timed input events that replaces the devices (smoke runs).</summary>
+    public string? InputScript { get; private set; }
+
     /// <summary>Options for the local service stand-ins, passed on to them unchanged.</summary>
     public List<string> ServiceArgs { get; } = new();
 
@@ -35,6 +38,7 @@ public sealed class GameOptions
           --edition android|pc  which edition to run (default android)
           --window WxH          window size in pixels (default 540x960)
           --seed N              seed of the shared random generator
+          --input-script FILE   play timed input events from FILE instead of the devices
           --language CODE       start in a language instead of the device's:
                                 en fr it de es zh-Hans zh-Hant ja ko ru pt hi fil
           --offline             the device has no network
@@ -95,6 +99,10 @@ public sealed class GameOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number."; return null; }
                     o.Seed = seed;
+                    break;
+                case "--input-script":
+                    o.InputScript = Next();
+                    if (string.IsNullOrWhiteSpace(o.InputScript) || !File.Exists(o.InputScript)) { error = "--input-script needs an existing file."; return null; }
                     break;
                 case "--language":
                     if (!LanguageCodes.TryParse(Next(), out var language)) { error = "--language needs one of: " + string.Join(", ", LanguageCodes.Codes) + "."; return null; }

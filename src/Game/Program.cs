@@ -2,6 +2,7 @@ using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
@@ -65,6 +66,15 @@ public static class Program
         Application.Quitting += Preferences.Save;
         EngineLog.FrameProvider = () => Time.FrameCount;
         PlatformSystem.Install(runtime);
+        if (options.InputScript is not null)
+        {
+            try { InputSystem.Install(ScriptedInput.FromFile(options.InputScript)); }
+            catch (FormatException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return false;
+            }
+        }
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         LocalizationManager.LaunchLanguage = options.Language;

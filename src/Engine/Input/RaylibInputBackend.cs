@@ -23,8 +23,7 @@ public sealed class RaylibInputBackend : IInputBackend
     public void Poll(InputFrame frame, float unscaledDeltaTime)
     {
         int height = Raylib.GetScreenHeight();
-        var m = Raylib.GetMousePosition();
-        frame.MousePosition = new Vector2(m.X, height - m.Y);
+        frame.MousePosition = ToEngine(Raylib.GetMousePosition(), height);
         frame.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -37,8 +36,7 @@ public sealed class RaylibInputBackend : IInputBackend
         if (points > 1)
             for (int i = 0; i < points; i++)
             {
-                var p = Raylib.GetTouchPosition(i);
-                frame.Fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, height - p.Y)));
+                frame.Fingers.Add((Raylib.GetTouchPointId(i), ToEngine(Raylib.GetTouchPosition(i), height)));
             }
         else emulation.Apply(frame);
 
@@ -67,6 +65,9 @@ public sealed class RaylibInputBackend : IInputBackend
             frame.Gamepad[GamepadControl.RightStickPress] = Button(GamepadButton.RightThumb);
         }
     }
+
+    /// <summary>raylib counts from the top left, y down; the engine from the bottom left, y up.</summary>
+    public static Vector2 ToEngine(Vector2 raylibPoint, int screenHeight) => new(raylibPoint.X, screenHeight - raylibPoint.Y);
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {

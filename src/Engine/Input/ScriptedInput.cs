@@ -7,7 +7,7 @@ namespace Crumbleon.Engine.Input;
 /// start of the frame it names (frames counted from 1 after the script is installed) and the
 /// state it sets holds until another event changes it.
 /// </summary>
-public sealed class ScriptedInput : IInputBackend
+public sealed partial class ScriptedInput : IInputBackend
 {
     private readonly SortedDictionary<int, List<Action<ScriptedInput>>> events = new();
     private readonly HashSet<KeyCode> keys = new();

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Crumbleon.Engine.Input;
 
 /// <summary>
-/// Two-finger play on a desktop: while the modifier key is held, the left mouse button becomes two
-/// fingers. Finger 0 stays where the pointer was when the press (or the modifier) began; finger 1
-/// follows the pointer, so dragging tilts, pinches and turns as a second finger would.
+/// Touches from the mouse, so that touch play works on a desktop. The left button held is finger 0
+/// at the pointer. Holding the modifier key adds finger 1: finger 0 stays where it was when the
+/// modifier went down and finger 1 follows the pointer, so dragging tilts, pinches and turns as a
+/// second finger would. The mouse itself still reports as the mouse.
 /// </summary>
 public sealed class TouchEmulation
 {
@@ -13,19 +14,22 @@ public sealed class TouchEmulation
 
     public KeyCode Modifier { get; set; } = KeyCode.LeftControl;
 
-    /// <summary>Turns this frame's mouse state into fingers when the modifier is held.</summary>
     public void Apply(InputFrame frame)
     {
-        bool held = frame.Keys.Contains(Modifier) || frame.Keys.Contains(KeyCode.RightControl);
-        if (!held || !frame.MouseButtons[0])
+        if (!frame.MouseButtons[0])
         {
             anchor = null;
+            return;
+        }
+        bool twoFingers = frame.Keys.Contains(Modifier) || frame.Keys.Contains(KeyCode.RightControl);
+        if (!twoFingers)
+        {
+            anchor = null;
+            frame.Fingers.Add((0, frame.MousePosition));
             return;
         }
         anchor ??= frame.MousePosition;
         frame.Fingers.Add((0, anchor.Value));
         frame.Fingers.Add((1, frame.MousePosition));
-        // The fingers replace the mouse press, as on a phone.
-        frame.MouseButtons[0] = false;
     }
 }

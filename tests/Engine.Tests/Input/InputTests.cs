@@ -73,19 +73,71 @@ public sealed class InputTests : IDisposable
         Assert.True(EngineInput.GetButtonUp("Submit"));
     }
 
+    private static InputFrame MouseFrame(Vector2 at, bool pressed, bool modifier)
+    {
+        var frame = new InputFrame { MousePosition = at };
+        frame.MouseButtons[0] = pressed;
+        if (modifier) frame.Keys.Add(KeyCode.LeftControl);
+        return frame;
+    }
+
     [Fact]
-    public void TheModifierTurnsTheMouseIntoTwoFingers()
+    public void TheMouseIsFingerZeroAndTheModifierAddsAPinchingSecondFinger()
     {
         var emulation = new TouchEmulation();
-        var frame = new InputFrame { MousePosition = new Vector2(50, 50) };
-        frame.MouseButtons[0] = true;
-        frame.Keys.Add(KeyCode.LeftControl);
-        emulation.Apply(frame);
-        var next = new InputFrame { MousePosition = new Vector2(80, 60) };
-        next.MouseButtons[0] = true;
-        next.Keys.Add(KeyCode.LeftControl);
-        emulation.Apply(next);
-        Assert.Equal(new[] { (0, new Vector2(50, 50)), (1, new Vector2(80, 60)) }, next.Fingers);
-        Assert.False(next.MouseButtons[0]);
+        var steps = new[]
+        {
+            MouseFrame(new Vector2(50, 50), true, false),
+            MouseFrame(new Vector2(60, 50), true, true),
+            MouseFrame(new Vector2(100, 50), true, true),
+            MouseFrame(new Vector2(100, 50), false, true),
+        };
+        foreach (var f in steps) emulation.Apply(f);
+        Assert.Equal(new[] { (0, new Vector2(50, 50)) }, steps[0].Fingers);
+        Assert.True(steps[0].MouseButtons[0]);
+        Assert.Equal(new[] { (0, new Vector2(60, 50)), (1, new Vector2(60, 50)) }, steps[1].Fingers);
+        // Finger 0 stays put while finger 1 follows the pointer: the fingers spread, a pinch outwards.
+        Assert.Equal(new[] { (0, new Vector2(60, 50)), (1, new Vector2(100, 50)) }, steps[2].Fingers);
+        Assert.Empty(steps[3].Fingers);
     }
+
+    [Fact]
+    public void RaylibYIsFlippedToTheBottomLeftOrigin()
+        => Assert.Equal(new Vector2(10, 950), RaylibInputBackend.ToEngine(new Vector2(10, 10), 960));
+}
+
+public sealed class InputScriptTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AScriptFilePressesAPointOnTheScreen()
+    {
+        InputSystem.Install(ScriptedInput.Parse("""
+            # press the middle of a 540x960 screen, then Submit
+            2 down 270 480
+            4 up
+            5 key Return
+            """));
+        var downs = new List<(int frame, Vector2 at)>();
+        bool submitted = false;
+        for (int i = 1; i <= 6; i++)
+        {
+            host.RunFrame();
+            if (EngineInput.GetMouseButtonDown(0)) downs.Add((i, EngineInput.MousePosition));
+            submitted |= EngineInput.GetButtonDown("Submit");
+        }
+        Assert.Equal(new[] { (2, new Vector2(270, 480)) }, downs);
+        Assert.True(submitted);
+    }
+
+    [Theory]
+    [InlineData("1 jump 3 4", "line 1")]
+    [InlineData("x down 1 2", "line 1")]
+    [InlineData("\n2 down 1", "line 2")]
+    [InlineData("1 key NoSuchKey", "line 1")]
+    public void ABadLineIsReportedWithItsNumber(string text, string expected)
+        => Assert.Contains(expected, Assert.Throws<FormatException>(() => ScriptedInput.Parse(text)).Message);
 }

@@ -267,6 +267,23 @@ public class SaveManagerTests
     }
 
     [Fact]
+    public void Closing_the_window_while_a_save_is_still_being_prepared_writes_the_latest_profile()
+    {
+        using var rig = new SaveRig();
+        rig.RunUntilReady();
+        rig.Save.profileData!.magic = 40;
+        rig.Save.SaveProfile(false);
+        Assert.Equal(LoadSaveState.SAVING, rig.Save.State);
+        rig.Save.profileData.magic = 41;
+
+        rig.Host.Runtime.SendApplicationQuit();
+        rig.RunUntilWritten();
+
+        Assert.Contains("\"magic\":41", rig.ReadSavedJson());
+        Assert.False(rig.Save.needToSave);
+    }
+
+    [Fact]
     public void The_save_icon_stays_visible_two_seconds_after_a_one_frame_save()
     {
         using var rig = new SaveRig();
@@ -315,6 +332,8 @@ public class SaveManagerTests
 
         Assert.Same(rig.Save, SaveManager.Instance);
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "instance of SaveManager already exists"));
+        rig.RunUntilReady();
+        Assert.Equal(LoadSaveState.UNINITIALISED, second.State);
         Crumbleon.Engine.Core.EngineObject.DestroyImmediate(second.GameObject);
         Assert.Same(rig.Save, SaveManager.Instance);
         Assert.True(SaveManager.hasInstance);

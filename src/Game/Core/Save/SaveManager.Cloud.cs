@@ -12,9 +12,10 @@ public partial class SaveManager
     /// <summary>Whether a platform game-services player is signed in; nobody is until the cloud service exists.</summary>
     public static Func<bool> CloudAuthenticated { get; set; } = () => false;
 
-    private void OnCreatedCloudHooks()
-    {
-    }
+    /// <summary>The cloud saved game's name: the save file's name without ".json" ("saveData" until a manager sets it).</summary>
+    public static string CloudSaveName { get; private set; } = "saveData";
+
+    private void OnCreatedCloudHooks() => CloudSaveName = saveFileName.Replace(".json", "");
 
     private void OnDestroyedCloudHooks()
     {

@@ -7,6 +7,9 @@ public partial class SaveManager
 {
     private readonly List<Task<bool>> pendingWrites = new();
 
+    /// <summary>Counts profile captures; a save overtaken by a later capture writes nothing.</summary>
+    private int saveGeneration;
+
     /// <summary>Number of save writes started and not yet seen finished (tests, benchmarks).</summary>
     public int PendingWriteCount => pendingWrites.Count;
 
@@ -62,6 +65,7 @@ public partial class SaveManager
         GameDebug.Log("Starting save data process");
         profileData.OnSerialization_Prepare();
         var snapshot = RecordCopy.Deep(profileData);
+        int generation = ++saveGeneration;
         needToSave = false;
 
         SaveText text;
@@ -77,6 +81,8 @@ public partial class SaveManager
             text = work.IsCompletedSuccessfully ? work.Result : new SaveText("", "");
         }
 
+        if (generation != saveGeneration)
+            yield break; // A later capture (a save at pause or quit) holds everything this one held.
         if (State != LoadSaveState.SAVING)
         {
             // Abandoned by the time-out meanwhile: this capture is not written, so the profile stays dirty.

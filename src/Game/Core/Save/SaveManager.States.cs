@@ -1,6 +1,7 @@
 using System.Collections;
 using Crumbleon.Debug;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
@@ -16,11 +17,11 @@ public partial class SaveManager
         switch (State)
         {
             case LoadSaveState.UNINITIALISED:
-                EngineLogBridge.Info("Case UNINITIALISED");
+                EngineLog.Info("Case UNINITIALISED");
                 Initialise();
                 break;
             case LoadSaveState.INITIALISATION_FAILED:
-                EngineLogBridge.Error("Case INITIALISATION_FAILED");
+                EngineLog.Error("Case INITIALISATION_FAILED");
                 HandleError();
                 CancelOperations();
                 break;
@@ -28,19 +29,19 @@ public partial class SaveManager
             case LoadSaveState.LOADING:
                 if (saveTimeThreadSafe > operationTimeoutTime)
                 {
-                    EngineLogBridge.Error("Timeout Case INITIALISING or LOADING: " + State);
+                    EngineLog.Error("Timeout Case INITIALISING or LOADING: " + State);
                     HandleError();
                     CancelOperations();
                 }
                 break;
             case LoadSaveState.INITIALISED:
-                EngineLogBridge.Info("Case INITIALISED");
+                EngineLog.Info("Case INITIALISED");
                 StartProfileLoading();
                 break;
             case LoadSaveState.SAVING:
                 if (saveTimeThreadSafe > operationTimeoutTime)
                 {
-                    EngineLogBridge.Error("Timeout Case SAVING");
+                    EngineLog.Error("Timeout Case SAVING");
                     CancelOperations();
                     State = LoadSaveState.READY;
                 }

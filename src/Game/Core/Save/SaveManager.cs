@@ -1,5 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Core.Save;
@@ -65,14 +66,15 @@ public partial class SaveManager : Singleton<SaveManager>
             operationTimeoutTime = saveTimeThreadSafe + OperationTimeoutSeconds;
             if (value is LoadSaveState.INITIALISING or LoadSaveState.LOADING or LoadSaveState.SAVING)
                 saveLoadIconDisplayUntil = saveTimeThreadSafe + saveLoadIconMinDisplayDuration;
-            EngineLogBridge.Info("SaveLoadState: " + value);
+            EngineLog.Info("SaveLoadState: " + value);
         }
     }
 
     protected override void Awake()
     {
         base.Awake();
-        OnCreatedCloudHooks();
+        if (IsRegistered)
+            OnCreatedCloudHooks();
     }
 
     protected override void OnDestroy()
@@ -81,8 +83,13 @@ public partial class SaveManager : Singleton<SaveManager>
         base.OnDestroy();
     }
 
+    /// <summary>A refused second manager stays idle, so only one ever reads or writes the save file.</summary>
+    private bool IsRegistered => ReferenceEquals(Instance, this);
+
     protected override void Update()
     {
+        if (!IsRegistered)
+            return;
         saveTimeThreadSafe = Time.ScaledTime;
         DrainMainThreadQueue();
         PollFinishedWrites();
@@ -92,16 +99,33 @@ public partial class SaveManager : Singleton<SaveManager>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && needToSave)
-            SaveProfile(true);
+        if (paused && IsRegistered)
+            SaveAtOnceIfUnsaved();
     }
 
     /// <summary>Closing the window saves a dirty profile at once and waits for the write, so the last changes reach the disk.</summary>
     protected override void OnApplicationQuit()
     {
+        if (!IsRegistered)
+            return;
+        SaveAtOnceIfUnsaved();
+        IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>
+    /// A dirty profile, or one whose save is still being prepared on a worker, is saved now with the cipher on the main
+    /// thread, so the write is under way before the application is suspended or closed. The save that was in flight
+    /// sees that it was overtaken and writes nothing older.
+    /// </summary>
+    private void SaveAtOnceIfUnsaved()
+    {
+        if (State == LoadSaveState.SAVING)
+        {
+            needToSave = true;
+            State = LoadSaveState.READY;
+        }
         if (needToSave)
             SaveProfile(true);
-        IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5));
     }
 
     private void DrainMainThreadQueue()

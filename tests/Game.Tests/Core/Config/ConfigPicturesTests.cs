@@ -9,10 +9,12 @@ namespace Crumbleon.Game.Tests.Core.Config;
 public class ConfigPicturesTests : IDisposable
 {
     private readonly ConfigRig rig = new();
+    private readonly Func<LocaleLanguage> originalLanguage = StringInAllLanguages.CurrentLanguage;
 
     public void Dispose()
     {
-        StringInAllLanguages.CurrentLanguage = () => LocaleLanguage.ENGLISH;
+        // Restores whatever the localisation manager installed, so later tests still follow its language.
+        StringInAllLanguages.CurrentLanguage = originalLanguage;
         Resources.Reset();
         rig.Dispose();
     }

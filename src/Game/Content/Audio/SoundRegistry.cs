@@ -1,0 +1,103 @@
+using Crumbleon.Core.Audio;
+using Crumbleon.Core.Util;
+
+namespace Crumbleon.Content.Audio;
+
+/// <summary>
+/// Every sound definition of the game by name, with the recipe of each of its clips. A family of sounds adds itself
+/// in <see cref="CreateBuiltIn"/>; the definitions (and their clips, made on first play) are built once per name.
+/// </summary>
+public sealed class SoundRegistry
+{
+    private static SoundRegistry? shared;
+
+    private readonly Dictionary<string, SoundSpec> specs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClipInstance> built = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioGroup> groups = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public SoundRegistry(GameAudioMixer? mixer = null)
+    {
+        Mixer = mixer ?? new GameAudioMixer();
+    }
+
+    /// <summary>The game's registry with every built-in family, made on first use.</summary>
+    public static SoundRegistry Shared => shared ??= CreateBuiltIn();
+
+    public GameAudioMixer Mixer { get; }
+
+    public IReadOnlyCollection<string> Names => specs.Keys;
+
+    public IEnumerable<SoundSpec> Specs => specs.Values;
+
+    /// <summary>The registry of all the game's sounds; the one place a new family is listed.</summary>
+    public static SoundRegistry CreateBuiltIn()
+    {
+        var registry = new SoundRegistry();
+        BlockSounds.Register(registry);
+        CreatureSounds.Register(registry);
+        CatapultSounds.Register(registry);
+        ShotSounds.Register(registry);
+        WorldSounds.Register(registry);
+        InterfaceSounds.Register(registry);
+        MusicTracks.Register(registry);
+        return registry;
+    }
+
+    /// <summary>Adds a definition; a name used twice is an authoring mistake and throws.</summary>
+    public void Register(SoundSpec spec)
+    {
+        if (spec.Clips.Count == 0)
+            throw new ArgumentException($"Sound '{spec.Name}' needs at least one clip.", nameof(spec));
+        if (!specs.TryAdd(spec.Name, spec))
+            throw new ArgumentException($"Sound '{spec.Name}' is registered twice.", nameof(spec));
+    }
+
+    public bool Contains(string name) => specs.ContainsKey(name);
+
+    public SoundSpec Spec(string name) => specs[name];
+
+    /// <summary>The definition of that name; an unknown name is reported once and gives null, so the caller stays silent.</summary>
+    public AudioClipInstance? Get(string name)
+    {
+        if (built.TryGetValue(name, out AudioClipInstance? definition))
+            return definition;
+        if (!specs.TryGetValue(name, out SoundSpec? spec))
+        {
+            if (reportedMissing.Add(name))
+                GameDebug.LogError("No sound definition named '" + name + "'");
+            return null;
+        }
+        definition = Build(spec);
+        built[name] = definition;
+        return definition;
+    }
+
+    private AudioClipInstance Build(SoundSpec spec)
+    {
+        AudioGroup? group = null;
+        if (spec.Group is not null && !groups.TryGetValue(spec.Group, out group))
+        {
+            group = new AudioGroup(spec.Group, spec.MaxInstances);
+            groups[spec.Group] = group;
+        }
+        var definition = new AudioClipInstance
+        {
+            Name = spec.Name,
+            groupType = group,
+            mixerGroup = Mixer.GroupFor(spec.Channel),
+            MinVolume = spec.MinVolume,
+            MaxVolume = spec.MaxVolume,
+            MinPitch = spec.MinPitch,
+            MaxPitch = spec.MaxPitch,
+            SpatialBlend = spec.SpatialBlend,
+            MinDistance = spec.MinDistance,
+            MaxDistance = spec.MaxDistance,
+            minTimeToPlay = spec.MinTimeToPlay,
+            maxTimeToPlay = spec.MaxTimeToPlay,
+        };
+        definition.soundClips = spec.Clips.Select((clip, i) => clip.ToClip(spec.Name + "_" + i)).ToArray();
+        definition.OnEnable();
+        return definition;
+    }
+}
