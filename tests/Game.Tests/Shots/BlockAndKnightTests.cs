@@ -164,7 +164,7 @@ public sealed class BlockAndKnightTests : CastleFixture
         Assert.Equal(70f, knight.health);
     }
 
-    [Theory(Skip = "Rigidbody.Sleep is not seen by IsSleeping in the same frame; the fixture needs a settled, sleeping knight")]
+    [Theory]
     [InlineData(14.5f, false)]
     [InlineData(14.4f, true)]
     public void SleepingGroundedKnightCarriedAwayDies(float distance, bool alive)
@@ -173,11 +173,9 @@ public sealed class BlockAndKnightTests : CastleFixture
         ground.Transform.Position = new Vector3(0f, -1f, 0f);
         ground.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(100f, 1f, 100f);
         var knight = Make<DestructibleKnight>("knight", 2f);
-        Host.RunSeconds(1f);
+        Assert.True(Host.RunUntil(() => knight.ObjectRigidBody!.IsSleeping, 500), "the knight comes to rest");
         knight.startingLocation = knight.Transform.Position - new Vector3(distance, 0f, 0f);
         knight.isGrounded = true;
-        knight.ObjectRigidBody!.Sleep();
-        Assert.True(knight.ObjectRigidBody!.IsSleeping, "asleep");
         knight.UpdateScript();
         Assert.Equal(alive, knight.Alive);
     }
