@@ -6,7 +6,7 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Shots;
+namespace Crumbleon.Game.Tests.Castle;
 
 public sealed class BlockAndKnightTests : CastleFixture
 {
