@@ -11,6 +11,7 @@ public sealed class SaveRig : IDisposable
 {
     private readonly List<GameObject> objects = new();
     private readonly bool ownsFolder;
+    private readonly Func<string> originalDataPath = SaveManager.PersistentDataPath;
 
     public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false)
     {
@@ -76,6 +77,7 @@ public sealed class SaveRig : IDisposable
             EngineObject.DestroyImmediate(go);
         Host.Dispose();
         Log.Dispose();
+        SaveManager.PersistentDataPath = originalDataPath;
         if (ownsFolder)
             Folder.Dispose();
     }

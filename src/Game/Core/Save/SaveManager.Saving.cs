@@ -144,6 +144,11 @@ public partial class SaveManager
                 GameDebug.LogError("The save did not reach the disk; it will be written again with the next save.");
                 needToSave = true;
             }
+            else
+                OnSaveReachedDisk();
         }
     }
+
+    /// <summary>Told of every save that reached the disk (the older-save import waits for one).</summary>
+    partial void OnSaveReachedDisk();
 }

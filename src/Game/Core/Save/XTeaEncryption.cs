@@ -33,8 +33,8 @@ public static class XTeaEncryption
     {
         byte[] bytes = Convert.FromBase64String(data.Trim());
         int m = (bytes.Length + 3) / 4;
-        if (m < 2)
-            throw new FormatException("enciphered text too short");
+        if (m < 1)
+            throw new FormatException("enciphered text is empty");
         var v = new uint[m];
         for (int i = 0; i < bytes.Length; i++)
             v[i >> 2] |= (uint)bytes[i] << ((i & 3) << 3);
@@ -103,6 +103,9 @@ public static class XTeaEncryption
     private static void Decode(uint[] v, uint[] k)
     {
         int n = v.Length;
+        // A single word (the empty text's length) is never enciphered: the cipher needs two.
+        if (n < 2)
+            return;
         int rounds = 6 + 52 / n;
         uint sum = (uint)rounds * Delta, y = v[0], z;
         while (rounds-- > 0)

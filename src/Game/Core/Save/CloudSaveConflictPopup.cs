@@ -1,0 +1,113 @@
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Core.Save;
+
+/// <summary>
+/// Asks the player which profile to keep when the cloud copy and the local save disagree. Each side shows its
+/// magic, gems, coins, completed levels and save time; a choice is confirmed before the save manager hears it.
+/// </summary>
+public class CloudSaveConflictPopup : Behaviour
+{
+    public SaveStats cloudSaveStats = new();
+    public SaveStats localSaveStats = new();
+    public GameObject? confirmationPopup;
+    public UILocalize? confirmationPopupDesc;
+    public CloudConflictResoloution resoloutionChoice;
+
+    /// <summary>The text of a localisation key (the localisation manager; tests replace it).</summary>
+    public static Func<string, string> Localise { get; set; } = LocalizationManager.GetLocalization;
+
+    /// <summary>The culture name of the game's language, for the save times (the localisation manager's).</summary>
+    public static Func<string> CultureName { get; set; } = () => LocalizationManager.CultureName;
+
+    /// <summary>
+    /// Answers the popup without a player: given the popup just filled, it returns the choice to press, or Undecided
+    /// to leave it to the player. Headless runs and tests use it; nothing sets it in a normal game.
+    /// </summary>
+    public static Func<CloudSaveConflictPopup, CloudConflictResoloution>? AutomaticChoice { get; set; }
+
+    /// <summary>The localisation key the confirmation shows; empty while it is hidden.</summary>
+    public string ConfirmationKey { get; private set; } = "";
+
+    /// <summary>Whether the cloud side carries the "newer" mark.</summary>
+    public bool CloudIsNewer { get; private set; }
+
+    public void Initialise(ProfileData cloudProfile, ProfileData localProfile)
+    {
+        resoloutionChoice = CloudConflictResoloution.Undecided;
+        CloudIsNewer = cloudProfile.saveFileTime >= localProfile.saveFileTime;
+        cloudSaveStats.SetStats(cloudProfile, CloudIsNewer);
+        localSaveStats.SetStats(localProfile, !CloudIsNewer);
+        ApplyAutomaticChoice();
+    }
+
+    public void OnButton_UseCloud()
+    {
+        resoloutionChoice = CloudConflictResoloution.UseCloud;
+        ShowConfirmation("DELETE_LOCAL");
+    }
+
+    public void OnButton_UseLocal()
+    {
+        resoloutionChoice = CloudConflictResoloution.UseLocal;
+        ShowConfirmation("DELETE_CLOUD");
+    }
+
+    public void OnButton_Confirm()
+    {
+        HideConfirmation();
+        GameObject.SetActive(false);
+        var save = SaveManager.Instance;
+        switch (resoloutionChoice)
+        {
+            case CloudConflictResoloution.UseLocal:
+                save?.OnButton_CloudConflictResoloution_UseLocal();
+                break;
+            case CloudConflictResoloution.UseCloud:
+                save?.OnButton_CloudConflictResoloution_UseCloud();
+                break;
+            default:
+                GameDebug.LogError("resoloutionChoice not set");
+                break;
+        }
+    }
+
+    private void ApplyAutomaticChoice()
+    {
+        var choice = AutomaticChoice?.Invoke(this) ?? CloudConflictResoloution.Undecided;
+        switch (choice)
+        {
+            case CloudConflictResoloution.UseCloud:
+                OnButton_UseCloud();
+                OnButton_Confirm();
+                break;
+            case CloudConflictResoloution.UseLocal:
+                OnButton_UseLocal();
+                OnButton_Confirm();
+                break;
+            case CloudConflictResoloution.Logout:
+                GameObject.SetActive(false);
+                SaveManager.Instance?.OnButton_CloudConflictResoloution_Logout();
+                break;
+        }
+    }
+
+    private void ShowConfirmation(string descKey)
+    {
+        ConfirmationKey = descKey;
+        if (confirmationPopup != null)
+            confirmationPopup!.SetActive(true);
+        if (confirmationPopupDesc != null)
+            confirmationPopupDesc!.SetLocalizeKey(descKey);
+    }
+
+    private void HideConfirmation()
+    {
+        ConfirmationKey = "";
+        if (confirmationPopup != null)
+            confirmationPopup!.SetActive(false);
+    }
+}

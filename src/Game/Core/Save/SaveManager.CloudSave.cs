@@ -1,0 +1,273 @@
+using System.Collections;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Core.Save;
+
+/// <summary>
+/// The cloud copy at load and after a later sign-in: the cloud profile is compared with the local one; when they
+/// agree the newer of the two is kept, when they differ the player chooses in the conflict popup.
+/// </summary>
+public partial class SaveManager
+{
+    /// <summary>Seconds of real time a sign-in or a cloud operation may take before it is abandoned.</summary>
+    public const float CloudWaitSeconds = 10f;
+
+    public CloudSaveConflictPopup? cloudSaveConflictPopup;
+    public GooglePlayCloudService? googlePlayInstance;
+    private IGameServices? loginResultSource;
+
+    private GooglePlayCloudService Cloud => googlePlayInstance ??= GooglePlayCloudService.Instance;
+
+    /// <summary>The cloud's saved game is named after the save file, without ".json".</summary>
+    private void ConnectCloudService()
+    {
+        googlePlayInstance = GooglePlayCloudService.Instance;
+        GooglePlayCloudService.saveName = saveFileName.Replace(".json", "");
+    }
+
+    private void DisconnectCloudService()
+    {
+        if (loginResultSource is not null)
+            loginResultSource.LoginComplete -= LoginResult;
+        loginResultSource = null;
+    }
+
+    /// <summary>Subscribed once, however often the load runs (a retry runs it again).</summary>
+    private void SubscribeLoginResultOnce()
+    {
+        var services = Cloud.GameServicesClient;
+        if (services is null || ReferenceEquals(services, loginResultSource))
+            return;
+        DisconnectCloudService();
+        services.LoginComplete += LoginResult;
+        loginResultSource = services;
+    }
+
+    /// <summary>Signs in before the cloud load unless signed in already or automatic sign-in is off; a stuck sign-in is ended as failed.</summary>
+    private IEnumerator SignInBeforeCloudLoad()
+    {
+        var cloud = Cloud;
+        if (cloud.GameServicesClient is null || cloud.Authenticated || !doAutoLogin)
+            yield break;
+        cloud.StartSignIn();
+        float until = Time.UnscaledTime + CloudWaitSeconds;
+        while (cloud.SignInInProgress && Time.UnscaledTime < until)
+            yield return null;
+        if (cloud.SignInInProgress)
+        {
+            GameDebug.LogError("SaveManager: GPGS login timed out. Forcing completion.");
+            cloud.CompleteSignIn(false);
+        }
+    }
+
+    private IEnumerator CloudLoad()
+    {
+        State = LoadSaveState.MOBILE_CLOUD_LOADING;
+        var cloud = Cloud;
+        if (!cloud.Authenticated)
+        {
+            GameDebug.Log("TryAndroidCloudLoad: Not Authenticated, cannot load cloud save");
+            yield break;
+        }
+        GameDebug.Log("TryAndroidCloudLoad: Authenticated, continuing to load cloud save");
+        BlockInput(+1);
+        yield return WaitForCloudOperation("TryAndroidCloudLoad: Cloud operation before load timed out!");
+        cloudString = "";
+        cloud.LoadFromCloud();
+        yield return WaitForCloudOperation("TryAndroidCloudLoad: Cloud operation after load timed out!");
+        BlockInput(-1);
+        yield return ProcessCloudSaveData(false);
+    }
+
+    private IEnumerator WaitForCloudOperation(string timeoutMessage)
+    {
+        var cloud = Cloud;
+        float until = Time.UnscaledTime + CloudWaitSeconds;
+        while (cloud.CloudOperationInProgress && Time.UnscaledTime < until)
+            yield return null;
+        if (cloud.CloudOperationInProgress)
+        {
+            GameDebug.LogError(timeoutMessage);
+            cloud.ResetCloudOperationState();
+        }
+    }
+
+    /// <summary>
+    /// Compares the cloud profile with the local one. Before the profile is set up the local one is the save file;
+    /// during play it is the profile in memory, which holds the changes not yet saved. A cloud profile that fails the
+    /// save checks is ignored, so a damaged cloud copy never replaces a good local save.
+    /// </summary>
+    public IEnumerator ProcessCloudSaveData(bool canRequireRestart)
+    {
+        BlockInput(+1);
+        if (string.IsNullOrEmpty(cloudString))
+        {
+            GameDebug.LogError("Cloud Data Null");
+            BlockInput(-1);
+            yield break;
+        }
+        GameDebug.Log("Cloud data wasn't null lets try using it");
+        ProfileData? cloud = null;
+        yield return ConvertStringToProfile(cloudString, p => cloud = p);
+        if (cloud is null || !HasValidSaveFields(cloud) || !ValidateProfileData(cloud))
+        {
+            GameDebug.LogError("The cloud profile is not usable; the local save decides.");
+            BlockInput(-1);
+            yield break;
+        }
+
+        ProfileData? local = null;
+        if (initialised && profileData is not null)
+            local = profileData;
+        else
+            yield return ReadLocalProfileForMerge(p => local = p);
+        if (local is null || !HasValidSaveFields(local) || !ValidateProfileData(local))
+        {
+            AdoptCloudProfile(cloud);
+            BlockInput(-1);
+            yield break;
+        }
+        if (ProfilesMatch(cloud, local))
+        {
+            AdoptCloudProfile(cloud.saveFileTime >= local.saveFileTime ? cloud : local);
+            BlockInput(-1);
+            yield break;
+        }
+
+        State = LoadSaveState.RESOLVING_CLOUD_CONFLICT;
+        cloudConflictResoloution = CloudConflictResoloution.Undecided;
+        var popup = ConflictPopup();
+        popup.GameObject.SetActive(true);
+        BlockInput(-1);
+        popup.Initialise(cloud, local);
+        while (cloudConflictResoloution == CloudConflictResoloution.Undecided)
+            yield return null;
+
+        switch (cloudConflictResoloution)
+        {
+            case CloudConflictResoloution.UseCloud:
+                doAutoLogin = true;
+                AdoptCloudProfile(cloud);
+                break;
+            case CloudConflictResoloution.UseLocal:
+                AdoptCloudProfile(local);
+                doAutoLogin = true;
+                break;
+            default:
+                Cloud.SignOut();
+                AdoptCloudProfile(local);
+                doAutoLogin = false;
+                break;
+        }
+        needToSave = true;
+        SaveProfileSoon();
+    }
+
+    /// <summary>
+    /// Makes the profile the one in use. During play the currency manager is set up from it again, so its old values
+    /// cannot be mirrored back over the adopted profile.
+    /// </summary>
+    private void AdoptCloudProfile(ProfileData chosen)
+    {
+        bool changed = !ReferenceEquals(profileData, chosen);
+        profileData = chosen;
+        State = LoadSaveState.LOADING_COMPLETE;
+        if (initialised && changed)
+            ReinitialiseCurrenciesFromProfile();
+    }
+
+    private void ReinitialiseCurrenciesFromProfile()
+    {
+        InitProfile();
+        var magic = Economy.MagicManager.Instance;
+        if (magic != null && profileData is not null)
+        {
+            var perType = new int[magic!.CurrentGemsPerType.Length];
+            var saved = profileData.gemsPerType ?? [];
+            Array.Copy(saved, perType, Math.Min(perType.Length, saved.Length));
+            magic.CurrentGemsPerType = perType;
+        }
+    }
+
+    /// <summary>The save file's profile (its backup when the file is unreadable), read without moving anything aside.</summary>
+    private IEnumerator ReadLocalProfileForMerge(Action<ProfileData?> result)
+    {
+        ProfileData? local = null;
+        string path = GetSaveFilePath();
+        if (File.Exists(path))
+            yield return ReadProfileFile(path, p => local = p);
+        string backup = SaveFileStore.BackupPath(path);
+        if (local is null && File.Exists(backup))
+            yield return ReadProfileFile(backup, p => local = p);
+        result(local);
+    }
+
+    private CloudSaveConflictPopup ConflictPopup()
+    {
+        if (cloudSaveConflictPopup == null)
+        {
+            var go = new GameObject("CloudSaveConflictPopup");
+            go.Transform.SetParent(GameObject.Transform, false);
+            cloudSaveConflictPopup = go.AddComponent<CloudSaveConflictPopup>();
+        }
+        return cloudSaveConflictPopup!;
+    }
+
+    private static void BlockInput(int change)
+    {
+        var ui = UIManager.Instance;
+        if (ui != null)
+            ui!.blockInputCount += change;
+    }
+
+    /// <summary>
+    /// The same play: saved less than a day apart with equal magic, gems (the sum over the gem kinds), coins and
+    /// completed levels.
+    /// </summary>
+    public bool ProfilesMatch(ProfileData a, ProfileData b) =>
+        Int128.Abs((Int128)a.saveFileTime - b.saveFileTime) < fileTimeDayDuration
+        && a.magic == b.magic
+        && GemTotal(a) == GemTotal(b)
+        && a.forgeCurrency == b.forgeCurrency
+        && a.GetNumberOfLevelsCompleted() == b.GetNumberOfLevelsCompleted();
+
+    /// <summary>The gems a profile holds: the sum over the gem kinds (the single old total is migrated into them).</summary>
+    public static long GemTotal(ProfileData profile)
+    {
+        long sum = 0;
+        foreach (int g in profile.gemsPerType ?? [])
+            sum += g;
+        return sum;
+    }
+
+    /// <summary>
+    /// After a later sign-in: the cloud sync on success; either way automatic sign-in follows the outcome. A sign-in
+    /// that ends while a load is still running (a retried load signs in itself) starts no sync: that load reads the
+    /// cloud already.
+    /// </summary>
+    public void LoginResult(bool success)
+    {
+        if (success && initialised)
+            StartCoroutine(CloudSyncRoutine());
+        doAutoLogin = success;
+        needToSave = true;
+        SaveProfileSoon();
+    }
+
+    public IEnumerator CloudSyncRoutine()
+    {
+        yield return TryAndroidCloudLoad(false);
+        if (State != LoadSaveState.LOADING_COMPLETE)
+            GameDebug.LogError("Cloud Load Failed");
+        State = LoadSaveState.READY;
+    }
+
+    public void OnButton_CloudConflictResoloution_UseCloud() => cloudConflictResoloution = CloudConflictResoloution.UseCloud;
+
+    public void OnButton_CloudConflictResoloution_UseLocal() => cloudConflictResoloution = CloudConflictResoloution.UseLocal;
+
+    public void OnButton_CloudConflictResoloution_Logout() => cloudConflictResoloution = CloudConflictResoloution.Logout;
+}
