@@ -85,6 +85,7 @@ public static class Program
         Crumbleon.Engine.Ui.ServiceOverlayUi.Install(services);
         PlaceholderScene.Register();
         RenderDemo.Register();
+        LanguageCheckScene.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
         Crumbleon.Engine.Ui.Demo.UiGallery.Register();

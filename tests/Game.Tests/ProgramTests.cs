@@ -51,4 +51,19 @@ public sealed class ProgramTests : IDisposable
             }
         Assert.True(colours.Count > 20, $"only {colours.Count} distinct colours: the frame looks blank");
     }
+
+    [WindowFact]
+    public void TheLanguageOptionShowsTheSameTextsInAnotherLanguage()
+    {
+        var pictures = new Dictionary<string, byte[]>();
+        foreach (var code in new[] { "en", "ja", "hi" })
+        {
+            var shot = Path.Combine(dataDir, code + ".png");
+            Assert.Equal(0, Program.Main(new[] { "--scene", "language-check", "--language", code, "--frames", "10", "--screenshot", shot, "--data-dir", dataDir }));
+            pictures[code] = RgbaImage.LoadPng(shot)!.Pixels;
+        }
+        Assert.False(pictures["en"].AsSpan().SequenceEqual(pictures["ja"]));
+        Assert.False(pictures["en"].AsSpan().SequenceEqual(pictures["hi"]));
+        Assert.False(pictures["ja"].AsSpan().SequenceEqual(pictures["hi"]));
+    }
 }
