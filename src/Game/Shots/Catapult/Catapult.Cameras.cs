@@ -248,7 +248,7 @@ public partial class Catapult
         }
     }
 
-    public static void TryDisableCameras() => FindFirstObjectByType<Catapult>()?.DisableCameras();
-    public static void TryDisableCameraRendering() => FindFirstObjectByType<Catapult>()?.DisableCameraRendering();
-    public static void TryResetCameras() => FindFirstObjectByType<Catapult>()?.ResetCameras();
+    public static void TryDisableCameras() => ActiveLevelCatapult()?.DisableCameras();
+    public static void TryDisableCameraRendering() => ActiveLevelCatapult()?.DisableCameraRendering();
+    public static void TryResetCameras() => ActiveLevelCatapult()?.ResetCameras();
 }

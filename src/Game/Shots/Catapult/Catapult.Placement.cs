@@ -37,7 +37,11 @@ public partial class Catapult
     {
         float f = instant ? 1f : rotationSlerpFactor * Time.DeltaTime;
         var up = Transform.Up;
-        var baseRot = Rotation.LookRotation(new Vector3(-up.X, 0f, -up.Z));
+        // A rig whose up axis lies along the ground aims along minus its up; an upright one along its forward.
+        var flat = new Vector3(-up.X, 0f, -up.Z);
+        bool upright = flat.LengthSquared() < 1e-6f;
+        var fwdFlat = new Vector3(Transform.Forward.X, 0f, Transform.Forward.Z);
+        var baseRot = Rotation.LookRotation(upright ? fwdFlat : flat);
         var yaw = Quaternion.CreateFromAxisAngle(Vec.Up, (0.5f - currentOffset.X) * ADDITIONAL_ROTATION_MULTIPLIER);
         var pitch = Rotation.AngleAxis(-90f - mfElevation * Rotation.Rad2Deg, Vec.Right);
         var aim = baseRot * yaw * pitch;
@@ -46,16 +50,15 @@ public partial class Catapult
         var cam = catapultCameraManager.catapultCamera;
         if (cam != null && cam.Transform.Parent is { } camParent)
         {
-            var parentAim = Rotation.LookRotation(new Vector3(up.X, 0f, up.Z)) * yaw * Rotation.Euler(-90f, 0f, 180f);
+            var parentAim = upright ? baseRot * yaw : Rotation.LookRotation(new Vector3(up.X, 0f, up.Z)) * yaw * Rotation.Euler(-90f, 0f, 180f);
             camParent.Rotation = Rotation.Slerp(camParent.Rotation, parentAim, f * 0.55f);
-            var fwd = Transform.Forward;
-            var localTarget = camOrigPos - (up - 2.5f * fwd) * (currentOffset.Y - 0.5f) - fwd * (6f * mfElevation);
+            var localTarget = camOrigPos - (Vec.Up - 2.5f * Vec.Forward) * (currentOffset.Y - 0.5f) - Vec.Forward * (6f * mfElevation);
             cam.Transform.LocalPosition = Vec.Lerp(cam.Transform.LocalPosition, localTarget, Math.Clamp(f, 0f, 1f));
             if (forkObject != null)
             {
                 var look = forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT - cam.Transform.Position;
                 if (look.LengthSquared() > 1e-6f)
-                    cam.Transform.Rotation = Rotation.Slerp(cam.Transform.Rotation, Rotation.LookRotation(look, up), f);
+                    cam.Transform.Rotation = Rotation.Slerp(cam.Transform.Rotation, Rotation.LookRotation(look, Vec.Up), f);
             }
         }
         if (cogObject != null) cogObject.Transform.LocalRotation = Rotation.AngleAxis(-2f * mfElevation * Rotation.Rad2Deg, Vec.Right);

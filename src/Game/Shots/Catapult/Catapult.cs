@@ -105,6 +105,9 @@ public partial class Catapult : Behaviour
     /// <summary>Whether the aim-assist line is owned or free (asked of the currency manager).</summary>
     public static Func<bool> AimArrowAvailable { get; set; } = static () => true;
 
+    /// <summary>The active level's catapult (the level manager's); the blockers and the static camera calls use it.</summary>
+    public static Func<Catapult?> ActiveLevelCatapult { get; set; } = static () => FindFirstObjectByType<Catapult>();
+
     /// <summary>Raised with the kind of every shot fired.</summary>
     public event Action<ProjectileType>? projectileShotEvent;
 
