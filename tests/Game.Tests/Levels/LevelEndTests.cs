@@ -173,4 +173,35 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(1, level.KnightsAliveCount());
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "Failed to query the knight 0"));
     }
+
+    [Theory]
+    // starting time scale, time scale after one real second of waiting
+    [InlineData(1f, 1.1f)]
+    [InlineData(3.95f, 4f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Waiting_for_quiet_physics_speeds_the_game_up_only_from_normal_speed(float start, float after)
+    {
+        var level = Start();
+        TimeManager.SetTimeScale(start, false);
+        for (int i = 0; i < 60; i++)
+        {
+            level.CheckAllRigidBodiesEnd();
+            rig.Host.RunFrame();
+        }
+        Assert.Equal(after, Time.TimeScale, 2);
+        Assert.Equal(after * 0.02f, Time.FixedDeltaTime, 4);
+    }
+
+    [Fact]
+    public void A_shot_may_end_five_seconds_of_game_time_after_the_last_substantial_damage()
+    {
+        var level = Start();
+        DestructibleObject.lastTimeOfAnySubstantialDamage = Time.ScaledTime;
+        rig.Host.RunSeconds(4.9f);
+        Assert.False(level.CheckAllRigidBodiesEnd());
+        rig.Host.RunSeconds(0.2f);
+        Assert.True(level.CheckAllRigidBodiesEnd());
+        level.ResetTimers();
+        Assert.Equal(-1f, level.timer);
+    }
 }

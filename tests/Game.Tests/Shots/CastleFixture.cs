@@ -4,7 +4,7 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 
-namespace Crumbleon.Game.Tests.Shots;
+namespace Crumbleon.Game.Tests.Castle;
 
 /// <summary>A headless runtime whose frames are one physics step each, with helpers to make castle pieces.</summary>
 public abstract class CastleFixture : IDisposable
@@ -14,7 +14,21 @@ public abstract class CastleFixture : IDisposable
 
     protected CastleFixture() => DestructibleKnight.ResetVoices();
 
-    public virtual void Dispose() => Host.Dispose();
+    private readonly List<GameObject> managers = [];
+
+    /// <summary>Managers are single-instance: each test's own goes with it, so the next test can make another.</summary>
+    protected T Track<T>(T manager) where T : Component
+    {
+        managers.Add(manager.GameObject);
+        return manager;
+    }
+
+    public virtual void Dispose()
+    {
+        foreach (var go in managers)
+            EngineObject.DestroyImmediate(go);
+        Host.Dispose();
+    }
 
     protected static T Make<T>(string name, float mass = 10f, Vector3? position = null) where T : DestructibleObject, new()
     {

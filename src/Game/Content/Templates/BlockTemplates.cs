@@ -4,9 +4,9 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Castle;
-using Look = Crumbleon.Content.Templates.CastleArt.Look;
+using Look = Crumbleon.Content.CastleArt.Look;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>
 /// Every castle block: five materials in six shapes, the TNT crate and the torch. A template's name is its kind
@@ -27,6 +27,8 @@ public static class BlockTemplates
 
     public static void Register()
     {
+        if (Engine.Core.Templates.Exists(Tnt))
+            return;
         for (int m = 0; m < Materials.Length; m++)
             for (int s = 0; s < Shapes.Length; s++)
             {

@@ -4,7 +4,7 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>The castle's painted materials (intact and cracked) and block shapes, made once on first use.</summary>
 public static class CastleArt

@@ -6,9 +6,9 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Castle;
-using Look = Crumbleon.Content.Templates.CastleArt.Look;
+using Look = Crumbleon.Content.CastleArt.Look;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>The knight, the fat knight and the princess, built from primitives, with their animators.</summary>
 public static class CreatureTemplates
@@ -19,6 +19,8 @@ public static class CreatureTemplates
 
     public static void Register()
     {
+        if (Engine.Core.Templates.Exists(Knight))
+            return;
         Engine.Core.Templates.Register(Knight, () => BuildKnight(Knight, DestructibleKnight.SoldierType.SOLDIER));
         Engine.Core.Templates.Register(FatKnight, () => BuildKnight(FatKnight, DestructibleKnight.SoldierType.FAT_SOLDIER));
         Engine.Core.Templates.Register(Princess, BuildPrincess);

@@ -6,9 +6,9 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Engine.Rendering.Particles;
 using Crumbleon.Shots.Effects;
-using Look = Crumbleon.Content.Templates.CastleArt.Look;
+using Look = Crumbleon.Content.CastleArt.Look;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>Particle effects of the castle (debris, dust, flames, splashes, impacts) and the small scenery pieces.</summary>
 public static class EffectTemplates
@@ -21,6 +21,8 @@ public static class EffectTemplates
 
     public static void Register()
     {
+        if (Engine.Core.Templates.Exists(WaterSplash))
+            return;
         Engine.Core.Templates.Register(WaterSplash, () => Splash(WaterSplash, Look.Splash));
         Engine.Core.Templates.Register(FogSplash, () => Splash(FogSplash, Look.Dust));
         Engine.Core.Templates.Register(Impact, () =>

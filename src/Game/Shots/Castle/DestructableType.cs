@@ -12,4 +12,9 @@ public enum DestructableType
     BigSoldier = 6,
     /// <summary>The boss dragon, which scoring reports apart from the castle kinds.</summary>
     Dragon = 7,
+
+    /// <summary>Material names the level's scoring uses for the same kinds.</summary>
+    Wood = Light,
+    Stone = Medium,
+    Knight = Soldier,
 }

@@ -13,6 +13,14 @@ public partial class DestructibleBlock
     /// <summary>Score for taking a block from full health to nothing.</summary>
     public const int fullDamageScore = 500;
 
+    /// <summary>
+    /// The score of a hit from one health ratio to another, rounded up. The product is first rounded to a thousandth,
+    /// so float noise cannot turn 205 into 206. Health below zero counts as zero, so a block never scores more than
+    /// 500 in all, however hard its last hit.
+    /// </summary>
+    public static int DamageScore(float previous, float current) =>
+        (int)MathF.Ceiling(MathF.Round(Math.Clamp(previous - MathF.Max(current, 0f), 0f, 1f) * fullDamageScore, 3));
+
     public override void OnDoDamage(float damage, bool ignoreDeathDelay, bool wasFromProjectile, DamageFrom damager, ProjectileType fromProjectile)
     {
         // A broken block is finished: later hits neither score nor fill the damage bar again.
@@ -23,7 +31,7 @@ public partial class DestructibleBlock
         float p = health / startingHealth;
         base.OnDoDamage(damage, false, false, DamageFrom.Unknown, fromProjectile);
         float c = health / startingHealth;
-        LevelTrackables.Instance?.RegisterBlockDamageScore(GetBlockType(), (int)MathF.Ceiling(Math.Clamp(p - c, 0f, 1f) * fullDamageScore));
+        LevelTrackables.Instance?.RegisterBlockDamageScore(GetBlockType(), DamageScore(p, c));
         CastleReports.OnDamage?.Invoke(p, c);
         if (!isDamaged && damagePercentage > c)
             ChangeDamageState();

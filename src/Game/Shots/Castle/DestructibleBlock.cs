@@ -109,7 +109,7 @@ public partial class DestructibleBlock : DestructibleObject
     public void InitializeRigidbodySleep()
     {
         var level = FindLevel();
-        if (level != null && !level.IsCutScene && objectRigidbody != null && !StayAwake && objectRigidbody.SleepThreshold > 0f)
+        if (level != null && !IsCutSceneLevel(level) && objectRigidbody != null && !StayAwake && objectRigidbody.SleepThreshold > 0f)
             objectRigidbody.Sleep();
     }
 

@@ -117,7 +117,7 @@ public partial class DestructibleObject : Behaviour
     protected override void Start()
     {
         var level = FindLevel();
-        if (level != null && !level.IsCutScene && hasRigidBody && objectRigidbody != null && joints.Count == 0 && objectRigidbody.SleepThreshold > 0f)
+        if (level != null && !IsCutSceneLevel(level) && hasRigidBody && objectRigidbody != null && joints.Count == 0 && objectRigidbody.SleepThreshold > 0f)
             objectRigidbody.Sleep();
     }
 
@@ -127,6 +127,13 @@ public partial class DestructibleObject : Behaviour
         var level = GetComponentInParent<LevelType>();
         return level != null ? level : FindFirstObjectByType<LevelType>();
     }
+
+    /// <summary>
+    /// Whether the level plays a cut-scene, asked without the level's cached answer: blocks are created while the
+    /// level is still being put together, and caching then would fix the answer before its cut-scene is attached.
+    /// </summary>
+    protected static bool IsCutSceneLevel(LevelType level) =>
+        level.checkedForCutscene == LevelType.CheckedForCustcene.IsCutscene || level.GetComponent<Levels.Level.LevelCutscene>() != null;
 
     public virtual void Initialize()
     {
