@@ -44,8 +44,20 @@ public partial class LevelManager
             GameDebug.LogWarning("level invalid");
             return;
         }
+        selectedLevel.RemoveAllExistingProjectiles();
         activeLevel = selectedLevel;
         selectedLevel.Initialize(levelIndex, playCameraSpline);
+    }
+
+    /// <summary>Puts a shot on the active level's catapult; the pre-level shot picker and the magic-shot card use it.</summary>
+    public void LoadAmmoOnCatapult(Shots.Projectiles.ProjectileType type)
+    {
+        if (activeLevel == null)
+        {
+            GameDebug.LogWarning("No active level to load a shot on.");
+            return;
+        }
+        activeLevel.AddProjectileToCatapult(type, true, true);
     }
 
     private bool ActiveLevelReadyToStart()
@@ -59,8 +71,7 @@ public partial class LevelManager
     public bool InitializeActiveLevelWorld()
     {
         if (activeLevel == null) return false;
-        var world = activeLevel.levelWorld ?? Engine.Core.EngineObject.FindFirstObjectByType<LevelWorld>();
-        world?.Initialise();
+        activeLevel.InitializeLevelWorld();
         return true;
     }
 }
