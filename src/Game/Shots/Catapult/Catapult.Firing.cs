@@ -63,10 +63,23 @@ public partial class Catapult
         StartCoroutine(FireProjectileRoutine(currentProjectile, currentProjectile.Transform.Position));
     }
 
-    /// <summary>Fires a given shot when it is the one in the sling (level and tools).</summary>
+    /// <summary>
+    /// Fires a shot: the loaded one through the sling; any other is only booked as the shot in flight (the level's
+    /// tools and tests use this to stand in for a throw).
+    /// </summary>
     public void Fire(Projectile shot)
     {
-        if (shot == currentProjectile) ShootProjectile();
+        if (shot == currentProjectile && shot.Rigidbody != null)
+        {
+            ShootProjectile();
+            mState = CatapultState.FIRE;
+            return;
+        }
+        if (shot == currentProjectile) currentProjectile = null;
+        shotProjectile = shot;
+        lastShotType = shot.projType;
+        mState = CatapultState.FIRE;
+        projectileShotEvent?.Invoke(shot.projType);
     }
 
     /// <summary>Number of physics steps the sling takes: the launch is at the first step reaching the sling time minus one step.</summary>
@@ -200,7 +213,7 @@ public partial class Catapult
             return null;
         }
         GameDebug.Log("Loading " + ammo.Name + " into ammo track");
-        var copy = ammoTrack?.AddAmmo(ammo);
+        var copy = Track.AddAmmo(ammo);
         copy?.SetCameraManager(catapultCameraManager);
         if (copy != null) copy.currentCatapult = this;
         return copy;
@@ -215,7 +228,7 @@ public partial class Catapult
             return null!;
         }
         GameDebug.Log("Loading " + ammo.Name + " into ammo track");
-        var copy = ammoTrack?.AddAmmoAtIndex(idx, ammo);
+        var copy = Track.AddAmmoAtIndex(idx, ammo);
         copy?.SetCameraManager(catapultCameraManager);
         if (copy != null) copy.currentCatapult = this;
         return copy!;

@@ -135,7 +135,21 @@ public partial class Catapult : Behaviour
     public bool isActive { get => isCatapultActive; set => isCatapultActive = value; }
 
     /// <summary>The shots of the ammo track, in order (fired ones included until the next reload).</summary>
-    public List<Projectile> ammo => ammoTrack?.mProjectiles ?? [];
+    public List<Projectile> ammo => Track.mProjectiles ??= [];
+
+    /// <summary>The ammo track; a catapult built without one gets its own on its object.</summary>
+    protected AmmoTrack Track
+    {
+        get
+        {
+            if (ammoTrack == null)
+            {
+                ammoTrack = GetComponent<AmmoTrack>() ?? GameObject.AddComponent<AmmoTrack>();
+                ammoTrack.CatapultFiring = () => mState == CatapultState.FIRE;
+            }
+            return ammoTrack;
+        }
+    }
 
     /// <summary>Level set-up: sling at rest, cog at rest, first reload, optionally inactive.</summary>
     public void Initialise(bool startInActive)
