@@ -7,7 +7,7 @@ using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>
 /// The player's wooden catapult: base and wheels, the fork with its two straps and the cup, the elevation cog, the

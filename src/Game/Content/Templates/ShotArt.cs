@@ -4,7 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>Materials and a solid-piece helper shared by the catapult and shot templates.</summary>
 public static class ShotArt

@@ -6,7 +6,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>The shot templates built so far (the rock and the snowball with its ice ball), and the shot catalogue over every kind.</summary>
 public static class ShotTemplates
