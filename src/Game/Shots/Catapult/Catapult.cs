@@ -34,6 +34,9 @@ public partial class Catapult : Behaviour
     ];
 
     public CatapultCameraManager catapultCameraManager = new();
+
+    /// <summary>The three cameras as the scene sets them; the manager is built over them at creation, so every copy of a catapult drives its own cameras.</summary>
+    public Camera? mainCameraObject, projectileCameraObject, scrubCameraObject;
     public GameObject? mCupObject;
     public float mSlingDistance = 0.8f;
     public GameObject? leftSling, rightSling;
@@ -207,6 +210,12 @@ public partial class Catapult : Behaviour
     /// <summary>The sling's rest point on the fork.</summary>
     public Vector3 SlingRestPoint => forkObject == null ? Transform.Position
         : forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT + forkObject.Transform.Up * 0.25f;
+
+    protected override void Awake()
+    {
+        if (mainCameraObject != null || projectileCameraObject != null || scrubCameraObject != null)
+            catapultCameraManager = new CatapultCameraManager(mainCameraObject, projectileCameraObject, scrubCameraObject);
+    }
 
     protected override void OnDestroy()
     {
