@@ -112,11 +112,11 @@ public static class BlockTemplates
         var go = new GameObject(Torch);
         var filter = go.AddComponent<MeshFilter>();
         var mesh = CastleArt.Mesh("torch", () => MeshBuilder.Cylinder(0.12f, 1f, 10));
+        go.Transform.LocalScale = Vector3.One;
         filter.SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = CastleArt.Get(Look.Wood);
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.12f;
-        capsule.Height = 1f;
+        var stand = go.AddComponent<BoxCollider>();
+        stand.Size = new Vector3(0.3f, 1f, 0.3f);
         go.AddComponent<Rigidbody>();
         var block = go.AddComponent<DestructibleBlock>();
         block.objectId = Materials.Length * Shapes.Length + 1;

@@ -64,6 +64,13 @@ public static class CastleArt
         return material;
     }
 
+    /// <summary>The soft spot every blob shadow draws with.</summary>
+    public static void EnsureShadowSpot()
+    {
+        if (BlobShadow.SpotTexture is null)
+            BlobShadow.SpotTexture = (Texture2D?)Get(Look.Shadow).MainTexture;
+    }
+
     private static readonly Dictionary<string, Mesh> meshes = new();
 
     public static Mesh Mesh(string name, Func<Mesh> make)

@@ -37,10 +37,10 @@ public static class CreatureTemplates
         Part(model, "helmet", CastleArt.Mesh("helmet", () => MeshBuilder.Cylinder(0.22f, 0.2f, 14)), Look.Steel, new Vector3(0f, 1.17f, 0f));
         Part(model, "plume", CastleArt.Mesh("plume", () => MeshBuilder.Cone(0.07f, 0.22f, 8)), fat ? Look.Gold : Look.FatTabard, new Vector3(0f, 1.37f, 0f));
         Part(model, "eyes", CastleArt.Box(new Vector3(0.22f, 0.05f, 0.05f)), Look.Steel, new Vector3(0f, 1.06f, 0.18f));
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = width * 0.5f;
-        capsule.Height = 1.3f;
-        capsule.Center = new Vector3(0f, 0.65f, 0f);
+        // A flat-footed box rather than a capsule: a knight stands until something knocks it over.
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, 1.3f, width * 0.8f);
+        box.Center = new Vector3(0f, 0.65f, 0f);
         go.AddComponent<Rigidbody>();
         var animator = go.AddComponent<Animator>();
         animator.Controller = KnightController(fat);
@@ -49,8 +49,9 @@ public static class CreatureTemplates
         knight.objectId = fat ? 1 : 0;
         knight.soldierType = type;
         knight.animator = animator;
-        knight.collider = capsule;
+        knight.collider = box;
         knight.onDeathEmitterGroup = EffectTemplates.Dust(go.Transform);
+        AddShadow(go, width + 0.4f);
         return go;
     }
 
@@ -58,13 +59,12 @@ public static class CreatureTemplates
     {
         var go = new GameObject(Princess);
         var model = Child(go.Transform, "model", Vector3.Zero);
-        Part(model, "dress", CastleArt.Mesh("dress", () => MeshBuilder.Cone(0.4f, 1f, 16)), Look.Pink, new Vector3(0f, 0f, 0f));
+        Part(model, "dress", CastleArt.Mesh("dress", () => MeshBuilder.Cone(0.4f, 1f, 16)), Look.Pink, new Vector3(0f, 0.5f, 0f));
         Part(model, "head", CastleArt.Mesh("head", () => MeshBuilder.Sphere(0.2f)), Look.Skin, new Vector3(0f, 1.05f, 0f));
         Part(model, "crown", CastleArt.Mesh("crown", () => MeshBuilder.Cylinder(0.12f, 0.12f, 8)), Look.Gold, new Vector3(0f, 1.28f, 0f));
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.3f;
-        capsule.Center = new Vector3(0f, 0.65f, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.7f, 1.3f, 0.7f);
+        box.Center = new Vector3(0f, 0.65f, 0f);
         go.AddComponent<Rigidbody>();
         var animator = go.AddComponent<Animator>();
         animator.Controller = PrincessController();
@@ -72,7 +72,18 @@ public static class CreatureTemplates
         princess.objectType = ObjectTypeEnum.creature;
         princess.objectId = 2;
         princess.animator = animator;
+        AddShadow(go, 0.9f);
         return go;
+    }
+
+    /// <summary>A soft blob on the ground under the creature, hidden when it is removed.</summary>
+    private static void AddShadow(GameObject go, float size)
+    {
+        var blob = Child(go.Transform, "blob", Vector3.Zero);
+        var spot = blob.AddComponent<BlobShadow>();
+        spot.Size = size;
+        CastleArt.EnsureShadowSpot();
+        go.AddComponent<Crumbleon.Shots.Effects.CustomShadow>().blobQuad = blob;
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 position)
