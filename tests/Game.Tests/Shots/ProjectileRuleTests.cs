@@ -161,10 +161,41 @@ public sealed class ProjectileRuleTests
         rig.FakeNow = 5f;
         Assert.False(snow.EndShotEarly(true));
         snow.projectileShot = true;
-        snow.PlaySplashFX(ShotLayers.Water);
+        snow.PlaySplashFX(Crumbleon.Shots.Effects.WaterSplashManager.Instance);
         snow.Activate();
         Assert.False(snow.ActivatedProjectile);
         Assert.True(snow.EndShotEarly(true));
+    }
+
+    [Fact]
+    public void WaterBeforeFiringOrOnAWaterproofShotDoesNothing()
+    {
+        using var rig = new CatapultRig(2);
+        var loaded = rig.Catapult.currentProjectile!;
+        loaded.PlaySplashFX(Crumbleon.Shots.Effects.WaterSplashManager.Instance);
+        Assert.False(loaded.mHitWater);
+        var shot = FiredRock(rig);
+        shot.PlaySplashFX(Crumbleon.Shots.Effects.FogSplashManager.Instance);
+        Assert.True(shot.mHitWater);
+        Assert.True(shot.ProjectileDisabled);
+    }
+
+    [Fact]
+    public void APressDuringARockOpensFreeLookInsteadOfEndingIt()
+    {
+        using var rig = new CatapultRig(2);
+        var shot = FiredRock(rig);
+        rig.FakeNow = 30f;
+        // Held longer than a click (0.12 s): its release does not leave free look again.
+        rig.Script.PointerDown(rig.Script.Frame + 1, CatapultRig.Px(0.5f, 0.8f));
+        rig.Script.PointerUp(rig.Script.Frame + 10);
+        rig.Run(1);
+        Assert.Equal(Crumbleon.Shots.Catapult.CatapultState.FIRE, rig.Catapult.State);
+        Assert.Same(shot, rig.Catapult.ShotProjectile);
+        rig.Run(12);
+        Assert.True(rig.Catapult.ScrubEnabled);
+        Assert.False(shot.ShotEnded);
+        Assert.Equal(Crumbleon.Shots.Catapult.CatapultCameraManager.CameraMode.SCRUB, rig.Catapult.GetCameraMode());
     }
 
     [Fact]

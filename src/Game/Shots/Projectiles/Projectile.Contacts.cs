@@ -5,14 +5,12 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Effects;
 
 namespace Crumbleon.Shots.Projectiles;
 
 public partial class Projectile
 {
-    /// <summary>Where a splash is made; the effects install it (water or fog by layer).</summary>
-    public static Action<int, Vector3>? SplashHook { get; set; }
-
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!projectileShot)
@@ -90,18 +88,20 @@ public partial class Projectile
         }
         if (!ignoreWater)
         {
-            if (other.GameObject.Layer == ShotLayers.Water || other.GameObject.Layer == ShotLayers.Fog)
-                PlaySplashFX(other.GameObject.Layer);
+            if (other.GameObject.Layer == ShotLayers.Water)
+                PlaySplashFX(WaterSplashManager.Instance);
+            else if (other.GameObject.Layer == ShotLayers.Fog)
+                PlaySplashFX(FogSplashManager.Instance);
         }
     }
 
-    /// <summary>A splash into water (layer 4) or fog (layer 23): the shot stops and hides.</summary>
-    public virtual void PlaySplashFX(int layer)
+    /// <summary>A splash into water or fog: the shot stops and hides, and the splash manager (when there is one) splashes.</summary>
+    public virtual void PlaySplashFX<T>(SplashManager<T>? splashManager) where T : SplashManager<T>
     {
         if (!projectileShot)
             return;
         mHitWater = true;
-        SplashHook?.Invoke(layer, Transform.Position);
+        splashManager?.SplashAt(Transform.Position);
         StopInAirAudio();
         DisableProjectile();
         foreach (var r in GetComponentsInChildren<Renderer>())
