@@ -146,7 +146,7 @@ public partial class Catapult
         mState = CatapultState.IDLE;
         mShotEndTime = Time.UnscaledTime;
         ReloadCatapult();
-        if (mLevel != null) mLevel.timer = -1f;
+        mLevel?.ResetTimers();
         bool ended = CheckAllKnightsDead();
         GameDebug.Log(string.Format("Level end status {0}", ended));
         if (ended) SetCatapultStateActive(false);

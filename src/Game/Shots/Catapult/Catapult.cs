@@ -109,7 +109,8 @@ public partial class Catapult : Behaviour
     public static Func<bool> AimArrowAvailable { get; set; } = static () => true;
 
     /// <summary>The active level's catapult (the level manager's); the blockers and the static camera calls use it.</summary>
-    public static Func<Catapult?> ActiveLevelCatapult { get; set; } = static () => FindFirstObjectByType<Catapult>();
+    public static Func<Catapult?> ActiveLevelCatapult { get; set; } = static () =>
+        Levels.Flow.LevelManager.Instance?.ActiveLevel?.catapult is { } c && c ? c : FindFirstObjectByType<Catapult>();
 
     /// <summary>Raised with the kind of every shot fired.</summary>
     public event Action<ProjectileType>? projectileShotEvent;

@@ -26,7 +26,7 @@ public partial class Projectile
         }
         if (level != null)
         {
-            if (!level.CheckAllSleeping())
+            if (!level.CheckAllRigidBodiesEnd())
             {
                 resetTimer = MathF.Min(resetTimer, 0f);
                 return;

@@ -221,13 +221,13 @@ public partial class Projectile : Behaviour
     }
 
     /// <summary>The catapult this shot belongs to, else the one in the scene.</summary>
-    protected CatapultType? OwnCatapult => currentCatapult != null ? currentCatapult : FindFirstObjectByType<CatapultType>();
+    protected CatapultType? OwnCatapult => currentCatapult != null ? currentCatapult : CatapultType.ActiveLevelCatapult();
 
-    protected Level? OwnLevel => currentLevel != null ? currentLevel : OwnCatapult?.mLevel;
+    protected Level? OwnLevel => currentLevel != null ? currentLevel : OwnCatapult?.mLevel ?? Levels.Flow.LevelManager.Instance?.ActiveLevel;
 
     protected static void ResetLevelTimers(Level? level)
     {
-        if (level != null) level.timer = -1f;
+        level?.ResetTimers();
     }
 
     protected void PlayOnce(AudioClipInstance? clip)
