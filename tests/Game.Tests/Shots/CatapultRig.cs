@@ -27,9 +27,7 @@ public sealed class CatapultRig : IDisposable
         InputSystem.Install(Script);
         RenderSurface.Reset();
         Projectile.anyProjectileHitFocus = false;
-        ShotTemplates.Register();
-        CatapultTemplates.Register();
-        ShotTemplates.CreateCatalogue();
+        ShotContent.Register();
         var ground = new GameObject("Ground") { Layer = ShotLayers.Ground };
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
