@@ -30,7 +30,7 @@ public static class ShotTemplates
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
         go.AddComponent<SphereCollider>().Radius = radius;
         var body = go.AddComponent<Rigidbody>();
-        body.Mass = 16f;
+        body.Mass = 8f;
         body.IsKinematic = true;
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         var trailObject = new GameObject("Trail");
