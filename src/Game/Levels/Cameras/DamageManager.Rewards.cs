@@ -14,7 +14,7 @@ public partial class DamageManager
     /// <summary>Grants one extra shot; the display calls it when its meter has run full.</summary>
     public void OnMinimumRatioReached()
     {
-        if (ConfigManager.Instance?.configData?.damageBarConfig.enabled != true)
+        if (!FeatureEnabled())
             return;
         var level = CameraLinks.ActiveLevel();
         if (level == null || !level.AreAnyKnightsAlive())

@@ -49,6 +49,9 @@ public partial class DamageManager : Singleton<DamageManager>
     /// <summary>The player's unlocked magic shot kinds (the currency manager's list); none until it is linked.</summary>
     public static Func<List<ProjectileType>> UnlockedMagicProjectiles { get; set; } = () => [];
 
+    /// <summary>Whether the configuration switches the bar's rewards on.</summary>
+    public static Func<bool> FeatureEnabled { get; set; } = () => ConfigManager.Instance?.configData?.damageBarConfig.enabled == true;
+
     /// <summary>Shows the rearrange-shots tutorial (the tutorial manager).</summary>
     public static Action ShowRearrangeShotsTutorial { get; set; } = () => { };
 
