@@ -267,11 +267,13 @@ public partial class SplineController
     {
         if (animator == null)
             return;
-        bool grounded = Physics.Raycast(Transform.Position + 0.5f * Vec.Up, Vec.Down, 2.5f, ~(1 << 13));
-        string wanted = LandingTrigger(grounded);
+        string wanted = LandingTrigger(GroundBelow());
         if (!animator.GetCurrentAnimatorStateInfo(0).IsName(wanted))
             animator.SetTrigger(wanted);
     }
+
+    /// <summary>Ground (anything but knights and the dragon) within 2 units below the rig, cast from half a unit above it.</summary>
+    public bool GroundBelow() => Physics.Raycast(Transform.Position + 0.5f * Vec.Up, Vec.Down, 2.5f, ~(1 << 13));
 
     /// <summary>The trigger the landing check fires: "STAND" over ground, "HOVER" in the air.</summary>
     public static string LandingTrigger(bool groundBelow) => groundBelow ? nameof(DragonAnimationStates.STAND) : nameof(DragonAnimationStates.HOVER);
