@@ -84,6 +84,14 @@ public static class Program
         PlaceholderScene.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
+        if (options.Level is int level)
+        {
+            // Developer entry until the start-up sequence exists: bring up the level managers, then load the level.
+            LevelBringUpScene.Register();
+            SceneManager.LoadScene(LevelBringUpScene.Name);
+            Crumbleon.Levels.Flow.LevelManager.Instance!.LoadLevelDefault(level - 1, false);
+            return true;
+        }
         string first = options.Scene ?? PlaceholderScene.Name;
         if (!SceneManager.IsSceneInBuild(first))
         {

@@ -123,6 +123,7 @@ public partial class LevelManager
         if (manager == null) return;
         manager.InLoadingTransition = false;
         manager.levelLoadInProgress = false;
+        manager.DropAwakeHandler();
         manager.RunPendingLoad();
     }
 

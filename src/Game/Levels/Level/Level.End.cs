@@ -71,6 +71,9 @@ public partial class Level
             return levelEnded;
         if (catapult.AmmoCount > 0)
             return levelEnded;
+        // Once lost, later checks only report it: the loss runs again only after an extra shot reopened the level.
+        if (levelEnded)
+            return true;
 
         LevelTrackables.Instance?.OnLevelEnd(false, false);
         if (endRows.EndBossFlight)
