@@ -32,7 +32,6 @@ public partial class DamageManager : Singleton<DamageManager>
 
     /// <summary>The level's maximum damage as the scoring last handed it over.</summary>
     public int maxDamageForLevel;
-    public int rewardedShotsAwarded;
 
     /// <summary>Full bars wrapped and not yet granted: the display grants one each time its meter runs full.</summary>
     public int fullBarsPending;
