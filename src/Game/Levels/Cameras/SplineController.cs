@@ -131,6 +131,68 @@ public partial class SplineController : Behaviour
         splineInterpolator?.Initialise();
     }
 
+    /// <summary>The loading scene's fly-through: one path root and one look-at root, the rig placed at their first nodes.</summary>
+    public void SetupLoadingSceneSplineController(GameObject splineRoot, GameObject splineLookAtRoot)
+    {
+        this.splineRoot = splineRoot;
+        this.splineLookAtRoot = splineLookAtRoot;
+        splinePaths = [splineRoot];
+        splineLookAtPoints = [splineLookAtRoot.Transform];
+        Enabled = true;
+        if (splineRoot.Transform.ChildCount > 0)
+            Transform.Position = splineRoot.Transform.GetChild(0).Position;
+        if (splineLookAtRoot.Transform.ChildCount > 0)
+            Transform.LookAt(splineLookAtRoot.Transform.GetChild(0).Position);
+    }
+
+    public void SetSplineAnimator(Animator animator, string csvRow)
+    {
+        this.animator = animator;
+        csvRowID = csvRow;
+    }
+
+    public void SetSplineRoot(GameObject? newRoot, Transform? lookAtPoint, int splinePathIndex)
+    {
+        splineRoot = newRoot;
+        splineLookAtRoot = lookAtPoint?.GameObject;
+    }
+
+    public void SetSplineValues(SplineType splineType, SplineOrientation orientation, SplineWrapMode wrapMode, bool autoStart,
+        bool autoClose, bool hideOnExecute, bool addSmoothing, Transform?[]? splineLookAtPoints)
+    {
+        this.splineType = splineType;
+        orientationMode = orientation;
+        this.wrapMode = wrapMode;
+        this.autoStart = autoStart;
+        this.autoClose = autoClose;
+        this.hideOnExecute = hideOnExecute;
+        this.addSmoothing = addSmoothing;
+        this.splineLookAtPoints = splineLookAtPoints;
+    }
+
+    public void SetSplineNodeTransforms(Transform[]? nodes, GameObject?[]? paths)
+    {
+        transforms = nodes;
+        splinePaths = paths;
+    }
+
+    /// <summary>Every object the rig uses: roots, candidate paths and look-at roots, each once, in first-seen order.</summary>
+    public List<GameObject> GetSplineObjects()
+    {
+        var all = new List<GameObject?> { splineRoot, splineLookAtRoot };
+        if (splinePaths is not null)
+            all.AddRange(splinePaths);
+        if (splineLookAtPoints is not null)
+            all.AddRange(splineLookAtPoints.Select(t => t?.GameObject));
+        var result = new List<GameObject>();
+        foreach (var go in all)
+        {
+            if (go != null && !result.Contains(go))
+                result.Add(go);
+        }
+        return result;
+    }
+
     public void SetSplinePaused(bool pause)
     {
         if (splineInterpolator != null)

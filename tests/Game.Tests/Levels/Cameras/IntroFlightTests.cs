@@ -99,4 +99,45 @@ public sealed class IntroFlightTests : IDisposable
         Assert.True(heights.Take(heights.Count / 2).All(h => h > Castle.Max.Y), "the first half flies above the castle");
         Assert.InRange(heights.Count, 350, 365);
     }
+
+    [Fact]
+    public void The_loading_fly_through_plays_path_one_of_the_shipped_intro_file_and_reports_its_end()
+    {
+        var rigObject = new GameObject("loadingRig");
+        var interpolator = rigObject.AddComponent<SplineInterpolator>();
+        var rig = rigObject.AddComponent<SplineController>();
+        rig.splineInterpolator = interpolator;
+        rig.splineType = SplineType.CAMERA;
+        rig.csvRowID = "PlayCameraSequence";
+        rig.autoStart = false;
+        rig.deactivateOnSplineEnd = false;
+        var path = new GameObject("flythrough_01");
+        var look = new GameObject("flythroughLook_01");
+        for (int i = 0; i < 3; i++)
+        {
+            var node = new GameObject("node_" + i);
+            node.Transform.SetParent(path.Transform, false);
+            node.Transform.Position = new Vector3(i * 10f, 8f, -20f + i * 5f);
+            var target = new GameObject("look_" + i);
+            target.Transform.SetParent(look.Transform, false);
+            target.Transform.Position = new Vector3(0f, 2f, 16f);
+        }
+        rig.SetupLoadingSceneSplineController(path, look);
+        Assert.Equal(new Vector3(0f, 8f, -20f), rigObject.Transform.Position);
+        rig.SetCSVData(false, "seq_intro", "sequence/base/", true);
+        Assert.Equal([1], rig.splineIdxToFollow!.ToArray());
+        Assert.Equal(6f, interpolator.Duration);
+        Assert.True(rig.addSmoothing);
+        int ends = 0;
+        rig.SplineGroupEndCallback += () => ends++;
+        host.RunFrame();
+        rig.FollowSpline();
+        interpolator.Initialise();
+        host.RunSeconds(6.2f);
+        Assert.True(ends >= 1);
+        Assert.Empty(rig.GetSplineObjects().Except([path, look]));
+        EngineObject.DestroyImmediate(rigObject);
+        EngineObject.DestroyImmediate(path);
+        EngineObject.DestroyImmediate(look);
+    }
 }
