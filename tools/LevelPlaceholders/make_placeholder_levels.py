@@ -42,8 +42,9 @@ def world(i):
 def castle(i):
     rng = random.Random(i)
     objs = [{"name": "Level_%03d" % (i + 1), "id": "level",
-             "components": [{"type": "Crumbleon.Levels.Level.Level"}]},
-            {"name": "Catapult", "parent": "level", "template": "Placeholder_Catapult", "position": [0, 0, 0]}]
+             "components": [{"type": "Crumbleon.Levels.Level.Level", "fields": {"catapult": "Catapult"}}]},
+            {"name": "Catapult", "parent": "level", "template": "Placeholder_Catapult", "position": [0, 0, 0],
+             "components": [{"type": "Crumbleon.Shots.Catapult.Catapult"}]}]
     block = 0
     enemy = 0
 

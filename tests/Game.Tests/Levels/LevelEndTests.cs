@@ -204,4 +204,56 @@ public sealed class LevelEndTests : IDisposable
         level.ResetTimers();
         Assert.Equal(-1f, level.timer);
     }
+
+    [Fact]
+    public void On_a_lost_boss_level_the_dragon_taunts_and_an_extra_shot_sends_it_flying_again()
+    {
+        rig.SetSequence("base/seq_01", "PreCalculatePhysics,,,,,,", "LoadAmmo,0,,,,,", "EndBossFlightSequence,3,0,,,,");
+        var level = rig.BuildLevel(1, 0);
+        var dragonObject = new GameObject("enemy_03");
+        dragonObject.Transform.SetParent(level.Transform);
+        var dragon = dragonObject.AddComponent<DestructibleDragon>();
+        var flight = new GameObject("dragon_rig").AddComponent<Crumbleon.Levels.Cameras.SplineController>();
+        flight.Transform.SetParent(dragonObject.Transform);
+        flight.SetPaused(false);
+        level.Initialize(0, false);
+        rig.Catapult.ammo.Clear();
+
+        Assert.True(level.CheckEndLevel(false, false, false));
+        Assert.True(dragon.levelEndTaunt);
+        Assert.False(dragon.defeated);
+        Assert.True(flight.ended);
+
+        level.AddProjectileToCatapult(ProjectileType.Rock, true, true);
+        level.ResetDragon();
+        Assert.False(dragon.levelEndTaunt);
+        Assert.False(flight.ended);
+        Assert.Equal(1, flight.restarts);
+    }
+
+    [Fact]
+    public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
+    {
+        var level = Start();
+        rig.Catapult.ammo.Clear();
+        Assert.True(level.CheckEndLevel(false, false, false));
+        ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
+        Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
+        Assert.True(level.LevelEnded);
+        Assert.True(level.CheckEndLevel(false, false, false));
+        Assert.Single(ends);
+    }
+
+    [Fact]
+    public void A_win_with_a_cut_scene_after_it_waits_for_the_cut_scene_to_end_the_level()
+    {
+        var level = Start(1, "PushLevel,base/cut_after,,,,,", "EndLevel,,,,,,");
+        Kill(level.enemyList[0]!);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.True(level.loadingACutscene);
+        Assert.False(level.CheckEndLevel(false, false, true));
+        Assert.Empty(ends);
+        Assert.True(level.CheckEndLevel(true, true, false));
+        Assert.Equal(LevelEndType.WIN, Assert.Single(ends).type);
+    }
 }

@@ -102,4 +102,16 @@ public sealed class LevelSetupTests : IDisposable
         Assert.Equal(1234, rig.Trackables.CurrentScore);
         Assert.Empty(level.GetComponentsInChildren<SecretCoin>(true));
     }
+
+    [Fact]
+    public void UnlockCog_unlocks_the_tilt_control_and_asks_for_a_save()
+    {
+        var save = rig.Make<SaveManager>("SaveManager");
+        save.profileData = new ProfileData(10);
+        rig.SetSequence("base/seq_01", "LoadAmmo,0,,,,,", "UnlockCog,,,,,,", "SetupEndLevelTrigger,gate,4,,,,");
+        rig.BuildLevel(1, 1).Initialize(0, false);
+        Assert.True(save.profileData.cogUnlocked);
+        Assert.True(save.needToSave);
+        Assert.Equal(1, rig.Log.Count(Crumbleon.Core.Util.GameDebug.Severity.Info, "Custom trigger found: gate, by: 4"));
+    }
 }

@@ -200,4 +200,27 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(score, t.CurrentScore);
         Assert.True(t.paused);
     }
+
+    [Fact]
+    public void Special_shots_on_the_track_are_followed_until_fired_and_the_first_shot_counts_a_play()
+    {
+        var save = rig.Make<Crumbleon.Core.Save.SaveManager>("SaveManager");
+        save.profileData = new Crumbleon.Core.Save.ProfileData(10);
+        rig.Magic.shotUnlockLevels.Clear();
+        rig.SetSequence("base/seq_01", "LoadAmmo,2,2,2,,,");
+        rig.Magic.nonMagicShotsUnlocked.Clear();
+        rig.Magic.nonMagicShotsUnlocked[ProjectileType.Bomb] = true;
+        var level = rig.BuildLevel(1, 1);
+        level.Initialize(0, false);
+        Assert.Equal([ProjectileType.Bomb, ProjectileType.Bomb, ProjectileType.Bomb], rig.Trackables.shotsNotUsed);
+
+        rig.Catapult.Reload();
+        rig.Catapult.Fire(rig.Catapult.currentProjectile!);
+        Assert.Equal([ProjectileType.Bomb, ProjectileType.Bomb], rig.Trackables.shotsNotUsed);
+        Assert.Equal(1, rig.Trackables.ProjectilesShot);
+        Assert.Equal(1, save.profileData.levelInfoArray[0].playCount);
+        rig.Catapult.Reload();
+        rig.Catapult.Fire(rig.Catapult.currentProjectile!);
+        Assert.Equal(1, save.profileData.levelInfoArray[0].playCount);
+    }
 }

@@ -37,7 +37,8 @@ public static class LevelBringUpScene
         var resources = managers.AddComponent<ManagedResources>();
         resources.coinObject = Templates.Get(LevelTemplates.Coin);
         managers.AddComponent<LightingManager>();
-        managers.AddComponent<LevelManager>();
+        // The developer entry names its own level, so the manager does not pick a start-up level.
+        managers.AddComponent<LevelManager>().loadStartupLevel = false;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();

@@ -42,4 +42,42 @@ public partial class LevelTrackables
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Closes the play's analytics record when the player leaves the level. Without an analytics service nothing is
+    /// sent, but the record is still closed so a later exit does not report the same play again.
+    /// </summary>
+    public void SendLevelEndOutcome(string outcome, string? endReasonOverride)
+    {
+        var save = SaveManager.Instance;
+        if (_level is null || save?.profileData is not { levelStarted: true } profile)
+            return;
+        string reason = endReasonOverride ?? (ranOutOfShots ? "out_of_shots" : "player_quit");
+        Core.Util.GameDebug.Log("Level " + (_level.levelIndex + 1) + " left: " + outcome + " (" + reason + ")");
+        profile.levelStarted = false;
+        save.MarkSaveAsDirty();
+    }
+
+    /// <summary>On quit or pause: a started play is closed as "app_exit" and the save is written at once.</summary>
+    public void UpdateCachedLevelEndEvent(bool doEvent)
+    {
+        var save = SaveManager.Instance;
+        if (save?.profileData is not { levelStarted: true } profile)
+            return;
+        if (doEvent)
+            SendLevelEndOutcome(ranOutOfShots ? "failed" : "abandoned", "app_exit");
+        profile.levelStarted = false;
+        save.MarkSaveAsDirty();
+        save.SaveProfile(true);
+    }
+
+    protected override void OnApplicationQuit() => UpdateCachedLevelEndEvent(true);
+
+    protected override void OnApplicationPause(bool pausedNow)
+    {
+        if (pausedNow)
+            UpdateCachedLevelEndEvent(true);
+        else
+            Services.AdMobManager.Instance?.OnApplicationResume();
+    }
 }

@@ -75,9 +75,10 @@ public sealed class LevelFlowRig : IDisposable
             "{ \"scenePath\": \"" + scenePath + "\", \"worldTheme\": \"" + world + "\", \"levelTheme\": \"" + time + "\", \"levelProps\": [" + props + "] }";
 
     /// <summary>Creates the level manager and runs frames until its shared scenes and start-up world are in place.</summary>
-    public LevelManager StartManager(bool waitForInitialised = true)
+    public LevelManager StartManager(bool waitForInitialised = true, bool loadStartupLevel = false)
     {
         Manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        Manager.loadStartupLevel = loadStartupLevel;
         if (waitForInitialised) Assert.True(Host.RunUntil(() => Manager.initialized, 60), "the level manager did not initialise");
         return Manager;
     }

@@ -130,3 +130,39 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal(expected, LevelManager.CheckForCutscene(parsed));
     }
 }
+
+/// <summary>The start-up level: without a profile it is index 0, loaded behind the starting screen without the level-start actions.</summary>
+public sealed class StartupLevelTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void StartupLevelLoadsOnceTheManagerHasStartedAndNeverRunsTheStartActions()
+    {
+        var manager = rig.StartManager(waitForInitialised: false, loadStartupLevel: true);
+        rig.RunUntilSettled();
+        Assert.Equal(0, manager.activeLevelIndex);
+        Assert.Equal(new[] { "Scenes/Levels/base/level_01_col" }, rig.LoadedLevelScenes());
+        Assert.True(manager.levelStartChecked);
+        Assert.True(manager.reloadingSameLevel);
+        manager.CheckIfLevelStarted();
+        Assert.Equal(0, rig.Log.Count(GameDebug.Severity.Info, "Checking level starting!"));
+    }
+
+    [Fact]
+    public void ActionForTheNextSceneLoadRunsOnceAndAMissingOneWarns()
+    {
+        var manager = rig.StartManager();
+        int runs = 0;
+        manager.PerformActionOnNextSceneLoad(() => runs++);
+        manager.PerformActionOnNextSceneLoad(null);
+        manager.LoadLevelDefault(0, true);
+        rig.RunUntilSettled();
+        manager.LoadLevelDefault(1, true);
+        rig.RunUntilSettled();
+        Assert.Equal(1, runs);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Warning, "actionToPerform null"));
+    }
+}
