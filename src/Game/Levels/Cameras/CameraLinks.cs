@@ -23,16 +23,16 @@ public static class CameraLinks
     public static Func<CatapultType?, Camera?> CatapultCamera { get; set; } = DefaultCatapultCamera;
 
     /// <summary>The camera the catapult shows now (catapult, shot or free-look camera), or none.</summary>
-    public static Func<CatapultType?, Camera?> CatapultActiveCamera { get; set; } = c => CatapultCamera(c) is { Enabled: true } cam ? cam : null;
+    public static Func<CatapultType?, Camera?> CatapultActiveCamera { get; set; } = DefaultCatapultActiveCamera;
 
     /// <summary>The game's active camera: the catapult's, else the level's camera rig's, else the main camera.</summary>
     public static Func<Camera?> GameActiveCamera { get; set; } = DefaultGameActiveCamera;
 
     /// <summary>A camera path became the view: the catapult's cameras step aside.</summary>
-    public static Action<CatapultType> SplineEnabled { get; set; } = _ => { };
+    public static Action<CatapultType> SplineEnabled { get; set; } = c => c.catapultCameraManager.OnSplineEnabled();
 
     /// <summary>A camera path ended: the catapult's camera takes over from the given transform.</summary>
-    public static Action<CatapultType, Transform> SplineDisabled { get; set; } = (_, _) => { };
+    public static Action<CatapultType, Transform> SplineDisabled { get; set; } = (c, t) => c.catapultCameraManager.OnSplineDisabled(t);
 
     /// <summary>Asks the level manager whether the level has started.</summary>
     public static Action CheckIfLevelStarted { get; set; } = () => LevelManager.Instance?.CheckIfLevelStarted();
@@ -48,8 +48,15 @@ public static class CameraLinks
         return EngineObject.FindFirstObjectByType<LevelType>();
     }
 
-    private static Camera? DefaultCatapultCamera(CatapultType? catapult) =>
-        catapult == null ? null : catapult.GetComponentInChildren<Camera>(true);
+    /// <summary>The catapult camera manager's catapult camera, else the first camera below the catapult.</summary>
+    private static Camera? DefaultCatapultCamera(CatapultType? catapult)
+    {
+        if (catapult == null)
+            return null;
+        return catapult.CatapultCamera ?? catapult.GetComponentInChildren<Camera>(true);
+    }
+
+    private static Camera? DefaultCatapultActiveCamera(CatapultType? catapult) => catapult == null ? null : catapult.GetActiveCamera();
 
     private static Camera? DefaultGameActiveCamera()
     {
@@ -70,10 +77,10 @@ public static class CameraLinks
         ActiveLevel = DefaultActiveLevel;
         ActiveLevelID = () => LevelManager.Instance?.ActiveLevelID ?? 0;
         CatapultCamera = DefaultCatapultCamera;
-        CatapultActiveCamera = c => CatapultCamera(c) is { Enabled: true } cam ? cam : null;
+        CatapultActiveCamera = DefaultCatapultActiveCamera;
         GameActiveCamera = DefaultGameActiveCamera;
-        SplineEnabled = _ => { };
-        SplineDisabled = (_, _) => { };
+        SplineEnabled = c => c.catapultCameraManager.OnSplineEnabled();
+        SplineDisabled = (c, t) => c.catapultCameraManager.OnSplineDisabled(t);
         CheckIfLevelStarted = () => LevelManager.Instance?.CheckIfLevelStarted();
         FadeToBlack = done => done();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Levels.Cameras;
 
@@ -18,6 +19,8 @@ public class CameraShake : Singleton<CameraShake>
 
     protected override void Start()
     {
+        if (Instance == this)
+            PhysicsHelper.ShakeCamera = ShakeCamera;
         origShakeDuration = shakeDuration;
         origShakeAmount = shakeAmount;
     }

@@ -24,22 +24,22 @@ public partial class DamageManager
         var kind = GetWeightedRandomProjectileTypeToAdd(false);
         LevelTrackables.Instance?.shotsNotUsed.Add(kind);
         MinimumReachedEvent?.Invoke(kind);
-        if (level.AddProjectileToCatapult(kind, false, false) is { } shot)
+        var shot = level.AddProjectileToCatapult(kind, false, false);
+        // The track loads a copy of the catalogue's template; mark the copy, never the template every later shot is made from.
+        if (shot != null && level.catapult != null && ReferenceEquals(shot, ProjectileGroups.Instance?.GetProjectile(kind))
+            && level.catapult.ammo.Count > 0)
+            shot = level.catapult.ammo[^1];
+        if (shot != null && !ReferenceEquals(shot, ProjectileGroups.Instance?.GetProjectile(kind)))
+        {
+            shot.isRewardedShot = true;
             rewardedShots.Add(shot);
+        }
         if (played <= 2 && UniqueAmmoCount(level.catapult) > 1)
             pendingRearrangeShotsTutorial = true;
     }
 
-    /// <summary>Distinct shot kinds on the catapult's track and in its sling.</summary>
-    public static int UniqueAmmoCount(CatapultType? catapult)
-    {
-        if (catapult == null)
-            return 0;
-        var kinds = catapult.ammo.Where(p => p != null).Select(p => p.projectileType).ToHashSet();
-        if (catapult.currentProjectile != null)
-            kinds.Add(catapult.currentProjectile.projectileType);
-        return kinds.Count;
-    }
+    /// <summary>Distinct shot kinds waiting on the catapult's track.</summary>
+    public static int UniqueAmmoCount(CatapultType? catapult) => catapult == null ? 0 : catapult.UniqueAmmoCount;
 
     public ProjectileType GetWeightedRandomProjectileTypeToAdd(bool forceMagicShot)
     {

@@ -6,6 +6,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Levels.Cameras;
@@ -81,7 +82,19 @@ public partial class DamageManager : Singleton<DamageManager>
 
     public bool IsRewardedShot(Projectile? shot) => shot is not null && rewardedShots.Contains(shot);
 
-    protected override void Start() => OnDamageUpdated += DamageUpdatedCallback;
+    protected override void Start()
+    {
+        OnDamageUpdated += DamageUpdatedCallback;
+        if (Instance == this)
+            CastleReports.OnDamage = OnDamage;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this && CastleReports.OnDamage == OnDamage)
+            CastleReports.OnDamage = null;
+        base.OnDestroy();
+    }
 
     protected override void Update()
     {

@@ -155,6 +155,8 @@ public sealed class DamageBarTests : IDisposable
         Assert.Contains(ProjectileType.Rock, trackables.shotsNotUsed);
         var shot = Assert.Single(level.Catapult.ammo);
         Assert.True(manager.IsRewardedShot(shot));
+        Assert.True(shot.isRewardedShot);
+        Assert.False(ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!.isRewardedShot);
         host.RunFrames(70);
         Assert.Equal(1, spawnedCards);
         Assert.Equal(2f, tracker.ShotCardObject.LocalScale.X, 3);

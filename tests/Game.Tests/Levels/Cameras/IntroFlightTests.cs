@@ -98,6 +98,7 @@ public sealed class IntroFlightTests : IDisposable
         Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.Transform(Vec.Forward, CameraRotation)) > 0.99f, "looks where the catapult camera looks");
         Assert.True(heights.Take(heights.Count / 2).All(h => h > Castle.Max.Y), "the first half flies above the castle");
         Assert.InRange(heights.Count, 350, 365);
+        EngineObject.DestroyImmediate(level.GameObject);
     }
 
     [Fact]
