@@ -6,6 +6,7 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Services;
 
 namespace Crumbleon;
@@ -82,6 +83,7 @@ public static class Program
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
         ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         PlaceholderScene.Register();
+        RenderDemo.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
         if (options.Level is int level)

@@ -82,7 +82,7 @@ public sealed class AmmoTrackTests
     {
         using var rig = new CatapultRig(1);
         var catalogue = ProjectileGroups.Instance!;
-        var snow = Engine.Core.Templates.Get(global::Crumbleon.Content.Templates.ShotTemplates.Snowball).GetComponent<Projectile>()!;
+        var snow = Engine.Core.Templates.Get(global::Crumbleon.Content.ShotTemplates.Snowball).GetComponent<Projectile>()!;
         catalogue.SetReplacementShot(ProjectileType.Rock, snow, null, "PROJ_SNOWBALL");
         Assert.Same(snow, catalogue.GetProjectile(ProjectileType.Rock));
         var copy = rig.Catapult.LoadAmmo(catalogue.GetProjectileGroup(ProjectileType.Rock).projectileClass)!;

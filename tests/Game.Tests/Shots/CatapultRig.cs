@@ -1,5 +1,5 @@
 using System.Numerics;
-using Crumbleon.Content.Templates;
+using Crumbleon.Content;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;

@@ -196,3 +196,67 @@ public sealed class EffectsAndJointsTests : CastleFixture
         Assert.Equal(3.4f, scroll.textureOffset.Y, 3);
     }
 }
+
+public sealed class HingeAndJointListTests : CastleFixture
+{
+    private static GameObject Block(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<Rigidbody>().UseGravity = false;
+        return go;
+    }
+
+    [Fact]
+    public void HingeConnectsToTheBlockNamedByItsId()
+    {
+        var level = new GameObject("hinge_7");
+        var connection = Block("anchor", new Vector3(10f, 0f, 0f)).GetComponent<Rigidbody>()!;
+        var other = Block("light_h3_cube", new Vector3(2f, 0f, 0f));
+        var door = Block("light_h7_plank", new Vector3(4f, 0f, 0f));
+        var hinge = level.AddComponent<LevelHinge>().CreateHinge(connection, [other, door]);
+        Assert.Equal("hinge 7", hinge.GameObject.Name);
+        Assert.Same(level.Transform, hinge.Transform.Parent);
+        Assert.Same(door.GetComponent<Rigidbody>(), hinge.ConnectedBody);
+        Assert.Equal(18000f, hinge.BreakForce);
+        Assert.True(hinge.UseLimits);
+        Assert.True(hinge.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
+    public void HingeWithoutAMatchingBlockTakesTheKnightAboveElseTheConnection()
+    {
+        var level = new GameObject("hinge_7");
+        var connection = Block("anchor", new Vector3(10f, 0f, 0f)).GetComponent<Rigidbody>()!;
+        var hinge = level.AddComponent<LevelHinge>().CreateHinge(connection, [Block("light_h8", new Vector3(3f, 0f, 0f))]);
+        Assert.Same(connection, hinge.ConnectedBody);
+
+        var second = new GameObject("hinge_9");
+        var knight = Block("knight", new Vector3(0f, 1.2f, 0f));
+        knight.AddComponent<DestructibleKnight>();
+        Host.RunFrame();
+        var toKnight = second.AddComponent<LevelHinge>().CreateHinge(connection, []);
+        Assert.Same(knight.GetComponent<Rigidbody>(), toKnight.ConnectedBody);
+    }
+
+    [Fact]
+    public void LooseningTakesEveryThirdJointAndThoseHoldingNothing()
+    {
+        var block = Make<DestructibleBlock>("light_cube");
+        var partner = Block("partner", new Vector3(3f, 0f, 0f)).GetComponent<Rigidbody>()!;
+        var joints = Enumerable.Range(0, 6).Select(i =>
+        {
+            var j = block.GameObject.AddComponent<FixedJoint>();
+            if (i != 3)
+                j.ConnectedBody = partner;
+            return j;
+        }).ToList();
+        block.joints.Clear();
+        block.joints.AddRange(joints);
+        block.DestroyJointsWithNoConnectedBoddies();
+        // Existing joints counted 0..5: the 2nd (index 1), the one holding nothing (index 3) and the 5th (index 4) go.
+        Assert.Equal([joints[0], joints[2], joints[5]], block.joints);
+        Assert.True(block.hasBeenHitByShot);
+    }
+}

@@ -1,4 +1,4 @@
-using Crumbleon.Content.Templates;
+using Crumbleon.Content;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Shots.Castle;

@@ -7,7 +7,7 @@ using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>
 /// The player's wooden catapult: base and wheels, the fork with its two straps and the cup, the elevation cog, the
@@ -17,7 +17,7 @@ public static class CatapultTemplates
 {
     public const string Catapult = "catapult";
 
-    public static readonly Vector3 CameraLocalPosition = new(0f, 2.4f, -6.2f);
+    public static readonly Vector3 CameraLocalPosition = new(0f, 4.6f, -9f);
 
     public static void Register() => Engine.Core.Templates.Register(Catapult, Build);
 
@@ -57,7 +57,7 @@ public static class CatapultTemplates
             var strap = new GameObject(name);
             strap.Transform.SetParent(fork.Transform, false);
             strap.Transform.LocalPosition = new Vector3(x, 0f, 2.85f);
-            ShotArt.Piece("StrapMesh", box, ShotArt.Strap, strap.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(0.14f, 0.05f, 1f));
+            ShotArt.Piece("StrapMesh", box, ShotArt.Strap, strap.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(0.09f, 0.04f, 1f));
             return strap;
         }
         var left = Strap("LeftSling", -0.62f);
@@ -111,7 +111,9 @@ public static class CatapultTemplates
         catapult.predictionPointCount = 24;
         catapult.mPredictionTimeStep = 3f;
         catapult.scrubCamDir = Vector3.Normalize(new Vector3(0f, 0.55f, -1f));
-        catapult.catapultCameraManager = new CatapultCameraManager(mainCam, shotCam, scrubCam);
+        catapult.mainCameraObject = mainCam;
+        catapult.projectileCameraObject = shotCam;
+        catapult.scrubCameraObject = scrubCam;
         return root;
     }
 

@@ -4,7 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>Materials and a solid-piece helper shared by the catapult and shot templates.</summary>
 public static class ShotArt
@@ -15,7 +15,7 @@ public static class ShotArt
     public static Material DarkWood => Get("CatapultDarkWood", () => Painted(Shader.Lit, "CatapultDarkWood", WoodGrainPainter.Paint(128, 22, 0xFF6E4222)));
     public static Material Iron => Get("CatapultIron", () => Plain(Shader.Lit, new Color(0.42f, 0.44f, 0.48f)));
     public static Material Leather => Get("SlingLeather", () => Plain(Shader.Lit, new Color(0.45f, 0.26f, 0.14f)));
-    public static Material Strap => Get("SlingStrap", () => Plain(Shader.Transparent, new Color(1f, 1f, 1f, 1f), new Color(0.55f, 0.34f, 0.2f)));
+    public static Material Strap => Get("SlingStrap", () => Painted(Shader.Transparent, "SlingStrap", WoodGrainPainter.Paint(32, 23, 0xFF5A3418)));
     public static Material Rock => Get("ShotRock", () => Painted(Shader.Lit, "ShotRock", StoneBrickPainter.Paint(64, 31, 0xFF9A958C, 0xFF8A857C, 1, 1)));
     public static Material Snow => Get("ShotSnow", () => Plain(Shader.Lit, new Color(0.95f, 0.97f, 1f)));
     public static Material Ice => Get("ShotIce", () => Painted(Shader.Transparent, "ShotIce", IcePainter.Paint(64, 32)));

@@ -6,7 +6,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Content.Templates;
+namespace Crumbleon.Content;
 
 /// <summary>The shot templates built so far (the rock and the snowball with its ice ball), and the shot catalogue over every kind.</summary>
 public static class ShotTemplates
@@ -33,14 +33,19 @@ public static class ShotTemplates
         body.Mass = 16f;
         body.IsKinematic = true;
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
-        var trail = go.AddComponent<TrailRenderer>();
+        var trailObject = new GameObject("Trail");
+        trailObject.Transform.SetParent(go.Transform, false);
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.Emitting = false;
         trail.Time = 0.45f;
-        trail.StartWidth = radius * 1.2f;
+        trail.StartWidth = radius * 0.8f;
         trail.EndWidth = 0f;
         trail.SharedMaterial = ShotArt.AimLine;
-        trail.ColorGradient = new Gradient(new Color(1f, 0.95f, 0.8f, 0.7f), new Color(1f, 1f, 1f, 0f));
+        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f));
+        trailObject.AddComponent<Crumbleon.Content.Shots.ShotTrail>();
         shot = go.AddComponent<T>();
         shot.mfRadius = radius;
+        shot.cameraFollowSpeed = 6f;
         return go;
     }
 

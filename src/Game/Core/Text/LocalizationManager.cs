@@ -19,12 +19,6 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
 
     private static LocaleLanguage localeLang = LocaleLanguage.ENGLISH;
 
-    static LocalizationManager()
-    {
-        // Configured texts in all languages follow the manager's language.
-        StringInAllLanguages.CurrentLanguage = () => localeLang;
-    }
-
     /// <summary>Raised after a language change, once every label has been refreshed.</summary>
     public static event VoidDelegate? OnLocaleChange;
 

@@ -147,7 +147,7 @@ public partial class LevelManager
                 return;
             }
         }
-        GameDebug.Log("Loading scene at: " + info.scenePath, ColorRGBA.Magenta);
+        GameDebug.Log("Loading scene at: " + info.scenePath, Color.Magenta);
         LoadGameLevel(levelIndex, null, fadeIntoLevel, playCameraSpline);
     }
 
@@ -205,7 +205,7 @@ public partial class LevelManager
             GameDebug.LogError("The sequence of level " + (levelIndex + 1) + " names no cut-scene; nothing is loaded.");
             return;
         }
-        GameDebug.Log(name, ColorRGBA.Magenta);
+        GameDebug.Log(name, Color.Magenta);
         StartCutsceneLoad(levelIndex, "Scenes/Levels/" + name, endLevel, true, false);
     }
 
@@ -236,7 +236,7 @@ public partial class LevelManager
     public void CheckIfLevelStarted()
     {
         if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart()) return;
-        GameDebug.Log("Checking level starting!", ColorRGBA.Green);
+        GameDebug.Log("Checking level starting!", Color.Green);
         if (SaveManager.Instance != null) SaveManager.Instance.haveSavedLevelWonResultsThisLevel = false;
         levelStartChecked = true;
         SaveManager.Instance?.MarkSaveAsDirty();

@@ -127,7 +127,7 @@ public partial class Catapult
         shot.AddAngularVelocity(SpinFor(mForceNormal, LastSpinFactor));
         shot.currentCatapult = this;
         shot.currentLevel = mLevel;
-        shot.SetCameraToFollow(catapultCameraManager, Transform.Up, shot);
+        shot.SetCameraToFollow(catapultCameraManager, RigUp, shot);
         shot.SetLaunchDir(mForceNormal);
         shotProjectile = shot;
         lastShotType = shot.projType;

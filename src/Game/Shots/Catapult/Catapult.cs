@@ -34,6 +34,9 @@ public partial class Catapult : Behaviour
     ];
 
     public CatapultCameraManager catapultCameraManager = new();
+
+    /// <summary>The three cameras as the scene sets them; the manager is built over them at creation, so every copy of a catapult drives its own cameras.</summary>
+    public Camera? mainCameraObject, projectileCameraObject, scrubCameraObject;
     public GameObject? mCupObject;
     public float mSlingDistance = 0.8f;
     public GameObject? leftSling, rightSling;
@@ -204,9 +207,30 @@ public partial class Catapult : Behaviour
         if (catapultCameraManager.catapultCamera != null) catapultCameraManager.catapultCamera.Enabled = active;
     }
 
+    /// <summary>
+    /// The rig's "up" axis as the aiming rules read it: a rig laid with its up axis along the ground uses that axis;
+    /// an upright rig (ours) uses its backward direction, which is what that axis stands for (away from the castle).
+    /// </summary>
+    public Vector3 RigUp
+    {
+        get
+        {
+            var up = Transform.Up;
+            if (up.X * up.X + up.Z * up.Z > 1e-6f) return up;
+            var back = new Vector3(-Transform.Forward.X, 0f, -Transform.Forward.Z);
+            return back.LengthSquared() > 1e-8f ? Vector3.Normalize(back) : up;
+        }
+    }
+
     /// <summary>The sling's rest point on the fork.</summary>
     public Vector3 SlingRestPoint => forkObject == null ? Transform.Position
         : forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT + forkObject.Transform.Up * 0.25f;
+
+    protected override void Awake()
+    {
+        if (mainCameraObject != null || projectileCameraObject != null || scrubCameraObject != null)
+            catapultCameraManager = new CatapultCameraManager(mainCameraObject, projectileCameraObject, scrubCameraObject);
+    }
 
     protected override void OnDestroy()
     {

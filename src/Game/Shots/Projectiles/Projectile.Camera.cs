@@ -69,7 +69,7 @@ public partial class Projectile
             if (hitTime < 0f) hitTime = Now;
             var catapult = OwnCatapult;
             if (followObject != null && followObject.GetComponentInParent<DestructibleObject>() != null && catapult != null)
-                cameraFinishPosition = catapult.Transform.Position + catapult.Transform.Up * 6f + Vec.Up * 5f;
+                cameraFinishPosition = catapult.Transform.Position + catapult.RigUp * 6f + Vec.Up * 5f;
         }
         shouldCameraFollowProjectile = false;
         hasObjectBeenHit = true;
@@ -104,7 +104,7 @@ public partial class Projectile
                 foreach (var f in level.FocusObjects)
                     if (f != null && f.Rigidbody is { } body && body.Velocity.Length() >= f.minFocusSpeed && !f.hasBeenFoucsed && !f.skipFocusThisLevel)
                         followObject = f.GameObject;
-            var overview = catapult != null ? catapult.Transform.Position + catapult.Transform.Up * 3f + Vec.Up * 5f : Vec.Up * 5f;
+            var overview = catapult != null ? catapult.Transform.Position + catapult.RigUp * 3f + Vec.Up * 5f : Vec.Up * 5f;
             if (followObject != null && hitFocusObject && followObject.GetComponentInParent<DestructibleObject>() is { } d)
             {
                 if (d.distanceFromOriginalPos >= d.maxFocusDistance) d.hasBeenFoucsed = true;
