@@ -57,6 +57,38 @@ public sealed class CameraComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_won_level_asks_the_camera_manager_and_the_path_camera_circles_the_castle()
+    {
+        using var level = new LevelFixture(1, 2);
+        level.KillKnights();
+        var castle = level.Child("castle_00", new Vector3(0, 4, 30));
+        var rig = level.Make("cameraRig");
+        rig.AddComponent<SplineController>().autoStart = false;
+        var camera = new GameObject("pathCamera");
+        camera.Transform.SetParent(rig.Transform, false);
+        camera.Transform.Position = new Vector3(0, 6, 10);
+        var cam = camera.AddComponent<Camera>();
+        camera.AddComponent<SplineCameraActiveHelper>();
+        var manager = level.Make("cameras").AddComponent<CameraManager>();
+        manager.orbitCam = manager.GameObject.AddComponent<OrbitCamera>();
+        manager.orbitCam.offsetDir = Vector3.Normalize(new Vector3(0, 0.5f, -1f));
+        host.RunFrame();
+        rig.SetActive(false);
+
+        manager.EnableOrbitCamera(false);
+        host.RunFrames(90);
+
+        Assert.True(manager.CameraOrbiting);
+        Assert.Same(castle.Transform, manager.orbitCam.castleNode);
+        Assert.True(rig.ActiveSelf);
+        Assert.Same(cam, manager.orbitCam.splineCamera);
+        Assert.False(rig.GetComponent<SplineController>()!.Enabled);
+        manager.DisableOrbitCamera();
+        Assert.False(manager.CameraOrbiting);
+        Assert.False(rig.ActiveSelf);
+    }
+
+    [Fact]
     public void An_orbit_point_at_the_origin_switches_the_orbit_off_at_the_next_physics_step()
     {
         var rig = Make("rig");
