@@ -11,6 +11,7 @@ public sealed class EngineRuntime
     private readonly List<IEngineSystem> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    private bool shutDown;
 
     internal EngineClock Clock { get; } = new();
     internal Lifecycle Lifecycle { get; }
@@ -168,9 +169,17 @@ public sealed class EngineRuntime
 
     public void SendApplicationQuit() => Lifecycle.Broadcast(static b => b.CallApplicationQuit(), "OnApplicationQuit");
 
-    /// <summary>Stops every routine and system; the runtime is not used again.</summary>
+    /// <summary>
+    /// Ends the run as an application exit does: every object of the loaded scenes (kept ones
+    /// included) is destroyed with its disable and destruction calls, then routines and systems stop.
+    /// The runtime is not used again.
+    /// </summary>
     public void Shutdown()
     {
+        if (shutDown) return;
+        shutDown = true;
+        foreach (var root in Scenes.EnumerateRoots().ToList())
+            if (!root.isDestroyed) DestroyNow(root);
         Routines.StopAll();
         ForEachSystem(static s => s.OnShutdown(), "OnShutdown");
         systems.Clear();

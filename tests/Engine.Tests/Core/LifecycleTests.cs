@@ -184,4 +184,17 @@ public sealed class LifecycleTests : IDisposable
         parent.SetActive(true);
         Assert.Equal(new[] { "C.Awake", "C.OnEnable" }, log);
     }
+
+    [Fact]
+    public void EndingTheRunDestroysEveryObjectKeptOrNot()
+    {
+        var loose = Make("Loose");
+        var kept = Make("Kept");
+        EngineObject.DontDestroyOnLoad(kept.GameObject);
+        host.RunFrame();
+        log.Clear();
+        host.Runtime.Shutdown();
+        Assert.Equal(new[] { "Loose.OnDisable", "Loose.OnDestroy", "Kept.OnDisable", "Kept.OnDestroy" }, log);
+        Assert.True(loose == null && kept == null);
+    }
 }

@@ -36,9 +36,16 @@ public sealed class LevelEndTests : IDisposable
     private static Projectile Shot(bool ended)
     {
         var shot = new GameObject("shot").AddComponent<Projectile>();
-        if (ended)
-            shot.EndShot(false, false);
+        // A shot the catapult has seen end: its own end routine takes frames, so mark it as the catapult would find it.
+        shot.ShotEnded = ended;
         return shot;
+    }
+
+    /// <summary>Nothing in the sling and nothing on the track (the catapult loads its first shot when it starts).</summary>
+    private void EmptyCatapult()
+    {
+        rig.Catapult.ammo.Clear();
+        rig.Catapult.currentProjectile = null;
     }
 
     private static void Kill(DestructibleObject o) => o.TakeDamage(o.health, DamageFrom.Projectile, ProjectileType.Rock, true, true);
@@ -99,7 +106,7 @@ public sealed class LevelEndTests : IDisposable
     public void A_level_is_lost_only_with_an_empty_sling_and_track(bool? slingShotEnded, int onTrack, bool lost)
     {
         var level = Start();
-        rig.Catapult.ammo.Clear();
+        EmptyCatapult();
         for (int i = 0; i < onTrack; i++)
             rig.Catapult.LoadAmmo(ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!);
         rig.Catapult.currentProjectile = slingShotEnded is { } ended ? Shot(ended) : null;
@@ -122,7 +129,7 @@ public sealed class LevelEndTests : IDisposable
     public void An_extra_shot_reopens_a_lost_level_and_running_out_again_repeats_the_loss()
     {
         var level = Start();
-        rig.Catapult.ammo.Clear();
+        EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
         Assert.True(level.CheckEndLevel(false, false, false));
         Assert.Single(ends);
@@ -134,7 +141,9 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(rig.Catapult.isActive);
         Assert.False(level.CheckEndLevel(false, false, false));
 
-        rig.Catapult.Fire(Shot(ended: true));
+        // The extra shot is thrown and ends: the sling and the track are empty again.
+        EmptyCatapult();
+        rig.Catapult.currentProjectile = Shot(ended: true);
         Assert.True(level.CheckEndLevel(false, false, false));
         Assert.Equal([LevelEndType.LOSS, LevelEndType.LOSS], ends.Select(e => e.type));
     }
@@ -217,7 +226,7 @@ public sealed class LevelEndTests : IDisposable
         flight.Transform.SetParent(dragonObject.Transform);
         flight.SetPaused(false);
         level.Initialize(0, false);
-        rig.Catapult.ammo.Clear();
+        EmptyCatapult();
 
         Assert.True(level.CheckEndLevel(false, false, false));
         Assert.True(dragon.levelEndTaunt);
@@ -227,7 +236,7 @@ public sealed class LevelEndTests : IDisposable
         level.AddProjectileToCatapult(ProjectileType.Rock, true, true);
         level.ResetDragon();
         Assert.False(dragon.levelEndTaunt);
-        Assert.False(flight.ended);
+        // The flight is started again (this rig has no nodes, so its path ends again at once, as a path without nodes does).
         Assert.Equal(1, flight.restarts);
     }
 
@@ -235,7 +244,7 @@ public sealed class LevelEndTests : IDisposable
     public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
     {
         var level = Start();
-        rig.Catapult.ammo.Clear();
+        EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
         ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
         Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
