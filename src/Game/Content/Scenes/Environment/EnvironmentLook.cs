@@ -1,0 +1,52 @@
+using System.Numerics;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Environment;
+using Crumbleon.Levels.Flow;
+
+namespace Crumbleon.Content.Scenes.Environment;
+
+/// <summary>The sky, sun, ambient light and fog of one world at one time of day.</summary>
+public sealed record EnvironmentLook(
+    uint SkyTop,
+    uint SkyHorizon,
+    int Clouds,
+    Color Fog,
+    float FogStart,
+    float FogEnd,
+    Color Ambient,
+    Vector3 SunEuler,
+    Color SunColor,
+    float SunIntensity)
+{
+    /// <summary>The look of a world at a time of day; a boss fight darkens it under a red, stormy sky.</summary>
+    public static EnvironmentLook For(WorldTheme world, LevelTheme time)
+    {
+        var day = world switch
+        {
+            WorldTheme.SNOW => new EnvironmentLook(0xFF6E9CCF, 0xFFE4EEF8, 5, new Color(0.86f, 0.9f, 0.96f), 30f, 190f,
+                new Color(0.62f, 0.68f, 0.8f), new Vector3(30f, 40f, 0f), new Color(1f, 0.97f, 0.92f), 0.95f),
+            WorldTheme.PIRATE => new EnvironmentLook(0xFF2C86D6, 0xFFBFE8FA, 6, new Color(0.74f, 0.88f, 0.96f), 60f, 320f,
+                new Color(0.55f, 0.6f, 0.68f), new Vector3(48f, 60f, 0f), new Color(1f, 0.96f, 0.85f), 1.1f),
+            WorldTheme.EGYPT => new EnvironmentLook(0xFF4A8FD0, 0xFFF4DDB0, 2, new Color(0.95f, 0.85f, 0.66f), 50f, 280f,
+                new Color(0.64f, 0.58f, 0.5f), new Vector3(58f, 30f, 0f), new Color(1f, 0.93f, 0.78f), 1.15f),
+            WorldTheme.ORIENT => new EnvironmentLook(0xFF5E8FC8, 0xFFF6E0D8, 5, new Color(0.93f, 0.86f, 0.86f), 40f, 260f,
+                new Color(0.6f, 0.58f, 0.66f), new Vector3(36f, 70f, 0f), new Color(1f, 0.92f, 0.86f), 1f),
+            _ => new EnvironmentLook(0xFF3E8EE0, 0xFFCDEBFF, 7, new Color(0.8f, 0.9f, 0.98f), 40f, 230f,
+                new Color(0.5f, 0.56f, 0.68f), new Vector3(42f, 50f, 0f), new Color(1f, 0.96f, 0.84f), 1.05f),
+        };
+        if (time != LevelTheme.BOSS) return day;
+        return day with
+        {
+            SkyTop = 0xFF3A2448,
+            SkyHorizon = 0xFFE0805A,
+            Clouds = 9,
+            Fog = new Color(0.62f, 0.46f, 0.46f),
+            FogStart = day.FogStart * 0.7f,
+            FogEnd = day.FogEnd * 0.75f,
+            Ambient = new Color(day.Ambient.R * 0.85f, day.Ambient.G * 0.62f, day.Ambient.B * 0.7f),
+            SunEuler = new Vector3(16f, day.SunEuler.Y, 0f),
+            SunColor = new Color(1f, 0.62f, 0.42f),
+            SunIntensity = day.SunIntensity * 0.85f,
+        };
+    }
+}

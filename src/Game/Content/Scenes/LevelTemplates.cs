@@ -1,0 +1,74 @@
+using System.Numerics;
+using Crumbleon.Content.Scenes.Environment;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+
+namespace Crumbleon.Content.Scenes;
+
+/// <summary>
+/// Templates the level scene files and metas name: plain placeholder castle pieces until the castle exists, the
+/// decorative props placed by the persistent-prop manager, and the secret coin.
+/// </summary>
+public static class LevelTemplates
+{
+    public const string BlockWood = "Placeholder_Block_Wood";
+    public const string BlockStone = "Placeholder_Block_Stone";
+    public const string Roof = "Placeholder_Roof";
+    public const string Knight = "Placeholder_Knight";
+    public const string CatapultSpot = "Placeholder_Catapult";
+    public const string Coin = "Coin_Secret";
+    public static readonly string[] Props = { "Prop_Barrel", "Prop_Crate", "Prop_Flag", "Prop_Rock", "Prop_Bush" };
+
+    public static void Register()
+    {
+        if (Templates.Exists(BlockWood)) return;
+        var a = EnvironmentArt.Shared;
+        var red = new Material(a.Lacquer) { Color = new Color(1f, 0.8f, 0.8f) };
+        Add(BlockWood, a.Block, a.Wood, Vector3.One, Vector3.Zero);
+        Add(BlockStone, a.Block, a.Stone, Vector3.One, Vector3.Zero);
+        Add(Roof, a.Pyramid, a.Lacquer, Vector3.One, Vector3.Zero, 45f);
+        Add(Knight, MeshCapsule, red, new Vector3(0.7f, 0.75f, 0.7f), new Vector3(0f, 0.75f, 0f));
+        Templates.Register(CatapultSpot, () =>
+        {
+            var root = new GameObject(CatapultSpot);
+            Part(root.Transform, a.Block, a.Wood, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.5f, 3f));
+            Part(root.Transform, a.Block, a.Bark, new Vector3(0f, 1.3f, -0.6f), new Vector3(0.25f, 0.25f, 2.6f), -30f);
+            Part(root.Transform, a.Sphere, a.Wood, new Vector3(0f, 1.9f, -1.6f), new Vector3(0.7f, 0.35f, 0.7f));
+            return root;
+        });
+        Add(Coin, a.Cylinder, a.Gold, new Vector3(0.9f, 0.12f, 0.9f), Vector3.Zero, 0f, tiltX: 90f);
+        Add(Props[0], a.Cylinder, a.Wood, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
+        Add(Props[1], a.Block, a.Wood, new Vector3(1.1f, 1.1f, 1.1f), new Vector3(0f, 0.55f, 0f));
+        Templates.Register(Props[2], () =>
+        {
+            var root = new GameObject(Props[2]);
+            Part(root.Transform, a.Cylinder, a.Bark, new Vector3(0f, 2.5f, 0f), new Vector3(0.15f, 5f, 0.15f));
+            Part(root.Transform, a.Box, a.Lacquer, new Vector3(0.9f, 4.4f, 0f), new Vector3(1.6f, 1f, 0.05f));
+            return root;
+        });
+        Add(Props[3], a.Sphere, a.Rock, new Vector3(1.6f, 1.1f, 1.3f), new Vector3(0f, 0.3f, 0f));
+        Add(Props[4], a.Sphere, a.Leaves, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.4f, 0f));
+    }
+
+    private static readonly Mesh MeshCapsule = Engine.Rendering.Meshes.MeshBuilder.Capsule(0.5f, 2f, 12, 8);
+
+    private static void Add(string name, Mesh mesh, Material material, Vector3 scale, Vector3 offset, float yaw = 0f, float tiltX = 0f) =>
+        Templates.Register(name, () =>
+        {
+            var root = new GameObject(name);
+            Part(root.Transform, mesh, material, offset, scale, tiltX, yaw);
+            return root;
+        });
+
+    private static void Part(Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale, float pitch = 0f, float yaw = 0f)
+    {
+        var go = new GameObject("Mesh");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.LocalRotation = Rotation.Euler(pitch, yaw, 0f);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+}

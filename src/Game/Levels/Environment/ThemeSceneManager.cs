@@ -1,0 +1,88 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Levels.Environment.ThemeData;
+using Crumbleon.Levels.Flow;
+
+namespace Crumbleon.Levels.Environment;
+
+/// <summary>
+/// Lives in the theme scene and keeps exactly one environment scene (ground, sky, light, fog) loaded on top of it,
+/// the one of the latest requested world and time of day. An identical request does no work.
+/// </summary>
+public class ThemeSceneManager : Behaviour
+{
+    public ThemeDatabase? themeDatabase;
+    public Theme activeTheme = Theme.DefaultTheme();
+    public Scene? activeThemeScene;
+    public bool isLoading;
+    public bool levelWorldInitSkipped;
+
+    public void SetTheme(WorldTheme worldTheme, LevelTheme levelTheme)
+    {
+        if (activeTheme.worldTheme != worldTheme || activeTheme.levelTheme != levelTheme)
+        {
+            activeTheme = themeDatabase?.GetTheme(worldTheme, levelTheme) ?? MissingDatabase();
+            UnloadThemeScene(() => LoadLevelTheme(activeTheme.levelThemeScenePath));
+            return;
+        }
+        GameDebug.Log("Theme identical. Skipping load.");
+        if (levelWorldInitSkipped) TryInitLevelWorld();
+    }
+
+    private static Theme MissingDatabase()
+    {
+        GameDebug.LogError("world theme not found");
+        return Theme.DefaultTheme();
+    }
+
+    private void UnloadThemeScene(Action onComplete)
+    {
+        if (activeThemeScene is { IsValid: true, IsLoaded: true })
+        {
+            var scene = activeThemeScene;
+            activeThemeScene = null;
+            SceneManager.UnloadSceneAsync(scene).Completed += _ => onComplete();
+            return;
+        }
+        onComplete();
+    }
+
+    private void LoadLevelTheme(string levelThemeScenePath)
+    {
+        if (isLoading) return;
+        isLoading = true;
+        GameDebug.Log("scenePath: " + levelThemeScenePath);
+        if (!string.IsNullOrEmpty(levelThemeScenePath) && SceneManager.IsSceneInBuild(levelThemeScenePath))
+        {
+            SceneManager.LoadSceneAsync(levelThemeScenePath, LoadSceneMode.Additive).Completed += _ =>
+            {
+                var loaded = SceneManager.GetSceneByPath(levelThemeScenePath);
+                isLoading = false;
+                if (activeTheme.levelThemeScenePath != levelThemeScenePath)
+                {
+                    // The theme moved on while this scene loaded: drop the superseded scene, then load the newer one.
+                    if (loaded is { IsValid: true, IsLoaded: true }) SceneManager.UnloadSceneAsync(loaded);
+                    LoadLevelTheme(activeTheme.levelThemeScenePath);
+                    return;
+                }
+                activeThemeScene = loaded;
+                TryInitLevelWorld();
+            };
+            return;
+        }
+        activeThemeScene = null;
+        isLoading = false;
+        GameDebug.LogError("scene isValid?: False");
+    }
+
+    private void TryInitLevelWorld()
+    {
+        var manager = LevelManager.Instance;
+        if (manager == null || !manager.InitializeActiveLevelWorld())
+        {
+            levelWorldInitSkipped = true;
+            return;
+        }
+        levelWorldInitSkipped = false;
+    }
+}

@@ -1,0 +1,191 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Levels.Flow;
+
+/// <summary>
+/// Level loading: the public entries, the one shared path through <see cref="SelectLevelToLoad"/>, and the queue
+/// that keeps to one level load at a time.
+/// </summary>
+public partial class LevelManager
+{
+    private readonly record struct LoadRequest(int LevelIndex, bool PlayCameraSpline, bool FadeIntoLevel, bool CutsceneCompleted, bool StartupLevel);
+
+    private bool levelLoadInProgress;
+    private LoadRequest? pendingLoad;
+
+    /// <summary>True while a level load runs: from its start until its scene load has ended.</summary>
+    public bool IsLoadingLevel => levelLoadInProgress;
+
+    /// <summary>The index of a load waiting for the running one to end, or -1.</summary>
+    public int QueuedLevelIndex => pendingLoad?.LevelIndex ?? -1;
+
+    private void Initialize()
+    {
+        levelLoadingRule = new HybridLevelLoadingRule();
+        var profile = SaveManager.Instance?.profileData;
+        if (profile is not null) shotUpgradePopupShown = profile.shotPopupShown;
+        levelLoadingRule.LoadWorldAndProps(GetStartupLevelIdx(), () =>
+        {
+            initialized = true;
+            RunPendingLoad();
+        });
+    }
+
+    /// <summary>clamp(stored launch level − 1, 0, last index): the level before the one last loaded.</summary>
+    public int GetStartupLevelIdx()
+    {
+        int stored = SaveManager.Instance?.profileData?.currentLevelIdx ?? 0;
+        return StartupLevelIndexFor(stored, NumberOfLevels);
+    }
+
+    public static int StartupLevelIndexFor(int storedLevelIdx, int numberOfLevels) =>
+        Math.Max(0, Math.Min(storedLevelIdx - 1, numberOfLevels - 1));
+
+    public void LoadLevelDefault(int levelIndex, bool cutsceneCompleted) =>
+        SelectLevelToLoad(levelIndex, true, true, cutsceneCompleted, false);
+
+    public void LoadLevelSkipFadeIn(int levelIndex, bool shouldPlayCutscene) =>
+        SelectLevelToLoad(levelIndex, true, false, shouldPlayCutscene, false);
+
+    /// <summary>Loads the next level; past the last one it loads nothing and returns false.</summary>
+    public bool LoadNextLevel()
+    {
+        int n = activeLevelIndex + 1;
+        if (n >= NumberOfLevels)
+        {
+            GameDebug.Log("No level after " + ActiveLevelID + ": the victory screen takes over.");
+            return false;
+        }
+        SelectLevelToLoad(n, true, true, false, false);
+        return true;
+    }
+
+    public void LoadNextLevelImmediate() => SelectLevelToLoad(activeLevelIndex + 1, true, false, true, false);
+
+    public void ReloadSameLevel()
+    {
+        SelectLevelToLoad(activeLevelIndex, false, true, true, false);
+        SaveManager.Instance?.StartInfrequentSaveCoroutine();
+    }
+
+    /// <summary>
+    /// The common entry of every level load. A load out of range is refused before the loading transition starts;
+    /// a load asked for while another runs waits in a queue of one (a newer request replaces a waiting one).
+    /// </summary>
+    public void SelectLevelToLoad(int levelIndex, bool playCameraSpline, bool fadeIntoLevel, bool cutsceneCompleted, bool startupLevel)
+    {
+        if (levelIndex < 0 || levelIndex >= NumberOfLevels)
+        {
+            GameDebug.LogError("level index out of bounds");
+            return;
+        }
+        var request = new LoadRequest(levelIndex, playCameraSpline, fadeIntoLevel, cutsceneCompleted, startupLevel);
+        if (levelLoadInProgress || !initialized)
+        {
+            if (pendingLoad is { } dropped)
+                GameDebug.LogWarning("Level load of index " + dropped.LevelIndex + " dropped: index " + levelIndex + " was asked for after it.");
+            GameDebug.LogWarning("Level load of index " + levelIndex + " queued: " + (initialized ? "another level is loading." : "the level manager is still starting."));
+            pendingLoad = request;
+            return;
+        }
+        StartLoad(request);
+    }
+
+    private void StartLoad(LoadRequest request)
+    {
+        levelLoadInProgress = true;
+        OnBeginLoadingTransition();
+        reloadingSameLevel = !request.PlayCameraSpline;
+        if (!request.StartupLevel) SaveManager.Instance?.SaveAppLaunchLevelIdx(request.LevelIndex);
+        levelStartChecked = request.StartupLevel;
+        dailyChallengeLevelLoaded = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+        // No UI fade layer exists yet, so the fade-down completes at once.
+        LoadNewLevel(request.LevelIndex, request.PlayCameraSpline, request.FadeIntoLevel, request.CutsceneCompleted);
+    }
+
+    private void RunPendingLoad()
+    {
+        if (levelLoadInProgress || !initialized || pendingLoad is not { } next) return;
+        pendingLoad = null;
+        SelectLevelToLoad(next.LevelIndex, next.PlayCameraSpline, next.FadeIntoLevel, next.CutsceneCompleted, next.StartupLevel);
+    }
+
+    private void OnBeginLoadingTransition() => InLoadingTransition = true;
+
+    /// <summary>Called by the loading rules whenever a level-scene load ends, loaded or not; starts a queued load.</summary>
+    public static void OnEndLoadingTransition()
+    {
+        var manager = Instance;
+        if (manager == null) return;
+        manager.InLoadingTransition = false;
+        manager.levelLoadInProgress = false;
+        manager.RunPendingLoad();
+    }
+
+    private void LoadNewLevel(int levelIndex, bool playCameraSpline, bool fadeIntoLevel, bool cutsceneCompleted)
+    {
+        previousLevelIndex = activeLevelIndex;
+        activeLevelIndex = levelIndex;
+        var info = GetLoadLevelPathInfo(levelIndex);
+        if (!cutsceneCompleted)
+        {
+            var rows = CSVReader.Read(info.sequenceFilePath, "sequence/" + info.folderName + "/", false);
+            string path = CheckForCutscene(rows);
+            if (path.Length > 0)
+            {
+                LoadCutsceneLevel(levelIndex, path, false, fadeIntoLevel, playCameraSpline);
+                return;
+            }
+        }
+        GameDebug.Log("Loading scene at: " + info.scenePath, ColorRGBA.Magenta);
+        LoadGameLevel(levelIndex, null, fadeIntoLevel, playCameraSpline);
+    }
+
+    /// <summary>The cut-scene to play before the level: the first "PushLevel" before any "StartPlay", else "".</summary>
+    public static string CheckForCutscene(List<Dictionary<string, object>> rows)
+    {
+        foreach (var row in rows)
+        {
+            string name = row.TryGetValue("SequenceName", out var v) ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+            if (name == "StartPlay") return "";
+            if (name == "PushLevel")
+            {
+                string param = row.TryGetValue("Param1", out var p) ? Convert.ToString(p, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+                return "Scenes/Levels/" + param;
+            }
+        }
+        return "";
+    }
+
+    private void LoadGameLevel(int levelIndex, string? levelPath, bool fadeIntoLevel, bool playCameraSpline)
+    {
+        SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
+        levelLoadingRule!.LoadLevel(levelIndex);
+    }
+
+    private void LoadCutsceneLevel(int levelIndex, string levelPath, bool isEndOfLevelCutScene, bool fadeIntoLevel, bool playCameraSpline)
+    {
+        SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
+        levelLoadingRule!.LoadCutscene(levelPath);
+    }
+
+    /// <summary>The level-start actions, once per load, when the level's catapult is active.</summary>
+    public void CheckIfLevelStarted()
+    {
+        if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart()) return;
+        GameDebug.Log("Checking level starting!", ColorRGBA.Green);
+        if (SaveManager.Instance != null) SaveManager.Instance.haveSavedLevelWonResultsThisLevel = false;
+        levelStartChecked = true;
+        SaveManager.Instance?.MarkSaveAsDirty();
+    }
+
+    private void PostLevelInitialized()
+    {
+        CheckIfLevelStarted();
+        RaisePostLevelInitialised();
+    }
+}
