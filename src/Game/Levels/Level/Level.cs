@@ -1,6 +1,8 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Environment;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
@@ -32,6 +34,7 @@ public partial class Level : Behaviour
     public GameObject? coinSpawnObject;
     public DestructibleDragon? dragonScript;
     public SplineController? dragonSpline;
+    public LevelTheme timeOfDay = LevelTheme.NONE;
     public Transform? directionalLight;
     public int levelIndex = -1;
     public SplineController? cameraSplineController;
@@ -65,7 +68,12 @@ public partial class Level : Behaviour
     public static event Action<Level>? onGameLevelAwake;
     public static event Action<Level>? onGameLevelEnd;
 
+    public LevelTheme TimeOfDay => timeOfDay;
+
     public float AfterShotWaitTime => afterShotWaitTime;
+
+    /// <summary>Whether this is one of the boss levels.</summary>
+    public bool IsDragonLevel => LevelManager.BossLevels.Contains(levelIndex + 1);
 
     public SplineController? CamSplineController => cameraSplineController;
 

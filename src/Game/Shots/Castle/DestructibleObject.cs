@@ -15,7 +15,7 @@ public class DestructibleObject : Behaviour
 
     public DestructableType destructableType = DestructableType.Null;
     public float health = 100f;
-    public float maxHealth = 100f;
+    public float startingHealth = 100f;
     public bool isFocusObject;
     public float fwdOffset;
     public float cameraSlerpSpeed;
