@@ -66,7 +66,7 @@ public sealed partial class Camera : Behaviour
     public static int AllCamerasCount => AllCameras.Length;
 
     protected override void OnEnable() => RenderSystem.Installed.Register(this);
-    protected override void OnDisable() => RenderSystem.Installed.Unregister(this);
+    protected override void OnDisable() => RenderSystem.IfRunning?.Unregister(this);
 
     /// <summary>Draws this camera now (into its target texture, if it has one), outside the normal order.</summary>
     public void Render() => RenderSystem.Installed.RenderCamera(this);

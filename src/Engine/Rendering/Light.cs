@@ -18,5 +18,5 @@ public sealed class Light : Behaviour
     public LightShadows Shadows { get; set; } = LightShadows.Soft;
 
     protected override void OnEnable() => RenderSystem.Installed.Register(this);
-    protected override void OnDisable() => RenderSystem.Installed.Unregister(this);
+    protected override void OnDisable() => RenderSystem.IfRunning?.Unregister(this);
 }

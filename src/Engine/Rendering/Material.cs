@@ -17,6 +17,8 @@ public sealed class Material
     public const string GrayScaleKeyword = "GRAY_SCALE";
     /// <summary>Texels with less alpha than this float are not drawn at all (grass cards, leaves).</summary>
     public const string CutoffProperty = "_Cutoff";
+    /// <summary>World size of each point of a point mesh.</summary>
+    public const string PointSizeProperty = "_PointSize";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);

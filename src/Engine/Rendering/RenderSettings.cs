@@ -4,8 +4,8 @@ using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Rendering;
 
 /// <summary>
-/// The scene's ambient sky colour, fog and sky picture, shared by every camera. Reset to the
-/// defaults whenever a new engine runtime installs its render system.
+/// The scene's ambient sky colour, fog and sky picture, shared by every camera. Back to the
+/// defaults when the engine runtime that used them shuts down.
 /// </summary>
 public static class RenderSettings
 {

@@ -37,6 +37,11 @@ public sealed partial class RenderSystem
                 if (frustum.Intersects(r.Bounds)) r.AppendGeometry(list, list.Position, right, up);
                 continue;
             }
+            if (mesh.Topology == MeshTopology.Points)
+            {
+                if (frustum.Intersects(r.Bounds)) AppendPoints(list, mesh, r, right, up);
+                continue;
+            }
             if (mesh.TriangleCount == 0 || !frustum.Intersects(r.Bounds)) continue;
             var world = r.WorldMatrix;
             foreach (var m in r.SharedMaterials)
@@ -55,6 +60,28 @@ public sealed partial class RenderSystem
         list.Dynamic.Clear();
         list.Dynamic.AddRange(dynamic);
         return list;
+    }
+
+    /// <summary>A point mesh as small camera-facing squares in its vertex colours, sized by the material's "_PointSize".</summary>
+    private static void AppendPoints(CameraDrawList list, Mesh mesh, Renderer r, Vector3 right, Vector3 up)
+    {
+        var m = r.SharedMaterial;
+        float size = m is not null && m.GetFloat(Material.PointSizeProperty) is > 0f and var s ? s : 0.1f;
+        var tint = m?.Color ?? Color.White;
+        var g = new DynamicGeometry { Texture = m?.MainTexture };
+        var world = r.WorldMatrix;
+        var hr = right * size * 0.5f; var hu = up * size * 0.5f;
+        bool colored = mesh.Colors.Length == mesh.VertexCount;
+        foreach (int i in mesh.Indices.Length > 0 ? mesh.Indices : Enumerable.Range(0, mesh.VertexCount))
+        {
+            if ((uint)i >= (uint)mesh.VertexCount) continue;
+            var c = Vector3.Transform(mesh.Vertices[i], world);
+            var color = (colored ? mesh.Colors[i] : Color.White) * tint;
+            g.Triangle(c - hr - hu, c + hr - hu, c + hr + hu, color, color, color, new(0, 0), new(1, 0), new(1, 1));
+            g.Triangle(c - hr - hu, c + hr + hu, c - hr + hu, color, color, color, new(0, 0), new(1, 1), new(0, 1));
+        }
+        g.Distance = Vector3.Distance(list.Position, r.Bounds.Center);
+        list.Dynamic.Add(g);
     }
 
     /// <summary>Every opaque mesh that casts a shadow, batched, whatever the cameras see.</summary>

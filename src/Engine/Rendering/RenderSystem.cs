@@ -4,7 +4,7 @@ using Crumbleon.Engine.Core;
 namespace Crumbleon.Engine.Rendering;
 
 /// <summary>
-/// Keeps the cameras, renderers and lights of the running engine and draws the cameras in order
+/// Keeps the cameras, renderers and lights of the running engine (and resets <see cref="RenderSettings"/> when that engine shuts down) and draws the cameras in order
 /// at the render point of each frame: render-texture cameras first, then by depth. With no
 /// <see cref="RenderBackend"/> installed (the headless host) it still builds nothing and draws
 /// nothing, but <see cref="BuildDrawList"/> works so that culling and batching can be checked.
@@ -16,10 +16,8 @@ public sealed partial class RenderSystem : IEngineSystem
     private readonly List<Light> lights = new();
     private long frameBegin, physicsTicks;
 
-    public RenderSystem()
-    {
-        RenderSettings.Reset();
-    }
+    /// <summary>The render system of the running engine, or null when no engine runs (objects torn down late).</summary>
+    internal static RenderSystem? IfRunning => EngineRuntime.HasCurrent ? Installed : null;
 
     /// <summary>The render system of the running engine, added on first use.</summary>
     public static RenderSystem Installed
@@ -112,8 +110,10 @@ public sealed partial class RenderSystem : IEngineSystem
         backend.EndFrame();
     }
 
+    /// <summary>The scene-wide settings go back to their defaults with the runtime that used them.</summary>
     public void OnShutdown()
     {
+        RenderSettings.Reset();
         cameras.Clear();
         renderers.Clear();
         lights.Clear();

@@ -38,7 +38,7 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     protected override void OnEnable() => RenderSystem.Installed.Register(this);
-    protected override void OnDisable() => RenderSystem.Installed.Unregister(this);
+    protected override void OnDisable() => RenderSystem.IfRunning?.Unregister(this);
 
     /// <summary>The mesh this renderer draws with its materials, or null for renderers that build their own geometry.</summary>
     internal virtual Mesh? DrawnMesh => null;

@@ -18,4 +18,6 @@ public abstract class Texture
     /// <summary>Set by the drawing backend; opaque to everything else.</summary>
     internal object? GpuHandle { get; set; }
     internal int GpuVersion { get; set; } = -1;
+    /// <summary>Which GL context the handle belongs to; a handle of a closed window is never used again.</summary>
+    internal int GpuContext { get; set; }
 }

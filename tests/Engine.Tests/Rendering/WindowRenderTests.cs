@@ -82,3 +82,29 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
         }
     }
 }
+
+/// <summary>Meshes and textures uploaded in one window are uploaded again in the next one.</summary>
+public sealed class WindowReopenTests(ITestOutputHelper output)
+{
+    [WindowFact]
+    public void ASecondWindowDrawsTheSameSceneAfterTheFirstClosed()
+    {
+        var centres = new List<(int, int, int)>();
+        for (int run = 0; run < 2; run++)
+        {
+            if (!WindowHost.TryCreate(out var host, out var reason)) { output.WriteLine("Skipped: " + reason); return; }
+            using (host)
+            {
+                host.FixedFrameTime = 1f / 60f;
+                RenderDemo.Register();
+                SceneManager.LoadScene(RenderDemo.Name);
+                host.RunFrames(3);
+                var px = host.Renderer.ReadScreen(out int w, out int h);
+                var s = Camera.Main!.WorldToScreenPoint(RenderDemo.CastleCenter + new System.Numerics.Vector3(-4.5f, 4f, -1.5f));
+                int i = ((h - 1 - (int)s.Y) * w + (int)s.X) * 4;
+                centres.Add((px[i], px[i + 1], px[i + 2]));
+            }
+        }
+        Assert.Equal(centres[0], centres[1]);
+    }
+}

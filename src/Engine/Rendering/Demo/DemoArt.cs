@@ -14,7 +14,7 @@ internal static class DemoArt
 
 internal sealed class DemoArtSet
 {
-    public readonly Mesh Block = MeshBuilder.RoundedBox(Vector3.One, 0.05f, 2);
+    public readonly Mesh Block = MeshBuilder.RoundedBox(Vector3.One, 0.05f, 1);
     public readonly Mesh Cone = MeshBuilder.Cone(0.5f, 1f, 24);
     public readonly Mesh Cylinder = MeshBuilder.Cylinder(0.5f, 1f, 16);
     public readonly Mesh Sphere = MeshBuilder.Sphere(0.5f, 20, 12);

@@ -90,7 +90,7 @@ public static partial class RenderDemo
         sparks.Transform.Position = CastleCenter + new Vector3(0f, 8.2f, 3.5f);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.SharedMaterial = art.Spark;
-        ps.Additive = true;
+        ps.Additive = false;
         ps.RandomSeed = 7;
         ps.Main.Duration = 1.4f;
         ps.Main.Loop = true;

@@ -6,6 +6,8 @@ namespace Crumbleon.Engine.Rendering.Hosting;
 
 public sealed partial class RaylibRenderer
 {
+    private static int contexts;
+    private readonly int context = Interlocked.Increment(ref contexts);
     private Raylib_cs.Texture2D? white;
     private Mesh? skyDome;
     private readonly HashSet<Mesh> warnedMeshes = new();
@@ -31,6 +33,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Uploads the mesh on first use and after every change; meshes past 16-bit indices are skipped with one warning.</summary>
     private unsafe bool TryGetMesh(Mesh m, out Raylib_cs.Mesh gpu)
     {
+        if (m.GpuContext != context) m.GpuHandle = null;
         if (m.GpuHandle is Raylib_cs.Mesh cached && m.GpuVersion == m.Version) { gpu = cached; return true; }
         if (m.GpuHandle is Raylib_cs.Mesh old) { Raylib.UnloadMesh(old); m.GpuHandle = null; }
         gpu = default;
@@ -62,13 +65,14 @@ public sealed partial class RaylibRenderer
         }
         for (int i = 0; i < m.Indices.Length; i++) mesh.Indices[i] = (ushort)m.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        m.GpuHandle = mesh; m.GpuVersion = m.Version;
+        m.GpuHandle = mesh; m.GpuVersion = m.Version; m.GpuContext = context;
         gpu = mesh;
         return true;
     }
 
     private unsafe bool TryGetTexture(Texture t, out Raylib_cs.Texture2D gpu)
     {
+        if (t.GpuContext != context) t.GpuHandle = null;
         if (t is RenderTexture rt)
         {
             if (rt.GpuHandle is RenderTexture2D target) { gpu = target.Texture; return true; }
@@ -91,20 +95,22 @@ public sealed partial class RaylibRenderer
             _ => tex.Width > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear,
         });
         Raylib.SetTextureWrap(gpu, tex.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        tex.GpuHandle = gpu; tex.GpuVersion = tex.Version;
+        tex.GpuHandle = gpu; tex.GpuVersion = tex.Version; tex.GpuContext = context;
         return true;
     }
 
-    private static RenderTexture2D TargetOf(RenderTexture rt)
+    private RenderTexture2D TargetOf(RenderTexture rt)
     {
+        if (rt.GpuContext != context) { rt.GpuHandle = null; rt.HasContents = false; }
         if (rt.GpuHandle is RenderTexture2D target) return target;
         target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
         Raylib.SetTextureFilter(target.Texture, rt.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         rt.GpuHandle = target;
+        rt.GpuContext = context;
         return target;
     }
 
-    private static void BeginTarget(RenderTexture rt) => Raylib.BeginTextureMode(TargetOf(rt));
+    private void BeginTarget(RenderTexture rt) => Raylib.BeginTextureMode(TargetOf(rt));
 
     private static void EndTarget(RenderTexture rt)
     {
@@ -129,7 +135,7 @@ public sealed partial class RaylibRenderer
 
     public void Release(RenderTexture rt)
     {
-        if (rt.GpuHandle is RenderTexture2D target) Raylib.UnloadRenderTexture(target);
+        if (rt.GpuHandle is RenderTexture2D target && rt.GpuContext == context) Raylib.UnloadRenderTexture(target);
         rt.GpuHandle = null;
     }
 

@@ -70,6 +70,7 @@ public sealed class Canvas : Behaviour
     {
         _ = RectTransform;
         CanvasUpdateSystem.EnsureRegistered();
+        UiRenderSystem.EnsureRegistered();
         UpdateRootGeometry();
     }
 

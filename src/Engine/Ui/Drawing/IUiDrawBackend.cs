@@ -1,0 +1,8 @@
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>Implemented by a drawing backend that can put the UI on screen (the window's renderer); the headless host has none.</summary>
+public interface IUiDrawBackend
+{
+    /// <summary>Draws the triangles of the list over whatever the cameras drew, in list order.</summary>
+    void DrawUi(UiDrawList list);
+}

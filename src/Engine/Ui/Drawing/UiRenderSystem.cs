@@ -1,0 +1,71 @@
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
+
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>
+/// Puts the canvases on screen at the frame's render point, after the cameras (it registers after the render
+/// system): brings the canvases up to date, builds one draw list and hands it to the backend when that can
+/// draw UI. With no such backend (headless) nothing is built, but <see cref="BuildDrawList"/> still works.
+/// </summary>
+public sealed class UiRenderSystem : IEngineSystem
+{
+    private readonly List<UiElement> elements = new();
+
+    /// <summary>The list of the last frame drawn.</summary>
+    public UiDrawList LastList { get; } = new();
+
+    public static UiRenderSystem? Current
+    {
+        get
+        {
+            if (!EngineRuntime.HasCurrent) return null;
+            var runtime = EngineRuntime.Current;
+            var system = runtime.GetSystem<UiRenderSystem>();
+            if (system is null)
+            {
+                system = new UiRenderSystem();
+                runtime.AddSystem(system);
+            }
+            return system;
+        }
+    }
+
+    public static void EnsureRegistered() => _ = Current;
+
+    /// <summary>With a window, canvases follow its drawable size (the platform's Screen is what they read).</summary>
+    public void OnFrameBegin()
+    {
+        if (RenderBackend.Current is IUiDrawBackend) SyncScreen();
+    }
+
+    public void OnRender()
+    {
+        if (RenderBackend.Current is not IUiDrawBackend backend) return;
+        SyncScreen();
+        Canvas.ForceUpdateCanvases();
+        BuildDrawList(LastList, elements);
+        backend.DrawUi(LastList);
+    }
+
+    private static void SyncScreen()
+    {
+        if (RenderSurface.Width > 0) Crumbleon.Engine.Platform.Screen.Width = RenderSurface.Width;
+        if (RenderSurface.Height > 0) Crumbleon.Engine.Platform.Screen.Height = RenderSurface.Height;
+    }
+
+    /// <summary>Builds the frame's UI triangles in draw order into <paramref name="list"/>.</summary>
+    public static UiDrawList BuildDrawList(UiDrawList? list = null, List<UiElement>? scratch = null)
+    {
+        list ??= new UiDrawList();
+        list.Clear();
+        foreach (var e in UiWalker.Collect(scratch))
+        {
+            if (e.Hidden || e.Alpha <= 0) continue;
+            int before = list.Vertices.Count;
+            e.Graphic.Populate(list, new UiDrawContext(e.Alpha, e.Clip));
+            if (list.Vertices.Count > before) list.Drawn.Add(e.Graphic);
+        }
+        return list;
+    }
+}

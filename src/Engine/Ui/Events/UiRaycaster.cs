@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>
+/// Pointer hits over every canvas: graphics that are raycast targets, under the point, inside their masks, not
+/// below a canvas group that stops raycasts, and valid at the point (alpha threshold), topmost first (the
+/// reverse of the draw order).
+/// </summary>
+public static class UiRaycaster
+{
+    private static readonly List<UiElement> scratch = new();
+
+    public static List<RaycastResult> RaycastAll(Vector2 screenPoint, List<RaycastResult>? into = null)
+    {
+        into ??= new List<RaycastResult>();
+        into.Clear();
+        Canvas.ForceUpdateCanvases();
+        var elements = UiWalker.Collect(scratch);
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            var g = e.Graphic;
+            if (!g.RaycastTarget || !e.BlocksRaycasts || !g.IsActiveAndEnabled) continue;
+            if (e.Clip is { } clip && !clip.Contains(screenPoint)) continue;
+            if (!g.RectTransform.ContainsWorldPoint(screenPoint)) continue;
+            if (!g.IsRaycastLocationValid(screenPoint)) continue;
+            into.Add(new RaycastResult(g.GameObject, g, e.Canvas.EffectiveSortingOrder, i, screenPoint));
+        }
+        return into;
+    }
+
+    /// <summary>The topmost hit, or an invalid result.</summary>
+    public static RaycastResult Raycast(Vector2 screenPoint)
+    {
+        var all = RaycastAll(screenPoint);
+        return all.Count > 0 ? all[0] : default;
+    }
+}

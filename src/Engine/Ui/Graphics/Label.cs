@@ -1,0 +1,106 @@
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+using System.Numerics;
+
+namespace Crumbleon.Engine.Ui;
+
+/// <summary>
+/// Text with rich-text tags in the rectangle: shaped and drawn into a picture at the screen's pixel scale,
+/// kept in the shared <see cref="TextRasterCache"/>. The picture is asked for again only when the text, a
+/// setting, the rectangle's size or the pixel scale changes, so an unchanged label costs one quad a frame
+/// and its texture is uploaded once. The label's colour is drawn into the picture (colour tags keep theirs).
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string text = "";
+    private TextSettings? settings;
+    private Vector2 settingsBox;
+    private float settingsScale;
+    private TextRaster? raster;
+    private bool dirty = true;
+    private FontLibrary? fonts;
+    private TextLanguage language = TextLanguage.English;
+    private string? fontName;
+    private float fontSize = 36, minSize = 18, maxSize = 72, lineSpacing;
+    private bool bold, wrap = true, autoSize;
+    private HorizontalTextAlignment horizontal = HorizontalTextAlignment.Left;
+    private VerticalTextAlignment vertical = VerticalTextAlignment.Top;
+    private Color textColor = Color.White;
+    private SpriteAtlas? spriteAtlas;
+    private IReadOnlyList<string>? spriteKeys;
+
+    /// <summary>The pictures of every label of the run, shared so equal labels draw once.</summary>
+    public static TextRasterCache SharedCache { get; } = new();
+
+    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    /// <summary>The fonts; the bundled ones when unset.</summary>
+    public FontLibrary Fonts { get => fonts ?? FontLibrary.Shared; set => Set(ref fonts, value); }
+    public TextLanguage Language { get => language; set => Set(ref language, value); }
+    public string? FontName { get => fontName; set => Set(ref fontName, value); }
+    public float FontSize { get => fontSize; set => Set(ref fontSize, value > 0 && float.IsFinite(value) ? value : 1); }
+    public bool Bold { get => bold; set => Set(ref bold, value); }
+    public HorizontalTextAlignment HorizontalAlignment { get => horizontal; set => Set(ref horizontal, value); }
+    public VerticalTextAlignment VerticalAlignment { get => vertical; set => Set(ref vertical, value); }
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+    /// <summary>Best fit between <see cref="MinSize"/> and <see cref="MaxSize"/>.</summary>
+    public bool AutoSize { get => autoSize; set => Set(ref autoSize, value); }
+    public float MinSize { get => minSize; set => Set(ref minSize, value); }
+    public float MaxSize { get => maxSize; set => Set(ref maxSize, value); }
+    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, value); }
+    /// <summary>The text's colour (drawn into the picture); <see cref="Graphic.Color"/> still tints and fades the whole label.</summary>
+    public Color TextColor { get => textColor; set => Set(ref textColor, value); }
+    /// <summary>The atlas that sprite tags take their pictures from; with <see cref="SpriteKeys"/>, index N names key N.</summary>
+    public SpriteAtlas? SpriteAtlas { get => spriteAtlas; set => Set(ref spriteAtlas, value); }
+    public IReadOnlyList<string>? SpriteKeys { get => spriteKeys; set => Set(ref spriteKeys, value); }
+
+    /// <summary>The layout of the current picture (chosen size, overflow), brought up to date first.</summary>
+    public TextLayout Layout => CurrentRaster().Layout;
+
+    /// <summary>The current picture; laid out and drawn only when something changed.</summary>
+    public TextRaster CurrentRaster()
+    {
+        var box = RectTransform.Rect.Size;
+        float scale = PixelScale();
+        if (dirty || raster is null || settings is null || box != settingsBox || scale != settingsScale)
+        {
+            var (r, g, b, a) = textColor.ToBytes();
+            settings = new TextSettings
+            {
+                Fonts = Fonts, Language = language, FontName = fontName, Size = fontSize, Bold = bold,
+                Color = new Color32(r, g, b, a), Width = MathF.Max(1, box.X), Height = MathF.Max(1, box.Y),
+                Horizontal = horizontal, Vertical = vertical, Wrap = wrap, AutoSize = autoSize,
+                MinSize = minSize, MaxSize = maxSize, LineSpacing = lineSpacing,
+            };
+            settingsBox = box;
+            settingsScale = scale;
+            raster = SharedCache.GetOrRender(text, settings, scale, spriteAtlas?.Resolver(spriteKeys));
+            dirty = false;
+        }
+        return raster;
+    }
+
+    /// <summary>Screen pixels per layout unit, rounded so small drifts do not redraw the picture.</summary>
+    private float PixelScale()
+    {
+        float s = MathF.Abs(Transform.LossyScale.X);
+        return s > 0 && float.IsFinite(s) ? MathF.Round(s * 100) / 100 : 1;
+    }
+
+    protected internal override void Populate(UiDrawList list, in UiDrawContext context)
+    {
+        if (text.Length == 0) return;
+        var picture = CurrentRaster();
+        var rect = RectTransform.Rect;
+        var size = picture.Layout.BoxSize;
+        var local = new Rect(rect.XMin, rect.YMax - size.Y, size.X, size.Y);
+        AddLocalRect(list, context, UiTextures.For(picture.Image), local, Vector2.Zero, Vector2.One, VertexColor(context));
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        dirty = true;
+    }
+}
