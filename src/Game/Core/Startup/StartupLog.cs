@@ -1,0 +1,13 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Core.Startup;
+
+/// <summary>The "LoadTimes:" progress lines of the start-up, each followed by the frame count and the seconds since start.</summary>
+public static class StartupLog
+{
+    /// <summary>Logs <paramref name="text"/> (which ends in "Frames: ") with the frame count and the real seconds since start.</summary>
+    public static void LoadTimes(string text) =>
+        GameDebug.Log(text + Time.FrameCount + ", " + Invariant.Format(Time.RealtimeSinceStartup));
+}
