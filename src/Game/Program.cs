@@ -1,4 +1,5 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -81,10 +82,9 @@ public static class Program
         // Headless runs keep service time in step with the frames, so that runs repeat.
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
         ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
-        PlaceholderScene.Register();
-        BenchTestScene.Register();
-        ChooseQualityScene.Register();
-        string first = options.Scene ?? PlaceholderScene.Name;
+        SceneCatalog.RegisterAll();
+        StartupLevelHandOver.RequestedLevelNumber = options.Level;
+        string first = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsSceneInBuild(first))
         {
             Console.Error.WriteLine($"Unknown scene '{first}'. Registered scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => s.Name))}");

@@ -46,6 +46,7 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
 
     protected override void Start()
     {
+        StartupLevelHandOver.Attach(this);
         StartCoroutine(LoadRoutine());
         StartCoroutine(FadeInRoutine());
     }
@@ -88,7 +89,7 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
                 StartCoroutine(FinishLoading());
             }
         }
-        if (finishLoadingFinished && PointerPress.ContinuePressed())
+        if (finishLoadingFinished && (PointerPress.ContinuePressed() || StartupLevelHandOver.SkipsTap))
             StartFadeOut();
     }
 

@@ -10,6 +10,9 @@ public class SplashScreen : Behaviour
 {
     public const string SceneName = "SCN_Splash_StudioLogo";
 
+    /// <summary>The logo's entrance; the logo scene stays on top until it has played, while loading goes on behind.</summary>
+    public Func<bool> logoPlayed = () => true;
+
     protected override void Start()
     {
         GameDebug.Init();
@@ -22,6 +25,8 @@ public class SplashScreen : Behaviour
         var load = SceneManager.LoadSceneAsync(LoadGame.SceneName, LoadSceneMode.Additive);
         load.AllowSceneActivation = true;
         while (!load.IsDone)
+            yield return null;
+        while (!logoPlayed())
             yield return null;
         SceneManager.UnloadSceneAsync(SceneName);
     }
