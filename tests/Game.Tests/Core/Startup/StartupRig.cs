@@ -30,8 +30,10 @@ public sealed class StartupRig : IDisposable
     /// <summary>Seconds of the fly-through path; long by default so that it does not end during a test.</summary>
     public float PathSeconds { get; set; } = 60f;
 
-    public StartupRig(bool realBringUp = false)
+    /// <param name="firstScene">Registers the build's first scene (index 0) before the rig's own scenes.</param>
+    public StartupRig(bool realBringUp = false, Action? firstScene = null)
     {
+        firstScene?.Invoke();
         DataFolder.Override(Data.Path);
         GameDebug.LineWritten += OnLine;
         InputSystem.Install(Pointer);
