@@ -36,17 +36,19 @@ public static partial class LoadingScene
                 EngineObject.DestroyImmediate(root);
             else camera ??= root.GetComponent<Camera>();
         }
+        foreach (var outline in EngineObject.FindObjectsByType<Outline>())
+            EngineObject.DestroyImmediate(outline);
         if (camera == null) throw new InvalidOperationException("The castle scenery has no camera.");
         var path = camera.GameObject.AddComponent<FlyThroughPath>();
         var castle = RenderDemo.CastleCenter;
-        path.lookAt = castle + new Vector3(0f, 3f, 0f);
+        path.lookAt = castle + new Vector3(0f, 4f, 0f);
         path.points = new()
         {
-            castle + new Vector3(-34f, 20f, -34f),
-            castle + new Vector3(-20f, 11f, -20f),
-            castle + new Vector3(-4f, 7f, -18f),
-            castle + new Vector3(12f, 8f, -16f),
-            castle + new Vector3(16f, 10f, -24f),
+            castle + new Vector3(-44f, 28f, -44f),
+            castle + new Vector3(-28f, 17f, -34f),
+            castle + new Vector3(-8f, 12f, -32f),
+            castle + new Vector3(12f, 13f, -32f),
+            castle + new Vector3(24f, 16f, -38f),
         };
         path.duration = 10f;
         camera.Transform.Position = path.points[0];

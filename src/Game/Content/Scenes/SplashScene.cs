@@ -37,6 +37,8 @@ public static class SplashScene
         animation.underline = line;
 
         var splash = new GameObject("SplashScreen").AddComponent<SplashScreen>();
-        splash.logoPlayed = () => animation == null || animation.Finished;
+        // The logo stays over the loading scene until that scene lifts its black cover, so no black gap shows.
+        splash.logoPlayed = () => (animation == null || animation.Finished)
+            && (LoadGame.Instance == null || LoadGame.Instance.FadeInStarted);
     }
 }

@@ -74,8 +74,9 @@ public partial class LoadGame
         StartCoroutine(FlyThrough());
         yield return Wait.Seconds(SkipTextDelay);
         loadingTextController?.ChangeToSkipText();
-        StartupLog.LoadTimes("LoadTimes: tap to continue shown, Frames: ");
         SkipTextShownAt = Time.RealtimeSinceStartup;
+        StartupLog.LoadTimes("LoadTimes: tap to continue shown, Frames: ");
+        GameDebug.Log("Start-up: tap to continue shown " + Invariant.Format((float)StartupLog.SecondsSinceProcessStart(), "0.00") + " s after the program started.");
     }
 
     /// <summary>Real seconds since start when the tap-to-continue text appeared; negative until then.</summary>

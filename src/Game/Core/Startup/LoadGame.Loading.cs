@@ -60,10 +60,14 @@ public partial class LoadGame
         gameplayLoaded = true;
     }
 
+    /// <summary>True once the level manager is ready and the black cover starts to lift.</summary>
+    public bool FadeInStarted { get; private set; }
+
     private IEnumerator FadeInRoutine()
     {
         while (LevelManager.Instance == null || !LevelManager.Instance.initialized)
             yield return null;
+        FadeInStarted = true;
         if (fadeImage == null) yield break;
         float alpha = fadeImage.Color.A;
         while (alpha > 0f)
