@@ -40,12 +40,11 @@ public static partial class LoadingScene
 
         var titleHolder = UiBuild.Rect("TitleLogo", canvas.Transform, new Vector2(0.5f, portraitLayout ? 0.78f : 0.74f), Vector2.Zero, new Vector2(1000, 300));
         if (!portraitLayout) titleHolder.GameObject.AddComponent<LoadScreenScaleOnLandscape>().landscapeScale = new Vector3(1.2f, 1.2f, 1f);
-        layout.Title = UiBuild.Image(titleHolder, new Color(1f, 1f, 1f, 0f));
-        layout.Title.Color = new Color(1f, 1f, 1f, 0f);
-        var titleText = UiBuild.Rect("TitleText", titleHolder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 300));
-        var titleLabel = UiBuild.Label(titleText, Title, 170f, new Color(1f, 0.8f, 0.2f));
-        titleText.GameObject.AddComponent<TitleFollowsLogo>().logo = layout.Title;
-        titleLabel.TextColor = titleLabel.TextColor with { A = 0f };
+        // The title image carries the colour the loading driver fades; the lettering and its shadow follow it.
+        var carrier = UiBuild.Rect("TitleImage", titleHolder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        layout.Title = UiBuild.Image(carrier, new Color(1f, 1f, 1f, 0f));
+        TitleText(titleHolder, "TitleShadow", new Vector2(8, -10), new Color(0.35f, 0.17f, 0.05f), layout.Title);
+        TitleText(titleHolder, "TitleText", Vector2.Zero, new Color(1f, 0.8f, 0.2f), layout.Title);
 
         var textRoot = UiBuild.Rect("LoadingText", canvas.Transform, new Vector2(0.5f, 0.14f), new Vector2(0, -80), new Vector2(900, 120));
         var blink = textRoot.GameObject.AddComponent<CanvasGroup>();
@@ -63,6 +62,13 @@ public static partial class LoadingScene
         UiBuild.Label(version, "V", 34f, new Color(1f, 1f, 1f, 0.8f), bold: false);
         version.GameObject.AddComponent<VersionText>();
         return layout;
+    }
+
+    private static void TitleText(RectTransform holder, string name, Vector2 offset, Color colour, Image logo)
+    {
+        var rt = UiBuild.Rect(name, holder.Transform, new Vector2(0.5f, 0.5f), offset, new Vector2(1000, 300));
+        UiBuild.Label(rt, Title, 170f, colour with { A = 0f });
+        rt.GameObject.AddComponent<TitleFollowsLogo>().logo = logo;
     }
 }
 
