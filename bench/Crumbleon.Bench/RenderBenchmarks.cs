@@ -18,6 +18,10 @@ public class RenderBenchmarks
     [Params(true, false)]
     public bool Instanced;
 
+    /// <summary>The phone window, and a thumbnail one where filling pixels costs little and submission shows.</summary>
+    [Params("540x960", "135x240")]
+    public string Window = "540x960";
+
     /// <summary>Sways every block a little each frame, so the castle is in motion.</summary>
     private sealed class Sway : Behaviour
     {
@@ -37,7 +41,8 @@ public class RenderBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (!WindowHost.TryCreate(out var h, out var reason)) throw new InvalidOperationException(reason);
+        var size = Window.Split('x').Select(int.Parse).ToArray();
+        if (!WindowHost.TryCreate(out var h, out var reason, size[0], size[1])) throw new InvalidOperationException(reason);
         host = h;
         host.FrameCap = 0;
         host.FixedFrameTime = 1f / 60f;
@@ -54,7 +59,7 @@ public class RenderBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {(Instanced ? "instanced" : "one draw per block")}: {host.Renderer.DrawCalls} draw calls, {host.Renderer.Triangles} triangles");
+        Console.WriteLine($"// {Window} {(Instanced ? "instanced" : "one draw per block")}: {host.Renderer.DrawCalls} draw calls, {host.Renderer.Triangles} triangles");
         host.Dispose();
     }
 

@@ -74,13 +74,13 @@ public static class Tween
         };
     }
 
-    public static AnimationPose Color(Func<Animator, ColorRGBA> get, Action<Animator, ColorRGBA> set, Ease ease, params TweenKey<ColorRGBA>[] keys)
+    public static AnimationPose Color(Func<Animator, Color> get, Action<Animator, Color> set, Ease ease, params TweenKey<Color>[] keys)
     {
         var sorted = Sorted(keys);
         return (animator, t, weight) =>
         {
-            var value = Sample(sorted, t, ease, ColorRGBA.LerpUnclamped);
-            set(animator, weight >= 1f ? value : ColorRGBA.LerpUnclamped(get(animator), value, weight));
+            var value = Sample(sorted, t, ease, Mathematics.Color.LerpUnclamped);
+            set(animator, weight >= 1f ? value : Mathematics.Color.LerpUnclamped(get(animator), value, weight));
         };
     }
 

@@ -41,11 +41,11 @@ internal static class SceneValueConverter
             var f = Floats(value, value.GetArrayLength() == 4 ? 4 : 3);
             return f.Length == 4 ? new Quaternion(f[0], f[1], f[2], f[3]) : Rotation.Euler(f[0], f[1], f[2]);
         }
-        if (type == typeof(ColorRGBA))
+        if (type == typeof(Color))
         {
-            if (value.ValueKind == JsonValueKind.String) return ColorRGBA.FromHex(value.GetString()!);
+            if (value.ValueKind == JsonValueKind.String) return Color.FromHex(value.GetString()!);
             var f = value.EnumerateArray().Select(static e => e.GetSingle()).ToArray();
-            return new ColorRGBA(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f);
+            return new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f);
         }
         if (typeof(EngineObject).IsAssignableFrom(type)) return Reference(value, type, objects);
 

@@ -9,7 +9,9 @@ internal sealed class SceneRegistry
 
     public SceneDefinition Register(string name, string path, Action<Scene> build)
     {
-        var existing = Find(name) ?? (path.Length > 0 ? Find(path) : null);
+        // Scenes of one name may live in several folders (every level folder has a "level_01_col"): a scene with
+        // a path replaces only the scene of that same path, so such scenes stay apart and load by their paths.
+        var existing = path.Length > 0 ? FindByPath(path) : Find(name);
         if (existing is not null)
         {
             var replaced = existing with { Build = build };
@@ -28,6 +30,13 @@ internal sealed class SceneRegistry
         // Paths may be given with or without their folder and extension.
         foreach (var def in byIndex)
             if (def.Path.Length > 0 && StripPath(def.Path) == StripPath(nameOrPath)) return def;
+        return null;
+    }
+
+    private SceneDefinition? FindByPath(string path)
+    {
+        foreach (var def in byIndex)
+            if (def.Path.Length > 0 && StripPath(def.Path) == StripPath(path)) return def;
         return null;
     }
 

@@ -1,8 +1,10 @@
+using Crumbleon.Engine.Audio;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Hosting;
 using Raylib_cs;
@@ -19,7 +21,7 @@ public sealed class WindowHost : IDisposable
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrame;
-    private bool disposed;
+    private bool disposed, everFocused;
 
     private WindowHost(RaylibRenderer renderer)
     {
@@ -29,6 +31,15 @@ public sealed class WindowHost : IDisposable
         RenderBackend.Current = renderer;
         Runtime.AddSystem(new RenderSystem());
         InputSystem.Install(new RaylibInputBackend());
+        // Sound opens with the window; without a device it falls back to silence with one log line.
+        AudioSystem.Install(Runtime, RaylibAudioBackend.CreateOrFallback());
+        Application.UrlOpener ??= Application.OpenInBrowser;
+        Screen.ResolutionHandler = (w, h, full) =>
+        {
+            if (full != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            if (!full) Raylib.SetWindowSize(w, h);
+            Screen.ReportFullScreen(Raylib.IsWindowFullscreen());
+        };
         UpdateSurfaceSize();
     }
 
@@ -51,15 +62,10 @@ public sealed class WindowHost : IDisposable
     public static bool TryCreate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
     {
         host = null;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var missing = WindowSupport.MissingReason();
+        if (missing is not null)
         {
-            reason = "No display: the DISPLAY variable is not set (start an X server such as Xvfb and set DISPLAY).";
-            return false;
-        }
-        var arch = RuntimeInformation.ProcessArchitecture;
-        if (OperatingSystem.IsLinux() && arch != Architecture.X64)
-        {
-            reason = $"No native raylib build for linux-{arch.ToString().ToLowerInvariant()}; the window needs linux-x64.";
+            reason = missing;
             return false;
         }
         try
@@ -88,13 +94,18 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Frames per second the loop waits for; null follows the quality settings (60 when they leave it to the platform), 0 runs uncapped.</summary>
+    /// <summary>
+    /// Frames per second the loop waits for; null follows <see cref="Application.TargetFrameRate"/>, then the quality
+    /// settings, then 60; 0 runs uncapped.
+    /// </summary>
     public int? FrameCap { get; set; }
 
     private static void ApplyFrameRate(int? cap = null) =>
-        Raylib.SetTargetFPS(cap ?? (QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60));
+        Raylib.SetTargetFPS(cap ?? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate
+            : QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60));
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>The window's close button, or the game asking to quit.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || Application.IsQuitRequested;
 
     /// <summary>Runs frames until the window is closed or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null)
@@ -114,6 +125,7 @@ public sealed class WindowHost : IDisposable
         if (Runtime.FrameCount == 0 && FixedFrameTime is null) dt = 1f / 60f;
         lastFrame = now;
         UpdateSurfaceSize();
+        UpdateFocus();
         ApplyFrameRate(FrameCap);
         Raylib.BeginDrawing();
         var (r, g, b, a) = ClearColor.ToBytes();
@@ -142,13 +154,29 @@ public sealed class WindowHost : IDisposable
     {
         RenderSurface.Width = Raylib.GetRenderWidth();
         RenderSurface.Height = Raylib.GetRenderHeight();
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>
+    /// Focus changes reach the game only once the window has had focus at least once: a window on a
+    /// bare X server (no window manager, as in CI) never gets it and must not look like one the player left.
+    /// </summary>
+    private void UpdateFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        if (!everFocused || focused == Application.IsFocused) return;
+        Application.SetFocused(focused); // the platform system passes it on to the behaviours
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        Application.NotifyQuitting();
         Runtime.SendApplicationQuit();
+        Screen.ResolutionHandler = null;
         Runtime.Shutdown();
         if (ReferenceEquals(RenderBackend.Current, Renderer)) RenderBackend.Current = null;
         RenderSurface.Reset();

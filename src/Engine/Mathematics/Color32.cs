@@ -28,9 +28,9 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
     public static Color32 FromRgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>From float channels (clamped to [0, 1]), rounded to the nearest step.</summary>
-    public static Color32 From(ColorRGBA c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static Color32 From(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public ColorRGBA ToRgba() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+    public Color ToRgba() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(float.IsNaN(v) ? 0 : v, 0, 1) * 255);
 

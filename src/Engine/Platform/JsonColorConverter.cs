@@ -5,14 +5,14 @@ using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Platform;
 
 /// <summary>A colour as {"r":..,"g":..,"b":..,"a":..}; a missing channel is 0, a missing alpha 1 (opaque).</summary>
-internal sealed class JsonColorConverter : JsonConverter<ColorRGBA>
+internal sealed class JsonColorConverter : JsonConverter<Color>
 {
     public override bool HandleNull => true;
 
-    public override ColorRGBA Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         float r = 0, g = 0, b = 0, a = 1;
-        if (reader.TokenType == JsonTokenType.Null) return new ColorRGBA(r, g, b, a);
+        if (reader.TokenType == JsonTokenType.Null) return new Color(r, g, b, a);
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException($"Expected a colour object but found {reader.TokenType}.");
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
@@ -28,10 +28,10 @@ internal sealed class JsonColorConverter : JsonConverter<ColorRGBA>
                 default: reader.Skip(); break;
             }
         }
-        return new ColorRGBA(r, g, b, a);
+        return new Color(r, g, b, a);
     }
 
-    public override void Write(Utf8JsonWriter writer, ColorRGBA value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
     {
         writer.WriteStartObject();
         WriteChannel(writer, "r", value.R, options);

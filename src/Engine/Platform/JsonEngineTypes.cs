@@ -11,7 +11,7 @@ internal static class JsonEngineTypes
 {
     public static readonly JsonConverter[] Converters = [new JsonColorConverter(), new JsonCurveConverter()];
 
-    public static bool Handles(Type type) => type == typeof(ColorRGBA) || type == typeof(Curve);
+    public static bool Handles(Type type) => type == typeof(Color) || type == typeof(Curve);
 
     /// <summary>What a missing or null value of a reference type becomes after reading.</summary>
     public static object? CreateEmpty(Type type) => type == typeof(Curve) ? new Curve() : null;

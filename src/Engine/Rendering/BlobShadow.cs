@@ -20,7 +20,7 @@ public sealed class BlobShadow : Renderer
     /// <summary>The soft round texture, painted by the assets layer; white (a square) until one is set.</summary>
     public static Texture2D? SpotTexture { get => spot; set => spot = value; }
 
-    public override Bounds Bounds => new(new Vector3(Transform.Position.X, GroundHeight, Transform.Position.Z), new Vector3(Size, 0.01f, Size));
+    public override Bounds Bounds => Bounds.FromCenterExtents(new Vector3(Transform.Position.X, GroundHeight, Transform.Position.Z), new Vector3(Size * 0.75f, 0.01f, Size * 0.75f));
 
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {

@@ -62,11 +62,11 @@ public sealed class TweenTests : IDisposable
     public void RotationAndColourPosesAndMissingTargets()
     {
         var animator = new GameObject("Flag").AddComponent<Animator>();
-        var colour = ColorRGBA.Black;
+        var colour = Color.Black;
         Tween.LocalEulerAngles(null, Ease.Linear, Tween.Key(0f, Vector3.Zero), Tween.Key(1f, new Vector3(0f, 360f, 0f)))(animator, 0.25f, 1f);
         Assert.True(Rotation.Angle(Rotation.Euler(0f, 90f, 0f), animator.Transform.LocalRotation) < 0.01f);
-        Tween.Color(_ => colour, (_, c) => colour = c, Ease.Linear, Tween.Key(0f, ColorRGBA.Black), Tween.Key(1f, ColorRGBA.White))(animator, 0.5f, 1f);
-        Assert.Equal(new ColorRGBA(0.5f, 0.5f, 0.5f, 1f), colour);
+        Tween.Color(_ => colour, (_, c) => colour = c, Ease.Linear, Tween.Key(0f, Color.Black), Tween.Key(1f, Color.White))(animator, 0.5f, 1f);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), colour);
         Tween.LocalPosition("No/Such", Ease.Linear, Tween.Key(0f, Vector3.One))(animator, 0f, 1f);
         Assert.Equal(Vector3.Zero, animator.Transform.LocalPosition);
         Assert.Throws<ArgumentException>(() => Tween.LocalScale(null, Ease.Linear));

@@ -7,7 +7,7 @@ public class JsonRulesEngineTypesTests
 {
     public class Settings
     {
-        public ColorRGBA highlightColor = new(0.086f, 0.533f, 0.78f, 1f);
+        public Color highlightColor = new(0.086f, 0.533f, 0.78f, 1f);
         public Curve damageCurve = Curve.Linear(0, 0, 1, 1);
         public Curve? unset;
         public Rect area;
@@ -16,7 +16,7 @@ public class JsonRulesEngineTypesTests
     [Fact]
     public void Colours_curves_and_rects_round_trip()
     {
-        var settings = new Settings { highlightColor = new ColorRGBA(0.1f, 0.2f, 0.3f, 0.4f), area = new Rect(1, 2, 3, 4) };
+        var settings = new Settings { highlightColor = new Color(0.1f, 0.2f, 0.3f, 0.4f), area = new Rect(1, 2, 3, 4) };
         settings.damageCurve.PostWrapMode = CurveWrapMode.PingPong;
         string json = JsonRules.ToJson(settings);
         Assert.Contains("\"highlightColor\":{\"r\":0.1,\"g\":0.2,\"b\":0.3,\"a\":0.4}", json);
@@ -34,11 +34,11 @@ public class JsonRulesEngineTypesTests
     public void Missing_values_keep_defaults_and_a_missing_curve_is_empty()
     {
         Settings back = JsonRules.FromJson<Settings>("{\"highlightColor\":{\"r\":1},\"damageCurve\":null}");
-        Assert.Equal(new ColorRGBA(1, 0, 0, 1), back.highlightColor);
+        Assert.Equal(new Color(1, 0, 0, 1), back.highlightColor);
         Assert.Equal(0, back.damageCurve.Length);
         Assert.NotNull(back.unset);
         Assert.Equal(0f, back.unset!.Evaluate(3f));
-        Assert.Equal(new ColorRGBA(0.086f, 0.533f, 0.78f, 1f), JsonRules.FromJson<Settings>("{}").highlightColor);
+        Assert.Equal(new Color(0.086f, 0.533f, 0.78f, 1f), JsonRules.FromJson<Settings>("{}").highlightColor);
     }
 
     [Theory]

@@ -1,15 +1,13 @@
-using System.Runtime.InteropServices;
+using Crumbleon.Engine.Hosting;
 
 namespace Crumbleon.Engine.Tests.Rendering;
 
-/// <summary>A test that needs a window: skipped with the reason when there is no display or no native raylib build here.</summary>
+/// <summary>A test that needs a window: skipped with the reason when this machine cannot open one (CI runs it under Xvfb).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "Needs a display: no DISPLAY is set (run under Xvfb).";
-        else if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture != Architecture.X64)
-            Skip = "Needs linux-x64: raylib has no native build for this machine.";
+        var reason = WindowSupport.MissingReason();
+        if (reason is not null) Skip = reason;
     }
 }

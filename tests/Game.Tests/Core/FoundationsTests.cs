@@ -172,7 +172,7 @@ public sealed class FoundationsTests : IDisposable
     [Fact]
     public void Colour_lines_carry_the_colour_as_upper_case_hex()
     {
-        GameDebug.Log("hit", new ColorRGBA(1f, 0.5f, 0f, 0.2f));
+        GameDebug.Log("hit", new Color(1f, 0.5f, 0f, 0.2f));
         Assert.Contains(log.Lines, l => l.text == "<color=#FF8000>hit</color>");
     }
 }

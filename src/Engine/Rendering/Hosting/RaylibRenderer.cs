@@ -63,7 +63,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        if (list.ClearFlags == CameraClearFlags.Skybox && Sky != null) DrawSky(list);
+        if (list.ClearFlags == CameraClearFlags.Skybox && (Sky ?? RenderSettings.Skybox) != null) DrawSky(list);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         foreach (var b in list.Opaque) DrawBatch(b, list);
@@ -220,7 +220,8 @@ public sealed partial class RaylibRenderer : IRenderBackend
 
     private void DrawSky(CameraDrawList list)
     {
-        if (Sky == null || !TryGetMesh(SkyDome, out var mesh) || !TryGetTexture(Sky, out var tex)) return;
+        var sky = Sky ?? RenderSettings.Skybox;
+        if (sky == null || !TryGetMesh(SkyDome, out var mesh) || !TryGetTexture(sky, out var tex)) return;
         var p = programs[(ShaderKind.Unlit, false)];
         SetCommonUniforms(p, null, list);
         Raylib.SetShaderValue(p.Shader, p.FogMode, 0, ShaderUniformDataType.Int);

@@ -8,6 +8,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Services;
 using Crumbleon.Ui;
@@ -40,6 +41,8 @@ public static class ManagerTemplates
         "PF_MagicManager",
         "PF_PurchaseHandler",
         "PF_AdMobManager",
+        "PF_ManagedResources",
+        "PF_LightingManager",
     };
 
     public static void Register()
@@ -57,11 +60,25 @@ public static class ManagerTemplates
         });
         Add<UIManager>(Order[5]);
         Add<TutorialManager>(Order[6]);
-        Add<LevelManager>(Order[7]);
+        Templates.Register(Order[7], () =>
+        {
+            var go = new GameObject("LevelManager");
+            // A level named on the command line replaces the manager's own start-up pick.
+            go.AddComponent<LevelManager>().loadStartupLevel = StartupLevelHandOver.RequestedLevelNumber is null;
+            return go;
+        });
         Add<CameraManager>(Order[8]);
         Add<MagicManager>(Order[9]);
         Add<PurchaseHandler>(Order[10]);
         Add<AdMobManager>(Order[11]);
+        LevelTemplates.Register();
+        Templates.Register(Order[12], () =>
+        {
+            var go = new GameObject("ManagedResources");
+            go.AddComponent<ManagedResources>().coinObject = Templates.Get(LevelTemplates.Coin);
+            return go;
+        });
+        Add<LightingManager>(Order[13]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

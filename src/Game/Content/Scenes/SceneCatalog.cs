@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering.Demo;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -16,9 +17,11 @@ public static class SceneCatalog
         LoadingScene.Register();
         GameplayScene.Register();
         PlaceholderScene.Register();
+        RenderDemo.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
-        SharedLevelScenes.Register();
+        // The shared level scenes, the world scenes and every level scene file; the developer's level entry.
+        LevelBringUpScene.Register();
     }
 
     /// <summary>The scene the game starts at.</summary>

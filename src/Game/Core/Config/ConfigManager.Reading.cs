@@ -17,7 +17,7 @@ public partial class ConfigManager
     /// </summary>
     public IEnumerator LoadConfigFromJsonData(string jsonData, ConfigDataGroups defaultConfigDataGroups, Action<ConfigDataGroups?> result)
     {
-        GameDebug.Log("Reading normal config data", ColorRGBA.FromHex("32CD32"));
+        GameDebug.Log("Reading normal config data", Color.FromHex("32CD32"));
         ConfigDataGroups? parsed = TryParse(jsonData, out string parseError);
         if (parsed is null)
         {

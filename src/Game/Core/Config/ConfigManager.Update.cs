@@ -37,7 +37,7 @@ public partial class ConfigManager
                 }
                 else
                 {
-                    GameDebug.Log("Writing downloaded config to disk", ColorRGBA.FromHex("DC143C"));
+                    GameDebug.Log("Writing downloaded config to disk", Color.FromHex("DC143C"));
                     string text = answer.Text;
                     var reading = LoadConfigFromJsonData(text, current, g => remote = g);
                     while (reading.MoveNext())

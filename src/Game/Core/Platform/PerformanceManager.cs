@@ -44,7 +44,7 @@ public static class PerformanceManager
             tier = PerformanceTier.Low;
             if (device.Platform == PlatformHelper.Platform.Android)
             {
-                GameDebug.Log("Android Detected", ColorRGBA.Cyan);
+                GameDebug.Log("Android Detected", Color.Cyan);
                 tier = device.ProcessorFrequencyMHz switch
                 {
                     < 1500 => PerformanceTier.VeryLow,
@@ -56,7 +56,7 @@ public static class PerformanceManager
         }
         else
         {
-            GameDebug.Log("PC Detected", ColorRGBA.Cyan);
+            GameDebug.Log("PC Detected", Color.Cyan);
             tier = PerformanceTier.High;
         }
 

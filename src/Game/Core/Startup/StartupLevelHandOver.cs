@@ -4,8 +4,8 @@ using Crumbleon.Levels.Flow;
 namespace Crumbleon.Core.Startup;
 
 /// <summary>
-/// Loads the first level when the loading scene has faded out: the start-up level, or the level asked for on the
-/// command line. It steps aside when the level manager has already begun a load of its own on that event.
+/// The development jump to a level named on the command line: after the same start-up, once the loading scene
+/// has faded out, that level loads instead of the start-up level (the level manager then leaves its own pick).
 /// </summary>
 public static class StartupLevelHandOver
 {
@@ -19,15 +19,14 @@ public static class StartupLevelHandOver
 
     private static void HandOver()
     {
+        if (RequestedLevelNumber is not int number) return;
         var levels = LevelManager.Instance;
         if (levels == null)
         {
-            GameDebug.LogError("Loading complete without a level manager: no level to show.");
+            GameDebug.LogError("Loading complete without a level manager: level " + number + " cannot load.");
             return;
         }
-        if (levels.activeLevelIndex >= 0 || levels.IsLoadingLevel || levels.QueuedLevelIndex >= 0) return;
-        int index = RequestedLevelNumber is int number ? number - 1 : levels.GetStartupLevelIdx();
-        GameDebug.Log("Loading complete: loading level " + (index + 1) + ".");
-        levels.SelectLevelToLoad(index, true, true, false, RequestedLevelNumber is null);
+        GameDebug.Log("Loading complete: loading level " + number + " as asked on the command line.");
+        levels.LoadLevelDefault(number - 1, false);
     }
 }

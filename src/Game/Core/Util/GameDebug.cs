@@ -24,7 +24,7 @@ public static class GameDebug
     }
 
     /// <summary>An information line in a colour, as rich text: the colour as RRGGBB, alpha ignored.</summary>
-    public static void Log(object? message, ColorRGBA color)
+    public static void Log(object? message, Color color)
     {
         if (!showingLogs)
             return;

@@ -7,6 +7,7 @@ namespace Crumbleon.Levels.Cameras;
 public class DamageManager : Singleton<DamageManager>
 {
     public int maxDamageForLevel;
+    public int rewardedShotsAwarded;
 
     public void ResetForLevel(int maxDamage) => maxDamageForLevel = maxDamage;
 

@@ -70,7 +70,7 @@ public partial class LightingManager : Singleton<LightingManager>
         float i = Cell(row, "AmbientIntensity");
         _ = Cell(row, "SunIntensity");
         RenderSettings.AmbientLight = AmbientFor(r, g, b, i);
-        GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Ambient intensity = {0} this worldID = {1}", i, worldID), ColorRGBA.Green);
+        GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Ambient intensity = {0} this worldID = {1}", i, worldID), Color.Green);
     }
 
     /// <summary>The ambient sky colour of a world row: each channel / 255 × intensity, alpha the intensity.</summary>

@@ -1,14 +1,77 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Levels.Level;
+using GameLevel = Crumbleon.Levels.Level.Level;
+
 namespace Crumbleon.Levels.Flow;
 
 /// <summary>The manager's side of the level component: awake handlers, initialisation and the start test.</summary>
 public partial class LevelManager
 {
+    public GameLevel? activeLevel;
+
+    public GameLevel? ActiveLevel => activeLevel;
+
+    private Action<GameLevel>? awakeHandler;
+
+    /// <summary>One-shot handler: the next level that wakes is initialised as the level of this load.</summary>
     private void SubscribeGameLevelAwake(int levelIndex, bool playCameraSpline, bool fadeIntoLevel)
     {
+        DropAwakeHandler();
+        Action<GameLevel>? handler = null;
+        handler = level =>
+        {
+            GameLevel.onGameLevelAwake -= handler;
+            awakeHandler = null;
+            InitializeGameLevel(level, levelIndex, playCameraSpline, fadeIntoLevel);
+            PostLevelInitialized();
+        };
+        awakeHandler = handler;
+        GameLevel.onGameLevelAwake += handler;
     }
 
-    private bool ActiveLevelReadyToStart() => false;
+    /// <summary>Removes a handler whose level never woke (its scene was missing), so it cannot take a later level.</summary>
+    private void DropAwakeHandler()
+    {
+        if (awakeHandler is null) return;
+        GameLevel.onGameLevelAwake -= awakeHandler;
+        awakeHandler = null;
+    }
+
+    private void InitializeGameLevel(GameLevel? selectedLevel, int levelIndex, bool playCameraSpline, bool fadeIntoLevel)
+    {
+        if (selectedLevel == null)
+        {
+            GameDebug.LogWarning("level invalid");
+            return;
+        }
+        selectedLevel.RemoveAllExistingProjectiles();
+        activeLevel = selectedLevel;
+        selectedLevel.Initialize(levelIndex, playCameraSpline);
+    }
+
+    /// <summary>Puts a shot on the active level's catapult; the pre-level shot picker and the magic-shot card use it.</summary>
+    public void LoadAmmoOnCatapult(Shots.Projectiles.ProjectileType type)
+    {
+        if (activeLevel == null)
+        {
+            GameDebug.LogWarning("No active level to load a shot on.");
+            return;
+        }
+        activeLevel.AddProjectileToCatapult(type, true, true);
+    }
+
+    private bool ActiveLevelReadyToStart()
+    {
+        if (activeLevel == null || activeLevel.IsCutScene) return false;
+        var catapult = activeLevel.ActiveCatapult;
+        return catapult != null && catapult.isActive;
+    }
 
     /// <summary>Asks the active level to start its world; false when there is no active level.</summary>
-    public bool InitializeActiveLevelWorld() => false;
+    public bool InitializeActiveLevelWorld()
+    {
+        if (activeLevel == null) return false;
+        activeLevel.InitializeLevelWorld();
+        return true;
+    }
 }

@@ -27,7 +27,12 @@ public partial class LevelManager
     {
         levelLoadingRule = new HybridLevelLoadingRule();
         var profile = SaveManager.Instance?.profileData;
-        if (profile is not null) shotUpgradePopupShown = profile.shotPopupShown;
+        if (profile is not null)
+        {
+            previousForgeHappiness = profile.previousForgeHappiness;
+            shotUpgradePopupShown = profile.shotPopupShown;
+        }
+        if (loadStartupLevel) HandleStartupLevel();
         levelLoadingRule.LoadWorldAndProps(GetStartupLevelIdx(), () =>
         {
             initialized = true;
@@ -123,6 +128,7 @@ public partial class LevelManager
         if (manager == null) return;
         manager.InLoadingTransition = false;
         manager.levelLoadInProgress = false;
+        manager.DropAwakeHandler();
         manager.RunPendingLoad();
     }
 
@@ -141,7 +147,7 @@ public partial class LevelManager
                 return;
             }
         }
-        GameDebug.Log("Loading scene at: " + info.scenePath, ColorRGBA.Magenta);
+        GameDebug.Log("Loading scene at: " + info.scenePath, Color.Magenta);
         LoadGameLevel(levelIndex, null, fadeIntoLevel, playCameraSpline);
     }
 
@@ -167,6 +173,59 @@ public partial class LevelManager
         levelLoadingRule!.LoadLevel(levelIndex);
     }
 
+    /// <summary>Loads the cut-scene that the level's own sequence names (the first "PushLevel"; an "EndLevel" row makes it an end-of-level one).</summary>
+    public void LoadLevelCutscene(int levelIndex)
+    {
+        var table = CSVReader.Read("level", "", true);
+        string cell = levelIndex + 1 >= 0 && levelIndex + 1 < table.Count && table[levelIndex + 1].TryGetValue("SequenceFile", out var v)
+            ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? ""
+            : "";
+        int slash = cell.IndexOf('/');
+        if (slash < 0)
+        {
+            GameDebug.LogError("Level " + (levelIndex + 1) + " has no sequence folder in '" + cell + "'; no cut-scene is loaded.");
+            return;
+        }
+        var rows = CSVReader.Read(cell[(slash + 1)..], "sequence/" + cell[..slash] + "/", false);
+        string name = "";
+        bool endLevel = false;
+        foreach (var row in rows)
+        {
+            string command = row.TryGetValue("SequenceName", out var c) ? Convert.ToString(c, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+            if (command == "PushLevel" && name.Length == 0)
+                name = row.TryGetValue("Param1", out var p) ? Convert.ToString(p, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+            if (command == "EndLevel")
+            {
+                endLevel = true;
+                break;
+            }
+        }
+        if (name.Length == 0)
+        {
+            GameDebug.LogError("The sequence of level " + (levelIndex + 1) + " names no cut-scene; nothing is loaded.");
+            return;
+        }
+        GameDebug.Log(name, Color.Magenta);
+        StartCutsceneLoad(levelIndex, "Scenes/Levels/" + name, endLevel, true, false);
+    }
+
+    /// <summary>Loads "Scenes/Levels/" + levelLoc as an end-of-level cut-scene with its camera path.</summary>
+    public void LoadLevelCutscene(string levelLoc, int levelIndex) =>
+        StartCutsceneLoad(levelIndex, "Scenes/Levels/" + levelLoc, true, true, true);
+
+    /// <summary>A cut-scene load is a level load too: it waits for a running one and holds the transition until its scene ends.</summary>
+    private void StartCutsceneLoad(int levelIndex, string path, bool isEndOfLevelCutScene, bool fadeIntoLevel, bool playCameraSpline)
+    {
+        if (levelLoadInProgress || !initialized)
+        {
+            GameDebug.LogWarning("Cut-scene " + path + " refused: a level is loading.");
+            return;
+        }
+        levelLoadInProgress = true;
+        OnBeginLoadingTransition();
+        LoadCutsceneLevel(levelIndex, path, isEndOfLevelCutScene, fadeIntoLevel, playCameraSpline);
+    }
+
     private void LoadCutsceneLevel(int levelIndex, string levelPath, bool isEndOfLevelCutScene, bool fadeIntoLevel, bool playCameraSpline)
     {
         SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
@@ -177,7 +236,7 @@ public partial class LevelManager
     public void CheckIfLevelStarted()
     {
         if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart()) return;
-        GameDebug.Log("Checking level starting!", ColorRGBA.Green);
+        GameDebug.Log("Checking level starting!", Color.Green);
         if (SaveManager.Instance != null) SaveManager.Instance.haveSavedLevelWonResultsThisLevel = false;
         levelStartChecked = true;
         SaveManager.Instance?.MarkSaveAsDirty();

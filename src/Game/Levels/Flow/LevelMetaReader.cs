@@ -14,9 +14,12 @@ namespace Crumbleon.Levels.Flow;
 /// </summary>
 public static class LevelMetaReader
 {
+    /// <summary>Where meta texts come from: the assets folder by default; tests may supply their own.</summary>
+    public static Func<string, string?> TextSource { get; set; } = Resources.LoadText;
+
     public static HybridLoadingLevelMeta? Load(string path)
     {
-        var text = Resources.LoadText(path);
+        var text = TextSource(path);
         if (text is null)
         {
             GameDebug.LogError("Level meta not found: " + path);

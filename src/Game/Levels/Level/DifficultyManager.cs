@@ -3,6 +3,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Services;
 
 namespace Crumbleon.Levels.Level;
@@ -22,9 +23,6 @@ public class DifficultyManager : Singleton<DifficultyManager>
 
     /// <summary>The device clock as a UTC file time; tests set their own.</summary>
     public static Func<long> NowFileTime { get; set; } = () => DateTime.UtcNow.ToFileTimeUtc();
-
-    /// <summary>The level number of the level being played; set by the level manager's wiring.</summary>
-    public static Func<int> ActiveLevelID { get; set; } = () => -1;
 
     protected override void Start()
     {
@@ -51,7 +49,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public void OnLevelFailed()
     {
         AdMobManager.Instance?.OnLevelAttempted();
-        OnLevelFailed(ActiveLevelID());
+        OnLevelFailed(LevelManager.Instance?.ActiveLevelID ?? 0);
     }
 
     public void OnLevelFailed(int levelId)
@@ -74,6 +72,9 @@ public class DifficultyManager : Singleton<DifficultyManager>
         if (levelFailTrackers.Remove(levelId))
             SaveFailTrackers();
     }
+
+    /// <summary>Removes knights of the level manager's active level by the record of level number <paramref name="levelId"/>.</summary>
+    public void AdjustLevelDifficulty(int levelId) => AdjustLevelDifficulty(levelId, LevelManager.Instance?.activeLevel);
 
     /// <summary>Removes knights of the given level by its record: fails − 1 of them, fewer than half.</summary>
     public void AdjustLevelDifficulty(int levelId, Level? level)

@@ -11,8 +11,11 @@ namespace Crumbleon.Levels.Level;
 
 public partial class Level
 {
-    /// <summary>Asks the level manager to load the level's end-of-level cut-scene.</summary>
-    public static Action<int>? LoadLevelCutscene { get; set; }
+    /// <summary>Whether the in-level screen is on top of the screen stack; false until the screens say so.</summary>
+    public static Func<bool> InGameScreenOnTop { get; set; } = () => false;
+
+    /// <summary>Opens the in-level screen's out-of-shots offer.</summary>
+    public static Action? ShowLevelFailPopup { get; set; }
 
     /// <summary>
     /// The level's end decision: a win when no knight is left (or when forced), a loss only when the sling and the
@@ -35,7 +38,7 @@ public partial class Level
                 if (!loadingACutscene)
                 {
                     loadingACutscene = true;
-                    LoadLevelCutscene?.Invoke(levelIndex);
+                    LevelManager.Instance?.LoadLevelCutscene(levelIndex);
                 }
                 return levelEnded;
             }
@@ -71,6 +74,9 @@ public partial class Level
             return levelEnded;
         if (catapult.AmmoCount > 0)
             return levelEnded;
+        // Once lost, later checks only report it: the loss runs again only after an extra shot reopened the level.
+        if (levelEnded)
+            return true;
 
         LevelTrackables.Instance?.OnLevelEnd(false, false);
         if (endRows.EndBossFlight)
@@ -79,10 +85,14 @@ public partial class Level
             CameraManager.Instance?.EnableOrbitCamera(false);
         levelEnded = true;
         GameDebug.Log("RUN OUT OF SHOTS!");
-        if (SaveManager.Instance is { } save)
+        if (InGameScreenOnTop())
         {
-            save.SaveAppLaunchLevelIdx(levelIndex + 1);
-            save.MarkSaveAsDirty();
+            if (SaveManager.Instance is { } save)
+            {
+                save.SaveAppLaunchLevelIdx(levelIndex + 1);
+                save.MarkSaveAsDirty();
+            }
+            ShowLevelFailPopup?.Invoke();
         }
         endType = LevelEndType.LOSS;
         RaiseGameLevelEnd(this);
@@ -119,15 +129,19 @@ public partial class Level
     /// <summary>An extra shot: it reopens an ended level, so running out again repeats the loss.</summary>
     public Projectile? AddProjectileToCatapult(ProjectileType type, bool inject, bool reloadAndResetCatapult)
     {
-        levelEnded = false;
         if (catapult is null)
+        {
+            levelEnded = false;
             return null;
+        }
         var template = ProjectileGroups.Instance?.GetProjectile(type);
         if (template is null)
         {
+            // Reopening the level without a shot would only repeat the loss: the level stays ended.
             GameDebug.LogError("No template for extra shot " + type);
             return null;
         }
+        levelEnded = false;
         Projectile placed;
         if (inject)
             placed = catapult.InjectAmmo(template, 0);

@@ -95,6 +95,8 @@ public partial class Level
             GameDebug.Log(col + ": " + gemUnlockConditions[k]);
         }
 
+        if (ProjectileGroups.Instance is null)
+            GameDebug.LogError("No shot catalogue: level " + (levelIndex + 1) + " starts without shots");
         var rows = GetSequenceData();
         var overrides = SequenceOverrides.ForLevel(OverrideCfg, levelIndex);
         foreach (var fileRow in rows)
@@ -121,7 +123,9 @@ public partial class Level
                         GameDebug.LogError("LoadAmmo " + LevelSequence.Param(p) + " is not a shot number: " + cell);
                         continue;
                     }
-                    var template = ProjectileGroups.Instance?.GetProjectile((ProjectileType)type);
+                    if (ProjectileGroups.Instance is not { } catalogue)
+                        continue;
+                    var template = catalogue.GetProjectile((ProjectileType)type);
                     if (template is null)
                     {
                         GameDebug.LogError("LoadAmmo: no template for shot type " + type);

@@ -41,7 +41,8 @@ public partial class Level
         GameDebug.LogWarning("This search function should be avoided.");
         string id = objectID.ToString("00", CultureInfo.InvariantCulture);
         var result = new List<GameObject>();
-        foreach (var child in Transform.Children)
+        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : Transform;
+        foreach (var child in levelObject.Children)
         {
             string name = child.GameObject.Name;
             if (name.Contains(objectType, StringComparison.Ordinal) && name.Contains(id, StringComparison.Ordinal))

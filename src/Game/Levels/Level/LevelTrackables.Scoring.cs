@@ -23,6 +23,7 @@ public partial class LevelTrackables
         var table = CSVReader.Read("level", "", true);
 
         _level = level;
+        SaveManager.ActiveLevel = this;
         paused = false;
         projectileScoreApplied = false;
         currentScore = 0;

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Shots.Projectiles;
 
@@ -7,7 +8,7 @@ namespace Crumbleon.Levels.Level;
 /// Score and statistics of the level being played, and the gems and crowns derived from them. Lives for the whole
 /// run; every non-cut-scene level resets it, and it stays paused between levels.
 /// </summary>
-public partial class LevelTrackables : Singleton<LevelTrackables>
+public partial class LevelTrackables : Singleton<LevelTrackables>, IActiveLevelResults
 {
     /// <summary>Events closer together than this join one combo.</summary>
     public const float comboTime = 3.0f;
@@ -82,6 +83,14 @@ public partial class LevelTrackables : Singleton<LevelTrackables>
             return dict;
         }
     }
+
+    int IActiveLevelResults.ActiveLevelIndex => _level?.levelIndex ?? -1;
+
+    int IActiveLevelResults.CrownsEarned => GetCrownsEarnedThisPlay();
+
+    int IActiveLevelResults.GemsCollected(int slot) => GemsCollected[slot];
+
+    GemUnlockConditions IActiveLevelResults.GemCondition(int slot) => gemConditions[slot];
 
     public void PauseLevelTracker() => paused = true;
 

@@ -51,9 +51,9 @@ public class LevelWater : Behaviour
     protected override void FixedUpdate() => ApplyDamage(Time.DeltaTime);
 
     /// <summary>
-    /// Damage of one physics step. The step is 0.02 × time scale of game time, so the damage scales with the step's
-    /// length: 5 % of the starting health per step at normal speed, and the same loss per second of game time at
-    /// every time scale.
+    /// Damage of one physics step of <paramref name="stepTime"/> game seconds. Scaling by the step's length (see
+    /// <see cref="TimeManager"/>) keeps the loss per second of game time the same at every time scale: 5 % of the
+    /// starting health per step at normal speed.
     /// </summary>
     public void ApplyDamage(float stepTime)
     {

@@ -6,7 +6,8 @@ namespace Crumbleon.Levels.Level;
 /// <summary>
 /// The only writer of the game's time scale. Every change scales the physics step with it: the step is
 /// 0.02 × time scale seconds of scaled time, so the physics always runs 50 steps per real second, whatever the
-/// time scale (a paused game keeps the 0.02 step). Rules applied once per physics step must therefore scale with
+/// time scale (a paused game keeps the 0.02 step; the engine's shortest step, 0.0001 s, means fewer steps below
+/// a time scale of 0.005). Rules applied once per physics step must therefore scale with
 /// the step's length (<see cref="Time.DeltaTime"/> inside the step), never count steps as a fixed amount of game
 /// time. A debugging change locks out every ordinary change until <see cref="ResetTime"/> resumes from debugging.
 /// </summary>

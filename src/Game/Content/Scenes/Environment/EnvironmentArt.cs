@@ -34,7 +34,7 @@ public sealed class EnvironmentArt
             return m;
         }
 
-        Meadow = Lit("Env_Meadow", GrassPainter.Paint(256, 31), 160f);
+        Meadow = Lit("Env_Meadow", GrassPainter.Paint(256, 31), 160f, new Color(0.86f, 0.9f, 0.8f));
         Snow = Lit("Env_Snow", GroundPainter.Paint(128, 32, 0xFFC9D8EA, 0xFFFFFFFF), 120f);
         Sand = Lit("Env_Sand", GroundPainter.Paint(128, 33, 0xFFD9B77A, 0xFFF3DDA6, ripples: 0.25f), 120f);
         Desert = Lit("Env_Desert", GroundPainter.Paint(128, 34, 0xFFD09A52, 0xFFEDC47E, ripples: 0.35f), 110f);

@@ -74,13 +74,13 @@ public static partial class EnvironmentScenes
         Solid(root, "GreatPyramid", art.Pyramid, art.Sandstone, new Vector3(-60f, 0f, 170f), new Vector3(110f, 80f, 110f), 45f, shadows: false);
         Solid(root, "Pyramid", art.Pyramid, art.Sandstone, new Vector3(40f, 0f, 200f), new Vector3(80f, 58f, 80f), 45f, shadows: false);
         Solid(root, "SmallPyramid", art.Pyramid, art.Sandstone, new Vector3(110f, 0f, 150f), new Vector3(40f, 28f, 40f), 45f, shadows: false);
-        Solid(root, "Capstone", art.Pyramid, art.Gold, new Vector3(-60f, 72f, 170f), new Vector3(11f, 8f, 11f), 45f, shadows: false);
+        Solid(root, "Capstone", art.Pyramid, art.Gold, new Vector3(-60f, 36.5f, 170f), new Vector3(9.6f, 7f, 9.6f), 45f, shadows: false);
         for (int i = 0; i < 12; i++)
             Solid(root, "Dune", art.Sphere, art.DuneFar, Scatter(rng, 22f, 140f) - new Vector3(0, 3f, 0), new Vector3(Range(rng, 20, 45), Range(rng, 8, 14), Range(rng, 14, 26)), Range(rng, 0, 360), shadows: false);
-        foreach (float x in new[] { -22f, 22f })
+        foreach (float x in new[] { -30f, 30f })
         {
-            Solid(root, "Obelisk", art.Box, art.Sandstone, new Vector3(x, 6f, 34f), new Vector3(2.2f, 12f, 2.2f));
-            Solid(root, "ObeliskTip", art.Pyramid, art.Gold, new Vector3(x, 12f, 34f), new Vector3(2.2f, 2f, 2.2f), 45f);
+            Solid(root, "Obelisk", art.Box, art.Sandstone, new Vector3(x, 5f, 46f), new Vector3(1.5f, 10f, 1.5f));
+            Solid(root, "ObeliskTip", art.Pyramid, art.Gold, new Vector3(x, 10.5f, 46f), new Vector3(1.5f, 1.2f, 1.5f), 45f);
         }
         Solid(root, "Oasis", art.Disc, art.Water, new Vector3(38f, 0.03f, 60f), new Vector3(22f, 0.02f, 14f), shadows: false);
         for (int i = 0; i < 8; i++)
@@ -96,20 +96,19 @@ public static partial class EnvironmentScenes
         for (int i = 0; i < 9; i++)
         {
             var p = new Vector3(-240f + i * 60f + Range(rng, -15, 15), 0f, Range(rng, 190, 260));
-            float h = Range(rng, 90, 150), r = Range(rng, 30, 45);
-            Solid(root, "KarstPeak", art.Cylinder, art.Hill, p, new Vector3(r, h, r * 0.9f), shadows: false);
-            Solid(root, "KarstTop", art.Sphere, art.Hill, p + new Vector3(0, h, 0), new Vector3(r, r * 0.8f, r * 0.9f), shadows: false);
+            float h = Range(rng, 110, 170), r = Range(rng, 45, 70);
+            Solid(root, "Peak", art.Cone, art.Hill, p, new Vector3(r, h, r * 0.9f), Range(rng, 0, 360), shadows: false);
         }
         Solid(root, "Lake", art.Disc, art.Water, new Vector3(-42f, 0.03f, 70f), new Vector3(50f, 0.02f, 30f), shadows: false);
         Pagoda(root, art, new Vector3(40f, 0f, 80f), 5);
         Pagoda(root, art, new Vector3(-70f, 0f, 130f), 3);
         for (int i = 0; i < 30; i++) BlossomTree(root, art, Scatter(rng, 16f, 110f), Range(rng, 0.8f, 1.4f));
-        foreach (float x in new[] { -18f, 18f })
+        foreach (float x in new[] { -34f, -22f })
         {
-            Solid(root, "GatePost", art.Cylinder, art.Lacquer, new Vector3(x, 4f, 44f), new Vector3(1.2f, 8f, 1.2f));
+            Solid(root, "GatePost", art.Cylinder, art.Lacquer, new Vector3(x, 4f, 30f), new Vector3(1f, 8f, 1f));
         }
-        Solid(root, "GateBeam", art.Box, art.Lacquer, new Vector3(0f, 8.4f, 44f), new Vector3(42f, 1.2f, 1.4f));
-        Solid(root, "GateLintel", art.Box, art.Roof, new Vector3(0f, 9.4f, 44f), new Vector3(46f, 0.8f, 2.4f));
+        Solid(root, "GateBeam", art.Box, art.Lacquer, new Vector3(-28f, 7f, 30f), new Vector3(15f, 0.9f, 1f));
+        Solid(root, "GateLintel", art.Box, art.Roof, new Vector3(-28f, 8.3f, 30f), new Vector3(17f, 0.7f, 1.8f));
     }
 
     private static void Tree(Transform root, EnvironmentArt art, Vector3 p, float s)

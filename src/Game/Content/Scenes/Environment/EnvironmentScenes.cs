@@ -6,6 +6,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Environment.ThemeData;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Content.Scenes.Environment;
 
@@ -71,10 +72,13 @@ public static partial class EnvironmentScenes
 
     public static void Build(WorldTheme world, LevelTheme time)
     {
+        // The render system resets the sky and fog when it is first installed; make sure that has happened.
+        _ = RenderSystem.Installed;
         var art = EnvironmentArt.Shared;
         var look = EnvironmentLook.For(world, time);
-        var root = new GameObject("Environment_" + world + "_" + time).Transform;
-        ApplySkyAndFog(look, world, time);
+        var rootObject = new GameObject("Environment_" + world + "_" + time);
+        rootObject.AddComponent<LevelWorld>();
+        var root = rootObject.Transform;
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root, false);
         sun.Transform.Rotation = Rotation.Euler(look.SunEuler);
@@ -90,6 +94,7 @@ public static partial class EnvironmentScenes
             case WorldTheme.ORIENT: BuildOrient(root, art, rng); break;
             default: BuildMeadow(root, art, rng); break;
         }
+        ApplySkyAndFog(look, world, time);
     }
 
     private static readonly Dictionary<(WorldTheme, LevelTheme), Texture2D> skies = new();

@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Crumbleon.Content.Scenes;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Levels.Flow;
+
+namespace Crumbleon.Bench;
+
+/// <summary>
+/// One level load through the level manager and the hybrid rule, from the request to the level scene standing in
+/// its world: meta read, props placed, the previous level scene unloaded, the new one built from its scene file,
+/// and (across worlds) the world scene swapped. Goal: under 300 ms. The frames a load spans are run back to back,
+/// so the figure is the main thread's work, not the frames' wall time.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelLoadBenchmarks
+{
+    private HeadlessHost host = null!;
+    private LevelManager manager = null!;
+    private bool flip;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineLog.ConsoleOutput = false;
+        host = new HeadlessHost();
+        LevelBringUpScene.Register();
+        SceneManager.LoadScene(LevelBringUpScene.Name);
+        manager = LevelManager.Instance!;
+        if (!host.RunUntil(() => manager.initialized, 200)) throw new InvalidOperationException("level manager did not start");
+        // Paint the shared world art once, as the start-up does, before measuring.
+        foreach (int i in new[] { 0, 128, 176, 350, 525 }) Load(i);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    /// <summary>The next level of the same world: the world scene stays.</summary>
+    [Benchmark]
+    public void SameWorld() => Load((flip = !flip) ? 1 : 2);
+
+    /// <summary>A level of another world: the world scene is replaced too.</summary>
+    [Benchmark]
+    public void OtherWorld() => Load((flip = !flip) ? 176 : 350);
+
+    private void Load(int index)
+    {
+        manager.LoadLevelDefault(index, true);
+        int frames = 0;
+        while ((manager.IsLoadingLevel || ThemeLoading()) && frames++ < 200) host.RunFrame();
+        if (manager.IsLoadingLevel) throw new InvalidOperationException("level " + index + " did not load");
+    }
+
+    private static bool ThemeLoading() =>
+        EngineObject.FindFirstObjectByType<Levels.Environment.ThemeSceneManager>()?.isLoading ?? false;
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
+
+namespace Crumbleon.Levels.Flow;
+
+/// <summary>What loads when the game starts: the benchmark scene, the quality choice, or the start-up level.</summary>
+public partial class LevelManager
+{
+    /// <summary>Whether the manager picks and loads the start-up level itself; the developer entry turns it off to load its own level.</summary>
+    public bool loadStartupLevel = true;
+
+    private void HandleStartupLevel()
+    {
+        if (!TryHandleSpecialLevelLoad()) LoadStartupLevelAfterGameLoad(true);
+    }
+
+    private bool TryHandleSpecialLevelLoad()
+    {
+        benchTestInProgress = false;
+        var save = SaveManager.Instance;
+        var profile = save?.profileData;
+        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        if (profile is null) return false;
+        if (quality is not null && quality.disableBenchTest)
+        {
+            profile.benchTestPerformedOnVersion = 1;
+            save!.MarkSaveAsDirty();
+        }
+        if (profile.benchTestPerformedOnVersion == 1)
+        {
+            if (quality is null || !quality.disableBenchTest || profile.hasPlayedBefore) return false;
+            if (quality.defaultQuality >= 0)
+            {
+                profile.qualityLevel = Math.Min(quality.defaultQuality, 4);
+                save!.MarkSaveAsDirty();
+            }
+            if (quality.disableQualityPopups) return false;
+            StartCoroutine(LoadChooseQualityLevel());
+            return true;
+        }
+        benchTestInProgress = true;
+        StartCoroutine(LoadBenchScene());
+        return true;
+    }
+
+    private IEnumerator LoadBenchScene()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GameDebug.Log("LOAD STALL DEBUG: Before bench load, Time: " + Time.ScaledTime);
+            yield return null;
+        }
+        var op = SceneManager.LoadSceneAsync(BenchTestScene.Path, LoadSceneMode.Additive);
+        while (!op.IsDone)
+        {
+            GameDebug.Log("LOAD STALL DEBUG: Time: " + Time.ScaledTime + ", SCN_benchTest load progress: " + op.Progress);
+            yield return null;
+        }
+        GameDebug.Log("LOAD STALL DEBUG: Time: " + Time.ScaledTime + ", SCN_benchTest load progress: " + op.Progress);
+    }
+
+    public void RestartBenchTest() => StartCoroutine(RestartBenchTestRoutine());
+
+    private IEnumerator RestartBenchTestRoutine()
+    {
+        var op = SceneManager.UnloadSceneAsync(BenchTestScene.Path);
+        while (op is not null && !op.IsDone) yield return null;
+        SceneManager.LoadSceneAsync(BenchTestScene.Path, LoadSceneMode.Additive);
+    }
+
+    public void EndBenchTest()
+    {
+        GameDebug.Log("Bench test resulting quality setting: " + QualitySettings.Level);
+        StartCoroutine(EndBenchTestRoutine());
+    }
+
+    private IEnumerator EndBenchTestRoutine()
+    {
+        var op = SceneManager.UnloadSceneAsync(BenchTestScene.Path);
+        while (op is not null && !op.IsDone) yield return null;
+        yield return Wait.Seconds(1.5f);
+        var save = SaveManager.Instance;
+        if (save?.profileData is { } profile)
+        {
+            profile.qualityLevel = QualitySettings.Level;
+            profile.benchTestPerformedOnVersion = 1;
+            save.MarkSaveAsDirty();
+        }
+        benchTestInProgress = false;
+        LoadStartupLevelAfterGameLoad(true);
+    }
+
+    private IEnumerator LoadChooseQualityLevel()
+    {
+        SetQuality();
+        var op = SceneManager.LoadSceneAsync(ChooseQualityScene.Path);
+        while (!op.IsDone) yield return null;
+    }
+
+    /// <summary>Loads the start-up level now; there is no loading scene to wait for yet.</summary>
+    public void LoadStartupLevelAfterGameLoad(bool startFaded) => PerformActionAfterLevelLoad(() => LoadStartupLevel(startFaded));
+
+    private static void PerformActionAfterLevelLoad(Action? action) { if (Crumbleon.Core.Startup.LoadGame.Instance is { IsLoading: true } load) load.OnLoadingComplete += () => action?.Invoke(); else action?.Invoke(); }
+
+    private void LoadStartupLevel(bool startFaded)
+    {
+        SetQuality();
+        int levelIndex = GetStartupLevelIdx();
+        var save = SaveManager.Instance;
+        var profile = save?.profileData;
+        if (profile is not null && !profile.hasPlayedBefore)
+        {
+            SelectLevelToLoad(levelIndex, true, false, false, false);
+            profile.hasPlayedBefore = true;
+            save!.MarkSaveAsDirty();
+            return;
+        }
+        SelectLevelToLoad(levelIndex, false, false, true, true);
+    }
+
+    private static void SetQuality()
+    {
+        var save = SaveManager.Instance;
+        var profile = save?.profileData;
+        if (profile is null) return;
+        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        if (!profile.userHasSetQuality && quality is not null)
+        {
+            if (quality.defaultQualitySetByPerformanceManager)
+            {
+                profile.qualityLevel = Math.Clamp((int)PerformanceManager.performanceTier, 0, 3);
+                save!.MarkSaveAsDirty();
+            }
+            else if (quality.defaultQuality >= 0)
+            {
+                if (quality.defaultQuality > 4) quality.defaultQuality = 4;
+                profile.qualityLevel = quality.defaultQuality;
+                save!.MarkSaveAsDirty();
+            }
+        }
+        QualityManager.SetQualityLevel(profile.qualityLevel, true);
+    }
+
+    /// <summary>Runs an action once, at the next scene load of any kind.</summary>
+    public void PerformActionOnNextSceneLoad(Action? actionToPerform)
+    {
+        if (actionToPerform is null)
+        {
+            GameDebug.LogWarning("actionToPerform null");
+            return;
+        }
+        Action<Scene, LoadSceneMode>? handler = null;
+        handler = (_, _) =>
+        {
+            SceneManager.SceneLoaded -= handler;
+            actionToPerform();
+        };
+        SceneManager.SceneLoaded += handler;
+    }
+}

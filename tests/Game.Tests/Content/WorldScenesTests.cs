@@ -1,0 +1,144 @@
+using System.Numerics;
+using Crumbleon.Content.Scenes;
+using Crumbleon.Content.Scenes.Environment;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Game.Tests.Levels.Flow;
+using Crumbleon.Levels.Environment;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Xunit.Abstractions;
+
+namespace Crumbleon.Game.Tests.Content;
+
+/// <summary>The world scenes and the developer bring-up: each world stands under its sky, and a level stands in it.</summary>
+public sealed class WorldScenesTests(ITestOutputHelper output)
+{
+    public static TheoryData<WorldTheme, LevelTheme> Themes()
+    {
+        var data = new TheoryData<WorldTheme, LevelTheme>();
+        foreach (var (world, _) in EnvironmentScenes.Worlds)
+            foreach (var time in EnvironmentScenes.Times)
+                data.Add(world, time);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EveryThemeOfTheDatabaseIsAWorldSceneWithSkyLightFogAndGround(WorldTheme world, LevelTheme time)
+    {
+        using var host = new HeadlessHost();
+        try
+        {
+            EnvironmentScenes.Register();
+            var theme = EnvironmentScenes.CreateThemeDatabase().GetTheme(world, time);
+            Assert.Equal(EnvironmentScenes.ScenePath(world, time), theme.levelThemeScenePath);
+            var scene = SceneManager.LoadScene(theme.levelThemeScenePath, LoadSceneMode.Additive);
+            var roots = scene.GetRootGameObjects();
+            Assert.Single(roots);
+            Assert.NotNull(roots[0].GetComponent<LevelWorld>());
+            Assert.Single(roots[0].GetComponentsInChildren<Light>());
+            Assert.True(RenderSettings.Fog);
+            Assert.NotNull(RenderSettings.Skybox);
+            var names = roots[0].GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject.Name).ToHashSet();
+            Assert.True(names.Contains("Ground") || names.Contains("Sea"), "no ground");
+            if (world is WorldTheme.PIRATE or WorldTheme.EGYPT or WorldTheme.ORIENT)
+                Assert.True(names.Overlaps(new[] { "Sea", "Oasis", "Lake" }), "this world has water");
+            Assert.True(roots[0].GetComponentsInChildren<MeshRenderer>().Length > 20, "no scenery");
+        }
+        finally
+        {
+            LevelFlowRig.DestroyAll();
+        }
+    }
+
+    /// <summary>Level numbers of the first levels of each world that have placeholder scenes and metas.</summary>
+    public static readonly int[] FirstLevels = { 1, 129, 177, 351, 526 };
+
+    [Fact]
+    public void BringUpLoadsTheFirstLevelOfEachWorldIntoItsWorld()
+    {
+        using var host = new HeadlessHost();
+        try
+        {
+            LevelBringUpScene.Register();
+            SceneManager.LoadScene(LevelBringUpScene.Name);
+            var manager = LevelManager.Instance!;
+            foreach (int number in FirstLevels)
+            {
+                manager.LoadLevelDefault(number - 1, true);
+                Assert.True(host.RunUntil(() => !Busy(manager), 120), "level " + number + " did not load");
+                var info = LevelManager.PathInfoFor(number - 1);
+                Assert.True(SceneManager.GetSceneByPath(info.scenePath).IsLoaded, info.scenePath);
+                var world = LevelManager.GetLevelWorldThemeByIdRange(number - 1);
+                var themes = EngineObject.FindFirstObjectByType<ThemeSceneManager>()!;
+                Assert.Equal(world, themes.activeTheme.worldTheme);
+                // Levels 129 and 526 are boss levels of their worlds and are fought in the boss light.
+                Assert.Equal(number is 129 or 526 ? LevelTheme.BOSS : LevelTheme.DAY, themes.activeTheme.levelTheme);
+                Assert.True(themes.activeThemeScene!.IsLoaded);
+                Assert.NotEmpty(EngineObject.FindFirstObjectByType<PersistentPropManager>()!.propDictionary);
+            }
+        }
+        finally
+        {
+            LevelFlowRig.DestroyAll();
+            LevelManager.ResetLevelTables();
+        }
+    }
+
+    private static bool ThemeLoading() => EngineObject.FindFirstObjectByType<ThemeSceneManager>()?.isLoading ?? false;
+
+    /// <summary>True while the manager is starting, a load runs or waits, or the world scene is still loading.</summary>
+    private static bool Busy(LevelManager manager) =>
+        !manager.initialized || manager.IsLoadingLevel || manager.QueuedLevelIndex >= 0 || ThemeLoading();
+
+    [WindowFact]
+    public void EachWorldShowsSkyAboveAndGroundBelowInTheWindow()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "world-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        if (!WindowHost.TryCreate(out var host, out var reason, 480, 270))
+        {
+            output.WriteLine("Skipped: " + reason);
+            return;
+        }
+        using (host!)
+        {
+            try
+            {
+                host.FixedFrameTime = 1f / 60f;
+                LevelBringUpScene.Register();
+                SceneManager.LoadScene(LevelBringUpScene.Name);
+                var manager = LevelManager.Instance!;
+                foreach (int number in FirstLevels)
+                {
+                    manager.LoadLevelDefault(number - 1, true);
+                    for (int i = 0; i < 120 && Busy(manager); i++) host.RunFrame();
+                    host.RunFrames(3);
+                    var pixels = host.Renderer.ReadScreen(out int w, out int h);
+                    (int R, int G, int B) At(int x, int yFromTop)
+                    {
+                        int i = (yFromTop * w + x) * 4;
+                        return (pixels[i], pixels[i + 1], pixels[i + 2]);
+                    }
+                    var sky = At(w / 2, h / 12);
+                    var ground = At(w / 8, h - h / 10);
+                    string shot = Path.Combine(dir, "level_" + number + ".png");
+                    ScreenCapture.CaptureScreenshot(shot);
+                    host.RunFrame();
+                    output.WriteLine($"level {number}: sky {sky} ground {ground} -> {shot}");
+                    Assert.True(File.Exists(shot));
+                    Assert.NotEqual(sky, ground);
+                    Assert.True(Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B) > 40,
+                        $"level {number}: sky and ground look alike");
+                }
+            }
+            finally
+            {
+                LevelFlowRig.DestroyAll();
+                LevelManager.ResetLevelTables();
+            }
+        }
+    }
+}
