@@ -115,3 +115,32 @@ public sealed class PersistentPropManagerTests : IDisposable
         Assert.Empty(manager.propDictionary);
     }
 }
+
+/// <summary>A prop read back from a placed object.</summary>
+public sealed class LevelPropTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        LevelFlowRig.DestroyAll();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void ToPropTakesTheWorldPoseWithAnglesFrom0To360()
+    {
+        var go = new GameObject("Barrel");
+        go.Transform.Position = new Vector3(1f, 2f, 3f);
+        go.Transform.Rotation = Crumbleon.Engine.Mathematics.Rotation.Euler(0f, -90f, 0f);
+        go.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var prop = LevelProp.ToProp(go);
+        Assert.Same(go, prop.prefab);
+        Assert.Equal(new Vector3(1f, 2f, 3f), prop.position);
+        Assert.Equal(270f, prop.rotation.Y, 2);
+        Assert.Equal(new Vector3(2f, 2f, 2f), prop.scale);
+        var empty = LevelProp.ToProp(null);
+        Assert.Null(empty.prefab);
+        Assert.Equal(Vector3.Zero, empty.scale);
+    }
+}

@@ -87,3 +87,27 @@ public sealed class ThemeSceneManagerTests : IDisposable
         Assert.Equal((expectedWorld, expectedTime, path), (theme.worldTheme, theme.levelTheme, theme.levelThemeScenePath));
     }
 }
+
+/// <summary>The level-world start that waits for a level when the world scene arrives first.</summary>
+public sealed class ThemeLevelWorldTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void SkippedLevelWorldStartRunsAtTheNextIdenticalRequestOnceALevelIsActive()
+    {
+        var themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
+        themes.themeDatabase = LevelFlowRig.Database();
+        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        rig.Host.RunFrames(6);
+        Assert.True(themes.levelWorldInitSkipped);
+
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = new GameObject("Level").AddComponent<Crumbleon.Levels.Level.Level>();
+        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Assert.False(themes.levelWorldInitSkipped);
+    }
+}
