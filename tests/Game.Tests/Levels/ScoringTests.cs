@@ -32,9 +32,9 @@ public sealed class ScoringTests : IDisposable
     {
         var t = Track();
         TimeManager.SetTimeScale(timeScale, false);
-        t.OnBlockKilled(DestructableType.Wood);
+        t.OnBlockKilled(DestructableType.Light);
         rig.Host.RunSeconds(apart / timeScale);
-        t.OnBlockKilled(DestructableType.Wood);
+        t.OnBlockKilled(DestructableType.Light);
         rig.Host.RunSeconds(0.1f);
         Assert.Equal(combo, t.maxComboBlocksDestroyed);
         Assert.Equal(combo == 2 ? 500 : 250, t.maxComboPoints);
@@ -63,12 +63,12 @@ public sealed class ScoringTests : IDisposable
         try
         {
             t.SetScoreMultiplier(2);
-            t.OnKnightKilled(DestructableType.Knight);
-            t.RegisterBlockDamageScore(DestructableType.Stone, 120);
+            t.OnKnightKilled(DestructableType.Soldier);
+            t.RegisterBlockDamageScore(DestructableType.Medium, 120);
             Assert.Equal(2 * 4000 + 2 * 120, t.CurrentScore);
             Assert.Equal(4120, t.comboPoints);
             t.PauseLevelTracker();
-            t.OnBlockKilled(DestructableType.Wood);
+            t.OnBlockKilled(DestructableType.Light);
             t.RegisterDirectHit();
             Assert.Equal((8240L, 0, 0), (t.CurrentScore, t.BlocksDestroyed, t.DirectHits));
         }
@@ -127,8 +127,8 @@ public sealed class ScoringTests : IDisposable
         t.projectilesShot = 2;
         t.InProgressSecretCollected();
         Assert.Equal([0, 1, 0], t.GetInProgressGemCounts());
-        t.OnKnightKilled(DestructableType.Knight);
-        t.OnKnightKilled(DestructableType.Knight);
+        t.OnKnightKilled(DestructableType.Soldier);
+        t.OnKnightKilled(DestructableType.Soldier);
         Assert.Equal([2, 1, 0], t.GetInProgressGemCounts());
         Assert.Equal([0, 0, 0], t.gemsCollected);
     }
@@ -192,7 +192,7 @@ public sealed class ScoringTests : IDisposable
     {
         var t = Track(knights: 2, shots: shots);
         for (int i = 0; i < killed; i++)
-            t.OnKnightKilled(DestructableType.Knight);
+            t.OnKnightKilled(DestructableType.Soldier);
         t.projectilesShot = fired;
         t.OnLevelEnd(true, forced);
         Assert.Equal(score, t.CurrentScore);

@@ -9,6 +9,8 @@ using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Content.Scenes;
 
+using Templates = Crumbleon.Engine.Core.Templates;
+
 /// <summary>
 /// The developer's way into a level until the start-up sequence exists: the managers that level loading needs
 /// (level manager, managed resources, lighting) and a camera looking at the castle from behind the catapult.

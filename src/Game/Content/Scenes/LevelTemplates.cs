@@ -6,6 +6,8 @@ using Crumbleon.Engine.Rendering;
 
 namespace Crumbleon.Content.Scenes;
 
+using Templates = Crumbleon.Engine.Core.Templates;
+
 /// <summary>
 /// Templates the level scene files and metas name: plain placeholder castle pieces until the castle exists, the
 /// decorative props placed by the persistent-prop manager, and the secret coin.

@@ -1,13 +1,13 @@
 namespace Crumbleon.Shots.Castle;
 
-/// <summary>What dealt a hit; a dead block keeps the union of every source that hurt it.</summary>
+/// <summary>The kinds of source that have hurt a destructible; a dead block keeps the union (achievements read it).</summary>
 [Flags]
 public enum DamageFrom
 {
     Unknown = 0,
     Projectile = 1,
-    Explosion = 2,
-    Block = 4,
-    Water = 8,
-    Ground = 16,
+    Water = 2,
+    TNT = 4,
+    Boulder = 8,
+    Dragon = 16,
 }

@@ -1,14 +1,20 @@
 namespace Crumbleon.Shots.Castle;
 
-/// <summary>The material or creature kind of a destructible; picks its sprite in the score pop-ups.</summary>
+/// <summary>The kind of a block or knight as scoring sees it. The numbers are compared and stored, so they never change.</summary>
 public enum DestructableType
 {
     Null = 0,
-    Wood = 1,
-    Stone = 2,
-    Glass = 3,
-    Metal = 4,
-    Knight = 5,
-    Princess = 6,
+    Light = 1,
+    Medium = 2,
+    Heavy = 3,
+    Ice = 4,
+    Soldier = 5,
+    BigSoldier = 6,
+    /// <summary>The boss dragon, which scoring reports apart from the castle kinds.</summary>
     Dragon = 7,
+
+    /// <summary>Material names the level's scoring uses for the same kinds.</summary>
+    Wood = Light,
+    Stone = Medium,
+    Knight = Soldier,
 }

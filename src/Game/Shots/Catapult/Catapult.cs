@@ -1,80 +1,216 @@
+using System.Numerics;
+using Crumbleon.Core.Audio;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Shots.Catapult;
 
 /// <summary>
-/// The catapult as the level drives it: its ammo, the shot in its sling and in flight, its activation and tilt.
-/// Aiming, firing and its cameras are added by the shots subsystem.
+/// The player's catapult: reads the press, pull and release of the loaded shot, tilts the fork, draws the predicted
+/// path, fires, reloads from the ammo track and switches its three cameras. Split by concern over partial files.
 /// </summary>
 public partial class Catapult : Behaviour
 {
+    public const float MAX_SLING_DISTANCE = 10f;
+    public const float MAX_Y_OFFSET_MULTIPLIER = 0.16f;
+    public const float SCREEN_X_BOUNDRY_PERCENTAGE = 0.05f;
+    public const float SCREEN_Y_BOUNDARY_PERCENTAGE = 0.48f;
+    public const float X_FORCE_MULTIPLIER_REDUCTION = 0.6f;
+    public const float Y_FORCE_MULTIPLIER_REDUCTION = 0.8f;
+    public const float PREDICTION_FORK_HEIGHT = 2.5f;
+    public const float FORK_HEIGHT = 2.75f;
+    public const float ADDITIONAL_ROTATION_MULTIPLIER = 1.5f;
+
+    /// <summary>The kinds whose power a tap in flight triggers.</summary>
+    public static readonly ProjectileType[] activateableProjectiles =
+    [
+        ProjectileType.AntiGravity, ProjectileType.BlackHole, ProjectileType.Bomb, ProjectileType.Fireworks,
+        ProjectileType.GroundPound, ProjectileType.Heatseeker, ProjectileType.Meteor, ProjectileType.Rocket,
+        ProjectileType.Snowball, ProjectileType.SnowStorm, ProjectileType.Splitter, ProjectileType.Tornado,
+        ProjectileType.Disco, ProjectileType.Eye, ProjectileType.Wing, ProjectileType.Coconut,
+    ];
+
+    public CatapultCameraManager catapultCameraManager = new();
+    public GameObject? mCupObject;
+    public float mSlingDistance = 0.8f;
+    public GameObject? leftSling, rightSling;
+    public Renderer? leftSlingRenderer, rightSlingRenderer;
+    public float mFireForce = 50f;
+    public float mFireMinForce = 0.05f;
+    public float mElevationStep = 0.01f;
+    public float mMouseElevationStep = 2f;
+    public float cogMouseSensitivity = 50f;
+    public float mMinElevation = -0.5f, mMaxElevation = 0.5f;
+    public LineRenderer? predictionLine;
+    public int predictionPointCount = 24;
+    public float mPredictionTimeStep = 10f;
+    public float slingInputSensitivity = 5f;
+    public GameObject? forkObject, cogObject;
+    public float cogElevationOffset = 0.2f;
+    public bool cogEnabled = true;
+    public float rotationSlerpFactor = 5f;
+    public AmmoTrack? ammoTrack;
+    public Curve lerpAmountCurve = Curve.Linear(0f, 0f, 1f, 1f);
+    public AudioClipInstance? tiltClip, cogPressClip, cogReleaseClip, pullSlingClip, pullProjectileClip, grabSlingClip, idleSlingClip;
+    public PlayAudioHandle? pullSlingAudioHandle, pullProjectileAudioHandle, idleAudioHandle;
+    public Engine.Audio.AudioSource? grabSlingAudioSource;
     public Level? mLevel;
+    public bool highlightEnabled = true;
+    public float highlightLineThickness = 1f, highlightLineIntensity = 3f, highlightFillAmount;
+    public Color highlightColor = new(0.086f, 0.533f, 0.78f, 1f);
+    public ParticleSystem[] forgeParticles = [];
+    public bool predictionEnabled = true;
+    public bool isCatapultActive;
+    public bool fireInputHeld = true;
+    public CatapultState mState = CatapultState.IDLE;
+    public float mfElevation;
+    public float mfForceMultiplier;
+    public float previousElevationAmount;
+    public float pullSoundTimer;
+    public float mShotEndTime;
+    public float mEnableScrubThreshold = 0.2f;
+    public Vector3 currentOffset = new(0.5f, 0.48f, 0.8f);
+    public Vector3 currentSlingOffset;
+    public Vector3 mForceNormal;
+    public Vector3 origCogPosition;
+    public Vector3 camOrigPos;
+    public Vector3 previousMouse;
+    public Projectile? currentProjectile;
+    public Projectile? shotProjectile;
+    public bool blockCatapultInputThisUpdate;
+    public bool blockInputForTutorial;
+    public bool allowBeginAimingOverride, allowBeginAimingMultTouchOverride, allowCogOverride, allowScrubOverride;
+    public bool tiltSatisfied;
+    public bool controllerFireButtonHeld;
+    public bool catapultActiveLastFrame;
+    public Vector3 inputVector;
+    public float timeSinceTut, timeToWait = 0.5f;
+    public bool grabbedCogMultiTocuh;
+    public float initialElevationDegrees;
+    public bool startedInactive;
+    public int reloadCount;
+    public int cameraResets;
+    public int trackPositionUpdates;
+    protected AudioManager? audioManager;
+
+    /// <summary>Whether the in-game screen is on top; other screens block input and hide the line.</summary>
+    public static Func<bool> InGameScreenOnTop { get; set; } = static () => true;
+
+    /// <summary>Whether the gamepad paths run (the controller manager's mode).</summary>
+    public static Func<bool> UsingController { get; set; } = static () => false;
+
+    /// <summary>Whether the aim-assist line is owned or free (asked of the currency manager).</summary>
+    public static Func<bool> AimArrowAvailable { get; set; } = static () => true;
+
+    /// <summary>The active level's catapult (the level manager's); the blockers and the static camera calls use it.</summary>
+    public static Func<Catapult?> ActiveLevelCatapult { get; set; } = static () => FindFirstObjectByType<Catapult>();
 
     /// <summary>Raised with the kind of every shot fired.</summary>
     public event Action<ProjectileType>? projectileShotEvent;
 
-    /// <summary>The shots waiting on the ammo track, in firing order.</summary>
-    public readonly List<Projectile> ammo = [];
+    protected static float W => Engine.Rendering.RenderSurface.Width;
+    protected static float H => Engine.Rendering.RenderSurface.Height;
 
-    /// <summary>The shot loaded in the sling, not yet fired.</summary>
-    public Projectile? currentProjectile;
+    public CatapultState State => mState;
+    public float Elevation => mfElevation;
+    public float CurrentElevation => mfElevation;
+    public Vector3 ForceNormal => mForceNormal;
+    public Vector3 OrigCogPosition => origCogPosition;
+    public Vector3 DefaultOffset => new(0.5f, SCREEN_Y_BOUNDARY_PERCENTAGE, mSlingDistance);
+    public Vector3 DefaultInputVector => new(W / 2f, SCREEN_Y_BOUNDARY_PERCENTAGE * H, 0f);
+    public GameObject? ForkObject => forkObject;
+    public PlayAudioHandle? IdleAudioHandle => idleAudioHandle;
+    public bool IsCatapultActive => isCatapultActive;
+    public bool GetCogActive => cogObject != null && cogObject.ActiveSelf;
+    public bool GetShouldShowPauseButton => mState is CatapultState.IDLE or CatapultState.FIRE;
+    public Projectile? CurrentProjectile => currentProjectile;
+    public Projectile? ShotProjectile => shotProjectile;
+    public bool PredictionEnabled { get => predictionEnabled; set => predictionEnabled = value; }
+    public float ForceMultiplier => mfForceMultiplier;
 
-    /// <summary>The last shot fired, while it flies.</summary>
-    public Projectile? shotProjectile;
+    /// <summary>Whether the catapult takes input, under the name the level uses.</summary>
+    public bool isActive { get => isCatapultActive; set => isCatapultActive = value; }
 
-    public bool predictionEnabled;
-    public bool scrubCameraActive;
-    public bool isActive;
-    public bool startedInactive;
-    public float initialElevationDegrees;
-    public int reloadCount;
-    public int cameraResets;
-    public int trackPositionUpdates;
+    /// <summary>The shots of the ammo track, in order (fired ones included until the next reload).</summary>
+    public List<Projectile> ammo => Track.mProjectiles ??= [];
 
-    public int AmmoCount => ammo.Count;
-
-    public void LoadAmmo(Projectile template) => ammo.Add(template);
-
-    public Projectile InjectAmmo(Projectile template, int index)
+    /// <summary>The ammo track; a catapult built without one gets its own on its object.</summary>
+    protected AmmoTrack Track
     {
-        ammo.Insert(Math.Clamp(index, 0, ammo.Count), template);
-        return template;
-    }
-
-    public void Initialise(bool startInactive)
-    {
-        startedInactive = startInactive;
-        isActive = !startInactive;
-    }
-
-    public void ActivateCatapult(Transform? from) => isActive = true;
-
-    public void SetInitialElevation(float degrees) => initialElevationDegrees = degrees;
-
-    /// <summary>Moves the next shot from the track into the sling.</summary>
-    public void Reload()
-    {
-        reloadCount++;
-        if (currentProjectile == null && ammo.Count > 0)
+        get
         {
-            currentProjectile = ammo[0];
-            ammo.RemoveAt(0);
+            if (ammoTrack == null)
+            {
+                ammoTrack = GetComponent<AmmoTrack>() ?? GameObject.AddComponent<AmmoTrack>();
+                ammoTrack.CatapultFiring = () => mState == CatapultState.FIRE;
+            }
+            return ammoTrack;
         }
     }
 
-    public void UpdateAmmoTrackPositions() => trackPositionUpdates++;
-
-    public void DisableScrubCamera() => scrubCameraActive = false;
-
-    public void ResetCameras() => cameraResets++;
-
-    /// <summary>Fires the loaded shot: it leaves the sling and flies.</summary>
-    public void Fire(Projectile shot)
+    /// <summary>Level set-up: sling at rest, cog at rest, first reload, optionally inactive.</summary>
+    public void Initialise(bool startInActive)
     {
-        shotProjectile = shot;
-        currentProjectile = null;
-        projectileShotEvent?.Invoke(shot.projectileType);
+        startedInactive = startInActive;
+        audioManager = AudioManager.Instance;
+        if (predictionLine != null) predictionLine.GameObject.SetActive(false);
+        currentOffset = DefaultOffset;
+        if (cogObject != null)
+        {
+            origCogPosition = cogObject.Transform.Position;
+            cogObject.Transform.Position = origCogPosition + Vec.Up * cogElevationOffset;
+        }
+        if (ammoTrack != null)
+            ammoTrack.CatapultFiring = () => mState == CatapultState.FIRE;
+        ReloadCatapult();
+        leftSlingRenderer = leftSling?.GetComponentInChildren<Renderer>(true);
+        rightSlingRenderer = rightSling?.GetComponentInChildren<Renderer>(true);
+        if (startInActive)
+            SetCatapultAndCameraActive(false, null);
+        if (catapultCameraManager.catapultCamera != null)
+            camOrigPos = catapultCameraManager.catapultCamera.Transform.LocalPosition;
+        inputVector = DefaultInputVector;
+        bool cogUnlocked = Core.Save.SaveManager.Instance?.profileData?.cogUnlocked ?? true;
+        if (!cogUnlocked && mLevel != null && mLevel.levelIndex < 4)
+        {
+            cogEnabled = false;
+            cogObject?.SetActive(false);
+        }
+    }
+
+    public void SetCatapultAndCameraActive(bool active, Transform? splineCameraTransform)
+    {
+        isCatapultActive = active;
+        catapultCameraManager.SetCameraMode(CatapultCameraManager.CameraMode.MAIN, splineCameraTransform);
+        bool aimAssistOff = Core.Save.SaveManager.Instance?.profileData?.aimAssistToggledOff ?? false;
+        predictionEnabled = AimArrowAvailable() && !aimAssistOff;
+    }
+
+    /// <summary>The level's activation after its intro path.</summary>
+    public void ActivateCatapult(Transform? from) => SetCatapultAndCameraActive(true, from);
+
+    public void SetCatapultStateActive(bool active)
+    {
+        Crumbleon.Core.Util.GameDebug.Log("HIT: SetCatapultStateActive: " + active);
+        isCatapultActive = active;
+    }
+
+    public void SetCatapultCameraActive(bool active)
+    {
+        Crumbleon.Core.Util.GameDebug.Log("HIT: SetCatapultCameraActive: " + active);
+        if (catapultCameraManager.catapultCamera != null) catapultCameraManager.catapultCamera.Enabled = active;
+    }
+
+    /// <summary>The sling's rest point on the fork.</summary>
+    public Vector3 SlingRestPoint => forkObject == null ? Transform.Position
+        : forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT + forkObject.Transform.Up * 0.25f;
+
+    protected override void OnDestroy()
+    {
+        audioManager?.StopAudioHandle(idleAudioHandle);
+        idleAudioHandle = null;
     }
 }

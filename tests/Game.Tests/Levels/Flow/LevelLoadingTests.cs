@@ -106,9 +106,9 @@ public sealed class LevelLoadingTests : IDisposable
     public void LoadAmmoIsReadOnce()
     {
         var manager = rig.StartManager();
-        manager.LoadAmmo = Shots.Projectiles.ProjectileType.Bomb;
-        Assert.Equal(Shots.Projectiles.ProjectileType.Bomb, manager.LoadAmmo);
-        Assert.Equal(Shots.Projectiles.ProjectileType.DEFAULT, manager.LoadAmmo);
+        manager.LoadAmmo = global::Crumbleon.Shots.Projectiles.ProjectileType.Bomb;
+        Assert.Equal(global::Crumbleon.Shots.Projectiles.ProjectileType.Bomb, manager.LoadAmmo);
+        Assert.Equal(global::Crumbleon.Shots.Projectiles.ProjectileType.DEFAULT, manager.LoadAmmo);
     }
 
     public static TheoryData<string, string> CutsceneCases => new()

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Cameras;
+
+namespace Crumbleon.Content.Cameras;
+
+/// <summary>
+/// Makes the intro flight of a generated level: from high behind the castle, round one side of it and down to the
+/// catapult camera, always looking at the castle until the last node hands over to the catapult's view. The same
+/// castle, camera pose and level number always give the same flight. The level generator writes
+/// <see cref="IntroFlight.SequenceRow"/> after the level's "PreCalculatePhysics" row and <see cref="SceneObjects"/>
+/// below the level object (placed at the origin).
+/// </summary>
+public static class IntroFlightBuilder
+{
+    /// <summary>The command name of the level scenes' camera rigs.</summary>
+    public const string RowName = "CameraIntro";
+
+    public const float DefaultDuration = 6f;
+
+    public static IntroFlight Build(Bounds castle, Vector3 cameraPosition, Quaternion cameraRotation, int levelNumber)
+    {
+        var forward = Vector3.Transform(Vec.Forward, cameraRotation);
+        forward = Vec.Normalize(new Vector3(forward.X, 0f, forward.Z));
+        if (forward == Vector3.Zero)
+            forward = Vec.Forward;
+        var right = Vector3.Cross(Vec.Up, forward);
+        // Odd levels sweep round the left of the castle, even ones round the right.
+        float side = levelNumber % 2 == 0 ? 1f : -1f;
+        var centre = castle.Center;
+        float radius = MathF.Max(castle.Extents.X, castle.Extents.Z) * 1.6f + 6f;
+        float top = castle.Max.Y;
+        var ground = new Vector3(centre.X, 0f, centre.Z);
+
+        Vector3[] nodes =
+        [
+            ground + forward * radius * 1.1f + right * side * radius * 0.4f + Vec.Up * (top + 10f),
+            ground + right * side * radius * 1.1f + Vec.Up * (top + 6f),
+            ground - forward * radius * 0.9f + right * side * radius * 0.5f + Vec.Up * (top + 3f),
+            cameraPosition,
+        ];
+        var focus = centre + Vec.Up * castle.Extents.Y * 0.3f;
+        Vector3[] looks = [focus, focus, focus, cameraPosition + Vector3.Transform(Vec.Forward, cameraRotation) * 50f];
+        string row = string.Create(CultureInfo.InvariantCulture, $"{RowName},1,{DefaultDuration},0,1,,");
+        return new IntroFlight(nodes, looks, DefaultDuration, row);
+    }
+
+    /// <summary>
+    /// The camera rig as scene-file entries below the parent id: the rig with its interpolator and controller, its
+    /// camera, path 1 with one child per node and look-at root 1 with one child per look-at point.
+    /// </summary>
+    public static List<SceneFileObject> SceneObjects(IntroFlight flight, string parentId)
+    {
+        const string rig = "CameraRig";
+        var list = new List<SceneFileObject>
+        {
+            new()
+            {
+                Name = rig, Id = rig, Parent = parentId, Position = [0f, 0f, 0f],
+                Components =
+                [
+                    new SceneFileComponent { Type = nameof(SplineInterpolator) },
+                    new SceneFileComponent
+                    {
+                        Type = nameof(SplineController),
+                        Fields = new Dictionary<string, JsonElement>
+                        {
+                            ["csvRowID"] = Json(RowName),
+                            ["splineType"] = Json(nameof(SplineType.CAMERA)),
+                            ["duration"] = Json(flight.Duration),
+                            ["splinePaths"] = Json(new[] { rig + "/path_01" }),
+                            ["splineLookAtPoints"] = Json(new[] { rig + "/look_01" }),
+                        },
+                    },
+                ],
+            },
+            new()
+            {
+                Name = "PathCamera", Parent = rig, Position = [0f, 0f, 0f],
+                Components = [new SceneFileComponent { Type = "Camera" }, new SceneFileComponent { Type = nameof(SplineCameraActiveHelper) }],
+            },
+            new() { Name = "path_01", Id = "introPath", Parent = rig, Position = [0f, 0f, 0f] },
+            new() { Name = "look_01", Id = "introLook", Parent = rig, Position = [0f, 0f, 0f] },
+        };
+        for (int i = 0; i < flight.Nodes.Length; i++)
+            list.Add(Point("node_" + i.ToString("00", CultureInfo.InvariantCulture), "introPath", flight.Nodes[i]));
+        for (int i = 0; i < flight.LookAts.Length; i++)
+            list.Add(Point("look_" + i.ToString("00", CultureInfo.InvariantCulture), "introLook", flight.LookAts[i]));
+        return list;
+    }
+
+    private static SceneFileObject Point(string name, string parent, Vector3 p) =>
+        new() { Name = name, Id = parent + "/" + name, Parent = parent, Position = [Round(p.X), Round(p.Y), Round(p.Z)] };
+
+    private static float Round(float v) => MathF.Round(v, 3);
+
+    private static JsonElement Json<T>(T value) => JsonSerializer.SerializeToElement(value);
+}

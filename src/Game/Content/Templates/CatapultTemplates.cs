@@ -1,0 +1,129 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
+using Crumbleon.Shots.Catapult;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Content.Templates;
+
+/// <summary>
+/// The player's wooden catapult: base and wheels, the fork with its two straps and the cup, the elevation cog, the
+/// aiming line, the catapult, shot and free-look cameras, and the ammo track behind it. It faces +z.
+/// </summary>
+public static class CatapultTemplates
+{
+    public const string Catapult = "catapult";
+
+    public static readonly Vector3 CameraLocalPosition = new(0f, 2.4f, -6.2f);
+
+    public static void Register() => Engine.Core.Templates.Register(Catapult, Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject(Catapult);
+        var t = root.Transform;
+        var wood = ShotArt.CatapultWood;
+        var dark = ShotArt.DarkWood;
+        var box = MeshBuilder.RoundedBox(Vector3.One, 0.08f);
+        var wheel = MeshBuilder.Cylinder(0.5f, 1f, 20);
+        var sideways = Rotation.Euler(0f, 0f, 90f);
+        foreach (float x in new[] { -0.75f, 0.75f })
+        {
+            ShotArt.Piece("Rail", box, dark, t, new Vector3(x, 0.45f, 0f), new Vector3(0.28f, 0.28f, 3.2f));
+            foreach (float z in new[] { -1.1f, 1.1f })
+                ShotArt.Piece("Wheel", wheel, dark, t, new Vector3(x * 1.2f, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), sideways);
+        }
+        ShotArt.Piece("Axle", box, wood, t, new Vector3(0f, 0.6f, 0.6f), new Vector3(1.8f, 0.22f, 0.22f));
+        ShotArt.Piece("Brace", box, wood, t, new Vector3(0f, 0.6f, -1.2f), new Vector3(1.6f, 0.2f, 0.2f));
+
+        var fork = new GameObject("Fork");
+        fork.Transform.SetParent(t, false);
+        fork.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.6f);
+        fork.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        ShotArt.Piece("Stem", box, wood, fork.Transform, new Vector3(0f, 0f, 0.85f), new Vector3(0.32f, 0.32f, 1.7f));
+        ShotArt.Piece("Crossbar", box, wood, fork.Transform, new Vector3(0f, 0f, 1.75f), new Vector3(1.5f, 0.3f, 0.3f));
+        foreach (float x in new[] { -0.62f, 0.62f })
+            ShotArt.Piece("Prong", box, wood, fork.Transform, new Vector3(x, 0f, 2.3f), new Vector3(0.26f, 0.26f, 1.2f));
+
+        var cup = new GameObject("Cup");
+        cup.Transform.SetParent(t, false);
+        ShotArt.Piece("CupMesh", MeshBuilder.Sphere(0.5f, 16, 10), ShotArt.Leather, cup.Transform, Vector3.Zero, new Vector3(1.1f, 1.1f, 0.35f));
+
+        GameObject Strap(string name, float x)
+        {
+            var strap = new GameObject(name);
+            strap.Transform.SetParent(fork.Transform, false);
+            strap.Transform.LocalPosition = new Vector3(x, 0f, 2.85f);
+            ShotArt.Piece("StrapMesh", box, ShotArt.Strap, strap.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(0.14f, 0.05f, 1f));
+            return strap;
+        }
+        var left = Strap("LeftSling", -0.62f);
+        var right = Strap("RightSling", 0.62f);
+
+        var cog = new GameObject("Cog") { Layer = ShotLayers.Cog };
+        cog.Transform.SetParent(t, false);
+        cog.Transform.LocalPosition = new Vector3(1.25f, 0.8f, -0.6f);
+        ShotArt.Piece("CogWheel", MeshBuilder.Cylinder(0.5f, 0.25f, 12), ShotArt.Iron, cog.Transform, Vector3.Zero, Vector3.One, sideways);
+        for (int i = 0; i < 8; i++)
+            ShotArt.Piece("Tooth", box, ShotArt.Iron, cog.Transform,
+                Vector3.Transform(new Vector3(0f, 0.55f, 0f), Rotation.Euler(i * 45f, 0f, 0f)), new Vector3(0.2f, 0.16f, 0.16f), Rotation.Euler(i * 45f, 0f, 0f));
+        cog.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.4f, 1.4f);
+
+        var rig = new GameObject("CameraRig");
+        rig.Transform.SetParent(t, false);
+        rig.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.6f);
+        var mainCam = MakeCamera("CatapultCamera", rig.Transform, CameraLocalPosition);
+        mainCam.Transform.LocalRotation = Rotation.Euler(12f, 0f, 0f);
+        var shotCam = MakeCamera("ShotCamera", t, new Vector3(0f, 4f, -5f));
+        var pivot = new GameObject("ScrubPivot");
+        pivot.Transform.SetParent(t, false);
+        var scrubCam = MakeCamera("ScrubCamera", pivot.Transform, Vector3.Zero);
+        shotCam.GameObject.SetActive(false);
+        scrubCam.GameObject.SetActive(false);
+
+        var track = new GameObject("AmmoTrack");
+        track.Transform.SetParent(t, false);
+        track.Transform.LocalPosition = new Vector3(1.3f, 0.45f, -1.6f);
+        track.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        var ammoTrack = track.AddComponent<AmmoTrack>();
+        ShotArt.Piece("TrackRail", box, dark, t, new Vector3(1.3f, 0.05f, -3.2f), new Vector3(0.7f, 0.1f, 4f));
+
+        var lineObject = new GameObject("AimingLine");
+        lineObject.Transform.SetParent(t, false);
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.SharedMaterial = ShotArt.AimLine;
+        line.StartWidth = 0.18f;
+        line.EndWidth = 0.06f;
+        line.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.95f), new Color(1f, 1f, 1f, 0.1f));
+        lineObject.SetActive(false);
+
+        var catapult = root.AddComponent<Catapult>();
+        catapult.forkObject = fork;
+        catapult.mCupObject = cup;
+        catapult.leftSling = left;
+        catapult.rightSling = right;
+        catapult.cogObject = cog;
+        catapult.ammoTrack = ammoTrack;
+        catapult.predictionLine = line;
+        catapult.predictionPointCount = 24;
+        catapult.mPredictionTimeStep = 3f;
+        catapult.scrubCamDir = Vector3.Normalize(new Vector3(0f, 0.55f, -1f));
+        catapult.catapultCameraManager = new CatapultCameraManager(mainCam, shotCam, scrubCam);
+        return root;
+    }
+
+    private static Camera MakeCamera(string name, Transform parent, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 600f;
+        go.Tag = Camera.MainCameraTag;
+        return cam;
+    }
+}

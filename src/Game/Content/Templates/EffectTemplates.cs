@@ -1,0 +1,142 @@
+using System.Numerics;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
+using Crumbleon.Engine.Rendering.Particles;
+using Crumbleon.Shots.Effects;
+using Look = Crumbleon.Content.CastleArt.Look;
+
+namespace Crumbleon.Content;
+
+/// <summary>Particle effects of the castle (debris, dust, flames, splashes, impacts) and the small scenery pieces.</summary>
+public static class EffectTemplates
+{
+    public const string WaterSplash = "splash_water";
+    public const string FogSplash = "splash_fog";
+    public const string Impact = "impact_spark";
+    public const string GrassPatch = "grass_patch";
+    public const string ButterflyName = "butterfly";
+
+    public static void Register()
+    {
+        if (Engine.Core.Templates.Exists(WaterSplash))
+            return;
+        Engine.Core.Templates.Register(WaterSplash, () => Splash(WaterSplash, Look.Splash));
+        Engine.Core.Templates.Register(FogSplash, () => Splash(FogSplash, Look.Dust));
+        Engine.Core.Templates.Register(Impact, () =>
+        {
+            var go = new GameObject(Impact);
+            Burst(go, CastleArt.Get(Look.Spark), 24, new Color(1f, 0.55f, 0.15f), new Color(1f, 0.9f, 0.4f), 0.5f, 6f, 0.25f, additive: true);
+            return go;
+        });
+        Engine.Core.Templates.Register(GrassPatch, () =>
+        {
+            var go = new GameObject(GrassPatch);
+            var grass = go.AddComponent<GrassRenderer>();
+            grass.grassMesh = CastleArt.Mesh("tuft", () => MeshBuilder.Cone(0.12f, 0.45f, 5));
+            grass.material = GrassMaterial();
+            grass.grassNumber = 120;
+            grass.size = new Vector2(12f, 8f);
+            return go;
+        });
+        Engine.Core.Templates.Register(ButterflyName, () =>
+        {
+            var go = new GameObject(ButterflyName);
+            var wing = CastleArt.Mesh("wing", () => MeshBuilder.Quad(0.18f, 0.12f));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var w = new GameObject("wing");
+                w.Transform.SetParent(go.Transform, false);
+                w.Transform.LocalPosition = new Vector3(side * 0.09f, 0f, 0f);
+                w.Transform.LocalRotation = Rotation.Euler(90f, 0f, side * 20f);
+                w.AddComponent<MeshFilter>().SharedMesh = wing;
+                w.AddComponent<MeshRenderer>().SharedMaterial = CastleArt.Get(Look.Pink);
+            }
+            go.AddComponent<Butterfly>().maxDistanceFromOrigin = 3f;
+            return go;
+        });
+    }
+
+    private static Material? grass;
+
+    private static Material GrassMaterial() => grass ??= new Material(Shader.Lit, "grass tuft") { Color = new Color(0.35f, 0.7f, 0.25f) };
+
+    /// <summary>A splash that switches itself off when done, so its slot in the ring can be reused.</summary>
+    private static GameObject Splash(string name, Look look)
+    {
+        var go = new GameObject(name);
+        Burst(go, CastleArt.Get(look), 30, new Color(0.8f, 0.9f, 1f, 0.9f), new Color(0.5f, 0.7f, 1f, 0.8f), 0.9f, 5f, 1f, additive: false);
+        go.AddComponent<DisableAfterDuration>();
+        return go;
+    }
+
+    /// <summary>Chunks of the block's own material, tinted at death.</summary>
+    public static GameObject Debris(Transform parent, Look look)
+    {
+        var go = Child(parent, "debris");
+        var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
+        material.SetColor(Material.TintColorProperty, Color.White);
+        Burst(go, material, 14, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.1f, 4.5f, 1f, additive: false, size: 0.3f);
+        return go;
+    }
+
+    public static GameObject Dust(Transform parent)
+    {
+        var go = Child(parent, "dust");
+        Burst(go, CastleArt.Get(Look.Dust), 10, new Color(0.9f, 0.85f, 0.75f, 0.8f), new Color(0.8f, 0.75f, 0.65f, 0.6f), 0.7f, 1.5f, 0.1f, additive: false, size: 0.5f);
+        return go;
+    }
+
+    public static ParticleSystem Flame(Transform parent)
+    {
+        var go = Child(parent, "flame");
+        go.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.SharedMaterial = CastleArt.Get(Look.Spark);
+        ps.Additive = true;
+        ps.Main.Loop = true;
+        ps.Main.PlayOnAwake = false;
+        ps.Main.StartLifetime = new MinMaxFloat(0.3f, 0.6f);
+        ps.Main.StartSpeed = new MinMaxFloat(0.5f, 1.2f);
+        ps.Main.StartSize = new MinMaxFloat(0.15f, 0.3f);
+        ps.Main.StartColor = new MinMaxColor(new Color(1f, 0.4f, 0.1f), new Color(1f, 0.85f, 0.3f));
+        ps.Main.GravityModifier = -0.2f;
+        ps.Emission.RateOverTime = 30f;
+        ps.Shape.ShapeType = ParticleShapeType.Sphere;
+        ps.Shape.Radius = 0.06f;
+        return ps;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    private static void Burst(GameObject go, Material material, int count, Color a, Color b, float life, float speed, float gravity, bool additive, float size = 0.4f)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.SharedMaterial = material;
+        ps.Additive = additive;
+        ps.Main.Loop = false;
+        ps.Main.Duration = life;
+        ps.Main.MaxParticles = count;
+        ps.Main.StartLifetime = new MinMaxFloat(life * 0.6f, life);
+        ps.Main.StartSpeed = new MinMaxFloat(speed * 0.4f, speed);
+        ps.Main.StartSize = new MinMaxFloat(size * 0.5f, size);
+        ps.Main.StartColor = new MinMaxColor(a, b);
+        ps.Main.GravityModifier = gravity;
+        ps.Main.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        ps.Shape.ShapeType = ParticleShapeType.Hemisphere;
+        ps.Shape.Radius = 0.3f;
+        ps.ColorOverLifetime.Enabled = true;
+        var fade = new Gradient();
+        fade.SetKeys([new(Color.White, 0f), new(Color.White, 1f)], [new(1f, 0f), new(0.8f, 0.6f), new(0f, 1f)]);
+        ps.ColorOverLifetime.Color = fade;
+    }
+}

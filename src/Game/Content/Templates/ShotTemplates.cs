@@ -1,0 +1,91 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Content.Templates;
+
+/// <summary>The shot templates built so far (the rock and the snowball with its ice ball), and the shot catalogue over every kind.</summary>
+public static class ShotTemplates
+{
+    public const string Rock = "shot_rock";
+    public const string Snowball = "shot_snowball";
+
+    /// <summary>The template name of every kind; kinds whose shot is not built yet have a name but no registered template.</summary>
+    public static string TemplateName(ProjectileType kind) => "shot_" + kind.ToString().ToLowerInvariant();
+
+    public static void Register()
+    {
+        Engine.Core.Templates.Register(Rock, BuildRock);
+        Engine.Core.Templates.Register(Snowball, BuildSnowball);
+    }
+
+    private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()
+    {
+        var go = new GameObject(name) { Layer = ShotLayers.Shots };
+        go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(radius, 20, 14);
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        go.AddComponent<SphereCollider>().Radius = radius;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = 16f;
+        body.IsKinematic = true;
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.45f;
+        trail.StartWidth = radius * 1.2f;
+        trail.EndWidth = 0f;
+        trail.SharedMaterial = ShotArt.AimLine;
+        trail.ColorGradient = new Gradient(new Color(1f, 0.95f, 0.8f, 0.7f), new Color(1f, 1f, 1f, 0f));
+        shot = go.AddComponent<T>();
+        shot.mfRadius = radius;
+        return go;
+    }
+
+    private static GameObject BuildRock()
+    {
+        var go = Body<Projectile>(Rock, ShotArt.Rock, 0.5f, out var shot);
+        shot.projType = ProjectileType.Rock;
+        shot.isActivatable = false;
+        return go;
+    }
+
+    private static GameObject BuildSnowball()
+    {
+        var go = Body<SnowProjectile>(Snowball, ShotArt.Snow, 0.45f, out var shot);
+        shot.projType = ProjectileType.Snowball;
+        shot.isActivatable = true;
+        var ice = new GameObject("IceBall") { Layer = ShotLayers.Shots };
+        ice.Transform.SetParent(go.Transform, false);
+        ice.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.8f, 20, 14);
+        ice.AddComponent<MeshRenderer>().SharedMaterial = ShotArt.Ice;
+        ice.AddComponent<SphereCollider>().Radius = 0.8f;
+        ice.SetActive(false);
+        shot.enableObjects = [ice];
+        shot.disableRenderers = [go.GetComponent<MeshRenderer>()!];
+        return go;
+    }
+
+    /// <summary>The catalogue over every kind, with the templates that exist; it becomes <see cref="ProjectileGroups.Instance"/>.</summary>
+    public static ProjectileGroups CreateCatalogue()
+    {
+        var groups = new List<ProjectileGroup>();
+        foreach (var kind in Enum.GetValues<ProjectileType>())
+        {
+            if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
+            string name = kind == ProjectileType.Rock ? Rock : kind == ProjectileType.Snowball ? Snowball : TemplateName(kind);
+            var group = new ProjectileGroup { projType = kind, templateName = name, nameLocalizeString = "PROJ_" + kind.ToString().ToUpperInvariant() };
+            if (Engine.Core.Templates.Exists(name))
+            {
+                group.projectilePrefab = Engine.Core.Templates.Get(name);
+                group.projectileClass = group.projectilePrefab.GetComponent<Projectile>();
+            }
+            groups.Add(group);
+        }
+        var catalogue = new ProjectileGroups { projectileGroups = groups.ToArray() };
+        ProjectileGroups.Instance = catalogue;
+        return catalogue;
+    }
+}

@@ -1,0 +1,81 @@
+using Crumbleon.Core.Audio;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Shots.Castle;
+
+public partial class DestructibleKnight
+{
+    /// <summary>A voice clip repeats at most this often across all knights.</summary>
+    public const float clipCooldown = 7f;
+    /// <summary>Two knight voices start at least this far apart.</summary>
+    public const float anyClipCooldown = 1f;
+
+    private static readonly List<AudioClipInstance> playingClips = [];
+    private static readonly Dictionary<AudioClipInstance, float> clipCooldowns = new();
+    public static float anyAudioClipCooldown;
+
+    /// <summary>Forgets every cooldown and playing clip (a new level, or a test).</summary>
+    public static void ResetVoices()
+    {
+        playingClips.Clear();
+        clipCooldowns.Clear();
+        anyAudioClipCooldown = 0f;
+    }
+
+    /// <summary>Whether a clip may start now; when it may, its cooldowns start.</summary>
+    public static bool CanPlayClip(AudioClipInstance clip)
+    {
+        float now = Time.ScaledTime;
+        if (now < anyAudioClipCooldown)
+            return false;
+        if (clipCooldowns.TryGetValue(clip, out float until) && now < until)
+            return false;
+        clipCooldowns[clip] = now + clipCooldown;
+        anyAudioClipCooldown = now + anyClipCooldown;
+        return true;
+    }
+
+    private void PlayVoice()
+    {
+        if (audioManager == null)
+            return;
+        if (TryGroup(idleAudioClips, randomIdleIndex, out var idle))
+            PlayShared(idle, () => idleAudioClipsHandle, h => idleAudioClipsHandle = h);
+        else if (TryGroup(tauntAudioClips, randomTauntIndex, out var taunt))
+            PlayShared(taunt, () => tauntAudioClipsHandle, h => tauntAudioClipsHandle = h);
+        else if (TryGroup(scaredAudioClips, randomScaredIndex, out var scared))
+        {
+            if (scaredAudioClipsHandle != null)
+                return;
+            scaredAudioClipsHandle = audioManager.PlayAudioClipInstanceWithHandle(scared, Transform.Position, true, true);
+            if (scaredAudioClipsHandle != null)
+                scaredAudioClipsHandle.autoReleasedCallback += _ => scaredAudioClipsHandle = null;
+        }
+    }
+
+    /// <summary>The group's clip at the index, when the index is set and the clip has sound.</summary>
+    private static bool TryGroup(AudioClipInstance?[] clips, int index, out AudioClipInstance clip)
+    {
+        clip = null!;
+        if (clips == null || index < 0 || index >= clips.Length || clips[index] is not { } found || found.soundClips.Length == 0)
+            return false;
+        clip = found;
+        return true;
+    }
+
+    private void PlayShared(AudioClipInstance clip, Func<PlayAudioHandle?> handle, Action<PlayAudioHandle?> setHandle)
+    {
+        if (handle() != null || playingClips.Contains(clip) || !CanPlayClip(clip))
+            return;
+        var played = audioManager!.PlayAudioClipInstanceWithHandle(clip, Transform.Position, true, true);
+        if (played == null)
+            return;
+        setHandle(played);
+        playingClips.Add(clip);
+        played.autoReleasedCallback += _ =>
+        {
+            setHandle(null);
+            playingClips.Remove(clip);
+        };
+    }
+}

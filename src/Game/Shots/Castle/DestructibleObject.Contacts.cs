@@ -1,0 +1,137 @@
+using System.Numerics;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Shots.Castle;
+
+public partial class DestructibleObject
+{
+    /// <summary>Counted physics steps during which contact impulse is thrown away, so the castle settles unharmed.</summary>
+    public const int settleSteps = 100;
+
+    protected override void OnCollisionEnter(Collision collision) => OnContact(collision);
+
+    protected override void OnCollisionStay(Collision collision) => OnContact(collision);
+
+    protected virtual void OnContact(Collision collision) => HandleContact(collision.GameObject, collision.Impulse);
+
+    /// <summary>One contact: marks the object as touched by the shot and adds the impulse to this step's sum.</summary>
+    public void HandleContact(GameObject other, Vector3 impulse)
+    {
+        if (!Alive || !hasRigidBody)
+            return;
+        var shot = other.GetComponent<Projectile>() ?? other.GetComponentInParent<Projectile>();
+        if (shot != null)
+        {
+            if (ShotQueries.MarksObjects(shot))
+                hasBeenHitByShot = true;
+        }
+        else if (other.Layer == CastleLayers.Shots || other.GetComponent<DestructibleObject>() is { hasBeenHitByShot: true })
+        {
+            hasBeenHitByShot = true;
+        }
+
+        if (impulse.LengthSquared() <= 1f)
+            return;
+        runningCollisionImpulsesTotalMagnitude += debug_deathtouchProjectiles && other.Layer == CastleLayers.Shots ? 100_000_000f : impulse.Length();
+        if (hitByProjectile == ProjectileType.DEFAULT && shot != null && ShotQueries.MarksObjects(shot))
+            hitByProjectile = shot.projectileType;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => HandleShotTrigger(other);
+
+    protected void HandleShotTrigger(Collider other)
+    {
+        var shot = other.GameObject.GetComponent<Projectile>() ?? other.GameObject.GetComponentInParent<Projectile>();
+        if (shot == null)
+            return;
+        bool before = hasBeenHitByShot;
+        if (ShotQueries.DamagesMobs(shot) && other.AttachedRigidbody != null && !ignoreCollisions)
+            OnDoDamage(other.AttachedRigidbody.Velocity.Length() * 0.75f * 6f, false, false, DamageFrom.Projectile, shot.projectileType);
+        hasBeenHitByShot = ShotQueries.MarksObjects(shot) || before;
+    }
+
+    /// <summary>Pushes the body and counts the push as impulse; the farther from the centre, the more it counts.</summary>
+    public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier, ForceMode forceMode)
+    {
+        var body = objectRigidbody;
+        if (!hasRigidBody || body == null)
+            return;
+        hasBeenHitByShot = true;
+        body.AddExplosionForce(force, position, radius, upwardsModifier, forceMode);
+        float a = radius > 0f ? Vector3.Distance(position, body.Position) / radius * force : 0f;
+        runningCollisionImpulsesTotalMagnitude += forceMode switch
+        {
+            ForceMode.Force => a * Time.FixedDeltaTime,
+            ForceMode.Impulse => a,
+            ForceMode.VelocityChange => a * body.Mass,
+            ForceMode.Acceleration => a * Time.FixedDeltaTime * body.Mass,
+            _ => 0f,
+        };
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!Alive)
+            return;
+        ProcessCollisionImpulse();
+        var body = objectRigidbody;
+        if (!hasRigidBody || body == null)
+            return;
+        if (isFocusObject && !focusTriggered && hasBeenHitByShot && !skipFocusThisLevel && ShotQueries.CurrentShotFired()
+            && body.Velocity.Length() > minFocusSpeed)
+        {
+            ShotQueries.SetFollowObject?.Invoke(this);
+            focusTriggered = true;
+        }
+        if (targetTransforms.Length > 0)
+        {
+            FollowWayPoints(body);
+            return;
+        }
+        if (maintainMaxVelTimer > Time.ScaledTime)
+        {
+            if (body.Velocity.Length() < maxVel.Length())
+                body.Velocity = maxVel;
+            else
+                maxVel = body.Velocity;
+        }
+        if (debugLogVel)
+            GameDebug.Log(Name + " velocity " + body.Velocity);
+    }
+
+    private void FollowWayPoints(Rigidbody body)
+    {
+        float speed = body.Velocity.Length();
+        if (speed <= 3.5f || currentTargetIdx < 0 || currentTargetIdx >= targetTransforms.Length || targetTransforms[currentTargetIdx] == null)
+            return;
+        var target = targetTransforms[currentTargetIdx].Position;
+        var d = Vec.Normalize(target - body.Position);
+        body.AddForce(d * speed * 0.45f, ForceMode.Acceleration);
+        body.Velocity = d * speed;
+        if (Vector3.Distance(body.Position, target) < minDistanceToChangeTarget)
+            currentTargetIdx++;
+    }
+
+    /// <summary>Turns this step's summed impulse into damage, once, after the settling steps.</summary>
+    public void ProcessCollisionImpulse()
+    {
+        var body = objectRigidbody;
+        if (!hasRigidBody || body == null)
+            return;
+        fixedUpdateCount++;
+        if (fixedUpdateCount > settleSteps)
+        {
+            float excess = runningCollisionImpulsesTotalMagnitude - GetImpulseResistance;
+            if (excess > 0f && !ignoreCollisions)
+            {
+                bool fromShot = hitByProjectile != ProjectileType.DEFAULT;
+                OnDoDamage(excess / body.Mass * 12f, false, fromShot, fromShot ? DamageFrom.Projectile : DamageFrom.Unknown, hitByProjectile);
+            }
+        }
+        runningCollisionImpulsesTotalMagnitude = 0f;
+    }
+}

@@ -1,0 +1,308 @@
+using System.Collections;
+using System.Numerics;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Shots.Catapult;
+
+public partial class Catapult
+{
+    public float mSlingTime = 0.5f;
+    public Projectile[] projectilePrefabs = [];
+    public int mCurrentSelectedProjectile = -1;
+    public int mStartingAmmoCount = 2;
+    public float mReloadTime = 5f;
+    public Core.Audio.AudioClipInstance? fireProjectileClip;
+    public bool catapultReloaded;
+    public bool firstShotFired;
+    public bool doingFireProjectileRoutine;
+    public ProjectileType lastShotType = ProjectileType.DEFAULT;
+    public Vector3 mlastShotVel;
+    public float slingSettleTimer, slingSettleMaxTime;
+
+    /// <summary>Physics steps the last firing routine waited before the launch.</summary>
+    public int LastFireSteps { get; private set; }
+
+    /// <summary>The spin factor drawn for the last launch (50 to 99).</summary>
+    public int LastSpinFactor { get; private set; }
+
+    public int AmmoCount => ammoTrack?.AmmoCount ?? 0;
+    public int UniqueAmmoCount => ammoTrack?.UniqueAmmoCount ?? 0;
+    public ProjectileType FirstAmmo => ammoTrack?.GetProjectile(0) is { } p ? p.projType : ProjectileType.DEFAULT;
+    public ProjectileType LastShotAmmo => lastShotType;
+    public bool FirstShotFired => firstShotFired;
+    public bool CatapultReloaded => catapultReloaded;
+    public Levels.Level.Level? CatapultLevel { get => mLevel; set => mLevel = value; }
+    public AmmoTrack? AmmoTrack => ammoTrack;
+
+    /// <summary>Releases the loaded shot: raises the shot event and starts the firing routine.</summary>
+    public void ShootProjectile()
+    {
+        var save = SaveManager.Instance;
+        if (save?.profileData is { levelInProgress: false } profile)
+        {
+            profile.levelInProgress = true;
+            profile.levelStarted = true;
+            save.MarkSaveAsDirty();
+        }
+        if (currentProjectile == null)
+            return;
+        projectileShotEvent?.Invoke(currentProjectile.projType);
+        if (audioManager != null)
+        {
+            audioManager.StopAudioHandle(idleAudioHandle);
+            grabSlingAudioSource?.Stop();
+            grabSlingAudioSource = null;
+            idleAudioHandle = null;
+            if (fireProjectileClip != null) audioManager.PlayAudioClipInstance(fireProjectileClip, Transform.Position, true);
+        }
+        currentSlingOffset = Vector3.Zero;
+        StartCoroutine(FireProjectileRoutine(currentProjectile, currentProjectile.Transform.Position));
+    }
+
+    /// <summary>
+    /// Fires a shot: the loaded one through the sling; any other is only booked as the shot in flight (the level's
+    /// tools and tests use this to stand in for a throw).
+    /// </summary>
+    public void Fire(Projectile shot)
+    {
+        if (shot == currentProjectile && shot.Rigidbody != null)
+        {
+            ShootProjectile();
+            mState = CatapultState.FIRE;
+            return;
+        }
+        if (shot == currentProjectile) currentProjectile = null;
+        shotProjectile = shot;
+        lastShotType = shot.projType;
+        mState = CatapultState.FIRE;
+        projectileShotEvent?.Invoke(shot.projType);
+    }
+
+    /// <summary>Number of physics steps the sling takes: the launch is at the first step reaching the sling time minus one step.</summary>
+    public static int FireSteps(float slingTime, float step)
+    {
+        int n = 0;
+        float timer = 0f;
+        while (timer < slingTime - step) { timer += step; n++; }
+        return n;
+    }
+
+    /// <summary>The spin of a launch: n about the horizontal axis square to the launch direction.</summary>
+    public static Vector3 SpinFor(Vector3 forceNormal, int n)
+    {
+        var h = Vec.Normalize(new Vector3(forceNormal.X, 0f, forceNormal.Z));
+        return Vector3.Transform(h, Rotation.AngleAxis(90f, Vec.Up)) * n;
+    }
+
+    private IEnumerator FireProjectileRoutine(Projectile shot, Vector3 startPos)
+    {
+        float timer = 0f;
+        doingFireProjectileRoutine = true;
+        var targetPos = SlingRestPoint;
+        int steps = 0;
+        while (timer < mSlingTime - Time.FixedDeltaTime)
+        {
+            yield return Wait.FixedStep;
+            timer += Time.FixedDeltaTime;
+            steps++;
+            var p = Vec.Lerp(startPos, targetPos, Math.Clamp(timer / mSlingTime, 0f, 1f));
+            if (shot != null) shot.Transform.Position = p;
+            if (mCupObject != null) mCupObject.Transform.Position = p;
+        }
+        LastFireSteps = steps;
+        if (shot == null)
+        {
+            doingFireProjectileRoutine = false;
+            yield break;
+        }
+        shot.EnableProjectile();
+        float a = mFireForce * mfForceMultiplier;
+        shot.ApplyForce(mForceNormal * a);
+        mlastShotVel = mForceNormal * a;
+        LastSpinFactor = EngineRandom.Range(50, 100);
+        shot.AddAngularVelocity(SpinFor(mForceNormal, LastSpinFactor));
+        shot.currentCatapult = this;
+        shot.currentLevel = mLevel;
+        shot.SetCameraToFollow(catapultCameraManager, Transform.Up, shot);
+        shot.SetLaunchDir(mForceNormal);
+        shotProjectile = shot;
+        lastShotType = shot.projType;
+        shot.OnShoot();
+        shot.ShotEndEvent += OnShotEnd;
+        slingSettleTimer = 0f;
+        catapultReloaded = false;
+        inputVector = DefaultInputVector;
+        doingFireProjectileRoutine = false;
+        firstShotFired = true;
+    }
+
+    /// <summary>The shot's end: reload, then either the level ends or the cameras come back to the catapult.</summary>
+    public void OnShotEnd()
+    {
+        mState = CatapultState.IDLE;
+        mShotEndTime = Time.UnscaledTime;
+        ReloadCatapult();
+        if (mLevel != null) mLevel.timer = -1f;
+        bool ended = CheckAllKnightsDead();
+        GameDebug.Log(string.Format("Level end status {0}", ended));
+        if (ended) SetCatapultStateActive(false);
+        else ResetCameras();
+    }
+
+    public bool CheckAllKnightsDead()
+    {
+        bool ended = mLevel != null && mLevel.CheckEndLevel(false, false, false);
+        if (ended) DisableScrubCamera();
+        return ended;
+    }
+
+    /// <summary>Empties the sling (dropping a fired shot from the track) and loads the next shot.</summary>
+    public bool ReloadCatapult()
+    {
+        reloadCount++;
+        if (currentProjectile != null)
+        {
+            GameDebug.Log("Reloading catapult");
+            if (currentProjectile.projectileShot) ammoTrack?.RemoveAmmo(currentProjectile);
+            else currentProjectile.OnProjectileUnLoaded();
+            currentProjectile = null;
+        }
+        else
+        {
+            GameDebug.Log("Loading projectile because current was null");
+        }
+        StartCoroutine(ReloadRoutine());
+        return AmmoCount > 0;
+    }
+
+    /// <summary>The level's name for a reload.</summary>
+    public void Reload() => ReloadCatapult();
+
+    public void InitialLoadAmmo() => StartCoroutine(ReloadRoutine());
+
+    private IEnumerator ReloadRoutine()
+    {
+        currentOffset = DefaultOffset;
+        currentProjectile = ammoTrack?.GetProjectile(0);
+        if (currentProjectile != null)
+        {
+            UpdateProjectileAudio();
+            currentProjectile.GameObject.SetActive(true);
+            currentProjectile.OnProjectileLoaded();
+            currentProjectile.Transform.LocalScale = Vector3.One;
+            var forkUp = forkObject != null ? forkObject.Transform.Up : Vec.Up;
+            var look = Vec.Up * 0.1f - forkUp;
+            if (look.LengthSquared() > 1e-8f)
+                currentProjectile.Transform.Rotation = Rotation.LookRotation(look, Vec.Up) * Rotation.AngleAxis(currentProjectile.catapultAngle, Vec.Right);
+            currentProjectile.Transform.Position = SlingRestPoint;
+        }
+        ammoTrack?.UpdateAmmoLocation();
+        catapultReloaded = true;
+        yield return null;
+    }
+
+    public Projectile? LoadAmmo(Projectile? ammo)
+    {
+        if (ammo == null)
+        {
+            GameDebug.LogError("ammo was null!");
+            return null;
+        }
+        GameDebug.Log("Loading " + ammo.Name + " into ammo track");
+        var copy = Track.AddAmmo(ammo);
+        copy?.SetCameraManager(catapultCameraManager);
+        if (copy != null) copy.currentCatapult = this;
+        return copy;
+    }
+
+    /// <summary>Inserts a copy at <paramref name="idx"/>; without a shot (or a track) it logs and answers none.</summary>
+    public Projectile InjectAmmo(Projectile? ammo, int idx)
+    {
+        if (ammo == null)
+        {
+            GameDebug.LogError("ammo was null!");
+            return null!;
+        }
+        GameDebug.Log("Loading " + ammo.Name + " into ammo track");
+        var copy = Track.AddAmmoAtIndex(idx, ammo);
+        copy?.SetCameraManager(catapultCameraManager);
+        if (copy != null) copy.currentCatapult = this;
+        return copy!;
+    }
+
+    public void SupplyEachType()
+    {
+        foreach (var p in projectilePrefabs) LoadAmmo(p);
+    }
+
+    public void ResupplyAmmo()
+    {
+        if (mCurrentSelectedProjectile < 0 || mCurrentSelectedProjectile >= projectilePrefabs.Length) return;
+        var template = projectilePrefabs[mCurrentSelectedProjectile];
+        GameDebug.Log(template.magicKey);
+        int count = mStartingAmmoCount;
+        if (mLevel != null && mLevel.shotCountDict.TryGetValue(template.magicKey, out int n))
+            count = Math.Max(n, 1);
+        else if (count <= 0)
+            return;
+        for (int i = 0; i < count; i++) LoadAmmo(template);
+        UpdateProjectileAudio();
+        ReloadCatapult();
+        ammoTrack?.UpdateAmmoLocation();
+    }
+
+    public bool ResetCatapultAmmo()
+    {
+        ClearAmmo();
+        ResupplyAmmo();
+        return false;
+    }
+
+    public void ClearAmmo() => ammoTrack?.ClearAmmo();
+
+    public void ShuffleAmmo()
+    {
+        ammoTrack?.ShuffleAmmo();
+        ReloadCatapult();
+    }
+
+    public void SetProjectileToBeLoaded(int projIdx)
+    {
+        ammoTrack?.SetProjectileToFirst(projIdx);
+        ReloadCatapult();
+    }
+
+    public void MoveAmmoTrack(int dir)
+    {
+        ammoTrack?.MoveTrack(dir);
+        ReloadCatapult();
+    }
+
+    /// <summary>The level's name for laying the track out again.</summary>
+    public void UpdateAmmoTrackPositions()
+    {
+        trackPositionUpdates++;
+        ammoTrack?.UpdateAmmoLocation();
+    }
+
+    public void UpdateProjectileAudio()
+    {
+        if (currentProjectile == null) return;
+        grabSlingClip = currentProjectile.GrabAudio;
+        idleSlingClip = currentProjectile.IdleAudio;
+        pullProjectileClip = currentProjectile.MoveAudio;
+        if (idleSlingClip != null && audioManager != null)
+        {
+            audioManager.StopAudioHandle(idleAudioHandle);
+            var at = catapultCameraManager.catapultCamera?.Transform.Position ?? Transform.Position;
+            idleAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(idleSlingClip, at, true, false);
+        }
+    }
+
+    public Vector3 GetProjectileRestPosition()
+        => catapultCameraManager.catapultCamera?.ViewportToWorldPoint(new Vector3(0.5f, 0.48f, mSlingDistance)) ?? SlingRestPoint;
+}

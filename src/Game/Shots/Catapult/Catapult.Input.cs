@@ -1,0 +1,241 @@
+using System.Numerics;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Shots.Projectiles;
+using EngineInput = Crumbleon.Engine.Input.Input;
+
+namespace Crumbleon.Shots.Catapult;
+
+public partial class Catapult
+{
+    /// <summary>Finger 0 when there are touches, else the left mouse button.</summary>
+    public static bool Fire1InputIsDown()
+    {
+        if (EngineInput.TouchCount > 0)
+        {
+            foreach (var t in EngineInput.Touches)
+                if (t.FingerId == 0) return true;
+            return false;
+        }
+        return EngineInput.GetMouseButton(0);
+    }
+
+    private bool TutorialBlocks => blockInputForTutorial;
+
+    private Vector2 Pointer => EngineInput.MousePosition;
+
+    /// <summary>The per-frame input step: press, pull, release, tilt and the flight taps.</summary>
+    protected override void Update()
+    {
+        bool inGame = InGameScreenOnTop();
+        if (predictionLine != null)
+        {
+            bool show = inGame && predictionEnabled;
+            if (predictionLine.GameObject.ActiveSelf != show) predictionLine.GameObject.SetActive(show);
+        }
+        if (!inGame) blockCatapultInputThisUpdate = true;
+        if (isCatapultActive && StepInput())
+            return;
+        fireInputHeld = true;
+        CopyElevationToLevelManager();
+    }
+
+    private void CopyElevationToLevelManager()
+    {
+        if (LevelManager.Instance is { } manager) manager.catapultTiltAngleBeforeReload = mfElevation;
+    }
+
+    /// <summary>Returns true when the frame stopped early (the elevation has then been copied already).</summary>
+    private bool StepInput()
+    {
+        float dt = Time.DeltaTime;
+        if (mState == CatapultState.FIRE && shotProjectile != null && shotProjectile.hitFocusObject)
+        {
+            HandleFocusCameraDrag();
+            return true;
+        }
+        if (scrubEnabled)
+        {
+            ScrubCamera();
+            CopyElevationToLevelManager();
+            return true;
+        }
+        if (mState == CatapultState.IDLE && forkObject != null && catapultCameraManager.catapultCamera != null)
+            mSlingDistance = Vector3.Distance(catapultCameraManager.catapultCamera.Transform.Position, forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT);
+        timeSinceTut = MathF.Min(timeSinceTut + dt, timeToWait);
+
+        bool blocked = blockCatapultInputThisUpdate;
+        if (blocked)
+        {
+            controllerFireButtonHeld = false;
+        }
+        else
+        {
+            float wheel = EngineInput.MouseScrollDelta;
+            if (wheel != 0f) ChangeElevation(mMouseElevationStep * -0.5f * wheel);
+            if (mState is CatapultState.IDLE or CatapultState.FIRE && EngineInput.HasAxis("ReturnCam") && EngineInput.GetButtonDown("ReturnCam"))
+            {
+                if (mState == CatapultState.FIRE && shotProjectile != null && !shotProjectile.ActivatedProjectile)
+                    shotProjectile.Activate();
+                if (!TutorialBlocks || allowScrubOverride)
+                    EnableScrubCamera(false);
+            }
+        }
+
+        if (!Fire1InputIsDown())
+        {
+            fireInputHeld = false;
+            if (tiltSatisfied) tiltSatisfied = false;
+            switch (mState)
+            {
+                case CatapultState.COG:
+                    mState = CatapultState.IDLE;
+                    CogRelease();
+                    break;
+                case CatapultState.IDLE:
+                    ResetProjectilePosition();
+                    break;
+                case CatapultState.AIMING:
+                    if (mfForceMultiplier >= mFireMinForce && !TutorialBlocks)
+                    {
+                        ShootProjectile();
+                        mState = CatapultState.FIRE;
+                    }
+                    else
+                    {
+                        ResetProjectilePosition();
+                        mState = CatapultState.IDLE;
+                        inputVector = DefaultInputVector;
+                    }
+                    break;
+            }
+            CopyElevationToLevelManager();
+            return true;
+        }
+        if (!blocked)
+            StepPointerDown();
+        return false;
+    }
+
+    private void StepPointerDown()
+    {
+        var pointer = Pointer;
+        switch (mState)
+        {
+            case CatapultState.IDLE when !fireInputHeld:
+                PressInIdle(pointer);
+                break;
+            case CatapultState.AIMING:
+                AimWhileHeld();
+                break;
+            case CatapultState.FIRE when !fireInputHeld:
+                TapInFlight();
+                break;
+            case CatapultState.COG:
+                if (previousMouse == Vector3.Zero) previousMouse = new Vector3(pointer, 0f);
+                ChangeElevation(mMouseElevationStep * cogMouseSensitivity * ((previousMouse.Y - pointer.Y) / H));
+                previousMouse = new Vector3(pointer, 0f);
+                ResetProjectilePosition();
+                break;
+        }
+    }
+
+    private void PressInIdle(Vector2 pointer)
+    {
+        var cam = catapultCameraManager.catapultCamera;
+        RaycastHit hit = default;
+        bool didHit = false;
+        if (cam != null)
+        {
+            var ray = cam.ScreenPointToRay(pointer);
+            didHit = Physics.Raycast(ray.Origin, ray.Direction, out hit, 999f, ShotLayers.PressMask);
+        }
+        if (didHit && hit.Collider.GameObject.Layer == ShotLayers.Cog)
+        {
+            if (!TutorialBlocks || allowCogOverride)
+            {
+                mState = CatapultState.COG;
+                previousMouse = Vector3.Zero;
+                CogGrab();
+            }
+            return;
+        }
+        if (didHit && hit.Collider.GetComponentInParent<Projectile>() is { } shot)
+        {
+            if (TutorialBlocks && !allowBeginAimingOverride && !allowBeginAimingMultTouchOverride)
+                return;
+            if (shot.projectileShot)
+                return;
+            if (shot == currentProjectile)
+            {
+                mState = CatapultState.AIMING;
+                TryPlayGrabSlingAudio(shot.GrabOverridesIdle);
+            }
+            else if (ammoTrack != null)
+            {
+                GameDebug.Log("Raycasting against a shot that is in the ammo track");
+                SetProjectileToBeLoaded(ammoTrack.GetProjectileIndex(shot));
+            }
+            return;
+        }
+        if (!didHit && pointer.Y > 0.6f * H && Time.UnscaledTime - mShotEndTime > mEnableScrubThreshold && (!TutorialBlocks || allowScrubOverride))
+        {
+            GameDebug.Log("Do the scrubbing");
+            EnableScrubCamera(true);
+        }
+    }
+
+    private void AimWhileHeld()
+    {
+        float wheel = EngineInput.MouseScrollDelta;
+        if (wheel != 0f) ChangeElevation(mMouseElevationStep * -0.5f * wheel);
+        Vector2 aim = Pointer;
+        Touch? f0 = null, f1 = null;
+        foreach (var t in EngineInput.Touches)
+        {
+            if (t.FingerId == 0) f0 = t;
+            else if (t.FingerId == 1) f1 = t;
+        }
+        if (f0 is { } a && f1 is { } b)
+        {
+            if (!grabbedCogMultiTocuh)
+            {
+                grabbedCogMultiTocuh = true;
+                CogGrab();
+            }
+            if (b.Phase == TouchPhase.Moved)
+                ChangeElevation(mMouseElevationStep * cogMouseSensitivity * (-b.DeltaPosition.Y / H));
+            aim = a.Position;
+        }
+        else if (grabbedCogMultiTocuh)
+        {
+            grabbedCogMultiTocuh = false;
+            CogRelease();
+        }
+        previousMouse = new Vector3(aim, 0f);
+        SetSlingOffset(previousMouse);
+        currentProjectile?.DisableProjectile();
+    }
+
+    private void TapInFlight()
+    {
+        var shot = shotProjectile;
+        if (shot == null || shot.ActivatedProjectile || shot.ShotEnded)
+        {
+            EnableScrubCamera(false);
+            return;
+        }
+        if (Array.IndexOf(activateableProjectiles, shot.projType) >= 0)
+        {
+            shot.EndShotEarly(true);
+            shot.Activate();
+        }
+        else
+        {
+            EnableScrubCamera(false);
+        }
+    }
+}

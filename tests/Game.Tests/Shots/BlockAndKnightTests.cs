@@ -1,0 +1,242 @@
+using System.Numerics;
+using Crumbleon.Core.Audio;
+using Crumbleon.Engine.Audio;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Game.Tests.Castle;
+
+public sealed class BlockAndKnightTests : CastleFixture
+{
+    [Theory]
+    [InlineData("light_cube", DestructableType.Light)]
+    [InlineData("box_crate", DestructableType.Light)]
+    [InlineData("med_plank", DestructableType.Medium)]
+    [InlineData("heavy_pillar", DestructableType.Heavy)]
+    [InlineData("ice_cube", DestructableType.Ice)]
+    [InlineData("dec_roof", DestructableType.Null)]
+    [InlineData("tower_lightwood", DestructableType.Light)]
+    [InlineData("Light_cube", DestructableType.Null)] // case-sensitive: logs "Could not find block type"
+    public void BlockKindFromName(string name, DestructableType kind) => Assert.Equal(kind, Make<DestructibleBlock>(name).GetBlockType());
+
+    [Theory]
+    [InlineData(50f, false, 200f)]
+    [InlineData(100f, false, 300f)]
+    [InlineData(500f, true, 50f)]
+    public void ImpulseResistance(float mass, bool tnt, float resistance)
+    {
+        var block = Make<DestructibleBlock>("med_cube", mass);
+        block.isTNT = tnt;
+        Assert.Equal(resistance, block.GetImpulseResistance);
+    }
+
+    [Fact]
+    public void DamageScoresOnceIntoTheDamagedLookAndAtMostFiveHundred()
+    {
+        var block = Make<DestructibleBlock>("light_cube");
+        var ratios = new List<(float, float)>();
+        var saved = CastleReports.OnDamage;
+        CastleReports.OnDamage = (p, c) => ratios.Add((p, c));
+        try
+        {
+            block.OnDoDamage(41f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+            Assert.True(block.isDamaged);
+            Assert.Equal((1f, 0.59f), (ratios[0].Item1, MathF.Round(ratios[0].Item2, 2)));
+            Assert.Equal(205, DestructibleBlock.DamageScore(ratios[0].Item1, ratios[0].Item2));
+            block.OnDoDamage(500f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+            int total = ratios.Sum(r => DestructibleBlock.DamageScore(r.Item1, r.Item2));
+            Assert.Equal(500, total);
+            Assert.False(block.Alive);
+            // A broken block is finished: later hits report nothing.
+            block.OnDoDamage(50f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+            Assert.Equal(2, ratios.Count);
+        }
+        finally
+        {
+            CastleReports.OnDamage = saved;
+        }
+    }
+
+    [Fact]
+    public void BlockDeathReportsEveryContainedSourceAndRemovesOnce()
+    {
+        var block = Make<DestructibleBlock>("light_cube");
+        block.deathDelay = 0.1f;
+        var reports = new List<DamageFrom>();
+        var saved = CastleReports.RecordBreakBlock;
+        CastleReports.RecordBreakBlock = (d, _) => reports.Add(d);
+        try
+        {
+            block.damageFrom = DamageFrom.TNT;
+            block.OnDoDamage(200f, false, false, DamageFrom.Water, ProjectileType.DEFAULT);
+            Assert.Equal([DamageFrom.Unknown, DamageFrom.TNT], reports);
+            Assert.True(block.DeathPending);
+            block.OnDeath(false);
+            Host.RunSeconds(0.3f);
+            Assert.False(block.DeathPending);
+            Assert.True(block.hasExploded);
+            Assert.Null(block.ObjectRigidBody);
+            Assert.False(block.GetComponent<Engine.Physics.BoxCollider>()!.Enabled);
+        }
+        finally
+        {
+            CastleReports.RecordBreakBlock = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData("70", true, false)]
+    [InlineData("72", false, true)]
+    public void TorchFromParentName(string id, bool torch, bool templateMark)
+    {
+        var parent = new GameObject("group_" + id);
+        var block = Make<DestructibleBlock>("light_torch");
+        block.Transform.SetParent(parent.Transform, true);
+        block.isTorch = templateMark;
+        block.InitializeIsTorch();
+        Assert.Equal(torch, block.isTorch);
+    }
+
+    [Theory]
+    [InlineData("Mass", "0", 7f)]
+    [InlineData("Mass", "-5", 7f)]
+    [InlineData("Mass", "NaN", 7f)]
+    [InlineData("Mass", "Infinity", 7f)]
+    [InlineData("Mass", "heavy", 7f)]
+    [InlineData("Mass", "42", 42f)]
+    public void TableNumbersMustBeFiniteAndAboveZero(string column, string cell, float mass)
+    {
+        var block = Make<DestructibleBlock>("light_cube", 7f);
+        block.objectId = 0;
+        var row = new Dictionary<string, object> { [column] = Crumbleon.Core.Text.CSVReader.ParseCell(cell), ["Health"] = 0, ["DeathDelayTime"] = -1f };
+        block.health = 100f;
+        block.deathDelay = 0.3f;
+        block.ApplyCsvProperties([row], null, 0);
+        Assert.Equal(mass, block.ObjectRigidBody!.Mass);
+        Assert.Equal(100f, block.health);
+        Assert.Equal(0.3f, block.deathDelay);
+    }
+
+    [Fact]
+    public void OverridesWithNegativeLevelAndIdApplyEverywhere()
+    {
+        var block = Make<DestructibleBlock>("light_cube", 7f);
+        block.objectId = 3;
+        var table = Enumerable.Range(0, 5).Select(_ => new Dictionary<string, object> { ["Health"] = 100 }).ToList();
+        var config = new Crumbleon.Core.Config.ConfigData_Override();
+        config.LevelOverrides.Add(new Crumbleon.Core.Config.OverrideObject { LevelApplied = -1, csvType = "block", objectId = -1, colName = "Health", value = "250" });
+        block.ApplyCsvProperties(table, config, 17);
+        Assert.Equal(250f, block.startingHealth);
+    }
+
+    [Fact]
+    public void KnightDiesAfterFourSecondsTiltedInTotal()
+    {
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        var tilted = Rotation.Euler(0f, 0f, 90f);
+        void Spend(float seconds, Quaternion rotation)
+        {
+            knight.Transform.Rotation = rotation;
+            for (float t = 0f; t < seconds - 1e-4f; t += 0.1f)
+                knight.UprightTest(0.1f);
+        }
+        Spend(2f, tilted);
+        Spend(1f, Quaternion.Identity);
+        Assert.True(knight.Alive);
+        Spend(2.1f, tilted);
+        Assert.False(knight.Alive);
+    }
+
+    [Fact]
+    public void GroundedTiltedKnightTakesNoDamageUnlessItSkipsTheDelay()
+    {
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        knight.OnDoDamage(10f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+        Assert.Equal(85f, knight.health);
+        knight.isGrounded = true;
+        knight.Transform.Rotation = Rotation.Euler(0f, 0f, 60f);
+        knight.UprightTest(0.02f);
+        knight.OnDoDamage(10f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+        Assert.Equal(85f, knight.health);
+        knight.OnDoDamage(10f, true, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+        Assert.Equal(70f, knight.health);
+    }
+
+    [Theory]
+    [InlineData(14.5f, false)]
+    [InlineData(14.4f, true)]
+    public void SleepingGroundedKnightCarriedAwayDies(float distance, bool alive)
+    {
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0f, -1f, 0f);
+        ground.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(100f, 1f, 100f);
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        Assert.True(Host.RunUntil(() => knight.ObjectRigidBody!.IsSleeping, 500), "the knight comes to rest");
+        knight.startingLocation = knight.Transform.Position - new Vector3(distance, 0f, 0f);
+        knight.isGrounded = true;
+        knight.UpdateScript();
+        Assert.Equal(alive, knight.Alive);
+    }
+
+    [Fact]
+    public void DeadKnightIsScoredOnceAndLaterDamageDoesNothing()
+    {
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        knight.soldierType = DestructibleKnight.SoldierType.SOLDIER;
+        knight.deathDelay = 1f;
+        int deaths = 0;
+        var saved = CastleReports.RecordSoldierDeath;
+        CastleReports.RecordSoldierDeath = _ => deaths++;
+        try
+        {
+            knight.KillMe();
+            float health = knight.health;
+            knight.OnDoDamage(50f, true, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
+            knight.KillMe();
+            Assert.Equal(1, deaths);
+            Assert.Equal(health, knight.health);
+            Assert.True(knight.DeathPending);
+        }
+        finally
+        {
+            CastleReports.RecordSoldierDeath = saved;
+        }
+    }
+
+    [Fact]
+    public void VoiceClipsCoolDownSevenSecondsEachAndOneSecondBetweenAny()
+    {
+        var a = new AudioClipInstance { Name = "a" };
+        var b = new AudioClipInstance { Name = "b" };
+        Host.RunSeconds(1f);
+        Assert.True(DestructibleKnight.CanPlayClip(a));
+        Assert.False(DestructibleKnight.CanPlayClip(a));
+        Host.RunSeconds(0.5f);
+        Assert.False(DestructibleKnight.CanPlayClip(b));
+        Host.RunSeconds(0.6f);
+        Assert.True(DestructibleKnight.CanPlayClip(b));
+        Host.RunSeconds(5.8f);
+        Assert.False(DestructibleKnight.CanPlayClip(a));
+        Host.RunSeconds(0.2f);
+        Assert.True(DestructibleKnight.CanPlayClip(a));
+    }
+
+    [Theory]
+    [InlineData(DestructiblePrincess.PrincessType.SAD, 1, 3)]
+    [InlineData(DestructiblePrincess.PrincessType.HAPPY, 0, 4)]
+    public void PrincessIdleRange(DestructiblePrincess.PrincessType type, int min, int max)
+    {
+        var princess = Make<DestructiblePrincess>("princess");
+        princess.princessType = type;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            princess.UpdateRandomAnimIndex();
+            seen.Add(princess.idleIndex);
+        }
+        Assert.Equal(min, seen.Min());
+        Assert.Equal(max, seen.Max());
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Crumbleon.Content.Templates;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Shots.Catapult;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Game.Tests.Shots;
+
+/// <summary>
+/// A headless catapult on a ground plane, one physics step per frame, driven by scripted input. Frame numbers given
+/// to <see cref="Script"/> count from the rig's first frame.
+/// </summary>
+public sealed class CatapultRig : IDisposable
+{
+    public const float Dt = 0.02f;
+    public readonly HeadlessHost Host = new(Dt);
+    public readonly ScriptedInput Script = new();
+    public readonly Catapult Catapult;
+    public float FakeNow;
+
+    public CatapultRig(int rocks = 3, Action? beforeCatapult = null)
+    {
+        InputSystem.Install(Script);
+        RenderSurface.Reset();
+        Projectile.anyProjectileHitFocus = false;
+        ShotTemplates.Register();
+        CatapultTemplates.Register();
+        ShotTemplates.CreateCatalogue();
+        var ground = new GameObject("Ground") { Layer = ShotLayers.Ground };
+        ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        beforeCatapult?.Invoke();
+        Catapult = Templates.Instantiate(CatapultTemplates.Catapult).GetComponent<Catapult>()!;
+        var rock = ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!;
+        for (int i = 0; i < rocks; i++) Catapult.LoadAmmo(rock);
+        Catapult.Initialise(false);
+        Catapult.SetCatapultAndCameraActive(true, null);
+        Host.RunFrames(3);
+    }
+
+    public Camera AimCamera => Catapult.catapultCameraManager.catapultCamera!;
+
+    /// <summary>Where the loaded shot shows on screen, in pixels.</summary>
+    public Vector2 LoadedShotOnScreen
+    {
+        get
+        {
+            var p = AimCamera.WorldToScreenPoint(Catapult.currentProjectile!.Transform.Position);
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public static Vector2 Px(float fx, float fy) => new(fx * RenderSurface.Width, fy * RenderSurface.Height);
+
+    /// <summary>Presses the loaded shot, drags to <paramref name="to"/> and releases there, from the next frame on.</summary>
+    public void PullAndRelease(Vector2 to, int dragFrames = 10)
+    {
+        Script.Drag(Script.Frame + 1, LoadedShotOnScreen, to, dragFrames);
+    }
+
+    public void Run(int frames) => Host.RunFrames(frames);
+
+    public void Dispose()
+    {
+        Projectile.Clock = static () => Time.ScaledTime;
+        ProjectileGroups.Instance = null;
+        Host.Dispose();
+    }
+}
