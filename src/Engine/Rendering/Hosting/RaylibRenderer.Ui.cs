@@ -42,6 +42,13 @@ public sealed partial class RaylibRenderer : IUiDrawBackend
     private Raylib_cs.Shader? uiShader;
     private int uiGrayLocation;
 
+    public void ReleaseTexture(Texture2D texture)
+    {
+        if (texture.GpuHandle is Raylib_cs.Texture2D gpu && texture.GpuContext == context) Raylib.UnloadTexture(gpu);
+        texture.GpuHandle = null;
+        texture.GpuVersion = -1;
+    }
+
     public void DrawUi(UiDrawList list)
     {
         if (list.Commands.Count == 0) return;
@@ -54,12 +61,15 @@ public sealed partial class RaylibRenderer : IUiDrawBackend
         }
         var shader = uiShader.Value;
         Rlgl.DrawRenderBatchActive();
+        // UI coordinates are screen points (what the canvases are sized by); the drawable may have more pixels.
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        float sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
+        float kx = w / sw, ky = h / sh;
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, 0, h, -1, 1);
+        Rlgl.Ortho(0, sw, 0, sh, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -74,8 +84,8 @@ public sealed partial class RaylibRenderer : IUiDrawBackend
             Raylib.SetShaderValue(shader, uiGrayLocation, cmd.GrayScale ? 1 : 0, ShaderUniformDataType.Int);
             if (cmd.Clip is { } clip)
             {
-                int x0 = (int)MathF.Floor(clip.XMin), y0 = (int)MathF.Floor(clip.YMin);
-                int x1 = (int)MathF.Ceiling(clip.XMax), y1 = (int)MathF.Ceiling(clip.YMax);
+                int x0 = (int)MathF.Floor(clip.XMin * kx), y0 = (int)MathF.Floor(clip.YMin * ky);
+                int x1 = (int)MathF.Ceiling(clip.XMax * kx), y1 = (int)MathF.Ceiling(clip.YMax * ky);
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
             }

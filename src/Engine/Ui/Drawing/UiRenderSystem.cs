@@ -5,7 +5,7 @@ namespace Crumbleon.Engine.Ui;
 
 /// <summary>
 /// Puts the canvases on screen at the frame's render point, after the cameras (it registers after the render
-/// system): brings the canvases up to date, builds one draw list and hands it to the backend when that can
+/// system): brings the canvases (sized by the platform's Screen, which the window host keeps) up to date, builds one draw list and hands it to the backend when that can
 /// draw UI. With no such backend (headless) nothing is built, but <see cref="BuildDrawList"/> still works.
 /// </summary>
 public sealed class UiRenderSystem : IEngineSystem
@@ -33,25 +33,12 @@ public sealed class UiRenderSystem : IEngineSystem
 
     public static void EnsureRegistered() => _ = Current;
 
-    /// <summary>With a window, canvases follow its drawable size (the platform's Screen is what they read).</summary>
-    public void OnFrameBegin()
-    {
-        if (RenderBackend.Current is IUiDrawBackend) SyncScreen();
-    }
-
     public void OnRender()
     {
         if (RenderBackend.Current is not IUiDrawBackend backend) return;
-        SyncScreen();
-        Canvas.ForceUpdateCanvases();
+        // The canvas update system (registered first, by the first canvas) has brought the canvases up to date.
         BuildDrawList(LastList, elements);
         backend.DrawUi(LastList);
-    }
-
-    private static void SyncScreen()
-    {
-        if (RenderSurface.Width > 0) Crumbleon.Engine.Platform.Screen.Width = RenderSurface.Width;
-        if (RenderSurface.Height > 0) Crumbleon.Engine.Platform.Screen.Height = RenderSurface.Height;
     }
 
     /// <summary>Builds the frame's UI triangles in draw order into <paramref name="list"/>.</summary>

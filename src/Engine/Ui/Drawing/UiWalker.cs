@@ -26,7 +26,8 @@ public static class UiWalker
             .ThenBy(t => t.c.EffectiveSortingOrder).ThenBy(t => t.i);
         foreach (var (canvas, _) in ordered)
         {
-            if (!AncestorCanvasesEnabled(canvas)) continue;
+            // World-space canvases are placed in the scene, not on the screen; this list is the screen's.
+            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace || !AncestorCanvasesEnabled(canvas)) continue;
             Visit(canvas.GameObject, Inherited(canvas.GameObject), canvas, into, isCanvasRoot: true);
         }
         return into;
@@ -51,14 +52,18 @@ public static class UiWalker
 
     private static State Apply(State state, GameObject go)
     {
-        foreach (var group in go.GetComponents<CanvasGroup>())
+        Mask? mask = null;
+        foreach (var c in go.ComponentList)
         {
-            if (!group.IsActiveAndEnabled) continue;
-            state = group.IgnoreParentGroups
-                ? state with { Alpha = group.Alpha, Blocks = group.BlocksRaycasts }
-                : state with { Alpha = state.Alpha * group.Alpha, Blocks = state.Blocks && group.BlocksRaycasts };
+            if (c is CanvasGroup group && group && group.IsActiveAndEnabled)
+            {
+                state = group.IgnoreParentGroups
+                    ? state with { Alpha = group.Alpha, Blocks = group.BlocksRaycasts }
+                    : state with { Alpha = state.Alpha * group.Alpha, Blocks = state.Blocks && group.BlocksRaycasts };
+            }
+            else if (c is Mask m && m && mask is null) mask = m;
         }
-        if (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } mask) state = state with { Clip = mask.Clip(state.Clip) };
+        if (mask is { IsActiveAndEnabled: true }) state = state with { Clip = mask.Clip(state.Clip) };
         return state;
     }
 
@@ -68,15 +73,17 @@ public static class UiWalker
         state = Apply(state, go);
         var mask = go.GetComponent<Mask>();
         bool hideOwn = mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false };
-        foreach (var graphic in go.GetComponents<Graphic>())
+        foreach (var c in go.ComponentList)
         {
-            if (!graphic.Enabled) continue;
-            into.Add(new UiElement(graphic, state.Alpha, state.Clip, state.Blocks, hideOwn, canvas));
+            if (c is Graphic graphic && graphic && graphic.Enabled)
+                into.Add(new UiElement(graphic, state.Alpha, state.Clip, state.Blocks, hideOwn, canvas));
         }
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.GetComponent<Canvas>() is not null) continue; // drawn in its own turn
-            Visit(child.GameObject, state, canvas, into, false);
+            var child = children[i].GameObject;
+            if (child.GetComponent<Canvas>() is not null) continue; // drawn in its own turn
+            Visit(child, state, canvas, into, false);
         }
     }
 }

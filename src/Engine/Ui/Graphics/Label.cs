@@ -9,9 +9,9 @@ namespace Crumbleon.Engine.Ui;
 /// Text with rich-text tags in the rectangle: shaped and drawn into a picture at the screen's pixel scale,
 /// kept in the shared <see cref="TextRasterCache"/>. The picture is asked for again only when the text, a
 /// setting, the rectangle's size or the pixel scale changes, so an unchanged label costs one quad a frame
-/// and its texture is uploaded once. The label's colour is drawn into the picture (colour tags keep theirs).
+/// and its texture is uploaded once (a change refills the label's one texture). The label's colour is drawn into the picture (colour tags keep theirs).
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ILayoutElement
 {
     private string text = "";
     private TextSettings? settings;
@@ -87,6 +87,42 @@ public sealed class Label : Graphic
         return s > 0 && float.IsFinite(s) ? MathF.Round(s * 100) / 100 : 1;
     }
 
+    private Texture2D? texture;
+    private TextRaster? uploaded;
+
+    /// <summary>
+    /// The label's own texture, refilled when its picture changes (the backend then uploads it again in place),
+    /// so a counter that changes every frame does not leave a trail of GPU textures behind.
+    /// </summary>
+    private Texture2D TextureFor(TextRaster picture)
+    {
+        if (texture is not null && ReferenceEquals(uploaded, picture)) return texture;
+        var image = picture.Image;
+        if (texture is null || texture.Width != image.Width || texture.Height != image.Height)
+        {
+            ReleaseTexture();
+            texture = new Texture2D(image.Width, image.Height, (byte[])image.Pixels.Clone()) { Name = "Label", FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
+        }
+        else
+        {
+            Buffer.BlockCopy(image.Pixels, 0, texture.Pixels, 0, image.Pixels.Length);
+            texture.Apply();
+        }
+        uploaded = picture;
+        return texture;
+    }
+
+    private void ReleaseTexture()
+    {
+        if (texture is not null && RenderBackend.Current is IUiDrawBackend backend) backend.ReleaseTexture(texture);
+        texture = null;
+    }
+
+    protected override void OnDestroy() => ReleaseTexture();
+
+    /// <summary>The texture the label is drawn from (null before it was first drawn).</summary>
+    public Texture2D? Texture => texture;
+
     protected internal override void Populate(UiDrawList list, in UiDrawContext context)
     {
         if (text.Length == 0) return;
@@ -94,7 +130,7 @@ public sealed class Label : Graphic
         var rect = RectTransform.Rect;
         var size = picture.Layout.BoxSize;
         var local = new Rect(rect.XMin, rect.YMax - size.Y, size.X, size.Y);
-        AddLocalRect(list, context, UiTextures.For(picture.Image), local, Vector2.Zero, Vector2.One, VertexColor(context));
+        AddLocalRect(list, context, TextureFor(picture), local, Vector2.Zero, Vector2.One, VertexColor(context));
     }
 
     private void Set<T>(ref T field, T value)
@@ -102,5 +138,39 @@ public sealed class Label : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
+        measured = null;
+        if (GetComponent<RectTransform>() is { } rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
+
+    private (float Width, Vector2 Size)? measured;
+    private float measuredWrapWidth = float.NaN;
+
+    /// <summary>The text's size laid out unbounded (width) or at the rectangle's width (height), without drawing it.</summary>
+    private Vector2 Measure(float width)
+    {
+        if (measured is { } m && m.Width == width) return m.Size;
+        var (r, g, b, a) = textColor.ToBytes();
+        var probe = new TextSettings
+        {
+            Fonts = Fonts, Language = language, FontName = fontName, Size = fontSize, Bold = bold, Color = new Color32(r, g, b, a),
+            Width = width, Height = 0, Wrap = wrap && width > 0, LineSpacing = lineSpacing,
+        };
+        var size = TextLayouter.Layout(text, probe, spriteAtlas?.Resolver(spriteKeys)).TextSize;
+        measured = (width, size);
+        return size;
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() => measuredWrapWidth = RectTransform.Rect.Width;
+
+    public float MinWidth => 0;
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth => MathF.Ceiling(Measure(0).X);
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    /// <summary>The height of the text wrapped at the rectangle's width.</summary>
+    public float PreferredHeight => MathF.Ceiling(Measure(float.IsNaN(measuredWrapWidth) ? RectTransform.Rect.Width : measuredWrapWidth).Y);
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
 }

@@ -9,7 +9,10 @@ using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Rendering.Particles;
 using Crumbleon.Engine.Ui;
 
+
 namespace Crumbleon.Content.Scenes;
+
+using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
 
 /// <summary>
 /// The loading scene: clouds over the castle with the loading text, then the camera's flight over the castle with
@@ -71,8 +74,8 @@ public static partial class LoadingScene
 
         var driver = new GameObject("LoadGame");
         var load = driver.AddComponent<LoadGame>();
-        load.configManager = Templates.Get(ManagerTemplates.ConfigManager);
-        load.fireBaseManager = Templates.Get(ManagerTemplates.Analytics);
+        load.configManager = EngineTemplates.Get(ManagerTemplates.ConfigManager);
+        load.fireBaseManager = EngineTemplates.Get(ManagerTemplates.Analytics);
         load.fadeImage = fade;
         load.TitleLogo = portrait.Title;
         load.loadingClouds = portrait.Clouds;

@@ -13,7 +13,10 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 
+
 namespace Crumbleon.Content.Scenes;
+
+using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
 
 /// <summary>
 /// The manager templates the game manager brings up, in bring-up order: the platform and save managers first,
@@ -47,12 +50,12 @@ public static class ManagerTemplates
 
     public static void Register()
     {
-        if (Templates.Exists(Order[0])) return;
+        if (EngineTemplates.Exists(Order[0])) return;
         Add<PlatformManager>(Order[0]);
         Add<SaveManager>(Order[1]);
         Add<LocalizationManager>(Order[2]);
-        Templates.Register(DebugManager, () => new GameObject("DebugManager"));
-        Templates.Register(Order[4], () =>
+        EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
+        EngineTemplates.Register(Order[4], () =>
         {
             var go = new GameObject("AudioManager");
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
@@ -60,7 +63,7 @@ public static class ManagerTemplates
         });
         Add<UIManager>(Order[5]);
         Add<TutorialManager>(Order[6]);
-        Templates.Register(Order[7], () =>
+        EngineTemplates.Register(Order[7], () =>
         {
             var go = new GameObject("LevelManager");
             // A level named on the command line replaces the manager's own start-up pick.
@@ -72,10 +75,10 @@ public static class ManagerTemplates
         Add<PurchaseHandler>(Order[10]);
         Add<AdMobManager>(Order[11]);
         LevelTemplates.Register();
-        Templates.Register(Order[12], () =>
+        EngineTemplates.Register(Order[12], () =>
         {
             var go = new GameObject("ManagedResources");
-            go.AddComponent<ManagedResources>().coinObject = Templates.Get(LevelTemplates.Coin);
+            go.AddComponent<ManagedResources>().coinObject = EngineTemplates.Get(LevelTemplates.Coin);
             return go;
         });
         Add<LightingManager>(Order[13]);
@@ -84,10 +87,10 @@ public static class ManagerTemplates
     }
 
     /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>
-    public static GameObject?[] InOrder() => Order.Select(name => (GameObject?)Templates.Get(name)).ToArray();
+    public static GameObject?[] InOrder() => Order.Select(name => (GameObject?)EngineTemplates.Get(name)).ToArray();
 
     private static void Add<T>(string name) where T : Behaviour, new() =>
-        Templates.Register(name, () =>
+        EngineTemplates.Register(name, () =>
         {
             var go = new GameObject(name[3..]);
             go.AddComponent<T>();

@@ -18,6 +18,7 @@ public static class SceneCatalog
         GameplayScene.Register();
         PlaceholderScene.Register();
         RenderDemo.Register();
+        Crumbleon.Engine.Ui.Demo.UiGallery.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
         // The shared level scenes, the world scenes and every level scene file; the developer's level entry.

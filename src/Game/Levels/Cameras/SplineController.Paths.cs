@@ -225,7 +225,7 @@ public partial class SplineController
 
     public void EndSpline(bool checkLevelStart, bool skipped)
     {
-        GameDebug.Log(GameObject.Name + "'s spline has ended", ColorRGBA.FromHex("5F9EA0"));
+        GameDebug.Log(GameObject.Name + "'s spline has ended", Color.FromHex("5F9EA0"));
         isActive = false;
         SetSplinePaused(true);
         if (splineType == SplineType.DRAGON)

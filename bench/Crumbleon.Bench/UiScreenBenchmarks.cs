@@ -1,0 +1,84 @@
+using BenchmarkDotNet.Attributes;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Bench;
+
+/// <summary>
+/// A busy screen of 200 labels and 300 images run for 60 frames (canvas update and the UI draw list built each
+/// frame, as the window does before drawing): with nothing changing (no text is laid out or drawn again) and
+/// with one counter label changing every frame. Figures are per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class UiScreenBenchmarks
+{
+    private const int Frames = 60;
+    private HeadlessHost host = null!;
+    private string data = null!;
+    private Label counter = null!;
+    private readonly UiDrawList list = new();
+    private readonly List<UiElement> scratch = new();
+    private int count;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        data = Path.Combine(Path.GetTempPath(), "ui-bench-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(data);
+        host = new HeadlessHost();
+        Screen.Width = 1080;
+        Screen.Height = 1920;
+        var canvas = UiKit.CreateCanvas("Bench");
+        string[] sprites = ["star", "heart", "coin", "gem_blue", "panel", "button_green", "lock", "chest"];
+        for (int i = 0; i < 300; i++)
+        {
+            var image = UiKit.Image(canvas.Transform, "Image", sprites[i % sprites.Length], i % 15 * 70, i / 15 * 90, 64, 64, sliced: i % 8 >= 4);
+            image.RaycastTarget = false;
+        }
+        for (int i = 0; i < 200; i++)
+        {
+            string text = i % 3 == 0 ? $"Level {i}" : i % 3 == 1 ? $"<color=#FFD040>{i * 25}</color> coins" : "Play";
+            UiKit.Label(canvas.Transform, text, i % 4 * 270, 40 + i / 4 * 37, 260, 36, 26);
+        }
+        counter = canvas.GetComponentsInChildren<Label>()[0];
+        host.RunFrames(2);
+        UiRenderSystem.BuildDrawList(list, scratch);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Screen.Reset();
+        DataFolder.Override(null);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    private int Frame()
+    {
+        host.RunFrame(); // brings the canvases up to date
+        return UiRenderSystem.BuildDrawList(list, scratch).Vertices.Count;
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Frames, Description = "frame, unchanged screen")]
+    public int Unchanged()
+    {
+        int n = 0;
+        for (int i = 0; i < Frames; i++) n += Frame();
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames, Description = "frame, one counter changing")]
+    public int CounterChanging()
+    {
+        int n = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            counter.Text = (++count).ToString();
+            n += Frame();
+        }
+        return n;
+    }
+}

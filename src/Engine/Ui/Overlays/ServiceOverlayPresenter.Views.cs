@@ -1,0 +1,154 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Services.Ads;
+using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Engine.Services.Overlays;
+using Crumbleon.Engine.Services.Store;
+
+namespace Crumbleon.Engine.Ui;
+
+public sealed partial class ServiceOverlayPresenter
+{
+    private static void Build(ServiceOverlay overlay, Transform view)
+    {
+        switch (overlay)
+        {
+            case AdOverlayState ad: BuildAd(ad, view); break;
+            case PurchaseDialogState purchase: BuildPurchase(purchase, view); break;
+            case SignInOverlayState signIn: BuildSignIn(signIn, view); break;
+            case ToastOverlayState toast: BuildToast(toast, view); break;
+            case AchievementListOverlayState list:
+                BuildList(view, "Achievements", list.Achievements.Select(a => $"{a.Id}  {(a.UnlockedUtc is null ? $"{a.CurrentSteps}/{a.TotalSteps}" : "<sprite name=\"tick\">")}"), list.Close);
+                break;
+            case LeaderboardOverlayState board:
+                BuildList(view, "Leaderboard", board.Pages.SelectMany(p => p.Entries).Select(e => $"{e.Rank}. {e.PlayerName}  {e.Score}"), board.Close);
+                break;
+            case SavedGameSelectOverlayState saves: BuildSaves(saves, view); break;
+            default:
+                EngineLogBridge.Warning($"No view for the {overlay.GetType().Name} overlay; it shows as an empty shade.");
+                Dimmer(view, 0.5f);
+                break;
+        }
+    }
+
+    private static void BuildAd(AdOverlayState ad, Transform view)
+    {
+        var shade = Dimmer(view, 0.96f);
+        shade.Color = Color.FromBytes(18, 20, 36);
+        var poster = CentredPanel(view, 900, 1100, "panel_dark");
+        var click = poster.GameObject.AddComponent<Button>();
+        click.OnClick.AddListener(ad.Click);
+        UiKit.Label(poster.Transform, "Advertisement", 0, 60, 900, 90, 48, Color.FromBytes(200, 210, 255), HorizontalTextAlignment.Center);
+        UiKit.Image(poster.Transform, "Picture", "chest_open", 250, 230, 400, 400).RaycastTarget = false;
+        UiKit.Label(poster.Transform, ad.Format == AdFormat.Rewarded ? "Watch to the end for a reward!" : "A test ad from the local ads service", 60, 700, 780, 160, 48, Color.White, HorizontalTextAlignment.Center, bold: true);
+        UiKit.Button(poster.Transform, "Learn more", "green", 250, 920, 400, 120).OnClick.AddListener(ad.Click);
+
+        var status = UiKit.Label(view, "", 40, 0, 1000, 90, 44, Color.White, HorizontalTextAlignment.Center);
+        status.RectTransform.AnchorMin = status.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        status.RectTransform.Pivot = new Vector2(0.5f, 0);
+        status.RectTransform.AnchoredPosition = new Vector2(0, 120);
+        var close = UiKit.Image(view, "Close", "cross", 0, 40, 130, 130);
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = new Vector2(1, 1);
+        close.RectTransform.Pivot = new Vector2(1, 1);
+        close.RectTransform.AnchoredPosition = new Vector2(-40, -40);
+        close.GameObject.AddComponent<Button>().OnClick.AddListener(() => ad.Close());
+
+        var confirm = UiKit.Fill("Confirm", view).GameObject;
+        Dimmer(confirm.Transform, 0.6f);
+        var box = CentredPanel(confirm.Transform, 860, 560);
+        UiKit.Label(box.Transform, "Close the ad?\n<size=80%>You will not get the reward.</size>", 50, 50, 760, 250, 52, align: HorizontalTextAlignment.Center, bold: true);
+        UiKit.Button(box.Transform, "Close ad", "red", 50, 360, 360, 130).OnClick.AddListener(ad.ConfirmClose);
+        UiKit.Button(box.Transform, "Keep watching", "green", 450, 360, 360, 130, 38).OnClick.AddListener(ad.Watch);
+
+        view.GameObject.AddComponent<OverlayTicker>().Tick = () =>
+        {
+            int seconds = (int)Math.Ceiling(ad.TimeLeft.TotalSeconds);
+            status.Text = ad.Format == AdFormat.Rewarded
+                ? (ad.RewardEarned ? "<sprite name=\"tick\"> Reward earned" : $"Reward in {seconds} s")
+                : (ad.SkipAvailable ? "" : $"Skip in {seconds}");
+            close.GameObject.SetActive(ad.SkipAvailable || ad.Format == AdFormat.Rewarded);
+            confirm.SetActive(ad.ConfirmingClose);
+        };
+    }
+
+    private static void BuildPurchase(PurchaseDialogState purchase, Transform view)
+    {
+        Dimmer(view, 0.6f);
+        var sheet = UiKit.Fill("Sheet", view).GameObject.AddComponent<Image>();
+        var rt = sheet.RectTransform;
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
+        rt.SizeDelta = new Vector2(0, 760);
+        rt.AnchoredPosition = Vector2.Zero;
+        sheet.Sprite = UiKit.Sprite("panel_white");
+        sheet.Type = ImageType.Sliced;
+        var body = UiKit.Place("Body", sheet.Transform, 0, 0, 1000, 760);
+        body.AnchorMin = body.AnchorMax = new Vector2(0.5f, 1);
+        body.Pivot = new Vector2(0.5f, 1);
+        body.AnchoredPosition = Vector2.Zero;
+        UiKit.Label(body.Transform, "Test store", 40, 30, 920, 70, 36, Color.FromBytes(120, 120, 130));
+        UiKit.Label(body.Transform, purchase.Title, 40, 110, 700, 100, 54, bold: true);
+        UiKit.Label(body.Transform, purchase.PriceText, 700, 110, 260, 100, 54, Color.FromBytes(56, 148, 236), HorizontalTextAlignment.Right, bold: true);
+        UiKit.Label(body.Transform, $"<size=80%>{purchase.ProductId}</size>", 40, 210, 920, 60, 36, Color.FromBytes(120, 120, 130));
+        UiKit.Button(body.Transform, "Buy", "green", 40, 320, 920, 140, 56).OnClick.AddListener(purchase.Buy);
+        UiKit.Button(body.Transform, "Cancel", "grey", 40, 490, 440, 120).OnClick.AddListener(purchase.Cancel);
+        UiKit.Button(body.Transform, "Fail payment", "red", 520, 490, 440, 120, 40).OnClick.AddListener(purchase.Fail);
+    }
+
+    private static void BuildSignIn(SignInOverlayState signIn, Transform view)
+    {
+        Dimmer(view, 0.6f);
+        var box = CentredPanel(view, 860, 520);
+        var spinner = UiKit.Image(box.Transform, "Spinner", "circle_ring", 370, 50, 120, 120);
+        spinner.Type = ImageType.Filled;
+        spinner.RaycastTarget = false;
+        UiKit.Label(box.Transform, $"Signing in as\n<b>{signIn.AccountName}</b>", 40, 190, 780, 160, 46, align: HorizontalTextAlignment.Center);
+        UiKit.Button(box.Transform, "Cancel", "grey", 230, 370, 400, 110).OnClick.AddListener(signIn.Cancel);
+        float turn = 0;
+        view.GameObject.AddComponent<OverlayTicker>().Tick = () => { turn = (turn + Time.UnscaledDeltaTime) % 1; spinner.FillAmount = 0.25f + 0.5f * MathF.Abs(MathF.Sin(turn * MathF.PI)); spinner.FillOrigin = (FillOrigin)((int)(turn * 4) % 4); };
+    }
+
+    private static void BuildToast(ToastOverlayState toast, Transform view)
+    {
+        var panel = UiKit.Image(view, "Toast", "panel_dark", 0, 40, 980, 200, sliced: true);
+        var rt = panel.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.AnchoredPosition = new Vector2(0, -40);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(toast.Tap);
+        UiKit.Image(panel.Transform, "Icon", "star", 30, 40, 120, 120).RaycastTarget = false;
+        UiKit.Label(panel.Transform, toast.Title, 170, 24, 780, 70, 44, UiKit.Gold, bold: true);
+        UiKit.Label(panel.Transform, toast.Text, 170, 94, 780, 90, 36, Color.White);
+    }
+
+    private static void BuildList(Transform view, string title, IEnumerable<string> lines, Action close)
+    {
+        Dimmer(view, 0.6f);
+        var box = CentredPanel(view, 940, 1300);
+        var header = UiKit.Panel(box.Transform, "Header", 30, 24, 880, 100, "panel_header");
+        UiKit.Caption(header.Transform, title, 52, Color.White);
+        var rows = lines.ToList();
+        var list = UiKit.ScrollList(box.Transform, 40, 150, 860, 960, Math.Max(960, rows.Count * 90 + 20));
+        for (int i = 0; i < rows.Count; i++) UiKit.Label(list.Content!.Transform, rows[i], 30, 10 + i * 90, 800, 90, 40);
+        if (rows.Count == 0) UiKit.Label(list.Content!.Transform, "Nothing here yet", 30, 10, 800, 90, 40);
+        UiKit.Button(box.Transform, "Close", "blue", 270, 1140, 400, 120).OnClick.AddListener(close);
+    }
+
+    private static void BuildSaves(SavedGameSelectOverlayState saves, Transform view)
+    {
+        Dimmer(view, 0.6f);
+        var box = CentredPanel(view, 940, 1300);
+        var header = UiKit.Panel(box.Transform, "Header", 30, 24, 880, 100, "panel_header");
+        UiKit.Caption(header.Transform, saves.Title, 52, Color.White);
+        var list = UiKit.ScrollList(box.Transform, 40, 150, 860, 960, Math.Max(960, saves.Games.Count * 140 + 20));
+        for (int i = 0; i < saves.Games.Count; i++)
+        {
+            var game = saves.Games[i];
+            var b = UiKit.Button(list.Content!.Transform, $"{game.Description}  <size=70%>{game.LastModifiedTimestamp:yyyy-MM-dd HH:mm}</size>", "yellow", 20, 10 + i * 140, 820, 120, 38);
+            b.OnClick.AddListener(() => saves.Select(game));
+        }
+        UiKit.Button(box.Transform, "Close", "blue", 270, 1140, 400, 120).OnClick.AddListener(saves.Close);
+    }
+}

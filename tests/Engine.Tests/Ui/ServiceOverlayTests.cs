@@ -1,0 +1,125 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Services.Ads;
+using Crumbleon.Engine.Services.Overlays;
+using Crumbleon.Engine.Services.Store;
+using Crumbleon.Engine.Tests.Rendering;
+using Crumbleon.Engine.Tests.Ui.Controls;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Demo;
+using Xunit.Abstractions;
+
+namespace Crumbleon.Engine.Tests.Ui;
+
+public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string data = UseFreshDataFolder();
+
+    private static string UseFreshDataFolder()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "ui-overlay-data-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        DataFolder.Override(null);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    private static Vector2 CentreOf(GameObject go)
+    {
+        var c = go.GetComponent<RectTransform>()!.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    [Fact]
+    public void The_purchase_sheet_answers_the_button_tapped_and_its_view_goes_away()
+    {
+        using var s = new UiScene();
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+        var presenter = (ServiceOverlayPresenter)host.Presenter;
+        var sheet = new PurchaseDialogState("coins_1", "Bag of coins", "$1.99");
+        host.Show(sheet);
+        s.Frames(1);
+        var buy = presenter.Views[sheet].GetComponentsInChildren<Button>().Single(b => b.Name == "Buy");
+        // A tap outside the sheet lands on the shade, not on the scene below.
+        var below = s.Add<Image>("scene button", new(540, 1700), new(400, 200)).GameObject.AddComponent<Button>();
+        int belowClicks = 0;
+        below.OnClick.AddListener(() => belowClicks++);
+        s.Script.PointerDown(2, new(540, 1700)).PointerUp(3).PointerDown(5, CentreOf(buy.GameObject)).PointerUp(6);
+        s.Frames(6);
+        Assert.Equal(0, belowClicks);
+        Assert.Equal(PurchaseDialogOutcome.Bought, sheet.Outcome);
+        Assert.Empty(host.Open);
+        s.Frames(1);
+        Assert.Empty(presenter.Views);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_asks_before_closing_early()
+    {
+        using var s = new UiScene();
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+        var presenter = (ServiceOverlayPresenter)host.Presenter;
+        var ad = new AdOverlayState(AdFormat.Rewarded, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
+        host.Show(ad);
+        s.Frames(2);
+        var view = presenter.Views[ad];
+        var close = view.GetComponentsInChildren<Button>().Single(b => b.Name == "Close");
+        s.Script.PointerDown(3, CentreOf(close.GameObject)).PointerUp(4);
+        s.Frames(3);
+        Assert.True(ad.ConfirmingClose);
+        Assert.True(view.Transform.Find("Confirm")!.GameObject.ActiveSelf);
+        var keep = view.GetComponentsInChildren<Button>().Single(b => b.Name == "Keep watching");
+        s.Script.PointerDown(6, CentreOf(keep.GameObject)).PointerUp(7);
+        s.Frames(3);
+        Assert.False(ad.ConfirmingClose);
+        Assert.True(ad.IsOpen);
+    }
+
+    [WindowFact]
+    public void Window_pictures_of_an_ad_and_the_purchase_sheet_over_the_gallery()
+    {
+        if (!WindowHost.TryCreate(out var window, out var reason))
+        {
+            output.WriteLine("Skipped: " + reason);
+            return;
+        }
+        string shots = Environment.GetEnvironmentVariable("CRUMBLEON_UI_SHOTS") is { Length: > 0 } d ? d : Path.Combine(Path.GetTempPath(), "ui-overlay-" + Guid.NewGuid().ToString("N"));
+        using (window)
+        {
+            window.FixedFrameTime = 1f / 60f;
+            window.ShowDebugText = false;
+            UiGallery.Register();
+            SceneManager.LoadScene(UiGallery.Name);
+            var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+            var ad = new AdOverlayState(AdFormat.Interstitial, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
+            host.Show(ad);
+            host.Advance(TimeSpan.FromSeconds(2.2));
+            host.Show(new ToastOverlayState("Achievement unlocked", "First castle down!", TimeSpan.FromSeconds(5)));
+            window.RunFrames(4);
+            foreach (var (overlay, name) in new (ServiceOverlay?, string)[] { (null, "overlay-ad"), (new PurchaseDialogState("coins_1", "Bag of 500 coins", "$1.99"), "overlay-purchase") })
+            {
+                if (overlay is not null)
+                {
+                    ad.Close();
+                    host.Advance(TimeSpan.FromSeconds(5));
+                    ad.Close();
+                    host.Show(overlay);
+                    window.RunFrames(3);
+                }
+                string path = Path.Combine(shots, name + ".png");
+                ScreenCapture.CaptureScreenshot(path);
+                window.RunFrame();
+                Assert.True(File.Exists(path));
+                output.WriteLine(path);
+            }
+            Assert.False(ad.IsOpen);
+        }
+    }
+}
