@@ -32,6 +32,7 @@ public static class Program
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
         Application.NotifyQuitting();
+        RunTeardown.DestroyEverything();
         return 0;
     }
 
@@ -54,6 +55,7 @@ public static class Program
                 host.RunFrame();
             }
             Application.NotifyQuitting();
+            RunTeardown.DestroyEverything();
         }
         return 0;
     }
