@@ -1,8 +1,10 @@
 using System.Numerics;
 using Crumbleon.Core.Audio;
+using Crumbleon.Core.Platform;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -17,8 +19,17 @@ public static class GameplayScene
 
     public static void Register() => SceneManager.Register(Name, Path, Build);
 
+    private static bool benchWired;
+
     private static void Build(Scene scene)
     {
+        // Until the level manager listens to the benchmark itself, the first-run benchmark hands back to it here.
+        if (!benchWired)
+        {
+            benchWired = true;
+            BenchTest.EndTestRequested += () => LevelManager.Instance?.EndBenchTest();
+            BenchTest.RestartTestRequested += () => LevelManager.Instance?.RestartBenchTest();
+        }
         ManagerTemplates.Register();
         CallBack.HostObject = () => AudioManager.Instance != null ? AudioManager.Instance.GameObject : null;
 
@@ -29,6 +40,7 @@ public static class GameplayScene
         manager.debugManagerIndex = ManagerTemplates.DebugManagerIndex;
         root.SetActive(true);
 
+        new GameObject("LevelCamera").AddComponent<LevelCameraStandIn>();
         UiBuild.Canvas("UI Canvas - Screens", 20, new Vector2(1080, 1920));
         UiBuild.Canvas("UI Canvas - Popups", 30, new Vector2(1080, 1920));
     }

@@ -59,6 +59,15 @@ public static partial class LoadingScene
 
         var fireworks = BuildFireworks(castle + new Vector3(0f, 14f, 2f));
         fireworks.SetActive(false);
+        var placer = new GameObject("FireworksPlacer").AddComponent<LoadingFireworksPositionSetter>();
+        placer.fireworks = fireworks.Transform;
+        for (int i = 0; i < placer.posNodes.Length; i++)
+        {
+            var node = new GameObject("FireworksSpot" + i).Transform;
+            node.SetParent(placer.Transform, false);
+            node.LocalPosition = fireworks.Transform.LocalPosition + new Vector3(0f, 2f * i, 0f);
+            placer.posNodes[i] = node;
+        }
 
         var portrait = BuildLayout("Portrait Canvas", new Vector2(1080, 1920), portraitLayout: true);
         var landscape = BuildLayout("Landscape Canvas", new Vector2(1920, 1080), portraitLayout: false);

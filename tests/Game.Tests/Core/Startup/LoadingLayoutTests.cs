@@ -39,3 +39,28 @@ public sealed class LoadingLayoutTests
         }
     }
 }
+
+/// <summary>The world-look placement of the loading scene's fireworks.</summary>
+public sealed class LoadingThemeTests
+{
+    [Theory]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.DEFAULT, 0)]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.SNOW, 0)]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.PIRATE, 1)]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.EGYPT, 2)]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.ORIENT, 3)]
+    [InlineData(Crumbleon.Levels.Flow.WorldTheme.NONE, 0)]
+    public void FireworksMoveToTheSpotOfTheComingWorld(Crumbleon.Levels.Flow.WorldTheme world, int index)
+    {
+        using var host = new HeadlessHost();
+        var setter = new GameObject("Setter").AddComponent<LoadingFireworksPositionSetter>();
+        setter.fireworks = new GameObject("Fireworks").Transform;
+        for (int i = 0; i < 4; i++)
+        {
+            setter.posNodes[i] = new GameObject("Node" + i).Transform;
+            setter.posNodes[i]!.LocalPosition = new Vector3(i, 2 * i, 3 * i);
+        }
+        setter.Apply(world);
+        Assert.Equal(new Vector3(index, 2 * index, 3 * index), setter.fireworks.LocalPosition);
+    }
+}
