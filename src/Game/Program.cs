@@ -1,4 +1,5 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -6,7 +7,6 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Services;
 
 namespace Crumbleon;
@@ -32,6 +32,7 @@ public static class Program
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
         Application.NotifyQuitting();
+        RunTeardown.DestroyEverything();
         return 0;
     }
 
@@ -54,6 +55,7 @@ public static class Program
                 host.RunFrame();
             }
             Application.NotifyQuitting();
+            RunTeardown.DestroyEverything();
         }
         return 0;
     }
@@ -83,21 +85,9 @@ public static class Program
         IServiceClock? clock = options.Headless ? new ManualServiceClock { FollowsFrames = true } : null;
         var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         Crumbleon.Engine.Ui.ServiceOverlayUi.Install(services);
-        PlaceholderScene.Register();
-        RenderDemo.Register();
-        LanguageCheckScene.Register();
-        BenchTestScene.Register();
-        ChooseQualityScene.Register();
-        Crumbleon.Engine.Ui.Demo.UiGallery.Register();
-        if (options.Level is int level)
-        {
-            // Developer entry until the start-up sequence exists: bring up the level managers, then load the level.
-            LevelBringUpScene.Register();
-            SceneManager.LoadScene(LevelBringUpScene.Name);
-            Crumbleon.Levels.Flow.LevelManager.Instance!.LoadLevelDefault(level - 1, false);
-            return true;
-        }
-        string first = options.Scene ?? PlaceholderScene.Name;
+        SceneCatalog.RegisterAll();
+        StartupLevelHandOver.RequestedLevelNumber = options.Level;
+        string first = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsSceneInBuild(first))
         {
             Console.Error.WriteLine($"Unknown scene '{first}'. Registered scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => s.Name))}");

@@ -106,7 +106,7 @@ public partial class LevelManager
     /// <summary>Loads the start-up level now; there is no loading scene to wait for yet.</summary>
     public void LoadStartupLevelAfterGameLoad(bool startFaded) => PerformActionAfterLevelLoad(() => LoadStartupLevel(startFaded));
 
-    private static void PerformActionAfterLevelLoad(Action? action) => action?.Invoke();
+    private static void PerformActionAfterLevelLoad(Action? action) { if (Crumbleon.Core.Startup.LoadGame.Instance is { IsLoading: true } load) load.OnLoadingComplete += () => action?.Invoke(); else action?.Invoke(); }
 
     private void LoadStartupLevel(bool startFaded)
     {

@@ -1,0 +1,32 @@
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+
+namespace Crumbleon.Content.Scenes;
+
+/// <summary>
+/// The camera the first level is seen through once the loading scene has gone, until the catapult brings its own
+/// cameras: kept across scene loads and destroyed by a full reboot.
+/// </summary>
+public sealed class LevelCameraStandIn : Behaviour
+{
+    protected override void Start()
+    {
+        if (LoadGame.Instance != null) LoadGame.Instance.OnLoadingComplete += MakeCamera;
+    }
+
+    private static void MakeCamera()
+    {
+        if (Camera.Main != null && Camera.Main.GameObject.Scene?.Name != LoadGame.SceneName) return;
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 900f;
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        cameraObject.Transform.Position = LevelBringUpScene.CameraPosition;
+        cameraObject.Transform.LookAt(LevelBringUpScene.CameraTarget, Vec.Up);
+        DontDestroyOnLoad(cameraObject);
+        GameManager.destroyOnReboot.Add(cameraObject);
+    }
+}

@@ -1,0 +1,24 @@
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Content.Scenes;
+
+/// <summary>Keeps the landscape layout showing what the loading driver does to the portrait one.</summary>
+internal sealed class LoadingLayoutMirror : Behaviour
+{
+    public LoadingLayout? source;
+    public LoadingLayout? target;
+
+    protected override void LateUpdate()
+    {
+        if (source == null || target == null) return;
+        target.CloudGroup.Alpha = source.CloudGroup.Alpha;
+        for (int i = 0; i < target.Clouds.Count && i < source.Clouds.Count; i++)
+        {
+            target.Clouds[i].Loop = source.Clouds[i].Loop;
+            if (target.Clouds[i].GameObject.ActiveSelf != source.Clouds[i].GameObject.ActiveSelf)
+                target.Clouds[i].GameObject.SetActive(source.Clouds[i].GameObject.ActiveSelf);
+        }
+        target.Title.Color = source.Title.Color;
+        if (source.Text.ShowingSkipText && !target.Text.ShowingSkipText) target.Text.ChangeToSkipText();
+    }
+}

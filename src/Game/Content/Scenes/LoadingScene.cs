@@ -1,0 +1,137 @@
+using System.Numerics;
+using Crumbleon.Content.Audio;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Assets.Painters;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Engine.Rendering.Particles;
+using Crumbleon.Engine.Ui;
+
+
+namespace Crumbleon.Content.Scenes;
+
+using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
+
+/// <summary>
+/// The loading scene: clouds over the castle with the loading text, then the camera's flight over the castle with
+/// the title and fireworks, in a portrait and a landscape layout, with the black fade on top of both.
+/// </summary>
+public static partial class LoadingScene
+{
+    public const string Name = LoadGame.SceneName;
+    public const string Path = "Scenes/" + Name;
+    public const string Title = "Crumbleon";
+
+    /// <summary>The demo pieces of the castle scenery that the loading scene leaves out.</summary>
+    private static readonly string[] Unused = { "Catapult", "CatapultShadow", "AimingLine", "Sparks" };
+
+    public static void Register() => SceneManager.Register(Name, Path, Build);
+
+    private static void Build(Scene scene)
+    {
+        RenderDemo.Build(scene);
+        Camera? camera = null;
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (Unused.Contains(root.Name) || root.GetComponentInChildren<TrailRenderer>(true) != null)
+                EngineObject.DestroyImmediate(root);
+            else camera ??= root.GetComponent<Camera>();
+        }
+        foreach (var outline in EngineObject.FindObjectsByType<Outline>())
+            EngineObject.DestroyImmediate(outline);
+        if (camera == null) throw new InvalidOperationException("The castle scenery has no camera.");
+        var path = camera.GameObject.AddComponent<FlyThroughPath>();
+        var castle = RenderDemo.CastleCenter;
+        path.lookAt = castle + new Vector3(0f, 4f, 0f);
+        path.points = new()
+        {
+            castle + new Vector3(-44f, 28f, -44f),
+            castle + new Vector3(-28f, 17f, -34f),
+            castle + new Vector3(-8f, 12f, -32f),
+            castle + new Vector3(12f, 13f, -32f),
+            castle + new Vector3(24f, 16f, -38f),
+        };
+        path.duration = 10f;
+        camera.Transform.Position = path.points[0];
+        camera.Transform.LookAt(path.lookAt);
+
+        var fireworks = BuildFireworks(castle + new Vector3(0f, 14f, 2f));
+        fireworks.SetActive(false);
+        var placer = new GameObject("FireworksPlacer").AddComponent<LoadingFireworksPositionSetter>();
+        placer.fireworks = fireworks.Transform;
+        for (int i = 0; i < placer.posNodes.Length; i++)
+        {
+            var node = new GameObject("FireworksSpot" + i).Transform;
+            node.SetParent(placer.Transform, false);
+            node.LocalPosition = fireworks.Transform.LocalPosition + new Vector3(0f, 2f * i, 0f);
+            placer.posNodes[i] = node;
+        }
+
+        var portrait = BuildLayout("Portrait Canvas", new Vector2(1080, 1920), portraitLayout: true);
+        var landscape = BuildLayout("Landscape Canvas", new Vector2(1920, 1080), portraitLayout: false);
+        var mirror = landscape.Root.AddComponent<LoadingLayoutMirror>();
+        mirror.source = portrait;
+        mirror.target = landscape;
+        var orientor = new GameObject("LoadScreenOrientor").AddComponent<LoadScreenOrientor>();
+        orientor.portraitCanvas = portrait.Root;
+        orientor.landscapeCanvas = landscape.Root;
+
+        var fadeCanvas = UiBuild.Canvas("Fade Canvas", 50, new Vector2(1080, 1920));
+        var fade = UiBuild.Image(UiBuild.Fill("Fade", fadeCanvas.Transform), new Color(0f, 0f, 0f, 1f));
+
+        var driver = new GameObject("LoadGame");
+        var load = driver.AddComponent<LoadGame>();
+        load.configManager = EngineTemplates.Get(ManagerTemplates.ConfigManager);
+        load.fireBaseManager = EngineTemplates.Get(ManagerTemplates.Analytics);
+        load.fadeImage = fade;
+        load.TitleLogo = portrait.Title;
+        load.loadingClouds = portrait.Clouds;
+        load.cloudCanvGroup = portrait.CloudGroup;
+        load.loadingTextController = portrait.Text;
+        load.particles = fireworks;
+        load.flyCamSplineController = path;
+        var sounds = SoundRegistry.Shared;
+        load.fireworkSpawnAudio = sounds.Get(WorldSounds.FireworkSpawn);
+        load.fireworksExplodeAudio = sounds.Get(WorldSounds.FireworksExplode);
+        load.fireworkAudio = sounds.Get(WorldSounds.Firework);
+    }
+
+    private static GameObject BuildFireworks(Vector3 position)
+    {
+        var root = new GameObject("Fireworks");
+        root.Transform.Position = position;
+        var spark = new Material(Shader.UnlitTransparent, "FireworkSpark") { MainTexture = SoftDiscPainter.Paint(32, 0xFFFFFFFF, 0.2f).ToTexture("FireworkSpark") };
+        var colours = new[] { (new Color(1f, 0.3f, 0.35f), new Color(1f, 0.8f, 0.3f)), (new Color(0.3f, 0.7f, 1f), new Color(0.8f, 0.4f, 1f)),
+            (new Color(0.4f, 1f, 0.5f), new Color(1f, 1f, 0.6f)), (new Color(1f, 0.5f, 0.9f), new Color(1f, 1f, 1f)) };
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var burst = new GameObject("Burst" + i);
+            burst.Transform.SetParent(root.Transform, false);
+            burst.Transform.LocalPosition = new Vector3(-9f + 6f * i, (i % 2) * 3f, (i % 3) * 2f);
+            var ps = burst.AddComponent<ParticleSystem>();
+            ps.SharedMaterial = spark;
+            ps.Additive = false;
+            ps.RandomSeed = (uint)(11 + i);
+            ps.Main.Duration = 1.6f;
+            ps.Main.Loop = true;
+            ps.Main.StartDelay = 0.25f * i;
+            ps.Main.StartLifetime = new MinMaxFloat(0.9f, 1.5f);
+            ps.Main.StartSpeed = new MinMaxFloat(6f, 11f);
+            ps.Main.StartSize = new MinMaxFloat(1.1f, 1.8f);
+            ps.Main.StartColor = new MinMaxColor(colours[i].Item1, colours[i].Item2);
+            ps.Main.GravityModifier = 0.35f;
+            ps.Main.SimulationSpace = ParticleSimulationSpace.World;
+            ps.Emission.RateOverTime = 0f;
+            ps.Emission.Bursts.Add(new ParticleBurst(0f, 90));
+            ps.Shape.ShapeType = ParticleShapeType.Sphere;
+            ps.Shape.Radius = 0.3f;
+            ps.ColorOverLifetime.Enabled = true;
+            var fadeOut = new Gradient();
+            fadeOut.SetKeys([new(Color.White, 0f), new(Color.White, 1f)], [new(1f, 0f), new(1f, 0.6f), new(0f, 1f)]);
+            ps.ColorOverLifetime.Color = fadeOut;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,99 @@
+using Crumbleon.Content.Audio;
+using Crumbleon.Core.Audio;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Startup;
+using Crumbleon.Core.Text;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Environment;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Services;
+using Crumbleon.Ui;
+
+
+namespace Crumbleon.Content.Scenes;
+
+using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
+
+/// <summary>
+/// The manager templates the game manager brings up, in bring-up order: the platform and save managers first,
+/// since later managers read them when they are created; the developer menu sits at its index and is never made.
+/// </summary>
+public static class ManagerTemplates
+{
+    public const string ConfigManager = "PF_ConfigManager";
+    public const string Analytics = "PF_FirebaseManager";
+    public const string DebugManager = "PF_DebugManager";
+    public const int DebugManagerIndex = 3;
+
+    /// <summary>Template names by index of the game manager's list.</summary>
+    public static readonly string[] Order =
+    {
+        "PF_PlatformManager",
+        "PF_SaveManager",
+        "PF_LocalizationManager",
+        DebugManager,
+        "PF_AudioManager",
+        "PF_UIManager",
+        "PF_TutorialManager",
+        "PF_LevelManager",
+        "PF_CameraManager",
+        "PF_MagicManager",
+        "PF_PurchaseHandler",
+        "PF_AdMobManager",
+        "PF_ManagedResources",
+        "PF_LightingManager",
+    };
+
+    public static void Register()
+    {
+        if (EngineTemplates.Exists(Order[0])) return;
+        Add<PlatformManager>(Order[0]);
+        Add<SaveManager>(Order[1]);
+        Add<LocalizationManager>(Order[2]);
+        EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
+        EngineTemplates.Register(Order[4], () =>
+        {
+            var go = new GameObject("AudioManager");
+            AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
+            return go;
+        });
+        Add<UIManager>(Order[5]);
+        Add<TutorialManager>(Order[6]);
+        EngineTemplates.Register(Order[7], () =>
+        {
+            var go = new GameObject("LevelManager");
+            // A level named on the command line replaces the manager's own start-up pick.
+            go.AddComponent<LevelManager>().loadStartupLevel = StartupLevelHandOver.RequestedLevelNumber is null;
+            return go;
+        });
+        Add<CameraManager>(Order[8]);
+        Add<MagicManager>(Order[9]);
+        Add<PurchaseHandler>(Order[10]);
+        Add<AdMobManager>(Order[11]);
+        LevelTemplates.Register();
+        EngineTemplates.Register(Order[12], () =>
+        {
+            var go = new GameObject("ManagedResources");
+            go.AddComponent<ManagedResources>().coinObject = EngineTemplates.Get(LevelTemplates.Coin);
+            return go;
+        });
+        Add<LightingManager>(Order[13]);
+        Add<ConfigManager>(ConfigManager);
+        Add<StartupAnalytics>(Analytics);
+    }
+
+    /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>
+    public static GameObject?[] InOrder() => Order.Select(name => (GameObject?)EngineTemplates.Get(name)).ToArray();
+
+    private static void Add<T>(string name) where T : Behaviour, new() =>
+        EngineTemplates.Register(name, () =>
+        {
+            var go = new GameObject(name[3..]);
+            go.AddComponent<T>();
+            return go;
+        });
+}

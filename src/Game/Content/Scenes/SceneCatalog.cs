@@ -1,0 +1,31 @@
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering.Demo;
+
+namespace Crumbleon.Content.Scenes;
+
+/// <summary>
+/// Every scene of the game, registered in build order: the studio logo first (build index 0, where the game and
+/// a full reboot start), then the loading and gameplay scenes, then the rest.
+/// </summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll()
+    {
+        if (SceneManager.IsSceneInBuild(SplashScene.Name)) return;
+        ManagerTemplates.Register();
+        SplashScene.Register();
+        LoadingScene.Register();
+        GameplayScene.Register();
+        PlaceholderScene.Register();
+        RenderDemo.Register();
+        Crumbleon.Engine.Ui.Demo.UiGallery.Register();
+        LanguageCheckScene.Register();
+        BenchTestScene.Register();
+        ChooseQualityScene.Register();
+        // The shared level scenes, the world scenes and every level scene file; the developer's level entry.
+        LevelBringUpScene.Register();
+    }
+
+    /// <summary>The scene the game starts at.</summary>
+    public static string FirstScene => SplashScene.Name;
+}

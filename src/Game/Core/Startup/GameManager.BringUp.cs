@@ -1,0 +1,105 @@
+using System.Collections;
+using Crumbleon.Core.Audio;
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Debug;
+using Crumbleon.Engine.Core;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Core.Startup;
+
+/// <summary>The frame-distributed bring-up: one manager per frame, then screens, then one initialisation per frame.</summary>
+public partial class GameManager
+{
+    public const int AudioSourceCount = 64;
+    private const string Stage = "LoadTimes: InstantiateManagers_FrameDistributed - ";
+
+    public IEnumerator InstantiateManagers_FrameDistributed(Action onEndCallback)
+    {
+        StartupLog.LoadTimes(Stage + "begin, Frames: ");
+        CSVReader.Read("level", "", true);
+        yield return null;
+
+        instantiatedManagers = new GameObject?[managers.Length];
+        for (int i = 0; i < managers.Length; i++)
+        {
+            StartupLog.LoadTimes(Stage + "instantiate manager " + i + ", Frames: ");
+            if (i == debugManagerIndex) continue;
+            var template = managers[i];
+            if (template == null)
+            {
+                GameDebug.LogError("Game Manager: Manager missing at index " + i);
+                continue;
+            }
+            var manager = Instantiate(template);
+            DontDestroyOnLoad(manager);
+            instantiatedManagers[i] = manager;
+            var platform = PlatformManager.Instance;
+            if (platform != null && !platform.Initialized)
+            {
+                GameDebug.Log("Waiting for platform manager to init");
+                while (PlatformManager.Instance != null && !PlatformManager.Instance.Initialized)
+                    yield return null;
+                GameDebug.Log("platform manager is initialised");
+            }
+            var save = SaveManager.Instance;
+            if (save != null && !save.initialised)
+            {
+                GameDebug.Log("Waiting for save manager to init");
+                while (SaveManager.Instance != null && !SaveManager.Instance.initialised)
+                    yield return null;
+                GameDebug.Log("save manager is initialised");
+            }
+            yield return null;
+        }
+
+        bool screensDone = false;
+        if (UIManager.Instance != null && BringUpHooks.InitializeScreens is { } screens)
+            screens(() => screensDone = true);
+        else
+        {
+            if (UIManager.Instance == null) GameDebug.LogError("UIManager not initialized!");
+            screensDone = true;
+        }
+        StartupLog.LoadTimes(Stage + "await screens, Frames: ");
+        while (!screensDone)
+            yield return null;
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init audio, Frames: ");
+        GameDebug.Log("Loading: Init AudioManager.");
+        AudioManager.Instance?.Initialise(AudioSourceCount);
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init purchase handler, Frames: ");
+        GameDebug.Log("Loading: Init Purchase handler.");
+        if (!Run(BringUpHooks.InitPurchaseHandler))
+            GameDebug.LogError("PurchaseHandler not initialized! (PF_UI_Screen-IAP's root gameObject is probably inactive.)");
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init magic manager, Frames: ");
+        if (!Run(BringUpHooks.InitMagicManager)) GameDebug.LogError("MagicManager not initialized!");
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init feats, Frames: ");
+        if (!Run(BringUpHooks.InitFeats))
+            GameDebug.LogError("Feats not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init quests, Frames: ");
+        if (!Run(BringUpHooks.InitQuests))
+            GameDebug.LogError("Quests not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "await init TreasureChestManager, Frames: ");
+        if (!Run(BringUpHooks.InitTreasureChests)) GameDebug.LogError("TreasureChestManager not initialized!");
+        yield return null;
+
+        StartupLog.LoadTimes(Stage + "end, Frames: ");
+        onEndCallback();
+    }
+
+    private static bool Run(Func<bool>? init) => init is not null && init();
+}

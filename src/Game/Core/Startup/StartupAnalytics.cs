@@ -1,0 +1,45 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Services;
+
+namespace Crumbleon.Core.Startup;
+
+/// <summary>
+/// The analytics manager's start-up share: runs the dependency check and reports to the loading sequence when it
+/// has ended, successful or not. Stands in until the game's analytics manager is written.
+/// </summary>
+public class StartupAnalytics : Behaviour
+{
+    private static StartupAnalytics? current;
+
+    protected override void Awake() => current = this;
+
+    protected override void Start()
+    {
+        var hub = ServicesHub.Current;
+        if (hub is null)
+        {
+            Report();
+            return;
+        }
+        hub.Analytics.CheckAndFixDependencies(_ => Report());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    private static void Report()
+    {
+        if (LoadGame.Instance != null) LoadGame.Instance.FirebaseInitDone();
+    }
+
+    /// <summary>Sends a parameterless event when the analytics manager exists.</summary>
+    public static void SendEvent(string name)
+    {
+        if (current == null) return;
+        try { ServicesHub.Current?.Analytics.LogEvent(name); }
+        catch (Exception ex) { GameDebug.LogWarning("Analytics event " + name + " not sent: " + ex.Message); }
+    }
+}

@@ -1,0 +1,207 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+
+namespace Crumbleon.Game.Tests.Core.Startup;
+
+/// <summary>The loading scene's readiness wait, the tap to continue, the fade-out and the update prompt.</summary>
+public sealed class LoadingSequenceTests
+{
+    [Theory]
+    [InlineData("GCMA")]
+    [InlineData("CMAG")]
+    [InlineData("ACGM")]
+    [InlineData("MGAC")]
+    [InlineData("CAMG")]
+    public void TheFourReportsInAnyOrderStartTheBringUpOnce(string order)
+    {
+        using var rig = new StartupRig();
+        var load = rig.Start();
+        for (int i = 0; i < order.Length; i++)
+        {
+            Assert.Equal(0, rig.BringUpStarts);
+            switch (order[i])
+            {
+                case 'G': Assert.True(rig.RunUntil(() => load.gameplayLoaded, 30)); break;
+                case 'C': load.ConfigManagerFinishedUpdating(); break;
+                case 'M': load.GameManagerReady(); break;
+                case 'A': load.FirebaseInitDone(); break;
+            }
+            rig.Host.RunFrame();
+        }
+        Assert.Equal(1, rig.BringUpStarts);
+        // Reports that come again change nothing.
+        rig.ReportAllReady();
+        rig.Host.RunFrames(10);
+        Assert.Equal(1, rig.BringUpStarts);
+        Assert.Equal(1, rig.Count("Loading Frame Distrubution: Instantiating Managers. 1"));
+    }
+
+    [Fact]
+    public void ATapBeforeTheFinishingStepsDoesNothingAndAfterThemFadesOutDuringTheFlight()
+    {
+        using var rig = new StartupRig();
+        var load = rig.Start();
+        rig.Tap();
+        rig.ReportAllReady();
+        rig.Tap();
+        Assert.False(load.FadeOutStarted);
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
+        // The finishing steps are done and the path is flying.
+        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 200));
+        Assert.False(load.FadeOutStarted);
+        rig.Tap();
+        Assert.True(load.FadeOutStarted);
+        Assert.True(rig.Path!.IsFollowing);
+        Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount > 0, 200));
+    }
+
+    [Fact]
+    public void ManyTapsAndThePathsEndFadeOutOnceRaiseTheEventOnceAndUnloadOnce()
+    {
+        using var rig = new StartupRig { PathSeconds = 1.2f };
+        var load = rig.Start();
+        rig.ReportAllReady();
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
+        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 200));
+        for (int i = 0; i < 5; i++) rig.Tap();
+        Assert.True(rig.RunUntil(() => rig.LoadingSceneUnloads > 0, 400));
+        rig.Host.RunFrames(120);
+        Assert.Single(rig.LinesStartingWith("LoadTimes: FadeOut - begin"));
+        Assert.Equal(1, rig.LoadingCompleteCount);
+        Assert.Equal(1, rig.LoadingSceneUnloads);
+        Assert.Equal(1, rig.GameplaySceneUnloads);
+        Assert.False(load.IsLoading);
+    }
+
+    [Fact]
+    public void TheFlightsEndStartsTheFadeOutWithoutATap()
+    {
+        using var rig = new StartupRig { PathSeconds = 1.5f };
+        var load = rig.Start();
+        rig.ReportAllReady();
+        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 300));
+        Assert.False(load.FadeOutStarted);
+        Assert.True(rig.RunUntil(() => !rig.Path!.IsFollowing, 300));
+        rig.Host.RunFrame();
+        Assert.True(load.FadeOutStarted);
+        Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount == 1, 200));
+    }
+
+    [Fact]
+    public void TheLoadingCompleteEventWaitsForTheMapsHills()
+    {
+        using var rig = new StartupRig();
+        LoadGame.HillsBuilderPresent = () => true;
+        var load = rig.Start();
+        rig.ReportAllReady();
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
+        rig.Tap();
+        rig.Host.RunFrames(60);
+        Assert.Equal(LevelSelectHillsInstantiateState.Full, load.levelSelectHillsInstantiateState);
+        Assert.Equal(0, rig.LoadingCompleteCount);
+        load.levelSelectHillsInstantiateState = LevelSelectHillsInstantiateState.Complete;
+        Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount == 1, 10));
+    }
+
+    [Fact]
+    public void TheFinishingStepsLogTheirLoadTimesInOrder()
+    {
+        using var rig = new StartupRig();
+        var load = rig.Start();
+        rig.ReportAllReady();
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
+        rig.Tap();
+        Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount == 1, 200));
+        var expected = new[]
+        {
+            "LoadTimes: FinishLoading - begin, Frames: ", "LoadTimes: FinishLoading - CheckForSeasonalEvent, Frames: ",
+            "LoadTimes: FinishLoading - end, Frames: ", "LoadTimes: Flythrough - awaiting audio manager, Frames: ",
+            "LoadTimes: Flythrough - begin, Frames: ", "LoadTimes: FadeOut - begin, Frames: ",
+            "LoadTimes: FadeOut - await levelSelectHillsInstantiateState, Frames: ",
+            "LoadTimes: FadeOut - await finishLoadingFinished, Frames: ", "LoadTimes: FadeOut - end, Frames: ",
+        };
+        var seen = rig.LinesStartingWith("LoadTimes: ").Where(l => !l.Contains("tap to continue")).ToList();
+        Assert.Equal(expected.Length, seen.Count);
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Assert.StartsWith(expected[i], seen[i]);
+            // Each line ends with the frame count and the seconds since start.
+            Assert.Matches(@"Frames: \d+, \d+(\.\d+)?(E-?\d+)?$", seen[i]);
+        }
+    }
+
+    [Theory]
+    [InlineData("1.2.3", "1.2.3", false)]
+    [InlineData("1.2.2", "1.2.3", true)]
+    [InlineData("1.10", "1.9", false)]
+    [InlineData("1.9", "1.10", true)]
+    [InlineData("2.0", "1.0.5", false)]
+    [InlineData("1.0.5", "2.0", true)]
+    [InlineData("1.2", "1.2.0", false)]
+    [InlineData("0.1", "", false)]
+    public void TheUpdatePromptComparesVersionsPartByPart(string running, string threshold, bool due)
+    {
+        var config = new ConfigData();
+        config.updatePromptConfig.showPromptIfOlderThanAndroidV = threshold;
+        Assert.Equal(due, LoadGame.IsUpdatePromptDue(running, config));
+    }
+
+    [Theory]
+    [InlineData("1.4.0", false)]
+    [InlineData("1.3.9", true)]
+    public void AVersionEqualToTheThresholdShowsNoPromptAndOneBelowHoldsTheLoading(string running, bool prompted)
+    {
+        using var rig = new StartupRig();
+        int opened = 0;
+        LoadGame.OpenUpdatePrompt = () => opened++;
+        LoadGame.ApplicationVersion = () => running;
+        var config = Kept(new GameObject("Config")).AddComponent<ConfigManager>();
+        config.configData = new ConfigData();
+        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = "1.4.0";
+        var load = rig.Start();
+        rig.ReportAllReady();
+        rig.Host.RunFrames(30);
+        Assert.Equal(prompted ? 1 : 0, opened);
+        Assert.Equal(!prompted, load.finishLoadingFinished);
+        if (!prompted) return;
+        UpdatePrompt.allowContinueLoading = true;
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 5));
+    }
+
+    [Theory]
+    [InlineData("1.0", "1.1", "", false, true)]
+    [InlineData("1.0", "1.1", "1.1", true, false)]
+    [InlineData("1.1", "1.2", "1.0.9", false, true)]
+    public void AForcedPromptHasNoDismissAndHoldsTheLoading(string running, string show, string force, bool forced, bool continues)
+    {
+        using var rig = new StartupRig();
+        LoadGame.ApplicationVersion = () => running;
+        var config = Kept(new GameObject("Config")).AddComponent<ConfigManager>();
+        config.configData = new ConfigData();
+        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = show;
+        config.configData.updatePromptConfig.forceUpdateIfOlderThanAndroidV = force;
+        var dismiss = Kept(new GameObject("Dismiss"));
+        var promptObject = Kept(new GameObject("UpdatePrompt"));
+        promptObject.SetActive(false);
+        var prompt = promptObject.AddComponent<UpdatePrompt>();
+        prompt.dismissButton = dismiss;
+        LoadGame.OpenUpdatePrompt = () => promptObject.SetActive(true);
+        var load = rig.Start();
+        rig.ReportAllReady();
+        rig.Host.RunFrames(10);
+        Assert.Equal(forced, prompt.forceUpdate);
+        Assert.Equal(!forced, dismiss.ActiveSelf);
+        prompt.OnDismiss();
+        rig.Host.RunFrames(10);
+        Assert.False(promptObject.ActiveSelf);
+        Assert.Equal(continues, load.finishLoadingFinished);
+    }
+
+    /// <summary>Objects made before the loading scene replaces the open scene must be kept across that load.</summary>
+    private static GameObject Kept(GameObject go)
+    {
+        EngineObject.DontDestroyOnLoad(go);
+        return go;
+    }
+}

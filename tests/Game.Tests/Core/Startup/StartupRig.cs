@@ -1,0 +1,152 @@
+using System.Numerics;
+using Crumbleon.Core.Audio;
+using Crumbleon.Core.Startup;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Platform;
+
+namespace Crumbleon.Game.Tests.Core.Startup;
+
+/// <summary>
+/// A headless engine with a small loading scene and an empty gameplay scene, a scripted pointer, and the
+/// start-up's hooks put back afterwards. The bring-up is replaced by a counter that ends at once.
+/// </summary>
+public sealed class StartupRig : IDisposable
+{
+    private readonly List<(int frame, GameDebug.Severity severity, string text)> lines = new();
+    private readonly int screenWidth = Screen.Width, screenHeight = Screen.Height;
+
+    public HeadlessHost Host { get; } = new();
+    public ScriptedInput Pointer { get; } = new();
+    public TempFolder Data { get; } = new();
+    public int BringUpStarts { get; private set; }
+    public int LoadingCompleteCount { get; private set; }
+    public int LoadingSceneUnloads { get; private set; }
+    public int GameplaySceneUnloads { get; private set; }
+    public FlyThroughPath? Path { get; private set; }
+
+    /// <summary>Seconds of the fly-through path; long by default so that it does not end during a test.</summary>
+    public float PathSeconds { get; set; } = 60f;
+
+    /// <param name="firstScene">Registers the build's first scene (index 0) before the rig's own scenes.</param>
+    public StartupRig(bool realBringUp = false, Action? firstScene = null)
+    {
+        firstScene?.Invoke();
+        DataFolder.Override(Data.Path);
+        GameDebug.LineWritten += OnLine;
+        InputSystem.Install(Pointer);
+        if (!realBringUp)
+            LoadGame.StartBringUp = (_, onEnd) =>
+            {
+                BringUpStarts++;
+                onEnd();
+                return true;
+            };
+        SceneManager.Register(LoadGame.SceneName, "Scenes/" + LoadGame.SceneName, BuildLoadingScene);
+        SceneManager.Register(LoadGame.GameplaySceneName, "Scenes/" + LoadGame.GameplaySceneName, _ => { });
+        Templates.Register("Test_Config", () => new GameObject("NoConfig"));
+        Templates.Register("Test_Analytics", () => new GameObject("NoAnalytics"));
+        SceneManager.SceneUnloaded += OnUnloaded;
+    }
+
+    public IReadOnlyList<(int frame, GameDebug.Severity severity, string text)> Lines
+    {
+        get { lock (lines) return lines.ToList(); }
+    }
+
+    public List<string> LinesStartingWith(string prefix) =>
+        Lines.Where(l => l.text.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l.text).ToList();
+
+    public int Count(string contains) => Lines.Count(l => l.text.Contains(contains, StringComparison.Ordinal));
+
+    public LoadGame Load => LoadGame.Instance!;
+
+    /// <summary>Loads the loading scene and an audio manager, so that the fly-through can start.</summary>
+    public LoadGame Start(bool withAudio = true)
+    {
+        if (withAudio)
+        {
+            var audio = new GameObject("AudioManager");
+            audio.AddComponent<AudioManager>();
+            EngineObject.DontDestroyOnLoad(audio);
+        }
+        SceneManager.LoadScene(LoadGame.SceneName);
+        Host.RunFrame();
+        Load.OnLoadingComplete += () => LoadingCompleteCount++;
+        return Load;
+    }
+
+    /// <summary>The three reports that come from other managers; the gameplay scene reports itself.</summary>
+    public void ReportAllReady()
+    {
+        Load.ConfigManagerFinishedUpdating();
+        Load.GameManagerReady();
+        Load.FirebaseInitDone();
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 2000) => Host.RunUntil(condition, maxFrames);
+
+    /// <summary>Presses and releases the primary pointer over the next two frames.</summary>
+    public void Tap()
+    {
+        int frame = Pointer.Frame;
+        Pointer.PointerDown(frame + 1, new Vector2(100, 100)).PointerUp(frame + 2);
+        Host.RunFrames(3);
+    }
+
+    private void BuildLoadingScene(Scene scene)
+    {
+        var camera = new GameObject("FlyCam");
+        Path = camera.AddComponent<FlyThroughPath>();
+        Path.points = new() { Vector3.Zero, new Vector3(0, 5, 10), new Vector3(10, 5, 10) };
+        Path.duration = PathSeconds;
+        var driver = new GameObject("LoadGame");
+        var load = driver.AddComponent<LoadGame>();
+        load.configManager = Templates.Get("Test_Config");
+        load.fireBaseManager = Templates.Get("Test_Analytics");
+        load.flyCamSplineController = Path;
+    }
+
+    /// <summary>Destroys every object of every loaded scene, kept ones included, so no manager outlives the test.</summary>
+    public static void DestroyEverything()
+    {
+        var scenes = new List<Scene> { SceneManager.PersistentScene };
+        for (int i = 0; i < SceneManager.SceneCount; i++) scenes.Add(SceneManager.GetSceneAt(i));
+        foreach (var scene in scenes)
+            foreach (var root in scene.GetRootGameObjects())
+                EngineObject.DestroyImmediate(root);
+    }
+
+    private void OnUnloaded(Scene scene)
+    {
+        if (scene.Name == LoadGame.SceneName) LoadingSceneUnloads++;
+        if (scene.Name == LoadGame.GameplaySceneName) GameplaySceneUnloads++;
+    }
+
+    private void OnLine(GameDebug.Severity severity, string text)
+    {
+        int frame = EngineRuntime.HasCurrent ? Time.FrameCount : -1;
+        lock (lines) lines.Add((frame, severity, text));
+    }
+
+    public void Dispose()
+    {
+        SceneManager.SceneUnloaded -= OnUnloaded;
+        GameDebug.LineWritten -= OnLine;
+        DestroyEverything();
+        Host.Dispose();
+        LoadGame.StartBringUp = GameManager.StartBringUpOn;
+        LoadGame.HillsBuilderPresent = () => false;
+        LoadGame.ApplicationVersion = () => Application.Version;
+        LoadGame.OpenUpdatePrompt = UpdatePrompt.ShowDefault;
+        UpdatePrompt.allowContinueLoading = false;
+        StartupLevelHandOver.RequestedLevelNumber = null;
+        GameManager.destroyOnReboot.Clear();
+        Screen.Width = screenWidth;
+        Screen.Height = screenHeight;
+        DataFolder.Override(null);
+        Data.Dispose();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
+
+namespace Crumbleon.Game.Tests.Core.Startup;
+
+/// <summary>The game's own start-up scenes, headless, from the logo to the loading-complete event and through a full reboot.</summary>
+public sealed class StartupScenesTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly HeadlessHost host = new();
+    private readonly ScriptedInput pointer = new();
+
+    public StartupScenesTests()
+    {
+        DataFolder.Override(data.Path);
+        InputSystem.Install(pointer);
+        ServicesHub.Install(host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
+        SceneCatalog.RegisterAll();
+    }
+
+    public void Dispose()
+    {
+        RunTeardown.DestroyEverything();
+        host.Dispose();
+        DataFolder.Override(null);
+        data.Dispose();
+    }
+
+    private void Tap()
+    {
+        int frame = pointer.Frame;
+        pointer.PointerDown(frame + 1, new Vector2(50, 50)).PointerUp(frame + 2);
+        host.RunFrames(3);
+    }
+
+    private GameManager RunToLoadingComplete()
+    {
+        Assert.True(host.RunUntil(() => LoadGame.Instance != null && LoadGame.Instance.finishLoadingFinished, 3000));
+        var manager = GameManager.Instance!;
+        Tap();
+        Assert.True(host.RunUntil(() => LoadGame.Instance == null, 600));
+        return manager;
+    }
+
+    [Fact]
+    public void TheLogoIsTheFirstSceneAndAFullRebootBringsEveryManagerUpAgain()
+    {
+        Assert.Equal(SplashScene.Name, SceneManager.RegisteredScenes[0].Name);
+        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        var first = RunToLoadingComplete();
+        var firstManagers = first.instantiatedManagers.Where(m => m != null).Select(m => m!).ToList();
+        Assert.Equal(ManagerTemplates.Order.Length - 1, firstManagers.Count);
+        Assert.Null(first.instantiatedManagers[ManagerTemplates.DebugManagerIndex]);
+        var firstSave = SaveManager.Instance;
+        Assert.NotNull(firstSave);
+
+        first.FullReboot();
+        Assert.True(host.RunUntil(() => first == null, 30));
+        var survivors = firstManagers.Where(m => m != null).Select(m => m.Name).ToList();
+        Assert.Empty(survivors);
+        var second = RunToLoadingComplete();
+        Assert.NotSame(first, second);
+        Assert.Equal(ManagerTemplates.Order.Length - 1, second.instantiatedManagers.Count(m => m != null));
+        Assert.NotNull(SaveManager.Instance);
+        Assert.NotSame(firstSave, SaveManager.Instance);
+    }
+}
