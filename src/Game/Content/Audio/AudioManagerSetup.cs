@@ -20,7 +20,7 @@ public static class AudioManagerSetup
         manager.egyptMusic = registry.Get(MusicTracks.Egypt);
         manager.orientMusic = registry.Get(MusicTracks.Orient);
         // The tracks take a moment each to make; the loading scene gives them that time on workers.
-        foreach (SoundSpec spec in registry.Specs.Where(s => s.Channel == SoundChannel.Music))
+        foreach (SoundDesign spec in registry.SoundDesigns.Where(s => s.Channel == SoundChannel.Music))
             foreach (ClipRecipe clip in spec.Clips)
                 clip.StartRendering();
     }

@@ -33,11 +33,11 @@ public static class MusicTracks
 
     internal static void Register(SoundRegistry registry)
     {
-        registry.Register(Specs.Music(Menu, ClipRecipe.Music(MenuLoop(), loops: true)) with { MaxVolume = 0.7f, MinVolume = 0.7f });
-        registry.Register(Specs.Music(Default, ClipRecipe.Music(DefaultLevel()), ClipRecipe.Music(DefaultVictory()), ClipRecipe.Music(DragonTheme())));
-        registry.Register(Specs.Music(Pirate, ClipRecipe.Music(PirateLevel()), ClipRecipe.Music(PirateVictory())));
-        registry.Register(Specs.Music(Egypt, ClipRecipe.Music(EgyptLevel()), ClipRecipe.Music(EgyptVictory())));
-        registry.Register(Specs.Music(Orient, ClipRecipe.Music(OrientLevel()), ClipRecipe.Music(OrientVictory())));
+        registry.Register(SoundDesigns.Music(Menu, ClipRecipe.Music(MenuLoop(), loops: true)) with { MaxVolume = 0.7f, MinVolume = 0.7f });
+        registry.Register(SoundDesigns.Music(Default, ClipRecipe.Music(DefaultLevel()), ClipRecipe.Music(DefaultVictory()), ClipRecipe.Music(DragonTheme())));
+        registry.Register(SoundDesigns.Music(Pirate, ClipRecipe.Music(PirateLevel()), ClipRecipe.Music(PirateVictory())));
+        registry.Register(SoundDesigns.Music(Egypt, ClipRecipe.Music(EgyptLevel()), ClipRecipe.Music(EgyptVictory())));
+        registry.Register(SoundDesigns.Music(Orient, ClipRecipe.Music(OrientLevel()), ClipRecipe.Music(OrientVictory())));
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ public sealed class SoundRegistry
 {
     private static SoundRegistry? shared;
 
-    private readonly Dictionary<string, SoundSpec> specs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundDesign> specs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClipInstance> built = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioGroup> groups = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
@@ -28,7 +28,7 @@ public sealed class SoundRegistry
 
     public IReadOnlyCollection<string> Names => specs.Keys;
 
-    public IEnumerable<SoundSpec> Specs => specs.Values;
+    public IEnumerable<SoundDesign> SoundDesigns => specs.Values;
 
     /// <summary>The registry of all the game's sounds; the one place a new family is listed.</summary>
     public static SoundRegistry CreateBuiltIn()
@@ -45,7 +45,7 @@ public sealed class SoundRegistry
     }
 
     /// <summary>Adds a definition; a name used twice is an authoring mistake and throws.</summary>
-    public void Register(SoundSpec spec)
+    public void Register(SoundDesign spec)
     {
         if (spec.Clips.Count == 0)
             throw new ArgumentException($"Sound '{spec.Name}' needs at least one clip.", nameof(spec));
@@ -55,14 +55,14 @@ public sealed class SoundRegistry
 
     public bool Contains(string name) => specs.ContainsKey(name);
 
-    public SoundSpec Spec(string name) => specs[name];
+    public SoundDesign Spec(string name) => specs[name];
 
     /// <summary>The definition of that name; an unknown name is reported once and gives null, so the caller stays silent.</summary>
     public AudioClipInstance? Get(string name)
     {
         if (built.TryGetValue(name, out AudioClipInstance? definition))
             return definition;
-        if (!specs.TryGetValue(name, out SoundSpec? spec))
+        if (!specs.TryGetValue(name, out SoundDesign? spec))
         {
             if (reportedMissing.Add(name))
                 GameDebug.LogError("No sound definition named '" + name + "'");
@@ -73,7 +73,7 @@ public sealed class SoundRegistry
         return definition;
     }
 
-    private AudioClipInstance Build(SoundSpec spec)
+    private AudioClipInstance Build(SoundDesign spec)
     {
         AudioGroup? group = null;
         if (spec.Group is not null && !groups.TryGetValue(spec.Group, out group))

@@ -3,15 +3,15 @@ using Crumbleon.Engine.Audio.Synthesis;
 namespace Crumbleon.Content.Audio;
 
 /// <summary>Starting points for definitions: world sounds vary a little in pitch and level each time, interface sounds and music are flat.</summary>
-internal static class Specs
+internal static class SoundDesigns
 {
-    public static SoundSpec World(string name, params ClipRecipe[] clips) =>
+    public static SoundDesign World(string name, params ClipRecipe[] clips) =>
         new(name, SoundChannel.World, clips) { MinVolume = 0.85f, MaxVolume = 1f, MinPitch = 0.93f, MaxPitch = 1.07f };
 
-    public static SoundSpec Interface(string name, params ClipRecipe[] clips) =>
+    public static SoundDesign Interface(string name, params ClipRecipe[] clips) =>
         new(name, SoundChannel.Interface, clips) { SpatialBlend = 0f, MinVolume = 0.8f, MaxVolume = 0.8f };
 
-    public static SoundSpec Music(string name, params ClipRecipe[] clips) =>
+    public static SoundDesign Music(string name, params ClipRecipe[] clips) =>
         new(name, SoundChannel.Music, clips) { SpatialBlend = 0f, MinVolume = 0.8f, MaxVolume = 0.8f };
 
     /// <summary>Several takes of one recipe, each with its own variety and noise seed, so repeats do not sound alike.</summary>

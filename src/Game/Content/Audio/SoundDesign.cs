@@ -1,7 +1,7 @@
 namespace Crumbleon.Content.Audio;
 
 /// <summary>The authored values of one sound definition: its clips' recipes and how they are played.</summary>
-public sealed record SoundSpec(string Name, SoundChannel Channel, IReadOnlyList<ClipRecipe> Clips)
+public sealed record SoundDesign(string Name, SoundChannel Channel, IReadOnlyList<ClipRecipe> Clips)
 {
     public float MinVolume { get; init; } = 1f;
     public float MaxVolume { get; init; } = 1f;
