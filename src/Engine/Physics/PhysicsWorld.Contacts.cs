@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -141,11 +142,44 @@ internal sealed partial class PhysicsWorld
         foreach (var key in endedPairs) pairs.Remove(key);
 
         // One thread walks the contacts in a repeatable order; several threads may create them in any order.
-        if (LastStepMultiThreaded) ContactReports.Sort(static (x, y) =>
+        if (LastStepMultiThreaded) SortReportsByPair();
+    }
+
+    /// <summary>A report's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
+    private struct ReportOrder : IComparable<ReportOrder>
+    {
+        public ulong A;
+        public ulong B;
+        public int Index;
+
+        public readonly int CompareTo(ReportOrder other)
         {
-            int c = x.A.ShapeId.CompareTo(y.A.ShapeId);
-            return c != 0 ? c : x.B.ShapeId.CompareTo(y.B.ShapeId);
-        });
+            int c = A.CompareTo(other.A);
+            return c != 0 ? c : B.CompareTo(other.B);
+        }
+    }
+
+    private ReportOrder[] reportOrder = new ReportOrder[64];
+    private readonly List<ContactReport> reportScratch = new();
+
+    /// <summary>Orders the reports by their shape pair (each pair appears once); already ordered lists are left alone.</summary>
+    private void SortReportsByPair()
+    {
+        var reports = CollectionsMarshal.AsSpan(ContactReports);
+        int n = reports.Length;
+        if (reportOrder.Length < n) reportOrder = new ReportOrder[Math.Max(n, reportOrder.Length * 2)];
+        bool ordered = true;
+        for (int i = 0; i < n; i++)
+        {
+            reportOrder[i] = new ReportOrder { A = reports[i].A.ShapeId, B = reports[i].B.ShapeId, Index = i };
+            if (i > 0 && ordered && reportOrder[i].CompareTo(reportOrder[i - 1]) < 0) ordered = false;
+        }
+        if (ordered) return;
+        Array.Sort(reportOrder, 0, n);
+        reportScratch.Clear();
+        reportScratch.AddRange(ContactReports);
+        var unsorted = CollectionsMarshal.AsSpan(reportScratch);
+        for (int i = 0; i < n; i++) reports[i] = unsorted[reportOrder[i].Index];
     }
 
     private void AddPoint(ref ContactData.Contact c, RigidBody body1, RigidBody body2)
