@@ -20,6 +20,8 @@ public sealed partial class PhysicsSystem
         JointBreak = 64,
     }
 
+    private const Receives CollisionCalls = Receives.CollisionEnter | Receives.CollisionStay | Receives.CollisionExit;
+
     private static readonly Dictionary<Type, Receives> receiverCache = new();
     private readonly List<Behaviour> receivers = new();
 
