@@ -7,8 +7,8 @@ namespace Crumbleon.Bench;
 
 /// <summary>
 /// The physics layer's cost against raw Jitter2, measured fairly on a shared, loaded machine: each round builds the
-/// same scene both ways and steps them back to back in this one process, the order swapping every round, so load
-/// that comes and goes hits both sides alike. Prints the mean step time of each side, the ratio of the means and
+/// same scene both ways in this one process and steps them alternately, step by step, so load that comes and goes
+/// hits both sides alike. Prints the mean step time of each side, the ratio of the means and
 /// the median of the per-round ratios.
 /// </summary>
 public static class PhysicsRatio
@@ -26,19 +26,20 @@ public static class PhysicsRatio
             new Case("awake1000 one thread", PhysicsBenchmarks.AwakeSteps, PhysicsBenchmarks.RawAwake, false, PhysicsBenchmarks.EngineAwake, 0),
             new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, RawDeterministic, true, PhysicsBenchmarks.EngineAwake, 1),
         };
-        Console.WriteLine($"{rounds} rounds per case, raw and engine interleaved; times per physics step");
+        Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
         foreach (var c in cases)
         {
             // Warm-up: both sides run until the tiered JIT has replaced its first quick code with optimised code
             // (it waits for a quiet moment of about 100 ms, so short runs otherwise time unoptimised code).
             long warmStart = Stopwatch.GetTimestamp();
-            for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) Measure(c);
+            for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c);
             var raw = new List<double>();
             var engine = new List<double>();
             for (int i = 0; i < rounds; i++)
             {
-                if (i % 2 == 0) { raw.Add(MeasureRaw(c)); engine.Add(MeasureEngine(c)); }
-                else { engine.Add(MeasureEngine(c)); raw.Add(MeasureRaw(c)); }
+                var (rawMs, engineMs) = MeasureRound(c);
+                raw.Add(rawMs);
+                engine.Add(engineMs);
             }
             var ratios = raw.Zip(engine, static (a, b) => b / a).Order().ToList();
             Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
@@ -48,41 +49,55 @@ public static class PhysicsRatio
         return 0;
     }
 
+    /// <summary>
+    /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
+    /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
+    /// </summary>
+    private static (double Raw, double Engine) MeasureRound(Case c)
+    {
+        var world = c.Raw();
+        var host = c.Engine();
+        PhysicsSystem.Get().MultiThreadAwakeBodies = c.EngineThreshold;
+        Settle();
+        long rawTicks = 0, engineTicks = 0;
+        for (int i = 0; i < c.Steps; i++)
+        {
+            if (i % 2 == 0)
+            {
+                rawTicks += TimeRaw(world, c.RawMulti);
+                engineTicks += TimeEngine(host);
+            }
+            else
+            {
+                engineTicks += TimeEngine(host);
+                rawTicks += TimeRaw(world, c.RawMulti);
+            }
+        }
+        host.Dispose();
+        world.Dispose();
+        double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
+        return (rawTicks * perStep, engineTicks * perStep);
+    }
+
+    private static long TimeRaw(World world, bool multi)
+    {
+        long start = Stopwatch.GetTimestamp();
+        world.Step(PhysicsBenchmarks.Dt, multi);
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static long TimeEngine(HeadlessHost host)
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.RunFrame();
+        return Stopwatch.GetTimestamp() - start;
+    }
+
     private static World RawDeterministic()
     {
         var w = PhysicsBenchmarks.RawAwake();
         w.SolveMode = SolveMode.Deterministic;
         return w;
-    }
-
-    private static void Measure(Case c)
-    {
-        MeasureRaw(c);
-        MeasureEngine(c);
-    }
-
-    /// <summary>Milliseconds per step of one raw run; the scene is built and freed outside the timing.</summary>
-    private static double MeasureRaw(Case c)
-    {
-        var world = c.Raw();
-        Settle();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < c.Steps; i++) world.Step(PhysicsBenchmarks.Dt, c.RawMulti);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / c.Steps;
-        world.Dispose();
-        return ms;
-    }
-
-    private static double MeasureEngine(Case c)
-    {
-        var host = c.Engine();
-        PhysicsSystem.Get().MultiThreadAwakeBodies = c.EngineThreshold;
-        Settle();
-        long start = Stopwatch.GetTimestamp();
-        host.RunFrames(c.Steps);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / c.Steps;
-        host.Dispose();
-        return ms;
     }
 
     private static void Settle()
