@@ -15,6 +15,8 @@ namespace Crumbleon.Bench;
 /// The physics layer against raw Jitter2 stepping the same bodies: a 300-block castle hit by a 20 kg ball at 30 m/s
 /// (600 steps of 0.02 s, two solver sub-steps each), and 1,000 blocks kept awake, on one thread and on several.
 /// Times are per physics step; the ratio column compares each engine run with the raw run of its category.
+/// BenchmarkDotNet runs each case in its own process, so on a loaded machine the ratio drifts: `physicsratio`
+/// (<see cref="PhysicsRatio"/>) steps both in one process, interleaved, for the figure the layer is held to.
 /// </summary>
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
@@ -23,9 +25,9 @@ namespace Crumbleon.Bench;
 [InvocationCount(1)]
 public class PhysicsBenchmarks
 {
-    private const float Dt = 0.02f;
-    private const int CastleSteps = 600;
-    private const int AwakeSteps = 100;
+    internal const float Dt = 0.02f;
+    internal const int CastleSteps = 600;
+    internal const int AwakeSteps = 100;
 
     private HeadlessHost? host;
     private World? raw;
@@ -112,7 +114,7 @@ public class PhysicsBenchmarks
                     yield return new Vector3(x * 1.05f, y * 0.55f + 0.3f, z * 0.55f);
     }
 
-    private static HeadlessHost EngineCastle()
+    internal static HeadlessHost EngineCastle()
     {
         var h = new HeadlessHost(Dt);
         PhysicsSystem.Get().MultiThreadAwakeBodies = 0; // one thread, like the raw run
@@ -128,10 +130,11 @@ public class PhysicsBenchmarks
         return h;
     }
 
-    private static HeadlessHost EngineAwake()
+    internal static HeadlessHost EngineAwake()
     {
         var h = new HeadlessHost(Dt);
         Crumbleon.Engine.Physics.Physics.Gravity = Vector3.Zero;
+        Ground(); // the raw world has it too
         foreach (var p in AwakeBlocks())
         {
             var rb = EngineBlock(p);
@@ -180,7 +183,7 @@ public class PhysicsBenchmarks
         return b;
     }
 
-    private static World RawCastle()
+    internal static World RawCastle()
     {
         var w = RawWorld();
         foreach (var p in CastleBlocks()) RawBlock(w, p);
@@ -195,7 +198,7 @@ public class PhysicsBenchmarks
         return w;
     }
 
-    private static World RawAwake()
+    internal static World RawAwake()
     {
         var w = RawWorld();
         w.Gravity = JVector.Zero;

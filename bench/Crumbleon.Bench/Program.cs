@@ -7,7 +7,7 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
-/// FrameLoopBenchmarks is "frameloop".
+/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,8 @@ public static class Program
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(static t => t.IsClass && !t.IsAbstract && t.GetMethods().Any(static m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))
             .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);
+        if (args.Length > 0 && string.Equals(args[0], PhysicsRatio.Name, StringComparison.OrdinalIgnoreCase))
+            return PhysicsRatio.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);

@@ -91,12 +91,24 @@ public sealed class GameObject : EngineObject
         if (isDestroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         component.OnAttached();
         EngineRuntime.Current.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        if (components.Remove(component)) componentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so systems can cache what the list holds.</summary>
+    internal int componentsVersion;
+
+    /// <summary>The physics calls the behaviours here override, cached by the physics for <see cref="physicsCallsVersion"/>.</summary>
+    internal int physicsCallsMask;
+
+    internal int physicsCallsVersion = -1;
 
     public T? GetComponent<T>() where T : class
     {

@@ -26,4 +26,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>True when the shape's body is a simulated or kinematic body rather than static geometry.</summary>
     public bool HasRigidbody;
+
+    /// <summary>Whether anything takes collision calls for this shape; set before each step. Only such pairs have their impulse summed.</summary>
+    public bool Listened;
 }

@@ -20,6 +20,8 @@ public sealed partial class PhysicsSystem
         JointBreak = 64,
     }
 
+    private const Receives CollisionCalls = Receives.CollisionEnter | Receives.CollisionStay | Receives.CollisionExit;
+
     private static readonly Dictionary<Type, Receives> receiverCache = new();
     private readonly List<Behaviour> receivers = new();
 
@@ -46,6 +48,36 @@ public sealed partial class PhysicsSystem
             receiverCache[type] = r;
             return r;
         }
+    }
+
+    /// <summary>
+    /// The physics calls any behaviour on the object overrides, recomputed only when its component list changed.
+    /// A destroyed behaviour still in the list keeps its bits until it is removed: the mask may say too much, never too little.
+    /// </summary>
+    private static int PhysicsCallsOn(GameObject go)
+    {
+        if (go.physicsCallsVersion != go.componentsVersion)
+        {
+            int mask = 0;
+            foreach (var component in go.ComponentList)
+            {
+                if (component is not Behaviour b) continue;
+                if (b.physicsCalls < 0) b.physicsCalls = (int)ReceivesOf(b.GetType());
+                mask |= b.physicsCalls;
+            }
+            go.physicsCallsMask = mask;
+            go.physicsCallsVersion = go.componentsVersion;
+        }
+        return go.physicsCallsMask;
+    }
+
+    /// <summary>Whether a collider's side of a report may have receivers; false skips gathering and the collision object.</summary>
+    private static bool MayReceive(Collider c, Rigidbody? rb, Receives call)
+    {
+        if (c.IsDestroyed) return false;
+        int mask = PhysicsCallsOn(c.GameObject);
+        if (rb != null && !ReferenceEquals(rb.GameObject, c.GameObject)) mask |= PhysicsCallsOn(rb.GameObject);
+        return (mask & (int)call) != 0;
     }
 
     /// <summary>The behaviours that take a call for a collider: those on its object, then those on its rigidbody's object.</summary>
@@ -100,9 +132,9 @@ public sealed partial class PhysicsSystem
         };
         var rbA = a.attachedBody;
         var rbB = b.attachedBody;
-        if (GatherReceivers(a, rbA, call))
+        if (MayReceive(a, rbA, call) && GatherReceivers(a, rbA, call))
             Deliver(call, MakeCollision(report, a, b, rbA, rbB, 1f));
-        if (GatherReceivers(b, rbB, call))
+        if (MayReceive(b, rbB, call) && GatherReceivers(b, rbB, call))
             Deliver(call, MakeCollision(report, b, a, rbB, rbA, -1f));
     }
 
@@ -148,8 +180,8 @@ public sealed partial class PhysicsSystem
             ContactPhase.Stay => Receives.TriggerStay,
             _ => Receives.TriggerExit,
         };
-        if (GatherReceivers(t, t.attachedBody, call)) DeliverTrigger(call, o);
-        if (GatherReceivers(o, o.attachedBody, call)) DeliverTrigger(call, t);
+        if (MayReceive(t, t.attachedBody, call) && GatherReceivers(t, t.attachedBody, call)) DeliverTrigger(call, o);
+        if (MayReceive(o, o.attachedBody, call) && GatherReceivers(o, o.attachedBody, call)) DeliverTrigger(call, t);
     }
 
     private void DeliverTrigger(Receives call, Collider other)

@@ -53,11 +53,19 @@ public sealed partial class PhysicsSystem
         forceBodies.Clear();
         foreach (var rb in bodies) rb.velocityBeforeStep = rb.body!.Velocity;
 
+        bool anyListened = false;
         foreach (var c in colliders)
         {
             var t = c.Transform;
             if (t.Version != c.syncedVersion || c.placedLayer != c.GameObject.Layer) RefreshPlacement(c);
+            if (c.shape != null)
+            {
+                bool listened = MayReceive(c, c.attachedBody, CollisionCalls);
+                c.shape.Listened = listened;
+                anyListened |= listened;
+            }
         }
+        World.AnyShapeListened = anyListened;
     }
 
     /// <summary>A collider whose transform changed against its body: moved static geometry, a re-scaled or re-placed shape, a new layer.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -15,6 +16,12 @@ internal sealed partial class PhysicsWorld
 
     private float[] slotSums = new float[64];
     private JVector[] slotVectors = new JVector[64];
+    private bool[] slotListened = new bool[64];
+    private PairRecord?[] slotRecords = new PairRecord?[64];
+    private int listenedSlots;
+
+    /// <summary>Whether any shape's <see cref="ColliderShape.Listened"/> is set this step; false skips impulse summing altogether.</summary>
+    public bool AnyShapeListened { get; set; } = true;
     private int substepsAccounted;
     private readonly Dictionary<ArbiterKey, PairRecord> pairs = new();
     private readonly List<ArbiterKey> endedPairs = new();
@@ -41,35 +48,68 @@ internal sealed partial class PhysicsWorld
     private void OnPostSubStep(TimeStep timeStep)
     {
         var contacts = World.RawData.ActiveContacts;
-        if (substepsAccounted == 0)
-        {
-            if (slotSums.Length < contacts.Length)
-            {
-                int size = Math.Max(contacts.Length, slotSums.Length * 2);
-                slotSums = new float[size];
-                slotVectors = new JVector[size];
-            }
-            Array.Clear(slotSums, 0, contacts.Length);
-            Array.Clear(slotVectors, 0, contacts.Length);
-        }
+        if (substepsAccounted == 0) MarkSlots(contacts);
         substepsAccounted++;
 
-        for (int i = 0; i < contacts.Length; i++)
+        if (listenedSlots > 0)
         {
-            ref ContactData cd = ref contacts[i];
-            uint mask = SolvedSlots(cd.UsageMask);
-            if (mask == 0) continue;
-            float sum = 0f;
-            JVector vec = JVector.Zero;
-            if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
-            if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
-            if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
-            if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
-            slotSums[i] += sum;
-            slotVectors[i] += vec;
+            for (int i = 0; i < contacts.Length; i++)
+            {
+                if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
+                ref ContactData cd = ref contacts[i];
+                uint mask = SolvedSlots(cd.UsageMask);
+                if (mask == 0) continue;
+                float sum = 0f;
+                JVector vec = JVector.Zero;
+                if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
+                if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
+                if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
+                if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+                slotSums[i] += sum;
+                slotVectors[i] += vec;
+            }
         }
 
         if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
+    }
+
+    /// <summary>
+    /// Before the first sum of a step: clears the sums and finds the slots whose pair has a listening shape, with
+    /// the pair's record kept for the report. When no shape listens at all the contacts are not walked.
+    /// </summary>
+    private void MarkSlots(Span<ContactData> contacts)
+    {
+        if (slotSums.Length < contacts.Length)
+        {
+            int size = Math.Max(contacts.Length, slotSums.Length * 2);
+            slotSums = new float[size];
+            slotVectors = new JVector[size];
+            slotListened = new bool[size];
+            slotRecords = new PairRecord?[size];
+        }
+        Array.Clear(slotSums, 0, contacts.Length);
+        Array.Clear(slotVectors, 0, contacts.Length);
+        Array.Clear(slotListened, 0, contacts.Length);
+        Array.Clear(slotRecords, 0, contacts.Length);
+        listenedSlots = 0;
+        if (!AnyShapeListened) return;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            bool listened;
+            if (pairs.TryGetValue(cd.Key, out var record))
+            {
+                slotRecords[i] = record;
+                listened = record.A.Listened || record.B.Listened;
+            }
+            else
+            {
+                listened = (shapesById.TryGetValue(cd.Key.Key1, out var a) && a.Listened)
+                    || (shapesById.TryGetValue(cd.Key.Key2, out var b) && b.Listened);
+            }
+            slotListened[i] = listened;
+            if (listened) listenedSlots++;
+        }
     }
 
     /// <summary>
@@ -95,7 +135,8 @@ internal sealed partial class PhysicsWorld
             ref ContactData cd = ref contacts[i];
             uint mask = SolvedSlots(cd.UsageMask);
             if (mask == 0) continue;
-            if (!pairs.TryGetValue(cd.Key, out var record))
+            var record = slotRecords[i];
+            if (record == null && !pairs.TryGetValue(cd.Key, out record))
             {
                 if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) continue;
                 record = new PairRecord { A = a, B = b };
@@ -141,11 +182,44 @@ internal sealed partial class PhysicsWorld
         foreach (var key in endedPairs) pairs.Remove(key);
 
         // One thread walks the contacts in a repeatable order; several threads may create them in any order.
-        if (LastStepMultiThreaded) ContactReports.Sort(static (x, y) =>
+        if (LastStepMultiThreaded) SortReportsByPair();
+    }
+
+    /// <summary>A report's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
+    private struct ReportOrder : IComparable<ReportOrder>
+    {
+        public ulong A;
+        public ulong B;
+        public int Index;
+
+        public readonly int CompareTo(ReportOrder other)
         {
-            int c = x.A.ShapeId.CompareTo(y.A.ShapeId);
-            return c != 0 ? c : x.B.ShapeId.CompareTo(y.B.ShapeId);
-        });
+            int c = A.CompareTo(other.A);
+            return c != 0 ? c : B.CompareTo(other.B);
+        }
+    }
+
+    private ReportOrder[] reportOrder = new ReportOrder[64];
+    private readonly List<ContactReport> reportScratch = new();
+
+    /// <summary>Orders the reports by their shape pair (each pair appears once); already ordered lists are left alone.</summary>
+    private void SortReportsByPair()
+    {
+        var reports = CollectionsMarshal.AsSpan(ContactReports);
+        int n = reports.Length;
+        if (reportOrder.Length < n) reportOrder = new ReportOrder[Math.Max(n, reportOrder.Length * 2)];
+        bool ordered = true;
+        for (int i = 0; i < n; i++)
+        {
+            reportOrder[i] = new ReportOrder { A = reports[i].A.ShapeId, B = reports[i].B.ShapeId, Index = i };
+            if (i > 0 && ordered && reportOrder[i].CompareTo(reportOrder[i - 1]) < 0) ordered = false;
+        }
+        if (ordered) return;
+        Array.Sort(reportOrder, 0, n);
+        reportScratch.Clear();
+        reportScratch.AddRange(ContactReports);
+        var unsorted = CollectionsMarshal.AsSpan(reportScratch);
+        for (int i = 0; i < n; i++) reports[i] = unsorted[reportOrder[i].Index];
     }
 
     private void AddPoint(ref ContactData.Contact c, RigidBody body1, RigidBody body2)

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Physics;
+using Jitter2;
+
+namespace Crumbleon.Bench;
+
+/// <summary>
+/// The physics layer's cost against raw Jitter2, measured fairly on a shared, loaded machine: each round builds the
+/// same scene both ways in this one process and steps them alternately, step by step, so load that comes and goes
+/// hits both sides alike. Prints the mean step time of each side, the ratio of the means and
+/// the median of the per-round ratios.
+/// </summary>
+public static class PhysicsRatio
+{
+    public const string Name = "physicsratio";
+
+    private sealed record Case(string Label, int Steps, Func<World> Raw, bool RawMulti, Func<HeadlessHost> Engine, int EngineThreshold);
+
+    public static int Run(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 10;
+        var cases = new[]
+        {
+            new Case("castle (one thread)", PhysicsBenchmarks.CastleSteps, PhysicsBenchmarks.RawCastle, false, PhysicsBenchmarks.EngineCastle, 0),
+            new Case("awake1000 one thread", PhysicsBenchmarks.AwakeSteps, PhysicsBenchmarks.RawAwake, false, PhysicsBenchmarks.EngineAwake, 0),
+            new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, RawDeterministic, true, PhysicsBenchmarks.EngineAwake, 1),
+        };
+        Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
+        foreach (var c in cases)
+        {
+            // Warm-up: both sides run until the tiered JIT has replaced its first quick code with optimised code
+            // (it waits for a quiet moment of about 100 ms, so short runs otherwise time unoptimised code).
+            long warmStart = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c);
+            var raw = new List<double>();
+            var engine = new List<double>();
+            for (int i = 0; i < rounds; i++)
+            {
+                var (rawMs, engineMs) = MeasureRound(c);
+                raw.Add(rawMs);
+                engine.Add(engineMs);
+            }
+            var ratios = raw.Zip(engine, static (a, b) => b / a).Order().ToList();
+            Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
+                $"ratio of means {engine.Average() / raw.Average():F2}  median ratio {ratios[ratios.Count / 2]:F2}  " +
+                $"(range {ratios[0]:F2} to {ratios[^1]:F2})");
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
+    /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
+    /// </summary>
+    private static (double Raw, double Engine) MeasureRound(Case c)
+    {
+        var world = c.Raw();
+        var host = c.Engine();
+        PhysicsSystem.Get().MultiThreadAwakeBodies = c.EngineThreshold;
+        Settle();
+        long rawTicks = 0, engineTicks = 0;
+        for (int i = 0; i < c.Steps; i++)
+        {
+            if (i % 2 == 0)
+            {
+                rawTicks += TimeRaw(world, c.RawMulti);
+                engineTicks += TimeEngine(host);
+            }
+            else
+            {
+                engineTicks += TimeEngine(host);
+                rawTicks += TimeRaw(world, c.RawMulti);
+            }
+        }
+        host.Dispose();
+        world.Dispose();
+        double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
+        return (rawTicks * perStep, engineTicks * perStep);
+    }
+
+    private static long TimeRaw(World world, bool multi)
+    {
+        long start = Stopwatch.GetTimestamp();
+        world.Step(PhysicsBenchmarks.Dt, multi);
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static long TimeEngine(HeadlessHost host)
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.RunFrame();
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static World RawDeterministic()
+    {
+        var w = PhysicsBenchmarks.RawAwake();
+        w.SolveMode = SolveMode.Deterministic;
+        return w;
+    }
+
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}
