@@ -32,16 +32,21 @@ public sealed class ProgramTests : IDisposable
     public void HeadlessRunStopsAfterItsFramesWithoutADisplay()
         => Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "300", "--data-dir", dataDir }));
 
-    [WindowFact]
-    public void TheWindowShowsAPictureThatIsNotBlank()
+    // The start shows the studio logo, then the loading flight: which one frame 120 lands on depends on the
+    // machine's speed, so the start is only required to show something, and a fixed scene to show a whole picture.
+    [WindowTheory]
+    [InlineData(null, 2)]
+    [InlineData("render-demo", 20)]
+    public void TheWindowShowsAPictureThatIsNotBlank(string? scene, int leastColours)
     {
         var shot = Path.Combine(dataDir, "shot.png");
-        Assert.Equal(0, Program.Main(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", dataDir }));
-        Assert.True(File.Exists(shot));
+        var args = new List<string> { "--frames", "120", "--screenshot", shot, "--data-dir", dataDir };
+        if (scene is not null) args.AddRange(new[] { "--scene", scene });
+        Assert.Equal(0, Program.Main(args.ToArray()));
         var image = RgbaImage.LoadPng(shot)!;
         var (pixels, width, height) = (image.Pixels, image.Width, image.Height);
         Assert.Equal((540, 960), (width, height));
-        // A blank frame is one colour; the scene has sky, grass and castle.
+        // A blank frame is one colour.
         var colours = new HashSet<int>();
         for (int y = 0; y < height; y += 37)
             for (int x = 0; x < width; x += 29)
@@ -49,7 +54,7 @@ public sealed class ProgramTests : IDisposable
                 int i = (y * width + x) * 4;
                 colours.Add((pixels[i] >> 4) << 8 | (pixels[i + 1] >> 4) << 4 | (pixels[i + 2] >> 4));
             }
-        Assert.True(colours.Count > 20, $"only {colours.Count} distinct colours: the frame looks blank");
+        Assert.True(colours.Count >= leastColours, $"only {colours.Count} distinct colours: the frame looks blank");
     }
 
     [WindowFact]

@@ -11,3 +11,13 @@ public sealed class WindowFactAttribute : FactAttribute
         if (reason is not null) Skip = reason;
     }
 }
+
+/// <summary>A table of window cases: skipped with the reason when this machine cannot open a window.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        var reason = WindowSupport.MissingReason();
+        if (reason is not null) Skip = reason;
+    }
+}
