@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes placeholder level scenes and their level metas for the first levels of each world.
 
-Deterministic: the same index always gives the same castle of plain boxes, knights and props.
+Deterministic: the same index always gives the same castle of the real blocks, knights and props, the real
+catapult where the player stands.
 Run from the repository root:  python3 tools/LevelPlaceholders/make_placeholder_levels.py
 The full set of levels comes from the level authoring tools later; this only fills the first few.
 """
@@ -39,45 +40,73 @@ def world(i):
     return ["DEFAULT", "SNOW", "PIRATE", "EGYPT", "ORIENT"][0 if i < 128 else 1 if i < 176 else 2 if i < 350 else 3 if i < 525 else 4]
 
 
+# Block kinds per world: (main material, second material) by the "block" table's prefixes.
+MATERIALS = {"DEFAULT": ("light", "med"), "SNOW": ("ice", "med"), "PIRATE": ("light", "heavy"),
+             "EGYPT": ("med", "dec"), "ORIENT": ("light", "dec")}
+PILLAR_H = 2.4
+PLANK_H = 0.4
+SPAN = 2.2          # distance between the two pillars of a floor, along the throw (z)
+BLOCK_LAYER = 11
+KNIGHT_LAYER = 13
+
+
 def castle(i):
+    """The level object, the real catapult at the origin facing +z, and a small castle of real blocks around z=18.
+
+    The first level of a world is one tower with two knights on its top; the second adds a wall in front and a
+    second floor; the third two towers side by side behind the wall. Knights stand on planks a rock can knock away.
+    """
     rng = random.Random(i)
+    main, second = MATERIALS[world(i)]
+    step = i % 3            # 0, 1, 2: the first three levels of each world grow
     objs = [{"name": "Level_%03d" % (i + 1), "id": "level",
              "components": [{"type": "Crumbleon.Levels.Level.Level", "fields": {"catapult": "Catapult"}}]},
-            {"name": "Catapult", "parent": "level", "template": "Placeholder_Catapult", "position": [0, 0, 0],
-             "components": [{"type": "Crumbleon.Shots.Catapult.Catapult"}]}]
-    block = 0
-    enemy = 0
+            {"name": "Catapult", "parent": "level", "template": "catapult", "position": [0, 0, 0]}]
+    counts = {"block": 0, "enemy": 0}
 
-    def add_block(template, pos, scale):
-        nonlocal block
-        block += 1
-        objs.append({"name": "block_%02d" % block, "parent": "level", "template": template,
-                     "position": [round(p, 2) for p in pos], "scale": scale, "layer": 11})
+    lists = {"block": [], "enemy": []}
 
-    width = rng.choice([3, 4, 5])
-    floors = rng.choice([2, 3])
-    for f in range(floors):
-        for c in range(-width, width + 1):
-            x = c * 1.05
-            add_block("Placeholder_Block_Stone" if f == 0 else "Placeholder_Block_Wood",
-                      [x, 0.5 + f * 1.02, CASTLE_Z - 2.0], [1, 1, 1])
-        for c in (-width, width):
-            for d in range(-1, 3):
-                add_block("Placeholder_Block_Stone", [c * 1.05, 0.5 + f * 1.02, CASTLE_Z - 0.95 + d * 1.05], [1, 1, 1])
-    for side in (-1, 1):
-        tx = side * (width + 1.6) * 1.05
-        for f in range(floors + 2):
-            add_block("Placeholder_Block_Stone", [tx, 0.6 + f * 1.22, CASTLE_Z], [1.2, 1.2, 1.2])
-        add_block("Placeholder_Roof", [tx, (floors + 2) * 1.22, CASTLE_Z], [1.8, 1.6, 1.8])
-    keep_h = floors + rng.choice([1, 2])
-    for f in range(keep_h):
-        add_block("Placeholder_Block_Wood", [0, 0.7 + f * 1.42, CASTLE_Z + 2.2], [1.4, 1.4, 1.4])
-    add_block("Placeholder_Roof", [0, keep_h * 1.42, CASTLE_Z + 2.2], [2.2, 2.0, 2.2])
-    for k in range(rng.choice([2, 3, 4])):
-        enemy += 1
-        x = rng.uniform(-width + 0.5, width - 0.5)
-        objs.append({"name": "enemy_%02d" % enemy, "parent": "level", "template": "Placeholder_Knight",
-                     "position": [round(x, 2), floors * 1.02, round(CASTLE_Z - 2.0, 2)], "layer": 13})
+    def add(kind, template, pos, rotation=None):
+        counts[kind] += 1
+        # A block's name starts with its kind ("light_", "med_" ...), which sets its material; every name holds its
+        # type and two-digit id, which the level's sequence commands address.
+        name = ("%s_%s_%02d" % (template, kind, counts[kind])) if kind == "block" else "%s_%02d" % (kind, counts[kind])
+        lists[kind].append(name)
+        entry = {"name": name, "parent": "level", "template": template,
+                 "position": [round(p, 2) for p in pos], "layer": BLOCK_LAYER if kind == "block" else KNIGHT_LAYER}
+        if rotation:
+            entry["rotation"] = rotation
+        objs.append(entry)
+
+    def tower(x, z, floors, knights):
+        y = 0.0
+        for f in range(floors):
+            material = main if f % 2 == 0 else second
+            add("block", material + "_pillar", [x, y + PILLAR_H / 2, z - SPAN / 2])
+            add("block", material + "_pillar", [x, y + PILLAR_H / 2, z + SPAN / 2])
+            add("block", main + "_plank", [x, y + PILLAR_H + PLANK_H / 2, z], [0, 90, 0])
+            y += PILLAR_H + PLANK_H
+        for k in range(knights):
+            dz = 0.0 if knights == 1 else (k - (knights - 1) / 2) * 1.2
+            add("enemy", "knight", [x, y + 0.02, z + dz])
+
+    def wall(z, width, rows):
+        for r in range(rows):
+            for c in range(width):
+                x = (c - (width - 1) / 2) * 1.02
+                add("block", (second if r == 0 else main) + "_cube", [x, 0.5 + r * 1.01, z])
+
+    if step == 0:
+        tower(0.0, CASTLE_Z, 1, 2)
+    elif step == 1:
+        wall(CASTLE_Z - 4.0, 3, 1)
+        tower(0.0, CASTLE_Z, 2, 2)
+    else:
+        wall(CASTLE_Z - 4.0, rng.choice([3, 5]), 2)
+        for x in (-1.6, 1.6):
+            tower(x, CASTLE_Z, 1, 1)
+    objs[0]["components"][0]["fields"]["blockList"] = lists["block"]
+    objs[0]["components"][0]["fields"]["enemyList"] = lists["enemy"]
     return {"objects": objs}
 
 

@@ -13,6 +13,7 @@ public static class SceneCatalog
     {
         if (SceneManager.IsSceneInBuild(SplashScene.Name)) return;
         ManagerTemplates.Register();
+        RegisterContent();
         SplashScene.Register();
         LoadingScene.Register();
         GameplayScene.Register();
@@ -24,6 +25,18 @@ public static class SceneCatalog
         ChooseQualityScene.Register();
         // The shared level scenes, the world scenes and every level scene file; the developer's level entry.
         LevelBringUpScene.Register();
+    }
+
+    /// <summary>
+    /// The level content every level file places: the catapult and shots (and the shot catalogue levels load their
+    /// ammo from), the castle blocks, the knights and princess, and their effects.
+    /// </summary>
+    private static void RegisterContent()
+    {
+        ShotContent.Register();
+        BlockTemplates.Register();
+        CreatureTemplates.Register();
+        EffectTemplates.Register();
     }
 
     /// <summary>The scene the game starts at.</summary>

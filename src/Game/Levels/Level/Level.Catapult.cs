@@ -56,6 +56,9 @@ public partial class Level
         if (cameraSplineController is null)
         {
             GameDebug.LogWarning("camera spline controller invalid");
+            // No intro flight to end: the level begins at once, or its catapult would never wake.
+            if (!IsCutScene)
+                BeginLevel(null);
             return;
         }
         if (IsCutScene)

@@ -8,7 +8,7 @@ public static partial class EnvironmentScenes
 {
     private static void BuildMeadow(Transform root, EnvironmentArt art, Random rng)
     {
-        Solid(root, "Ground", art.Ground, art.Meadow, Vector3.Zero, Vector3.One, shadows: false);
+        Walkable(Solid(root, "Ground", art.Ground, art.Meadow, Vector3.Zero, Vector3.One, shadows: false));
         for (int i = 0; i < 9; i++)
             Solid(root, "Hill", art.Sphere, art.Hill, new Vector3(-200f + i * 50f + Range(rng, -10, 10), -12f, Range(rng, 150, 210)),
                 new Vector3(Range(rng, 70, 110), Range(rng, 30, 50), 60f), shadows: false);
@@ -27,7 +27,7 @@ public static partial class EnvironmentScenes
 
     private static void BuildSnow(Transform root, EnvironmentArt art, Random rng)
     {
-        Solid(root, "Ground", art.Ground, art.Snow, Vector3.Zero, Vector3.One, shadows: false);
+        Walkable(Solid(root, "Ground", art.Ground, art.Snow, Vector3.Zero, Vector3.One, shadows: false));
         for (int i = 0; i < 8; i++)
         {
             var p = new Vector3(-220f + i * 62f + Range(rng, -12, 12), 0f, Range(rng, 170, 240));
@@ -50,7 +50,7 @@ public static partial class EnvironmentScenes
     private static void BuildPirateCoast(Transform root, EnvironmentArt art, Random rng)
     {
         Solid(root, "Sea", art.Ground, art.Water, new Vector3(0f, -0.4f, 0f), Vector3.One, shadows: false);
-        Solid(root, "SeaBed", art.Ground, art.Sand, new Vector3(0f, -3f, 0f), Vector3.One, shadows: false);
+        Walkable(Solid(root, "SeaBed", art.Ground, art.Sand, new Vector3(0f, -3f, 0f), Vector3.One, shadows: false));
         Solid(root, "Island", art.Disc, art.Sand, new Vector3(0f, -0.5f, 14f), new Vector3(110f, 1f, 90f), shadows: false);
         for (int i = 0; i < 6; i++)
         {
@@ -70,7 +70,7 @@ public static partial class EnvironmentScenes
 
     private static void BuildDesert(Transform root, EnvironmentArt art, Random rng)
     {
-        Solid(root, "Ground", art.Ground, art.Desert, Vector3.Zero, Vector3.One, shadows: false);
+        Walkable(Solid(root, "Ground", art.Ground, art.Desert, Vector3.Zero, Vector3.One, shadows: false));
         Solid(root, "GreatPyramid", art.Pyramid, art.Sandstone, new Vector3(-60f, 0f, 170f), new Vector3(110f, 80f, 110f), 45f, shadows: false);
         Solid(root, "Pyramid", art.Pyramid, art.Sandstone, new Vector3(40f, 0f, 200f), new Vector3(80f, 58f, 80f), 45f, shadows: false);
         Solid(root, "SmallPyramid", art.Pyramid, art.Sandstone, new Vector3(110f, 0f, 150f), new Vector3(40f, 28f, 40f), 45f, shadows: false);
@@ -92,7 +92,7 @@ public static partial class EnvironmentScenes
 
     private static void BuildOrient(Transform root, EnvironmentArt art, Random rng)
     {
-        Solid(root, "Ground", art.Ground, art.OrientGrass, Vector3.Zero, Vector3.One, shadows: false);
+        Walkable(Solid(root, "Ground", art.Ground, art.OrientGrass, Vector3.Zero, Vector3.One, shadows: false));
         for (int i = 0; i < 9; i++)
         {
             var p = new Vector3(-240f + i * 60f + Range(rng, -15, 15), 0f, Range(rng, 190, 260));

@@ -130,6 +130,19 @@ public static partial class EnvironmentScenes
         return go;
     }
 
+    /// <summary>
+    /// Makes a ground plane solid: a thick box on the ground layer whose top is the plane, so that the castle, the
+    /// knights and the shots rest on the ground and cameras keep above it.
+    /// </summary>
+    internal static GameObject Walkable(GameObject ground)
+    {
+        ground.Layer = Crumbleon.Shots.Projectiles.ShotLayers.Ground;
+        var box = ground.AddComponent<Crumbleon.Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(900f, 2f, 900f);
+        box.Center = new Vector3(0f, -1f, 0f);
+        return ground;
+    }
+
     /// <summary>A random spot on the sides or behind the castle, clear of the play area.</summary>
     internal static Vector3 Scatter(Random rng, float near, float far)
     {
