@@ -53,7 +53,7 @@ KNIGHT_LAYER = 13
 def castle(i):
     """The level object, the real catapult at the origin facing +z, and a small castle of real blocks around z=18.
 
-    The first level of a world is one tower with two knights on its top; the second adds a wall in front and a
+    The first level of a world is one tower with a knight on its top (it teaches the launch); the second adds a wall in front and a
     second floor; the third two towers side by side behind the wall. Knights stand on planks a rock can knock away.
     """
     rng = random.Random(i)
@@ -97,7 +97,7 @@ def castle(i):
                 add("block", (second if r == 0 else main) + "_cube", [x, 0.5 + r * 1.01, z])
 
     if step == 0:
-        tower(0.0, CASTLE_Z, 1, 2)
+        tower(0.0, CASTLE_Z, 1, 1)
     elif step == 1:
         wall(CASTLE_Z - 4.0, 3, 1)
         tower(0.0, CASTLE_Z, 2, 2)

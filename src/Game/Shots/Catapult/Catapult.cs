@@ -174,8 +174,7 @@ public partial class Catapult : Behaviour
         rightSlingRenderer = rightSling?.GetComponentInChildren<Renderer>(true);
         if (startInActive)
             SetCatapultAndCameraActive(false, null);
-        if (catapultCameraManager.catapultCamera != null)
-            camOrigPos = catapultCameraManager.catapultCamera.Transform.LocalPosition;
+        CaptureCameraOrigin();
         inputVector = DefaultInputVector;
         bool cogUnlocked = Core.Save.SaveManager.Instance?.profileData?.cogUnlocked ?? true;
         if (!cogUnlocked && mLevel != null && mLevel.levelIndex < 4)
@@ -231,6 +230,21 @@ public partial class Catapult : Behaviour
     {
         if (mainCameraObject != null || projectileCameraObject != null || scrubCameraObject != null)
             catapultCameraManager = new CatapultCameraManager(mainCameraObject, projectileCameraObject, scrubCameraObject);
+        CaptureCameraOrigin();
+    }
+
+    private bool camOrigCaptured;
+
+    /// <summary>
+    /// The camera's authored place, taken once, when the catapult wakes: the aim moves the camera from it every frame,
+    /// so taking it again later (at a level's set-up) would keep wherever the camera had drifted to.
+    /// </summary>
+    private void CaptureCameraOrigin()
+    {
+        if (camOrigCaptured || catapultCameraManager.catapultCamera is not { } cam)
+            return;
+        camOrigPos = cam.Transform.LocalPosition;
+        camOrigCaptured = true;
     }
 
     protected override void OnDestroy()
