@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -15,6 +16,9 @@ public sealed class FirstLevelPlayTests
 
     /// <summary>A little shorter: the rock strikes the tower itself.</summary>
     private static readonly Vector2[] TowerPulls = [new(0f, -0.27f), new(0f, -0.26f), new(0f, -0.28f)];
+
+    /// <summary>Shorter still: the rock strikes the tower square, below its top.</summary>
+    private static readonly Vector2[] SquarePulls = [new(0f, -0.26f), new(0f, -0.25f), new(0f, -0.24f)];
 
     /// <summary>Down and far to one side: the rock flies wide of the castle.</summary>
     private static readonly Vector2[] WidePulls = [new(0.45f, -0.19f), new(-0.4f, -0.25f), new(0.3f, -0.3f)];
@@ -92,6 +96,40 @@ public sealed class FirstLevelPlayTests
                 return;
         }
         Assert.Fail("No throw knocked the tower down: " + string.Join("; ", tried));
+    }
+
+    /// <summary>
+    /// The castle throws contact impulse away for its first counted physics steps; a throw made as soon as the catapult
+    /// is ready lands inside that window. Once it is over, a square hit of the rock breaks wood.
+    /// </summary>
+    [Fact]
+    public void ASquareHitAfterTheCastleHasSettledBreaksWood()
+    {
+        var tried = new List<string>();
+        foreach (var pull in SquarePulls)
+        {
+            using var rig = new PlayedLevelRig(1);
+            Assert.True(rig.RunUntilAimable());
+            var level = rig.Level!;
+            var blocks = level.blockList.ToArray();
+            // As if the player had taken the settling time to aim (waiting it out first changes where these pulls land).
+            Assert.All(blocks, b => Assert.True(b!.IsAlive && b.fixedUpdateCount <= DestructibleObject.settleSteps));
+            foreach (var b in blocks)
+                b!.fixedUpdateCount = DestructibleObject.settleSteps;
+            var shot = rig.Catapult!.currentProjectile!;
+            rig.PullAndRelease(pull);
+            if (!rig.Host.RunUntil(() => shot.hasCollidedWithObject, 400))
+            {
+                tried.Add(pull + ": no hit");
+                continue;
+            }
+            rig.Host.RunFrames(300);
+            int broken = blocks.Count(b => b == null || !b.IsAlive);
+            tried.Add($"{pull}: broken {broken}, health {string.Join(",", blocks.Select(b => b?.health ?? 0f))}");
+            if (broken > 0)
+                return;
+        }
+        Assert.Fail("No square hit broke a block: " + string.Join("; ", tried));
     }
 
     [Fact]
