@@ -1,0 +1,60 @@
+using Crumbleon.LevelForge.Checking;
+using Crumbleon.LevelForge.Generation;
+
+namespace Crumbleon.LevelForge;
+
+/// <summary>
+/// The level generator's command line, run from the repository root:
+/// <c>dotnet run --project tools/LevelForge -c Release -- generate</c> rewrites every generated file under assets/;
+/// <c>dotnet run --project tools/LevelForge -c Release -- check 1-30</c> plays those levels headless and reports
+/// which cannot be won with their shots.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "usage: LevelForge generate [--root DIR] | check FIRST-LAST [--root DIR]";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+            return Fail(Usage);
+        string root = Directory.GetCurrentDirectory();
+        var rest = new List<string>();
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--root" && i + 1 < args.Length)
+                root = Path.GetFullPath(args[++i]);
+            else
+                rest.Add(args[i]);
+        }
+        if (!Directory.Exists(Path.Combine(root, "assets")))
+            return Fail($"No assets folder under {root}: run from the repository root or pass --root.");
+        switch (args[0])
+        {
+            case "generate" when rest.Count == 0:
+                return LevelGenerator.Run(root, Console.Out);
+            case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
+                return WinCheck.Run(root, first, last, Console.Out);
+            default:
+                return Fail(Usage);
+        }
+    }
+
+    /// <summary>"7" or "1-30": level numbers from 1 to 700, the first not above the last.</summary>
+    internal static bool TryRange(string text, out int first, out int last)
+    {
+        var parts = text.Split('-');
+        first = last = 0;
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], out first))
+            return false;
+        last = first;
+        if (parts.Length == 2 && !int.TryParse(parts[1], out last))
+            return false;
+        return first >= 1 && first <= last && last <= 700;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+}
