@@ -74,6 +74,9 @@ public static partial class LoadingScene
         var mirror = landscape.Root.AddComponent<LoadingLayoutMirror>();
         mirror.source = portrait;
         mirror.target = landscape;
+        var behindClouds = new GameObject("CameraBehindClouds").AddComponent<CameraBehindClouds>();
+        behindClouds.target = camera;
+        behindClouds.cloudLayers = new() { portrait.CloudGroup, landscape.CloudGroup };
         var orientor = new GameObject("LoadScreenOrientor").AddComponent<LoadScreenOrientor>();
         orientor.portraitCanvas = portrait.Root;
         orientor.landscapeCanvas = landscape.Root;
