@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
@@ -19,16 +20,28 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 /// <summary>
 /// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
 /// then the level from its scene file, with a scripted pointer and a fixed seed. Collects the level's end events.
+/// Without a level number it starts as a player does: the tap to continue, then the level the level manager picks.
 /// </summary>
 public sealed class PlayedLevelRig : IDisposable
 {
     public readonly HeadlessHost Host = new();
     public readonly ScriptedInput Pointer = new();
     public readonly List<LevelEndType> Ends = [];
-    private readonly TempFolder data = new();
+    private readonly TempFolder data;
+    private readonly bool ownsData;
+    private readonly List<string> lines = [];
 
-    public PlayedLevelRig(int levelNumber, int seed = 1)
+    public PlayedLevelRig(int levelNumber, int seed = 1) : this((int?)levelNumber, null, seed)
     {
+    }
+
+    /// <param name="levelNumber">The level to jump to, or null for the player's start.</param>
+    /// <param name="sharedData">A data folder kept after the rig (a second start reads what the first saved); null for a fresh one.</param>
+    public PlayedLevelRig(int? levelNumber, TempFolder? sharedData, int seed = 1)
+    {
+        data = sharedData ?? new TempFolder();
+        ownsData = sharedData is null;
+        GameDebug.LineWritten += OnLine;
         CSVReader.TextSource = Engine.Assets.Resources.LoadText;
         CSVReader.ClearCacheForTests();
         RenderSurface.Reset();
@@ -40,6 +53,25 @@ public sealed class PlayedLevelRig : IDisposable
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;
         Level.onGameLevelEnd += OnEnd;
         SceneManager.LoadScene(SceneCatalog.FirstScene);
+    }
+
+    public string DataPath => data.Path;
+
+    /// <summary>Every line the game logged so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToList(); }
+    }
+
+    /// <summary>Runs until the loading shows its tap-to-continue text, then taps.</summary>
+    public bool TapToContinue(int maxFrames = 3000)
+    {
+        if (!Host.RunUntil(() => LoadGame.Instance is { finishLoadingFinished: true, loadingTextController.ShowingSkipText: true }, maxFrames))
+            return false;
+        int frame = Pointer.Frame;
+        Pointer.PointerDown(frame + 1, new Vector2(RenderSurface.Width / 2f, RenderSurface.Height / 2f)).PointerUp(frame + 2);
+        Host.RunFrames(3);
+        return LoadGame.Instance is null || LoadGame.Instance.FadeOutStarted;
     }
 
     public Level? Level => LevelManager.Instance?.activeLevel as Level;
@@ -71,13 +103,19 @@ public sealed class PlayedLevelRig : IDisposable
 
     private void OnEnd(Level level) => Ends.Add(level.endType);
 
+    private void OnLine(GameDebug.Severity severity, string text)
+    {
+        lock (lines) lines.Add(text);
+    }
+
     public void Dispose()
     {
+        GameDebug.LineWritten -= OnLine;
         Level.onGameLevelEnd -= OnEnd;
         RunTeardown.DestroyEverything();
         Host.Dispose();
         StartupLevelHandOver.RequestedLevelNumber = null;
         DataFolder.Override(null);
-        data.Dispose();
+        if (ownsData) data.Dispose();
     }
 }
