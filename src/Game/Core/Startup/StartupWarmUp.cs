@@ -1,5 +1,6 @@
 using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Ui;
 
@@ -24,7 +25,8 @@ public static class StartupWarmUp
         return running ??= Task.WhenAll(
             Run("world art", () => _ = EnvironmentArt.Shared),
             Run("loading scenery", RenderDemo.PrepareArt),
-            Run("UI sprites", () => _ = UiKit.Art));
+            Run("UI sprites", () => _ = UiKit.Art),
+            Run("fonts", () => _ = FontLibrary.Shared));
     }
 
     private static Task Run(string what, Action paint) => Task.Run(() =>
