@@ -81,15 +81,15 @@ public sealed class LoadingSequenceTests
         var load = rig.Start();
         rig.ReportAllReady();
         Assert.True(rig.RunUntil(() => rig.Path!.IsActive, 300));
-        // The flight flies the intro rows: path 01 for 6 seconds, smoothed.
+        // The flight flies the intro rows: path 01 for 9 seconds (past the title and the fireworks), smoothed.
         Assert.Equal([1], rig.Path!.splineIdxToFollow!);
-        Assert.Equal(6f, rig.Path.duration);
+        Assert.Equal(9f, rig.Path.duration);
         Assert.True(rig.Path.addSmoothing);
         int started = Time.FrameCount;
-        Assert.True(rig.RunUntil(() => load.FadeOutStarted, 500));
+        Assert.True(rig.RunUntil(() => load.FadeOutStarted, 700));
         Assert.False(rig.Path.IsActive);
-        // The fade began when the path ended, 6 s (360 frames) after it started, not at a tap.
-        Assert.InRange(Time.FrameCount - started, 355, 365);
+        // The fade began when the path ended, 9 s (540 frames) after it started, not at a tap.
+        Assert.InRange(Time.FrameCount - started, 535, 545);
         Assert.True(rig.Path.GameObject.ActiveSelf);
         Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount == 1, 200));
     }
