@@ -57,8 +57,10 @@ public sealed partial class LevelPlayer : IDisposable
         EngineRandom.InitState(seed);
         // A fresh start, as in a new process, whatever ran before in this one.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
-        // Several physics threads would repeat only for the same thread count; one thread repeats everywhere.
-        PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
+        // One thread, solved in the repeatable order: a printed win then replays in any process, not only in this one.
+        var physics = PhysicsSystem.Get();
+        physics.MultiThreadAwakeBodies = 0;
+        physics.RepeatableSolve = true;
         ServicesHub.Install(Host.Runtime, [], dataFolder, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;
