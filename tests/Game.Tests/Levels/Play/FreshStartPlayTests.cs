@@ -21,7 +21,7 @@ public sealed class FreshStartPlayTests
         {
             using var data = new TempFolder();
             string? saveFile;
-            using (var first = new PlayedLevelRig(null, data))
+            using (var first = new FreshStartRig(null, data))
             {
                 Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
                 // The intro flight plays first; the catapult is aimable only once it has ended.
@@ -49,7 +49,7 @@ public sealed class FreshStartPlayTests
             Assert.Equal(1, written.currentLevelIdx);
             Assert.False(written.levelInfoArray[1].locked);
 
-            using (var second = new PlayedLevelRig(null, data))
+            using (var second = new FreshStartRig(null, data))
             {
                 Assert.True(second.TapToContinue());
                 var levels = LevelManager.Instance!;
@@ -69,7 +69,7 @@ public sealed class FreshStartPlayTests
     }
 
     /// <summary>Throws with one pull until the level ends (at most three shots); true when it was won.</summary>
-    private static bool ThrowUntilTheEnd(PlayedLevelRig rig, System.Numerics.Vector2 pull, out string outcome)
+    private static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
     {
         int thrown = 0;
         while (rig.Ends.Count == 0 && thrown < 3)
