@@ -76,13 +76,16 @@ public partial class Catapult
         {
             float wheel = EngineInput.MouseScrollDelta;
             if (wheel != 0f) ChangeElevation(mMouseElevationStep * -0.5f * wheel);
-            if (mState is CatapultState.IDLE or CatapultState.FIRE && EngineInput.HasAxis("ReturnCam") && EngineInput.GetButtonDown("ReturnCam"))
+            StepGamepadTiltAndTrack();
+            if (mState is CatapultState.IDLE or CatapultState.FIRE && NamedButtonDown("ReturnCam"))
             {
                 if (mState == CatapultState.FIRE && shotProjectile != null && !shotProjectile.ActivatedProjectile)
                     shotProjectile.Activate();
                 if (!TutorialBlocks || allowScrubOverride)
                     EnableScrubCamera(false);
             }
+            if (StepGamepadAim(dt))
+                return true;
         }
 
         if (!Fire1InputIsDown())
