@@ -99,8 +99,8 @@ public sealed class FirstLevelPlayTests
     }
 
     /// <summary>
-    /// The castle throws contact impulse away for its first counted physics steps; a throw made as soon as the catapult
-    /// is ready lands inside that window. Once it is over, a square hit of the rock breaks wood.
+    /// The castle throws contact impulse away for its first counted physics steps (the catapult holds a launch made
+    /// sooner at the fork until they are over). Once they are over, a square hit of the rock breaks wood.
     /// </summary>
     [Fact]
     public void ASquareHitAfterTheCastleHasSettledBreaksWood()

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Crumbleon.Content;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Catapult;
+using LevelType = Crumbleon.Levels.Level.Level;
+
+namespace Crumbleon.Game.Tests.Shots;
+
+/// <summary>
+/// The castle throws contact impulse away while it settles; the catapult holds a launch at the fork until its level's
+/// castle has settled, so a throw made the moment the catapult wakes still harms the castle.
+/// </summary>
+public sealed class CastleSettlingTests
+{
+    /// <summary>A level object holding the given pieces as its blocks, owning the rig's catapult.</summary>
+    private static LevelType LevelOf(Catapult catapult, params DestructibleBlock[] blocks)
+    {
+        var level = new GameObject("Level").AddComponent<LevelType>();
+        level.blockList.AddRange(blocks);
+        catapult.mLevel = level;
+        return level;
+    }
+
+    private static DestructibleBlock Piece(Vector3 at)
+    {
+        var go = new GameObject("piece");
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = Vector3.One;
+        go.AddComponent<Rigidbody>().Mass = 10f;
+        return go.AddComponent<DestructibleBlock>();
+    }
+
+    public static TheoryData<string, int, bool, int, int> HoldCases => new()
+    {
+        // piece state at the release, expected steps held (lower, upper bound)
+        { "fresh", 0, true, 60, DestructibleObject.settleSteps },
+        { "settled", DestructibleObject.settleSteps, true, 0, 0 },
+        { "nearly settled", DestructibleObject.settleSteps - 60, true, 1, 40 },
+        { "never settles", int.MinValue / 2, true, DestructibleObject.settleSteps, DestructibleObject.settleSteps },
+        { "inactive", 0, false, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HoldCases))]
+    public void TheLaunchWaitsForTheCastleToSettleButNeverLongerThanTheSettlingSteps(string what, int countAtRelease, bool active, int minHeld, int maxHeld)
+    {
+        using var rig = new CatapultRig(2);
+        var piece = Piece(new Vector3(30f, 0.5f, 40f));
+        piece.GameObject.SetActive(active);
+        LevelOf(rig.Catapult, piece);
+        rig.Run(1);
+        piece.fixedUpdateCount = countAtRelease;
+        var shot = rig.Catapult.currentProjectile!;
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 4);
+        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 60 + DestructibleObject.settleSteps * 2), what);
+        Assert.InRange(rig.Catapult.LastSettleHoldSteps, minHeld, maxHeld);
+        if (active && countAtRelease >= 0)
+            Assert.True(piece.fixedUpdateCount >= DestructibleObject.settleSteps, "launched onto a settled castle");
+        Assert.Equal(24, rig.Catapult.LastFireSteps);
+    }
+
+    [Fact]
+    public void ARockThrownTheMomentTheCastleAppearsStillBreaksIt()
+    {
+        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
+        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
+        var blocks = new List<DestructibleBlock>();
+        using var rig = new CatapultRig(2, () =>
+        {
+            BlockTemplates.Register();
+            CreatureTemplates.Register();
+            EffectTemplates.Register();
+            var along = Rotation.Euler(0f, 90f, 0f);
+            DestructibleBlock Place(string name, Vector3 p, Quaternion r) => Templates.Instantiate(name, p, r).GetComponent<DestructibleBlock>()!;
+            blocks.Add(Place("light_pillar", new Vector3(0f, 1.2f, 16.9f), Quaternion.Identity));
+            blocks.Add(Place("light_pillar", new Vector3(0f, 1.2f, 19.1f), Quaternion.Identity));
+            blocks.Add(Place("light_plank", new Vector3(0f, 2.6f, 18f), along));
+        });
+        LevelOf(rig.Catapult, [.. blocks]);
+        Assert.All(blocks, b => Assert.True(b.IsSettling));
+        var shot = rig.Catapult.currentProjectile!;
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.16f), 4);
+        Assert.True(rig.Host.RunUntil(() => shot.hasCollidedWithObject, 300));
+        rig.Run(250);
+        Assert.True(rig.Catapult.LastSettleHoldSteps > 0, "the throw came before the castle had settled");
+        Assert.Contains(blocks, b => !b.Alive || b.health < b.startingHealth);
+    }
+}
