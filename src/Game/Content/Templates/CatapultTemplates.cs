@@ -114,6 +114,11 @@ public static class CatapultTemplates
         catapult.mainCameraObject = mainCam;
         catapult.projectileCameraObject = shotCam;
         catapult.scrubCameraObject = scrubCam;
+        catapult.tiltClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.Tilt);
+        catapult.cogPressClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogPress);
+        catapult.cogReleaseClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogRelease);
+        catapult.pullSlingClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.PullSling);
+        catapult.fireProjectileClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.FireProjectile);
         return root;
     }
 

@@ -46,6 +46,10 @@ public static class ShotTemplates
         shot = go.AddComponent<T>();
         shot.mfRadius = radius;
         shot.cameraFollowSpeed = 6f;
+        shot.grabAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Grab);
+        shot.moveAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Move);
+        shot.inAir1Audio = Audio.TemplateSounds.Get(Audio.ShotSounds.InAir);
+        shot.onHitAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Hit);
         return go;
     }
 
@@ -62,6 +66,7 @@ public static class ShotTemplates
         var go = Body<SnowProjectile>(Snowball, ShotArt.Snow, 0.45f, out var shot);
         shot.projType = ProjectileType.Snowball;
         shot.isActivatable = true;
+        shot.onActivateAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.SnowballFreeze);
         var ice = new GameObject("IceBall") { Layer = ShotLayers.Shots };
         ice.Transform.SetParent(go.Transform, false);
         ice.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.8f, 20, 14);
