@@ -101,11 +101,13 @@ public static class CreatureTemplates
         return go;
     }
 
+    /// <summary>One piece of a creature's model; the pieces are the model's skinned renderers, switched off together when it is removed.</summary>
     private static void Part(GameObject model, string name, Mesh mesh, Look look, Vector3 position)
     {
         var go = Child(model.Transform, name, position);
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = CastleArt.Get(look);
+        var renderer = go.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.SharedMaterial = CastleArt.Get(look);
     }
 
     private static readonly Dictionary<bool, AnimatorController> knightControllers = new();

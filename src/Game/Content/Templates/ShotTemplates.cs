@@ -37,11 +37,12 @@ public static class ShotTemplates
         trailObject.Transform.SetParent(go.Transform, false);
         var trail = trailObject.AddComponent<TrailRenderer>();
         trail.Emitting = false;
-        trail.Time = 0.45f;
-        trail.StartWidth = radius * 0.8f;
+        // A light streak: seen from the shot camera just behind, a wide or lasting trail reads as a white road.
+        trail.Time = 0.3f;
+        trail.StartWidth = radius * 0.45f;
         trail.EndWidth = 0f;
         trail.SharedMaterial = ShotArt.AimLine;
-        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f));
+        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.3f), new Color(1f, 1f, 1f, 0f));
         trailObject.AddComponent<Crumbleon.Content.Shots.ShotTrail>();
         shot = go.AddComponent<T>();
         shot.mfRadius = radius;
