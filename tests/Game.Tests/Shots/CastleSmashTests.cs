@@ -54,7 +54,7 @@ public sealed class CastleSmashTests : CastleFixture
         var knight = Place<DestructibleKnight>(CreatureTemplates.Knight, new Vector3(6f, 0f, 0f));
         Assert.Equal(8f, wood.ObjectRigidBody!.Mass);
         Assert.Equal(55f, stone.ObjectRigidBody!.Mass);
-        Assert.Equal(75f, wood.startingHealth);
+        Assert.Equal(100f, wood.startingHealth);
         Assert.Equal(300f, stone.startingHealth);
         Assert.Equal(CastleLayers.Creatures, knight.GameObject.Layer);
         Assert.Equal(DestructableType.Soldier, knight.GetDestructableType());

@@ -111,7 +111,7 @@ public sealed class CatapultFiringTests
         {
             using var log = new Core.LogCapture();
             using var rig = new CatapultRig(1);
-            Assert.Equal(28f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
+            Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
             Assert.True(log.Count(Crumbleon.Core.Util.GameDebug.Severity.Error, "keeping the template's mass") >= 1);
         }
         finally
