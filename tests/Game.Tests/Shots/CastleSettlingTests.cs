@@ -5,6 +5,11 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
+using Crumbleon.Content.Cameras;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Levels.Cameras;
 using LevelType = Crumbleon.Levels.Level.Level;
 
 namespace Crumbleon.Game.Tests.Shots;
@@ -60,6 +65,57 @@ public sealed class CastleSettlingTests
         if (active && countAtRelease >= 0)
             Assert.True(piece.fixedUpdateCount >= DestructibleObject.settleSteps, "launched onto a settled castle");
         Assert.Equal(24, rig.Catapult.LastFireSteps);
+    }
+
+    /// <summary>The castle is in the scene while the intro flight plays, so it has settled by the time the catapult wakes.</summary>
+    [Fact]
+    public void TheCastleSettlesDuringTheIntroFlight()
+    {
+        using var host = new HeadlessHost();
+        var originalSource = CSVReader.TextSource;
+        CameraLinks.Reset();
+        try
+        {
+            var castle = new Engine.Mathematics.Bounds(new Vector3(0f, 3f, 16f), new Vector3(8f, 6f, 4f));
+            var cameraPosition = new Vector3(0f, 4f, -6f);
+            var flight = IntroFlightBuilder.Build(castle, cameraPosition, Rotation.Euler(10f, 0f, 0f), 1);
+            CSVReader.TextSource = path => path == "Database/sequence/base/seq_01"
+                ? "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6\nPreCalculatePhysics,,,,,,\n" + flight.SequenceRow + "\n"
+                : null;
+            CameraLinks.ActiveLevelID = () => 1;
+            var scene = new SceneFile();
+            scene.Objects.Add(new SceneFileObject { Name = "Level_001", Id = "level", Components = [new SceneFileComponent { Type = typeof(LevelType).FullName! }] });
+            scene.Objects.Add(new SceneFileObject { Name = "Catapult", Id = "catapult", Parent = "level", Components = [new SceneFileComponent { Type = typeof(Catapult).FullName! }] });
+            scene.Objects.Add(new SceneFileObject
+            {
+                Name = "CatapultCamera", Parent = "catapult", Position = [cameraPosition.X, cameraPosition.Y, cameraPosition.Z], Rotation = [10f, 0f, 0f],
+                Components = [new SceneFileComponent { Type = "Camera" }],
+            });
+            scene.Objects.AddRange(IntroFlightBuilder.SceneObjects(flight, "level"));
+            SceneFileLoader.Build(scene, "settle-test");
+            var level = EngineObject.FindFirstObjectByType<LevelType>(true)!;
+            var catapult = EngineObject.FindFirstObjectByType<Catapult>(true)!;
+            var block = Piece(new Vector3(0f, 0.5f, 16f));
+            block.Transform.SetParent(level.Transform, true);
+            level.catapult = catapult;
+            level.blockList.Add(block);
+            catapult.mLevel = level;
+            CameraLinks.ActiveLevel = () => level;
+            CameraLinks.CatapultCamera = c => c == null ? null : c.GetComponentInChildren<Engine.Rendering.Camera>(true);
+            catapult.Initialise(true);
+            host.RunFrame();
+            level.InitializeCameraSpline(true);
+            Assert.True(catapult.CastleSettling, "a fresh castle settles first");
+            Assert.True(host.RunUntil(() => catapult.isActive, 60 * 8), "the flight hands over");
+            Assert.False(catapult.CastleSettling);
+            Assert.True(block.fixedUpdateCount >= DestructibleObject.settleSteps, "counted " + block.fixedUpdateCount);
+            EngineObject.DestroyImmediate(level.GameObject);
+        }
+        finally
+        {
+            CSVReader.TextSource = originalSource;
+            CameraLinks.Reset();
+        }
     }
 
     [Fact]
