@@ -111,6 +111,26 @@ public sealed class CatapultGamepadTests
         Assert.True(c.shotProjectile!.projectileShot);
     }
 
+    [Theory]
+    [InlineData(GamepadControl.ButtonSouth, true, true, false)]   // "Submit" ends the flight early
+    [InlineData(GamepadControl.ButtonNorth, true, false, true)]   // "ReturnCam" uses the shot's power and looks around instead
+    [InlineData(GamepadControl.ButtonSouth, false, false, false)] // not outside controller mode
+    public void AButtonInFlightEndsTheShotEarlyOrLooksAround(GamepadControl button, bool controller, bool ends, bool freeLook)
+    {
+        using var rig = new PadRig(controller);
+        var c = rig.Catapult;
+        var shot = c.currentProjectile!;
+        rig.Rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 6);
+        Assert.True(rig.Rig.Host.RunUntil(() => shot.projectileShot, 80));
+        rig.Rig.Run(40);
+        Assert.False(shot.ShotEnded);
+        rig.Pad(button, 1f);
+        rig.Rig.Run(3);
+        Assert.Equal(ends, shot.ShotEnded);
+        Assert.Equal(ends ? CatapultState.IDLE : CatapultState.FIRE, c.State);
+        Assert.Equal(freeLook, c.ScrubEnabled);
+    }
+
     [Fact]
     public void TheTriggerWithTheStickAtRestDoesNotFire()
     {
