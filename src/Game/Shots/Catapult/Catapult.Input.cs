@@ -39,7 +39,9 @@ public partial class Catapult
         if (!inGame) blockCatapultInputThisUpdate = true;
         if (isCatapultActive && StepInput())
             return;
-        fireInputHeld = true;
+        // While asleep the catapult only remembers whether the pointer is down: a press held from before it woke is
+        // not a fresh press, but one that begins on the first frame after it woke is.
+        fireInputHeld = isCatapultActive || Fire1InputIsDown();
         CopyElevationToLevelManager();
     }
 
