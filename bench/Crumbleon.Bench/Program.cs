@@ -7,7 +7,8 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
-/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead.
+/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead, and
+/// `castleexplosion [rounds]` the frame timings of a castle after a bomb; both time single steps and frames themselves.
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,8 @@ public static class Program
             .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);
         if (args.Length > 0 && string.Equals(args[0], PhysicsRatio.Name, StringComparison.OrdinalIgnoreCase))
             return PhysicsRatio.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
+            return CastleExplosion.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -25,7 +28,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);
