@@ -21,7 +21,9 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        World = new World();
+        // The regular solve order follows Jitter2's ids and varies from process to process even on one thread, so a
+        // level would not play the same twice; the repeatable order costs little at castle sizes (see the bench).
+        World = new World { SolveMode = SolveMode.Deterministic };
         World.Gravity = new JVector(0f, -9.81f, 0f);
         World.BroadPhaseFilter = new PairFilter(this);
         World.PostSubStep += OnPostSubStep;
@@ -55,12 +57,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
 
         bool multi = MultiThreadAwakeBodies > 0 && World.RigidBodies.ActiveCount >= MultiThreadAwakeBodies;
-        if (multi != LastStepMultiThreaded)
-        {
-            // Several threads solve in a repeatable order only in the deterministic mode.
-            World.SolveMode = multi ? SolveMode.Deterministic : SolveMode.Regular;
-            LastStepMultiThreaded = multi;
-        }
+        LastStepMultiThreaded = multi;
 
         BeginImpulseAccounting();
         World.Step(dt, multi);
