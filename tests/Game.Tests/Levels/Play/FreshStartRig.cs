@@ -48,9 +48,7 @@ public sealed class FreshStartRig : IDisposable
         EngineRandom.InitState(seed);
         // A fresh start, as in a new process, with the level player's repeatable physics.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
-        var physics = PhysicsSystem.Get();
-        physics.MultiThreadAwakeBodies = 0;
-        physics.RepeatableSolve = true;
+        PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
         ServicesHub.Install(Host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;
