@@ -70,7 +70,8 @@ public sealed partial class AimSearch
         var tried = new HashSet<Pull>();
         Tried? best = null;
         Refinement? refinement = null;
-        int budget = 0, used = 0;
+        PullBox box = default;
+        int budget = 0, used = 0, shotsLeft = 1, aliveBefore = 0;
         while (attempts < maxAttempts && (queue is null || used < budget))
         {
             using var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
@@ -86,9 +87,11 @@ public sealed partial class AimSearch
             if (queue is null)
             {
                 knights = level.enemyList.Count;
-                int shotsLeft = Math.Max(1, player.Catapult!.AmmoCount);
+                shotsLeft = Math.Max(1, player.Catapult!.AmmoCount);
+                aliveBefore = level.KnightsAliveCount();
                 shots = kept.Count + shotsLeft;
                 budget = Math.Max(1, (maxAttempts - attempts) / shotsLeft);
+                box = AimModel.For(player).Box;
                 queue = new Queue<Pull>(CoarseGrid(player).Distinct().Take(budget));
                 if (queue.Count == 0)
                 {
@@ -99,7 +102,7 @@ public sealed partial class AimSearch
             while (queue.Count == 0 && best is not null)
             {
                 refinement ??= new Refinement();
-                var around = refinement.Next(best.Value.Pull);
+                var around = refinement.Next(best.Value.Pull)?.Select(box.Clamp);
                 if (around is null)
                     break;
                 foreach (var p in around)
@@ -114,6 +117,11 @@ public sealed partial class AimSearch
             var result = player.Throw(pull, watch.Sample);
             attempts++;
             used++;
+            if (result == ThrowResult.NotGrabbed)
+            {
+                problem = "pressing the loaded shot does not take hold of it";
+                return best;
+            }
             if (result is ThrowResult.NotLaunched or ThrowResult.NotReady)
                 continue;
             var score = watch.Score(player.Ends.Contains(LevelEndType.WIN));
@@ -123,7 +131,9 @@ public sealed partial class AimSearch
                 best = now;
                 refinement?.Improved();
             }
-            if (score.Won)
+            // A throw that kills and leaves no more knights than shots keeps the pace of a knight a shot: good
+            // enough for a shot that is not the last, and much cheaper than polishing it.
+            if (score.Won || (best.Value.KnightsAlive < aliveBefore && best.Value.KnightsAlive <= shotsLeft - 1))
                 break;
         }
         if (best is null)
