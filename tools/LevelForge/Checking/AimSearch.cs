@@ -71,9 +71,12 @@ public sealed partial class AimSearch
         Tried? best = null;
         Refinement? refinement = null;
         PullBox box = default;
-        int budget = 0, used = 0, shotsLeft = 1, aliveBefore = 0;
+        int budget = 0, used = 0, shotsLeft = 1, aliveBefore = 0, stuck = 0;
         while (attempts < maxAttempts && (queue is null || used < budget))
         {
+            // The next candidate is known before the level is started again, except the first (it needs the state).
+            if (queue is not null && !FillFromRefinement(queue, tried, best, box, ref refinement))
+                break;
             using var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
             problem = Replay(player);
             if (problem is not null)
@@ -99,18 +102,6 @@ public sealed partial class AimSearch
                     return best;
                 }
             }
-            while (queue.Count == 0 && best is not null)
-            {
-                refinement ??= new Refinement();
-                var around = refinement.Next(best.Value.Pull)?.Select(box.Clamp);
-                if (around is null)
-                    break;
-                foreach (var p in around)
-                    if (!tried.Contains(p) && !queue.Contains(p))
-                        queue.Enqueue(p);
-            }
-            if (queue.Count == 0)
-                break;
             var pull = queue.Dequeue();
             tried.Add(pull);
             var watch = new CastleWatch(level, player.Catapult!.currentProjectile!);
@@ -122,7 +113,9 @@ public sealed partial class AimSearch
                 problem = "pressing the loaded shot does not take hold of it";
                 return best;
             }
-            if (result is ThrowResult.NotLaunched or ThrowResult.NotReady)
+            stuck += result == ThrowResult.Stuck ? 1 : 0;
+            // A throw after which the level neither went on nor ended cannot be replayed as a step: never kept.
+            if (result != ThrowResult.Thrown)
                 continue;
             var score = watch.Score(player.Ends.Contains(LevelEndType.WIN));
             var now = new Tried(pull, score, level.KnightsAliveCount(), player.LevelHasEnded);
@@ -137,8 +130,24 @@ public sealed partial class AimSearch
                 break;
         }
         if (best is null)
-            problem ??= "no pull launched a shot";
+            problem ??= stuck > 0 ? $"after {stuck} of {used} throws the level neither went on nor ended" : "no pull launched a shot";
         return best;
+    }
+
+    /// <summary>Tops the queue up with the refinement's next round around the best; false when there is nothing left to try.</summary>
+    private static bool FillFromRefinement(Queue<Pull> queue, HashSet<Pull> tried, Tried? best, PullBox box, ref Refinement? refinement)
+    {
+        while (queue.Count == 0 && best is not null)
+        {
+            refinement ??= new Refinement();
+            var around = refinement.Next(best.Value.Pull);
+            if (around is null)
+                break;
+            foreach (var p in around.Select(box.Clamp))
+                if (!tried.Contains(p) && !queue.Contains(p))
+                    queue.Enqueue(p);
+        }
+        return queue.Count > 0;
     }
 
     /// <summary>Replays the kept throws; a reason when one of them did not play out as it did when it was kept.</summary>
