@@ -48,6 +48,21 @@ public sealed class WinCheckTests : IDisposable
     }
 
     /// <summary>
+    /// The search looks at the ready level before it throws; a replay throws straight away. Asking again without a
+    /// frame run in between must not wait again, or the two throws would come at different times.
+    /// </summary>
+    [Fact]
+    public void AskingWhetherReadyTwiceWaitsOnce()
+    {
+        using var player = new LevelPlayer(1);
+        Assert.True(player.RunUntilReadyToThrow());
+        int ready = player.Host.FrameCount;
+        Assert.True(player.RunUntilReadyToThrow());
+        Assert.Equal(ready, player.Host.FrameCount);
+        Assert.True(player.Aimable && player.CastleSettled);
+    }
+
+    /// <summary>
     /// A first throw that hits nothing ends once the castle has been quiet for a while: that wait counts from this
     /// run's own hits, not from the last hit of whatever was played before in the process.
     /// </summary>
