@@ -74,8 +74,11 @@ public sealed partial class LevelPlayer : IDisposable
 
     public bool LevelHasEnded => Ends.Count > 0;
 
-    /// <summary>The catapult holds a shot, waits for the player and takes input.</summary>
-    public bool Aimable => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE } c
+    /// <summary>
+    /// The catapult holds a shot, waits for the player and takes input, and it has seen the pointer up since it woke
+    /// (after an intro flight it wakes with its shot loaded, and a press it did not see begin is not a press).
+    /// </summary>
+    public bool Aimable => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
         && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot;
 
     /// <summary>Every breakable part of the castle has had its settling steps, so hits count.</summary>
