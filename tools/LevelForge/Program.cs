@@ -5,13 +5,14 @@ namespace Crumbleon.LevelForge;
 
 /// <summary>
 /// The level generator's command line, run from the repository root:
-/// <c>dotnet run --project tools/LevelForge -c Release -- generate</c> rewrites every generated file under assets/;
+/// <c>dotnet run --project tools/LevelForge -c Release -- generate</c> rewrites every generated file under assets/
+/// (<c>--verify</c> then checks that every castle stands by itself);
 /// <c>dotnet run --project tools/LevelForge -c Release -- check 1-30</c> plays those levels headless and reports
 /// which cannot be won with their shots.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--root DIR] | check FIRST-LAST [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -30,8 +31,8 @@ public static class Program
             return Fail($"No assets folder under {root}: run from the repository root or pass --root.");
         switch (args[0])
         {
-            case "generate" when rest.Count == 0:
-                return LevelGenerator.Run(root, Console.Out);
+            case "generate" when GenerateOptions.TryParse(rest, out var options):
+                return LevelGenerator.Run(root, Console.Out, options);
             case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
                 return WinCheck.Run(root, first, last, Console.Out);
             default:

@@ -75,8 +75,8 @@ public sealed partial class LevelPlayer : IDisposable
     public bool LevelHasEnded => Ends.Count > 0;
 
     /// <summary>
-    /// The catapult holds a shot, waits for the player and takes input, and it has seen the pointer up since it woke
-    /// (after an intro flight it wakes with its shot loaded, and a press it did not see begin is not a press).
+    /// The catapult holds a shot, waits for the player and takes input: it has seen the pointer up since it woke (after
+    /// an intro flight it wakes with its shot already loaded, and a press it did not see begin is not a press).
     /// </summary>
     public bool Aimable => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
         && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot;

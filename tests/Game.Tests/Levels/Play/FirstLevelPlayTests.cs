@@ -99,8 +99,8 @@ public sealed class FirstLevelPlayTests
     }
 
     /// <summary>
-    /// The castle throws contact impulse away for its first counted physics steps; a throw made as soon as the catapult
-    /// is ready lands inside that window. Once it is over, a square hit of the rock breaks wood.
+    /// The castle throws contact impulse away for its first counted physics steps; the level's intro flight outlasts
+    /// that window, so the castle has settled when the catapult is ready. Then a square hit of the rock breaks wood.
     /// </summary>
     [Fact]
     public void ASquareHitAfterTheCastleHasSettledBreaksWood()
@@ -112,10 +112,7 @@ public sealed class FirstLevelPlayTests
             Assert.True(rig.RunUntilAimable());
             var level = rig.Level!;
             var blocks = level.blockList.ToArray();
-            // As if the player had taken the settling time to aim (waiting it out first changes where these pulls land).
-            Assert.All(blocks, b => Assert.True(b!.IsAlive && b.fixedUpdateCount <= DestructibleObject.settleSteps));
-            foreach (var b in blocks)
-                b!.fixedUpdateCount = DestructibleObject.settleSteps;
+            Assert.All(blocks, b => Assert.True(b!.IsAlive && b.fixedUpdateCount >= DestructibleObject.settleSteps));
             var shot = rig.Catapult!.currentProjectile!;
             rig.PullAndRelease(pull);
             if (!rig.Host.RunUntil(() => shot.hasCollidedWithObject, 400))

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Crumbleon.LevelForge.Generation.Castles;
+
+/// <summary>A flat top where a creature may stand: its centre (at the surface) and its width along x and z.</summary>
+public readonly record struct Perch(Vector3 Centre, float Width, float Depth)
+{
+    public bool Fits(float footprint) => Width >= footprint && Depth >= footprint * 0.8f;
+}

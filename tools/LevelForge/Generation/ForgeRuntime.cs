@@ -1,0 +1,44 @@
+using Crumbleon.Content;
+using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Hosting;
+
+namespace Crumbleon.LevelForge.Generation;
+
+/// <summary>
+/// A headless engine with the game's templates registered, reading the tables of the given assets folder: the
+/// generator measures blocks and the catapult camera from it and the stand check runs castles in its physics.
+/// </summary>
+public sealed class ForgeRuntime : IDisposable
+{
+    private readonly string? previousRoot;
+    private readonly Func<string, string?> previousSource;
+
+    /// <summary>One physics step a frame, so frames count physics steps.</summary>
+    public const float StepSeconds = 0.02f;
+
+    public ForgeRuntime(string assetsFolder)
+    {
+        previousRoot = AssetPaths.Root;
+        previousSource = CSVReader.TextSource;
+        AssetPaths.Root = assetsFolder;
+        CSVReader.TextSource = Resources.LoadText;
+        Host = new HeadlessHost(StepSeconds);
+        ShotContent.Register();
+        BlockTemplates.Register();
+        CreatureTemplates.Register();
+        EffectTemplates.Register();
+        LevelTemplates.Register();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        CSVReader.TextSource = previousSource;
+        if (previousRoot is not null)
+            AssetPaths.Root = previousRoot;
+    }
+}

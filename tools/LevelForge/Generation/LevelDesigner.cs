@@ -1,0 +1,172 @@
+using Crumbleon.Content.Scenes.Environment;
+using Crumbleon.LevelForge.Generation.Castles;
+using Crumbleon.Levels.Environment;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.LevelForge.Generation;
+
+/// <summary>
+/// Decides each level from its number, world and seed variant alone, with its own seeded random numbers: the
+/// castle's archetype, size and materials, the shots, the catapult's tilt, the time of day, the gems and crowns.
+/// </summary>
+public sealed class LevelDesigner(PieceSizes sizes)
+{
+    /// <summary>The early game, which grows gently from the first level's single tower.</summary>
+    public const int EarlyLevels = 30;
+
+    /// <summary>The level that teaches the tilt: from here on the catapult's cog is unlocked.</summary>
+    public const int TiltLesson = 8;
+
+    public const int MaxBlocks = 290;
+
+    public LevelPlan Design(int index, int variant)
+    {
+        var facts = new LevelFacts(index);
+        var rng = new Random(Seed(index, facts.WorldIndex, variant));
+        if (index == 0)
+            return FirstLevel(facts, variant);
+        float progress = index / (float)(LevelFacts.LevelCount - 1);
+        bool early = facts.Number <= EarlyLevels;
+        var archetype = ChooseArchetype(facts, early, rng);
+        var materials = early ? Materials.Early : Materials.For(facts.World);
+        int blocks = BlockBudget(facts, rng);
+        int knights = KnightCount(facts);
+        Castle castle = CastleComposer.Compose(sizes, archetype, materials, blocks, knights, facts.IsBoss && !early,
+            early ? 0f : progress, rng);
+        int[] shots = Shots(facts, castle, rng);
+        return new LevelPlan(facts, variant, archetype, castle, shots, Tilt(facts, castle), facts.Number >= TiltLesson,
+            Theme(facts, rng), Gems(facts, castle, rng), Gold(facts, rng), 40f + rng.Next(0, 11));
+    }
+
+    /// <summary>One seed per level, world and variant, mixed so neighbouring levels differ.</summary>
+    public static int Seed(int index, int world, int variant)
+    {
+        unchecked
+        {
+            uint h = 2166136261u;
+            foreach (int v in new[] { index, world, variant, 0x5eed })
+                h = (h ^ (uint)v) * 16777619u;
+            return (int)(h & 0x7fffffff);
+        }
+    }
+
+    /// <summary>The first level teaches the launch: one wooden tower of two pillars and a plank, one knight on it.</summary>
+    private LevelPlan FirstLevel(LevelFacts facts, int variant)
+    {
+        var castle = new Castle(sizes);
+        var tower = new PillarTower(["light"], AlongThrow: true, Roofed: false, castle);
+        tower.Place(castle, 0f, 18f - tower.Depth * 0.5f);
+        var top = castle.Perches[0].Centre;
+        castle.Pieces.Add(new Piece(Content.CreatureTemplates.Knight, top + new System.Numerics.Vector3(0f, Castle.CreatureClearance, 0f), 0f,
+            PieceKind.Knight));
+        return new LevelPlan(facts, variant, Archetype.Towers, castle, [0, 0, 0], 10, false, LevelTheme.DAY,
+            [(int)GemUnlockConditions.GEM_SHOTS, (int)GemUnlockConditions.GEM_ENEMIES_COMBO, (int)GemUnlockConditions.GEM_POINTS_COMBO], 60f, 40f);
+    }
+
+    private static Archetype ChooseArchetype(LevelFacts facts, bool early, Random rng)
+    {
+        if (facts.IsSkill)
+            return Archetype.ChainReaction;
+        if (facts.IsBoss)
+            return early ? Archetype.Keep : Archetype.Boss;
+        if (early)
+            return facts.Number < 6 ? Archetype.Towers : new[] { Archetype.Towers, Archetype.Walls, Archetype.Pyramids, Archetype.Keep }[rng.Next(4)];
+        // Two in three levels take one of the world's favourites.
+        return rng.Next(3) < 2
+            ? CastleComposer.Favourites(facts.World)[rng.Next(3)]
+            : Archetype.Ordinary[rng.Next(Archetype.Ordinary.Length)];
+    }
+
+    /// <summary>A few blocks at first, about 25 at level 30, then up to some 220 by the last level; bosses more.</summary>
+    private static int BlockBudget(LevelFacts facts, Random rng)
+    {
+        int n = facts.Number;
+        float target = n <= EarlyLevels ? 3f + (n - 1) * 0.75f : 25f + (n - EarlyLevels) * 0.3f;
+        target *= 0.85f + 0.3f * (float)rng.NextDouble();
+        if (facts.IsBoss)
+            target *= 1.25f;
+        return Math.Clamp((int)target, 4, MaxBlocks);
+    }
+
+    private static int KnightCount(LevelFacts facts)
+    {
+        int n = facts.Number;
+        int count = n <= EarlyLevels ? 1 + (n - 1) / 7 : 4 + (n - EarlyLevels) / 70;
+        return Math.Min(count + (facts.IsBoss ? 1 : 0), 12);
+    }
+
+    /// <summary>
+    /// Rocks, and snowballs in the snow: three shots at first, more for more knights, at most six. Only the rock and
+    /// the snowball have templates yet.
+    /// </summary>
+    private static int[] Shots(LevelFacts facts, Castle castle, Random rng)
+    {
+        int count = facts.Number <= 5 ? 3 : Math.Clamp(3 + (castle.KnightCount + 1) / 3, 4, 6);
+        if (facts.IsBoss)
+            count = Math.Max(count, 5);
+        return Enumerable.Range(0, count)
+            .Select(i => facts.World == WorldTheme.SNOW && (i % 2 == 1 || rng.Next(3) == 0) ? (int)ProjectileType.Snowball : (int)ProjectileType.Rock)
+            .ToArray();
+    }
+
+    /// <summary>Ten degrees for the first levels; later a little more for castles that stand far or tall.</summary>
+    private static int Tilt(LevelFacts facts, Castle castle)
+    {
+        if (facts.Number < TiltLesson)
+            return 10;
+        var (min, max) = castle.Extent();
+        return Math.Clamp(10 + (int)((max.Z - 20f) / 3f) + (int)(max.Y / 4f), 10, 16);
+    }
+
+    /// <summary>
+    /// Boss levels are stormy; other levels mix the times of day that suit the world, among those the world scenes
+    /// have (a time without a scene would leave the level without a world); day when the world has no other.
+    /// </summary>
+    private static LevelTheme Theme(LevelFacts facts, Random rng)
+    {
+        if (facts.IsBoss && EnvironmentScenes.Times.Contains(LevelTheme.BOSS))
+            return LevelTheme.BOSS;
+        LevelTheme[] mix = facts.World switch
+        {
+            WorldTheme.SNOW => [LevelTheme.DAY, LevelTheme.DAY, LevelTheme.NIGHT, LevelTheme.SUNRISE],
+            WorldTheme.PIRATE => [LevelTheme.DAY, LevelTheme.DAY, LevelTheme.SUNSET, LevelTheme.SUNRISE],
+            WorldTheme.EGYPT => [LevelTheme.DAY, LevelTheme.SUNSET, LevelTheme.SUNRISE, LevelTheme.DAY],
+            WorldTheme.ORIENT => [LevelTheme.NIGHT, LevelTheme.SUNSET, LevelTheme.DAY, LevelTheme.DAY],
+            _ => [LevelTheme.DAY, LevelTheme.DAY, LevelTheme.DAY, LevelTheme.SUNSET, LevelTheme.SUNRISE, LevelTheme.NIGHT],
+        };
+        var theme = mix[rng.Next(mix.Length)];
+        return EnvironmentScenes.Times.Contains(theme) ? theme : LevelTheme.DAY;
+    }
+
+    /// <summary>
+    /// Three different gem conditions the level can give: few shots always; a knight combo only with knights to
+    /// combine; block combos and a long collapse where there are blocks enough; the secret coin now and then.
+    /// </summary>
+    private static int[] Gems(LevelFacts facts, Castle castle, Random rng)
+    {
+        var pool = new List<GemUnlockConditions> { GemUnlockConditions.GEM_DIRECTHITS, GemUnlockConditions.GEM_POINTS_COMBO, GemUnlockConditions.GEM_REBOUNDS };
+        if (castle.KnightCount >= 2)
+            pool.Add(GemUnlockConditions.GEM_ENEMIES_COMBO);
+        if (castle.BlockCount >= 15)
+            pool.Add(GemUnlockConditions.GEM_BLOCKS_COMBO);
+        if (castle.BlockCount >= 30)
+            pool.Add(GemUnlockConditions.GEM_LEVELUNSTABLE);
+        if (facts.Number > 10 && rng.Next(6) == 0)
+            pool.Add(GemUnlockConditions.GEM_SECRET);
+        var chosen = new List<GemUnlockConditions> { GemUnlockConditions.GEM_SHOTS };
+        if (facts.IsSkill)
+            chosen.Add(castle.BlockCount >= 15 ? GemUnlockConditions.GEM_BLOCKS_COMBO : GemUnlockConditions.GEM_POINTS_COMBO);
+        while (chosen.Count < 3)
+        {
+            var pick = pool[rng.Next(pool.Count)];
+            if (!chosen.Contains(pick))
+                chosen.Add(pick);
+        }
+        return chosen.Select(c => (int)c).ToArray();
+    }
+
+    /// <summary>Gold asks for more of the level's best score on ordinary levels than on boss and skill levels.</summary>
+    private static float Gold(LevelFacts facts, Random rng) => (LevelManager.IsHardLevel(facts.Number) || facts.IsBoss ? 55 : 60) + rng.Next(0, 16);
+}
