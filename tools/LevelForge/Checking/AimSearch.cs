@@ -8,7 +8,8 @@ namespace Crumbleon.LevelForge.Checking;
 /// kept for shots 1..k-1 are replayed; then one candidate pull is thrown and scored (<see cref="ShotScore"/>).
 /// Candidates are a coarse grid of pull lengths and sideways offsets around the aim at each living knight
 /// (<see cref="AimModel"/>), then ever finer steps around the best. The best throw is kept and the search moves to
-/// the next shot; it stops at the first win, when the shots are used up, or when its attempts run out.
+/// the next shot; it stops at the first win, when the shots are used up, or when its attempts run out. A quick pass
+/// settles for a knight a shot; if it loses, a thorough pass searches every shot to the end of its share.
 /// </summary>
 public sealed partial class AimSearch
 {
@@ -31,11 +32,34 @@ public sealed partial class AimSearch
 
     private int attempts;
 
+    /// <summary>Whether a shot's search may stop at a throw that keeps the pace of a knight a shot (the quick pass).</summary>
+    private bool keepPace;
+
+    /// <summary>
+    /// The quick pass first; when it used up the shots without winning, a thorough pass from the start with the
+    /// attempts left, each shot searched to the end of its share. The better of the two is reported.
+    /// </summary>
     public LevelCheck Run()
     {
         var clock = Stopwatch.StartNew();
-        kept.Clear();
         attempts = 0;
+        var quick = Pass(pace: true);
+        var result = quick;
+        if (!quick.Won && quick.Problem == ShotsUsedUp && attempts < maxAttempts)
+        {
+            var thorough = Pass(pace: false);
+            if (thorough.Won || thorough.KnightsLeft < quick.KnightsLeft)
+                result = thorough;
+        }
+        return result with { Attempts = attempts, Elapsed = clock.Elapsed };
+    }
+
+    private const string ShotsUsedUp = "the shots are used up";
+
+    private LevelCheck Pass(bool pace)
+    {
+        keepPace = pace;
+        kept.Clear();
         int knights = 0, shots = 0;
         string? problem = null;
         bool won = false;
@@ -47,7 +71,7 @@ public sealed partial class AimSearch
             kept.Add((best.Value.Pull, best.Value.KnightsAlive));
             won = best.Value.Score.Won;
             if (!won && best.Value.LevelEnded)
-                problem ??= "the shots are used up";
+                problem ??= ShotsUsedUp;
             else if (!won && attempts >= maxAttempts)
                 problem ??= "out of attempts";
         }
@@ -57,7 +81,7 @@ public sealed partial class AimSearch
             problem = "the winning pulls did not win again when replayed";
         }
         int left = kept.Count > 0 ? kept[^1].KnightsAlive : knights;
-        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, clock.Elapsed, problem);
+        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, TimeSpan.Zero, problem);
     }
 
     private readonly record struct Tried(Pull Pull, ShotScore Score, int KnightsAlive, bool LevelEnded);
@@ -126,7 +150,7 @@ public sealed partial class AimSearch
             }
             // A throw that kills and leaves no more knights than shots keeps the pace of a knight a shot: good
             // enough for a shot that is not the last, and much cheaper than polishing it.
-            if (score.Won || (best.Value.KnightsAlive < aliveBefore && best.Value.KnightsAlive <= shotsLeft - 1))
+            if (score.Won || (keepPace && best.Value.KnightsAlive < aliveBefore && best.Value.KnightsAlive <= shotsLeft - 1))
                 break;
         }
         if (best is null)
