@@ -20,9 +20,9 @@ namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>
 /// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
-/// then the level from its scene file, with a scripted pointer, a fixed seed and single-threaded physics, so that
-/// the same pulls from a fresh start always play out the same. Collects the level's end events. One at a time per
-/// process: the engine's state is global.
+/// then the level from its scene file, with a scripted pointer, a fixed seed and single-threaded physics solved in
+/// the repeatable order, so that the same pulls from a fresh start play out the same in any process. Collects the
+/// level's end events. One at a time per process: the engine's state is global.
 /// </summary>
 public sealed partial class LevelPlayer : IDisposable
 {
