@@ -114,9 +114,9 @@ public sealed partial class AimSearch
             if (queue is null)
             {
                 knights = level.enemyList.Count;
-                shotsLeft = Math.Max(1, player.Catapult!.AmmoCount);
+                shots = kept.Count + player.Catapult!.AmmoCount;
+                shotsLeft = Math.Max(1, player.Catapult.AmmoCount);
                 aliveBefore = level.KnightsAliveCount();
-                shots = kept.Count + shotsLeft;
                 budget = Math.Max(1, (maxAttempts - attempts) / shotsLeft);
                 box = AimModel.For(player).Box;
                 queue = new Queue<Pull>(CoarseGrid(player).Distinct().Take(budget));
