@@ -84,7 +84,9 @@ internal sealed class SceneSet
         foreach (var root in scene.Roots.ToArray())
             if (!root.isDestroyed) runtime.DestroyNow(root);
         scene.IsLoaded = false;
-        if (ReferenceEquals(active, scene)) active = loaded.Count > 0 ? loaded[^1] : null;
+        // The scene loaded longest ago takes over: additive scenes that come and go (levels, worlds) never become the
+        // home of objects made later, which would vanish with them.
+        if (ReferenceEquals(active, scene)) active = loaded.Count > 0 ? loaded[0] : null;
         runtime.NotifySceneUnloaded(scene);
         try { SceneUnloaded?.Invoke(scene); }
         catch (Exception ex) { EngineLogBridge.Exception(ex, "Scene-unloaded handler"); }
