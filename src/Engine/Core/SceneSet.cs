@@ -163,5 +163,31 @@ internal sealed class SceneSet
                 if (c is T t && !c.isDestroyed) yield return t;
     }
 
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> in the order of <see cref="EnumerateComponents{T}"/>, gathered in
+    /// one walk with no per-object copies: the per-frame searches (every canvas, each frame) cost the least this way.
+    /// Nothing runs between the steps of the walk, so the hierarchy cannot change under it.
+    /// </summary>
+    public List<T> CollectComponents<T>(bool includeInactive) where T : class
+    {
+        var found = new List<T>();
+        var stack = new Stack<GameObject>();
+        foreach (var root in EnumerateRoots())
+        {
+            stack.Push(root);
+            while (stack.Count > 0)
+            {
+                var go = stack.Pop();
+                if (go.isDestroyed || (!includeInactive && !go.activeSelf)) continue;
+                var components = go.ComponentList;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is T t && !components[i].isDestroyed) found.Add(t);
+                var children = go.Transform.Children;
+                for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].GameObject);
+            }
+        }
+        return found;
+    }
+
     private sealed record PendingOperation(AsyncOperation Operation, SceneDefinition? Definition, LoadSceneMode Mode, Scene? Unload);
 }
