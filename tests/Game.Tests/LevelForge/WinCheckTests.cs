@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Platform;
@@ -23,19 +24,20 @@ public sealed class WinCheckTests : IDisposable
 
     public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
 
+    /// <summary>
+    /// The check run as the tool runs it, in a process of its own; the pulls it prints for level 1 then win again here,
+    /// twice, from fresh starts: a printed win replays in any process.
+    /// </summary>
     [Fact]
-    public void LevelOneIsWonAndItsPrintedPullsWinAgain()
+    public void LevelOneIsWonAndThePrintedPullsWinAgainInAnotherProcess()
     {
-        var output = new StringWriter();
-        int exit = WinCheck.Run(AppContext.BaseDirectory, 1, 1, output);
+        var (exit, lines) = RunLevelForge("check", "1-1", "--root", AppContext.BaseDirectory);
 
-        var line = output.ToString().Split('\n')[0];
+        var line = lines.Single(l => l.StartsWith("level 1:", StringComparison.Ordinal));
         Assert.Equal(0, exit);
         Assert.StartsWith("level 1: WIN", line);
         var pulls = PullsOf(line);
         Assert.NotEmpty(pulls);
-
-        // Twice, from fresh starts, with other play in between: the same pulls give the same win.
         for (int replay = 0; replay < 2; replay++)
         {
             using var player = new LevelPlayer(1);
@@ -43,6 +45,21 @@ public sealed class WinCheckTests : IDisposable
                 Assert.Equal(ThrowResult.Thrown, player.Throw(pull));
             Assert.Equal([LevelEndType.WIN], player.Ends);
         }
+    }
+
+    /// <summary>
+    /// The search looks at the ready level before it throws; a replay throws straight away. Asking again without a
+    /// frame run in between must not wait again, or the two throws would come at different times.
+    /// </summary>
+    [Fact]
+    public void AskingWhetherReadyTwiceWaitsOnce()
+    {
+        using var player = new LevelPlayer(1);
+        Assert.True(player.RunUntilReadyToThrow());
+        int ready = player.Host.FrameCount;
+        Assert.True(player.RunUntilReadyToThrow());
+        Assert.Equal(ready, player.Host.FrameCount);
+        Assert.True(player.Aimable && player.CastleSettled);
     }
 
     /// <summary>
@@ -106,6 +123,22 @@ public sealed class WinCheckTests : IDisposable
         File.WriteAllText(levelOne, scene.ToJsonString());
         File.Delete(Path.Combine(assets, "Scenes", "Levels", "base", "level_02_col.json"));
         return root;
+    }
+
+    /// <summary>Runs the level tool built beside the tests and returns its exit code and the lines it printed.</summary>
+    private static (int Exit, string[] Lines) RunLevelForge(params string[] args)
+    {
+        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LevelForge.dll"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        _ = errors.Result;
+        return (process.ExitCode, output.Split('\n', StringSplitOptions.TrimEntries));
     }
 
     private static List<Pull> PullsOf(string line)

@@ -25,7 +25,16 @@ public sealed class AimModel
         this.shotOnScreen = shotOnScreen;
         this.screen = screen;
         gravity = EnginePhysics.Gravity;
+        var low = new Vector2(Catapult.SCREEN_X_BOUNDRY_PERCENTAGE, Catapult.MAX_Y_OFFSET_MULTIPLIER) * screen;
+        var high = new Vector2(1f - Catapult.SCREEN_X_BOUNDRY_PERCENTAGE, Catapult.SCREEN_Y_BOUNDARY_PERCENTAGE) * screen;
+        Box = new PullBox((low - shotOnScreen) / screen, (high - shotOnScreen) / screen);
     }
+
+    /// <summary>The model of the shot a player could throw now.</summary>
+    public static AimModel For(LevelPlayer player) => new(player.Catapult!, player.LoadedShotOnScreen, LevelPlayer.ScreenSize);
+
+    /// <summary>The pulls that change the throw: beyond this box the catapult clamps the aim point.</summary>
+    public PullBox Box { get; }
 
     /// <summary>The launch point and velocity of a pull.</summary>
     public (Vector3 Start, Vector3 Velocity) Launch(Pull pull)
@@ -80,8 +89,8 @@ public sealed class AimModel
         float aimX = (0.5f - bearing / Catapult.ADDITIONAL_ROTATION_MULTIPLIER) * screen.X;
         float pullX = (aimX - shotOnScreen.X) / screen.X;
 
-        float lowest = (Catapult.MAX_Y_OFFSET_MULTIPLIER * screen.Y - shotOnScreen.Y) / screen.Y;
-        float highest = (Catapult.SCREEN_Y_BOUNDARY_PERCENTAGE * screen.Y - shotOnScreen.Y) / screen.Y;
+        pullX = Math.Clamp(pullX, Box.Low.X, Box.High.X);
+        float lowest = Box.Low.Y, highest = Box.High.Y;
         var best = Pull.Of(pullX, lowest);
         float bestMiss = float.MaxValue;
         for (int i = 0; i <= 160; i++)

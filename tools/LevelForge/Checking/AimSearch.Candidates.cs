@@ -13,11 +13,11 @@ public sealed partial class AimSearch
     /// <summary>The coarse candidates of a shot, taken from the state it is thrown in: for every grid step, the aim at each living knight moved by that step.</summary>
     internal static IEnumerable<Pull> CoarseGrid(LevelPlayer player)
     {
-        var model = new AimModel(player.Catapult!, player.LoadedShotOnScreen, LevelPlayer.ScreenSize);
+        var model = AimModel.For(player);
         var aims = player.Level!.enemyList.Where(k => k != null && k.IsAlive).Select(k => model.Toward(k!.Transform.Position)).ToList();
         foreach (var (x, y) in GridSteps)
             foreach (var aim in aims)
-                yield return Pull.Of(aim.X + x * GridX, aim.Y + y * GridY);
+                yield return model.Box.Clamp(Pull.Of(aim.X + x * GridX, aim.Y + y * GridY));
     }
 
     /// <summary>

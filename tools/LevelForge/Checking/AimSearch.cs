@@ -8,7 +8,8 @@ namespace Crumbleon.LevelForge.Checking;
 /// kept for shots 1..k-1 are replayed; then one candidate pull is thrown and scored (<see cref="ShotScore"/>).
 /// Candidates are a coarse grid of pull lengths and sideways offsets around the aim at each living knight
 /// (<see cref="AimModel"/>), then ever finer steps around the best. The best throw is kept and the search moves to
-/// the next shot; it stops at the first win, when the shots are used up, or when its attempts run out.
+/// the next shot; it stops at the first win, when the shots are used up, or when its attempts run out. A quick pass
+/// settles for a knight a shot; if it loses, a thorough pass searches every shot to the end of its share.
 /// </summary>
 public sealed partial class AimSearch
 {
@@ -31,11 +32,34 @@ public sealed partial class AimSearch
 
     private int attempts;
 
+    /// <summary>Whether a shot's search may stop at a throw that keeps the pace of a knight a shot (the quick pass).</summary>
+    private bool keepPace;
+
+    /// <summary>
+    /// The quick pass first; when it used up the shots without winning, a thorough pass from the start with the
+    /// attempts left, each shot searched to the end of its share. The better of the two is reported.
+    /// </summary>
     public LevelCheck Run()
     {
         var clock = Stopwatch.StartNew();
-        kept.Clear();
         attempts = 0;
+        var quick = Pass(pace: true);
+        var result = quick;
+        if (!quick.Won && quick.Problem == ShotsUsedUp && attempts < maxAttempts)
+        {
+            var thorough = Pass(pace: false);
+            if (thorough.Won || thorough.KnightsLeft < quick.KnightsLeft)
+                result = thorough;
+        }
+        return result with { Attempts = attempts, Elapsed = clock.Elapsed };
+    }
+
+    private const string ShotsUsedUp = "the shots are used up";
+
+    private LevelCheck Pass(bool pace)
+    {
+        keepPace = pace;
+        kept.Clear();
         int knights = 0, shots = 0;
         string? problem = null;
         bool won = false;
@@ -47,7 +71,7 @@ public sealed partial class AimSearch
             kept.Add((best.Value.Pull, best.Value.KnightsAlive));
             won = best.Value.Score.Won;
             if (!won && best.Value.LevelEnded)
-                problem ??= "the shots are used up";
+                problem ??= ShotsUsedUp;
             else if (!won && attempts >= maxAttempts)
                 problem ??= "out of attempts";
         }
@@ -57,7 +81,7 @@ public sealed partial class AimSearch
             problem = "the winning pulls did not win again when replayed";
         }
         int left = kept.Count > 0 ? kept[^1].KnightsAlive : knights;
-        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, clock.Elapsed, problem);
+        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, TimeSpan.Zero, problem);
     }
 
     private readonly record struct Tried(Pull Pull, ShotScore Score, int KnightsAlive, bool LevelEnded);
@@ -70,9 +94,13 @@ public sealed partial class AimSearch
         var tried = new HashSet<Pull>();
         Tried? best = null;
         Refinement? refinement = null;
-        int budget = 0, used = 0;
+        PullBox box = default;
+        int budget = 0, used = 0, shotsLeft = 1, aliveBefore = 0, stuck = 0;
         while (attempts < maxAttempts && (queue is null || used < budget))
         {
+            // The next candidate is known before the level is started again, except the first (it needs the state).
+            if (queue is not null && !FillFromRefinement(queue, tried, best, box, ref refinement))
+                break;
             using var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
             problem = Replay(player);
             if (problem is not null)
@@ -86,9 +114,11 @@ public sealed partial class AimSearch
             if (queue is null)
             {
                 knights = level.enemyList.Count;
-                int shotsLeft = Math.Max(1, player.Catapult!.AmmoCount);
-                shots = kept.Count + shotsLeft;
+                shots = kept.Count + player.Catapult!.AmmoCount;
+                shotsLeft = Math.Max(1, player.Catapult.AmmoCount);
+                aliveBefore = level.KnightsAliveCount();
                 budget = Math.Max(1, (maxAttempts - attempts) / shotsLeft);
+                box = AimModel.For(player).Box;
                 queue = new Queue<Pull>(CoarseGrid(player).Distinct().Take(budget));
                 if (queue.Count == 0)
                 {
@@ -96,25 +126,20 @@ public sealed partial class AimSearch
                     return best;
                 }
             }
-            while (queue.Count == 0 && best is not null)
-            {
-                refinement ??= new Refinement();
-                var around = refinement.Next(best.Value.Pull);
-                if (around is null)
-                    break;
-                foreach (var p in around)
-                    if (!tried.Contains(p) && !queue.Contains(p))
-                        queue.Enqueue(p);
-            }
-            if (queue.Count == 0)
-                break;
             var pull = queue.Dequeue();
             tried.Add(pull);
             var watch = new CastleWatch(level, player.Catapult!.currentProjectile!);
             var result = player.Throw(pull, watch.Sample);
             attempts++;
             used++;
-            if (result is ThrowResult.NotLaunched or ThrowResult.NotReady)
+            if (result == ThrowResult.NotGrabbed)
+            {
+                problem = "pressing the loaded shot does not take hold of it";
+                return best;
+            }
+            stuck += result == ThrowResult.Stuck ? 1 : 0;
+            // A throw after which the level neither went on nor ended cannot be replayed as a step: never kept.
+            if (result != ThrowResult.Thrown)
                 continue;
             var score = watch.Score(player.Ends.Contains(LevelEndType.WIN));
             var now = new Tried(pull, score, level.KnightsAliveCount(), player.LevelHasEnded);
@@ -123,12 +148,30 @@ public sealed partial class AimSearch
                 best = now;
                 refinement?.Improved();
             }
-            if (score.Won)
+            // A throw that kills and leaves no more knights than shots keeps the pace of a knight a shot: good
+            // enough for a shot that is not the last, and much cheaper than polishing it.
+            if (score.Won || (keepPace && best.Value.KnightsAlive < aliveBefore && best.Value.KnightsAlive <= shotsLeft - 1))
                 break;
         }
         if (best is null)
-            problem ??= "no pull launched a shot";
+            problem ??= stuck > 0 ? $"after {stuck} of {used} throws the level neither went on nor ended" : "no pull launched a shot";
         return best;
+    }
+
+    /// <summary>Tops the queue up with the refinement's next round around the best; false when there is nothing left to try.</summary>
+    private static bool FillFromRefinement(Queue<Pull> queue, HashSet<Pull> tried, Tried? best, PullBox box, ref Refinement? refinement)
+    {
+        while (queue.Count == 0 && best is not null)
+        {
+            refinement ??= new Refinement();
+            var around = refinement.Next(best.Value.Pull);
+            if (around is null)
+                break;
+            foreach (var p in around.Select(box.Clamp))
+                if (!tried.Contains(p) && !queue.Contains(p))
+                    queue.Enqueue(p);
+        }
+        return queue.Count > 0;
     }
 
     /// <summary>Replays the kept throws; a reason when one of them did not play out as it did when it was kept.</summary>

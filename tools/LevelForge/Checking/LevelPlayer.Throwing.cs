@@ -1,3 +1,5 @@
+using Crumbleon.Shots.Catapult;
+
 namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>How one throw went, as far as the player could tell.</summary>
@@ -9,7 +11,10 @@ public enum ThrowResult
     /// <summary>The level had ended, or the catapult never became aimable with a settled castle.</summary>
     NotReady,
 
-    /// <summary>The pull did not launch the shot (too short, or the press missed it).</summary>
+    /// <summary>The press did not take hold of the loaded shot, so no pull can throw it.</summary>
+    NotGrabbed,
+
+    /// <summary>The shot was pulled but not launched (the pull was too short to fire).</summary>
     NotLaunched,
 
     /// <summary>Neither the next shot nor the level's end came in time.</summary>
@@ -35,8 +40,13 @@ public sealed partial class LevelPlayer
         var catapult = Catapult!;
         var shot = catapult.currentProjectile!;
         PullAndRelease(pull.AsVector);
-        if (!Host.RunUntil(() => shot.ProjectileShot || LevelHasEnded, LaunchFrames))
-            return ThrowResult.NotLaunched;
+        bool grabbed = false;
+        if (!Host.RunUntil(() =>
+            {
+                grabbed |= catapult.State != CatapultState.IDLE;
+                return shot.ProjectileShot || LevelHasEnded;
+            }, LaunchFrames))
+            return grabbed ? ThrowResult.NotLaunched : ThrowResult.NotGrabbed;
         bool done = Host.RunUntil(() =>
         {
             if (LevelHasEnded)

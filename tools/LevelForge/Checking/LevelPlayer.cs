@@ -20,9 +20,9 @@ namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>
 /// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
-/// then the level from its scene file, with a scripted pointer, a fixed seed and single-threaded physics, so that
-/// the same pulls from a fresh start always play out the same. Collects the level's end events. One at a time per
-/// process: the engine's state is global.
+/// then the level from its scene file, with a scripted pointer, a fixed seed and single-threaded physics solved in
+/// the repeatable order, so that the same pulls from a fresh start play out the same in any process. Collects the
+/// level's end events. One at a time per process: the engine's state is global.
 /// </summary>
 public sealed partial class LevelPlayer : IDisposable
 {
@@ -96,9 +96,33 @@ public sealed partial class LevelPlayer : IDisposable
     /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
     public bool RunUntilAimable(int maxFrames = StartFrames) => Host.RunUntil(() => Aimable, maxFrames);
 
-    /// <summary>Waits as a player would before a throw: until the catapult is aimable and the castle has settled.</summary>
-    public bool RunUntilReadyToThrow(int maxFrames = StartFrames) => Host.RunUntil(() => LevelHasEnded || (Aimable && CastleSettled), maxFrames)
-        && !LevelHasEnded;
+    /// <summary>
+    /// Frames the catapult stays aimable before a throw, as a player takes a moment to reach for the shot: a press
+    /// in the very frame the catapult wakes counts as held from before, and the camera is still coming to its place.
+    /// </summary>
+    public const int ReachFrames = 30;
+
+    /// <summary>The frame at which the last wait for a throw ended ready; -1 before.</summary>
+    private int readyFrame = -1;
+
+    /// <summary>
+    /// Waits as a player would before a throw: until the catapult has been aimable for a moment and the castle has
+    /// settled. Asking again before another frame has run waits no more, so a throw made after a look at the ready
+    /// level (as the search makes it) comes in the same frame as one made straight away (as a replay makes it).
+    /// </summary>
+    public bool RunUntilReadyToThrow(int maxFrames = StartFrames)
+    {
+        if (readyFrame == Host.FrameCount && !LevelHasEnded)
+            return true;
+        int steady = 0;
+        bool ready = Host.RunUntil(() =>
+        {
+            steady = Aimable ? steady + 1 : 0;
+            return LevelHasEnded || (steady > ReachFrames && CastleSettled);
+        }, maxFrames) && !LevelHasEnded;
+        readyFrame = ready ? Host.FrameCount : -1;
+        return ready;
+    }
 
     /// <summary>Where the loaded shot shows on screen, in pixels.</summary>
     public Vector2 LoadedShotOnScreen

@@ -32,7 +32,11 @@ public sealed class PlayedLevelRig : IDisposable
 
     public Catapult? Catapult => player.Catapult;
 
-    /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
+    /// <summary>
+    /// Runs until the level is set up and its catapult holds a shot and waits for the player: it has seen the pointer
+    /// up since it woke (after an intro flight it wakes with its shot already loaded, and a press it did not see
+    /// begin is not a press).
+    /// </summary>
     public bool RunUntilAimable(int maxFrames = 6000) => player.RunUntilAimable(maxFrames);
 
     public Vector2 LoadedShotOnScreen => player.LoadedShotOnScreen;
