@@ -20,9 +20,7 @@ public static class AudioManagerSetup
         manager.egyptMusic = registry.Get(MusicTracks.Egypt);
         manager.orientMusic = registry.Get(MusicTracks.Orient);
         // The tracks take a moment each to make; the loading scene gives them that time on workers.
-        foreach (SoundDesign spec in registry.SoundDesigns.Where(s => s.Channel == SoundChannel.Music))
-            foreach (ClipRecipe clip in spec.Clips)
-                clip.StartRendering();
+        registry.StartRenderingMusic();
     }
 
     /// <summary>The run's audio manager object, kept across scene loads; bring-up still calls Initialise(64) on it.</summary>

@@ -9,7 +9,7 @@ namespace Crumbleon.Content.Audio;
 /// </summary>
 public sealed class SoundRegistry
 {
-    private static SoundRegistry? shared;
+    private static readonly Lazy<SoundRegistry> shared = new(CreateBuiltIn);
 
     private readonly Dictionary<string, SoundDesign> specs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClipInstance> built = new(StringComparer.Ordinal);
@@ -21,8 +21,16 @@ public sealed class SoundRegistry
         Mixer = mixer ?? new GameAudioMixer();
     }
 
-    /// <summary>The game's registry with every built-in family, made on first use.</summary>
-    public static SoundRegistry Shared => shared ??= CreateBuiltIn();
+    /// <summary>The game's registry with every built-in family, made once on first use (from any thread).</summary>
+    public static SoundRegistry Shared => shared.Value;
+
+    /// <summary>Starts making every music track on workers, so the first to play (the menu music, at bring-up) is ready.</summary>
+    public void StartRenderingMusic()
+    {
+        foreach (SoundDesign spec in SoundDesigns.Where(s => s.Channel == SoundChannel.Music))
+            foreach (ClipRecipe clip in spec.Clips)
+                clip.StartRendering();
+    }
 
     public GameAudioMixer Mixer { get; }
 

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Audio;
 using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
@@ -8,7 +9,7 @@ namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Paints, on worker threads, the art the first seconds need (the world's and the loading castle's textures, the UI
-/// sprites of the service panels) while the window opens and the scenes register, so that the main thread finds them
+/// sprites of the service panels, the music tracks) while the window opens and the scenes register, so that the main thread finds them
 /// made instead of painting them between two frames of the loading. Each piece is made once, whoever asks first;
 /// a piece that fails here is logged and painted again by its first user.
 /// </summary>
@@ -26,7 +27,8 @@ public static class StartupWarmUp
             Run("world art", () => _ = EnvironmentArt.Shared),
             Run("loading scenery", RenderDemo.PrepareArt),
             Run("UI sprites", () => _ = UiKit.Art),
-            Run("fonts", () => _ = FontLibrary.Shared));
+            Run("fonts", () => _ = FontLibrary.Shared),
+            Run("music", () => SoundRegistry.Shared.StartRenderingMusic()));
     }
 
     private static Task Run(string what, Action paint) => Task.Run(() =>
