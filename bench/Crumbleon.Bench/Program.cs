@@ -7,7 +7,8 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
-/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead.
+/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead;
+/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text.
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,8 @@ public static class Program
             .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);
         if (args.Length > 0 && string.Equals(args[0], PhysicsRatio.Name, StringComparison.OrdinalIgnoreCase))
             return PhysicsRatio.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], StartupTiming.Name, StringComparison.OrdinalIgnoreCase))
+            return StartupTiming.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);

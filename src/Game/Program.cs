@@ -22,6 +22,8 @@ public static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
+        // The art of the first seconds is painted on workers while the window opens and the scenes register.
+        StartupWarmUp.Begin();
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 

@@ -34,6 +34,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>Use the worker threads of Jitter2 when at least this many bodies are awake (0: never).</summary>
     public int MultiThreadAwakeBodies { get; set; }
 
+    /// <summary>Solve in the repeatable order on one thread too, so that a run repeats in every process (slower).</summary>
+    public bool RepeatableSolve { get; set; }
+
     /// <summary>Whether the last step ran on several threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
 
@@ -55,12 +58,11 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
 
         bool multi = MultiThreadAwakeBodies > 0 && World.RigidBodies.ActiveCount >= MultiThreadAwakeBodies;
-        if (multi != LastStepMultiThreaded)
-        {
-            // Several threads solve in a repeatable order only in the deterministic mode.
-            World.SolveMode = multi ? SolveMode.Deterministic : SolveMode.Regular;
-            LastStepMultiThreaded = multi;
-        }
+        // Several threads solve in a repeatable order only in the deterministic mode; so does one thread, across
+        // processes (the regular order repeats within a process only).
+        var mode = multi || RepeatableSolve ? SolveMode.Deterministic : SolveMode.Regular;
+        if (World.SolveMode != mode) World.SolveMode = mode;
+        LastStepMultiThreaded = multi;
 
         BeginImpulseAccounting();
         World.Step(dt, multi);

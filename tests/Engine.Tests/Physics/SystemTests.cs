@@ -8,10 +8,11 @@ namespace Crumbleon.Engine.Tests.Physics;
 /// <summary>The physics as a system of the runtime: repeatable results, clones, switching parts on and off, debug drawing.</summary>
 public sealed class SystemTests : PhysicsFixture
 {
-    private static List<Vector3> RunCastleHit(int multiThreadFrom)
+    private static List<Vector3> RunCastleHit(int multiThreadFrom, bool repeatableSolve = false)
     {
         using var host = new HeadlessHost(0.02f);
         PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        PhysicsSystem.Get().RepeatableSolve = repeatableSolve;
         var blocks = CastleBuilder.Build();
         host.RunFrames(5);
         CastleBuilder.Shoot();
@@ -29,6 +30,14 @@ public sealed class SystemTests : PhysicsFixture
         var second = RunCastleHit(multiThreadFrom);
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.Z > 1f); // the shot really went through
+    }
+
+    /// <summary>One thread in the repeatable order solves as several threads do: the order no longer depends on the process.</summary>
+    [Fact]
+    public void RepeatableSolveOnOneThreadMatchesSeveralThreads()
+    {
+        Host.Dispose();
+        Assert.Equal(RunCastleHit(1), RunCastleHit(0, repeatableSolve: true));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public static partial class RenderDemo
     /// <summary>Where the castle stands: the middle of its base.</summary>
     public static readonly Vector3 CastleCenter = new(0f, 0f, 14f);
 
+    /// <summary>Paints the castle scenery's textures and builds its meshes now, from any thread, so that a later build finds them made.</summary>
+    public static void PrepareArt() => DemoArt.Get();
+
     /// <summary>Registers the scene once per runtime.</summary>
     public static void Register()
     {

@@ -13,12 +13,22 @@ namespace Crumbleon.Engine.Ui;
 public static partial class UiKit
 {
     private static SpriteAtlas? art;
+    private static readonly object artLock = new();
 
-    /// <summary>The sprites pieces are made of; the default UI art painted at half scale (cached on disk) unless set.</summary>
+    /// <summary>
+    /// The sprites pieces are made of; the default UI art painted at half scale (cached on disk) unless set. Safe to
+    /// ask from a worker thread (a start-up may paint it ahead of its first use); it is painted once.
+    /// </summary>
     public static SpriteAtlas Art
     {
-        get => art ??= DefaultUiArt.Build(0.5f);
-        set => art = value;
+        get
+        {
+            lock (artLock) return art ??= DefaultUiArt.Build(0.5f);
+        }
+        set
+        {
+            lock (artLock) art = value;
+        }
     }
 
     public static Sprite? Sprite(string key) => Art.Get(key);

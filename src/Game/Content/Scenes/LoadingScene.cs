@@ -8,6 +8,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Rendering.Particles;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Cameras;
 
 
 namespace Crumbleon.Content.Scenes;
@@ -42,20 +43,8 @@ public static partial class LoadingScene
         foreach (var outline in EngineObject.FindObjectsByType<Outline>())
             EngineObject.DestroyImmediate(outline);
         if (camera == null) throw new InvalidOperationException("The castle scenery has no camera.");
-        var path = camera.GameObject.AddComponent<FlyThroughPath>();
         var castle = RenderDemo.CastleCenter;
-        path.lookAt = castle + new Vector3(0f, 4f, 0f);
-        path.points = new()
-        {
-            castle + new Vector3(-44f, 28f, -44f),
-            castle + new Vector3(-28f, 17f, -34f),
-            castle + new Vector3(-8f, 12f, -32f),
-            castle + new Vector3(12f, 13f, -32f),
-            castle + new Vector3(24f, 16f, -38f),
-        };
-        path.duration = 10f;
-        camera.Transform.Position = path.points[0];
-        camera.Transform.LookAt(path.lookAt);
+        var path = FlyThroughRig.Build(camera.GameObject, FlightNodes(castle), FlightLooks(castle));
 
         var fireworks = BuildFireworks(castle + new Vector3(0f, 14f, 2f));
         fireworks.SetActive(false);
@@ -74,6 +63,9 @@ public static partial class LoadingScene
         var mirror = landscape.Root.AddComponent<LoadingLayoutMirror>();
         mirror.source = portrait;
         mirror.target = landscape;
+        var behindClouds = new GameObject("CameraBehindClouds").AddComponent<CameraBehindClouds>();
+        behindClouds.target = camera;
+        behindClouds.cloudLayers = new() { portrait.CloudGroup, landscape.CloudGroup };
         var orientor = new GameObject("LoadScreenOrientor").AddComponent<LoadScreenOrientor>();
         orientor.portraitCanvas = portrait.Root;
         orientor.landscapeCanvas = landscape.Root;
@@ -97,6 +89,19 @@ public static partial class LoadingScene
         load.fireworksExplodeAudio = sounds.Get(WorldSounds.FireworksExplode);
         load.fireworkAudio = sounds.Get(WorldSounds.Firework);
     }
+
+    /// <summary>A sweep from high over the meadow down past the castle's front.</summary>
+    internal static Vector3[] FlightNodes(Vector3 castle) =>
+    [
+        castle + new Vector3(-44f, 28f, -44f),
+        castle + new Vector3(-28f, 17f, -34f),
+        castle + new Vector3(-8f, 12f, -32f),
+        castle + new Vector3(12f, 13f, -32f),
+        castle + new Vector3(24f, 16f, -38f),
+    ];
+
+    /// <summary>Where the camera looks along the sweep: the castle's middle, a little above its base.</summary>
+    internal static Vector3[] FlightLooks(Vector3 castle) => Enumerable.Repeat(castle + new Vector3(0f, 4f, 0f), 5).ToArray();
 
     private static GameObject BuildFireworks(Vector3 position)
     {

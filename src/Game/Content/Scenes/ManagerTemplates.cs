@@ -10,6 +10,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 
@@ -46,6 +47,7 @@ public static class ManagerTemplates
         "PF_AdMobManager",
         "PF_ManagedResources",
         "PF_LightingManager",
+        "PF_LevelTrackables",
     };
 
     public static void Register()
@@ -82,6 +84,8 @@ public static class ManagerTemplates
             return go;
         });
         Add<LightingManager>(Order[13]);
+        // The running level's score, gems and crowns; a won level's record reads them.
+        Add<LevelTrackables>(Order[14]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

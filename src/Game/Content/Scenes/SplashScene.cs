@@ -23,6 +23,8 @@ public static class SplashScene
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Background;
         camera.Depth = 10f;
+        // The logo is all canvas; the camera only clears behind it, so it draws none of the loading scene's world.
+        camera.CullingMask = 0;
 
         var canvas = UiBuild.Canvas("Splash Canvas", 100, new Vector2(1080, 1920));
         var back = UiBuild.Fill("Backdrop", canvas.Transform);

@@ -19,7 +19,7 @@ public partial class LoadGame
 
     public void StartFadeOut()
     {
-        if (flyCamSplineController != null) flyCamSplineController.OnPathEnd -= StartFadeOut;
+        if (flyCamSplineController != null) flyCamSplineController.SplineGroupEndCallback -= StartFadeOut;
         if (fadeOutStarted) return;
         fadeOutStarted = true;
         StartCoroutine(FadeOut());

@@ -4,6 +4,7 @@ using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Cameras;
 
 namespace Crumbleon.Core.Startup;
 
@@ -23,7 +24,7 @@ public partial class LoadGame
     public CanvasGroup? cloudCanvGroup;
     public LoadingTextController? loadingTextController;
     public GameObject? particles;
-    public FlyThroughPath? flyCamSplineController;
+    public SplineController? flyCamSplineController;
 
     /// <summary>Fireworks launched so far by the fly-through.</summary>
     public int FireworksLaunched { get; private set; }
@@ -56,8 +57,9 @@ public partial class LoadGame
         if (path != null)
         {
             path.SetCSVData(false, "seq_intro", "sequence/base/", true);
-            path.OnPathEnd += StartFadeOut;
+            path.SplineGroupEndCallback += StartFadeOut;
             path.FollowSpline();
+            path.SplineInterpolator?.Initialise();
         }
 
         Transform? ears = path != null ? path.Transform : null;

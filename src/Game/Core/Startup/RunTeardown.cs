@@ -4,7 +4,7 @@ namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Ends a run: destroys every object of every loaded scene, kept managers included, so that each manager's own
-/// destruction step runs and a later run in the same process starts with no manager left over.
+/// destruction step runs and a later run in the same process starts with no manager (and no castle timing) left over.
 /// </summary>
 public static class RunTeardown
 {
@@ -17,5 +17,7 @@ public static class RunTeardown
             foreach (var root in scene.GetRootGameObjects())
                 EngineObject.DestroyImmediate(root);
         GameManager.destroyOnReboot.Clear();
+        // The next run's clock starts again at zero: a hit time kept from this run would hold its first shot open.
+        Shots.Castle.DestructibleObject.lastTimeOfAnySubstantialDamage = Shots.Castle.DestructibleObject.noSubstantialDamageYet;
     }
 }

@@ -108,20 +108,48 @@ public partial class LevelManager
 
     private static void PerformActionAfterLevelLoad(Action? action) { if (Crumbleon.Core.Startup.LoadGame.Instance is { IsLoading: true } load) load.OnLoadingComplete += () => action?.Invoke(); else action?.Invoke(); }
 
+    /// <summary>How the start-up level loads: what <see cref="SelectLevelToLoad"/> is given.</summary>
+    public readonly record struct StartupLoad(int LevelIndex, bool PlayCameraSpline, bool FadeIntoLevel, bool CutsceneCompleted, bool StartupLevel);
+
+    /// <summary>
+    /// A first run plays the start-up level (the tutorial on a new profile) with its intro flight, as a real level; a
+    /// returning player's start-up level loads without intro or cut-scene behind the starting screen and is not
+    /// recorded as the launch level.
+    /// </summary>
+    public static StartupLoad StartupLoadFor(bool hasPlayedBefore, int startupLevelIndex) => hasPlayedBefore
+        ? new StartupLoad(startupLevelIndex, false, false, true, true)
+        : new StartupLoad(startupLevelIndex, true, false, false, false);
+
     private void LoadStartupLevel(bool startFaded)
     {
         SetQuality();
         int levelIndex = GetStartupLevelIdx();
         var save = SaveManager.Instance;
         var profile = save?.profileData;
-        if (profile is not null && !profile.hasPlayedBefore)
+        bool firstRun = profile is not null && !profile.hasPlayedBefore;
+        var load = StartupLoadFor(!firstRun, levelIndex);
+        GameDebug.Log("Start-up level: level " + (levelIndex + 1) + (firstRun ? ", first run: played with its intro." : ", returning player: loaded without its intro."));
+        SelectLevelToLoad(load.LevelIndex, load.PlayCameraSpline, load.FadeIntoLevel, load.CutsceneCompleted, load.StartupLevel);
+        if (firstRun)
         {
-            SelectLevelToLoad(levelIndex, true, false, false, false);
-            profile.hasPlayedBefore = true;
+            profile!.hasPlayedBefore = true;
             save!.MarkSaveAsDirty();
+            OpenStartingScreen(startFaded);
             return;
         }
-        SelectLevelToLoad(levelIndex, false, false, true, true);
+        Action? handler = null;
+        handler = () =>
+        {
+            PostLevelInitialisedEvent -= handler;
+            OpenStartingScreen(startFaded);
+        };
+        PostLevelInitialisedEvent += handler;
+    }
+
+    private static void OpenStartingScreen(bool startFaded)
+    {
+        if (Crumbleon.Ui.UIManager.Instance is { } ui) ui.OpenStartingScreen(false, startFaded);
+        else GameDebug.LogError("Start-up level: no screen manager to open the starting screen.");
     }
 
     private static void SetQuality()

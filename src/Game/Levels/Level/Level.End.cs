@@ -18,6 +18,12 @@ public partial class Level
     public static Action? ShowLevelFailPopup { get; set; }
 
     /// <summary>
+    /// Opens the results screen after a win; it records the win while its victory plays. Null until that screen
+    /// exists: the win is then recorded at once, so that no won level is lost.
+    /// </summary>
+    public static Action? OpenVictoryResults { get; set; }
+
+    /// <summary>
     /// The level's end decision: a win when no knight is left (or when forced), a loss only when the sling and the
     /// ammo track are both empty. Returns whether the level has ended.
     /// </summary>
@@ -111,6 +117,13 @@ public partial class Level
         else
         {
             MagicManager.Instance?.ReleaseTempUnlockShot();
+            if (OpenVictoryResults is { } results)
+                results();
+            else if (save is not null)
+            {
+                GameDebug.Log("No results screen: the win of level " + (levelIndex + 1) + " is recorded at once.");
+                save.SaveLevelWonResults();
+            }
             DifficultyManager.Instance?.OnLevelWon(levelIndex + 1);
             if (LevelTrackables.Instance is { } trackables)
                 trackables.levelWon = true;

@@ -21,8 +21,11 @@ public partial class DestructibleObject : Behaviour
     public const float maxDepenetrationVelocity = 0.35f;
     public const float hitDamageForSound = 1f;
 
+    /// <summary>The shared hit time before any hit: far enough back that a fresh castle counts as quiet.</summary>
+    public const float noSubstantialDamageYet = -10f;
+
     /// <summary>Game time of the last hit big enough to count as the castle still moving, over every destructible.</summary>
-    public static float lastTimeOfAnySubstantialDamage = -10f;
+    public static float lastTimeOfAnySubstantialDamage = noSubstantialDamageYet;
 
     /// <summary>Debug: any shot contact is lethal.</summary>
     public static bool debug_deathtouchProjectiles;

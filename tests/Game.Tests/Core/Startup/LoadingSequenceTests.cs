@@ -48,22 +48,22 @@ public sealed class LoadingSequenceTests
         Assert.False(load.FadeOutStarted);
         Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
         // The finishing steps are done and the path is flying.
-        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 200));
+        Assert.True(rig.RunUntil(() => rig.Path!.IsActive, 200));
         Assert.False(load.FadeOutStarted);
         rig.Tap();
         Assert.True(load.FadeOutStarted);
-        Assert.True(rig.Path!.IsFollowing);
+        Assert.True(rig.Path!.IsActive);
         Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount > 0, 200));
     }
 
     [Fact]
     public void ManyTapsAndThePathsEndFadeOutOnceRaiseTheEventOnceAndUnloadOnce()
     {
-        using var rig = new StartupRig { PathSeconds = 1.2f };
+        using var rig = new StartupRig();
         var load = rig.Start();
         rig.ReportAllReady();
         Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
-        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 200));
+        Assert.True(rig.RunUntil(() => rig.Path!.IsActive, 200));
         for (int i = 0; i < 5; i++) rig.Tap();
         Assert.True(rig.RunUntil(() => rig.LoadingSceneUnloads > 0, 400));
         rig.Host.RunFrames(120);
@@ -77,14 +77,20 @@ public sealed class LoadingSequenceTests
     [Fact]
     public void TheFlightsEndStartsTheFadeOutWithoutATap()
     {
-        using var rig = new StartupRig { PathSeconds = 1.5f };
+        using var rig = new StartupRig();
         var load = rig.Start();
         rig.ReportAllReady();
-        Assert.True(rig.RunUntil(() => rig.Path!.IsFollowing, 300));
-        Assert.False(load.FadeOutStarted);
-        Assert.True(rig.RunUntil(() => !rig.Path!.IsFollowing, 300));
-        rig.Host.RunFrame();
-        Assert.True(load.FadeOutStarted);
+        Assert.True(rig.RunUntil(() => rig.Path!.IsActive, 300));
+        // The flight flies the intro rows: path 01 for 9 seconds (past the title and the fireworks), smoothed.
+        Assert.Equal([1], rig.Path!.splineIdxToFollow!);
+        Assert.Equal(9f, rig.Path.duration);
+        Assert.True(rig.Path.addSmoothing);
+        int started = Time.FrameCount;
+        Assert.True(rig.RunUntil(() => load.FadeOutStarted, 700));
+        Assert.False(rig.Path.IsActive);
+        // The fade began when the path ended, 9 s (540 frames) after it started, not at a tap.
+        Assert.InRange(Time.FrameCount - started, 535, 545);
+        Assert.True(rig.Path.GameObject.ActiveSelf);
         Assert.True(rig.RunUntil(() => rig.LoadingCompleteCount == 1, 200));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
@@ -6,6 +7,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Levels.Cameras;
 
 namespace Crumbleon.Game.Tests.Core.Startup;
 
@@ -25,10 +27,8 @@ public sealed class StartupRig : IDisposable
     public int LoadingCompleteCount { get; private set; }
     public int LoadingSceneUnloads { get; private set; }
     public int GameplaySceneUnloads { get; private set; }
-    public FlyThroughPath? Path { get; private set; }
-
-    /// <summary>Seconds of the fly-through path; long by default so that it does not end during a test.</summary>
-    public float PathSeconds { get; set; } = 60f;
+    /// <summary>The fly-through's path controller, flying the game's own "seq_intro" rows.</summary>
+    public SplineController? Path { get; private set; }
 
     /// <param name="firstScene">Registers the build's first scene (index 0) before the rig's own scenes.</param>
     public StartupRig(bool realBringUp = false, Action? firstScene = null)
@@ -99,9 +99,8 @@ public sealed class StartupRig : IDisposable
     private void BuildLoadingScene(Scene scene)
     {
         var camera = new GameObject("FlyCam");
-        Path = camera.AddComponent<FlyThroughPath>();
-        Path.points = new() { Vector3.Zero, new Vector3(0, 5, 10), new Vector3(10, 5, 10) };
-        Path.duration = PathSeconds;
+        Path = FlyThroughRig.Build(camera, [Vector3.Zero, new Vector3(0, 5, 10), new Vector3(10, 5, 10)],
+            [new Vector3(0, 0, 30), new Vector3(0, 0, 30), new Vector3(5, 0, 30)]);
         var driver = new GameObject("LoadGame");
         var load = driver.AddComponent<LoadGame>();
         load.configManager = Templates.Get("Test_Config");

@@ -12,7 +12,7 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 public sealed class FirstLevelPlayTests
 {
     /// <summary>From the loaded shot down the screen (fractions of the screen): throws that reach the knight on the tower.</summary>
-    private static readonly Vector2[] GoodPulls = [new(0f, -0.30f), new(0f, -0.31f), new(0f, -0.29f), new(0f, -0.32f)];
+    internal static readonly Vector2[] GoodPulls = [new(0f, -0.30f), new(0f, -0.31f), new(0f, -0.29f), new(0f, -0.32f)];
 
     /// <summary>A little shorter: the rock strikes the tower itself.</summary>
     private static readonly Vector2[] TowerPulls = [new(0f, -0.27f), new(0f, -0.26f), new(0f, -0.28f)];

@@ -1,87 +1,44 @@
 using System.Numerics;
-using Crumbleon.Content.Scenes;
-using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Services;
-using Crumbleon.Game.Tests.Core;
-using Crumbleon.Levels.Flow;
+using Crumbleon.LevelForge.Checking;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
 /// <summary>
-/// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
-/// then the level from its scene file, with a scripted pointer and a fixed seed. Collects the level's end events.
+/// The game started headless as <c>--level N</c> starts it, through the level checker's <see cref="LevelPlayer"/>
+/// (one copy of the start-up for tests and tools), after dropping design tables that other tests may have cached.
 /// </summary>
 public sealed class PlayedLevelRig : IDisposable
 {
-    public readonly HeadlessHost Host = new();
-    public readonly ScriptedInput Pointer = new();
-    public readonly List<LevelEndType> Ends = [];
-    private readonly TempFolder data = new();
+    private readonly LevelPlayer player;
 
-    public PlayedLevelRig(int levelNumber, int seed = 1)
+    public PlayedLevelRig(int levelNumber, int seed = LevelPlayer.DefaultSeed)
     {
-        CSVReader.TextSource = Engine.Assets.Resources.LoadText;
         CSVReader.ClearCacheForTests();
-        RenderSurface.Reset();
-        DataFolder.Override(data.Path);
-        InputSystem.Install(Pointer);
-        EngineRandom.InitState(seed);
-        ServicesHub.Install(Host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
-        SceneCatalog.RegisterAll();
-        StartupLevelHandOver.RequestedLevelNumber = levelNumber;
-        Level.onGameLevelEnd += OnEnd;
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
+        player = new LevelPlayer(levelNumber, seed);
     }
 
-    public Level? Level => LevelManager.Instance?.activeLevel as Level;
+    public HeadlessHost Host => player.Host;
 
-    public Catapult? Catapult => Level?.catapult;
+    public ScriptedInput Pointer => player.Pointer;
 
-    /// <summary>
-    /// Runs until the level is set up and its catapult holds a shot and waits for the player: it has seen the pointer
-    /// up since it woke (after an intro flight it wakes with its shot already loaded, and a press it did not see
-    /// begin is not a press).
-    /// </summary>
-    public bool RunUntilAimable(int maxFrames = 6000) => Host.RunUntil(() => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
-        && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot, maxFrames);
+    public List<LevelEndType> Ends => player.Ends;
 
-    /// <summary>Where the loaded shot shows on screen, in pixels.</summary>
-    public Vector2 LoadedShotOnScreen
-    {
-        get
-        {
-            var c = Catapult!;
-            var p = c.catapultCameraManager.catapultCamera!.WorldToScreenPoint(c.currentProjectile!.Transform.Position);
-            return new Vector2(p.X, p.Y);
-        }
-    }
+    public Level? Level => player.Level;
+
+    public Catapult? Catapult => player.Catapult;
+
+    /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
+    public bool RunUntilAimable(int maxFrames = 6000) => player.RunUntilAimable(maxFrames);
+
+    public Vector2 LoadedShotOnScreen => player.LoadedShotOnScreen;
 
     /// <summary>Presses the loaded shot, drags it by <paramref name="pull"/> (a fraction of the screen) and lets go.</summary>
-    public void PullAndRelease(Vector2 pull, int dragFrames = 12)
-    {
-        var from = LoadedShotOnScreen;
-        var to = from + pull * new Vector2(RenderSurface.Width, RenderSurface.Height);
-        Pointer.Drag(Pointer.Frame + 1, from, to, dragFrames);
-    }
+    public void PullAndRelease(Vector2 pull, int dragFrames = 12) => player.PullAndRelease(pull, dragFrames);
 
-    private void OnEnd(Level level) => Ends.Add(level.endType);
-
-    public void Dispose()
-    {
-        Level.onGameLevelEnd -= OnEnd;
-        RunTeardown.DestroyEverything();
-        Host.Dispose();
-        StartupLevelHandOver.RequestedLevelNumber = null;
-        DataFolder.Override(null);
-        data.Dispose();
-    }
+    public void Dispose() => player.Dispose();
 }

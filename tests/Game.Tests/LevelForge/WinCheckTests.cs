@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels.Level;
+
+namespace Crumbleon.Game.Tests.LevelForge;
+
+/// <summary>
+/// The winnability check played on real level files: it finds and prints a win on level 1 that replays to the same
+/// win, and it reports levels it cannot win as failures with their best progress, within its attempt bound.
+/// </summary>
+public sealed class WinCheckTests : IDisposable
+{
+    private readonly bool consoleLog = EngineLog.ConsoleOutput;
+
+    public WinCheckTests()
+    {
+        CSVReader.ClearCacheForTests();
+        EngineLog.ConsoleOutput = false;
+    }
+
+    public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
+
+    [Fact]
+    public void LevelOneIsWonAndItsPrintedPullsWinAgain()
+    {
+        var output = new StringWriter();
+        int exit = WinCheck.Run(AppContext.BaseDirectory, 1, 1, output);
+
+        var line = output.ToString().Split('\n')[0];
+        Assert.Equal(0, exit);
+        Assert.StartsWith("level 1: WIN", line);
+        var pulls = PullsOf(line);
+        Assert.NotEmpty(pulls);
+
+        // Twice, from fresh starts, with other play in between: the same pulls give the same win.
+        for (int replay = 0; replay < 2; replay++)
+        {
+            using var player = new LevelPlayer(1);
+            foreach (var pull in pulls)
+                Assert.Equal(ThrowResult.Thrown, player.Throw(pull));
+            Assert.Equal([LevelEndType.WIN], player.Ends);
+        }
+    }
+
+    /// <summary>
+    /// A first throw that hits nothing ends once the castle has been quiet for a while: that wait counts from this
+    /// run's own hits, not from the last hit of whatever was played before in the process.
+    /// </summary>
+    [Fact]
+    public void AMissPlaysOutTheSameAfterARunThatEndedOnALateHit()
+    {
+        string MissThenHit()
+        {
+            using var player = new LevelPlayer(1);
+            Assert.Equal(ThrowResult.Thrown, player.Throw(Pull.Of(0.4f, -0.2f)));
+            Assert.Equal(ThrowResult.Thrown, player.Throw(Pull.Of(0f, -0.27f)));
+            return player.Host.FrameCount + " " + string.Join(";", player.Level!.blockList.Select(b => b == null ? "gone" : $"{b.Transform.Position} {b.health}"));
+        }
+        var first = MissThenHit();
+        using (var player = new LevelPlayer(1))
+        {
+            player.Throw(Pull.Of(0f, -0.25f));
+            player.Throw(Pull.Of(0f, -0.25f));
+        }
+        Assert.Equal(first, MissThenHit());
+    }
+
+    /// <summary>Level 1 with its knight moved well beyond the catapult's reach, and level 2 with its scene file gone.</summary>
+    [Theory]
+    [InlineData(1, "FAIL 1 of 1 knights left after 3 of 3 shots", "the shots are used up")]
+    [InlineData(2, "FAIL 0 of 0 knights left after 0 of 0 shots", "the catapult never became aimable")]
+    public void LevelsThatCannotBeWonFailWithTheirBestProgress(int level, string progress, string reason)
+    {
+        using var root = UnwinnableRoot();
+        var output = new StringWriter();
+        int exit = WinCheck.Run(root.Path, level, level, output, maxAttempts: 12);
+
+        var line = output.ToString().Split('\n')[0];
+        Assert.Equal(1, exit);
+        Assert.StartsWith($"level {level}: {progress}", line);
+        Assert.Contains(reason, line);
+        var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: 12);
+        Assert.False(check.Won);
+        Assert.InRange(check.Attempts, 0, 12);
+    }
+
+    /// <summary>A repository root holding a copy of the game's assets, with level 1's knight far away and level 2 missing.</summary>
+    private static TempFolder UnwinnableRoot()
+    {
+        var root = new TempFolder();
+        var source = Path.Combine(AppContext.BaseDirectory, "assets");
+        var assets = Path.Combine(root.Path, "assets");
+        foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(assets, Path.GetRelativePath(source, dir)));
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(assets, Path.GetRelativePath(source, file)));
+
+        var levelOne = Path.Combine(assets, "Scenes", "Levels", "base", "level_01_col.json");
+        var scene = JsonNode.Parse(File.ReadAllText(levelOne))!;
+        var knight = scene["objects"]!.AsArray().Single(o => (string?)o!["name"] == "enemy_01")!;
+        // On the ground, 40 degrees off to the side and 150 metres out: no pull reaches it.
+        knight["position"] = new JsonArray(-96f, 0.1f, 115f);
+        File.WriteAllText(levelOne, scene.ToJsonString());
+        File.Delete(Path.Combine(assets, "Scenes", "Levels", "base", "level_02_col.json"));
+        return root;
+    }
+
+    private static List<Pull> PullsOf(string line)
+    {
+        var text = line[(line.IndexOf("pulls ", StringComparison.Ordinal) + "pulls ".Length)..];
+        text = text[..text.IndexOf(" (", StringComparison.Ordinal)];
+        return text.Split(' ').Select(p => Pull.TryParse(p, out var pull) ? pull : throw new FormatException(p)).ToList();
+    }
+}

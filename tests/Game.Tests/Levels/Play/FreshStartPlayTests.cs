@@ -1,0 +1,99 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Game.Tests.Levels.Play;
+
+/// <summary>
+/// The game as a new player meets it, on a fresh data folder: the start-up, the tap to continue, the first level with
+/// its intro, a winning throw and the win in the save file; then a second start on the same folder, which does not
+/// play the tutorial again but loads the start-up level behind the (not yet built) level-select map.
+/// </summary>
+public sealed class FreshStartPlayTests
+{
+    [Fact]
+    public void ANewPlayerWinsTheFirstLevelAndTheNextStartLoadsTheStartUpLevelWithoutTheTutorial()
+    {
+        var tried = new List<string>();
+        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        {
+            using var data = new TempFolder();
+            string? saveFile;
+            using (var first = new FreshStartRig(null, data))
+            {
+                Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
+                // The intro flight plays first; the catapult is aimable only once it has ended.
+                Assert.True(first.RunUntilAimable());
+                var levels = LevelManager.Instance!;
+                Assert.Equal(0, levels.ActiveLevelIndex);
+                Assert.False(levels.ReloadingSameLevel);
+                Assert.Equal(UIManager.StartingScreen.InGame, UIManager.Instance!.OpenedStartingScreen);
+                var save = SaveManager.Instance!;
+                Assert.True(save.profileData!.hasPlayedBefore);
+
+                if (!ThrowUntilTheEnd(first, pull, out string outcome))
+                {
+                    tried.Add(pull + ": " + outcome);
+                    continue;
+                }
+                // The win is recorded: level 2 unlocked and the launch level moved on; then written to the file.
+                saveFile = save.GetSaveFilePath();
+                Assert.True(first.Host.RunUntil(() => save.State == LoadSaveState.READY && !save.needToSave && save.PendingWriteCount == 0
+                    && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
+            }
+
+            var written = ReadSaveFile(saveFile);
+            Assert.True(written.hasPlayedBefore);
+            Assert.Equal(1, written.currentLevelIdx);
+            Assert.False(written.levelInfoArray[1].locked);
+
+            using (var second = new FreshStartRig(null, data))
+            {
+                Assert.True(second.TapToContinue());
+                var levels = LevelManager.Instance!;
+                Assert.True(second.Host.RunUntil(() => levels.ActiveLevel is Level { levelInitialised: true }, 3000));
+                // The start-up level (the one before the launch level) without its intro, behind where the map would be.
+                Assert.Equal(0, levels.ActiveLevelIndex);
+                Assert.True(levels.levelStartChecked, "a start-up level behind the map runs no level-start actions");
+                second.Host.RunFrames(60);
+                Assert.Equal(UIManager.StartingScreen.LevelSelect, UIManager.Instance!.OpenedStartingScreen);
+                Assert.Contains(second.Lines, l => l.Contains("level-select map is not built yet", StringComparison.Ordinal)
+                    && l.Contains("highlight level 2", StringComparison.Ordinal));
+                Assert.Equal(1, SaveManager.Instance!.profileData!.currentLevelIdx);
+            }
+            return;
+        }
+        Assert.Fail("No throws won level 1 after a fresh start: " + string.Join("; ", tried));
+    }
+
+    /// <summary>Throws with one pull until the level ends (at most three shots); true when it was won.</summary>
+    private static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
+    {
+        int thrown = 0;
+        while (rig.Ends.Count == 0 && thrown < 3)
+        {
+            var shot = rig.Catapult!.currentProjectile!;
+            rig.PullAndRelease(pull);
+            if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
+                break;
+            thrown++;
+            if (!rig.Host.RunUntil(() => rig.Ends.Count > 0 || (rig.Catapult.currentProjectile is { } next && next != shot
+                && rig.RunUntilAimable(1)), 60 * 40))
+                break;
+        }
+        rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 10);
+        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends)}";
+        return rig.Ends is [LevelEndType.WIN];
+    }
+
+    private static ProfileData ReadSaveFile(string? path)
+    {
+        Assert.NotNull(path);
+        Assert.True(File.Exists(path), "the save file exists");
+        string text = File.ReadAllText(path);
+        string json = IOTools.DecryptThreaded(text).Result;
+        return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Crumbleon.LevelForge.Checking;
+
+/// <summary>How one throw went, as far as the player could tell.</summary>
+public enum ThrowResult
+{
+    /// <summary>The shot flew and the next one came up, or the level ended.</summary>
+    Thrown,
+
+    /// <summary>The level had ended, or the catapult never became aimable with a settled castle.</summary>
+    NotReady,
+
+    /// <summary>The pull did not launch the shot (too short, or the press missed it).</summary>
+    NotLaunched,
+
+    /// <summary>Neither the next shot nor the level's end came in time.</summary>
+    Stuck,
+}
+
+public sealed partial class LevelPlayer
+{
+    /// <summary>Frames a launch may take after the release: the drag, the sling's travel and some slack.</summary>
+    public const int LaunchFrames = 120;
+
+    /// <summary>Frames from the launch to the next aimable shot or the level's end (flight, the castle's quiet time, the win's delay).</summary>
+    public const int ShotFrames = 60 * 90;
+
+    /// <summary>Throws the shot of a shot number as a player would: waits until the catapult is aimable and the castle
+    /// has settled, pulls, lets go, then plays on until the next shot waits for the player or the level has ended.
+    /// With every knight dead it waits for the level's end, which comes a little after the last death.
+    /// <paramref name="everyFrame"/> runs once per frame from the launch on, while the level has not ended.</summary>
+    public ThrowResult Throw(Pull pull, Action? everyFrame = null)
+    {
+        if (!RunUntilReadyToThrow())
+            return ThrowResult.NotReady;
+        var catapult = Catapult!;
+        var shot = catapult.currentProjectile!;
+        PullAndRelease(pull.AsVector);
+        if (!Host.RunUntil(() => shot.ProjectileShot || LevelHasEnded, LaunchFrames))
+            return ThrowResult.NotLaunched;
+        bool done = Host.RunUntil(() =>
+        {
+            if (LevelHasEnded)
+                return true;
+            everyFrame?.Invoke();
+            return Aimable && catapult.currentProjectile != shot && Level!.AreAnyKnightsAlive();
+        }, ShotFrames);
+        return done ? ThrowResult.Thrown : ThrowResult.Stuck;
+    }
+}
