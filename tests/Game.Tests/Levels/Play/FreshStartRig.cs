@@ -74,8 +74,11 @@ public sealed class FreshStartRig : IDisposable
 
     public Catapult? Catapult => Level?.catapult;
 
-    /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
-    public bool RunUntilAimable(int maxFrames = 6000) => Host.RunUntil(() => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE } c
+    /// <summary>
+    /// Runs until the level is set up and its catapult holds a shot and waits for the player: it has seen the pointer
+    /// up since it woke (after the intro flight it wakes with its shot loaded, and a press it did not see begin is no press).
+    /// </summary>
+    public bool RunUntilAimable(int maxFrames = 6000) => Host.RunUntil(() => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
         && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot, maxFrames);
 
     /// <summary>Where the loaded shot shows on screen, in pixels.</summary>
