@@ -169,5 +169,6 @@ public sealed class LevelDesigner(PieceSizes sizes)
     }
 
     /// <summary>Gold asks for more of the level's best score on ordinary levels than on boss and skill levels.</summary>
-    private static float Gold(LevelFacts facts, Random rng) => (LevelManager.IsHardLevel(facts.Number) || facts.IsBoss ? 55 : 60) + rng.Next(0, 16);
+    /// <remarks>The boss table of every act, not the configured one, so the output never depends on the configuration.</remarks>
+    private static float Gold(LevelFacts facts, Random rng) => (facts.IsSkill || facts.IsBoss ? 55 : 60) + rng.Next(0, 16);
 }
