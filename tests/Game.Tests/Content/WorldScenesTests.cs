@@ -115,6 +115,10 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
                 {
                     manager.LoadLevelDefault(number - 1, true);
                     for (int i = 0; i < 120 && Busy(manager); i++) host.RunFrame();
+                    // The level opens with its intro flight, high over the castle; end it as a skip does, so the
+                    // picture is the view the level is played from.
+                    if (manager.activeLevel is Level { cameraSplineController: { IsActive: true } intro })
+                        intro.EndSpline(true, true);
                     host.RunFrames(3);
                     var pixels = host.Renderer.ReadScreen(out int w, out int h);
                     (int R, int G, int B) At(int x, int yFromTop)
