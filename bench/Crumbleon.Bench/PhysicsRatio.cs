@@ -22,9 +22,10 @@ public static class PhysicsRatio
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 10;
         var cases = new[]
         {
-            new Case("castle (one thread)", PhysicsBenchmarks.CastleSteps, PhysicsBenchmarks.RawCastle, false, PhysicsBenchmarks.EngineCastle, 0),
-            new Case("awake1000 one thread", PhysicsBenchmarks.AwakeSteps, PhysicsBenchmarks.RawAwake, false, PhysicsBenchmarks.EngineAwake, 0),
-            new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, RawDeterministic, true, PhysicsBenchmarks.EngineAwake, 1),
+            // The raw worlds solve in the deterministic order, as the engine's do.
+            new Case("castle (one thread)", PhysicsBenchmarks.CastleSteps, () => Deterministic(PhysicsBenchmarks.RawCastle()), false, PhysicsBenchmarks.EngineCastle, 0),
+            new Case("awake1000 one thread", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake()), false, PhysicsBenchmarks.EngineAwake, 0),
+            new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake()), true, PhysicsBenchmarks.EngineAwake, 1),
         };
         Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
         foreach (var c in cases)
@@ -93,9 +94,8 @@ public static class PhysicsRatio
         return Stopwatch.GetTimestamp() - start;
     }
 
-    private static World RawDeterministic()
+    private static World Deterministic(World w)
     {
-        var w = PhysicsBenchmarks.RawAwake();
         w.SolveMode = SolveMode.Deterministic;
         return w;
     }

@@ -7,8 +7,9 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
-/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead;
-/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text.
+/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
+/// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
+/// and `startup [runs]` times fresh starts of the built game to its tap-to-continue text.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,8 @@ public static class Program
             return PhysicsRatio.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], StartupTiming.Name, StringComparison.OrdinalIgnoreCase))
             return StartupTiming.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
+            return CastleExplosion.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -28,7 +31,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);

@@ -22,7 +22,9 @@ public static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
-        // The art of the first seconds is painted on workers while the window opens and the scenes register.
+        // The art of the first seconds is painted on workers while the window opens and the scenes register; the data
+        // folder is chosen first, since the UI sprites are cached there.
+        DataFolder.Override(options.DataDir);
         StartupWarmUp.Begin();
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }

@@ -89,5 +89,5 @@ public abstract class EngineObject
     }
 
     public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
-        => EngineRuntime.Current.Scenes.EnumerateComponents<T>(includeInactive).ToList();
+        => EngineRuntime.Current.Scenes.CollectComponents<T>(includeInactive);
 }

@@ -60,6 +60,20 @@ public static class SceneManager
         return true;
     }
 
+    /// <summary>
+    /// Moves a root object (and its children) into a loaded scene (also one whose objects are running their creation
+    /// calls), so that it lives and dies with that scene. A child object, a destroyed one or any other scene is refused.
+    /// </summary>
+    public static bool MoveGameObjectToScene(GameObject go, Scene scene)
+    {
+        if (go == null || go.Transform.Parent is not null || !Scenes.Loaded.Contains(scene)) return false;
+        if (ReferenceEquals(go.scene, scene)) return true;
+        go.scene.RemoveRoot(go);
+        go.scene = scene;
+        scene.AddRoot(go);
+        return true;
+    }
+
     public static int SceneCount => Scenes.Loaded.Count;
 
     public static Scene GetSceneAt(int index) => Scenes.Loaded[index];

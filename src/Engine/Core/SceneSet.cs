@@ -84,7 +84,9 @@ internal sealed class SceneSet
         foreach (var root in scene.Roots.ToArray())
             if (!root.isDestroyed) runtime.DestroyNow(root);
         scene.IsLoaded = false;
-        if (ReferenceEquals(active, scene)) active = loaded.Count > 0 ? loaded[^1] : null;
+        // The scene loaded longest ago takes over: additive scenes that come and go (levels, worlds) never become the
+        // home of objects made later, which would vanish with them.
+        if (ReferenceEquals(active, scene)) active = loaded.Count > 0 ? loaded[0] : null;
         runtime.NotifySceneUnloaded(scene);
         try { SceneUnloaded?.Invoke(scene); }
         catch (Exception ex) { EngineLogBridge.Exception(ex, "Scene-unloaded handler"); }
@@ -159,6 +161,32 @@ internal sealed class SceneSet
         foreach (var go in EnumerateObjects(includeInactive))
             foreach (var c in go.ComponentList.ToArray())
                 if (c is T t && !c.isDestroyed) yield return t;
+    }
+
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> in the order of <see cref="EnumerateComponents{T}"/>, gathered in
+    /// one walk with no per-object copies: the per-frame searches (every canvas, each frame) cost the least this way.
+    /// Nothing runs between the steps of the walk, so the hierarchy cannot change under it.
+    /// </summary>
+    public List<T> CollectComponents<T>(bool includeInactive) where T : class
+    {
+        var found = new List<T>();
+        var stack = new Stack<GameObject>();
+        foreach (var root in EnumerateRoots())
+        {
+            stack.Push(root);
+            while (stack.Count > 0)
+            {
+                var go = stack.Pop();
+                if (go.isDestroyed || (!includeInactive && !go.activeSelf)) continue;
+                var components = go.ComponentList;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is T t && !components[i].isDestroyed) found.Add(t);
+                var children = go.Transform.Children;
+                for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].GameObject);
+            }
+        }
+        return found;
     }
 
     private sealed record PendingOperation(AsyncOperation Operation, SceneDefinition? Definition, LoadSceneMode Mode, Scene? Unload);

@@ -22,21 +22,11 @@ public sealed partial class PhysicsSystem : IEngineSystem
     /// <summary>Steps taken by this runtime's physics.</summary>
     public long StepCount => World.StepCount;
 
-    /// <summary>Use several threads once this many bodies are awake (256 by default); 0 keeps one thread. Results repeat exactly for one thread count within a process; across processes only with <see cref="RepeatableSolve"/>.</summary>
+    /// <summary>Use several threads once this many bodies are awake (256 by default); 0 keeps one thread. Contacts are always solved in the repeatable order, so results repeat in every process and for any thread count.</summary>
     public int MultiThreadAwakeBodies
     {
         get => World.MultiThreadAwakeBodies;
         set => World.MultiThreadAwakeBodies = Math.Max(0, value);
-    }
-
-    /// <summary>
-    /// Solve contacts in Jitter2's repeatable order on one thread as well, so that the same inputs give the same
-    /// results in every process, not only again within one (off by default: it is slower). Replays and tools set it.
-    /// </summary>
-    public bool RepeatableSolve
-    {
-        get => World.RepeatableSolve;
-        set => World.RepeatableSolve = value;
     }
 
     /// <summary>The physics of the current runtime, created and registered on first use.</summary>

@@ -21,7 +21,9 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public PhysicsWorld()
     {
-        World = new World();
+        // The regular solve order follows Jitter2's ids and varies from process to process even on one thread, so a
+        // level would not play the same twice; the repeatable order costs little at castle sizes (see the bench).
+        World = new World { SolveMode = SolveMode.Deterministic };
         World.Gravity = new JVector(0f, -9.81f, 0f);
         World.BroadPhaseFilter = new PairFilter(this);
         World.PostSubStep += OnPostSubStep;
@@ -33,9 +35,6 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Use the worker threads of Jitter2 when at least this many bodies are awake (0: never).</summary>
     public int MultiThreadAwakeBodies { get; set; }
-
-    /// <summary>Solve in the repeatable order on one thread too, so that a run repeats in every process (slower).</summary>
-    public bool RepeatableSolve { get; set; }
 
     /// <summary>Whether the last step ran on several threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
@@ -58,10 +57,6 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
 
         bool multi = MultiThreadAwakeBodies > 0 && World.RigidBodies.ActiveCount >= MultiThreadAwakeBodies;
-        // Several threads solve in a repeatable order only in the deterministic mode; so does one thread, across
-        // processes (the regular order repeats within a process only).
-        var mode = multi || RepeatableSolve ? SolveMode.Deterministic : SolveMode.Regular;
-        if (World.SolveMode != mode) World.SolveMode = mode;
         LastStepMultiThreaded = multi;
 
         BeginImpulseAccounting();

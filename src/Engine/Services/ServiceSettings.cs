@@ -38,10 +38,10 @@ public sealed record ServiceSettings
 
     /// <summary>Time a silent sign-in takes. A phone already signed in answers within a few frames, and the start-up
     /// waits on it (the save is read from the cloud first), so the default is short; services.json can slow it down.</summary>
-    public double SignInDelaySeconds { get; init; } = 0.1;
+    public double SignInDelaySeconds { get; init; } = 0.05;
     /// <summary>Time the game services take to answer an achievement, score or saved-game call; short by default for
     /// the same reason (the start-up's cloud read makes two such calls).</summary>
-    public double GameServicesLatencySeconds { get; init; } = 0.05;
+    public double GameServicesLatencySeconds { get; init; } = 0.02;
     public bool SignInFails { get; init; }
     /// <summary>Whether the phone's game-services account exists and is signed in on the device.</summary>
     public bool PlatformAccountAuthenticated { get; init; } = true;
@@ -51,7 +51,7 @@ public sealed record ServiceSettings
     public bool ForceSavedGameConflict { get; init; }
 
     /// <summary>Time the analytics dependency check takes; the loading waits for it.</summary>
-    public double AnalyticsLatencySeconds { get; init; } = 0.05;
+    public double AnalyticsLatencySeconds { get; init; } = 0.02;
     /// <summary>Whether the analytics dependency check answers Available (else UnavailableOther).</summary>
     public bool AnalyticsAvailable { get; init; } = true;
     public double RemoteFlagsFetchSeconds { get; init; } = 0.8;

@@ -69,6 +69,24 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void UnloadingTheActiveSceneHandsOverToTheSceneLoadedLongestAgo()
+    {
+        SceneManager.Register("Third", "Scenes/Third", _ => new GameObject("InThird"));
+        var first = SceneManager.LoadScene("First");
+        var second = SceneManager.LoadScene("Second", LoadSceneMode.Additive);
+        var third = SceneManager.LoadScene("Third", LoadSceneMode.Additive);
+        SceneManager.SetActiveScene(third);
+        SceneManager.UnloadSceneAsync(third);
+        host.RunFrames(2);
+        Assert.Same(first, SceneManager.GetActiveScene());
+        var made = new GameObject("MadeAfter");
+        SceneManager.UnloadSceneAsync(second);
+        host.RunFrames(2);
+        Assert.True(made != null);
+        Assert.Same(first, made.Scene);
+    }
+
+    [Fact]
     public void ScenesAreFoundByNamePathAndBuildIndex()
     {
         Assert.True(SceneManager.IsSceneInBuild("Scenes/Second"));

@@ -8,11 +8,22 @@ namespace Crumbleon.Engine.Tests.Physics;
 /// <summary>The physics as a system of the runtime: repeatable results, clones, switching parts on and off, debug drawing.</summary>
 public sealed class SystemTests : PhysicsFixture
 {
-    private static List<Vector3> RunCastleHit(int multiThreadFrom, bool repeatableSolve = false)
+    /// <param name="leftovers">Bodies made and destroyed before the castle, so that every id in the world is shifted.</param>
+    private static List<Vector3> RunCastleHit(int multiThreadFrom, int leftovers = 0)
     {
         using var host = new HeadlessHost(0.02f);
         PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
-        PhysicsSystem.Get().RepeatableSolve = repeatableSolve;
+        var gone = Enumerable.Range(0, leftovers).Select(i =>
+        {
+            var go = new GameObject("leftover");
+            go.Transform.Position = new Vector3(i * 2f, 50f, 0f);
+            go.AddComponent<BoxCollider>();
+            go.AddComponent<Rigidbody>();
+            return go;
+        }).ToList();
+        host.RunFrame();
+        foreach (var go in gone) EngineObject.Destroy(go);
+        host.RunFrame();
         var blocks = CastleBuilder.Build();
         host.RunFrames(5);
         CastleBuilder.Shoot();
@@ -32,12 +43,19 @@ public sealed class SystemTests : PhysicsFixture
         Assert.Contains(first, p => p.Z > 1f); // the shot really went through
     }
 
-    /// <summary>One thread in the repeatable order solves as several threads do: the order no longer depends on the process.</summary>
-    [Fact]
-    public void RepeatableSolveOnOneThreadMatchesSeveralThreads()
+    /// <summary>
+    /// The same scene repeats in another level load or another run of the game: the solve order follows the order
+    /// bodies were made in, not the ids that earlier bodies used up (nor anything that changes from process to process).
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void SameSceneGivesTheSameResultWhateverCameBeforeIt(int multiThreadFrom)
     {
         Host.Dispose();
-        Assert.Equal(RunCastleHit(1), RunCastleHit(0, repeatableSolve: true));
+        var fresh = RunCastleHit(multiThreadFrom);
+        Assert.Equal(fresh, RunCastleHit(multiThreadFrom, leftovers: 3));
+        Assert.Equal(fresh, RunCastleHit(multiThreadFrom, leftovers: 11));
     }
 
     [Fact]

@@ -181,6 +181,24 @@ public sealed class BlockAndKnightTests : CastleFixture
     }
 
     [Fact]
+    public void AKilledKnightVanishesWholeInAPuffAfterItsDeathDelay()
+    {
+        Crumbleon.Content.EffectTemplates.Register();
+        Crumbleon.Content.CreatureTemplates.Register();
+        var knight = Templates.Instantiate(Crumbleon.Content.CreatureTemplates.Knight).GetComponent<DestructibleKnight>()!;
+        var pieces = knight.GetComponentsInChildren<Engine.Rendering.SkinnedMeshRenderer>(true);
+        Assert.True(pieces.Length > 1, "the model is built of pieces");
+        Host.RunFrames(2);
+        knight.KillMe();
+        Host.RunFrames((int)(knight.deathDelay / Dt) + 5);
+        Assert.False(knight.Alive);
+        Assert.All(pieces, p => Assert.False(p.Enabled, p.Name + " still shows"));
+        Assert.False(knight.collider!.Enabled);
+        Assert.True(knight.onDeathEmitterGroup!.ActiveSelf, "the death puff plays");
+        EngineObject.DestroyImmediate(knight.GameObject);
+    }
+
+    [Fact]
     public void DeadKnightIsScoredOnceAndLaterDamageDoesNothing()
     {
         var knight = Make<DestructibleKnight>("knight", 2f);

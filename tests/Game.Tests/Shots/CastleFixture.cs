@@ -12,7 +12,12 @@ public abstract class CastleFixture : IDisposable
     protected const float Dt = 0.02f;
     protected readonly HeadlessHost Host = new(Dt);
 
-    protected CastleFixture() => DestructibleKnight.ResetVoices();
+    /// <summary>The knights' animations and voices draw shared random numbers; a fixed seed keeps each test's castle the same whatever ran before.</summary>
+    protected CastleFixture()
+    {
+        DestructibleKnight.ResetVoices();
+        Crumbleon.Engine.Mathematics.EngineRandom.InitState(1);
+    }
 
     private readonly List<GameObject> managers = [];
 

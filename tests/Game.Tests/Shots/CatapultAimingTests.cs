@@ -46,6 +46,26 @@ public sealed class CatapultAimingTests
         Assert.Equal(expected, c.mfElevation, 4);
     }
 
+    [Theory]
+    [InlineData(false, CatapultState.AIMING)] // pressed on the first frame after the catapult woke: a fresh press
+    [InlineData(true, CatapultState.IDLE)]    // held down from before it woke: not a press on the shot
+    public void OnlyAPressThatBeginsAfterTheCatapultWakesAims(bool heldWhileAsleep, CatapultState expected)
+    {
+        using var rig = new CatapultRig(1);
+        var c = rig.Catapult;
+        c.isCatapultActive = false;
+        var at = rig.LoadedShotOnScreen;
+        if (heldWhileAsleep)
+            rig.Script.PointerDown(rig.Script.Frame + 1, at);
+        rig.Run(5);
+        c.isCatapultActive = true;
+        if (!heldWhileAsleep)
+            rig.Script.PointerDown(rig.Script.Frame + 1, at);
+        rig.Script.PointerMove(rig.Script.Frame + 3, at - new Vector2(0f, 200f));
+        rig.Run(4);
+        Assert.Equal(expected, c.State);
+    }
+
     [Fact]
     public void AFullHeightCogDragTiltsOneRadian()
     {

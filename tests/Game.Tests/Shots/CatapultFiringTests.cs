@@ -125,6 +125,6 @@ public sealed class CatapultFiringTests
     public void TheRockTakesItsMassFromTheTableTimesTwo()
     {
         using var rig = new CatapultRig(1);
-        Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
+        Assert.Equal(28f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
     }
 }

@@ -57,10 +57,8 @@ public sealed partial class LevelPlayer : IDisposable
         EngineRandom.InitState(seed);
         // A fresh start, as in a new process, whatever ran before in this one.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
-        // One thread, solved in the repeatable order: a printed win then replays in any process, not only in this one.
-        var physics = PhysicsSystem.Get();
-        physics.MultiThreadAwakeBodies = 0;
-        physics.RepeatableSolve = true;
+        // One thread (the physics always solves in its repeatable order): a printed win replays in any process.
+        PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
         ServicesHub.Install(Host.Runtime, [], dataFolder, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;

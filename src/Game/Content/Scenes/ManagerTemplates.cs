@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Config;
@@ -72,7 +73,15 @@ public static class ManagerTemplates
             go.AddComponent<LevelManager>().loadStartupLevel = StartupLevelHandOver.RequestedLevelNumber is null;
             return go;
         });
-        Add<CameraManager>(Order[8]);
+        EngineTemplates.Register(Order[8], () =>
+        {
+            var go = new GameObject("CameraManager");
+            var manager = go.AddComponent<CameraManager>();
+            manager.orbitCam = go.AddComponent<OrbitCamera>();
+            // The camera circles 12 units from the point, a little above it, so the whole castle stays in view.
+            manager.orbitCam.offsetDir = Vector3.Normalize(new Vector3(0f, 0.5f, 1f));
+            return go;
+        });
         Add<MagicManager>(Order[9]);
         Add<PurchaseHandler>(Order[10]);
         Add<AdMobManager>(Order[11]);

@@ -73,6 +73,7 @@ public static class BlockTemplates
         block.onDeathEmitterGroup = EffectTemplates.Debris(go.Transform, look);
         block.chunkMaterial = block.onDeathEmitterGroup.GetComponent<ParticleSystem>()!.SharedMaterial;
         block.onHitEmitterGroup = EffectTemplates.Dust(go.Transform);
+        (block.onHitAudio, block.onDeathAudio) = Audio.TemplateSounds.ForBlock(look);
         return go;
     }
 
@@ -124,6 +125,7 @@ public static class BlockTemplates
         block.mainMesh = mesh;
         block.isTorch = true;
         block.idleEmitters = [EffectTemplates.Flame(go.Transform)];
+        (block.onHitAudio, block.onDeathAudio) = Audio.TemplateSounds.ForBlock(Look.Wood);
         return go;
     }
 }

@@ -95,9 +95,10 @@ public static class CatapultTemplates
         lineObject.Transform.SetParent(t, false);
         var line = lineObject.AddComponent<LineRenderer>();
         line.SharedMaterial = ShotArt.AimLine;
-        line.StartWidth = 0.18f;
-        line.EndWidth = 0.06f;
-        line.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.95f), new Color(1f, 1f, 1f, 0.1f));
+        // Seen from straight behind, the path runs up the screen; its far end stays wide and visible enough to aim by.
+        line.StartWidth = 0.22f;
+        line.EndWidth = 0.14f;
+        line.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.95f), new Color(1f, 1f, 1f, 0.4f));
         lineObject.SetActive(false);
 
         var catapult = root.AddComponent<Catapult>();
@@ -114,6 +115,11 @@ public static class CatapultTemplates
         catapult.mainCameraObject = mainCam;
         catapult.projectileCameraObject = shotCam;
         catapult.scrubCameraObject = scrubCam;
+        catapult.tiltClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.Tilt);
+        catapult.cogPressClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogPress);
+        catapult.cogReleaseClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogRelease);
+        catapult.pullSlingClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.PullSling);
+        catapult.fireProjectileClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.FireProjectile);
         return root;
     }
 

@@ -51,6 +51,12 @@ public static class CreatureTemplates
         knight.animator = animator;
         knight.collider = box;
         knight.onDeathEmitterGroup = EffectTemplates.Dust(go.Transform);
+        knight.onHitAudio = Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightHit);
+        knight.onDeathAudio = Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightDeath);
+        knight.idleAudioClips = [Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightIdle)];
+        knight.tauntAudioClips = [Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightTaunt), Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightLaugh)];
+        knight.scaredAudioClips = [Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightScared)];
+        knight.fallingAudioClips = Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightFalling);
         AddShadow(go, width + 0.4f);
         return go;
     }
@@ -71,6 +77,7 @@ public static class CreatureTemplates
         var princess = go.AddComponent<DestructiblePrincess>();
         princess.objectType = ObjectTypeEnum.creature;
         princess.objectId = 2;
+        princess.princessAudio = Audio.TemplateSounds.Get(Audio.CreatureSounds.PrincessVoice);
         princess.animator = animator;
         AddShadow(go, 0.9f);
         return go;
@@ -94,11 +101,13 @@ public static class CreatureTemplates
         return go;
     }
 
+    /// <summary>One piece of a creature's model; the pieces are the model's skinned renderers, switched off together when it is removed.</summary>
     private static void Part(GameObject model, string name, Mesh mesh, Look look, Vector3 position)
     {
         var go = Child(model.Transform, name, position);
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = CastleArt.Get(look);
+        var renderer = go.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.SharedMaterial = CastleArt.Get(look);
     }
 
     private static readonly Dictionary<bool, AnimatorController> knightControllers = new();

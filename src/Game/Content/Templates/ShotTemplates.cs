@@ -37,15 +37,20 @@ public static class ShotTemplates
         trailObject.Transform.SetParent(go.Transform, false);
         var trail = trailObject.AddComponent<TrailRenderer>();
         trail.Emitting = false;
-        trail.Time = 0.45f;
-        trail.StartWidth = radius * 0.8f;
+        // A light streak: seen from the shot camera just behind, a wide or lasting trail reads as a white road.
+        trail.Time = 0.3f;
+        trail.StartWidth = radius * 0.45f;
         trail.EndWidth = 0f;
         trail.SharedMaterial = ShotArt.AimLine;
-        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f));
+        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.3f), new Color(1f, 1f, 1f, 0f));
         trailObject.AddComponent<Crumbleon.Content.Shots.ShotTrail>();
         shot = go.AddComponent<T>();
         shot.mfRadius = radius;
         shot.cameraFollowSpeed = 6f;
+        shot.grabAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Grab);
+        shot.moveAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Move);
+        shot.inAir1Audio = Audio.TemplateSounds.Get(Audio.ShotSounds.InAir);
+        shot.onHitAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.Hit);
         return go;
     }
 
@@ -62,6 +67,7 @@ public static class ShotTemplates
         var go = Body<SnowProjectile>(Snowball, ShotArt.Snow, 0.45f, out var shot);
         shot.projType = ProjectileType.Snowball;
         shot.isActivatable = true;
+        shot.onActivateAudio = Audio.TemplateSounds.Get(Audio.ShotSounds.SnowballFreeze);
         var ice = new GameObject("IceBall") { Layer = ShotLayers.Shots };
         ice.Transform.SetParent(go.Transform, false);
         ice.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.8f, 20, 14);

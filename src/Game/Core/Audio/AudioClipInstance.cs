@@ -65,12 +65,18 @@ public sealed class AudioClipInstance
         int count = ClipCount;
         if (count == 0) return null;
         if (count == 1) return soundClips[0];
+        // One draw, whatever was picked last: uniform over the other clips. A retry loop would take a number of draws
+        // that depends on the previous pick, so one run's sounds would shift the next run's shared random numbers.
         int index;
-        do
+        if (lastClipIdx >= 0 && lastClipIdx < count)
+        {
+            index = EngineRandom.Range(0, count - 1);
+            if (index >= lastClipIdx) index++;
+        }
+        else
         {
             index = EngineRandom.Range(0, count);
         }
-        while (index == lastClipIdx);
         lastClipIdx = index;
         return soundClips[index];
     }

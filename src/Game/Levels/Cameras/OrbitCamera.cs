@@ -136,7 +136,9 @@ public class OrbitCamera : Behaviour
 
     public void DisableOrbitCamera()
     {
-        if (splineCamera != null && splineCamera.Transform.Parent is { } rig)
+        // A level without a path rig lends the catapult's own camera, whose parent is the catapult (or its camera
+        // mount): that parent stays on, or the catapult would be gone when play goes on with an extra shot.
+        if (splineCamera != null && splineCamera.Transform.Parent is { } rig && rig.GetComponentInParent<Crumbleon.Shots.Catapult.Catapult>(true) == null)
             rig.GameObject.SetActive(false);
         castleNode = null;
         splineCamera = null;

@@ -212,7 +212,8 @@ public partial class DestructibleKnight : DestructibleObject
             collider.Enabled = false;
         if (animator != null)
             animator.Enabled = false;
-        if (GetComponentInChildren<SkinnedMeshRenderer>(true) is { } skinned)
+        // The model is built of several skinned pieces; they go together.
+        foreach (var skinned in GetComponentsInChildren<SkinnedMeshRenderer>(true))
             skinned.Enabled = false;
         TriggerParticleEmitter(onDeathEmitterGroup);
     }

@@ -12,6 +12,9 @@ public partial class DestructibleObject
     /// <summary>Counted physics steps during which contact impulse is thrown away, so the castle settles unharmed.</summary>
     public const int settleSteps = 100;
 
+    /// <summary>Still within its settling steps, so a hit now would be thrown away with the settling impulse.</summary>
+    public bool IsSettling => Alive && hasRigidBody && Enabled && GameObject.ActiveInHierarchy && fixedUpdateCount < settleSteps;
+
     protected override void OnCollisionEnter(Collision collision) => OnContact(collision);
 
     protected override void OnCollisionStay(Collision collision) => OnContact(collision);

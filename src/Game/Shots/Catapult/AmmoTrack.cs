@@ -61,11 +61,15 @@ public class AmmoTrack : Behaviour
 
     public void SetNextAmmo(Projectile newProjectile) => AddAmmoAtIndex(0, newProjectile);
 
-    /// <summary>A hidden, disabled copy of the catalogue's shot of that kind (its seasonal substitute when set).</summary>
-    private static Projectile? MakeCopy(Projectile template)
+    /// <summary>
+    /// A hidden, disabled copy of the catalogue's shot of that kind (its seasonal substitute when set), kept in the
+    /// track's own scene so that it lives as long as the level, whichever scene is active while the level sets up.
+    /// </summary>
+    private Projectile? MakeCopy(Projectile template)
     {
         var source = ProjectileGroups.Instance?.GetProjectile(template.projType) ?? template;
         var go = Instantiate(source.GameObject, new Vector3(0f, -10000f, 0f), Quaternion.Identity);
+        SceneManager.MoveGameObjectToScene(go, GameObject.Scene);
         go.SetActive(false);
         var copy = go.GetComponent<Projectile>();
         copy?.DisableProjectile();

@@ -66,6 +66,7 @@ public partial class Catapult
     {
         GameDebug.Log("Enabling scrub camera");
         ScrubEnabled = true;
+        scrubOpenedFrame = Time.FrameCount;
         var source = catapultCamera != null && catapultCamera.GameObject.ActiveInHierarchy ? catapultCamera : projectileCamera;
         var pivot = ScrubPivot;
         if (pivot != null && source != null)
@@ -128,6 +129,9 @@ public partial class Catapult
                 originDistance = d;
             }
         }
+        if (!scrubEnabled) return;
+        StepScrubGamepad(dt);
+        StepScrubReturnCam();
         if (!scrubEnabled) return;
         zoomVel += s * m * EngineInput.MouseScrollDelta / -300f;
         var pivot = ScrubPivot;

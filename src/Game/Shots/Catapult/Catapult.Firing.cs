@@ -26,6 +26,27 @@ public partial class Catapult
     /// <summary>Physics steps the last firing routine waited before the launch.</summary>
     public int LastFireSteps { get; private set; }
 
+    /// <summary>Physics steps the last launch was held at the fork for the castle to settle.</summary>
+    public int LastSettleHoldSteps { get; private set; }
+
+    /// <summary>
+    /// Whether a block or knight of the catapult's level is still settling. The launch waits for it (at most the
+    /// settling steps), so every throw lands on a castle that takes damage.
+    /// </summary>
+    public bool CastleSettling
+    {
+        get
+        {
+            if (mLevel == null)
+                return false;
+            foreach (var b in mLevel.blockList)
+                if (b != null && b.IsSettling) return true;
+            foreach (var k in mLevel.enemyList)
+                if (k != null && k.IsSettling) return true;
+            return false;
+        }
+    }
+
     /// <summary>The spin factor drawn for the last launch (50 to 99).</summary>
     public int LastSpinFactor { get; private set; }
 
@@ -114,6 +135,15 @@ public partial class Catapult
             if (mCupObject != null) mCupObject.Transform.Position = p;
         }
         LastFireSteps = steps;
+        // A throw made the moment the catapult wakes (a skipped intro, a level without one) would otherwise land while
+        // the castle still throws contact impulse away and knock blocks over without harming them.
+        int held = 0;
+        while (shot != null && held < Castle.DestructibleObject.settleSteps && CastleSettling)
+        {
+            yield return Wait.FixedStep;
+            held++;
+        }
+        LastSettleHoldSteps = held;
         if (shot == null)
         {
             doingFireProjectileRoutine = false;

@@ -39,7 +39,9 @@ public partial class Catapult
         if (!inGame) blockCatapultInputThisUpdate = true;
         if (isCatapultActive && StepInput())
             return;
-        fireInputHeld = true;
+        // While asleep the catapult only remembers whether the pointer is down: a press held from before it woke is
+        // not a fresh press, but one that begins on the first frame after it woke is.
+        fireInputHeld = isCatapultActive || Fire1InputIsDown();
         CopyElevationToLevelManager();
     }
 
@@ -76,13 +78,16 @@ public partial class Catapult
         {
             float wheel = EngineInput.MouseScrollDelta;
             if (wheel != 0f) ChangeElevation(mMouseElevationStep * -0.5f * wheel);
-            if (mState is CatapultState.IDLE or CatapultState.FIRE && EngineInput.HasAxis("ReturnCam") && EngineInput.GetButtonDown("ReturnCam"))
+            StepGamepadTiltAndTrack();
+            if (mState is CatapultState.IDLE or CatapultState.FIRE && NamedButtonDown("ReturnCam"))
             {
                 if (mState == CatapultState.FIRE && shotProjectile != null && !shotProjectile.ActivatedProjectile)
                     shotProjectile.Activate();
                 if (!TutorialBlocks || allowScrubOverride)
                     EnableScrubCamera(false);
             }
+            if (StepGamepadAim(dt))
+                return true;
         }
 
         if (!Fire1InputIsDown())

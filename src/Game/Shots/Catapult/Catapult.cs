@@ -102,9 +102,6 @@ public partial class Catapult : Behaviour
     /// <summary>Whether the in-game screen is on top; other screens block input and hide the line.</summary>
     public static Func<bool> InGameScreenOnTop { get; set; } = static () => true;
 
-    /// <summary>Whether the gamepad paths run (the controller manager's mode).</summary>
-    public static Func<bool> UsingController { get; set; } = static () => false;
-
     /// <summary>Whether the aim-assist line is owned or free (asked of the currency manager).</summary>
     public static Func<bool> AimArrowAvailable { get; set; } = static () => true;
 

@@ -104,6 +104,31 @@ public sealed class CameraComponentTests : IDisposable
         Assert.False(rig.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("the shot camera, on the catapult itself", false)]
+    [InlineData("the aiming camera, on the catapult's camera mount", true)]
+    public void Switching_off_an_orbit_that_borrowed_a_catapult_camera_leaves_the_catapult_on(string camera, bool mounted)
+    {
+        var catapult = Make("catapult");
+        catapult.AddComponent<Crumbleon.Shots.Catapult.Catapult>();
+        var parent = catapult;
+        if (mounted)
+        {
+            parent = new GameObject("CameraRig");
+            parent.Transform.SetParent(catapult.Transform, false);
+        }
+        var go = new GameObject("cam");
+        go.Transform.SetParent(parent.Transform, false);
+        var cam = go.AddComponent<Camera>();
+        var orbit = Make("orbit").AddComponent<OrbitCamera>();
+        CameraLinks.GameActiveCamera = () => cam;
+        orbit.EnableOrbitCamera(new Vector3(0, 2, 10));
+        Assert.True(orbit.CameraOrbiting, camera);
+        orbit.DisableOrbitCamera();
+        Assert.False(orbit.CameraOrbiting);
+        Assert.True(catapult.ActiveSelf && parent.ActiveSelf, camera);
+    }
+
     [Fact]
     public void The_orbit_circles_its_point_and_turns_toward_it()
     {

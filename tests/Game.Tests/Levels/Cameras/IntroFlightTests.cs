@@ -127,14 +127,14 @@ public sealed class IntroFlightTests : IDisposable
         Assert.Equal(new Vector3(0f, 8f, -20f), rigObject.Transform.Position);
         rig.SetCSVData(false, "seq_intro", "sequence/base/", true);
         Assert.Equal([1], rig.splineIdxToFollow!.ToArray());
-        Assert.Equal(6f, interpolator.Duration);
+        Assert.Equal(9f, interpolator.Duration);
         Assert.True(rig.addSmoothing);
         int ends = 0;
         rig.SplineGroupEndCallback += () => ends++;
         host.RunFrame();
         rig.FollowSpline();
         interpolator.Initialise();
-        host.RunSeconds(6.2f);
+        host.RunSeconds(9.2f);
         Assert.True(ends >= 1);
         Assert.Empty(rig.GetSplineObjects().Except([path, look]));
         EngineObject.DestroyImmediate(rigObject);

@@ -100,7 +100,8 @@ public sealed class FirstLevelPlayTests
 
     /// <summary>
     /// The castle throws contact impulse away for its first counted physics steps; the level's intro flight outlasts
-    /// that window, so the castle has settled when the catapult is ready. Then a square hit of the rock breaks wood.
+    /// that window (and the catapult would hold a launch made sooner at the fork), so the castle has settled when the
+    /// catapult is ready. Then a square hit of the rock breaks wood.
     /// </summary>
     [Fact]
     public void ASquareHitAfterTheCastleHasSettledBreaksWood()

@@ -25,7 +25,13 @@ public sealed class FreshStartPlayTests
             {
                 Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
                 // The intro flight plays first; the catapult is aimable only once it has ended.
-                Assert.True(first.RunUntilAimable());
+                bool flew = false;
+                Assert.True(first.Host.RunUntil(() =>
+                {
+                    flew |= first.Level?.cameraSplineController is { IsActive: true };
+                    return first.RunUntilAimable(1);
+                }, 6000));
+                Assert.True(flew, "the first level's intro flight played before the catapult woke");
                 var levels = LevelManager.Instance!;
                 Assert.Equal(0, levels.ActiveLevelIndex);
                 Assert.False(levels.ReloadingSameLevel);
@@ -53,11 +59,22 @@ public sealed class FreshStartPlayTests
             {
                 Assert.True(second.TapToContinue());
                 var levels = LevelManager.Instance!;
-                Assert.True(second.Host.RunUntil(() => levels.ActiveLevel is Level { levelInitialised: true }, 3000));
+                bool flewAgain = false;
+                bool Watch()
+                {
+                    flewAgain |= second.Level?.cameraSplineController is { IsActive: true };
+                    return levels.ActiveLevel is Level { levelInitialised: true };
+                }
+                Assert.True(second.Host.RunUntil(Watch, 3000));
                 // The start-up level (the one before the launch level) without its intro, behind where the map would be.
                 Assert.Equal(0, levels.ActiveLevelIndex);
                 Assert.True(levels.levelStartChecked, "a start-up level behind the map runs no level-start actions");
-                second.Host.RunFrames(60);
+                for (int i = 0; i < 60; i++)
+                {
+                    second.Host.RunFrame();
+                    Watch();
+                }
+                Assert.False(flewAgain, "the start-up level loads without its intro flight");
                 Assert.Equal(UIManager.StartingScreen.LevelSelect, UIManager.Instance!.OpenedStartingScreen);
                 Assert.Contains(second.Lines, l => l.Contains("level-select map is not built yet", StringComparison.Ordinal)
                     && l.Contains("highlight level 2", StringComparison.Ordinal));

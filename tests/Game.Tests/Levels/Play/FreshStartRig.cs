@@ -13,7 +13,9 @@ using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
+using Crumbleon.Engine.Physics;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -44,6 +46,9 @@ public sealed class FreshStartRig : IDisposable
         DataFolder.Override(data.Path);
         InputSystem.Install(Pointer);
         EngineRandom.InitState(seed);
+        // A fresh start, as in a new process, with the level player's repeatable physics.
+        DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
+        PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
         ServicesHub.Install(Host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;
@@ -74,10 +79,7 @@ public sealed class FreshStartRig : IDisposable
 
     public Catapult? Catapult => Level?.catapult;
 
-    /// <summary>
-    /// Runs until the level is set up and its catapult holds a shot and waits for the player: it has seen the pointer
-    /// up since it woke (after the intro flight it wakes with its shot loaded, and a press it did not see begin is no press).
-    /// </summary>
+    /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
     public bool RunUntilAimable(int maxFrames = 6000) => Host.RunUntil(() => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
         && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot, maxFrames);
 
