@@ -87,8 +87,6 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
         }
     }
 
-    private static bool CatapultAwake(LevelManager manager) => (manager.activeLevel as Level)?.catapult is { isCatapultActive: true };
-
     private static bool ThemeLoading() => EngineObject.FindFirstObjectByType<ThemeSceneManager>()?.isLoading ?? false;
 
     /// <summary>True while the manager is starting, a load runs or waits, or the world scene is still loading.</summary>
@@ -117,10 +115,10 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
                 {
                     manager.LoadLevelDefault(number - 1, true);
                     for (int i = 0; i < 120 && Busy(manager); i++) host.RunFrame();
-                    // The level opens with its camera flight, which may look down on the castle; the catapult's view
-                    // follows once it hands over.
-                    for (int i = 0; i < 60 * 15 && !CatapultAwake(manager); i++)
-                        host.RunFrame();
+                    // The level opens with its intro flight, high over the castle; end it as a skip does, so the
+                    // picture is the view the level is played from.
+                    if (manager.activeLevel is Level { cameraSplineController: { IsActive: true } intro })
+                        intro.EndSpline(true, true);
                     host.RunFrames(3);
                     var pixels = host.Renderer.ReadScreen(out int w, out int h);
                     (int R, int G, int B) At(int x, int yFromTop)

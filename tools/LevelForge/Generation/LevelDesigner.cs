@@ -79,11 +79,12 @@ public sealed class LevelDesigner(PieceSizes sizes)
             : Archetype.Ordinary[rng.Next(Archetype.Ordinary.Length)];
     }
 
-    /// <summary>A few blocks at first, about 25 at level 30, then up to some 220 by the last level; bosses more.</summary>
+    /// <summary>A few blocks at first, about 27 at level 30, then up to some 230 by the last level; bosses more.</summary>
     private static int BlockBudget(LevelFacts facts, Random rng)
     {
         int n = facts.Number;
-        float target = n <= EarlyLevels ? 3f + (n - 1) * 0.75f : 25f + (n - EarlyLevels) * 0.3f;
+        // The second level already has two floors' worth of blocks, so it is more than the first one again.
+        float target = n <= EarlyLevels ? MathF.Max(6f, 4f + (n - 1) * 0.8f) : 27f + (n - EarlyLevels) * 0.3f;
         target *= 0.85f + 0.3f * (float)rng.NextDouble();
         if (facts.IsBoss)
             target *= 1.25f;
@@ -168,5 +169,6 @@ public sealed class LevelDesigner(PieceSizes sizes)
     }
 
     /// <summary>Gold asks for more of the level's best score on ordinary levels than on boss and skill levels.</summary>
-    private static float Gold(LevelFacts facts, Random rng) => (LevelManager.IsHardLevel(facts.Number) || facts.IsBoss ? 55 : 60) + rng.Next(0, 16);
+    /// <remarks>The boss table of every act, not the configured one, so the output never depends on the configuration.</remarks>
+    private static float Gold(LevelFacts facts, Random rng) => (facts.IsSkill || facts.IsBoss ? 55 : 60) + rng.Next(0, 16);
 }

@@ -40,7 +40,8 @@ public sealed record PillarTower(string[] FloorMaterials, bool AlongThrow, bool 
             float yaw = AlongThrow ? 90f : 0f;
             y = last && !Roofed ? castle.BlockWithPerch(plank, x, top, z, yaw) : castle.Block(plank, x, top, z, yaw);
         }
+        // The roof is of the planks' material: a heavy stone cone on a wooden top sways the tower as it settles.
         if (Roofed)
-            castle.Block(Materials.Of(FloorMaterials[^1], "roof"), x, y, z);
+            castle.Block(Materials.Of(FloorMaterials[0], "roof"), x, y, z);
     }
 }

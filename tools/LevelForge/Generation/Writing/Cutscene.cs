@@ -81,7 +81,11 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
                 new SceneFileComponent
                 {
                     Type = LevelScene.LevelType,
-                    Fields = new Dictionary<string, JsonElement> { ["cameraSplineController"] = SceneJson.Element("CameraRig") },
+                    Fields = new Dictionary<string, JsonElement>
+                    {
+                        ["levelIndex"] = SceneJson.Element(Index),
+                        ["cameraSplineController"] = SceneJson.Element("CameraRig"),
+                    },
                 },
                 new SceneFileComponent { Type = CutsceneType },
             ],

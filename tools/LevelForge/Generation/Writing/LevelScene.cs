@@ -91,6 +91,7 @@ public static class LevelScene
                 Type = LevelType,
                 Fields = new Dictionary<string, JsonElement>
                 {
+                    ["levelIndex"] = SceneJson.Element(plan.Facts.Index),
                     ["catapult"] = SceneJson.Element(CatapultName),
                     ["cameraSplineController"] = SceneJson.Element("CameraRig"),
                     ["blockList"] = SceneJson.Element(blockNames),

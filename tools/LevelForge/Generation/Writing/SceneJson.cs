@@ -14,12 +14,15 @@ public static class SceneJson
         WriteIndented = false,
     };
 
+    private const string ActiveDefault = "\"active\":true,";
+
     public static string Write(IReadOnlyList<SceneFileObject> objects)
     {
         var text = new StringBuilder("{\"objects\":[\n");
         for (int i = 0; i < objects.Count; i++)
         {
-            text.Append(JsonSerializer.Serialize(objects[i], Options));
+            // An object is active unless it says otherwise, so the default is left out.
+            text.Append(JsonSerializer.Serialize(objects[i], Options).Replace(ActiveDefault, "", StringComparison.Ordinal));
             text.Append(i < objects.Count - 1 ? ",\n" : "\n");
         }
         text.Append("]}\n");
