@@ -22,7 +22,7 @@ public class ThemeSceneManager : Behaviour
         if (activeTheme.worldTheme != worldTheme || activeTheme.levelTheme != levelTheme)
         {
             activeTheme = themeDatabase?.GetTheme(worldTheme, levelTheme) ?? MissingDatabase();
-            UnloadThemeScene(() => LoadLevelTheme(activeTheme.levelThemeScenePath));
+            LoadLevelTheme(activeTheme.levelThemeScenePath);
             return;
         }
         GameDebug.Log("Theme identical. Skipping load.");
@@ -65,7 +65,11 @@ public class ThemeSceneManager : Behaviour
                     LoadLevelTheme(activeTheme.levelThemeScenePath);
                     return;
                 }
+                // The world being left goes only now, so the ground is never missing under a castle.
+                var previous = activeThemeScene;
                 activeThemeScene = loaded;
+                if (previous is { IsValid: true, IsLoaded: true } && !ReferenceEquals(previous, loaded))
+                    SceneManager.UnloadSceneAsync(previous);
                 TryInitLevelWorld();
             };
             return;
