@@ -12,6 +12,7 @@ public partial class LevelManager
     public GameLevel? ActiveLevel => activeLevel;
 
     private Action<GameLevel>? awakeHandler;
+    private Action<LevelCutscene>? cutsceneAwakeHandler;
 
     /// <summary>One-shot handler: the next level that wakes is initialised as the level of this load.</summary>
     private void SubscribeGameLevelAwake(int levelIndex, bool playCameraSpline, bool fadeIntoLevel)
@@ -29,12 +30,51 @@ public partial class LevelManager
         GameLevel.onGameLevelAwake += handler;
     }
 
-    /// <summary>Removes a handler whose level never woke (its scene was missing), so it cannot take a later level.</summary>
+    /// <summary>One-shot handler: the next cut-scene that wakes learns which level drives it.</summary>
+    private void SubscribeCutsceneAwake(int levelIndex, bool isEndOfLevelCutScene)
+    {
+        DropCutsceneAwakeHandler();
+        // Taken now: the cut-scene's own level component may become the active level before this handler runs.
+        string cameFrom = activeLevel != null ? activeLevel.GameObject.Name : "";
+        Action<LevelCutscene>? handler = null;
+        handler = cutscene =>
+        {
+            LevelCutscene.onCutsceneLevelAwake -= handler;
+            cutsceneAwakeHandler = null;
+            InitializeLevelCutscene(cutscene, levelIndex, isEndOfLevelCutScene, cameFrom);
+            PostLevelInitialized();
+        };
+        cutsceneAwakeHandler = handler;
+        LevelCutscene.onCutsceneLevelAwake += handler;
+    }
+
+    /// <summary>Removes handlers whose scene never woke (it was missing), so they cannot take a later scene.</summary>
     private void DropAwakeHandler()
     {
+        DropCutsceneAwakeHandler();
         if (awakeHandler is null) return;
         GameLevel.onGameLevelAwake -= awakeHandler;
         awakeHandler = null;
+    }
+
+    private void DropCutsceneAwakeHandler()
+    {
+        if (cutsceneAwakeHandler is null) return;
+        LevelCutscene.onCutsceneLevelAwake -= cutsceneAwakeHandler;
+        cutsceneAwakeHandler = null;
+    }
+
+    private void InitializeLevelCutscene(LevelCutscene? cutscene, int levelIndex, bool isEndOfLevelCutScene, string cameFrom)
+    {
+        if (cutscene == null)
+        {
+            GameDebug.LogWarning("cutscene invalid");
+            return;
+        }
+        cutscene.levelStoryIndex = levelIndex;
+        cutscene.levelID = levelIndex;
+        cutscene.isEndOfLevelCutScene = isEndOfLevelCutScene;
+        cutscene.levelCameFrom = cameFrom;
     }
 
     private void InitializeGameLevel(GameLevel? selectedLevel, int levelIndex, bool playCameraSpline, bool fadeIntoLevel)

@@ -229,6 +229,7 @@ public partial class LevelManager
     private void LoadCutsceneLevel(int levelIndex, string levelPath, bool isEndOfLevelCutScene, bool fadeIntoLevel, bool playCameraSpline)
     {
         SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
+        SubscribeCutsceneAwake(levelIndex, isEndOfLevelCutScene);
         levelLoadingRule!.LoadCutscene(levelPath);
     }
 
