@@ -31,12 +31,16 @@ public sealed class LevelLoadTests(GeneratedLevels levels)
             seen = null;
             if (!rig.Host.RunUntil(() => rig.Level is { levelInitialised: true }, 3000))
                 return lines;
-            // Let the intro flight, the dragon's paths and the castle run a while.
+            // What opens first: the level, or the cut-scene that plays before it.
+            var first = rig.Level!;
+            bool cutscene = first.IsCutScene;
+            string name = first.Name;
+            // Let the intro flight (or the cut-scene), the dragon's paths and the castle run a while.
             rig.Host.RunFrames(400);
             var level = rig.Level!;
             Assert.All(level.blockList, b => Assert.NotNull(b));
             Assert.All(level.enemyList, k => Assert.NotNull(k));
-            seen = (level.blockList.Count, level.enemyList.Count, level.levelProjectiles.Count, level.IsCutScene, level.Name);
+            seen = (level.blockList.Count, level.enemyList.Count, level.levelProjectiles.Count, cutscene, name);
         }
         finally
         {

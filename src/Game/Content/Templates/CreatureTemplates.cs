@@ -114,8 +114,9 @@ public static class CreatureTemplates
     private static AnimatorController? princessController;
 
     /// <summary>
-    /// Idle, taunt (the extra one included; 12 or 4 is the dance), scared and falling states. Every animation is a
-    /// sway of the model whose rhythm follows its index, and tells the knight when it has played.
+    /// Idle, taunt (the extra one included; 12 or 4 is the dance), scared and falling states; each taunt also has a
+    /// trigger of its own for cut-scenes. Every animation is a sway of the model whose rhythm follows its index, and
+    /// tells the knight when it has played.
     /// </summary>
     private static AnimatorController KnightController(bool fat)
     {
@@ -128,6 +129,8 @@ public static class CreatureTemplates
         c.AddTrigger("ChangeStateTrigger");
         c.AddBool("IsGrounded", true);
         c.AddTrigger("Falling");
+        // Cut-scenes start a taunt by its own trigger ("Taunt3") and note its number.
+        c.AddInt("AnimIndex", -1);
         var stand = c.AddState("Stand", 1f, Sway(0f, 0f, 0f));
         stand.Loop = true;
         void Group(string parameter, string prefix, int count, float tilt, float hop)
@@ -139,6 +142,11 @@ public static class CreatureTemplates
                     dance ? Sway(25f, 0.25f, 2f) : Sway(tilt * (1 + i % 3), hop * (i % 2), 1 + i % 2));
                 state.AddBehaviour<KnightAnimatorStateHandler>();
                 c.AddAnyStateTransition(state).When("ChangeStateTrigger").When(parameter, AnimatorConditionMode.Equals, i).WithDuration(0.15f);
+                if (prefix == "Taunt")
+                {
+                    c.AddTrigger(prefix + i);
+                    c.AddAnyStateTransition(state).When(prefix + i).WithDuration(0.15f);
+                }
             }
         }
         Group("IdleIndex", "Idle", fat ? 5 : 8, 4f, 0f);
