@@ -67,10 +67,7 @@ public static class SceneManager
     public static bool MoveGameObjectToScene(GameObject go, Scene scene)
     {
         if (go == null || go.Transform.Parent is not null || !Scenes.Loaded.Contains(scene)) return false;
-        if (ReferenceEquals(go.scene, scene)) return true;
-        go.scene.RemoveRoot(go);
-        go.scene = scene;
-        scene.AddRoot(go);
+        Scenes.MoveRoot(go, scene);
         return true;
     }
 

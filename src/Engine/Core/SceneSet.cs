@@ -53,9 +53,16 @@ internal sealed class SceneSet
     public void MoveToPersistent(GameObject root)
     {
         if (root.scene.IsPersistent || root.scene.IsTemplateStore) return;
+        MoveRoot(root, Persistent);
+    }
+
+    /// <summary>Makes a root object (with its children) a root of another scene.</summary>
+    public void MoveRoot(GameObject root, Scene scene)
+    {
+        if (ReferenceEquals(root.scene, scene)) return;
         root.scene.RemoveRoot(root);
-        root.scene = Persistent;
-        Persistent.AddRoot(root);
+        root.scene = scene;
+        scene.AddRoot(root);
     }
 
     public Scene Load(SceneDefinition def, LoadSceneMode mode)

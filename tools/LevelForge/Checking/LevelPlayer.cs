@@ -35,13 +35,18 @@ public sealed partial class LevelPlayer : IDisposable
     public readonly ScriptedInput Pointer = new();
     public readonly List<LevelEndType> Ends = [];
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "crumbleon-play-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataFolder;
+    private readonly bool ownsDataFolder;
     private readonly string? previousAssetsRoot;
 
+    /// <param name="levelNumber">The level to jump to, or null for the player's own start (the tap, then the level manager's pick).</param>
     /// <param name="assetsRoot">The assets folder to play from (a repository's freshly generated files); null keeps the current one.</param>
-    public LevelPlayer(int levelNumber, int seed = DefaultSeed, string? assetsRoot = null)
+    /// <param name="dataFolder">A data folder the caller keeps (a second start reads what the first saved); null for a fresh one, deleted at the end.</param>
+    public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null)
     {
-        Directory.CreateDirectory(dataFolder);
+        ownsDataFolder = dataFolder is null;
+        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "crumbleon-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(this.dataFolder);
         if (assetsRoot is not null && Path.GetFullPath(assetsRoot) != AssetPaths.Root)
         {
             previousAssetsRoot = AssetPaths.Root;
@@ -52,14 +57,14 @@ public sealed partial class LevelPlayer : IDisposable
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
-        DataFolder.Override(dataFolder);
+        DataFolder.Override(this.dataFolder);
         InputSystem.Install(Pointer);
         EngineRandom.InitState(seed);
         // A fresh start, as in a new process, whatever ran before in this one.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
         // One thread (the physics always solves in its repeatable order): a printed win replays in any process.
         PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
-        ServicesHub.Install(Host.Runtime, [], dataFolder, clock: new ManualServiceClock { FollowsFrames = true });
+        ServicesHub.Install(Host.Runtime, [], this.dataFolder, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = levelNumber;
         Level.onGameLevelEnd += OnEnd;
@@ -159,6 +164,8 @@ public sealed partial class LevelPlayer : IDisposable
             AssetPaths.Root = previousAssetsRoot;
             Resources.UnloadUnusedAssets();
         }
+        if (!ownsDataFolder)
+            return;
         try
         {
             Directory.Delete(dataFolder, recursive: true);

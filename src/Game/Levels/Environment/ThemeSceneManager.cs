@@ -6,8 +6,9 @@ using Crumbleon.Levels.Flow;
 namespace Crumbleon.Levels.Environment;
 
 /// <summary>
-/// Lives in the theme scene and keeps exactly one environment scene (ground, sky, light, fog) loaded on top of it,
-/// the one of the latest requested world and time of day. An identical request does no work.
+/// Lives in the theme scene and keeps one environment scene (ground, sky, light, fog) loaded on top of it, the one of
+/// the latest requested world and time of day; during a change the old one goes once the new one has loaded. An
+/// identical request does no work.
 /// </summary>
 public class ThemeSceneManager : Behaviour
 {
@@ -33,18 +34,6 @@ public class ThemeSceneManager : Behaviour
     {
         GameDebug.LogError("world theme not found");
         return Theme.DefaultTheme();
-    }
-
-    private void UnloadThemeScene(Action onComplete)
-    {
-        if (activeThemeScene is { IsValid: true, IsLoaded: true })
-        {
-            var scene = activeThemeScene;
-            activeThemeScene = null;
-            SceneManager.UnloadSceneAsync(scene).Completed += _ => onComplete();
-            return;
-        }
-        onComplete();
     }
 
     private void LoadLevelTheme(string levelThemeScenePath)
