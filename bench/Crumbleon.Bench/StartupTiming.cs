@@ -8,7 +8,7 @@ namespace Crumbleon.Bench;
 /// The player's wait at start-up: the built game is launched as a fresh process on a fresh data folder, as a first
 /// run is, and the time from the process's start to the tap-to-continue text is read from the line the game logs
 /// then. In a window when DISPLAY is set (the real case), else headless. Prints each run, the median, min and max.
-/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll]</c>; the game is taken from the Release build by default.
+/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll]</c>; the game is taken from the Release build by default (its ahead-of-time copy where there is one).
 /// </summary>
 public static partial class StartupTiming
 {
@@ -106,8 +106,11 @@ public static partial class StartupTiming
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Crumbleon.slnx")))
-                return Path.Combine(dir.FullName, "src", "Game", "bin", "Release", "net10.0", "Crumbleon.dll");
+            if (!File.Exists(Path.Combine(dir.FullName, "Crumbleon.slnx"))) continue;
+            // The copy compiled ahead of time is the one `dotnet run -c Release` plays, where the build makes it.
+            string build = Path.Combine(dir.FullName, "src", "Game", "bin", "Release", "net10.0");
+            string ready = Path.Combine(build, "ready", "Crumbleon.dll");
+            return File.Exists(ready) ? ready : Path.Combine(build, "Crumbleon.dll");
         }
         return null;
     }

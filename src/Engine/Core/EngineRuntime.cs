@@ -59,6 +59,12 @@ public sealed class EngineRuntime
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
     /// <summary>Advances the engine by one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    /// <summary>
+    /// Whether the next frame draws the picture; the window host clears it for frames it will not show, and the
+    /// drawing systems then skip theirs while everything else runs as usual.
+    /// </summary>
+    public bool DrawsThisFrame { get; set; } = true;
+
     public void RunFrame(float unscaledDelta, double realtimeSinceStartup)
     {
         var clock = Clock;
@@ -107,7 +113,8 @@ public sealed class EngineRuntime
         Lifecycle.RunUpdates();
         Routines.Advance(Coroutine.Phase.Frame);
         Lifecycle.RunLateUpdates();
-        ForEachSystem(static s => s.OnRender(), "OnRender");
+        if (DrawsThisFrame) ForEachSystem(static s => s.OnRender(), "OnRender");
+        else ForEachSystem(static s => { if (!s.DrawsPicture) s.OnRender(); }, "OnRender");
         Routines.Advance(Coroutine.Phase.EndOfFrame);
         ProcessDestroyQueue();
         ForEachSystem(static s => s.OnFrameEnd(), "OnFrameEnd");

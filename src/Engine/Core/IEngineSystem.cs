@@ -15,6 +15,9 @@ public interface IEngineSystem
     /// <summary>After the late per-frame calls: draw.</summary>
     void OnRender() { }
 
+    /// <summary>Whether <see cref="OnRender"/> draws the picture; such systems skip the frames the window does not show.</summary>
+    bool DrawsPicture => false;
+
     /// <summary>Last thing in a frame, after destroyed objects are gone.</summary>
     void OnFrameEnd() { }
 

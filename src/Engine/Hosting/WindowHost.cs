@@ -20,7 +20,7 @@ namespace Crumbleon.Engine.Hosting;
 public sealed class WindowHost : IDisposable
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double lastFrame;
+    private double lastFrame, lastShown = double.NegativeInfinity;
     private bool disposed, everFocused;
 
     private WindowHost(RaylibRenderer renderer)
@@ -95,13 +95,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Frames per second the loop waits for; null follows <see cref="Application.TargetFrameRate"/>, then the quality
-    /// settings, then 60; 0 runs uncapped.
+    /// Frames per second the loop waits for; null follows <see cref="Application.RunFramesUncapped"/>, then
+    /// <see cref="Application.TargetFrameRate"/>, then the quality settings, then 60; 0 runs uncapped.
     /// </summary>
     public int? FrameCap { get; set; }
 
     private static void ApplyFrameRate(int? cap = null) =>
-        Raylib.SetTargetFPS(cap ?? (Application.TargetFrameRate > 0 ? Application.TargetFrameRate
+        Raylib.SetTargetFPS(cap ?? (Application.RunFramesUncapped ? 0
+            : Application.TargetFrameRate > 0 ? Application.TargetFrameRate
             : QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60));
 
     /// <summary>The window's close button, or the game asking to quit.</summary>
@@ -127,6 +128,16 @@ public sealed class WindowHost : IDisposable
         UpdateSurfaceSize();
         UpdateFocus();
         ApplyFrameRate(FrameCap);
+        bool show = ShowsFrame(now);
+        Runtime.DrawsThisFrame = show;
+        if (!show)
+        {
+            // A frame the window does not show: the work runs, nothing is drawn or presented, input is still read.
+            Runtime.RunFrame(dt, now);
+            Runtime.DrawsThisFrame = true;
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         var (r, g, b, a) = ClearColor.ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
@@ -139,7 +150,19 @@ public sealed class WindowHost : IDisposable
         }
         foreach (var path in ScreenCapture.TakePending()) SaveScreenshot(path);
         Raylib.EndDrawing();
+        lastShown = now;
     }
+
+    /// <summary>While frames run uncapped, the window still shows at most this many of them a second.</summary>
+    public const int ShownFramesPerSecondWhileUncapped = 60;
+
+    /// <summary>
+    /// Every frame is shown, except while <see cref="Application.RunFramesUncapped"/> holds: then only one every
+    /// 1/60 s (and any frame a screenshot waits for), since presenting the others would only slow the work they carry.
+    /// </summary>
+    private bool ShowsFrame(double now) =>
+        !Application.RunFramesUncapped || FrameCap is not null || Runtime.FrameCount == 0 || ScreenCapture.HasPending
+        || now - lastShown >= 1.0 / ShownFramesPerSecondWhileUncapped;
 
     /// <summary>Saves what has been drawn so far this frame (or the last frame, between frames) as a PNG.</summary>
     public bool SaveScreenshot(string absolutePath)

@@ -36,6 +36,12 @@ public static class Application
     /// <summary>Frames per second the host aims for; -1 leaves it to the platform's default.</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>
+    /// While set, the host runs frames as fast as they come, whatever the target: for loading behind a still or
+    /// covered screen, where each frame only carries a step of the work and waiting for the next one only delays it.
+    /// </summary>
+    public static bool RunFramesUncapped { get; set; }
+
     public static bool IsFocused { get; private set; } = true;
 
     public static bool IsPaused { get; private set; }
@@ -129,6 +135,7 @@ public static class Application
         version = null;
         Platform = RuntimePlatform.Android;
         TargetFrameRate = -1;
+        RunFramesUncapped = false;
         IsFocused = true;
         IsPaused = false;
         IsQuitRequested = false;

@@ -70,6 +70,8 @@ public sealed partial class RenderSystem : IEngineSystem
     /// <summary>Physics reports the time its step took, so the frame report can split update from physics.</summary>
     public void ReportPhysicsTime(TimeSpan elapsed) => physicsTicks += (long)(elapsed.TotalSeconds * Stopwatch.Frequency);
 
+    public bool DrawsPicture => true;
+
     public void OnRender()
     {
         var backend = RenderBackend.Current;

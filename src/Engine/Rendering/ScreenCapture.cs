@@ -22,6 +22,11 @@ public static class ScreenCapture
         lock (pending) pending.Add(full);
     }
 
+    internal static bool HasPending
+    {
+        get { lock (pending) return pending.Count > 0; }
+    }
+
     /// <summary>Taken by the window host once the frame is drawn.</summary>
     internal static List<string> TakePending()
     {

@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Engine.Services.Notifications;
+using Crumbleon.Engine.Services.Store;
 
 namespace Crumbleon.Engine.Services;
 
@@ -19,6 +22,19 @@ internal static class ServiceFiles
         AllowTrailingCommas = true,
         PropertyNameCaseInsensitive = true,
     };
+
+    /// <summary>
+    /// Builds the serialiser's description of every state file's type, which costs a tenth of a second on its first
+    /// use; safe from any thread, so the start-up does it on a worker while the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        JsonSerializer.Serialize(new GameServicesState(), Json);
+        JsonSerializer.Serialize(new SavedGameFile(), Json);
+        JsonSerializer.Serialize(new NotificationSchedule(), Json);
+        JsonSerializer.Serialize(new StoreLedger(), Json);
+        JsonSerializer.Serialize(new StoreCatalogFile(), Json);
+    }
 
     public static T Read<T>(string path, Func<T> fallback, IServiceLog log) where T : class
     {

@@ -51,6 +51,9 @@ public sealed class ServicesHub
     /// <summary>Starts the stand-ins of a run: settings from the data folder and the command line, the engine
     /// log, and a system that ticks them every frame. The clock is the wall clock unless one is given (a
     /// headless run passes a <see cref="ManualServiceClock"/> that follows the frames).</summary>
+    /// <summary>Prepares, on the calling thread, what the services' first file reads and writes need (see ServiceFiles.Prepare).</summary>
+    public static void PrepareAhead() => ServiceFiles.Prepare();
+
     public static ServicesHub Install(Core.EngineRuntime runtime, IReadOnlyList<string> args, string dataFolder,
         IServiceOverlayPresenter? presenter = null, IServiceClock? clock = null)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Demo;
 using Xunit.Abstractions;
@@ -28,6 +29,7 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
                 RenderDemo.Register();
                 SceneManager.LoadScene(RenderDemo.Name);
                 host.RunFrames(30);
+                host.Renderer.CompileEveryProgram(); // the programs the demo does not draw with compile too
 
                 var shot = Path.Combine(dir, "nested", "demo.png");
                 ScreenCapture.CaptureScreenshot(shot);
@@ -106,5 +108,54 @@ public sealed class WindowReopenTests(ITestOutputHelper output)
             }
         }
         Assert.Equal(centres[0], centres[1]);
+    }
+}
+
+/// <summary>Uncapped frames (the loading) run every frame's work but show at most 60 frames a second.</summary>
+public sealed class WindowUncappedFramesTests(ITestOutputHelper output)
+{
+    private sealed class Counter(bool draws) : IEngineSystem
+    {
+        public int Renders;
+        public bool DrawsPicture => draws;
+        public void OnRender() => Renders++;
+    }
+
+    [WindowFact]
+    public void UncappedFramesDrawAtMostSixtyASecondKeepTheOtherSystemsAndStillTakeScreenshots()
+    {
+        if (!WindowHost.TryCreate(out var host, out var reason)) { output.WriteLine("Skipped: " + reason); return; }
+        string shot = Path.Combine(Path.GetTempPath(), "uncapped-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            using (host)
+            {
+                var drawing = new Counter(true);
+                var other = new Counter(false);
+                host.Runtime.AddSystem(drawing);
+                host.Runtime.AddSystem(other);
+                Application.RunFramesUncapped = true;
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                host.RunFrames(120);
+                double seconds = clock.Elapsed.TotalSeconds;
+                output.WriteLine($"120 frames in {seconds:0.000} s, {drawing.Renders} drawn");
+                Assert.Equal(120, other.Renders);
+                Assert.InRange(drawing.Renders, 1, (int)(seconds * WindowHost.ShownFramesPerSecondWhileUncapped) + 2);
+
+                ScreenCapture.CaptureScreenshot(shot);
+                host.RunFrame();
+                Assert.True(File.Exists(shot), "a screenshot asked for while uncapped was not taken in the next frame");
+
+                Application.RunFramesUncapped = false;
+                int before = drawing.Renders;
+                host.RunFrames(5);
+                Assert.Equal(before + 5, drawing.Renders);
+            }
+        }
+        finally
+        {
+            Application.RunFramesUncapped = false;
+            if (File.Exists(shot)) File.Delete(shot);
+        }
     }
 }

@@ -82,12 +82,15 @@ public sealed partial class RaylibRenderer
         var tex = (Texture2D)t;
         if (tex.GpuHandle is Raylib_cs.Texture2D cached && tex.GpuVersion == tex.Version) { gpu = cached; return true; }
         if (tex.GpuHandle is Raylib_cs.Texture2D old) Raylib.UnloadTexture(old);
-        fixed (byte* p = tex.Pixels)
+        // Trilinear textures go up with their smaller levels, made on the CPU (see MipChain).
+        bool mipmapped = tex.FilterMode == FilterMode.Trilinear && tex.Width > 1;
+        int levels = 1;
+        byte[] pixels = mipmapped ? MipChain.Build(tex.Pixels, tex.Width, tex.Height, out levels) : tex.Pixels;
+        fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        if (tex.FilterMode == FilterMode.Trilinear && tex.Width > 1) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, tex.FilterMode switch
         {
             FilterMode.Point => TextureFilter.Point,

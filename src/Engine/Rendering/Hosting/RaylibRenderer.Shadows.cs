@@ -77,7 +77,7 @@ public sealed partial class RaylibRenderer
         {
             if (b.Matrices.Count == 0 || !TryGetMesh(b.Mesh, out var mesh)) continue;
             bool instanced = b.Matrices.Count > 1;
-            var p = programs[(ShaderKind.Depth, instanced)];
+            var p = Program(ShaderKind.Depth, instanced);
             if (instanced)
             {
                 var arr = new Matrix4x4[b.Matrices.Count];

@@ -20,16 +20,31 @@ public sealed partial class RaylibRenderer : IRenderBackend
     private FrameEnvironment environment = new(Color.Gray, Vec.Down, Color.White, false, FogMode.Linear, Color.Gray, 0, 100, 0.01f, false, 0);
     private int drawCalls, triangles;
 
+    /// <summary>
+    /// The shader programs are compiled on first use: the start-up's first frames draw only the UI, and compiling all
+    /// of them up front held the window's opening by a twentieth of a second on a software renderer.
+    /// </summary>
     public RaylibRenderer()
     {
+    }
+
+    /// <summary>Compiles every shader program now instead of at its first draw; throws as that draw would.</summary>
+    public void CompileEveryProgram()
+    {
         foreach (ShaderKind kind in Enum.GetValues<ShaderKind>())
-            foreach (bool instanced in new[] { false, true })
-            {
-                var (vs, fs) = ShaderSources.Get(kind, instanced);
-                var shader = Raylib.LoadShaderFromMemory(vs, fs);
-                if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The {kind} shader did not compile on this GL driver.");
-                programs[(kind, instanced)] = new GpuProgram(shader, instanced);
-            }
+        {
+            Program(kind, false);
+            Program(kind, true);
+        }
+    }
+
+    private GpuProgram Program(ShaderKind kind, bool instanced)
+    {
+        if (programs.TryGetValue((kind, instanced), out var program)) return program;
+        var (vs, fs) = ShaderSources.Get(kind, instanced);
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The {kind} shader did not compile on this GL driver.");
+        return programs[(kind, instanced)] = new GpuProgram(shader, instanced);
     }
 
     public int DrawCalls => drawCalls;
@@ -137,7 +152,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
         if (batch.Matrices.Count == 0 || !TryGetMesh(batch.Mesh, out var mesh)) return;
         var kind = batch.Material.Shader.Kind;
         bool instanced = batch.Instanced && batch.Matrices.Count > 1;
-        var p = programs[(kind, instanced)];
+        var p = Program(kind, instanced);
         SetCommonUniforms(p, batch.Material, list);
         BindMaterial(ref p.Material, batch.Material);
         if (instanced)
@@ -161,7 +176,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
     private void DrawOutlines(CameraDrawList list)
     {
         if (list.Outlines.Count == 0) return;
-        var p = programs[(ShaderKind.Outline, false)];
+        var p = Program(ShaderKind.Outline, false);
         foreach (var (m, material, matrix, color, width) in list.Outlines)
         {
             if (!TryGetMesh(m, out var mesh)) continue;
@@ -222,7 +237,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
     {
         var sky = Sky ?? RenderSettings.Skybox;
         if (sky == null || !TryGetMesh(SkyDome, out var mesh) || !TryGetTexture(sky, out var tex)) return;
-        var p = programs[(ShaderKind.Unlit, false)];
+        var p = Program(ShaderKind.Unlit, false);
         SetCommonUniforms(p, null, list);
         Raylib.SetShaderValue(p.Shader, p.FogMode, 0, ShaderUniformDataType.Int);
         unsafe

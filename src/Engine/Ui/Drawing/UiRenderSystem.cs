@@ -33,6 +33,8 @@ public sealed class UiRenderSystem : IEngineSystem
 
     public static void EnsureRegistered() => _ = Current;
 
+    public bool DrawsPicture => true;
+
     public void OnRender()
     {
         if (RenderBackend.Current is not IUiDrawBackend backend) return;

@@ -72,6 +72,16 @@ public partial class ConfigManager
         return defaultConfigDataGroupsJSON;
     }
 
+    /// <summary>
+    /// Reads the built-in default once and drops it, on the calling thread: the reader's first use costs a tenth of a
+    /// second, which the start-up pays on a worker while the window opens instead of in a frame of the loading.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        string? text = Resources.LoadText(DefaultConfigResource);
+        if (!string.IsNullOrEmpty(text)) GameJson.Deserialize<ConfigDataGroups>(text);
+    }
+
     /// <summary>A built-in default that cannot be read is a fault of the build: logged, and the record defaults serve.</summary>
     private static ConfigDataGroups ParseBuiltInDefault(string text)
     {

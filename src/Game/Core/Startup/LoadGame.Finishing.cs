@@ -42,6 +42,7 @@ public partial class LoadGame
     private IEnumerator FinishLoading()
     {
         StartupLog.LoadTimes("LoadTimes: FinishLoading - begin, Frames: ");
+        HoldFramesUncapped(false);
         if (LevelManager.Instance != null) LevelManager.Instance.bLoadDebugLevel = loadDebugLevel;
         yield return null;
 

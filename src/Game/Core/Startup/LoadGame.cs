@@ -47,6 +47,7 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
     protected override void Start()
     {
         StartupLevelHandOver.Attach(this);
+        HoldFramesUncapped(true);
         StartCoroutine(LoadRoutine());
         StartCoroutine(FadeInRoutine());
     }
@@ -98,6 +99,13 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
         GameDebug.Log("Load Game On Destroy.");
         StartupAnalytics.SendEvent("loading_complete");
         ReleaseOrientation();
+        HoldFramesUncapped(false);
         base.OnDestroy();
     }
+
+    /// <summary>
+    /// From the logo to the end of the bring-up the screen is black or still and every frame carries one step of
+    /// the work, so frames run uncapped; the fly-through and everything after run at the normal rate.
+    /// </summary>
+    public static void HoldFramesUncapped(bool hold) => Application.RunFramesUncapped = hold;
 }

@@ -1,15 +1,18 @@
 using Crumbleon.Content.Audio;
 using Crumbleon.Content.Scenes.Environment;
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Paints, on worker threads, the art the first seconds need (the world's and the loading castle's textures, the UI
-/// sprites of the service panels, the music tracks) while the window opens and the scenes register, so that the main thread finds them
+/// sprites of the service panels, the music tracks), and reads the first files once (the services' state, the built-in
+/// configuration) so that their readers are ready, while the window opens and the scenes register, so that the main thread finds them
 /// made instead of painting them between two frames of the loading. Each piece is made once, whoever asks first;
 /// a piece that fails here is logged and painted again by its first user.
 /// </summary>
@@ -28,7 +31,9 @@ public static class StartupWarmUp
             Run("loading scenery", RenderDemo.PrepareArt),
             Run("UI sprites", () => _ = UiKit.Art),
             Run("fonts", () => _ = FontLibrary.Shared),
-            Run("music", () => SoundRegistry.Shared.StartRenderingMusic()));
+            Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
+            Run("service files", ServicesHub.PrepareAhead),
+            Run("configuration", ConfigManager.PrepareAhead));
     }
 
     private static Task Run(string what, Action paint) => Task.Run(() =>

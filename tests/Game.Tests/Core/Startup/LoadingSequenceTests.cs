@@ -1,6 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Game.Tests.Core.Startup;
 
@@ -35,6 +36,26 @@ public sealed class LoadingSequenceTests
         rig.Host.RunFrames(10);
         Assert.Equal(1, rig.BringUpStarts);
         Assert.Equal(1, rig.Count("Loading Frame Distrubution: Instantiating Managers. 1"));
+    }
+
+    [Fact]
+    public void FramesRunUncappedThroughTheBringUpOnlyAndTheHoldEndsWithTheLoadingScene()
+    {
+        using var rig = new StartupRig();
+        var load = rig.Start();
+        Assert.True(Application.RunFramesUncapped);
+        rig.ReportAllReady();
+        Assert.True(rig.RunUntil(() => rig.Count("LoadTimes: FinishLoading - begin") > 0, 60));
+        Assert.False(Application.RunFramesUncapped);
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
+        Assert.False(Application.RunFramesUncapped);
+
+        // Whatever holds it when the loading scene goes away, the hold ends with it.
+        Assert.True(rig.RunUntil(() => rig.Path!.IsActive, 200));
+        Application.RunFramesUncapped = true;
+        rig.Tap();
+        Assert.True(rig.RunUntil(() => rig.LoadingSceneUnloads > 0, 400));
+        Assert.False(Application.RunFramesUncapped);
     }
 
     [Fact]
