@@ -99,12 +99,16 @@ public sealed class LevelDesigner(PieceSizes sizes)
     }
 
     /// <summary>
-    /// Rocks, and snowballs in the snow: three shots at first, more for more knights, at most six. Only the rock and
-    /// the snowball have templates yet.
+    /// Rocks, and snowballs in the snow: three shots at first, more for more knights, at most six. From the pirates'
+    /// world on the castles are bigger and their knights spread over more buildings, so there is a shot for every
+    /// knight (five to eight; the ammo track shows six, the rest move up as it empties). Only the rock and the snowball
+    /// have templates yet.
     /// </summary>
     private static int[] Shots(LevelFacts facts, Castle castle, Random rng)
     {
-        int count = facts.Number <= 5 ? 3 : Math.Clamp(3 + (castle.KnightCount + 1) / 3, 4, 6);
+        int count = facts.Number <= 5 ? 3
+            : facts.World is WorldTheme.DEFAULT or WorldTheme.SNOW ? Math.Clamp(3 + (castle.KnightCount + 1) / 3, 4, 6)
+            : Math.Clamp(castle.KnightCount, 5, 8);
         if (facts.IsBoss)
             count = Math.Max(count, 5);
         return Enumerable.Range(0, count)

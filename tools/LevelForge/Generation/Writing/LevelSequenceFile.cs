@@ -17,7 +17,9 @@ public static class LevelSequenceFile
         else if (cutscene is { AfterLevel: true })
             rows.Add("StartPlay");
         rows.Add("PreCalculatePhysics");
-        rows.Add("LoadAmmo", plan.Shots.Cast<object?>().ToArray());
+        // A row holds six shots; more go on further rows, which the level adds in order.
+        foreach (var shots in plan.Shots.Chunk(6))
+            rows.Add("LoadAmmo", shots.Cast<object?>().ToArray());
         rows.Add("SetCatapultTiltAngle", plan.TiltAngle);
         if (plan.UnlockCog)
             rows.Add("UnlockCog");
