@@ -71,10 +71,14 @@ public sealed class LevelRulesTests(GeneratedLevels levels)
         {
             var rows = levels.SequenceRows(i);
             var shots = rows.Where(r => r[0] == "LoadAmmo").SelectMany(r => r[1..]).Where(c => c.Length > 0).Select(int.Parse).ToList();
-            Assert.InRange(shots.Count, 3, 6);
+            Assert.InRange(shots.Count, 3, 8);
+            Assert.All(rows.Where(r => r[0] == "LoadAmmo"), r => Assert.InRange(r.Length, 2, 7)); // six shots a row at most
             Assert.All(shots, s => Assert.Contains((ProjectileType)s, new[] { ProjectileType.Rock, ProjectileType.Snowball }));
             var plan = levels.Plan(i);
             Assert.True(plan.Castle.KnightCount >= 1, $"level {i + 1} has no knight");
+            // From the pirates' world on, a shot for every knight, up to eight.
+            if (i >= 176)
+                Assert.True(shots.Count >= Math.Min(plan.Castle.KnightCount, 8), $"level {i + 1}: {shots.Count} shots for {plan.Castle.KnightCount} knights");
             Assert.InRange(plan.Castle.BlockCount, 3, 300);
             Assert.Single(rows, r => r[0] == "PreCalculatePhysics");
             Assert.Single(rows, r => r[0] == "CameraIntro");

@@ -43,7 +43,7 @@ public sealed class SequenceFileAssetTests : IDisposable
             .SelectMany(r => Enumerable.Range(1, 6).Select(p => r.GetValueOrDefault(LevelSequence.Param(p))))
             .Where(c => c is not string { Length: 0 } and not null)
             .ToList();
-        Assert.InRange(shots.Count, 3, 6);
+        Assert.InRange(shots.Count, 3, 8); // more than six go on a second LoadAmmo row
         Assert.All(shots, c => Assert.True(c is int n && Enum.IsDefined((ProjectileType)n) && (ProjectileType)n != ProjectileType.DEFAULT));
     }
 
