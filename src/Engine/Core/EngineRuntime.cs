@@ -58,13 +58,13 @@ public sealed class EngineRuntime
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
-    /// <summary>Advances the engine by one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     /// <summary>
     /// Whether the next frame draws the picture; the window host clears it for frames it will not show, and the
     /// drawing systems then skip theirs while everything else runs as usual.
     /// </summary>
     public bool DrawsThisFrame { get; set; } = true;
 
+    /// <summary>Advances the engine by one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void RunFrame(float unscaledDelta, double realtimeSinceStartup)
     {
         var clock = Clock;

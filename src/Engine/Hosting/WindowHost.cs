@@ -128,13 +128,12 @@ public sealed class WindowHost : IDisposable
         UpdateSurfaceSize();
         UpdateFocus();
         ApplyFrameRate(FrameCap);
-        bool show = ShowsFrame(now);
-        Runtime.DrawsThisFrame = show;
-        if (!show)
+        if (!ShowsFrame(now))
         {
             // A frame the window does not show: the work runs, nothing is drawn or presented, input is still read.
-            Runtime.RunFrame(dt, now);
-            Runtime.DrawsThisFrame = true;
+            Runtime.DrawsThisFrame = false;
+            try { Runtime.RunFrame(dt, now); }
+            finally { Runtime.DrawsThisFrame = true; }
             Raylib.PollInputEvents();
             return;
         }
