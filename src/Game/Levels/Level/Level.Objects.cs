@@ -39,9 +39,18 @@ public partial class Level
     public List<GameObject> GetListOfObjects(int objectID, string objectType)
     {
         GameDebug.LogWarning("This search function should be avoided.");
+        return ObjectsOfActiveLevel(objectID, objectType, Transform);
+    }
+
+    /// <summary>
+    /// The search behind <see cref="GetListOfObjects"/>, shared with the cut-scenes: children of the active level
+    /// object (of <paramref name="fallback"/> while none is active) whose name holds the type and the two-digit id.
+    /// </summary>
+    internal static List<GameObject> ObjectsOfActiveLevel(int objectID, string objectType, Transform fallback)
+    {
         string id = objectID.ToString("00", CultureInfo.InvariantCulture);
         var result = new List<GameObject>();
-        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : Transform;
+        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : fallback;
         foreach (var child in levelObject.Children)
         {
             string name = child.GameObject.Name;

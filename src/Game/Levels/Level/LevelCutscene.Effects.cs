@@ -145,17 +145,6 @@ public partial class LevelCutscene
     private static Vector3 Vector3OfScale(float scale) => new(scale, scale, scale);
 
     /// <summary>Children of the active level object whose name holds the type and the two-digit id, in child order.</summary>
-    public List<GameObject> GetListOfObjects(int objectID, string objectType)
-    {
-        string id = objectID.ToString("00", CultureInfo.InvariantCulture);
-        var result = new List<GameObject>();
-        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : Transform;
-        foreach (var child in levelObject.Children)
-        {
-            string name = child.GameObject.Name;
-            if (name.Contains(objectType, StringComparison.Ordinal) && name.Contains(id, StringComparison.Ordinal))
-                result.Add(child.GameObject);
-        }
-        return result;
-    }
+    public List<GameObject> GetListOfObjects(int objectID, string objectType) =>
+        Level.ObjectsOfActiveLevel(objectID, objectType, Transform);
 }
