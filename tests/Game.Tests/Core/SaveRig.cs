@@ -3,6 +3,8 @@ using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Game.Tests.Core;
 
@@ -11,14 +13,16 @@ public sealed class SaveRig : IDisposable
 {
     private readonly List<GameObject> objects = new();
     private readonly bool ownsFolder;
-    private readonly Func<string> originalDataPath = SaveManager.PersistentDataPath;
 
-    public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false)
+    /// <param name="services">Platform service stand-ins the game reaches (the cloud copy); none by default.</param>
+    public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false, ServicesHub? services = null)
     {
         ownsFolder = folder is null;
         Folder = folder ?? new TempFolder();
-        SaveManager.PersistentDataPath = () => Folder.Path;
+        DataFolder.Override(Folder.Path);
         Host = new HeadlessHost();
+        if (services is not null)
+            ServicesSystem.Install(Host.Runtime, services);
         Log = new LogCapture();
         if (config is not null)
             Make<ConfigManager>("ConfigManager").configData = config;
@@ -77,7 +81,7 @@ public sealed class SaveRig : IDisposable
             EngineObject.DestroyImmediate(go);
         Host.Dispose();
         Log.Dispose();
-        SaveManager.PersistentDataPath = originalDataPath;
+        DataFolder.Override(null);
         if (ownsFolder)
             Folder.Dispose();
     }

@@ -7,10 +7,7 @@ namespace Crumbleon.Core.Save;
 
 public partial class SaveManager
 {
-    /// <summary>The persistent data folder: the platform's data folder unless a test points it elsewhere.</summary>
-    public static Func<string> PersistentDataPath { get; set; } = () => DataFolder.PersistentDataPath;
-
-    public string GetSaveFileDirectory() => PersistentDataPath().TrimEnd('/', '\\') + "/";
+    public string GetSaveFileDirectory() => DataFolder.PersistentDataPath.TrimEnd('/', '\\') + "/";
 
     public string GetSaveFilePath() => GetSaveFileDirectory() + saveFileName;
 
@@ -125,6 +122,9 @@ public partial class SaveManager
         }
         result(profile);
     }
+
+    /// <summary>A profile as the save file holds it.</summary>
+    private string EncipheredText(ProfileData profile) => XTeaEncryption.EncryptData(ConverProfileToString(profile));
 
     public string ConverProfileToString(ProfileData profile)
     {
