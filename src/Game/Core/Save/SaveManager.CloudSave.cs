@@ -189,18 +189,7 @@ public partial class SaveManager
             ReinitialiseCurrenciesFromProfile();
     }
 
-    private void ReinitialiseCurrenciesFromProfile()
-    {
-        InitProfile();
-        var magic = Economy.MagicManager.Instance;
-        if (magic != null && profileData is not null)
-        {
-            var perType = new int[magic!.CurrentGemsPerType.Length];
-            var saved = profileData.gemsPerType ?? [];
-            Array.Copy(saved, perType, Math.Min(perType.Length, saved.Length));
-            magic.CurrentGemsPerType = perType;
-        }
-    }
+    private void ReinitialiseCurrenciesFromProfile() => InitProfile();
 
     /// <summary>The save file's profile (its backup when the file is unreadable), read without moving anything aside.</summary>
     private IEnumerator ReadLocalProfileForMerge(Action<ProfileData?> result)

@@ -10,7 +10,6 @@ public static class BringUpHooks
     public static Action<Action>? InitializeScreens { get; set; }
 
     public static Func<bool>? InitPurchaseHandler { get; set; }
-    public static Func<bool>? InitMagicManager { get; set; }
     public static Func<bool>? InitFeats { get; set; }
     public static Func<bool>? InitQuests { get; set; }
     public static Func<bool>? InitTreasureChests { get; set; }
