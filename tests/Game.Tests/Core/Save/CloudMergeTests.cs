@@ -211,6 +211,21 @@ public class CloudMergeTests
     }
 
     [Fact]
+    public void A_cloud_record_that_is_not_base64_is_refused_at_once_and_the_local_file_decides()
+    {
+        using var cloud = new CloudRig();
+        cloud.WriteCloudRecord("%%% not base64 %%%");
+        cloud.WriteLocal(CloudRig.Profile("local", T0));
+        cloud.Start();
+        cloud.Rig.RunUntilReady();
+
+        Assert.Equal("local", cloud.Save.profileData!.lastConfigMessageShown);
+        Assert.Equal(0, cloud.Rig.Log.Count(GameDebug.Severity.Error, "timed out"));
+        // Well inside the ten seconds a cloud read may take.
+        Assert.InRange(cloud.Rig.Host.Runtime.FrameCount, 1, 120);
+    }
+
+    [Fact]
     public void Two_diverging_cloud_copies_are_settled_by_the_client_before_the_merge()
     {
         using var cloud = new CloudRig();

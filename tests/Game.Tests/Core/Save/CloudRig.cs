@@ -65,12 +65,15 @@ public sealed class CloudRig : IDisposable
     public void WriteCloud(ProfileData profile) => WriteCloudText(Json(profile));
 
     /// <summary>Places a saved game as another device would have left it.</summary>
-    public void WriteCloudText(string text)
+    public void WriteCloudText(string text) => WriteCloudRecord(Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Places a saved game record holding <paramref name="data"/> as stored (Base64 when whole).</summary>
+    public void WriteCloudRecord(string data)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(CloudFilePath)!);
         var file = new SavedGameFile
         {
-            Current = new SavedGameRecord { ModifiedUtc = Hub.Clock.UtcNow, Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(text)), Version = 1 },
+            Current = new SavedGameRecord { ModifiedUtc = Hub.Clock.UtcNow, Data = data, Version = 1 },
         };
         File.WriteAllText(CloudFilePath, JsonSerializer.Serialize(file));
     }
