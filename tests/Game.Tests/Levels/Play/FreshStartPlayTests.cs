@@ -86,7 +86,7 @@ public sealed class FreshStartPlayTests
     }
 
     /// <summary>Throws with one pull until the level ends (at most three shots); true when it was won.</summary>
-    private static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
+    internal static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
     {
         int thrown = 0;
         while (rig.Ends.Count == 0 && thrown < 3)

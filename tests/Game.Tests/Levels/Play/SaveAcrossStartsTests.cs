@@ -1,0 +1,202 @@
+using System.Text;
+using System.Text.Json;
+using Crumbleon.Core.Save;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+
+namespace Crumbleon.Game.Tests.Levels.Play;
+
+/// <summary>
+/// What the player earns survives a restart, through the real program on one data folder: the first session wins
+/// level 1 from a fresh start; the second starts on what the first saved (with the cloud copy the default services keep,
+/// or offline without one), finds the win, the magic, the shot stock and every gem kind, and its own win is saved too.
+/// </summary>
+public sealed class SaveAcrossStartsTests
+{
+    /// <summary>Gems of every kind, magic and shot stock as if earned in earlier play; placed between the two sessions.</summary>
+    private static readonly int[] EarlierGems = [1, 2, 3, 4, 5, 6, 7, 8, 9];
+    private const int EarlierMagic = 345;
+
+    private static readonly JsonSerializerOptions ServiceJson = new() { PropertyNameCaseInsensitive = true };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_and_every_currency_are_loaded_at_the_next_start_and_its_win_is_saved_too(bool online)
+    {
+        using var data = new TempFolder();
+        if (!online)
+            File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
+
+        string savePath = WinLevelOneFromAFreshStart(data);
+        var first = ReadSave(savePath);
+        Assert.Equal(1, first.currentLevelIdx);
+        Assert.False(first.levelInfoArray[1].locked);
+        Assert.True(first.levelInfoArray[0].crownCount > 0);
+        Assert.Equal(online, File.Exists(CloudPath(data)));
+
+        // Earlier play's currencies, in the file and (online) in the cloud copy alike, as a save leaves them.
+        first.gemsPerType = (int[])EarlierGems.Clone();
+        first.magic = EarlierMagic;
+        first.projectileStock = Enumerable.Range(1, MagicManager.magicTypes.Length).ToArray();
+        string json = Json(first);
+        File.WriteAllText(savePath, XTeaEncryption.EncryptData(json));
+        if (online)
+            ReplaceCloudCopy(data, json);
+
+        using (var second = new FreshStartRig(1, data))
+        {
+            Assert.True(second.RunUntilAimable(), "the second start reached level 1");
+            var save = SaveManager.Instance!;
+            Assert.Equal(LoadSaveState.READY, save.State);
+            var magic = MagicManager.Instance!;
+            Assert.Equal(EarlierMagic, magic.CurrentMagic);
+            Assert.Equal(EarlierGems, magic.CurrentGemsPerType);
+            Assert.Equal(first.projectileStock, MagicManager.magicTypes.Select(t => magic.shotStock[t]).ToArray());
+            Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
+
+            Assert.True(FreshStartPlayTests.ThrowUntilTheEnd(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > first.saveFileTime),
+                "the second session's win reached the disk; state " + save.State);
+        }
+
+        var last = ReadSave(savePath);
+        Assert.Equal(EarlierMagic, last.magic);
+        for (int kind = 0; kind < EarlierGems.Length; kind++)
+            Assert.True(last.gemsPerType[kind] >= EarlierGems[kind], $"gems of kind {kind}: {last.gemsPerType[kind]}");
+        Assert.Equal(first.projectileStock, last.projectileStock);
+        Assert.True(last.levelInfoArray[0].crownCount >= first.levelInfoArray[0].crownCount);
+        Assert.Equal(1, last.currentLevelIdx);
+    }
+
+    [Fact]
+    public void An_offline_start_then_an_online_start_with_a_different_cloud_copy_reaches_the_first_level()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
+        string savePath = WinLevelOneFromAFreshStart(data);
+        var local = ReadSave(savePath);
+
+        // Another device saved a different profile to the cloud earlier.
+        var other = new ProfileData(local.levelInfoArray.Length) { magic = 5, saveFileTime = local.saveFileTime - 10 * SaveManager.fileTimeDayDuration };
+        other.lastConfigMessageShown = "other device";
+        PlaceCloudCopy(data, Json(other));
+        File.Delete(data.File(ServiceSettings.FileName));
+
+        using var second = new FreshStartRig(1, data);
+        Assert.True(second.RunUntilAimable(), "the online start reached level 1");
+        var save = SaveManager.Instance!;
+        Assert.Equal(LoadSaveState.READY, save.State);
+        // The later local copy, with its win, is kept; the cloud's is kept aside beside the save file.
+        Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
+        Assert.False(save.profileData.levelInfoArray[1].locked);
+        Assert.Single(Directory.GetFiles(data.Path, "saveData.json.cloud-*"));
+        Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > local.saveFileTime),
+            "saving works after the conflict was settled");
+    }
+
+    /// <summary>The first session: the player's own start, the intro, a winning throw, the win on the disk.</summary>
+    private static string WinLevelOneFromAFreshStart(TempFolder data)
+    {
+        var tried = new List<string>();
+        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        {
+            using var first = new FreshStartRig(null, data);
+            Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
+            Assert.True(first.Host.RunUntil(() => first.RunUntilAimable(1), 6000), "level 1 became aimable");
+            Assert.Equal(0, LevelManager.Instance!.ActiveLevelIndex);
+            if (!FreshStartPlayTests.ThrowUntilTheEnd(first, pull, out string outcome))
+            {
+                tried.Add(pull + ": " + outcome);
+                ClearFolder(data);
+                continue;
+            }
+            var save = SaveManager.Instance!;
+            string path = save.GetSaveFilePath();
+            Assert.True(RunUntilSaved(first, save, () => File.Exists(path) && ReadSave(path).currentLevelIdx == 1),
+                "the win was saved; state " + save.State);
+            return path;
+        }
+        Assert.Fail("No throws won level 1 after a fresh start: " + string.Join("; ", tried));
+        return "";
+    }
+
+    /// <summary>
+    /// Frames until the manager has nothing left to save and the condition holds. A save's cipher and write run on
+    /// workers in real time while headless frames take none: while one is under way the frames wait for it, so the
+    /// outcome never depends on how fast the workers are.
+    /// </summary>
+    internal static bool RunUntilSaved(FreshStartRig rig, SaveManager save, Func<bool> condition, int maxFrames = 900)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int frames = 0; frames < maxFrames && clock.Elapsed < TimeSpan.FromMinutes(2);)
+        {
+            if (Saved(save) && condition())
+                return true;
+            if (save.State == LoadSaveState.SAVING || save.PendingWriteCount > 0)
+            {
+                IOTools.WaitForPendingWrites(save.GetSaveFilePath(), TimeSpan.FromSeconds(10));
+                Thread.Sleep(1);
+            }
+            else
+                frames++;
+            rig.Host.RunFrame();
+        }
+        return Saved(save) && condition();
+    }
+
+    /// <summary>No save is being prepared or written (play may have marked new changes meanwhile).</summary>
+    private static bool Saved(SaveManager save) => save.State == LoadSaveState.READY && save.PendingWriteCount == 0;
+
+    /// <summary>A lost first session leaves nothing for the next try but the service settings.</summary>
+    private static void ClearFolder(TempFolder data)
+    {
+        foreach (string entry in Directory.GetFileSystemEntries(data.Path))
+        {
+            if (Path.GetFileName(entry) == ServiceSettings.FileName)
+                continue;
+            if (Directory.Exists(entry))
+                Directory.Delete(entry, true);
+            else
+                File.Delete(entry);
+        }
+    }
+
+    internal static ProfileData ReadSave(string path)
+    {
+        string text = File.ReadAllText(path);
+        string json = IOTools.DecryptThreaded(text).Result;
+        return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
+    }
+
+    internal static string Json(ProfileData profile)
+    {
+        profile.OnSerialization_Prepare();
+        return GameJson.Serialize(profile);
+    }
+
+    private static string CloudPath(TempFolder data) => Path.Combine(data.Path, "services", "cloud", "saveData.json");
+
+    /// <summary>The cloud's current copy becomes <paramref name="json"/>, as the last save would have sent it.</summary>
+    private static void ReplaceCloudCopy(TempFolder data, string json)
+    {
+        var file = JsonSerializer.Deserialize<SavedGameFile>(File.ReadAllText(CloudPath(data)), ServiceJson)!;
+        file.Current!.Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
+        File.WriteAllText(CloudPath(data), JsonSerializer.Serialize(file));
+    }
+
+    /// <summary>A cloud copy as another device leaves it.</summary>
+    private static void PlaceCloudCopy(TempFolder data, string json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(CloudPath(data))!);
+        var file = new SavedGameFile
+        {
+            Current = new SavedGameRecord { ModifiedUtc = DateTime.UtcNow, Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(json)), Version = 1 },
+        };
+        File.WriteAllText(CloudPath(data), JsonSerializer.Serialize(file));
+    }
+}
