@@ -99,6 +99,55 @@ public sealed class SaveAcrossStartsTests
             "saving works after the conflict was settled");
     }
 
+    /// <summary>name, the damage done to the saved profile, whether the backup is loaded instead of the repaired file.</summary>
+    public static TheoryData<string, Action<ProfileData>, bool> Damages() => new()
+    {
+        { "no gem slots on level 1", p => p.levelInfoArray[0].gemData = [], false },
+        { "one gem slot on level 1", p => p.levelInfoArray[0].gemData = [0], false },
+        { "nine crowns and a negative score", p => { p.levelInfoArray[0].crownCount = 9; p.levelInfoArray[0].score = -1; }, false },
+        { "a locked level 1", p => p.levelInfoArray[0].locked = true, false },
+        { "negative magic", p => p.magic = -5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_loads_repaired_or_from_the_backup_and_the_next_win_is_saved_without_damaging_the_backup(
+        string name, Action<ProfileData> damage, bool fromBackup)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
+        string savePath = WinLevelOneFromAFreshStart(data);
+        // The good save of the first session becomes the backup; the file holds the damage.
+        File.Copy(savePath, savePath + SaveFileStore.BackupSuffix, overwrite: true);
+        var damaged = ReadSave(savePath);
+        damage(damaged);
+        string damagedText = XTeaEncryption.EncryptData(Json(damaged));
+        File.WriteAllText(savePath, damagedText);
+
+        using (var second = new FreshStartRig(1, data))
+        {
+            Assert.True(second.RunUntilAimable(), name + ": the start reached level 1");
+            var save = SaveManager.Instance!;
+            Assert.Equal(LoadSaveState.READY, save.State);
+            var entry = save.profileData!.levelInfoArray[0];
+            Assert.Equal(3, entry.gemData.Length);
+            Assert.InRange(entry.crownCount, 1, 3);
+            Assert.False(entry.locked);
+            Assert.True(save.profileData.magic >= 0);
+            Assert.Contains(second.Lines, l => l.Contains(fromBackup ? "restored from the backup" : "was repaired", StringComparison.Ordinal));
+
+            Assert.True(FreshStartPlayTests.ThrowUntilTheEnd(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > damaged.saveFileTime), name + ": the win was saved");
+        }
+        // The backup is the first session's save or a later one of the second, never the damaged file.
+        Assert.NotEqual(damagedText, File.ReadAllText(savePath + SaveFileStore.BackupSuffix));
+        var kept = ReadSave(savePath + SaveFileStore.BackupSuffix);
+        Assert.True(kept.magic >= 0 && kept.levelInfoArray[0] is { gemData.Length: 3, crownCount: >= 1 and <= 3, locked: false, score: >= 0 }, name + ": the backup");
+        var last = ReadSave(savePath);
+        Assert.True(last.levelInfoArray[0].crownCount is >= 1 and <= 3, name);
+        Assert.False(last.levelInfoArray[1].locked);
+    }
+
     /// <summary>The first session: the player's own start, the intro, a winning throw, the win on the disk.</summary>
     private static string WinLevelOneFromAFreshStart(TempFolder data)
     {
