@@ -17,12 +17,6 @@ public class CloudSaveConflictPopup : Behaviour
     public UILocalize? confirmationPopupDesc;
     public CloudConflictResoloution resoloutionChoice;
 
-    /// <summary>The text of a localisation key (the localisation manager; tests replace it).</summary>
-    public static Func<string, string> Localise { get; set; } = LocalizationManager.GetLocalization;
-
-    /// <summary>The culture name of the game's language, for the save times (the localisation manager's).</summary>
-    public static Func<string> CultureName { get; set; } = () => LocalizationManager.CultureName;
-
     /// <summary>The localisation key the confirmation shows; empty while it is hidden.</summary>
     public string ConfirmationKey { get; private set; } = "";
 
