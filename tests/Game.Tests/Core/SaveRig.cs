@@ -26,16 +26,18 @@ public sealed class SaveRig : IDisposable
         Log = new LogCapture();
         if (config is not null)
             Make<ConfigManager>("ConfigManager").configData = config;
-        if (withMagicManager)
-            Magic = Make<MagicManager>("MagicManager");
+        this.withMagicManager = withMagicManager;
         Save = Make<SaveManager>("SaveManager");
     }
+
+    private readonly bool withMagicManager;
 
     public TempFolder Folder { get; }
     public HeadlessHost Host { get; }
     public LogCapture Log { get; }
     public SaveManager Save { get; }
-    public MagicManager? Magic { get; }
+    /// <summary>The currency manager, made as the bring-up makes it: after the profile has loaded, then set up from it.</summary>
+    public MagicManager? Magic { get; private set; }
 
     public string SavePath => Save.GetSaveFilePath();
 
@@ -46,8 +48,15 @@ public sealed class SaveRig : IDisposable
         return go.AddComponent<T>();
     }
 
-    public void RunUntilReady() =>
+    public void RunUntilReady()
+    {
         Assert.True(Pump(() => Save.State == LoadSaveState.READY), "the save manager never became ready; state " + Save.State);
+        if (withMagicManager && Magic is null)
+        {
+            Magic = Make<MagicManager>("MagicManager");
+            Magic.Init();
+        }
+    }
 
     /// <summary>Runs frames until every started write has finished and been seen by the manager.</summary>
     public void RunUntilWritten() =>
