@@ -73,8 +73,15 @@ public partial class SaveManager : Singleton<SaveManager>
     protected override void Awake()
     {
         base.Awake();
-        if (IsRegistered)
-            OnCreatedCloudHooks();
+        if (!IsRegistered)
+            return;
+        OnCreatedCloudHooks();
+        _ = GetSaveFilePath();
+        if (!DataFolder.CanSave)
+        {
+            Util.GameDebug.LogError("No folder can hold the saves: progress made now cannot be kept.");
+            ShowErrorDialog("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC");
+        }
     }
 
     protected override void OnDestroy()

@@ -68,6 +68,36 @@ public sealed class SaveWriteTests
         Assert.Empty(Directory.GetFiles(rig.Folder.Path, "*" + SaveFileStore.TempSuffix));
     }
 
+    [Fact]
+    public void When_no_folder_can_hold_the_saves_the_player_is_told()
+    {
+        using var folder = new TempFolder();
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where folders should be");
+        string[] names = ["XDG_CACHE_HOME", "HOME", "XDG_RUNTIME_DIR"];
+        var before = names.ToDictionary(n => n, Environment.GetEnvironmentVariable);
+        foreach (string name in names)
+            Environment.SetEnvironmentVariable(name, Path.Combine(blocker, name.ToLowerInvariant()));
+        using var log = new LogCapture();
+        var host = new Crumbleon.Engine.Hosting.HeadlessHost();
+        try
+        {
+            Crumbleon.Engine.Platform.DataFolder.Override(Path.Combine(blocker, "data"));
+            var save = new Crumbleon.Engine.Core.GameObject("SaveManager").AddComponent<SaveManager>();
+
+            Assert.False(Crumbleon.Engine.Platform.DataFolder.CanSave);
+            Assert.Equal(1, log.Count(GameDebug.Severity.Error, "No folder can hold the saves"));
+            Assert.True(save.ErrorDialogShown);
+        }
+        finally
+        {
+            host.Dispose();
+            Crumbleon.Engine.Platform.DataFolder.Override(null);
+            foreach (var (name, value) in before)
+                Environment.SetEnvironmentVariable(name, value);
+        }
+    }
+
     /// <summary>A started game with its first save on the disk.</summary>
     private static void SaveNow(SaveRig rig)
     {
