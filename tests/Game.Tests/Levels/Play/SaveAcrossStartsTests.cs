@@ -99,6 +99,40 @@ public sealed class SaveAcrossStartsTests
             "saving works after the conflict was settled");
     }
 
+    [Fact]
+    public void A_run_quit_two_frames_after_a_win_keeps_the_win()
+    {
+        using var data = new TempFolder();
+        var tried = new List<string>();
+        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        {
+            string path;
+            using (var rig = new FreshStartRig(null, data))
+            {
+                Assert.True(rig.TapToContinue());
+                Assert.True(rig.Host.RunUntil(() => rig.RunUntilAimable(1), 6000), "level 1 became aimable");
+                if (!FreshStartPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome))
+                {
+                    tried.Add(pull + ": " + outcome);
+                    rig.Quit();
+                    ClearFolder(data);
+                    continue;
+                }
+                var save = SaveManager.Instance!;
+                path = save.GetSaveFilePath();
+                Assert.Equal(1, save.profileData!.currentLevelIdx);
+                rig.Host.RunFrames(2);
+                rig.Quit();
+            }
+            var kept = ReadSave(path);
+            Assert.Equal(1, kept.currentLevelIdx);
+            Assert.False(kept.levelInfoArray[1].locked);
+            Assert.True(kept.levelInfoArray[0].crownCount > 0);
+            return;
+        }
+        Assert.Fail("No throws won level 1 after a fresh start: " + string.Join("; ", tried));
+    }
+
     /// <summary>name, the damage done to the saved profile, whether the backup is loaded instead of the repaired file.</summary>
     public static TheoryData<string, Action<ProfileData>, bool> Damages() => new()
     {
