@@ -32,9 +32,9 @@ public partial class UIManager
     public StartingScreen? OpenedStartingScreen { get; private set; }
 
     /// <summary>
-    /// Opens the starting screen. The screens themselves are not built yet: the first run marks the profile (so the next
-    /// start opens the map) and the level stays in play; a returning player's start-up level stays open without the
-    /// map, which is logged.
+    /// Opens the starting screen. The first run marks the profile (so the next start opens the map) and opens the in-level
+    /// screen over the level in play; the map is not built yet, so a returning player's start-up level stays open with
+    /// no screen on the stack, which is logged.
     /// </summary>
     public void OpenStartingScreen(bool openPopupsScreen, bool startFaded)
     {
@@ -52,10 +52,12 @@ public partial class UIManager
         }
         var (screen, highlighted) = StartingScreenFor(profile);
         OpenedStartingScreen = screen;
+        CloseAllScreens(false);
         if (screen == StartingScreen.InGame)
         {
             profile.playedBefore2 = true;
             save!.MarkSaveAsDirty();
+            OpenScreen(UIScreenType.SCREEN_IN_GAME);
             GameDebug.Log("Starting screen: the in-level screen; the first level is in play.");
             return;
         }

@@ -15,18 +15,6 @@ public class UpdatePrompt : Behaviour
     public GameObject? dismissButton;
     public bool forceUpdate;
 
-    /// <summary>The prompt now on screen, if any.</summary>
-    public static UpdatePrompt? Shown { get; private set; }
-
-    /// <summary>Builds the prompt object when the screen manager has no update screen of its own.</summary>
-    public static Func<UpdatePrompt>? Build { get; set; }
-
-    public static void ShowDefault()
-    {
-        var prompt = Build?.Invoke() ?? new GameObject("UpdatePrompt").AddComponent<UpdatePrompt>();
-        prompt.GameObject.SetActive(true);
-    }
-
     public static bool IsForced(string runningVersion, ConfigData? config)
     {
         string threshold = config?.updatePromptConfig?.GetForceUpdateIfOlderThanV() ?? "";
@@ -35,15 +23,9 @@ public class UpdatePrompt : Behaviour
 
     protected override void OnEnable()
     {
-        Shown = this;
         allowContinueLoading = false;
-        forceUpdate = IsForced(LoadGame.ApplicationVersion(), ConfigManager.Instance?.configData);
+        forceUpdate = IsForced(Application.Version, ConfigManager.Instance?.configData);
         if (dismissButton != null) dismissButton.SetActive(!forceUpdate);
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Shown, this)) Shown = null;
     }
 
     public void OnUpdateClick() => Application.OpenURL("market://details?id=" + Application.Identifier);

@@ -77,6 +77,13 @@ public partial class LevelManager
     public void EndBenchTest()
     {
         GameDebug.Log("Bench test resulting quality setting: " + QualitySettings.Level);
+        // The benchmark ran muted without saving; the player's own switches come back with its end.
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio)
+        {
+            audio.StopAllActiveAudio();
+            audio.StopMusic(9999f, false);
+            audio.UpdateMuteSettings();
+        }
         StartCoroutine(EndBenchTestRoutine());
     }
 

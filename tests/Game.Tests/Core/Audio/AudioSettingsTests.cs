@@ -81,8 +81,9 @@ public class AudioSettingsTests
     {
         using var rig = new AudioRig();
         rig.Host.RunFrame();
-        // As the first-run benchmark does through its hook.
-        Crumbleon.Core.Platform.BenchTest.MuteAudioWithoutSaving!();
+        // As the first-run benchmark does when it starts.
+        rig.Manager.SetMuteMusic(true, false);
+        rig.Manager.SetMuteSFX(true, false);
         Assert.True(AudioManager.SfxNotMuted());
         Assert.True(AudioManager.MusicNotMuted());
         rig.Mixer.GetFloat("SFXVolume", out float muted);
