@@ -1,69 +1,71 @@
-using System.Collections;
-using Crumbleon.Core.Audio;
-using Crumbleon.Core.Startup;
-using Crumbleon.Engine.Core;
+using Crumbleon.Core.Util;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui;
 
-/// <summary>The screen stack: which screen is on top, opening and closing screens, and the screens' set-up at start.</summary>
+/// <summary>
+/// The screen stack: the one place that says which screen is on top. Screens are the <see cref="ScreenBase"/>
+/// components below the manager's object; a screen type without one is still pushed, so the stack says what the
+/// player would see, and opening it is logged.
+/// </summary>
 public partial class UIManager
 {
-    /// <summary>The screen types set up at start, one per frame, in this order.</summary>
-    public List<UIScreenType> screenTypes = new();
-
-    private readonly Dictionary<UIScreenType, Behaviour> screens = new();
-    private readonly List<UIScreenType> screenStack = new();
+    private readonly Dictionary<UIScreenType, ScreenBase> screens = new();
+    private readonly List<UIScreenType> screenStack = [];
+    private bool screensRegistered;
 
     /// <summary>The screen on top of the stack; <see cref="UIScreenType.INVALID"/> when the stack is empty.</summary>
-    public UIScreenType CurrentlyActiveScreen() => screenStack.Count == 0 ? UIScreenType.INVALID : screenStack[^1];
+    public UIScreenType CurrentlyActiveScreen() => screenStack.Count > 0 ? screenStack[^1] : UIScreenType.INVALID;
 
-    /// <summary>The registered screen component of that type, or none; no screen is created.</summary>
-    public T? GetScreen<T>(UIScreenType screenType) where T : Behaviour =>
-        screens.TryGetValue(screenType, out var screen) && screen != null ? screen as T : null;
+    /// <summary>The registered screen component of that type, or null; no screen is created.</summary>
+    public T? GetScreen<T>(UIScreenType screenType) where T : ScreenBase
+    {
+        RegisterScreens();
+        return screens.TryGetValue(screenType, out var screen) ? screen as T : null;
+    }
 
-    /// <summary>Disables the screen on top, pushes and enables the requested one, then updates the menu music.</summary>
+    /// <summary>Disables the screen on top, pushes the requested one and enables it.</summary>
     public void OpenScreen(UIScreenType screenType)
     {
-        if (screenStack.Count > 0 && screens.TryGetValue(screenStack[^1], out var top) && top != null)
-            top.GameObject.SetActive(false);
-        screenStack.Remove(screenType);
+        RegisterScreens();
+        if (screenStack.Count > 0 && screens.TryGetValue(screenStack[^1], out var top))
+            top.DisableScreen();
         screenStack.Add(screenType);
-        if (screens.TryGetValue(screenType, out var screen) && screen != null)
-            screen.GameObject.SetActive(true);
-        UpdateMenuMusic();
+        if (screens.TryGetValue(screenType, out var screen))
+            screen.EnableScreen();
+        else
+            GameDebug.Log("Screen " + screenType + " is not built yet; it stands on top of the screen stack.");
     }
 
-    /// <summary>Disables every registered screen and empties the stack; then opens the in-game screen when forced.</summary>
+    /// <summary>Disables every screen and empties the stack; then opens the in-level screen when forced, else makes sure some screen is open.</summary>
     public void CloseAllScreens(bool forceOpenInGameScreen)
     {
+        RegisterScreens();
         foreach (var screen in screens.Values)
-            if (screen != null)
-                screen.GameObject.SetActive(false);
+            screen.DisableScreen();
         screenStack.Clear();
-        if (forceOpenInGameScreen)
-            OpenScreen(UIScreenType.SCREEN_IN_GAME);
+        // With the stack empty, the screen that makes sure one is open is the in-level screen, forced or not.
+        OpenScreen(UIScreenType.SCREEN_IN_GAME);
     }
 
-    /// <summary>The menu loop plays on every screen past the results screen and fades out in play.</summary>
-    public void UpdateMenuMusic()
+    /// <summary>Empties the stack without opening anything, as the starting screen does before it opens its own.</summary>
+    private void DisableEveryScreen()
     {
-        var audio = AudioManager.Instance;
-        if (audio == null)
+        RegisterScreens();
+        foreach (var screen in screens.Values)
+            screen.DisableScreen();
+        screenStack.Clear();
+    }
+
+    private void RegisterScreens()
+    {
+        if (screensRegistered)
             return;
-        if ((int)CurrentlyActiveScreen() > 1) audio.PlayMenuMusic();
-        else audio.StopMenuMusic();
-    }
-
-    /// <summary>Sets the screens up one per frame in the order of <see cref="screenTypes"/>, then calls the callback once.</summary>
-    public IEnumerator InitializeScreens_FrameDistributed(Action onEndCallback)
-    {
-        for (int i = 0; i < screenTypes.Count; i++)
+        screensRegistered = true;
+        foreach (var screen in GetComponentsInChildren<ScreenBase>(true))
         {
-            StartupLog.LoadTimes("LoadTimes: InitializeScreens_FrameDistributed - init screen " + i + ", Frames: ");
-            if (screens.TryGetValue(screenTypes[i], out var screen) && screen != null)
-                screen.GameObject.SetActive(false);
-            yield return null;
+            if (!screens.TryAdd(screen.screenType, screen))
+                GameDebug.LogError("Two screens of type " + screen.screenType + "; " + screen.GameObject.Name + " is not used.");
         }
-        onEndCallback();
     }
 }

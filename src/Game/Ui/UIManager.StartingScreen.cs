@@ -32,15 +32,16 @@ public partial class UIManager
     public StartingScreen? OpenedStartingScreen { get; private set; }
 
     /// <summary>
-    /// Opens the starting screen. The first run marks the profile (so the next start opens the map) and opens the in-level
-    /// screen over the level in play; the map is not built yet, so a returning player's start-up level stays open with
-    /// no screen on the stack, which is logged.
+    /// Opens the starting screen. The screens themselves are not built yet: the first run marks the profile (so the next
+    /// start opens the map) and the level stays in play; a returning player's start-up level stays open without the
+    /// map, which is logged.
     /// </summary>
     public void OpenStartingScreen(bool openPopupsScreen, bool startFaded)
     {
+        DisableEveryScreen();
         if (openPopupsScreen)
         {
-            GameDebug.Log("Starting screen: the popup screen (not built yet).");
+            OpenScreen(UIScreenType.POPUPS);
             return;
         }
         var save = SaveManager.Instance;
@@ -52,16 +53,16 @@ public partial class UIManager
         }
         var (screen, highlighted) = StartingScreenFor(profile);
         OpenedStartingScreen = screen;
-        CloseAllScreens(false);
         if (screen == StartingScreen.InGame)
         {
             profile.playedBefore2 = true;
             save!.MarkSaveAsDirty();
-            OpenScreen(UIScreenType.SCREEN_IN_GAME);
             GameDebug.Log("Starting screen: the in-level screen; the first level is in play.");
+            OpenScreen(UIScreenType.SCREEN_IN_GAME);
             return;
         }
         GameDebug.Log("Starting screen: the level-select map is not built yet; the start-up level stays open behind where it would be"
             + " (the map would highlight level " + (highlighted + 1) + ").");
+        OpenScreen(UIScreenType.LEVEL_SELECT);
     }
 }

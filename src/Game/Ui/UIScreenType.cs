@@ -1,6 +1,6 @@
 namespace Crumbleon.Ui;
 
-/// <summary>The interface's screens. The numbers are stored and configured, so they are fixed.</summary>
+/// <summary>The screens of the screen stack, by the numbers the rest of the game uses.</summary>
 public enum UIScreenType
 {
     INVALID = -1,

@@ -2,6 +2,8 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Core.Startup;
 
@@ -9,11 +11,13 @@ namespace Crumbleon.Core.Startup;
 /// The screen that asks the player to update. A dismissable prompt lets the loading go on; a forced one holds it.
 /// Versions are compared part by part, so 1.10 counts as newer than 1.9.
 /// </summary>
-public class UpdatePrompt : Behaviour
+public class UpdatePrompt : ScreenBase
 {
     public static bool allowContinueLoading;
     public GameObject? dismissButton;
     public bool forceUpdate;
+
+    public UpdatePrompt() => screenType = UIScreenType.UPDATE;
 
     public static bool IsForced(string runningVersion, ConfigData? config)
     {
@@ -33,6 +37,6 @@ public class UpdatePrompt : Behaviour
     public void OnDismiss()
     {
         if (!forceUpdate) allowContinueLoading = true;
-        GameObject.SetActive(false);
+        DisableScreen();
     }
 }

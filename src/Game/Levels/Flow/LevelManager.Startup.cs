@@ -165,7 +165,10 @@ public partial class LevelManager
         var profile = save?.profileData;
         if (profile is null) return;
         var quality = ConfigManager.Instance?.configData?.qualityConfig;
-        if (!profile.userHasSetQuality && quality is not null)
+        // A level the benchmark measured on this device is the game's own choice for it: the configured default
+        // stands only for a device the benchmark never measured (or when the benchmark is switched off).
+        bool measured = profile.benchTestPerformedOnVersion == BenchTest.version && quality is { disableBenchTest: false };
+        if (!profile.userHasSetQuality && !measured && quality is not null)
         {
             if (quality.defaultQualitySetByPerformanceManager)
             {
