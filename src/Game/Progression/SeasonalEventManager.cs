@@ -7,20 +7,24 @@ namespace Crumbleon.Progression;
 
 /// <summary>
 /// Which seasonal event, if any, runs today: the first configured event whose month-first dates ("MM/DD" or
-/// "MM/DD/YYYY", the end day included) hold today's local date. The answer is worked out once and kept.
+/// "MM/DD/YYYY", the end day included) hold today's local date. The answer is worked out once per configuration
+/// and kept; a new configuration (a new run, a full reboot) asks again.
 /// </summary>
 public static class SeasonalEventManager
 {
     private static bool? isEventToday;
+    private static ConfigData? checkedConfig;
 
     /// <summary>The active event's record; none when no event runs.</summary>
     public static SeasonalEventConfig? ActiveEvent { get; private set; }
 
     public static bool CheckForSeasonalEvent(bool forceRecheck)
     {
-        if (isEventToday is { } known && !forceRecheck)
+        var config = ConfigManager.Instance?.configData;
+        if (isEventToday is { } known && !forceRecheck && ReferenceEquals(config, checkedConfig))
             return known;
-        var events = ConfigManager.Instance?.configData?.seasonalEventsConfig.SeasonalEvents ?? [];
+        checkedConfig = config;
+        var events = config?.seasonalEventsConfig.SeasonalEvents ?? [];
         var today = GameClock.LocalNow.Date;
         ActiveEvent = events.FirstOrDefault(e => IsRunningOn(e, today));
         isEventToday = ActiveEvent is not null;

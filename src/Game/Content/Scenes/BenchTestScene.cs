@@ -36,10 +36,13 @@ public static class BenchTestScene
         BuildGettingReadySign();
     }
 
-    /// <summary>The localised "Loading..." on a dark strip across the lower part of the screen, in both shapes.</summary>
+    /// <summary>
+    /// The localised "Loading..." on a dark strip across the lower part of the screen, in both shapes. It sits below the
+    /// loading screen's canvas, so it shows only once the loading screen has gone and the benchmark is still running.
+    /// </summary>
     private static void BuildGettingReadySign()
     {
-        var canvas = UiBuild.Canvas("BenchTest Sign", 60, new Vector2(1080, 1920));
+        var canvas = UiBuild.Canvas("BenchTest Sign", SignSortingOrder, new Vector2(1080, 1920));
         var strip = UiBuild.Rect("GettingReady", canvas.Transform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(0, 150));
         strip.AnchorMin = new Vector2(0f, 0.18f);
         strip.AnchorMax = new Vector2(1f, 0.18f);
@@ -51,4 +54,7 @@ public static class BenchTestScene
 
     /// <summary>The text the benchmark shows while it runs.</summary>
     public const string SignKey = "TXT_LOADING";
+
+    /// <summary>Below the loading screen's canvas (10), above the level.</summary>
+    public const int SignSortingOrder = 5;
 }

@@ -159,22 +159,23 @@ public sealed class StartupThroughTheGameTests : IDisposable
         using var rig = new FreshStartRig(null, null);
         try
         {
-            Assert.True(rig.Host.RunUntil(() => LoadGame.Instance is { loadingTextController.ShowingSkipText: true }, 3000));
-            var tap = LoadGame.Instance!.loadingTextController!.modularLocText!;
-            Assert.Equal(Text(LocaleLanguage.ENGLISH, LoadingTextController.TapKey), tap.Text);
+            // The first run's benchmark measures the device behind the loading screen and says the game is getting ready.
+            Label? sign = null;
+            Assert.True(rig.Host.RunUntil(() => (sign = SignLabel()) != null, 600), "the benchmark shows that the game is getting ready");
+            Assert.Equal(Text(LocaleLanguage.ENGLISH, BenchTestScene.SignKey), sign!.Text);
             // English fonts have no Japanese: a configured text in Japanese would not be drawn.
             Assert.False(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
 
             LocalizationManager.ChangeLocale(LocaleLanguage.RUSSIAN);
-            Assert.Equal(Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
-            Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Russian, tap.Language);
+            Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey), sign.Text);
+            Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Russian, sign.Language);
 
-            Assert.True(rig.TapToContinue());
-            Label? sign = null;
-            Assert.True(rig.Host.RunUntil(() => (sign = SignLabel()) != null, 600), "the benchmark shows that the game is getting ready");
-            Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey), sign!.Text);
+            Assert.True(rig.Host.RunUntil(() => LoadGame.Instance is { loadingTextController.ShowingSkipText: true }, 3000));
+            var tap = LoadGame.Instance!.loadingTextController!.modularLocText!;
+            Assert.Equal(Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
             LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
-            Assert.Equal(Text(LocaleLanguage.JAPANESE, BenchTestScene.SignKey), sign.Text);
+            Assert.Equal(Text(LocaleLanguage.JAPANESE, LoadingTextController.TapKey), tap.Text);
+            Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Japanese, tap.Language);
             Assert.True(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
             Assert.NotEmpty(((LocalizationFonts)LocalizationManager.Fonts!).BodyFallbacks);
         }
