@@ -54,8 +54,14 @@ public sealed class StartupThroughTheGameTests : IDisposable
             Assert.NotNull(AchievementManager.Instance);
             // The start scheduled its two long-term reminders on the phone's notification centre.
             var scheduled = ServicesHub.Current!.Notifications.Scheduled;
-            Assert.Contains(scheduled, n => n.Id == (int)NotificationID.Day7);
-            Assert.Contains(scheduled, n => n.Id == (int)NotificationID.Day30);
+            var day7 = scheduled.Single(n => n.Id == (int)NotificationID.Day7);
+            var day30 = scheduled.Single(n => n.Id == (int)NotificationID.Day30);
+            var now = ServicesHub.Current.Clock.UtcNow;
+            Assert.Equal(7.0, (day7.FireTimeUtc - now).TotalDays, 1);
+            Assert.Equal(30.0, (day30.FireTimeUtc - now).TotalDays, 1);
+            Assert.Equal(LocalizationManager.GetLocalization("NOTIFICATIONS_QUEST_TITLE").Trim('"'), day7.Title);
+            Assert.Contains("500", day7.Text);
+            Assert.Contains("1000", day30.Text);
 
             ThrowOnce(rig);
         }
