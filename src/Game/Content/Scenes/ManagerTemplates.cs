@@ -12,6 +12,7 @@ using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
+using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 
@@ -49,6 +50,12 @@ public static class ManagerTemplates
         "PF_ManagedResources",
         "PF_LightingManager",
         "PF_LevelTrackables",
+        "PF_NotificationManager",
+        "PF_AchievementManager",
+        "PF_FeatsController",
+        "PF_QuestsController",
+        "PF_TreasureChestManager",
+        "PF_FPSRecorder",
     };
 
     public static void Register()
@@ -95,6 +102,12 @@ public static class ManagerTemplates
         Add<LightingManager>(Order[13]);
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
+        Add<NotificationManager>(Order[15]);
+        Add<AchievementManager>(Order[16]);
+        Add<FeatsController>(Order[17]);
+        Add<PopupsQuestsController>(Order[18]);
+        Add<TreasureChestManager>(Order[19]);
+        Add<FPSRecorder>(Order[20]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

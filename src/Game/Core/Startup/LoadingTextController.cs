@@ -5,7 +5,7 @@ using Crumbleon.Engine.Ui;
 namespace Crumbleon.Core.Startup;
 
 /// <summary>The loading label and, once the loading is done, the blinking tap-to-continue label.</summary>
-public class LoadingTextController : Behaviour
+public class LoadingTextController : Behaviour, ILocalizedText
 {
     public const string TapKey = "TXT_TAP_TO_CONTINUE";
     public const string TapFallback = "Tap to continue";
@@ -30,14 +30,20 @@ public class LoadingTextController : Behaviour
     public void ChangeToSkipText()
     {
         if (uILocalize != null) uILocalize.GameObject.SetActive(false);
-        if (modularLocText != null)
-        {
-            string text = LocalizationManager.GetLocalization(TapKey);
-            modularLocText.Text = string.IsNullOrEmpty(text) || text == TapKey ? TapFallback : text;
-            modularLocText.GameObject.SetActive(true);
-        }
+        if (modularLocText != null) modularLocText.GameObject.SetActive(true);
         blinking = true;
         ShowingSkipText = true;
+        Localize();
+    }
+
+    /// <summary>Writes the tap-to-continue text in the current language, once it shows (again after a language change).</summary>
+    public void Localize()
+    {
+        if (!ShowingSkipText || modularLocText == null)
+            return;
+        string text = LocalizationManager.GetLocalization(TapKey);
+        modularLocText.Language = (Crumbleon.Engine.Assets.TextLanguage)LocalizationManager.CurrentLocale;
+        modularLocText.Text = string.IsNullOrEmpty(text) || text == TapKey ? TapFallback : text;
     }
 
     protected override void Update()

@@ -16,7 +16,6 @@ public sealed class AudioRig : IDisposable
     {
         DataFolder.Override(Folder.Path);
         Preferences.Reload();
-        AudioManagerHooks.Reset();
         Host = new HeadlessHost();
         Log = new LogCapture();
 
@@ -80,7 +79,6 @@ public sealed class AudioRig : IDisposable
             EngineObject.DestroyImmediate(go);
         Host.Dispose();
         Log.Dispose();
-        AudioManagerHooks.Reset();
         Preferences.Reload();
         DataFolder.Override(null);
         Folder.Dispose();
