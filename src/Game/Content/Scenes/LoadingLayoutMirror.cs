@@ -19,6 +19,7 @@ internal sealed class LoadingLayoutMirror : Behaviour
                 target.Clouds[i].GameObject.SetActive(source.Clouds[i].GameObject.ActiveSelf);
         }
         target.Title.Color = source.Title.Color;
+        if (source.Text.Moving && !target.Text.Moving) target.Text.Move();
         if (source.Text.ShowingSkipText && !target.Text.ShowingSkipText) target.Text.ChangeToSkipText();
     }
 }
