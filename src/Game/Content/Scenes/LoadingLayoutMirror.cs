@@ -20,6 +20,8 @@ internal sealed class LoadingLayoutMirror : Behaviour
         }
         target.Title.Color = source.Title.Color;
         if (source.Text.Moving && !target.Text.Moving) target.Text.Move();
-        if (source.Text.ShowingSkipText && !target.Text.ShowingSkipText) target.Text.ChangeToSkipText();
+        // The driver talks to the portrait text only; the landscape one is asked the same and keeps its own wait for the
+        // benchmark, since the portrait text does not run while its canvas is hidden.
+        if (source.Text.SkipRequested && !target.Text.SkipRequested) target.Text.ChangeToSkipText();
     }
 }

@@ -42,6 +42,9 @@ public class LoadingTextController : Behaviour, ILocalizedText
     /// <summary>True once the tap-to-continue text shows.</summary>
     public bool ShowingSkipText { get; private set; }
 
+    /// <summary>True once <see cref="ChangeToSkipText"/> was called, whether the tap text shows yet or waits for the benchmark.</summary>
+    public bool SkipRequested => skipRequested;
+
     /// <summary>True while the first-run benchmark runs: the loading text stays and the loading waits for it to end.</summary>
     public static bool BenchmarkRunning => LevelManager.Instance is { benchTestInProgress: true };
 

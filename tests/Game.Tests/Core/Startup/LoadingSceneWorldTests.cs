@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Game.Tests.Levels.Play;
@@ -50,37 +51,54 @@ public sealed class LoadingSceneWorldTests
 
     private static string Describe(MeshRenderer r) => r.GameObject.Name + " (" + r.GameObject.Scene?.Name + ")";
 
-    [Fact]
-    public void ATapWhileTheFirstRunBenchmarkMeasuresKeepsTheLoadingTextUpUntilItEnds()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void ATapWhileTheFirstRunBenchmarkMeasuresKeepsTheLoadingTextUpUntilItEnds(int width, int height)
     {
-        using var rig = new FreshStartRig(levelNumber: null, sharedData: null);
-        Assert.True(rig.Host.RunUntil(() => FlightBegun, 3000), "the fly-through never began");
-        Assert.True(LoadingTextController.BenchmarkRunning, "the first-run benchmark should still be measuring as the flight begins");
-        var text = LoadGame.Instance!.loadingTextController!;
-
-        // Past the moment the tap text would show, the benchmark still measures: the loading words and dots stay.
-        rig.Host.RunFrames((int)(LoadGame.SkipTextDelay * 60) + 10);
-        Assert.True(LoadingTextController.BenchmarkRunning);
-        Assert.False(text.ShowingSkipText);
-        Assert.True(text.uILocalize!.GameObject.ActiveInHierarchy);
-        Assert.All(text.workingDots, d => Assert.True(d.GameObject.ActiveInHierarchy));
-
-        int frame = rig.Pointer.Frame;
-        rig.Pointer.PointerDown(frame + 1, new Vector2(100, 100)).PointerUp(frame + 2);
-        int held = 0;
-        while (LoadingTextController.BenchmarkRunning && held < 3000)
+        int screenWidth = Screen.Width, screenHeight = Screen.Height;
+        try
         {
-            rig.Host.RunFrame();
-            held++;
-            Assert.True(LoadGame.Instance is { IsLoading: true }, "the loading ended while the benchmark measured");
-            Assert.True(text.uILocalize!.GameObject.ActiveInHierarchy || !LoadingTextController.BenchmarkRunning);
-        }
-        Assert.False(LoadingTextController.BenchmarkRunning, "the benchmark never ended");
-        Assert.True(held > 30, "the tap came too late to test the wait");
-        Assert.True(LoadGame.Instance!.FadeOutStarted);
+            using var rig = new FreshStartRig(levelNumber: null, sharedData: null);
+            Screen.Width = width;
+            Screen.Height = height;
+            Assert.True(rig.Host.RunUntil(() => FlightBegun, 3000), "the fly-through never began");
+            Assert.True(LoadingTextController.BenchmarkRunning, "the first-run benchmark should still be measuring as the flight begins");
+            // The text of the layout on screen: the driver talks to the portrait one, the landscape one follows it.
+            var text = Assert.Single(EngineObject.FindObjectsByType<LoadingTextController>(), t => t.GameObject.ActiveInHierarchy);
 
-        // Once the benchmark has ended the loading finishes on the earlier tap, and the first level starts.
-        Assert.True(rig.Host.RunUntil(() => LoadGame.Instance == null || !LoadGame.Instance.IsLoading, 600), "the loading never completed");
-        Assert.True(rig.RunUntilAimable(), "the first level never became playable");
+            // Past the moment the tap text would show, the benchmark still measures: the loading words and dots stay.
+            rig.Host.RunFrames((int)(LoadGame.SkipTextDelay * 60) + 10);
+            Assert.True(LoadingTextController.BenchmarkRunning);
+            Assert.True(text.SkipRequested);
+            Assert.False(text.ShowingSkipText);
+            Assert.True(text.uILocalize!.GameObject.ActiveInHierarchy);
+            Assert.All(text.workingDots, d => Assert.True(d.GameObject.ActiveInHierarchy));
+
+            int frame = rig.Pointer.Frame;
+            rig.Pointer.PointerDown(frame + 1, new Vector2(100, 100)).PointerUp(frame + 2);
+            int held = 0;
+            while (LoadingTextController.BenchmarkRunning && held < 3000)
+            {
+                Assert.True(LoadGame.Instance is { IsLoading: true }, "the loading ended while the benchmark measured");
+                Assert.True(text.uILocalize!.GameObject.ActiveInHierarchy, "the loading text left while the benchmark measured");
+                rig.Host.RunFrame();
+                held++;
+            }
+            Assert.False(LoadingTextController.BenchmarkRunning, "the benchmark never ended");
+            Assert.True(held > 30, "the tap came too late to test the wait");
+            Assert.True(LoadGame.Instance!.FadeOutStarted);
+            rig.Host.RunFrame();
+            Assert.True(text.ShowingSkipText, "the tap text never followed the benchmark's end");
+
+            // The loading then finishes on the earlier tap, and the first level starts.
+            Assert.True(rig.Host.RunUntil(() => LoadGame.Instance == null || !LoadGame.Instance.IsLoading, 600), "the loading never completed");
+            Assert.True(rig.RunUntilAimable(), "the first level never became playable");
+        }
+        finally
+        {
+            Screen.Width = screenWidth;
+            Screen.Height = screenHeight;
+        }
     }
 }
