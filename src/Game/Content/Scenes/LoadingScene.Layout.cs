@@ -18,14 +18,14 @@ public static partial class LoadingScene
     internal sealed record Shape(Vector3 Title, float TitleSize, float TitleHeight, Vector3 Text);
 
     /// <summary>Portrait: the title above the castle's towers, the text low over the meadow.</summary>
-    internal static readonly Shape Portrait = new(new Vector3(0.05f, 0.95f, 0.81f), 170f, 260f, new Vector3(0.09f, 0.91f, 0.14f));
+    internal static readonly Shape Portrait = new(new Vector3(0.05f, 0.95f, 0.81f), 170f, 260f, new Vector3(0.1f, 0.9f, 0.14f));
 
     /// <summary>Landscape: the screen is short, so the title sits in the sky's top band, clear of the towers, and smaller.</summary>
     internal static readonly Shape Landscape = new(new Vector3(0.2f, 0.8f, 0.86f), 130f, 200f, new Vector3(0.25f, 0.75f, 0.13f));
 
     public const float TextHeight = 110f;
     public const float TextSize = 64f;
-    internal static readonly Color TextBacking = new(0.04f, 0.08f, 0.04f, 0.55f);
+    internal static readonly Color TextBacking = new(0.04f, 0.08f, 0.04f, 0.6f);
 
     internal static LoadingLayout BuildLayout(string name, Vector2 reference, bool portraitLayout)
     {

@@ -18,7 +18,7 @@ public class LoadingTextController : Behaviour, ILocalizedText
     public const string TapKey = TextKeys.TXT_TAP_TO_CONTINUE;
 
     /// <summary>The lowest alpha of the tap text's blink: it pulses, it never fades out of sight.</summary>
-    public const float BlinkMinAlpha = 0.6f;
+    public const float BlinkMinAlpha = 0.7f;
 
     public CanvasGroup? blinkCanvasGroup;
     public Label? uILocalize;
