@@ -2,25 +2,20 @@ using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Hosting;
 
 namespace Crumbleon.Game.Tests.Core;
 
 public sealed class CsvReaderTests : IDisposable
 {
     private readonly Dictionary<string, string> files = new();
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
+    // The tables are read for the running game: a host of its own gives this test its source and cache.
+    private readonly HeadlessHost host = new();
+    private readonly Func<string, string?> shipped = CSVReader.TextSource;
 
-    public CsvReaderTests()
-    {
-        CSVReader.ClearCacheForTests();
-        CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
-    }
+    public CsvReaderTests() => CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
 
-    public void Dispose()
-    {
-        CSVReader.TextSource = originalSource;
-        CSVReader.ClearCacheForTests();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("\r\n")]
@@ -151,7 +146,7 @@ public sealed class CsvReaderTests : IDisposable
     [Fact]
     public void The_shipped_level_table_has_a_placeholder_row_and_700_levels()
     {
-        CSVReader.TextSource = originalSource;
+        CSVReader.TextSource = shipped;
         var rows = CSVReader.Read("level", "", true);
 
         Assert.Equal(701, rows.Count);
