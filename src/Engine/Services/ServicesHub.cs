@@ -47,8 +47,13 @@ public sealed class ServicesHub
     /// <summary>The hub of the running game (the one <see cref="Install"/> put into the current runtime); the game's
     /// service wrappers reach the stand-ins through it, as phone SDKs are reached through their static entry points.
     /// Null when no runtime runs or the running one has no services, so a new host starts without the last run's hub.</summary>
-    public static ServicesHub? Current =>
-        Core.EngineRuntime.HasCurrent ? Core.EngineRuntime.Current.GetSystem<ServicesSystem>()?.Hub : null;
+    public static ServicesHub? Current => Core.EngineRuntime.StateOfCurrent<RunServices>()?.Hub;
+
+    // Kept as state of the run (which any thread may read) beside the system that ticks it.
+    private sealed class RunServices
+    {
+        public volatile ServicesHub? Hub;
+    }
 
     private static readonly IServiceClock wallClock = new SystemServiceClock();
 
@@ -67,6 +72,7 @@ public sealed class ServicesHub
         var log = new EngineLogServiceLog();
         var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), clock, presenter: presenter, log: log);
         ServicesSystem.Install(runtime, hub);
+        runtime.State<RunServices>().Hub = hub;
         return hub;
     }
 

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Save;
 
@@ -19,7 +20,7 @@ public static class SaveFileStore
     {
         if (!File.Exists(path))
             return null;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string stamp = ServicesHub.RunClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.{reason}-{stamp}";
         for (int i = 1; File.Exists(target); i++)
             target = $"{path}.{reason}-{stamp}-{i}";

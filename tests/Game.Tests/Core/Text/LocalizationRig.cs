@@ -8,7 +8,8 @@ namespace Crumbleon.Game.Tests.Core.Text;
 /// </summary>
 public sealed class LocalizationRig : IDisposable
 {
-    private readonly Crumbleon.Engine.Hosting.HeadlessHost host = new();
+    /// <summary>The rig's own host: the table source belongs to its run.</summary>
+    public Crumbleon.Engine.Hosting.HeadlessHost Host { get; } = new();
     private readonly System.Globalization.CultureInfo originalCulture = System.Globalization.CultureInfo.CurrentCulture;
 
     /// <summary>Header plus rows A (all 13 languages), B (five texts), BLANK (empty Japanese text), the later A2.</summary>
@@ -42,7 +43,7 @@ public sealed class LocalizationRig : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        host.Dispose();
+        Host.Dispose();
         LocalizationManager.ResetForTests();
         System.Globalization.CultureInfo.CurrentCulture = originalCulture;
     }
