@@ -144,6 +144,20 @@ public sealed class CsvReaderTests : IDisposable
     }
 
     [Fact]
+    public void A_source_and_the_tables_cached_from_it_belong_to_their_run()
+    {
+        files["Database/level"] = "id,WorldIdx\n-1,0\n";
+        Assert.Single(CSVReader.Read("level", "", true));
+        files["Database/level"] = "id,WorldIdx\n-1,0\n0,0\n";
+        Assert.Single(CSVReader.Read("level", "", true)); // cached
+        CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
+        Assert.Equal(2, CSVReader.Read("level", "", true).Count); // a source given again is read again
+
+        using var next = new HeadlessHost();
+        Assert.Equal(701, CSVReader.Read("level", "", true).Count); // the next run reads the shipped table
+    }
+
+    [Fact]
     public void The_shipped_level_table_has_a_placeholder_row_and_700_levels()
     {
         CSVReader.TextSource = shipped;

@@ -14,10 +14,10 @@ public sealed class AudioRig : IDisposable
 
     public AudioRig(bool initialise = true, Action<AudioManager>? configure = null)
     {
-        DataFolder.Override(Folder.Path);
-        Preferences.Reload();
         AudioManagerHooks.Reset();
         Host = new HeadlessHost();
+        DataFolder.UseForRun(Folder.Path);
+        Preferences.Reload();
         Log = new LogCapture();
 
         Mixer = AudioMixer.CreateStandard();
@@ -82,7 +82,6 @@ public sealed class AudioRig : IDisposable
         Log.Dispose();
         AudioManagerHooks.Reset();
         Preferences.Reload();
-        DataFolder.Override(null);
         Folder.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public sealed class StartupScenesTests : IDisposable
 
     public StartupScenesTests()
     {
-        DataFolder.Override(data.Path);
+        DataFolder.UseForRun(data.Path);
         InputSystem.Install(pointer);
         ServicesHub.Install(host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
         SceneCatalog.RegisterAll();
@@ -29,7 +29,6 @@ public sealed class StartupScenesTests : IDisposable
     {
         RunTeardown.DestroyEverything();
         host.Dispose();
-        DataFolder.Override(null);
         data.Dispose();
     }
 
