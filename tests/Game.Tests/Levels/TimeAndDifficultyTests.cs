@@ -2,6 +2,8 @@ using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Engine.Services;
+using Crumbleon.Game.Tests.Core;
 
 namespace Crumbleon.Game.Tests.Levels;
 
@@ -12,13 +14,16 @@ public sealed class TimeAndDifficultyTests : IDisposable
     private const long Now = 134_000_000_000_000_000;
 
     private readonly LevelRig rig = new();
+    private readonly TempFolder services = new();
 
-    public TimeAndDifficultyTests() => DifficultyManager.NowFileTime = () => Now;
+    // The run's services keep a clock that stands still at Now: the difficulty reads its dates from it.
+    public TimeAndDifficultyTests() =>
+        ServicesHub.Install(rig.Host.Runtime, [], services.Path, clock: new ManualServiceClock(DateTime.FromFileTimeUtc(Now)));
 
     public void Dispose()
     {
-        DifficultyManager.NowFileTime = () => DateTime.UtcNow.ToFileTimeUtc();
         rig.Dispose();
+        services.Dispose();
     }
 
     public static TheoryData<float, Action, float, float> TimeCases => new()

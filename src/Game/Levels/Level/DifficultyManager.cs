@@ -5,6 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Services;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Levels.Level;
 
@@ -22,7 +23,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public Dictionary<int, LevelFailedTracker> levelFailTrackers = new();
 
     /// <summary>The device clock as a UTC file time; tests set their own.</summary>
-    public static Func<long> NowFileTime { get; set; } = () => DateTime.UtcNow.ToFileTimeUtc();
+    public static Func<long> NowFileTime { get; set; } = () => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     protected override void Start()
     {

@@ -29,7 +29,6 @@ public sealed class StartupScenesTests : IDisposable
     {
         run.Quit();
         host.Dispose();
-        DataFolder.Override(null);
         data.Dispose();
     }
 
