@@ -13,7 +13,9 @@ using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Services;
+using Crumbleon.Progression;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 
 namespace Crumbleon.Content.Scenes;
@@ -49,6 +51,10 @@ public static class ManagerTemplates
         "PF_ManagedResources",
         "PF_LightingManager",
         "PF_LevelTrackables",
+        "PF_DifficultyManager",
+        "PF_UpgradesManager",
+        "PF_AchievementManager",
+        "PF_DailyChallenge",
     };
 
     public static void Register()
@@ -64,7 +70,7 @@ public static class ManagerTemplates
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
             return go;
         });
-        Add<UIManager>(Order[5]);
+        EngineTemplates.Register(Order[5], UiManagerWithScreens);
         Add<TutorialManager>(Order[6]);
         EngineTemplates.Register(Order[7], () =>
         {
@@ -95,8 +101,36 @@ public static class ManagerTemplates
         Add<LightingManager>(Order[13]);
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
+        // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
+        Add<DifficultyManager>(Order[15]);
+        Add<UpgradesManager>(Order[16]);
+        Add<AchievementManager>(Order[17]);
+        Add<DailyChallenge>(Order[18]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
+    }
+
+    /// <summary>
+    /// The screen manager with the screens the level's end opens, each inactive until opened: the in-level screen,
+    /// the results, and the two offers after a level ran out of shots.
+    /// </summary>
+    private static GameObject UiManagerWithScreens()
+    {
+        var go = new GameObject("UIManager");
+        go.AddComponent<UIManager>();
+        AddScreen<ScreenInGame>(go, "Screen-InGame");
+        AddScreen<ScreenWinResult>(go, "Screen-Results");
+        AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
+        AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
+        return go;
+    }
+
+    private static void AddScreen<T>(GameObject manager, string name) where T : ScreenBase, new()
+    {
+        var screen = new GameObject(name);
+        screen.Transform.SetParent(manager.Transform, false);
+        screen.AddComponent<T>();
+        screen.SetActive(false);
     }
 
     /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>
