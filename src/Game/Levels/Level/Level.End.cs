@@ -158,13 +158,10 @@ public partial class Level
             levelEnded = false;
             return null;
         }
-        var template = ProjectileGroups.Instance?.GetProjectile(type);
+        // Reopening the level without a shot would only repeat the loss: without even a rock the level stays ended.
+        var template = TemplateOrRock(type, "Extra shot");
         if (template is null)
-        {
-            // Reopening the level without a shot would only repeat the loss: the level stays ended.
-            GameDebug.LogError("No template for extra shot " + type);
             return null;
-        }
         levelEnded = false;
         Projectile placed;
         if (inject)
