@@ -50,7 +50,7 @@ public sealed class FreshStartPlayTests
                     && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
             }
 
-            var written = ReadSaveFile(saveFile);
+            var written = PlayedLevelFiles.ReadSaveFile(saveFile);
             Assert.True(written.hasPlayedBefore);
             Assert.Equal(1, written.currentLevelIdx);
             Assert.False(written.levelInfoArray[1].locked);
@@ -103,14 +103,5 @@ public sealed class FreshStartPlayTests
         rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 10);
         outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends)}";
         return rig.Ends is [LevelEndType.WIN];
-    }
-
-    private static ProfileData ReadSaveFile(string? path)
-    {
-        Assert.NotNull(path);
-        Assert.True(File.Exists(path), "the save file exists");
-        string text = File.ReadAllText(path);
-        string json = IOTools.DecryptThreaded(text).Result;
-        return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
     }
 }
