@@ -98,7 +98,12 @@ public static class ManagerTemplates
             go.AddComponent<ManagedResources>().coinObject = EngineTemplates.Get(LevelTemplates.Coin);
             return go;
         });
-        Add<LightingManager>(Order[13]);
+        EngineTemplates.Register(Order[13], () =>
+        {
+            var go = new GameObject("LightingManager");
+            go.AddComponent<LightingManager>().LevelLightingData = Environment.EnvironmentLook.LightingData();
+            return go;
+        });
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
         // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
