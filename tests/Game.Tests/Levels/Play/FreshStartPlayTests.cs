@@ -39,7 +39,7 @@ public sealed class FreshStartPlayTests
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);
 
-                if (!ThrowUntilTheEnd(first, pull, out string outcome))
+                if (!LevelRoadPlayTests.ThrowUntilTheEnd(first, pull, out string outcome) || first.Ends is not [LevelEndType.WIN])
                 {
                     tried.Add(pull + ": " + outcome);
                     continue;
@@ -83,25 +83,5 @@ public sealed class FreshStartPlayTests
             return;
         }
         Assert.Fail("No throws won level 1 after a fresh start: " + string.Join("; ", tried));
-    }
-
-    /// <summary>Throws with one pull until the level ends (at most three shots); true when it was won.</summary>
-    private static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
-    {
-        int thrown = 0;
-        while (rig.Ends.Count == 0 && thrown < 3)
-        {
-            var shot = rig.Catapult!.currentProjectile!;
-            rig.PullAndRelease(pull);
-            if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
-                break;
-            thrown++;
-            if (!rig.Host.RunUntil(() => rig.Ends.Count > 0 || (rig.Catapult.currentProjectile is { } next && next != shot
-                && rig.RunUntilAimable(1)), 60 * 40))
-                break;
-        }
-        rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 10);
-        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends)}";
-        return rig.Ends is [LevelEndType.WIN];
     }
 }

@@ -112,6 +112,38 @@ public sealed class LevelRoadPlayTests
     }
 
     [Fact]
+    public void A_level_lost_twice_starts_again_with_a_knight_fewer()
+    {
+        var tried = new List<string>();
+        foreach (var pull in PullsFor(Road.Loss))
+        {
+            using var rig = new FreshStartRig(8, null);
+            Assert.True(rig.RunUntilAimable());
+            int knights = rig.Level!.enemyList.Count;
+            Assert.True(knights >= 2, "level 8 has knights to spare");
+            int lost = 0;
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                var played = rig.Level!;
+                if (!ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.LOSS)
+                {
+                    tried.Add(pull + ": " + outcome);
+                    break;
+                }
+                lost++;
+                Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != played && rig.RunUntilAimable(1), 1500),
+                    "the level started again");
+            }
+            if (lost < 2)
+                continue;
+            Assert.Equal(2, DifficultyManager.Instance!.levelFailTrackers[8].failCount);
+            Assert.Equal(knights - 1, rig.Level!.enemyList.Count);
+            return;
+        }
+        Assert.Fail("No pulls lost level 8 twice: " + string.Join("; ", tried));
+    }
+
+    [Fact]
     public void Level_22_starts_with_every_shot_of_its_sequence()
     {
         using var rig = new FreshStartRig(22, null);
@@ -122,11 +154,13 @@ public sealed class LevelRoadPlayTests
         Assert.All(catapult.ammo, shot => Assert.NotNull(shot));
     }
 
-    /// <summary>Throws with one pull until the level ends (at most five shots); false when it did not end.</summary>
+    /// <summary>Throws with one pull until the level ends again (at most five shots); false when it did not end.</summary>
     internal static bool ThrowUntilTheEnd(FreshStartRig rig, Vector2 pull, out string outcome)
     {
+        int before = rig.Ends.Count;
+        bool Ended() => rig.Ends.Count > before;
         int thrown = 0;
-        while (rig.Ends.Count == 0 && thrown < 5)
+        while (!Ended() && thrown < 5)
         {
             var shot = rig.Catapult!.currentProjectile;
             if (shot is null || !rig.RunUntilAimable(600))
@@ -135,10 +169,10 @@ public sealed class LevelRoadPlayTests
             if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
                 break;
             thrown++;
-            rig.Host.RunUntil(() => rig.Ends.Count > 0 || (rig.Catapult.currentProjectile is { } next && next != shot && rig.RunUntilAimable(1)), 60 * 40);
+            rig.Host.RunUntil(() => Ended() || (rig.Catapult.currentProjectile is { } next && next != shot && rig.RunUntilAimable(1)), 60 * 40);
         }
-        rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 10);
-        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends)}";
-        return rig.Ends.Count > 0;
+        rig.Host.RunUntil(Ended, 60 * 10);
+        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends.Skip(before))}";
+        return Ended();
     }
 }
