@@ -4,6 +4,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Levels.Flow;
 
@@ -57,13 +58,13 @@ public partial class LevelManager
     public void LoadLevelSkipFadeIn(int levelIndex, bool shouldPlayCutscene) =>
         SelectLevelToLoad(levelIndex, true, false, shouldPlayCutscene, false);
 
-    /// <summary>Loads the next level; past the last one it loads nothing and returns false.</summary>
+    /// <summary>Loads the next level; past the last one, or into a world not bought, it opens the victory screen and returns false.</summary>
     public bool LoadNextLevel()
     {
         int n = activeLevelIndex + 1;
-        if (n >= NumberOfLevels)
+        if (n >= NumberOfLevels || HillLevelButton.IsLevelUnPaid(n))
         {
-            GameDebug.Log("No level after " + ActiveLevelID + ": the victory screen takes over.");
+            GameDebug.Log("No playable level after " + ActiveLevelID + ": the victory screen takes over.");
             UIManager.Instance?.OpenScreen(UIScreenType.VICTORY);
             return false;
         }
