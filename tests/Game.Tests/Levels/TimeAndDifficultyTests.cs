@@ -1,9 +1,9 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
-using Crumbleon.Levels.Level;
-using Crumbleon.Shots.Castle;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Game.Tests.Levels;
 
@@ -14,16 +14,16 @@ public sealed class TimeAndDifficultyTests : IDisposable
     private const long Now = 134_000_000_000_000_000;
 
     private readonly LevelRig rig = new();
-    private readonly TempFolder services = new();
+    private readonly TempFolder data = new();
 
-    // The run's services keep a clock that stands still at Now: the difficulty reads its dates from it.
+    /// <summary>The run's service clock stands still at <see cref="Now"/>.</summary>
     public TimeAndDifficultyTests() =>
-        ServicesHub.Install(rig.Host.Runtime, [], services.Path, clock: new ManualServiceClock(DateTime.FromFileTimeUtc(Now)));
+        ServicesHub.Install(rig.Host.Runtime, [], data.Path, clock: new ManualServiceClock(DateTime.FromFileTimeUtc(Now)));
 
     public void Dispose()
     {
         rig.Dispose();
-        services.Dispose();
+        data.Dispose();
     }
 
     public static TheoryData<float, Action, float, float> TimeCases => new()
