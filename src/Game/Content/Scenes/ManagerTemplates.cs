@@ -49,6 +49,8 @@ public static class ManagerTemplates
         "PF_ManagedResources",
         "PF_LightingManager",
         "PF_LevelTrackables",
+        "PF_DamageManager",
+        "PF_CameraShake",
     };
 
     public static void Register()
@@ -95,6 +97,15 @@ public static class ManagerTemplates
         Add<LightingManager>(Order[13]);
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
+        // The damage bar, with its meter's display beside it until the in-level banner holds it.
+        EngineTemplates.Register(Order[15], () =>
+        {
+            var go = new GameObject("DamageManager");
+            go.AddComponent<DamageManager>();
+            go.AddComponent<DamageTracker>();
+            return go;
+        });
+        Add<CameraShake>(Order[16]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

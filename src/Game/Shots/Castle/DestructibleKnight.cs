@@ -201,7 +201,7 @@ public partial class DestructibleKnight : DestructibleObject
         var level = currentLevel != null ? currentLevel : FindLevel();
         level?.OnKnightDeath();
         LevelTrackables.Instance?.OnKnightKilled(GetDestructableType());
-        CastleReports.RecordSoldierDeath?.Invoke(soldierType);
+        CastleReports.ReportSoldierKilled(soldierType);
         OnDeath(ignoreDeathDelay);
     }
 

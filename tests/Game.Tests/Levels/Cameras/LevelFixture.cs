@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
@@ -36,6 +37,9 @@ public sealed class LevelFixture : IDisposable
         ProjectileGroups.Instance = new ProjectileGroups();
         ProjectileGroups.Instance.templates[ProjectileType.Rock] = template;
         CameraLinks.ActiveLevel = () => Level;
+        var manager = Make("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = Level;
     }
 
     public LevelType Level { get; }
