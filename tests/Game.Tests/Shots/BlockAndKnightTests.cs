@@ -137,10 +137,14 @@ public sealed class BlockAndKnightTests : CastleFixture
         Assert.Equal(250f, block.startingHealth);
     }
 
-    [Fact]
-    public void KnightDiesAfterFourSecondsTiltedInTotal()
+    /// <summary>The rule holds for a knight lying on the ground too, though it takes no damage while it lies tilted.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KnightDiesAfterFourSecondsTiltedInTotal(bool grounded)
     {
         var knight = Make<DestructibleKnight>("knight", 2f);
+        knight.isGrounded = grounded;
         var tilted = Rotation.Euler(0f, 0f, 90f);
         void Spend(float seconds, Quaternion rotation)
         {
