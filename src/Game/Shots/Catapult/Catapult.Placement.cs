@@ -127,6 +127,8 @@ public partial class Catapult
     public void ResetProjectilePosition()
     {
         shotProjectile = null;
+        // The shot's pull sound plays once a pull: the next pull starts it again.
+        pullProjectileAudioHandle = null;
         currentOffset = DefaultOffset;
         mForceNormal = Vector3.Zero;
         if (currentProjectile != null && forkObject != null)
