@@ -246,7 +246,9 @@ public sealed class LevelEndTests : IDisposable
         var level = Start();
         EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
-        ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
+        var wing = ProjectileGroups.Instance!.GetProjectileGroup(ProjectileType.Wing);
+        wing.projectileClass = null;
+        wing.projectilePrefab = null;
         Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
         Assert.True(level.LevelEnded);
         Assert.True(level.CheckEndLevel(false, false, false));

@@ -34,8 +34,10 @@ public sealed class LevelFixture : IDisposable
         Level.catapult = Catapult;
         Level.shotPool[ProjectileType.Rock] = 1f;
         var template = Make("rockTemplate").AddComponent<Projectile>();
-        ProjectileGroups.Instance = new ProjectileGroups();
-        ProjectileGroups.Instance.templates[ProjectileType.Rock] = template;
+        ProjectileGroups.Instance = new ProjectileGroups
+        {
+            projectileGroups = [new ProjectileGroup { projType = ProjectileType.Rock, projectilePrefab = template.GameObject, projectileClass = template }],
+        };
         CameraLinks.ActiveLevel = () => Level;
         var manager = Make("LevelManager").AddComponent<LevelManager>();
         manager.loadStartupLevel = false;
