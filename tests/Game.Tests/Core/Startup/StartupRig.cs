@@ -108,15 +108,6 @@ public sealed class StartupRig : IDisposable
         load.flyCamSplineController = Path;
     }
 
-    /// <summary>Destroys every object of every loaded scene, kept ones included, so no manager outlives the test.</summary>
-    public static void DestroyEverything()
-    {
-        var scenes = new List<Scene> { SceneManager.PersistentScene };
-        for (int i = 0; i < SceneManager.SceneCount; i++) scenes.Add(SceneManager.GetSceneAt(i));
-        foreach (var scene in scenes)
-            foreach (var root in scene.GetRootGameObjects())
-                EngineObject.DestroyImmediate(root);
-    }
 
     private void OnUnloaded(Scene scene)
     {
@@ -134,7 +125,7 @@ public sealed class StartupRig : IDisposable
     {
         SceneManager.SceneUnloaded -= OnUnloaded;
         GameDebug.LineWritten -= OnLine;
-        DestroyEverything();
+        RunTeardown.DestroyEverything();
         Host.Dispose();
         LoadGame.StartBringUp = GameManager.StartBringUpOn;
         LoadGame.HillsBuilderPresent = () => false;

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using System.Text;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
@@ -104,18 +105,10 @@ public sealed class LevelFlowRig : IDisposable
         Assert.Fail("the level loads did not settle");
     }
 
-    /// <summary>Destroys every object so that the managers' single instances end with the run.</summary>
-    public static void DestroyAll()
-    {
-        var scenes = Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.GetSceneAt).Append(SceneManager.PersistentScene);
-        foreach (var scene in scenes.ToList())
-            foreach (var root in scene.GetRootGameObjects())
-                EngineObject.DestroyImmediate(root);
-    }
 
     public void Dispose()
     {
-        DestroyAll();
+        RunTeardown.DestroyEverything();
         Log.Dispose();
         Host.Dispose();
         CSVReader.TextSource = csvSource;
