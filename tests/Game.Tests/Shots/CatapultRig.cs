@@ -62,6 +62,23 @@ public sealed class CatapultRig : IDisposable
 
     public void Run(int frames) => Host.RunFrames(frames);
 
+    /// <summary>
+    /// Runs until the shot is launched (no longer carried by the sling) and returns the physics steps from the release
+    /// to the launch: one a frame, a frame being one step here. -1 when no launch comes within the frames given.
+    /// </summary>
+    public int StepsFromReleaseToLaunch(Projectile shot, int maxFrames)
+    {
+        if (!Host.RunUntil(() => Catapult.State == CatapultState.FIRE, maxFrames))
+            return -1;
+        int steps = 0;
+        while (shot.ProjectileDisabled && steps <= maxFrames)
+        {
+            Host.RunFrame();
+            steps++;
+        }
+        return shot.ProjectileDisabled ? -1 : steps;
+    }
+
     public void Dispose()
     {
         Projectile.Clock = static () => Time.ScaledTime;

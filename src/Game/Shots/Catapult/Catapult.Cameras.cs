@@ -58,7 +58,6 @@ public partial class Catapult
 
     public void ResetCameras()
     {
-        cameraResets++;
         catapultCameraManager.ResetCameras();
     }
 

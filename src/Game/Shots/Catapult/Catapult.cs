@@ -94,9 +94,6 @@ public partial class Catapult : Behaviour
     public bool grabbedCogMultiTocuh;
     public float initialElevationDegrees;
     public bool startedInactive;
-    public int reloadCount;
-    public int cameraResets;
-    public int trackPositionUpdates;
     protected AudioManager? audioManager;
 
     /// <summary>Whether the in-game screen is on top; other screens block input and hide the line.</summary>
