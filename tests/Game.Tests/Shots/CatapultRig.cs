@@ -20,7 +20,6 @@ public sealed class CatapultRig : IDisposable
     public readonly HeadlessHost Host = new(Dt);
     public readonly ScriptedInput Script = new();
     public readonly Catapult Catapult;
-    public float FakeNow;
 
     public CatapultRig(int rocks = 3, Action? beforeCatapult = null)
     {
@@ -81,7 +80,6 @@ public sealed class CatapultRig : IDisposable
 
     public void Dispose()
     {
-        Projectile.Clock = static () => Time.ScaledTime;
         ProjectileGroups.Instance = null;
         Host.Dispose();
     }
