@@ -8,6 +8,9 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+
 namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>
@@ -34,6 +37,12 @@ public sealed class CatapultRig : IDisposable
         Catapult = Templates.Instantiate(CatapultTemplates.Catapult).GetComponent<Catapult>()!;
         var rock = ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!;
         for (int i = 0; i < rocks; i++) Catapult.LoadAmmo(rock);
+        // The catapult of the active level, as the blockers and the shots find it.
+        var level = new GameObject("Level").AddComponent<Level>();
+        level.catapult = Catapult;
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = level;
         Catapult.Initialise(false);
         Catapult.SetCatapultAndCameraActive(true, null);
         Host.RunFrames(3);
