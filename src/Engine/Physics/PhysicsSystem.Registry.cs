@@ -184,7 +184,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Centre of mass (from the colliders unless set), inertia scaled to the mass, surface of the first collider.</summary>
-    private static void UpdateMass(Rigidbody rb)
+    private void UpdateMass(Rigidbody rb)
     {
         var body = rb.body!;
         rb.massDirty = false;
@@ -198,7 +198,7 @@ public sealed partial class PhysicsSystem
             foreach (var c in rb.colliders)
             {
                 if (c.shape == null || c.IsTrigger) continue;
-                c.shape.CalculateMassInertia(out _, out var com, out float m);
+                c.shape.Shape.CalculateMassInertia(out _, out var com, out float m);
                 total += m;
                 sum += ((Vector3)com + oldCom) * m;
             }
@@ -209,7 +209,7 @@ public sealed partial class PhysicsSystem
             var pose = (rb.Transform.Position, rb.Transform.Rotation);
             JVector shift = oldCom - newCom;
             foreach (var c in rb.colliders)
-                if (c.shape != null) c.shape.Translation += shift;
+                if (c.shape != null && World.Place(c.shape, c.shape.Translation + shift, c.shape.Transformation)) ReapplyIgnores(c);
             rb.comLocal = newCom;
             rb.SetBodyPose(pose.Item1, pose.Item2);
         }

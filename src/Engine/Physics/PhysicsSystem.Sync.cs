@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -96,22 +97,23 @@ public sealed partial class PhysicsSystem
         c.placedPosition = relPos;
         c.placedRotation = relRot;
         c.placedScale = scale;
-        if (c.shape == null || !c.TryResize(c.shape.OriginalShape, scale, out var offset, out var rotation))
+        if (c.shape == null || !c.TryResize(c.shape.Geometry, scale, out var offset, out var rotation))
         {
             DetachShape(c);
             AttachShape(c, owner);
             if (owner?.body != null) UpdateMass(owner);
             return;
         }
-        c.shape.Translation = relPos + Vector3.Transform(offset, relRot) - (owner?.comLocal ?? Vector3.Zero);
-        c.shape.Transformation = Collider.ToJMatrix(Quaternion.Concatenate(rotation, relRot));
+        if (World.Place(c.shape, relPos + Vector3.Transform(offset, relRot) - (owner?.comLocal ?? Vector3.Zero),
+                Collider.ToJMatrix(Quaternion.Concatenate(rotation, relRot))))
+            ReapplyIgnores(c);
         var body = c.shape.RigidBody;
         if (owner?.body != null)
         {
             UpdateMass(owner);
             owner.body.SetActivationState(true);
         }
-        if (body != null) World.World.DynamicTree.Update(c.shape);
+        if (body != null) World.World.DynamicTree.Update(c.shape.Shape);
         WakeNeighbours(c.shape);
     }
 
@@ -121,7 +123,7 @@ public sealed partial class PhysicsSystem
         var near = new List<IDynamicTreeProxy>();
         World.World.DynamicTree.Query(near, shape.WorldBoundingBox);
         foreach (var p in near)
-            if (p is ColliderShape s && s.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive) b.SetActivationState(true);
+            if (p is RigidBodyShape s && s.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive) b.SetActivationState(true);
     }
 
     /// <summary>Bodies that moved write their pose back to their transforms; spin is capped.</summary>

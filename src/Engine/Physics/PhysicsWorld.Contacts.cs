@@ -133,6 +133,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
+            if (!slotListened[i]) continue; // nobody takes calls for this pair: no report is built
             uint mask = SolvedSlots(cd.UsageMask);
             if (mask == 0) continue;
             var record = slotRecords[i];
@@ -146,12 +147,7 @@ internal sealed partial class PhysicsWorld
             record.LastStep = step;
 
             int first = ContactPoints.Count;
-            var body1 = record.A.RigidBody!;
-            var body2 = record.B.RigidBody!;
-            if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, body1, body2);
-            if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, body1, body2);
-            if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, body1, body2);
-            if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, body1, body2);
+            AddPoints(ref cd, mask, record.A.RigidBody!.Position, record.B.RigidBody!.Position, ContactPoints);
 
             ContactReports.Add(new ContactReport
             {
@@ -222,16 +218,36 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++) reports[i] = unsorted[reportOrder[i].Index];
     }
 
-    private void AddPoint(ref ContactData.Contact c, RigidBody body1, RigidBody body2)
+    private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
     {
-        JVector p1 = body1.Position + c.RelativePosition1;
-        JVector p2 = body2.Position + c.RelativePosition2;
+        if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, position1, position2, into);
+        if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, position1, position2, into);
+        if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, position1, position2, into);
+        if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, position1, position2, into);
+    }
+
+    private static void AddPoint(ref ContactData.Contact c, JVector position1, JVector position2, List<ContactPointData> into)
+    {
+        JVector p1 = position1 + c.RelativePosition1;
+        JVector p2 = position2 + c.RelativePosition2;
         JVector towardB = c.Normal;
-        ContactPoints.Add(new ContactPointData
+        into.Add(new ContactPointData
         {
             Point = (p1 + p2) * 0.5f,
             Normal = towardB * -1f,
             Separation = JVector.Dot(p2 - p1, towardB),
         });
+    }
+
+    /// <summary>Every point of every awake contact, listened or not (for debug drawing).</summary>
+    public void CollectContactPoints(List<ContactPointData> into)
+    {
+        var contacts = World.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            uint mask = cd.UsageMask & 0xFu;
+            if (mask != 0) AddPoints(ref cd, mask, cd.Body1.Data.Position, cd.Body2.Data.Position, into);
+        }
     }
 }
