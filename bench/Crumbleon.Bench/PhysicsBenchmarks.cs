@@ -105,12 +105,12 @@ public class PhysicsBenchmarks
                     yield return new Vector3(i + (row % 2 == 0 ? 0f : 0.25f) - 7.5f, 0.25f + row * 0.5f, wall * 3f);
     }
 
-    // A 10 x 10 x 10 lattice of blocks with gaps, spinning slowly in zero gravity so none can sleep or settle.
-    private static IEnumerable<Vector3> AwakeBlocks()
+    // A lattice of blocks with gaps (10 x 10 x count / 100), spinning slowly in zero gravity so none can sleep or settle.
+    private static IEnumerable<Vector3> AwakeBlocks(int count)
     {
         for (int x = 0; x < 10; x++)
             for (int y = 0; y < 10; y++)
-                for (int z = 0; z < 10; z++)
+                for (int z = 0; z < count / 100; z++)
                     yield return new Vector3(x * 1.05f, y * 0.55f + 0.3f, z * 0.55f);
     }
 
@@ -130,12 +130,14 @@ public class PhysicsBenchmarks
         return h;
     }
 
-    internal static HeadlessHost EngineAwake()
+    internal static HeadlessHost EngineAwake() => EngineAwake(1000);
+
+    internal static HeadlessHost EngineAwake(int count)
     {
         var h = new HeadlessHost(Dt);
         Crumbleon.Engine.Physics.Physics.Gravity = Vector3.Zero;
         Ground(); // the raw world has it too
-        foreach (var p in AwakeBlocks())
+        foreach (var p in AwakeBlocks(count))
         {
             var rb = EngineBlock(p);
             rb.SleepThreshold = -1f;
@@ -198,11 +200,13 @@ public class PhysicsBenchmarks
         return w;
     }
 
-    internal static World RawAwake()
+    internal static World RawAwake() => RawAwake(1000);
+
+    internal static World RawAwake(int count)
     {
         var w = RawWorld();
         w.Gravity = JVector.Zero;
-        foreach (var p in AwakeBlocks())
+        foreach (var p in AwakeBlocks(count))
         {
             var b = RawBlock(w, p);
             b.DeactivationThreshold = (0f, 0f);
