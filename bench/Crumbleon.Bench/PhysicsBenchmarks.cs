@@ -185,19 +185,55 @@ public class PhysicsBenchmarks
         return b;
     }
 
+    /// <summary>
+    /// The raw castle made as the engine makes it, so both simulate the same thing: the bodies first (blocks and
+    /// ball, in the order their objects were made), then the ground's static body, then each body's shape; and
+    /// after every step the engine's spin cap (7 rad/s) on the awake bodies.
+    /// </summary>
     internal static World RawCastle()
     {
-        var w = RawWorld();
-        foreach (var p in CastleBlocks()) RawBlock(w, p);
+        var w = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
+        var blocks = new List<RigidBody>();
+        foreach (var p in CastleBlocks())
+        {
+            var b = w.CreateRigidBody();
+            b.Position = p;
+            b.Friction = 0.6f;
+            b.Damping = (0f, 1f - 1f / (1f + Dt * 0.05f));
+            blocks.Add(b);
+        }
         var ball = w.CreateRigidBody();
-        ball.AddShape(new SphereShape(0.5f));
-        ball.SetMassInertia(20f);
         ball.Position = new JVector(0f, 1.25f, -6f);
         ball.Friction = 0.6f;
         ball.Damping = (0f, 1f - 1f / (1f + Dt * 0.05f));
         ball.EnableCcd = true;
         ball.Velocity = new JVector(0f, 0f, 30f);
+        var ground = w.CreateRigidBody();
+        ground.Position = new JVector(0f, -0.5f, 0f);
+        ground.AddShape(new BoxShape(200f, 1f, 200f), MassInertiaUpdateMode.Preserve);
+        ground.MotionType = MotionType.Static;
+        ground.Friction = 0.6f;
+        foreach (var b in blocks)
+        {
+            b.AddShape(new BoxShape(1f, 0.5f, 0.5f), MassInertiaUpdateMode.Preserve);
+            b.SetMassInertia(2f);
+        }
+        ball.AddShape(new SphereShape(0.5f), MassInertiaUpdateMode.Preserve);
+        ball.SetMassInertia(20f);
+        w.PostStep += _ => CapSpin(w);
         return w;
+    }
+
+    private static void CapSpin(World w)
+    {
+        const float max = 7f;
+        foreach (var b in w.RigidBodies.Active)
+        {
+            if (b.MotionType != MotionType.Dynamic) continue;
+            JVector spin = b.AngularVelocity;
+            float speedSq = spin.LengthSquared();
+            if (speedSq > max * max) b.AngularVelocity = spin * (max / MathF.Sqrt(speedSq));
+        }
     }
 
     internal static World RawAwake() => RawAwake(1000);

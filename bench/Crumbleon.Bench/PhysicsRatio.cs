@@ -30,6 +30,8 @@ public static class PhysicsRatio
             new Case("awake3000 one thread", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), false, () => PhysicsBenchmarks.EngineAwake(3000), 0),
             new Case("awake3000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), true, () => PhysicsBenchmarks.EngineAwake(3000), 1),
         };
+        // A second argument keeps only the cases whose label contains it ("castle", "3000").
+        if (args.Length > 1) cases = cases.Where(c => c.Label.Contains(args[1], StringComparison.OrdinalIgnoreCase)).ToArray();
         Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
         foreach (var c in cases)
         {
