@@ -53,24 +53,41 @@ internal sealed partial class PhysicsWorld
 
         if (listenedSlots > 0)
         {
-            for (int i = 0; i < contacts.Length; i++)
+            // Each slot's sum is its own, so spreading the slots over the pool gives the same figures.
+            if (LastStepMultiThreaded && contacts.Length >= ParallelSumFrom)
             {
-                if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
-                ref ContactData cd = ref contacts[i];
-                uint mask = SolvedSlots(cd.UsageMask);
-                if (mask == 0) continue;
-                float sum = 0f;
-                JVector vec = JVector.Zero;
-                if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
-                if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
-                if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
-                if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
-                slotSums[i] += sum;
-                slotVectors[i] += vec;
+                sumTask ??= batch => SumSlots(World.RawData.ActiveContacts, batch.Start, batch.End);
+                int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, contacts.Length / 256));
+                Jitter2.Parallelization.Parallel.ForBatch(0, contacts.Length, tasks, sumTask, true);
             }
+            else SumSlots(contacts, 0, contacts.Length);
         }
 
         if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
+    }
+
+    /// <summary>Below this many contacts the pool's hand-off costs more than the sums.</summary>
+    private const int ParallelSumFrom = 1024;
+
+    private Action<Jitter2.Parallelization.Parallel.Batch>? sumTask;
+
+    private void SumSlots(Span<ContactData> contacts, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
+            ref ContactData cd = ref contacts[i];
+            uint mask = SolvedSlots(cd.UsageMask);
+            if (mask == 0) continue;
+            float sum = 0f;
+            JVector vec = JVector.Zero;
+            if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
+            if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
+            if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
+            if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+            slotSums[i] += sum;
+            slotVectors[i] += vec;
+        }
     }
 
     /// <summary>

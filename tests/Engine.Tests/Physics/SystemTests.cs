@@ -58,6 +58,45 @@ public sealed class SystemTests : PhysicsFixture
         Assert.Equal(fresh, RunCastleHit(multiThreadFrom, leftovers: 11));
     }
 
+    /// <summary>Contact impulses of a crowded floor (sums spread over the pool with several threads) repeat for any thread count.</summary>
+    [Fact]
+    public void ContactImpulsesAreTheSameForOneThreadAndSeveral()
+    {
+        Host.Dispose();
+        var one = CrowdedFloorImpulses(0);
+        Assert.All(one, total => Assert.True(total > 0f, "every crate reports its weight on the floor"));
+        Assert.Equal(one, CrowdedFloorImpulses(1));
+    }
+
+    private static List<float> CrowdedFloorImpulses(int multiThreadFrom)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var sums = new List<ImpulseSum>();
+        for (int x = 0; x < 30; x++)
+            for (int z = 0; z < 30; z++)
+            {
+                var go = new GameObject("crate");
+                go.Transform.Position = new Vector3(x * 1.001f, 0.55f, z * 1.001f);
+                go.AddComponent<BoxCollider>();
+                var rb = go.AddComponent<Rigidbody>();
+                rb.SleepThreshold = -1f;
+                sums.Add(go.AddComponent<ImpulseSum>());
+            }
+        host.RunFrames(20);
+        return sums.Select(s => s.Total).ToList();
+    }
+
+    private sealed class ImpulseSum : Behaviour
+    {
+        public float Total;
+
+        protected override void OnCollisionStay(Collision collision) => Total += collision.Impulse.Length();
+    }
+
     /// <summary>Static geometry never counts as awake, so what rests on it can fall asleep.</summary>
     [Fact]
     public void StaticGeometryStaysOutOfTheAwakeSet()
