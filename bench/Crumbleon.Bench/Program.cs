@@ -9,7 +9,8 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
-/// and `startup [runs]` times fresh starts of the built game to its tap-to-continue text.
+/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, and `frameallocation [level]
+/// [frames]` counts the bytes a steady frame of a level allocates.
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,8 @@ public static class Program
             return StartupTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
             return CastleExplosion.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
+            return FrameAllocation.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -31,7 +34,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(FrameAllocation.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);
