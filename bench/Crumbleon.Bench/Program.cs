@@ -9,9 +9,9 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
-/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, and `frameallocation [level]
-/// [frames]` counts the bytes a steady frame of a level allocates, and `audioframe [frames]` times the main thread's
-/// audio work per frame.
+/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
+/// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
+/// bytes a steady frame of a level allocates, and `audioframe [frames]` times the main thread's audio work per frame.
 /// </summary>
 public static class Program
 {
@@ -30,6 +30,8 @@ public static class Program
             return AudioFrameTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
             return FrameAllocation.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
+            return SaveKillLoop.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
