@@ -85,6 +85,9 @@ public static class SaveKillLoop
     private static int Loop(string game, string data, string kind, int rounds, Random random, int seed)
     {
         Console.WriteLine($"savekill: {rounds} rounds, case {kind}, seed {seed}, game {game}, data {data}");
+        // The folder stands in the way of the backup from the first start on.
+        if (kind == "folder")
+            Directory.CreateDirectory(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix));
         // The first start makes the profile and runs to its end.
         RunGame(game, data, killAfterSaveLines: 0, killDelayMs: 0, killAtMs: null);
         var first = NextStart(data);
@@ -101,8 +104,6 @@ public static class SaveKillLoop
         var clock = Stopwatch.StartNew();
         for (int round = 1; round <= rounds; round++)
         {
-            if (kind == "folder")
-                Directory.CreateDirectory(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix));
             if (kind == "full")
                 FillLeaving(data, random.Next(0, 300) * 1024);
 
@@ -144,6 +145,8 @@ public static class SaveKillLoop
                 loadedSame++;
             if (next.Profile is not null)
                 lastTime = Math.Max(lastTime, next.Profile.saveFileTime);
+            if (kind == "folder" && !Directory.Exists(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix)))
+                Console.WriteLine($"  round {round}: the folder in the way is gone");
             if (round % 25 == 0)
                 Console.WriteLine($"  {round} rounds, {clock.Elapsed.TotalSeconds:0} s, failures {failures}");
         }
