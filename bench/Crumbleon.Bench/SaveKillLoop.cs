@@ -155,10 +155,14 @@ public static class SaveKillLoop
         Console.WriteLine($"  kills: {killedInSave} during a save, {killedElsewhere} at a random moment, {exitedFirst} runs ended before the kill, {crashed} runs failed on their own (exit code not 0)");
         Console.WriteLine($"  next start loaded: {loadedNew} the save of the killed run, {loadedSame} the last good save, {failures} anything else");
         Console.WriteLine($"  of them from the backup: {fromBackup}; repaired: {repaired}; empty backups seen: {emptyBackups}; temporary files left by kills: {leftTemps}");
+        Console.WriteLine($"  saves the runs reported as not written (\"Saving failed\"): {failedSaveLines}");
         return failures == 0 ? 0 : 1;
     }
 
     private enum RunOutcome { KilledInSave, KilledElsewhere, Exited, Failed }
+
+    /// <summary>Lines of the killed runs that said a save could not be written (a full disk, a folder in the way).</summary>
+    private static int failedSaveLines;
 
     /// <summary>One run of the real game, headless, on level 1; killed after its Nth save line and a delay, or at a moment.</summary>
     private static RunOutcome RunGame(string game, string data, int killAfterSaveLines, int killDelayMs, int? killAtMs)
@@ -172,10 +176,17 @@ public static class SaveKillLoop
         using var saveSeen = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not null && e.Data.Contains(SaveLine, StringComparison.Ordinal) && Interlocked.Increment(ref saves) >= killAfterSaveLines)
+            if (e.Data is null)
+                return;
+            if (e.Data.Contains(SaveLine, StringComparison.Ordinal) && Interlocked.Increment(ref saves) >= killAfterSaveLines)
                 saveSeen.Set();
         };
-        process.ErrorDataReceived += (_, _) => { };
+        // Errors go to the error stream.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null && e.Data.Contains("Saving failed", StringComparison.Ordinal))
+                Interlocked.Increment(ref failedSaveLines);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var outcome = RunOutcome.Exited;
