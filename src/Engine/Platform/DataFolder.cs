@@ -2,8 +2,9 @@ namespace Crumbleon.Engine.Platform;
 
 /// <summary>
 /// The one folder where the game keeps everything it writes (saves, preferences, logs, service state).
-/// Resolution order: <see cref="Override"/> (the --data-dir option), then CRUMBLEON_DATA_DIR,
-/// then $XDG_DATA_HOME/crumbleon, then ~/.local/share/crumbleon. The folder is created on first use.
+/// Resolution order: the running game's own folder (<see cref="UseForRun"/>), then <see cref="Override"/> (the
+/// --data-dir option of the process), then CRUMBLEON_DATA_DIR, then $XDG_DATA_HOME/crumbleon, then
+/// ~/.local/share/crumbleon. The folder is created on first use.
 /// </summary>
 public static class DataFolder
 {
@@ -14,7 +15,28 @@ public static class DataFolder
     static string? overridePath;
     static string? resolved;
 
-    /// <summary>Points the data folder somewhere else (null goes back to the environment). Tests pass a fresh temporary folder.</summary>
+    /// <summary>
+    /// Gives the running game a data folder of its own (a test's or a tool's fresh folder). It belongs to that run:
+    /// the next host uses the process's folder again, with nothing to put back.
+    /// </summary>
+    public static void UseForRun(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A folder is required.", nameof(path));
+        var run = Core.EngineRuntime.Current.State<RunFolder>();
+        lock (run)
+        {
+            run.Path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+            run.Created = false;
+        }
+    }
+
+    private sealed class RunFolder
+    {
+        public string? Path;
+        public bool Created;
+    }
+
+    /// <summary>Points the process's data folder somewhere else (null goes back to the environment): the --data-dir option.</summary>
     public static void Override(string? path)
     {
         lock (gate)
@@ -34,6 +56,18 @@ public static class DataFolder
     {
         get
         {
+            if (Core.EngineRuntime.StateOfCurrent<RunFolder>() is { Path: not null } run)
+            {
+                lock (run)
+                {
+                    if (!run.Created)
+                    {
+                        Directory.CreateDirectory(run.Path!);
+                        run.Created = true;
+                    }
+                    return run.Path!;
+                }
+            }
             string? failure = null;
             string path;
             lock (gate)

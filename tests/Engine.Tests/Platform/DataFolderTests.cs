@@ -29,6 +29,23 @@ public class DataFolderTests
         Assert.Equal(System.IO.Path.Combine(nested, "x..y"), DataFolder.SafeCombine("x..y"));
     }
 
+    [Fact]
+    public void A_runs_own_folder_wins_over_the_process_folder_and_ends_with_the_run()
+    {
+        using var process = new TempDataFolder();
+        string runFolder = System.IO.Path.Combine(process.Path, "run");
+        using (var host = new Crumbleon.Engine.Hosting.HeadlessHost())
+        {
+            DataFolder.UseForRun(runFolder);
+            Assert.Equal(runFolder, DataFolder.PersistentDataPath);
+            Assert.True(Directory.Exists(runFolder));
+            Assert.Equal(System.IO.Path.Combine(runFolder, "prefs.json"), DataFolder.SafeCombine("prefs.json"));
+        }
+        Assert.Equal(process.Path, DataFolder.PersistentDataPath);
+        using (new Crumbleon.Engine.Hosting.HeadlessHost())
+            Assert.Equal(process.Path, DataFolder.PersistentDataPath);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("../outside.json")]

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Save;
 
@@ -32,7 +33,7 @@ public static class SaveFileStore
 
     private static string AsideName(string path, string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string stamp = ServicesHub.RunClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.{reason}-{stamp}";
         for (int i = 1; File.Exists(target) || Directory.Exists(target); i++)
             target = $"{path}.{reason}-{stamp}-{i}";

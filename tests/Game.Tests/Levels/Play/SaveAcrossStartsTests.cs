@@ -59,8 +59,8 @@ public sealed class SaveAcrossStartsTests
             Assert.Equal(first.projectileStock, MagicManager.magicTypes.Select(t => magic.shotStock[t]).ToArray());
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
-            Assert.True(FreshStartPlayTests.ThrowUntilTheEnd(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
-            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > first.saveFileTime),
+            Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath) is var now && now.saveFileTime > first.saveFileTime && now.currentLevelIdx == 1),
                 "the second session's win reached the disk; state " + save.State);
         }
 
@@ -111,7 +111,7 @@ public sealed class SaveAcrossStartsTests
             {
                 Assert.True(rig.TapToContinue());
                 Assert.True(rig.Host.RunUntil(() => rig.RunUntilAimable(1), 6000), "level 1 became aimable");
-                if (!FreshStartPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome))
+                if (!ThrowUntilWon(rig, pull, out string outcome))
                 {
                     tried.Add(pull + ": " + outcome);
                     rig.Quit();
@@ -120,8 +120,8 @@ public sealed class SaveAcrossStartsTests
                 }
                 var save = SaveManager.Instance!;
                 path = save.GetSaveFilePath();
-                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Host.RunFrames(2);
+                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Quit();
             }
             var kept = ReadSave(path);
@@ -170,7 +170,7 @@ public sealed class SaveAcrossStartsTests
             Assert.True(save.profileData.magic >= 0);
             Assert.Contains(second.Lines, l => l.Contains(fromBackup ? "restored from the backup" : "was repaired", StringComparison.Ordinal));
 
-            Assert.True(FreshStartPlayTests.ThrowUntilTheEnd(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
+            Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
             Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > damaged.saveFileTime), name + ": the win was saved");
         }
         // The backup is the first session's save or a later one of the second, never the damaged file.
@@ -192,7 +192,7 @@ public sealed class SaveAcrossStartsTests
             Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
             Assert.True(first.Host.RunUntil(() => first.RunUntilAimable(1), 6000), "level 1 became aimable");
             Assert.Equal(0, LevelManager.Instance!.ActiveLevelIndex);
-            if (!FreshStartPlayTests.ThrowUntilTheEnd(first, pull, out string outcome))
+            if (!ThrowUntilWon(first, pull, out string outcome))
             {
                 tried.Add(pull + ": " + outcome);
                 ClearFolder(data);
@@ -282,4 +282,8 @@ public sealed class SaveAcrossStartsTests
         };
         File.WriteAllText(CloudPath(data), JsonSerializer.Serialize(file));
     }
+
+    /// <summary>Throws with one pull until the level ends; true when it ended won.</summary>
+    private static bool ThrowUntilWon(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome) =>
+        LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out outcome) && rig.Ends[^1] == LevelEndType.WIN;
 }
