@@ -21,7 +21,25 @@ public sealed partial class GooglePlayCloudService
     /// <summary>Where the platform game services are reached: the running game's service stand-ins unless replaced.</summary>
     public static Func<ServicesHub?> Services { get; set; } = () => ServicesHub.Current;
 
-    public static GooglePlayCloudService Instance => instance ??= new GooglePlayCloudService();
+    private static ServicesHub? instanceServices;
+
+    /// <summary>
+    /// The cloud service of the running game. A new run (new service stand-ins) gets a new one, so a write that the
+    /// last run left under way at its quit never holds the next run's cloud load.
+    /// </summary>
+    public static GooglePlayCloudService Instance
+    {
+        get
+        {
+            var services = Services();
+            if (instance is null || !ReferenceEquals(instanceServices, services))
+            {
+                instance = new GooglePlayCloudService();
+                instanceServices = services;
+            }
+            return instance;
+        }
+    }
 
     /// <summary>The saved game being opened is to be written.</summary>
     public bool saving;
@@ -40,7 +58,11 @@ public sealed partial class GooglePlayCloudService
     public bool Authenticated => GameServicesClient?.IsSignedIn == true;
 
     /// <summary>Forgets the one instance, so a fresh one is made on next use (tests start from a clean service).</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetInstance()
+    {
+        instance = null;
+        instanceServices = null;
+    }
 
     public void LoadFromCloud()
     {
