@@ -119,7 +119,12 @@ public sealed class LoadingSequenceTests
     public void TheLoadingCompleteEventWaitsForTheMapsHills()
     {
         using var rig = new StartupRig();
-        LoadGame.HillsBuilderPresent = () => true;
+        // A level-select map under the screen manager: it builds the hills and reports them complete.
+        var ui = Kept(new GameObject("UIManager")).AddComponent<Crumbleon.Ui.UIManager>();
+        var map = new GameObject("Screen-LevelSelect");
+        map.Transform.SetParent(ui.Transform, false);
+        map.SetActive(false);
+        map.AddComponent<MapScreen>();
         var load = rig.Start();
         rig.ReportAllReady();
         Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
@@ -243,6 +248,11 @@ public sealed class LoadingSequenceTests
         prompt.OnDismiss();
         Assert.False(promptObject.ActiveSelf);
         Assert.Equal(!forced, UpdatePrompt.allowContinueLoading);
+    }
+
+    private sealed class MapScreen : Crumbleon.Ui.Screens.ScreenBase
+    {
+        public MapScreen() => screenType = Crumbleon.Ui.UIScreenType.LEVEL_SELECT;
     }
 
     /// <summary>Objects made before the loading scene replaces the open scene must be kept across that load.</summary>
