@@ -82,7 +82,11 @@ public partial class GameManager
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init magic manager, Frames: ");
-        if (MagicManager.Instance == null) GameDebug.LogError("MagicManager not initialized!");
+        var magicManager = Economy.MagicManager.Instance;
+        if (magicManager != null)
+            magicManager!.Init();
+        else
+            GameDebug.LogError("MagicManager not initialized!");
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init feats, Frames: ");

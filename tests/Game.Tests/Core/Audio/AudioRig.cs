@@ -14,9 +14,9 @@ public sealed class AudioRig : IDisposable
 
     public AudioRig(bool initialise = true, Action<AudioManager>? configure = null)
     {
-        DataFolder.Override(Folder.Path);
-        Preferences.Reload();
         Host = new HeadlessHost();
+        DataFolder.UseForRun(Folder.Path);
+        Preferences.Reload();
         Log = new LogCapture();
 
         Mixer = AudioMixer.CreateStandard();
@@ -80,7 +80,6 @@ public sealed class AudioRig : IDisposable
         Host.Dispose();
         Log.Dispose();
         Preferences.Reload();
-        DataFolder.Override(null);
         Folder.Dispose();
     }
 }

@@ -35,7 +35,7 @@ public sealed class StartupRig : IDisposable
     public StartupRig(bool realBringUp = false, Action? firstScene = null)
     {
         firstScene?.Invoke();
-        DataFolder.Override(Data.Path);
+        DataFolder.UseForRun(Data.Path);
         GameDebug.LineWritten += OnLine;
         InputSystem.Install(Pointer);
         SceneManager.Register(LoadGame.SceneName, "Scenes/" + LoadGame.SceneName, BuildLoadingScene);
@@ -126,7 +126,6 @@ public sealed class StartupRig : IDisposable
         GameManager.destroyOnReboot.Clear();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
-        DataFolder.Override(null);
         Data.Dispose();
     }
 }
