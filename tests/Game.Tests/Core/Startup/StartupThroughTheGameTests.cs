@@ -28,7 +28,13 @@ namespace Crumbleon.Game.Tests.Core.Startup;
 /// </summary>
 public sealed class StartupThroughTheGameTests : IDisposable
 {
-    public StartupThroughTheGameTests() => QualitySettings.Reset();
+    /// <summary>A new player's phone: portrait, the renderer at its default quality.</summary>
+    public StartupThroughTheGameTests()
+    {
+        QualitySettings.Reset();
+        Screen.Width = Screen.DefaultWidth;
+        Screen.Height = Screen.DefaultHeight;
+    }
 
     /// <summary>The benchmark raises the renderer's quality for the run; the next test starts from the default.</summary>
     public void Dispose() => QualitySettings.Reset();
