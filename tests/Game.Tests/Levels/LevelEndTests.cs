@@ -240,17 +240,29 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(1, flight.restarts);
     }
 
-    [Fact]
-    public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extra_shot_of_a_kind_without_a_template_is_a_rock_and_without_a_rock_the_lost_level_stays_ended(bool noRockEither)
     {
         var level = Start();
         EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
         ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
-        Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
-        Assert.True(level.LevelEnded);
-        Assert.True(level.CheckEndLevel(false, false, false));
-        Assert.Single(ends);
+        if (noRockEither)
+            ProjectileGroups.Instance.templates.Remove(ProjectileType.Rock);
+        var placed = level.AddProjectileToCatapult(ProjectileType.Wing, true, true);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "no template for shot type Wing"));
+        if (noRockEither)
+        {
+            Assert.Null(placed);
+            Assert.True(level.LevelEnded);
+            Assert.True(level.CheckEndLevel(false, false, false));
+            Assert.Single(ends);
+            return;
+        }
+        Assert.Equal(ProjectileType.Rock, placed!.projectileType);
+        Assert.False(level.LevelEnded);
     }
 
     [Fact]

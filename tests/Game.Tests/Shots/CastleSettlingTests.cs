@@ -72,7 +72,6 @@ public sealed class CastleSettlingTests
     public void TheCastleSettlesDuringTheIntroFlight()
     {
         using var host = new HeadlessHost();
-        var originalSource = CSVReader.TextSource;
         CameraLinks.Reset();
         try
         {
@@ -113,7 +112,6 @@ public sealed class CastleSettlingTests
         }
         finally
         {
-            CSVReader.TextSource = originalSource;
             CameraLinks.Reset();
         }
     }
@@ -121,8 +119,6 @@ public sealed class CastleSettlingTests
     [Fact]
     public void ARockThrownTheMomentTheCastleAppearsStillBreaksIt()
     {
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         var blocks = new List<DestructibleBlock>();
         using var rig = new CatapultRig(2, () =>
         {

@@ -40,7 +40,7 @@ public partial class Projectile
 
     private void ApplyUpgradeMultiplier(int otherLayer)
     {
-        if (multiplierTriggered || !LevelTrackables.UpgradesEnabled() || (otherLayer != ShotLayers.Blocks && otherLayer != ShotLayers.Knights))
+        if (multiplierTriggered || !(Crumbleon.Progression.UpgradesManager.Instance is { upgradesEnabled: true }) || (otherLayer != ShotLayers.Blocks && otherLayer != ShotLayers.Knights))
             return;
         multiplierTriggered = true;
     }

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Config;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Levels.Cameras;
@@ -13,6 +14,7 @@ public sealed class DamageBarTests : IDisposable
     private readonly LogCapture log = new();
     private readonly LevelFixture level = new(2, 10);
     private readonly GameObject managers = new("managers");
+    private readonly ConfigManager config;
     private readonly DamageManager manager;
     private readonly DamageTracker tracker;
     private readonly List<ProjectileType> awarded = new();
@@ -20,7 +22,10 @@ public sealed class DamageBarTests : IDisposable
 
     public DamageBarTests()
     {
-        DamageManager.FeatureEnabled = () => true;
+        // The bar's rewards are on in the configuration this run reads, as the game switches them on.
+        config = managers.AddComponent<ConfigManager>();
+        config.configData = new ConfigData();
+        config.configData.damageBarConfig.enabled = true;
         DamageTracker.SpawnExtraCard = _ => spawnedCards++;
         manager = managers.AddComponent<DamageManager>();
         tracker = managers.AddComponent<DamageTracker>();
@@ -33,7 +38,6 @@ public sealed class DamageBarTests : IDisposable
     {
         EngineObject.DestroyImmediate(managers);
         level.Dispose();
-        DamageManager.FeatureEnabled = () => false;
         DamageTracker.SpawnExtraCard = _ => { };
         log.Dispose();
         host.Dispose();
@@ -172,7 +176,7 @@ public sealed class DamageBarTests : IDisposable
     [InlineData("no knight alive", true, false)]
     public void Without_the_feature_or_a_living_knight_a_full_bar_grants_nothing_and_the_meter_restarts(string why, bool enabled, bool knights)
     {
-        DamageManager.FeatureEnabled = () => enabled;
+        config.configData!.damageBarConfig.enabled = enabled;
         if (!knights)
             level.KillKnights();
         manager.CurrentDamage = 2000f;
