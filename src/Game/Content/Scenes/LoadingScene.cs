@@ -68,7 +68,7 @@ public static partial class LoadingScene
 
         var portrait = BuildLayout("Portrait Canvas", new Vector2(1080, 1920), portraitLayout: true);
         var landscape = BuildLayout("Landscape Canvas", new Vector2(1920, 1080), portraitLayout: false);
-        var mirror = landscape.Root.AddComponent<LoadingLayoutMirror>();
+        var mirror = new GameObject("LoadingLayoutMirror").AddComponent<LoadingLayoutMirror>();
         mirror.source = portrait;
         mirror.target = landscape;
         var behindClouds = new GameObject("CameraBehindClouds").AddComponent<CameraBehindClouds>();

@@ -96,6 +96,8 @@ public sealed class LoadingSceneWorldTests
             Assert.True(LoadGame.Instance!.FadeOutStarted);
             rig.Host.RunFrame();
             Assert.True(text.ShowingSkipText, "the tap text never followed the benchmark's end");
+            // The driver's text reports it too, even when its layout is the hidden one.
+            Assert.True(LoadGame.Instance!.loadingTextController!.ShowingSkipText);
 
             // The loading then finishes on the earlier tap, and the first level starts.
             Assert.True(rig.Host.RunUntil(() => LoadGame.Instance == null || !LoadGame.Instance.IsLoading, 600), "the loading never completed");
