@@ -31,7 +31,7 @@ public sealed class LevelRig : IDisposable
         TimeManager.ResetTime(true);
         DestructibleObject.lastTimeOfAnySubstantialDamage = 0f;
 
-        var groups = new ProjectileGroups();
+        var entries = new List<ProjectileGroup>();
         foreach (var type in Enum.GetValues<ProjectileType>())
         {
             if (type is ProjectileType.DEFAULT or ProjectileType.MAX)
@@ -44,9 +44,10 @@ public sealed class LevelRig : IDisposable
                     go.AddComponent<Projectile>().projectileType = type;
                     return go;
                 });
-            groups.templates[type] = Templates.Get(name).GetComponent<Projectile>()!;
+            var template = Templates.Get(name);
+            entries.Add(new ProjectileGroup { projType = type, templateName = name, projectilePrefab = template, projectileClass = template.GetComponent<Projectile>() });
         }
-        ProjectileGroups.Instance = groups;
+        ProjectileGroups.Instance = new ProjectileGroups { projectileGroups = entries.ToArray() };
 
         Config = new ConfigData();
         Make<ConfigManager>("ConfigManager").configData = Config;

@@ -60,6 +60,8 @@ public static class ManagerTemplates
         "PF_DifficultyManager",
         "PF_UpgradesManager",
         "PF_DailyChallenge",
+        "PF_DamageManager",
+        "PF_CameraShake",
     };
 
     public static void Register()
@@ -121,6 +123,15 @@ public static class ManagerTemplates
         Add<DifficultyManager>(Order[21]);
         Add<UpgradesManager>(Order[22]);
         Add<DailyChallenge>(Order[23]);
+        // The damage bar, with its meter's display beside it until the in-level banner holds it.
+        EngineTemplates.Register(Order[24], () =>
+        {
+            var go = new GameObject("DamageManager");
+            go.AddComponent<DamageManager>();
+            go.AddComponent<DamageTracker>();
+            return go;
+        });
+        Add<CameraShake>(Order[25]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

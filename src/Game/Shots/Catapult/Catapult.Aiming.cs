@@ -47,8 +47,12 @@ public partial class Catapult
                 if (pullSlingAudioHandle is { source: null }) pullSlingAudioHandle = null;
                 if (pullSlingAudioHandle == null && pullSlingClip is { soundClips.Length: > 0 } && mCupObject != null)
                     pullSlingAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullSlingClip, mCupObject.Transform, true, false);
-                if (pullProjectileAudioHandle == null && pullProjectileClip is { soundClips.Length: > 0 } && currentProjectile != null)
+                if (pullProjectileAudioHandle is { source: null }) pullProjectileAudioHandle = null;
+                if (!pullProjectileSoundStarted && pullProjectileClip is { soundClips.Length: > 0 } && currentProjectile != null)
+                {
                     pullProjectileAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullProjectileClip, currentProjectile.Transform, true, false);
+                    pullProjectileSoundStarted = true;
+                }
             }
         }
         else
