@@ -1,3 +1,4 @@
+using Crumbleon.Levels.Flow;
 using Crumbleon.Core.Util;
 using System.Numerics;
 using Crumbleon.Engine.Animation;
@@ -93,7 +94,7 @@ public partial class SplineController : Behaviour
         if (destructibleDragon == null && Transform.ChildCount > 0)
             destructibleDragon = Transform.GetChild(0).GetComponent<DestructibleDragon>();
 
-        if (CameraLinks.ActiveLevel() is { } level && level != null)
+        if (LevelManager.Instance?.ActiveLevel is { } level && level != null)
             SetCSVData(level.GameObject.Name.Contains("story", StringComparison.Ordinal), "", "", false);
 
         if (splinePaths is not null && splineIdxToFollow is not null)
