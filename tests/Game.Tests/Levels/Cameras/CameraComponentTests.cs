@@ -257,17 +257,35 @@ public sealed class CameraComponentTests : IDisposable
         Assert.Equal(latest, go.Transform.Position.X, 4);
     }
 
-    [Theory]
-    [InlineData(true, 60f)]
-    [InlineData(false, 50f)]
-    public void The_field_of_view_follows_the_orientation(bool portrait, float degrees)
+    /// <summary>The window turned from a portrait phone to landscape and back: the interface's event sets the view.</summary>
+    [Fact]
+    public void The_field_of_view_follows_the_orientation_as_the_window_turns()
     {
-        var cam = Make("cam").AddComponent<Camera>();
-        var fov = cam.GameObject.AddComponent<CameraFOV>();
-        host.RunFrame();
-        CameraFOV.RaiseOrientationChanged(portrait);
-        Assert.Equal(degrees, cam.FieldOfView);
-        Assert.Equal(degrees, CameraFOV.FieldOfViewFor(portrait));
-        _ = fov;
+        int width = Crumbleon.Engine.Platform.Screen.Width, height = Crumbleon.Engine.Platform.Screen.Height;
+        void Window(int w, int h)
+        {
+            Crumbleon.Engine.Platform.Screen.Width = w;
+            Crumbleon.Engine.Platform.Screen.Height = h;
+        }
+        try
+        {
+            Window(540, 960);
+            Make("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
+            var cam = Make("cam").AddComponent<Camera>();
+            cam.FieldOfView = 40f;
+            cam.GameObject.AddComponent<CameraFOV>();
+            host.RunFrame();
+            Assert.Equal(60f, cam.FieldOfView);
+            Window(960, 540);
+            host.RunFrames(2);
+            Assert.Equal(50f, cam.FieldOfView);
+            Window(540, 960);
+            host.RunFrames(2);
+            Assert.Equal(60f, cam.FieldOfView);
+        }
+        finally
+        {
+            Window(width, height);
+        }
     }
 }
