@@ -59,23 +59,16 @@ public sealed class ScoringTests : IDisposable
     public void Points_use_the_multiplier_but_combos_do_not_and_a_paused_tracker_counts_nothing()
     {
         var t = Track();
-        LevelTrackables.UpgradesEnabled = () => true;
-        try
-        {
-            t.SetScoreMultiplier(2);
-            t.OnKnightKilled(DestructableType.Soldier);
-            t.RegisterBlockDamageScore(DestructableType.Medium, 120);
-            Assert.Equal(2 * 4000 + 2 * 120, t.CurrentScore);
-            Assert.Equal(4120, t.comboPoints);
-            t.PauseLevelTracker();
-            t.OnBlockKilled(DestructableType.Light);
-            t.RegisterDirectHit();
-            Assert.Equal((8240L, 0, 0), (t.CurrentScore, t.BlocksDestroyed, t.DirectHits));
-        }
-        finally
-        {
-            LevelTrackables.UpgradesEnabled = () => false;
-        }
+        rig.Make<Crumbleon.Progression.UpgradesManager>("UpgradesManager").upgradesEnabled = true;
+        t.SetScoreMultiplier(2);
+        t.OnKnightKilled(DestructableType.Soldier);
+        t.RegisterBlockDamageScore(DestructableType.Medium, 120);
+        Assert.Equal(2 * 4000 + 2 * 120, t.CurrentScore);
+        Assert.Equal(4120, t.comboPoints);
+        t.PauseLevelTracker();
+        t.OnBlockKilled(DestructableType.Light);
+        t.RegisterDirectHit();
+        Assert.Equal((8240L, 0, 0), (t.CurrentScore, t.BlocksDestroyed, t.DirectHits));
     }
 
     public static TheoryData<GemUnlockConditions, Action<LevelTrackables>, int> GemCases => new()

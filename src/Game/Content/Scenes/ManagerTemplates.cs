@@ -12,6 +12,7 @@ using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
+using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 
@@ -51,6 +52,8 @@ public static class ManagerTemplates
         "PF_LevelTrackables",
         "PF_DamageManager",
         "PF_CameraShake",
+        "PF_UpgradesManager",
+        "PF_ForgeManager",
     };
 
     public static void Register()
@@ -106,6 +109,9 @@ public static class ManagerTemplates
             return go;
         });
         Add<CameraShake>(Order[16]);
+        // The shot upgrades (off until their feature switches them on) and the workshop the score multiplier reads.
+        Add<UpgradesManager>(Order[17]);
+        Add<ForgeManager>(Order[18]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

@@ -14,8 +14,8 @@ public partial class LevelTrackables
 {
     private Shots.Catapult.Catapult? subscribedCatapult;
 
-    /// <summary>Whether the shot upgrades are on; only then may a shot raise the score multiplier.</summary>
-    public static Func<bool> UpgradesEnabled { get; set; } = () => false;
+    /// <summary>Whether the shot upgrades are on (the upgrades manager's switch); only then may a shot raise the score multiplier.</summary>
+    private static bool UpgradesEnabled() => Progression.UpgradesManager.Instance is { upgradesEnabled: true };
 
     public void ResetLevelTrackables(Level level)
     {
