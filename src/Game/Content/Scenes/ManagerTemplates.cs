@@ -14,6 +14,7 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Services;
+using Crumbleon.Shots.Effects;
 using Crumbleon.Ui;
 
 
@@ -54,6 +55,9 @@ public static class ManagerTemplates
         "PF_CameraShake",
         "PF_UpgradesManager",
         "PF_ForgeManager",
+        "PF_SharedParticleSystemManager",
+        "PF_WaterSplashManager",
+        "PF_FogSplashManager",
     };
 
     public static void Register()
@@ -112,8 +116,22 @@ public static class ManagerTemplates
         // The shot upgrades (off until their feature switches them on) and the workshop the score multiplier reads.
         Add<UpgradesManager>(Order[17]);
         Add<ForgeManager>(Order[18]);
+        // The castle's effects come from one pool and the splashes from two rings, made before any level loads.
+        Add<SharedParticleSystemManager>(Order[19]);
+        EngineTemplates.Register(Order[20], () => SplashRing<WaterSplashManager>("WaterSplashManager", EffectTemplates.WaterSplash, WorldSounds.SplashWater));
+        EngineTemplates.Register(Order[21], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
+    }
+
+    private static GameObject SplashRing<T>(string name, string splash, string sound) where T : SplashManager<T>, new()
+    {
+        EffectTemplates.Register();
+        var go = new GameObject(name);
+        var ring = go.AddComponent<T>();
+        ring.splashTemplate = EngineTemplates.Get(splash);
+        ring.audioClipInstance = TemplateSounds.Get(sound);
+        return go;
     }
 
     /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>
