@@ -25,6 +25,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--window", "12x12" }, 2)]
     [InlineData(new[] { "--screenshot", "relative.png" }, 2)]
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, 2)]
+    [InlineData(new[] { "--headless", "--level", "701" }, 2)]
     public void BadCommandLinesExitWithTwo(string[] args, int expected)
         => Assert.Equal(expected, Program.Main(args.Append("--data-dir").Append(dataDir).ToArray()));
 

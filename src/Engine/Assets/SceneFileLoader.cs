@@ -108,9 +108,11 @@ public static class SceneFileLoader
 
         if (entry.Layer is int layer) go.Layer = Math.Clamp(layer, 0, 31);
         var t = go.Transform;
-        if (entry.Position is { Length: 3 } p3) t.LocalPosition = new Vector3(p3[0], p3[1], p3[2]);
-        if (entry.Rotation is { Length: 3 } r3) t.LocalRotation = Rotation.Euler(r3[0], r3[1], r3[2]);
-        if (entry.Scale is { Length: 3 } s3) t.LocalScale = new Vector3(s3[0], s3[1], s3[2]);
+        // A value that is not a finite number (a huge number reads as infinity) would break every physics step
+        // after it: the object keeps its template's value instead.
+        if (Finite(entry.Position, "position", go.Name, source) is { } p3) t.LocalPosition = p3;
+        if (Finite(entry.Rotation, "rotation", go.Name, source) is { } r3) t.LocalRotation = Rotation.Euler(r3.X, r3.Y, r3.Z);
+        if (Finite(entry.Scale, "scale", go.Name, source) is { } s3) t.LocalScale = s3;
 
         if (entry.Components is not null)
             foreach (var c in entry.Components)
@@ -140,6 +142,16 @@ public static class SceneFileLoader
 
         go.SetActive(entry.Active);
         return go;
+    }
+
+    /// <summary>The three values as a vector; null without three, or (logged) when one is not a finite number.</summary>
+    private static Vector3? Finite(float[]? values, string what, string objectName, string source)
+    {
+        if (values is not { Length: 3 }) return null;
+        if (float.IsFinite(values[0]) && float.IsFinite(values[1]) && float.IsFinite(values[2]))
+            return new Vector3(values[0], values[1], values[2]);
+        EngineLogBridge.Error($"{source}: the {what} of '{objectName}' ({string.Join(", ", values.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)))}) is not finite; it keeps its template's {what}.");
+        return null;
     }
 
     /// <summary>A component type by full or short name, from every loaded assembly.</summary>

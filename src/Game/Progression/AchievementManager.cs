@@ -8,6 +8,11 @@ public class AchievementManager : Singleton<AchievementManager>
 {
     public const int LevelsPerPage = 16;
 
+    /// <summary>Victories in a row without a loss or an extra shot; not saved.</summary>
+    public int flawlessVictories;
+
+    public void RecordNonFlawlessAction() => flawlessVictories = 0;
+
     /// <summary>Raised with the page number as text when every level of the page holds three crowns.</summary>
     public event Action<string>? pageCrownsCompleteEvent;
 

@@ -38,9 +38,10 @@ public partial class UIManager
     /// </summary>
     public void OpenStartingScreen(bool openPopupsScreen, bool startFaded)
     {
+        DisableEveryScreen();
         if (openPopupsScreen)
         {
-            GameDebug.Log("Starting screen: the popup screen (not built yet).");
+            OpenScreen(UIScreenType.POPUPS);
             return;
         }
         var save = SaveManager.Instance;
@@ -57,9 +58,11 @@ public partial class UIManager
             profile.playedBefore2 = true;
             save!.MarkSaveAsDirty();
             GameDebug.Log("Starting screen: the in-level screen; the first level is in play.");
+            OpenScreen(UIScreenType.SCREEN_IN_GAME);
             return;
         }
         GameDebug.Log("Starting screen: the level-select map is not built yet; the start-up level stays open behind where it would be"
             + " (the map would highlight level " + (highlighted + 1) + ").");
+        OpenScreen(UIScreenType.LEVEL_SELECT);
     }
 }

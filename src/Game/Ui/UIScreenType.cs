@@ -1,6 +1,6 @@
 namespace Crumbleon.Ui;
 
-/// <summary>The screens of the interface, by the value the screen stack holds.</summary>
+/// <summary>The screens of the screen stack, by the numbers the rest of the game uses.</summary>
 public enum UIScreenType
 {
     INVALID = -1,

@@ -75,8 +75,11 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
                 var world = LevelManager.GetLevelWorldThemeByIdRange(number - 1);
                 var themes = EngineObject.FindFirstObjectByType<ThemeSceneManager>()!;
                 Assert.Equal(world, themes.activeTheme.worldTheme);
-                // Levels 129 and 526 are boss levels of their worlds and are fought in the boss light.
-                Assert.Equal(number is 129 or 526 ? LevelTheme.BOSS : LevelTheme.DAY, themes.activeTheme.levelTheme);
+                // The time of day the level's meta asks for (levels 129 and 526 are boss levels, fought in the boss light).
+                var asked = LevelMetaReader.Load(HybridLevelLoadingRule.GetMetaPathByIndex(number - 1))!.levelTheme;
+                if (number is 129 or 526)
+                    Assert.Equal(LevelTheme.BOSS, asked);
+                Assert.Equal(asked, themes.activeTheme.levelTheme);
                 Assert.True(themes.activeThemeScene!.IsLoaded);
                 Assert.NotEmpty(EngineObject.FindFirstObjectByType<PersistentPropManager>()!.propDictionary);
             }

@@ -240,19 +240,33 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(1, flight.restarts);
     }
 
-    [Fact]
-    public void An_extra_shot_without_a_template_leaves_the_lost_level_ended()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extra_shot_of_a_kind_without_a_template_is_a_rock_and_without_a_rock_the_lost_level_stays_ended(bool noRockEither)
     {
         var level = Start();
         EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
-        var wing = ProjectileGroups.Instance!.GetProjectileGroup(ProjectileType.Wing);
-        wing.projectileClass = null;
-        wing.projectilePrefab = null;
-        Assert.Null(level.AddProjectileToCatapult(ProjectileType.Wing, true, true));
-        Assert.True(level.LevelEnded);
-        Assert.True(level.CheckEndLevel(false, false, false));
-        Assert.Single(ends);
+        var catalogue = ProjectileGroups.Instance!;
+        foreach (var type in noRockEither ? new[] { ProjectileType.Wing, ProjectileType.Rock } : [ProjectileType.Wing])
+        {
+            var group = catalogue.GetProjectileGroup(type);
+            group.projectileClass = null;
+            group.projectilePrefab = null;
+        }
+        var placed = level.AddProjectileToCatapult(ProjectileType.Wing, true, true);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "no template for shot type Wing"));
+        if (noRockEither)
+        {
+            Assert.Null(placed);
+            Assert.True(level.LevelEnded);
+            Assert.True(level.CheckEndLevel(false, false, false));
+            Assert.Single(ends);
+            return;
+        }
+        Assert.Equal(ProjectileType.Rock, placed!.projectileType);
+        Assert.False(level.LevelEnded);
     }
 
     [Fact]

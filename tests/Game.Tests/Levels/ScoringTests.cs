@@ -1,4 +1,5 @@
 using Crumbleon.Levels.Level;
+using Crumbleon.Progression;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using static Crumbleon.Levels.Level.GemUnlockConditions;
@@ -59,7 +60,9 @@ public sealed class ScoringTests : IDisposable
     public void Points_use_the_multiplier_but_combos_do_not_and_a_paused_tracker_counts_nothing()
     {
         var t = Track();
-        rig.Make<Crumbleon.Progression.UpgradesManager>("UpgradesManager").upgradesEnabled = true;
+        // The upgrades' manager takes its switch from the configuration when it is created.
+        rig.Config.miniGameConfig.upgradesConfig.enabled = true;
+        rig.Make<UpgradesManager>("UpgradesManager");
         t.SetScoreMultiplier(2);
         t.OnKnightKilled(DestructableType.Soldier);
         t.RegisterBlockDamageScore(DestructableType.Medium, 120);

@@ -47,10 +47,10 @@ public sealed class SecretCoinTests : IDisposable
             cutscene.isEndOfLevelCutScene = true;
             level.Initialize(0, false);
             rig.Host.RunFrames(3);
-            Assert.Equal(0, cutscene.cutsceneOverCalls);
+            Assert.False(cutscene.cutsceneOver);
             input.PointerDown(input.Frame + 1, Vector2.Zero);
             rig.Host.RunFrames(2);
-            Assert.Equal(1, cutscene.cutsceneOverCalls);
+            Assert.True(cutscene.cutsceneOver);
         }
         finally
         {

@@ -1,5 +1,7 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Services;
+using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 
@@ -12,13 +14,16 @@ public sealed class TimeAndDifficultyTests : IDisposable
     private const long Now = 134_000_000_000_000_000;
 
     private readonly LevelRig rig = new();
+    private readonly TempFolder data = new();
 
-    public TimeAndDifficultyTests() => DifficultyManager.NowFileTime = () => Now;
+    /// <summary>The run's service clock stands still at <see cref="Now"/>.</summary>
+    public TimeAndDifficultyTests() =>
+        ServicesHub.Install(rig.Host.Runtime, [], data.Path, clock: new ManualServiceClock(DateTime.FromFileTimeUtc(Now)));
 
     public void Dispose()
     {
-        DifficultyManager.NowFileTime = () => DateTime.UtcNow.ToFileTimeUtc();
         rig.Dispose();
+        data.Dispose();
     }
 
     public static TheoryData<float, Action, float, float> TimeCases => new()

@@ -121,8 +121,6 @@ public sealed class CastleSettlingTests
     [Fact]
     public void ARockThrownTheMomentTheCastleAppearsStillBreaksIt()
     {
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         var blocks = new List<DestructibleBlock>();
         using var rig = new CatapultRig(2, () =>
         {

@@ -110,20 +110,11 @@ public sealed class CatapultFiringTests
     public void AnUnusableTableMassKeepsTheTemplatesMass(string cell)
     {
         var shipped = Crumbleon.Core.Text.CSVReader.TextSource;
-        Crumbleon.Core.Text.CSVReader.TextSource = path => path.EndsWith("projectile") ? "id,Name,Mass\n-1,DEFAULT,8\n0,Rock," + cell + "\n" : shipped(path);
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
-        try
-        {
-            using var log = new Core.LogCapture();
-            using var rig = new CatapultRig(1);
-            Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
-            Assert.True(log.Count(Crumbleon.Core.Util.GameDebug.Severity.Error, "keeping the template's mass") >= 1);
-        }
-        finally
-        {
-            Crumbleon.Core.Text.CSVReader.TextSource = shipped;
-            Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
-        }
+        using var log = new Core.LogCapture();
+        using var rig = new CatapultRig(1, () => Crumbleon.Core.Text.CSVReader.TextSource =
+            path => path.EndsWith("projectile") ? "id,Name,Mass\n-1,DEFAULT,8\n0,Rock," + cell + "\n" : shipped(path));
+        Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
+        Assert.True(log.Count(Crumbleon.Core.Util.GameDebug.Severity.Error, "keeping the template's mass") >= 1);
     }
 
     [Fact]

@@ -164,7 +164,6 @@ public sealed partial class LevelPlayer : IDisposable
         Level.onGameLevelEnd -= OnEnd;
         run.Quit();
         Host.Dispose();
-        DataFolder.Override(null);
         if (previousAssetsRoot is not null)
         {
             AssetPaths.Root = previousAssetsRoot;

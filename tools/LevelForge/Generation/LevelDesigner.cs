@@ -37,8 +37,12 @@ public sealed class LevelDesigner(PieceSizes sizes)
             early ? 0f : progress, rng);
         int[] shots = Shots(facts, castle, rng);
         return new LevelPlan(facts, variant, archetype, castle, shots, Tilt(facts, castle), facts.Number >= TiltLesson,
-            Theme(facts, rng), Gems(facts, castle, rng), Gold(facts, rng), 40f + rng.Next(0, 11));
+            Theme(facts, rng), Gems(facts, castle, rng), Gold(facts, rng), 40f + rng.Next(0, 11), HasMoat(facts, archetype, early));
     }
+
+    /// <summary>Keeps past the early game, other than the bosses' and the skill levels', stand behind a moat.</summary>
+    private static bool HasMoat(LevelFacts facts, Archetype archetype, bool early) =>
+        !early && !facts.IsBoss && !facts.IsSkill && (archetype == Archetype.Keep || archetype == Archetype.Hill);
 
     /// <summary>One seed per level, world and variant, mixed so neighbouring levels differ.</summary>
     public static int Seed(int index, int world, int variant)

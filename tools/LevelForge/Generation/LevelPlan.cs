@@ -15,4 +15,5 @@ public sealed record LevelPlan(
     LevelTheme Theme,
     int[] Gems,
     float GoldPercent,
-    float SilverPercent);
+    float SilverPercent,
+    bool Moat = false);

@@ -22,6 +22,9 @@ public static class LevelTemplates
     public const string Knight = "Placeholder_Knight";
     public const string CatapultSpot = "Placeholder_Catapult";
     public const string Coin = "Coin_Secret";
+
+    /// <summary>A moat before a castle: a water volume one unit square (the scene scales it) with its surface.</summary>
+    public const string Moat = "Level_Moat";
     public static readonly string[] Props = { "Prop_Barrel", "Prop_Crate", "Prop_Flag", "Prop_Rock", "Prop_Bush" };
 
     public static void Register()
@@ -39,6 +42,17 @@ public static class LevelTemplates
             Part(root.Transform, a.Block, a.Wood, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.5f, 3f));
             Part(root.Transform, a.Block, a.Bark, new Vector3(0f, 1.3f, -0.6f), new Vector3(0.25f, 0.25f, 2.6f), -30f);
             Part(root.Transform, a.Sphere, a.Wood, new Vector3(0f, 1.9f, -1.6f), new Vector3(0.7f, 0.35f, 0.7f));
+            return root;
+        });
+        Templates.Register(Moat, () =>
+        {
+            var root = new GameObject(Moat) { Layer = LevelWater.WaterLayer };
+            // From a unit below the ground to a unit above it: whatever falls in is in the water.
+            var volume = root.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1f, 2f, 1f);
+            root.AddComponent<LevelWater>();
+            Part(root.Transform, a.Box, a.Water, new Vector3(0f, 0.04f, 0f), new Vector3(1f, 0.02f, 1f));
             return root;
         });
         Templates.Register(Coin, () => SecretCoinTemplate(a));

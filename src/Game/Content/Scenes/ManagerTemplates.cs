@@ -16,6 +16,7 @@ using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Effects;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 
 namespace Crumbleon.Content.Scenes;
@@ -51,9 +52,17 @@ public static class ManagerTemplates
         "PF_ManagedResources",
         "PF_LightingManager",
         "PF_LevelTrackables",
+        "PF_NotificationManager",
+        "PF_AchievementManager",
+        "PF_FeatsController",
+        "PF_QuestsController",
+        "PF_TreasureChestManager",
+        "PF_FPSRecorder",
+        "PF_DifficultyManager",
+        "PF_UpgradesManager",
+        "PF_DailyChallenge",
         "PF_DamageManager",
         "PF_CameraShake",
-        "PF_UpgradesManager",
         "PF_ForgeManager",
         "PF_SharedParticleSystemManager",
         "PF_WaterSplashManager",
@@ -73,7 +82,7 @@ public static class ManagerTemplates
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
             return go;
         });
-        Add<UIManager>(Order[5]);
+        EngineTemplates.Register(Order[5], UiManagerWithScreens);
         Add<TutorialManager>(Order[6]);
         EngineTemplates.Register(Order[7], () =>
         {
@@ -101,25 +110,39 @@ public static class ManagerTemplates
             go.AddComponent<ManagedResources>().coinObject = EngineTemplates.Get(LevelTemplates.Coin);
             return go;
         });
-        Add<LightingManager>(Order[13]);
+        EngineTemplates.Register(Order[13], () =>
+        {
+            var go = new GameObject("LightingManager");
+            go.AddComponent<LightingManager>().LevelLightingData = Environment.EnvironmentLook.LightingData();
+            return go;
+        });
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
+        Add<NotificationManager>(Order[15]);
+        Add<AchievementManager>(Order[16]);
+        Add<FeatsController>(Order[17]);
+        Add<PopupsQuestsController>(Order[18]);
+        Add<TreasureChestManager>(Order[19]);
+        Add<FPSRecorder>(Order[20]);
+        // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
+        Add<DifficultyManager>(Order[21]);
+        Add<UpgradesManager>(Order[22]);
+        Add<DailyChallenge>(Order[23]);
         // The damage bar, with its meter's display beside it until the in-level banner holds it.
-        EngineTemplates.Register(Order[15], () =>
+        EngineTemplates.Register(Order[24], () =>
         {
             var go = new GameObject("DamageManager");
             go.AddComponent<DamageManager>();
             go.AddComponent<DamageTracker>();
             return go;
         });
-        Add<CameraShake>(Order[16]);
-        // The shot upgrades (off until their feature switches them on) and the workshop the score multiplier reads.
-        Add<UpgradesManager>(Order[17]);
-        Add<ForgeManager>(Order[18]);
+        Add<CameraShake>(Order[25]);
+        // The workshop the score multiplier reads.
+        Add<ForgeManager>(Order[26]);
         // The castle's effects come from one pool and the splashes from two rings, made before any level loads.
-        Add<SharedParticleSystemManager>(Order[19]);
-        EngineTemplates.Register(Order[20], () => SplashRing<WaterSplashManager>("WaterSplashManager", EffectTemplates.WaterSplash, WorldSounds.SplashWater));
-        EngineTemplates.Register(Order[21], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
+        Add<SharedParticleSystemManager>(Order[27]);
+        EngineTemplates.Register(Order[28], () => SplashRing<WaterSplashManager>("WaterSplashManager", EffectTemplates.WaterSplash, WorldSounds.SplashWater));
+        EngineTemplates.Register(Order[29], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }
@@ -132,6 +155,29 @@ public static class ManagerTemplates
         ring.splashTemplate = EngineTemplates.Get(splash);
         ring.audioClipInstance = TemplateSounds.Get(sound);
         return go;
+    }
+
+    /// <summary>
+    /// The screen manager with the screens the level's end opens, each inactive until opened: the in-level screen,
+    /// the results, and the two offers after a level ran out of shots.
+    /// </summary>
+    private static GameObject UiManagerWithScreens()
+    {
+        var go = new GameObject("UIManager");
+        go.AddComponent<UIManager>();
+        AddScreen<ScreenInGame>(go, "Screen-InGame");
+        AddScreen<ScreenWinResult>(go, "Screen-Results");
+        AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
+        AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
+        return go;
+    }
+
+    private static void AddScreen<T>(GameObject manager, string name) where T : ScreenBase, new()
+    {
+        var screen = new GameObject(name);
+        screen.Transform.SetParent(manager.Transform, false);
+        screen.AddComponent<T>();
+        screen.SetActive(false);
     }
 
     /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>

@@ -60,7 +60,8 @@ public sealed class GameBoot
             }
         }
 
-        DataFolder.Override(options.DataDir);
+        // The command line's folder belongs to this run; without one the process's folder serves.
+        if (options.DataDir is not null) DataFolder.UseForRun(options.DataDir);
         StartupWarmUp.Begin();
         EngineLog.FileOutput = true;
         EngineLog.FrameProvider = () => Time.FrameCount;

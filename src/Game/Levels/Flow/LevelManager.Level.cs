@@ -1,5 +1,17 @@
+using System.Collections;
+using Crumbleon.Core.Audio;
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 using GameLevel = Crumbleon.Levels.Level.Level;
 
 namespace Crumbleon.Levels.Flow;
@@ -8,6 +20,7 @@ namespace Crumbleon.Levels.Flow;
 public partial class LevelManager
 {
     public GameLevel? activeLevel;
+    public AudioManager? audioManager;
 
     public GameLevel? ActiveLevel => activeLevel;
 
@@ -75,18 +88,100 @@ public partial class LevelManager
         cutscene.levelID = levelIndex;
         cutscene.isEndOfLevelCutScene = isEndOfLevelCutScene;
         cutscene.levelCameFrom = cameFrom;
+        DisablePauseButtonUntilLevelLoaded();
     }
 
     private void InitializeGameLevel(GameLevel? selectedLevel, int levelIndex, bool playCameraSpline, bool fadeIntoLevel)
     {
+        var ui = UIManager.Instance;
+        bool wasFadingUp = ui?.IsFadingUp ?? false;
         if (selectedLevel == null)
         {
             GameDebug.LogWarning("level invalid");
+            ui?.FadeUp(null);
             return;
         }
         selectedLevel.RemoveAllExistingProjectiles();
+        audioManager = AudioManager.Instance;
+        audioManager?.StopAllActiveAudio();
         activeLevel = selectedLevel;
         selectedLevel.Initialize(levelIndex, playCameraSpline);
+
+        if (fadeIntoLevel || !wasFadingUp)
+        {
+            // The intro path waits behind the fade; without a fade layer it runs on at once.
+            if (ui != null)
+            {
+                selectedLevel.SetCameraSplinePaused(true);
+                StartCoroutine(DoAfterDelay(() => ui.FadeUp(() =>
+                {
+                    if (selectedLevel != null)
+                        selectedLevel.SetCameraSplinePaused(false);
+                }), 0.5f));
+            }
+        }
+        audioManager?.PlayMusicClipOneShot(WorldMusic(audioManager, levelIndex), 1f, 0, false);
+
+        var inGame = ui?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
+        inGame?.SetLevelID(levelIndex + 1);
+        if (playCameraSpline)
+            DisablePauseButtonUntilLevelLoaded();
+    }
+
+    /// <summary>The music of the level's world.</summary>
+    public static AudioClipInstance? WorldMusic(AudioManager audio, int levelIndex) => levelIndex switch
+    {
+        >= 525 => audio.orientMusic,
+        >= 350 => audio.egyptMusic,
+        >= 176 => audio.pirateMusic,
+        _ => audio.defaultMusic,
+    };
+
+    /// <summary>The in-level screen hides (and its pause buttons with it) until the level starts.</summary>
+    private static void DisablePauseButtonUntilLevelLoaded() =>
+        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
+
+    private static IEnumerator DoAfterDelay(Action action, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        action();
+    }
+
+    /// <summary>
+    /// Before a new level loads: the temporary shot unlock ends, every screen closes but the in-level one, and the
+    /// end-of-level orbit stops, or it would hold the new level's path camera and the catapult would never wake.
+    /// </summary>
+    private static void OnBeginLoadingNewLevel()
+    {
+        MagicManager.Instance?.ReleaseTempUnlockShot();
+        UIManager.Instance?.CloseAllScreens(true);
+        CameraManager.Instance?.DisableOrbitCamera();
+    }
+
+    private void PostLevelInitialized()
+    {
+        DestructibleKnight.ResetVoices();
+        TutorialManager.Instance?.OnLevelLoadCallback();
+        CheckIfLevelStarted();
+        RaisePostLevelInitialised();
+    }
+
+    /// <summary>The level-start actions, once per load, when the level's catapult is active.</summary>
+    public void CheckIfLevelStarted()
+    {
+        if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart())
+            return;
+        GameDebug.Log("Checking level starting!", Color.Green);
+        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
+        var save = SaveManager.Instance;
+        if (save != null)
+            save.haveSavedLevelWonResultsThisLevel = false;
+        if (FPSRecorder.Instance is { } recorder)
+            recorder.StartOrRestartRecording();
+        levelStartChecked = true;
+        if (ActiveLevelID >= 3)
+            MagicManager.Instance?.SetMagicTypeUnlocked(ProjectileType.AimArrow);
+        save?.MarkSaveAsDirty();
     }
 
     /// <summary>Puts a shot on the active level's catapult; the pre-level shot picker and the magic-shot card use it.</summary>
@@ -104,7 +199,7 @@ public partial class LevelManager
     {
         if (activeLevel == null || activeLevel.IsCutScene) return false;
         var catapult = activeLevel.ActiveCatapult;
-        return catapult != null && catapult.isActive;
+        return catapult != null && catapult.isCatapultActive;
     }
 
     /// <summary>Asks the active level to start its world; false when there is no active level.</summary>

@@ -3,6 +3,8 @@ using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Levels.Flow;
 
@@ -56,13 +58,14 @@ public partial class LevelManager
     public void LoadLevelSkipFadeIn(int levelIndex, bool shouldPlayCutscene) =>
         SelectLevelToLoad(levelIndex, true, false, shouldPlayCutscene, false);
 
-    /// <summary>Loads the next level; past the last one it loads nothing and returns false.</summary>
+    /// <summary>Loads the next level; past the last one, or into a world not bought, it opens the victory screen and returns false.</summary>
     public bool LoadNextLevel()
     {
         int n = activeLevelIndex + 1;
-        if (n >= NumberOfLevels)
+        if (n >= NumberOfLevels || HillLevelButton.IsLevelUnPaid(n))
         {
-            GameDebug.Log("No level after " + ActiveLevelID + ": the victory screen takes over.");
+            GameDebug.Log("No playable level after " + ActiveLevelID + ": the victory screen takes over.");
+            UIManager.Instance?.OpenScreen(UIScreenType.VICTORY);
             return false;
         }
         SelectLevelToLoad(n, true, true, false, false);
@@ -108,8 +111,12 @@ public partial class LevelManager
         if (!request.StartupLevel) SaveManager.Instance?.SaveAppLaunchLevelIdx(request.LevelIndex);
         levelStartChecked = request.StartupLevel;
         dailyChallengeLevelLoaded = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
-        // No UI fade layer exists yet, so the fade-down completes at once.
-        LoadNewLevel(request.LevelIndex, request.PlayCameraSpline, request.FadeIntoLevel, request.CutsceneCompleted);
+        void Next() => LoadNewLevel(request.LevelIndex, request.PlayCameraSpline, request.FadeIntoLevel, request.CutsceneCompleted);
+        bool fadeFirst = reloadingSameLevel || request.FadeIntoLevel;
+        if (fadeFirst && UIManager.Instance is { } ui)
+            ui.FadeDown(Next);
+        else
+            Next();
     }
 
     private void RunPendingLoad()
@@ -119,7 +126,16 @@ public partial class LevelManager
         SelectLevelToLoad(next.LevelIndex, next.PlayCameraSpline, next.FadeIntoLevel, next.CutsceneCompleted, next.StartupLevel);
     }
 
-    private void OnBeginLoadingTransition() => InLoadingTransition = true;
+    /// <summary>A level swap begins: the old level's sounds go quiet at once.</summary>
+    private void OnBeginLoadingTransition()
+    {
+        InLoadingTransition = true;
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio)
+        {
+            audio.inLoadingTransition = true;
+            audio.UpdateMixerSnapshot();
+        }
+    }
 
     /// <summary>Called by the loading rules whenever a level-scene load ends, loaded or not; starts a queued load.</summary>
     public static void OnEndLoadingTransition()
@@ -127,6 +143,7 @@ public partial class LevelManager
         var manager = Instance;
         if (manager == null) return;
         manager.InLoadingTransition = false;
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio) audio.inLoadingTransition = false;
         manager.levelLoadInProgress = false;
         manager.DropAwakeHandler();
         manager.RunPendingLoad();
@@ -134,6 +151,7 @@ public partial class LevelManager
 
     private void LoadNewLevel(int levelIndex, bool playCameraSpline, bool fadeIntoLevel, bool cutsceneCompleted)
     {
+        OnBeginLoadingNewLevel();
         previousLevelIndex = activeLevelIndex;
         activeLevelIndex = levelIndex;
         var info = GetLoadLevelPathInfo(levelIndex);
@@ -233,19 +251,4 @@ public partial class LevelManager
         levelLoadingRule!.LoadCutscene(levelPath);
     }
 
-    /// <summary>The level-start actions, once per load, when the level's catapult is active.</summary>
-    public void CheckIfLevelStarted()
-    {
-        if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart()) return;
-        GameDebug.Log("Checking level starting!", Color.Green);
-        if (SaveManager.Instance != null) SaveManager.Instance.haveSavedLevelWonResultsThisLevel = false;
-        levelStartChecked = true;
-        SaveManager.Instance?.MarkSaveAsDirty();
-    }
-
-    private void PostLevelInitialized()
-    {
-        CheckIfLevelStarted();
-        RaisePostLevelInitialised();
-    }
 }

@@ -14,8 +14,17 @@ namespace Crumbleon.Levels.Flow;
 /// </summary>
 public static class LevelMetaReader
 {
-    /// <summary>Where meta texts come from: the assets folder by default; tests may supply their own.</summary>
-    public static Func<string, string?> TextSource { get; set; } = Resources.LoadText;
+    /// <summary>Where meta texts come from: the assets folder unless the running game is given its own source (a test's); the next host reads the assets folder again.</summary>
+    public static Func<string, string?> TextSource
+    {
+        get => EngineRuntime.StateOfCurrent<RunSource>()?.Source ?? Resources.LoadText;
+        set => EngineRuntime.Current.State<RunSource>().Source = value;
+    }
+
+    private sealed class RunSource
+    {
+        public Func<string, string?>? Source;
+    }
 
     public static HybridLoadingLevelMeta? Load(string path)
     {
@@ -54,8 +63,12 @@ public static class LevelMetaReader
                 GameObject? prefab = null;
                 if (name.Length > 0 && Templates.Exists(name)) prefab = Templates.Get(name);
                 else if (name.Length > 0) GameDebug.LogError(source + ": prop template '" + name + "' is not registered; the prop is skipped.");
+                // A value that is not a finite number falls back to the template's own.
+                var own = prefab?.Transform;
                 props.levelProps.Add(new LevelProp(prefab,
-                    ReadVector(p, "position", Vector3.Zero), ReadVector(p, "rotation", Vector3.Zero), ReadVector(p, "scale", Vector3.One)));
+                    ReadVector(p, "position", own?.LocalPosition ?? Vector3.Zero, source, name),
+                    ReadVector(p, "rotation", own?.LocalEulerAngles ?? Vector3.Zero, source, name),
+                    ReadVector(p, "scale", own?.LocalScale ?? Vector3.One, source, name)));
             }
         }
         var meta = new HybridLoadingLevelMeta();
@@ -75,9 +88,13 @@ public static class LevelMetaReader
         return fallback;
     }
 
-    private static Vector3 ReadVector(JsonElement p, string key, Vector3 fallback)
+    private static Vector3 ReadVector(JsonElement p, string key, Vector3 fallback, string source, string prop)
     {
         if (!p.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) return fallback;
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+        var value = new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+        if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z))
+            return value;
+        GameDebug.LogError(source + ": the " + key + " of prop '" + prop + "' is not finite; the prop keeps its template's " + key + ".");
+        return fallback;
     }
 }

@@ -4,6 +4,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Engine.Services;
 using Crumbleon.Services;
 
 namespace Crumbleon.Levels.Level;
@@ -21,8 +22,8 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public int removeFailCount = 1;
     public Dictionary<int, LevelFailedTracker> levelFailTrackers = new();
 
-    /// <summary>The device clock as a UTC file time; tests set their own.</summary>
-    public static Func<long> NowFileTime { get; set; } = () => DateTime.UtcNow.ToFileTimeUtc();
+    /// <summary>Now as a UTC file time, by the run's services' clock (the device clock when no services run).</summary>
+    public static long NowFileTime() => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     protected override void Start()
     {

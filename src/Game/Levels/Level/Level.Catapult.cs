@@ -5,6 +5,7 @@ using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Level;
@@ -66,14 +67,21 @@ public partial class Level
         cameraSplineController.OnSplineEndCallback -= OnCameraSplineEnd;
         cameraSplineController.OnSplineEndCallback += OnCameraSplineEnd;
         if (!playCameraSpline)
+        {
             cameraSplineController.EndSpline(true, false);
-        else
-            cameraSplineController.SetPaused(false);
+            return;
+        }
+        UIManager.Instance?.ShowIntroSkip(true);
+        cameraSplineController.SetPaused(false);
     }
 
     public void SetCameraSplinePaused(bool pause) => cameraSplineController?.SetPaused(pause);
 
-    public void OnCameraSplineEnd(bool skipped, Transform splineCameraTransform) => BeginLevel(splineCameraTransform);
+    public void OnCameraSplineEnd(bool skipped, Transform splineCameraTransform)
+    {
+        UIManager.Instance?.ShowIntroSkip(false);
+        BeginLevel(splineCameraTransform);
+    }
 
     public void BeginLevel(Transform? from) => ActivateCatapult(from);
 

@@ -5,24 +5,15 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Progression;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Levels.Level;
 
 public partial class Level
 {
-    /// <summary>Whether the in-level screen is on top of the screen stack; false until the screens say so.</summary>
-    public static Func<bool> InGameScreenOnTop { get; set; } = () => false;
-
-    /// <summary>Opens the in-level screen's out-of-shots offer.</summary>
-    public static Action? ShowLevelFailPopup { get; set; }
-
-    /// <summary>
-    /// Opens the results screen after a win; it records the win while its victory plays. Null until that screen
-    /// exists: the win is then recorded at once, so that no won level is lost.
-    /// </summary>
-    public static Action? OpenVictoryResults { get; set; }
-
     /// <summary>
     /// The level's end decision: a win when no knight is left (or when forced), a loss only when the sling and the
     /// ammo track are both empty. Returns whether the level has ended.
@@ -91,16 +82,21 @@ public partial class Level
             CameraManager.Instance?.EnableOrbitCamera(false);
         levelEnded = true;
         GameDebug.Log("RUN OUT OF SHOTS!");
-        if (InGameScreenOnTop())
+        var ui = UIManager.Instance;
+        if (ui?.CurrentlyActiveScreen() == UIScreenType.SCREEN_IN_GAME)
         {
             if (SaveManager.Instance is { } save)
             {
                 save.SaveAppLaunchLevelIdx(levelIndex + 1);
                 save.MarkSaveAsDirty();
             }
-            ShowLevelFailPopup?.Invoke();
+            if (ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME) is { } inGame)
+                inGame.ShowLevelFailPopup();
+            else
+                GameDebug.LogError("Level " + (levelIndex + 1) + " lost: no in-level screen to offer more shots.");
         }
         endType = LevelEndType.LOSS;
+        AchievementManager.Instance?.RecordNonFlawlessAction();
         RaiseGameLevelEnd(this);
         return levelEnded;
     }
@@ -112,18 +108,15 @@ public partial class Level
         var profile = save?.profileData;
         if (profile is { dailyChallengeSaveData.inProgress: true })
         {
-            GameDebug.Log("Daily challenge level won");
+            if (DailyChallenge.Instance is { } challenge)
+                challenge.OnChallengeLevelWon(true);
+            else
+                GameDebug.LogError("Daily challenge level won without the daily challenge's manager.");
         }
         else
         {
             MagicManager.Instance?.ReleaseTempUnlockShot();
-            if (OpenVictoryResults is { } results)
-                results();
-            else if (save is not null)
-            {
-                GameDebug.Log("No results screen: the win of level " + (levelIndex + 1) + " is recorded at once.");
-                save.SaveLevelWonResults();
-            }
+            OpenResults();
             DifficultyManager.Instance?.OnLevelWon(levelIndex + 1);
             if (LevelTrackables.Instance is { } trackables)
                 trackables.levelWon = true;
@@ -132,6 +125,24 @@ public partial class Level
         {
             profile.levelInProgress = false;
             save!.MarkSaveAsDirty();
+        }
+    }
+
+    /// <summary>The results screen records the win while its victory plays; without a screen manager the win is recorded here.</summary>
+    private void OpenResults()
+    {
+        var ui = UIManager.Instance;
+        if (ui is null)
+        {
+            GameDebug.LogError("Level " + (levelIndex + 1) + " won without a screen manager: the win is recorded at once.");
+            SaveManager.Instance?.SaveLevelWonResults();
+            return;
+        }
+        ui.OpenScreen(UIScreenType.SCREEN_RESULTS);
+        if (ui.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS) is null)
+        {
+            GameDebug.LogError("Level " + (levelIndex + 1) + " won without a results screen: the win is recorded at once.");
+            SaveManager.Instance?.SaveLevelWonResults();
         }
     }
 
@@ -147,13 +158,10 @@ public partial class Level
             levelEnded = false;
             return null;
         }
-        var template = ProjectileGroups.Instance?.GetProjectile(type);
+        // Reopening the level without a shot would only repeat the loss: without even a rock the level stays ended.
+        var template = TemplateOrRock(type, "Extra shot");
         if (template is null)
-        {
-            // Reopening the level without a shot would only repeat the loss: the level stays ended.
-            GameDebug.LogError("No template for extra shot " + type);
             return null;
-        }
         levelEnded = false;
         Projectile placed;
         if (inject)

@@ -123,15 +123,10 @@ public partial class Level
                         GameDebug.LogError("LoadAmmo " + LevelSequence.Param(p) + " is not a shot number: " + cell);
                         continue;
                     }
-                    if (ProjectileGroups.Instance is not { } catalogue)
+                    if (ProjectileGroups.Instance is null)
                         continue;
-                    var template = catalogue.GetProjectile((ProjectileType)type);
-                    if (template is null)
-                    {
-                        GameDebug.LogError("LoadAmmo: no template for shot type " + type);
-                        continue;
-                    }
-                    levelProjectiles.Add(template);
+                    if (TemplateOrRock((ProjectileType)type, "LoadAmmo") is { } template)
+                        levelProjectiles.Add(template);
                 }
                 break;
             case "SetCatapultTiltAngle":

@@ -77,7 +77,35 @@ public partial class Level
         return result;
     }
 
-    public void ChangeWorldIdx(int worldIdx) => GameDebug.Log("Change world to " + worldIdx);
+    /// <summary>
+    /// Puts the level in another world without loading a level scene (a cut-scene that flies to the next act): the
+    /// props and environment of the first level of that world.
+    /// </summary>
+    public void ChangeWorldIdx(int worldIdx)
+    {
+        var table = Core.Text.CSVReader.Read("level", "", true);
+        int id = -1;
+        for (int row = 1; row < table.Count; row++)
+        {
+            if (LevelSequence.TryReadInt(table[row], "WorldIdx", out int world) && world == worldIdx)
+            {
+                if (!LevelSequence.TryReadInt(table[row], "id", out id))
+                    id = -1;
+                break;
+            }
+        }
+        if (id < 0)
+        {
+            GameDebug.LogError("Matching world idx not found");
+            return;
+        }
+        if (Flow.LevelManager.Instance?.LevelLoadingRule is not Flow.HybridLevelLoadingRule rule)
+        {
+            GameDebug.LogError("HybridLevelLoadingRule ref could not be aquired");
+            return;
+        }
+        rule.ChangeWorldOnly(id);
+    }
 
     public void KillEverything() => Kill(mobList, false);
 

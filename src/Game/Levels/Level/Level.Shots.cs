@@ -150,7 +150,21 @@ public partial class Level
         }
 
         for (int i = 0; i < drawn.Count; i++)
-            levelProjectiles[i] = ProjectileGroups.Instance?.GetProjectile(drawn[i]);
+            levelProjectiles[i] = TemplateOrRock(drawn[i], "Starting shot");
+    }
+
+    /// <summary>
+    /// The catalogue's template of a shot kind. A kind without a template yet gets the rock's in its place (logged), so
+    /// the level keeps its count of shots; null only without a rock template either.
+    /// </summary>
+    public Projectile? TemplateOrRock(ProjectileType type, string what)
+    {
+        var catalogue = ProjectileGroups.Instance;
+        if (catalogue?.GetProjectile(type) is { } template)
+            return template;
+        GameDebug.LogError(what + ": no template for shot type " + type + " (" + (int)type + ") in level " + (levelIndex + 1)
+            + "; a Rock takes its place.");
+        return catalogue?.GetProjectile(ProjectileType.Rock);
     }
 
     /// <summary><paramref name="amount"/> independent weighted draws from the pool.</summary>

@@ -16,6 +16,13 @@ public partial class LevelCutscene
     public const int PrincessId = 2;
     public const int DragonId = 3;
 
+    /// <summary>The sound numbers the cut-scene rows play; any other is a data error.</summary>
+    public static readonly SoundType[] CutsceneSoundTypes =
+    [
+        SoundType.PRINCESS_LAUGH, SoundType.DRAGON_LAUGH, SoundType.NORMAL_MUSIC, SoundType.PRINCESS_MUSIC,
+        SoundType.DRAGON_MUSIC, SoundType.DRAGON_BREATH_FIRE, SoundType.DRAGON_SHRINK_LAUGH,
+    ];
+
     /// <summary>Plays a sound of the cut-scene table after <paramref name="delay"/> seconds of game time.</summary>
     public void QueueSoundType(SoundType soundType, float delay)
     {
@@ -29,11 +36,12 @@ public partial class LevelCutscene
             SoundType.DRAGON_MUSIC => () => PlayLevelMusic(2),
             _ => null,
         };
-        if (!Enum.IsDefined(soundType))
+        if (!CutsceneSoundTypes.Contains(soundType))
         {
             GameDebug.LogError(string.Format(CultureInfo.InvariantCulture, "Attempting to play a sound type I don't support yet {0}", (int)soundType));
             return;
         }
+        // A creature's sound without its creature schedules nothing.
         if (action is null)
             return;
         if (delay <= 0f)

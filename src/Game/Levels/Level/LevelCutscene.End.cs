@@ -16,7 +16,6 @@ public partial class LevelCutscene
     /// </summary>
     public virtual void OnCutsceneOver(bool fade, bool skipped)
     {
-        cutsceneOverCalls++;
         if (cutsceneOver)
             return;
         cutsceneOver = true;
@@ -25,6 +24,8 @@ public partial class LevelCutscene
         {
             GameManager.Instance?.StopCoroutine(cutsceneEndCoroutine);
             cutsceneEndCoroutine = null;
+            if (outroCutscene && playableDirector != null)
+                playableDirector.JumpToEnd();
         }
         GameDebug.Log("Cutscene is ending!");
         var rows = sequencePath.Length > 0 ? LevelSequence.Read(sequencePath) : [];

@@ -2,6 +2,7 @@ using Crumbleon.Core.Audio;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Ui;
@@ -34,14 +35,11 @@ public partial class LevelCutscene : Behaviour
     /// <summary>Raised when a cut-scene scene wakes, so the level manager can say which level drives it.</summary>
     public static event Action<LevelCutscene>? onCutsceneLevelAwake;
 
-    /// <summary>The scene's timeline, when it has one: its length in seconds (timelines are not built yet).</summary>
-    public float? playableDirector;
+    /// <summary>The scene's timeline, when it has one: the cut-scene ends 0.7 s before the timeline does.</summary>
+    public TimelinePlayer? playableDirector;
     public Coroutine? cutsceneEndCoroutine;
     public bool outroCutscene;
     public bool cutsceneOver;
-
-    /// <summary>How many times the end was asked for (only the first has effect).</summary>
-    public int cutsceneOverCalls;
 
     protected override void Awake()
     {
@@ -54,8 +52,8 @@ public partial class LevelCutscene : Behaviour
     {
         _level ??= GetComponent<Level>();
         cameraSplineController ??= _level?.CamSplineController ?? _level?.GetComponentInChildren<SplineController>(true);
-        if (playableDirector is float length && GameManager.Instance is { } game)
-            cutsceneEndCoroutine = game.StartCoroutine(game.DoActionAfterDelayRoutine(() => OnCutsceneOver(true, false), length - 0.7f));
+        if (playableDirector != null && GameManager.Instance is { } game)
+            cutsceneEndCoroutine = game.StartCoroutine(game.DoActionAfterDelayRoutine(() => OnCutsceneOver(true, false), playableDirector.Duration - 0.7f));
         AudioManager.Instance?.StopMusic(999999f, false);
         StartLoadCutsceneFromCSV();
         UIManager.Instance?.ShowIntroSkip(true);

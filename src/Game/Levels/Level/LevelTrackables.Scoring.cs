@@ -14,9 +14,6 @@ public partial class LevelTrackables
 {
     private Shots.Catapult.Catapult? subscribedCatapult;
 
-    /// <summary>Whether the shot upgrades are on (the upgrades manager's switch); only then may a shot raise the score multiplier.</summary>
-    private static bool UpgradesEnabled() => Progression.UpgradesManager.Instance is { upgradesEnabled: true };
-
     public void ResetLevelTrackables(Level level)
     {
         GameDebug.Log("Trackables starting");
@@ -158,7 +155,7 @@ public partial class LevelTrackables
 
     public void SetScoreMultiplier(int multi)
     {
-        if (UpgradesEnabled())
+        if (UpgradesManager.Instance is { upgradesEnabled: true })
             scoreMultiplier = multi;
     }
 

@@ -29,7 +29,6 @@ public sealed class StartupScenesTests : IDisposable
     {
         run.Quit();
         host.Dispose();
-        DataFolder.Override(null);
         data.Dispose();
     }
 
@@ -45,7 +44,8 @@ public sealed class StartupScenesTests : IDisposable
         Assert.True(host.RunUntil(() => LoadGame.Instance != null && LoadGame.Instance.finishLoadingFinished, 3000));
         var manager = GameManager.Instance!;
         Tap();
-        Assert.True(host.RunUntil(() => LoadGame.Instance == null, 600));
+        // A fresh profile runs the first-run benchmark, and the loading screen stays up until it has measured.
+        Assert.True(host.RunUntil(() => LoadGame.Instance == null, 2000));
         return manager;
     }
 

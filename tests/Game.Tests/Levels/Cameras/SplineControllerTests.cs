@@ -16,7 +16,6 @@ public sealed class SplineControllerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LogCapture log = new();
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
     private readonly Dictionary<string, string> files = new();
     private readonly List<GameObject> made = new();
     private readonly List<(bool skipped, Transform rig)> groupEnds = new();
@@ -38,7 +37,6 @@ public sealed class SplineControllerTests : IDisposable
     {
         foreach (var go in made)
             EngineObject.DestroyImmediate(go);
-        CSVReader.TextSource = originalSource;
         log.Dispose();
         host.Dispose();
     }

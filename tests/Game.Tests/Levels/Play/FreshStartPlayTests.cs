@@ -39,7 +39,7 @@ public sealed class FreshStartPlayTests
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);
 
-                if (!ThrowUntilTheEnd(first, pull, out string outcome))
+                if (!LevelRoadPlayTests.ThrowUntilTheEnd(first, pull, out string outcome) || first.Ends is not [LevelEndType.WIN])
                 {
                     tried.Add(pull + ": " + outcome);
                     continue;
@@ -50,7 +50,7 @@ public sealed class FreshStartPlayTests
                     && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
             }
 
-            var written = ReadSaveFile(saveFile);
+            var written = PlayedLevelFiles.ReadSaveFile(saveFile);
             Assert.True(written.hasPlayedBefore);
             Assert.Equal(1, written.currentLevelIdx);
             Assert.False(written.levelInfoArray[1].locked);
@@ -83,34 +83,5 @@ public sealed class FreshStartPlayTests
             return;
         }
         Assert.Fail("No throws won level 1 after a fresh start: " + string.Join("; ", tried));
-    }
-
-    /// <summary>Throws with one pull until the level ends (at most three shots); true when it was won.</summary>
-    private static bool ThrowUntilTheEnd(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome)
-    {
-        int thrown = 0;
-        while (rig.Ends.Count == 0 && thrown < 3)
-        {
-            var shot = rig.Catapult!.currentProjectile!;
-            rig.PullAndRelease(pull);
-            if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
-                break;
-            thrown++;
-            if (!rig.Host.RunUntil(() => rig.Ends.Count > 0 || (rig.Catapult.currentProjectile is { } next && next != shot
-                && rig.RunUntilAimable(1)), 60 * 40))
-                break;
-        }
-        rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 10);
-        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends)}";
-        return rig.Ends is [LevelEndType.WIN];
-    }
-
-    private static ProfileData ReadSaveFile(string? path)
-    {
-        Assert.NotNull(path);
-        Assert.True(File.Exists(path), "the save file exists");
-        string text = File.ReadAllText(path);
-        string json = IOTools.DecryptThreaded(text).Result;
-        return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
     }
 }

@@ -73,6 +73,8 @@ public static class LevelScene
         }
 
         var (min, max) = castle.Extent();
+        if (plan.Moat)
+            objects.Add(Moat(min, max));
         var bounds = new Bounds((min + max) * 0.5f, max - min);
         var (cameraPosition, cameraRotation) = CatapultCameraHome();
         var intro = IntroFlightBuilder.Build(bounds, cameraPosition, cameraRotation, plan.Facts.Number);
@@ -101,6 +103,19 @@ public static class LevelScene
         ];
         return new Result(objects, intro, dragon, firstTnt);
     }
+
+    /// <summary>Depth of a moat along the throw, and the strip of dry ground between it and the castle.</summary>
+    public const float MoatDepth = 3f, MoatBank = 1.2f;
+
+    /// <summary>The moat: a water strip across the front of the castle, a little wider than it.</summary>
+    private static SceneFileObject Moat(Vector3 min, Vector3 max) => new()
+    {
+        Name = "water_moat",
+        Parent = LevelId,
+        Template = Content.Scenes.LevelTemplates.Moat,
+        Position = [(min.X + max.X) * 0.5f, 0f, min.Z - MoatBank - MoatDepth * 0.5f],
+        Scale = [max.X - min.X + 6f, 1f, MoatDepth],
+    };
 
     public static string Id(int id) => id.ToString("00", CultureInfo.InvariantCulture);
 

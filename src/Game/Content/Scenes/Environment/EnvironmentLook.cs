@@ -18,7 +18,26 @@ public sealed record EnvironmentLook(
     Color SunColor,
     float SunIntensity)
 {
-    /// <summary>The look of a world at a time of day; a boss fight darkens it under a red, stormy sky.</summary>
+    /// <summary>The lighting manager's authored sun rotations and ambient colours: the meadow's five times of day.</summary>
+    public static LightingManager.LightingData LightingData()
+    {
+        EnvironmentLook At(LevelTheme time) => For(WorldTheme.DEFAULT, time);
+        return new LightingManager.LightingData
+        {
+            BossSunRotation = At(LevelTheme.BOSS).SunEuler,
+            DaySunRotation = At(LevelTheme.DAY).SunEuler,
+            NightSunRotation = At(LevelTheme.NIGHT).SunEuler,
+            SunriseSunRotation = At(LevelTheme.SUNRISE).SunEuler,
+            SunsetSunRotation = At(LevelTheme.SUNSET).SunEuler,
+            BossAmbientLightingColor = At(LevelTheme.BOSS).Ambient,
+            DayAmbientLightingColor = At(LevelTheme.DAY).Ambient,
+            NightAmbientLightingColor = At(LevelTheme.NIGHT).Ambient,
+            SunriseAmbientLightingColor = At(LevelTheme.SUNRISE).Ambient,
+            SunsetAmbientLightingColor = At(LevelTheme.SUNSET).Ambient,
+        };
+    }
+
+    /// <summary>The look of a world at a time of day.</summary>
     public static EnvironmentLook For(WorldTheme world, LevelTheme time)
     {
         var day = world switch
@@ -34,19 +53,69 @@ public sealed record EnvironmentLook(
             _ => new EnvironmentLook(0xFF3E8EE0, 0xFFCDEBFF, 7, new Color(0.8f, 0.9f, 0.98f), 40f, 230f,
                 new Color(0.5f, 0.56f, 0.68f), new Vector3(42f, 50f, 0f), new Color(1f, 0.96f, 0.84f), 1.05f),
         };
-        if (time != LevelTheme.BOSS) return day;
-        return day with
+        return time switch
         {
-            SkyTop = 0xFF3A2448,
-            SkyHorizon = 0xFFE0805A,
-            Clouds = 9,
-            Fog = new Color(0.62f, 0.46f, 0.46f),
-            FogStart = day.FogStart * 0.7f,
-            FogEnd = day.FogEnd * 0.75f,
-            Ambient = new Color(day.Ambient.R * 0.85f, day.Ambient.G * 0.62f, day.Ambient.B * 0.7f),
-            SunEuler = new Vector3(16f, day.SunEuler.Y, 0f),
-            SunColor = new Color(1f, 0.62f, 0.42f),
-            SunIntensity = day.SunIntensity * 0.85f,
+            LevelTheme.BOSS => Boss(day),
+            LevelTheme.NIGHT => Night(day),
+            LevelTheme.SUNRISE => Sunrise(day),
+            LevelTheme.SUNSET => Sunset(day),
+            _ => day,
         };
     }
+
+    /// <summary>Moonlight: a deep blue sky, a cool low light from high up and a dim blue ambient, the castle still readable.</summary>
+    private static EnvironmentLook Night(EnvironmentLook day) => day with
+    {
+        SkyTop = 0xFF050818,
+        SkyHorizon = 0xFF22325E,
+        Clouds = 0,
+        Fog = new Color(0.08f, 0.11f, 0.2f),
+        FogStart = day.FogStart * 0.6f,
+        FogEnd = day.FogEnd * 0.7f,
+        Ambient = new Color(0.13f, 0.16f, 0.28f),
+        SunEuler = new Vector3(50f, day.SunEuler.Y - 30f, 0f),
+        SunColor = new Color(0.6f, 0.7f, 1f),
+        SunIntensity = 0.38f,
+    };
+
+    /// <summary>Dawn: a pale sky going peach at the horizon, a low warm sun from the left.</summary>
+    private static EnvironmentLook Sunrise(EnvironmentLook day) => day with
+    {
+        SkyTop = 0xFF6E8FCB,
+        SkyHorizon = 0xFFFFC9A0,
+        Clouds = 3,
+        Fog = new Color(0.96f, 0.83f, 0.76f),
+        Ambient = new Color(day.Ambient.R * 1.05f, day.Ambient.G * 0.95f, day.Ambient.B * 0.95f),
+        SunEuler = new Vector3(14f, 70f, 0f),
+        SunColor = new Color(1f, 0.8f, 0.6f),
+        SunIntensity = day.SunIntensity * 0.9f,
+    };
+
+    /// <summary>Dusk: a violet sky glowing orange at the horizon, a low red-gold sun from the right.</summary>
+    private static EnvironmentLook Sunset(EnvironmentLook day) => day with
+    {
+        SkyTop = 0xFF3B3270,
+        SkyHorizon = 0xFFFF8C4C,
+        Clouds = day.Clouds + 2,
+        Fog = new Color(0.9f, 0.62f, 0.52f),
+        Ambient = new Color(day.Ambient.R * 0.95f, day.Ambient.G * 0.65f, day.Ambient.B * 0.62f),
+        SunEuler = new Vector3(12f, -70f, 0f),
+        SunColor = new Color(1f, 0.62f, 0.38f),
+        SunIntensity = day.SunIntensity * 0.85f,
+    };
+
+    /// <summary>A boss fight darkens the day under a red, stormy sky.</summary>
+    private static EnvironmentLook Boss(EnvironmentLook day) => day with
+    {
+        SkyTop = 0xFF3A2448,
+        SkyHorizon = 0xFFE0805A,
+        Clouds = 9,
+        Fog = new Color(0.62f, 0.46f, 0.46f),
+        FogStart = day.FogStart * 0.7f,
+        FogEnd = day.FogEnd * 0.75f,
+        Ambient = new Color(day.Ambient.R * 0.85f, day.Ambient.G * 0.62f, day.Ambient.B * 0.7f),
+        SunEuler = new Vector3(16f, day.SunEuler.Y, 0f),
+        SunColor = new Color(1f, 0.62f, 0.42f),
+        SunIntensity = day.SunIntensity * 0.85f,
+    };
 }

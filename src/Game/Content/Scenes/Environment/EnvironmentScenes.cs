@@ -28,13 +28,19 @@ public static partial class EnvironmentScenes
         (WorldTheme.ORIENT, "Orient"),
     };
 
-    public static readonly LevelTheme[] Times = { LevelTheme.DAY, LevelTheme.BOSS };
+    public static readonly LevelTheme[] Times = { LevelTheme.DAY, LevelTheme.BOSS, LevelTheme.NIGHT, LevelTheme.SUNRISE, LevelTheme.SUNSET };
 
     /// <summary>Where the level's castle stands; scenery keeps clear of it and of the catapult.</summary>
     public static readonly Vector3 CastleCenter = new(0f, 0f, 18f);
 
-    public static string SceneName(string folder, LevelTheme time) =>
-        "SCN_" + folder + "_" + (time == LevelTheme.BOSS ? "Boss" : "Day");
+    public static string SceneName(string folder, LevelTheme time) => "SCN_" + folder + "_" + time switch
+    {
+        LevelTheme.BOSS => "Boss",
+        LevelTheme.NIGHT => "Night",
+        LevelTheme.SUNRISE => "Sunrise",
+        LevelTheme.SUNSET => "Sunset",
+        _ => "Day",
+    };
 
     public static string ScenePath(WorldTheme world, LevelTheme time)
     {

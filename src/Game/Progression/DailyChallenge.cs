@@ -1,0 +1,29 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Progression;
+
+/// <summary>The daily challenge's manager; so far what a won challenge level does.</summary>
+public class DailyChallenge : Singleton<DailyChallenge>
+{
+    /// <summary>
+    /// The challenge's level was won: back to the map with the challenge's popup, the challenge ended and its
+    /// progress advanced and saved.
+    /// </summary>
+    public void OnChallengeLevelWon(bool closeAllScreens)
+    {
+        var ui = UIManager.Instance;
+        if (closeAllScreens)
+            ui?.CloseAllScreens(false);
+        ui?.OpenScreen(UIScreenType.LEVEL_SELECT);
+        var save = SaveManager.Instance;
+        if (save?.profileData is { } profile)
+        {
+            profile.dailyChallengeSaveData.inProgress = false;
+            profile.dailyChallengeSaveData.currentChallengeProgress++;
+            save.SaveProfileSoon();
+        }
+        GameDebug.Log("Daily challenge level won: the challenge's popup and win animation are not built yet.");
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+
+namespace Crumbleon.Ui.Screens;
+
+/// <summary>
+/// The offer of extra shots after a level ran out of them. Until its buttons are built it lets the loss stand a
+/// moment (the orbit camera circles the castle), then starts the level again as the player's "retry" would: the
+/// fail is counted for the difficulty relief and the level's analytics record is closed.
+/// </summary>
+public class ScreenOutOfShots : ScreenBase
+{
+    /// <summary>Real seconds the loss stands before the level starts again.</summary>
+    public float lossSeconds = 2f;
+
+    public ScreenOutOfShots() => screenType = UIScreenType.OUT_OF_SHOTS;
+
+    public override void EnableScreen()
+    {
+        base.EnableScreen();
+        GameDebug.Log("Screen " + screenType + " (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " lost; it starts again.");
+        StartCoroutine(RetryAfterLoss());
+    }
+
+    private IEnumerator RetryAfterLoss()
+    {
+        yield return Wait.RealSeconds(lossSeconds);
+        if (UIManager.Instance?.CurrentlyActiveScreen() != screenType)
+            yield break;
+        LevelTrackables.Instance?.SendLevelEndOutcome("failed", null);
+        DifficultyManager.Instance?.OnLevelFailed();
+        LevelManager.Instance?.ReloadSameLevel();
+    }
+}
