@@ -47,8 +47,6 @@ public sealed class CatapultCastleTests
     [InlineData(false, 1)]
     public void TheFirstTouchOfTheCastleSetsTheUpgradeMultiplier(bool upgradesOn, int multiplier)
     {
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         using var rig = new CatapultRig(2, () =>
         {
             BlockTemplates.Register();
