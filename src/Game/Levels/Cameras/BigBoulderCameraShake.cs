@@ -1,8 +1,8 @@
 using Crumbleon.Core.Startup;
-using Crumbleon.Levels.Flow;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;

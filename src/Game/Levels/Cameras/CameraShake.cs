@@ -1,8 +1,8 @@
-using Crumbleon.Core.Startup;
-using Crumbleon.Levels.Flow;
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Levels.Cameras;

@@ -2,11 +2,11 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Ui;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Crumbleon.Core.Config;
-using Crumbleon.Economy;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Level;

@@ -1,11 +1,11 @@
-using Crumbleon.Core.Startup;
-using Crumbleon.Levels.Flow;
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 

@@ -1,8 +1,8 @@
-using Crumbleon.Levels.Flow;
 using System.Collections;
 using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;

@@ -1,12 +1,12 @@
-using Crumbleon.Ui;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Core.Util;
 using System.Globalization;
 using System.Numerics;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;

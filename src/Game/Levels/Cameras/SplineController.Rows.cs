@@ -1,7 +1,7 @@
-using Crumbleon.Levels.Flow;
-using Crumbleon.Core.Util;
 using System.Globalization;
 using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 

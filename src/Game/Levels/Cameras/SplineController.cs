@@ -1,9 +1,9 @@
-using Crumbleon.Levels.Flow;
-using Crumbleon.Core.Util;
 using System.Numerics;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using SplineEndHandler = Crumbleon.Levels.Cameras.OnSplineEndCallback;
 

@@ -1,5 +1,5 @@
-using Crumbleon.Levels.Flow;
 using System.Numerics;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 
