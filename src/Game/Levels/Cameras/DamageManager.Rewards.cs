@@ -33,10 +33,7 @@ public partial class DamageManager
             && level.catapult.ammo.Count > 0)
             shot = level.catapult.ammo[^1];
         if (shot != null && !ReferenceEquals(shot, ProjectileGroups.Instance?.GetProjectile(kind)))
-        {
             shot.isRewardedShot = true;
-            rewardedShots.Add(shot);
-        }
         if (played <= 2 && UniqueAmmoCount(level.catapult) > 1)
             pendingRearrangeShotsTutorial = true;
     }

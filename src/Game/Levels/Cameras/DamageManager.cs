@@ -32,9 +32,6 @@ public partial class DamageManager : Singleton<DamageManager>
     public float maxDamage = 1f;
     public float currentDamage;
 
-    /// <summary>The shots this bar loaded onto the catapult, for the shot's rewarded-shot mark.</summary>
-    public readonly HashSet<Projectile> rewardedShots = new(ReferenceEqualityComparer.Instance);
-
     public event RatioUpdated? OnDamageUpdated;
     public event VoidDelegate? OnDamageReset;
     public event VoidProjectileTypeDelegate? MinimumReachedEvent;
@@ -57,8 +54,6 @@ public partial class DamageManager : Singleton<DamageManager>
     public float GetRatio() => maxDamage <= 0f ? 0f : currentDamage / maxDamage / minimumRatio;
 
     public bool AllRewardedShotsFired() => rewardedShotsFired >= rewardedShotsAwarded;
-
-    public bool IsRewardedShot(Projectile? shot) => shot is not null && rewardedShots.Contains(shot);
 
     protected override void Start() => OnDamageUpdated += DamageUpdatedCallback;
 
@@ -88,7 +83,6 @@ public partial class DamageManager : Singleton<DamageManager>
         currentDamage = 0f;
         rewardedShotsAwarded = 0;
         rewardedShotsFired = 0;
-        rewardedShots.Clear();
         OnDamageReset?.Invoke();
     }
 
