@@ -50,9 +50,8 @@ public sealed class LevelRoadPlayTests
                 // The fail road saves the lost level as the one the next launch opens, and writes it.
                 Assert.Equal(1, save.profileData!.currentLevelIdx);
                 string file = save.GetSaveFilePath();
-                Assert.True(rig.Host.RunUntil(() => save.PendingWriteCount == 0 && !save.needToSave && File.Exists(file), 100),
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => File.Exists(file) && PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx == 1, 100),
                     "the launch level was written before the level starts again");
-                Assert.Equal(1, PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx);
             }
 
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != first && rig.RunUntilAimable(1), 1500),
@@ -163,8 +162,11 @@ public sealed class LevelRoadPlayTests
         while (!Ended() && thrown < 5)
         {
             var shot = rig.Catapult!.currentProjectile;
-            if (shot is null || !rig.RunUntilAimable(600))
+            // As a player takes a moment: the camera comes to its place, and the catapult holds a throw at the fork
+            // until a fresh castle has settled.
+            if (shot is null || !rig.RunUntilAimable(600) || !rig.Host.RunUntil(() => rig.CastleSettled, 600))
                 break;
+            rig.Host.RunFrames(LevelPlayer.ReachFrames);
             rig.PullAndRelease(pull);
             if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
                 break;

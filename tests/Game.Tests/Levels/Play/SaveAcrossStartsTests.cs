@@ -60,7 +60,7 @@ public sealed class SaveAcrossStartsTests
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
-            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > first.saveFileTime),
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath) is var now && now.saveFileTime > first.saveFileTime && now.currentLevelIdx == 1),
                 "the second session's win reached the disk; state " + save.State);
         }
 
@@ -120,8 +120,8 @@ public sealed class SaveAcrossStartsTests
                 }
                 var save = SaveManager.Instance!;
                 path = save.GetSaveFilePath();
-                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Host.RunFrames(2);
+                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Quit();
             }
             var kept = ReadSave(path);
