@@ -46,7 +46,8 @@ public sealed class FreshStartPlayTests
                 }
                 // The win is recorded: level 2 unlocked and the launch level moved on; then written to the file.
                 saveFile = save.GetSaveFilePath();
-                Assert.True(first.Host.RunUntil(() => save.State == LoadSaveState.READY && !save.needToSave && save.PendingWriteCount == 0
+                // The write runs on a worker in real time: the frames wait for it rather than race it.
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => !save.needToSave
                     && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
             }
 
