@@ -46,8 +46,8 @@ public sealed class FreshStartPlayTests
                 }
                 // The win is recorded: level 2 unlocked and the launch level moved on; then written to the file.
                 saveFile = save.GetSaveFilePath();
-                Assert.True(first.Host.RunUntil(() => save.State == LoadSaveState.READY && !save.needToSave && save.PendingWriteCount == 0
-                    && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => save.profileData.currentLevelIdx == 1 && File.Exists(saveFile)
+                    && PlayedLevelFiles.ReadSaveFile(saveFile).currentLevelIdx == 1), "the win was saved");
             }
 
             var written = PlayedLevelFiles.ReadSaveFile(saveFile);
