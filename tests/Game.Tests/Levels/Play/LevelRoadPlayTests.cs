@@ -47,12 +47,13 @@ public sealed class LevelRoadPlayTests
             Assert.True(CameraManager.Instance!.CameraOrbiting, "the camera circles the castle at the end");
             if (road == Road.Loss)
             {
-                // The fail road saves the lost level as the one the next launch opens, and writes it.
+                // The fail road saves the lost level as the one the next launch opens, and writes it. Time stands
+                // still meanwhile (frames run, the file is written), so the level does not start again yet.
                 Assert.Equal(1, save.profileData!.currentLevelIdx);
-                string file = save.GetSaveFilePath();
-                Assert.True(rig.Host.RunUntil(() => save.PendingWriteCount == 0 && !save.needToSave && File.Exists(file), 100),
-                    "the launch level was written before the level starts again");
-                Assert.Equal(1, PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx);
+                float frameTime = rig.Host.FrameTime;
+                rig.Host.FrameTime = 0f;
+                Assert.True(PlayedLevelFiles.RunUntilWritten(rig.Host, save, p => p.currentLevelIdx == 1, 1_000_000), "the launch level was written");
+                rig.Host.FrameTime = frameTime;
             }
 
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != first && rig.RunUntilAimable(1), 1500),
