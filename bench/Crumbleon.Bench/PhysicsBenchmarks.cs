@@ -105,12 +105,12 @@ public class PhysicsBenchmarks
                     yield return new Vector3(i + (row % 2 == 0 ? 0f : 0.25f) - 7.5f, 0.25f + row * 0.5f, wall * 3f);
     }
 
-    // A 10 x 10 x 10 lattice of blocks with gaps, spinning slowly in zero gravity so none can sleep or settle.
-    private static IEnumerable<Vector3> AwakeBlocks()
+    // A lattice of blocks with gaps (10 x 10 x count / 100), spinning slowly in zero gravity so none can sleep or settle.
+    private static IEnumerable<Vector3> AwakeBlocks(int count)
     {
         for (int x = 0; x < 10; x++)
             for (int y = 0; y < 10; y++)
-                for (int z = 0; z < 10; z++)
+                for (int z = 0; z < count / 100; z++)
                     yield return new Vector3(x * 1.05f, y * 0.55f + 0.3f, z * 0.55f);
     }
 
@@ -130,12 +130,14 @@ public class PhysicsBenchmarks
         return h;
     }
 
-    internal static HeadlessHost EngineAwake()
+    internal static HeadlessHost EngineAwake() => EngineAwake(1000);
+
+    internal static HeadlessHost EngineAwake(int count)
     {
         var h = new HeadlessHost(Dt);
         Crumbleon.Engine.Physics.Physics.Gravity = Vector3.Zero;
         Ground(); // the raw world has it too
-        foreach (var p in AwakeBlocks())
+        foreach (var p in AwakeBlocks(count))
         {
             var rb = EngineBlock(p);
             rb.SleepThreshold = -1f;
@@ -183,26 +185,64 @@ public class PhysicsBenchmarks
         return b;
     }
 
+    /// <summary>
+    /// The raw castle made as the engine makes it, so both simulate the same thing: the bodies first (blocks and
+    /// ball, in the order their objects were made), then the ground's static body, then each body's shape; and
+    /// after every step the engine's spin cap (7 rad/s) on the awake bodies.
+    /// </summary>
     internal static World RawCastle()
     {
-        var w = RawWorld();
-        foreach (var p in CastleBlocks()) RawBlock(w, p);
+        var w = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
+        var blocks = new List<RigidBody>();
+        foreach (var p in CastleBlocks())
+        {
+            var b = w.CreateRigidBody();
+            b.Position = p;
+            b.Friction = 0.6f;
+            b.Damping = (0f, 1f - 1f / (1f + Dt * 0.05f));
+            blocks.Add(b);
+        }
         var ball = w.CreateRigidBody();
-        ball.AddShape(new SphereShape(0.5f));
-        ball.SetMassInertia(20f);
         ball.Position = new JVector(0f, 1.25f, -6f);
         ball.Friction = 0.6f;
         ball.Damping = (0f, 1f - 1f / (1f + Dt * 0.05f));
         ball.EnableCcd = true;
         ball.Velocity = new JVector(0f, 0f, 30f);
+        var ground = w.CreateRigidBody();
+        ground.Position = new JVector(0f, -0.5f, 0f);
+        ground.AddShape(new BoxShape(200f, 1f, 200f), MassInertiaUpdateMode.Preserve);
+        ground.MotionType = MotionType.Static;
+        ground.Friction = 0.6f;
+        foreach (var b in blocks)
+        {
+            b.AddShape(new BoxShape(1f, 0.5f, 0.5f), MassInertiaUpdateMode.Preserve);
+            b.SetMassInertia(2f);
+        }
+        ball.AddShape(new SphereShape(0.5f), MassInertiaUpdateMode.Preserve);
+        ball.SetMassInertia(20f);
+        w.PostStep += _ => CapSpin(w);
         return w;
     }
 
-    internal static World RawAwake()
+    private static void CapSpin(World w)
+    {
+        const float max = 7f;
+        foreach (var b in w.RigidBodies.Active)
+        {
+            if (b.MotionType != MotionType.Dynamic) continue;
+            JVector spin = b.AngularVelocity;
+            float speedSq = spin.LengthSquared();
+            if (speedSq > max * max) b.AngularVelocity = spin * (max / MathF.Sqrt(speedSq));
+        }
+    }
+
+    internal static World RawAwake() => RawAwake(1000);
+
+    internal static World RawAwake(int count)
     {
         var w = RawWorld();
         w.Gravity = JVector.Zero;
-        foreach (var p in AwakeBlocks())
+        foreach (var p in AwakeBlocks(count))
         {
             var b = RawBlock(w, p);
             b.DeactivationThreshold = (0f, 0f);

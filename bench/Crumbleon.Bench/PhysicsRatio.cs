@@ -24,9 +24,14 @@ public static class PhysicsRatio
         {
             // The raw worlds solve in the deterministic order, as the engine's do.
             new Case("castle (one thread)", PhysicsBenchmarks.CastleSteps, () => Deterministic(PhysicsBenchmarks.RawCastle()), false, PhysicsBenchmarks.EngineCastle, 0),
+            new Case("castle several threads", PhysicsBenchmarks.CastleSteps, () => Deterministic(PhysicsBenchmarks.RawCastle()), true, PhysicsBenchmarks.EngineCastle, 1),
             new Case("awake1000 one thread", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake()), false, PhysicsBenchmarks.EngineAwake, 0),
             new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake()), true, PhysicsBenchmarks.EngineAwake, 1),
+            new Case("awake3000 one thread", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), false, () => PhysicsBenchmarks.EngineAwake(3000), 0),
+            new Case("awake3000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), true, () => PhysicsBenchmarks.EngineAwake(3000), 1),
         };
+        // A second argument keeps only the cases whose label contains it ("castle", "3000").
+        if (args.Length > 1) cases = cases.Where(c => c.Label.Contains(args[1], StringComparison.OrdinalIgnoreCase)).ToArray();
         Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
         foreach (var c in cases)
         {
@@ -36,16 +41,19 @@ public static class PhysicsRatio
             for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c);
             var raw = new List<double>();
             var engine = new List<double>();
+            double rawAwake = 0, engineAwake = 0;
             for (int i = 0; i < rounds; i++)
             {
-                var (rawMs, engineMs) = MeasureRound(c);
+                var (rawMs, engineMs, rawBodies, engineBodies) = MeasureRound(c);
                 raw.Add(rawMs);
                 engine.Add(engineMs);
+                rawAwake += rawBodies / rounds;
+                engineAwake += engineBodies / rounds;
             }
             var ratios = raw.Zip(engine, static (a, b) => b / a).Order().ToList();
             Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
                 $"ratio of means {engine.Average() / raw.Average():F2}  median ratio {ratios[ratios.Count / 2]:F2}  " +
-                $"(range {ratios[0]:F2} to {ratios[^1]:F2})");
+                $"(range {ratios[0]:F2} to {ratios[^1]:F2})  awake bodies raw {rawAwake:F0} engine {engineAwake:F0}");
         }
         return 0;
     }
@@ -54,15 +62,18 @@ public static class PhysicsRatio
     /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
     /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
     /// </summary>
-    private static (double Raw, double Engine) MeasureRound(Case c)
+    private static (double Raw, double Engine, double RawAwake, double EngineAwake) MeasureRound(Case c)
     {
         var world = c.Raw();
         var host = c.Engine();
         PhysicsSystem.Get().MultiThreadAwakeBodies = c.EngineThreshold;
         Settle();
-        long rawTicks = 0, engineTicks = 0;
+        long rawTicks = 0, engineTicks = 0, rawAwake = 0, engineAwake = 0;
+        var engineWorld = PhysicsSystem.Get().World.World;
         for (int i = 0; i < c.Steps; i++)
         {
+            rawAwake += world.RigidBodies.ActiveCount;
+            engineAwake += engineWorld.RigidBodies.ActiveCount;
             if (i % 2 == 0)
             {
                 rawTicks += TimeRaw(world, c.RawMulti);
@@ -77,7 +88,7 @@ public static class PhysicsRatio
         host.Dispose();
         world.Dispose();
         double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
-        return (rawTicks * perStep, engineTicks * perStep);
+        return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps);
     }
 
     private static long TimeRaw(World world, bool multi)

@@ -9,7 +9,8 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
-/// and `startup [runs]` times fresh starts of the built game to its tap-to-continue text.
+/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, and `savekill [rounds]` kills the
+/// built game while it saves and checks what the next start loads.
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,8 @@ public static class Program
             return StartupTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
             return CastleExplosion.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
+            return SaveKillLoop.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);

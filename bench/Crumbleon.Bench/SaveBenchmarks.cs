@@ -27,7 +27,7 @@ public class SaveBenchmarks
         EngineLog.ConsoleOutput = false;
         folder = Path.Combine(Path.GetTempPath(), "crumbleon-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        SaveManager.PersistentDataPath = () => folder;
+        DataFolder.Override(folder);
         host = new HeadlessHost();
         managerObject = new GameObject("SaveManager");
         save = managerObject.AddComponent<SaveManager>();

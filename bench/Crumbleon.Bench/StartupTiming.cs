@@ -102,7 +102,7 @@ public static partial class StartupTiming
     }
 
     /// <summary>The Release build of the game in the repository this bench was built from.</summary>
-    private static string? FindGame()
+    internal static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

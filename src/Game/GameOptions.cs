@@ -32,7 +32,7 @@ public sealed class GameOptions
           --headless            run without a window (no drawing, no sound)
           --frames N            stop after N frames and exit 0
           --scene NAME          start a registered scene instead of the normal start
-          --level N             jump straight to level N after start-up
+          --level N             jump straight to level N (1 to 700) after start-up
           --screenshot PATH     save the last frame as a PNG at an absolute path
           --data-dir DIR        keep saves, settings and logs in DIR
           --edition android|pc  which edition to run (default android)
@@ -54,9 +54,10 @@ public sealed class GameOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A value never starts with "--": "--data-dir --headless" lacks its folder rather than taking the option.
             string? Next()
             {
-                if (i + 1 >= args.Count) return null;
+                if (i + 1 >= args.Count || IsOption(args[i + 1])) return null;
                 return args[++i];
             }
 
@@ -74,7 +75,7 @@ public sealed class GameOptions
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name."; return null; }
                     break;
                 case "--level":
-                    if (!TryPositive(Next(), out int level)) { error = "--level needs a level number from 1."; return null; }
+                    if (!TryPositive(Next(), out int level) || level > LastLevel) { error = $"--level needs a level number from 1 to {LastLevel}."; return null; }
                     o.Level = level;
                     break;
                 case "--screenshot":
@@ -125,6 +126,11 @@ public sealed class GameOptions
         }
         return o;
     }
+
+    /// <summary>The number of the game's last level.</summary>
+    public const int LastLevel = Levels.Flow.LevelManager.levelnumbers_act_5_last;
+
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
 
     private static bool TryPositive(string? text, out int value)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

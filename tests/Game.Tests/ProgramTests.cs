@@ -25,12 +25,24 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--window", "12x12" }, 2)]
     [InlineData(new[] { "--screenshot", "relative.png" }, 2)]
     [InlineData(new[] { "--headless", "--scene", "NoSuchScene" }, 2)]
+    [InlineData(new[] { "--headless", "--level", "701" }, 2)]
     public void BadCommandLinesExitWithTwo(string[] args, int expected)
         => Assert.Equal(expected, Program.Main(args.Append("--data-dir").Append(dataDir).ToArray()));
 
     [Fact]
     public void HeadlessRunStopsAfterItsFramesWithoutADisplay()
         => Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "300", "--data-dir", dataDir }));
+
+    [Fact]
+    public void EveryRunEndsWithTheProfileSavedAndASecondRunKeepsIt()
+    {
+        string save = Path.Combine(dataDir, "saveData.json");
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "900", "--data-dir", dataDir }));
+        Assert.True(File.Exists(save), "the first run's quit saved no profile");
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "900", "--data-dir", dataDir }));
+        Assert.True(File.Exists(save), "the second run left no profile");
+        Assert.NotEmpty(File.ReadAllText(save));
+    }
 
     // The start shows the studio logo, then the loading flight: which one frame 120 lands on depends on the
     // machine's speed, so the start is only required to show something, and a fixed scene to show a whole picture.

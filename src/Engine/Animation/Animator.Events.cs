@@ -23,8 +23,9 @@ public sealed partial class Animator
         var events = playing.State.Events;
         if (events.Count == 0) return true;
         float from = playing.Previous, to = NormalizedTime(playing);
-        foreach (var animationEvent in events)
+        for (int e = 0; e < events.Count; e++)
         {
+            var animationEvent = events[e];
             float at = Math.Clamp(animationEvent.NormalizedTime, 0f, 1f);
             int count;
             if (playing.State.Loop)

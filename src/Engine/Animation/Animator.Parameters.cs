@@ -115,8 +115,9 @@ public sealed partial class Animator
     /// <summary>Clears the triggers a transition used, so one set fires one transition.</summary>
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (parameterIndex.TryGetValue(condition.Parameter, out int i) && controller!.Parameters[i].Type == AnimatorParameterType.Trigger)
+        var conditions = transition.Conditions;
+        for (int c = 0; c < conditions.Count; c++)
+            if (parameterIndex.TryGetValue(conditions[c].Parameter, out int i) && controller!.Parameters[i].Type == AnimatorParameterType.Trigger)
                 bools[i] = false;
     }
 

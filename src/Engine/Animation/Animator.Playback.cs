@@ -155,20 +155,25 @@ public sealed partial class Animator
     private AnimatorTransition? ChooseTransition()
     {
         var playing = current!;
-        foreach (var t in controller!.AnyStateTransitions)
+        // Index loops: a foreach over the read-only lists would box their enumerators every frame.
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.Destination == playing.State) continue;
             if (Allows(t, playing)) return t;
         }
-        foreach (var t in playing.State.Transitions)
-            if (Allows(t, playing)) return t;
+        var own = playing.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Allows(own[i], playing)) return own[i];
         return null;
     }
 
     private bool Allows(AnimatorTransition transition, PlayingState playing)
     {
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return false;
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         if (!transition.HasExitTime) return true;
         float exit = transition.ExitTime, now = NormalizedTime(playing);
         if (exit >= 1f) return now >= exit;

@@ -11,6 +11,7 @@ public sealed class EngineRuntime
     private readonly List<IEngineSystem> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
+    private readonly Dictionary<Type, object> runState = new();
     private bool shutDown;
 
     internal EngineClock Clock { get; } = new();
@@ -38,6 +39,25 @@ public sealed class EngineRuntime
     }
 
     public int FrameCount => Clock.FrameCount;
+
+    /// <summary>
+    /// This run's one <typeparamref name="T"/>, made with its defaults on first use. What a tool or a test sets for one
+    /// run (where the tables are read from, the data folder) lives here rather than in a static, so that a new host
+    /// starts from the defaults whatever the run before it changed.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        lock (runState)
+        {
+            if (runState.TryGetValue(typeof(T), out var found)) return (T)found;
+            var made = new T();
+            runState[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>The running engine's <see cref="State{T}"/>, or null when no engine runs.</summary>
+    public static T? StateOfCurrent<T>() where T : class, new() => current?.State<T>();
 
     /// <summary>Number of routines still running (tests and the developer tools read it).</summary>
     public int RunningRoutineCount => Routines.Count;

@@ -68,6 +68,14 @@ public sealed class WindowHost : IDisposable
             reason = missing;
             return false;
         }
+        // raylib goes on after a window that failed to open and crashes in its first GL call, so the display
+        // is made sure of first (and held, see DisplayConnection).
+        var refused = DisplayConnection.Hold();
+        if (refused is not null)
+        {
+            reason = refused;
+            return false;
+        }
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

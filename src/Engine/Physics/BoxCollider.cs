@@ -16,7 +16,7 @@ public sealed class BoxCollider : Collider
     {
         offset = center * scale;
         rotation = Quaternion.Identity;
-        return new BoxShape(Extent(scale));
+        return new ColliderBoxShape(Extent(scale));
     }
 
     internal override bool TryResize(RigidBodyShape inner, Vector3 scale, out Vector3 offset, out Quaternion rotation)

@@ -22,7 +22,7 @@ public sealed class CapsuleCollider : Collider
     internal override RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {
         Place(scale, out offset, out rotation, out float r, out float length);
-        return new CapsuleShape(r, length);
+        return new ColliderCapsuleShape(r, length);
     }
 
     internal override bool TryResize(RigidBodyShape inner, Vector3 scale, out Vector3 offset, out Quaternion rotation)

@@ -30,7 +30,7 @@ public sealed class ConvexHullCollider : Collider
         for (int i = 0; i < points.Length; i++) scaled[i] = points[i] * scale;
         try
         {
-            var hull = new PointCloudShape(scaled);
+            var hull = new ColliderHullShape(scaled);
             return hull;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)

@@ -19,8 +19,10 @@ public static partial class Physics
                 : body.MotionType == MotionType.Static ? PhysicsDebugData.StaticColor
                 : body.MotionType == MotionType.Kinematic ? PhysicsDebugData.KinematicColor
                 : body.IsActive ? PhysicsDebugData.DynamicColor : PhysicsDebugData.SleepingColor;
-            shape.DebugDraw(data);
+            shape.Shape.DebugDraw(data);
         }
-        foreach (var p in system.World.ContactPoints) data.Contacts.Add(new DebugContact(p.Point, p.Normal));
+        var points = new List<ContactPointData>();
+        system.World.CollectContactPoints(points);
+        foreach (var p in points) data.Contacts.Add(new DebugContact(p.Point, p.Normal));
     }
 }

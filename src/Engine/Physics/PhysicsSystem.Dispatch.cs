@@ -146,10 +146,13 @@ public sealed partial class PhysicsSystem
             var p = World.ContactPoints[report.FirstPoint + i];
             points[i] = new ContactPoint(p.Point, (Vector3)p.Normal * sign, self, other, p.Separation);
         }
-        Vector3 selfVelocity = selfBody?.velocityBeforeStep ?? Vector3.Zero;
-        Vector3 otherVelocity = otherBody?.velocityBeforeStep ?? Vector3.Zero;
+        Vector3 selfVelocity = VelocityBeforeStep(selfBody);
+        Vector3 otherVelocity = VelocityBeforeStep(otherBody);
         return new Collision(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
     }
+
+    /// <summary>A body asleep as the step began was at rest.</summary>
+    private Vector3 VelocityBeforeStep(Rigidbody? rb) => rb != null && rb.awakeStamp == stepStamp ? rb.velocityBeforeStep : Vector3.Zero;
 
     private void Deliver(Receives call, Collision collision)
     {

@@ -117,7 +117,6 @@ public sealed partial class PhysicsSystem
         else
         {
             body = World.World.CreateRigidBody();
-            body.MotionType = MotionType.Static;
             body.Tag = c;
             body.Friction = c.Material.Friction;
             body.Restitution = c.Material.Bounciness;
@@ -136,7 +135,11 @@ public sealed partial class PhysicsSystem
         c.syncedVersion = c.Transform.Version;
         colliders.Add(c);
         if (owner != null) { owner.colliders.Add(c); owner.massDirty = true; }
-        if (inner == null) return;
+        if (inner == null)
+        {
+            if (c.staticBody != null) c.staticBody.MotionType = MotionType.Static;
+            return;
+        }
 
         var translation = relPos + Vector3.Transform(offset, relRot) - (owner?.comLocal ?? Vector3.Zero);
         var shape = new ColliderShape(inner, translation, Collider.ToJMatrix(Quaternion.Concatenate(rotation, relRot)), c)
@@ -147,6 +150,9 @@ public sealed partial class PhysicsSystem
         };
         c.shape = shape;
         World.AddShape(body, shape, false);
+        // Made static only once it has its shape and place: a body made static before stays in Jitter2's awake
+        // set for good, and every body touching it is kept from sleeping.
+        if (c.staticBody != null) body.MotionType = MotionType.Static;
         ReapplyIgnores(c);
     }
 
@@ -184,7 +190,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Centre of mass (from the colliders unless set), inertia scaled to the mass, surface of the first collider.</summary>
-    private static void UpdateMass(Rigidbody rb)
+    private void UpdateMass(Rigidbody rb)
     {
         var body = rb.body!;
         rb.massDirty = false;
@@ -198,7 +204,7 @@ public sealed partial class PhysicsSystem
             foreach (var c in rb.colliders)
             {
                 if (c.shape == null || c.IsTrigger) continue;
-                c.shape.CalculateMassInertia(out _, out var com, out float m);
+                c.shape.Shape.CalculateMassInertia(out _, out var com, out float m);
                 total += m;
                 sum += ((Vector3)com + oldCom) * m;
             }
@@ -209,7 +215,7 @@ public sealed partial class PhysicsSystem
             var pose = (rb.Transform.Position, rb.Transform.Rotation);
             JVector shift = oldCom - newCom;
             foreach (var c in rb.colliders)
-                if (c.shape != null) c.shape.Translation += shift;
+                if (c.shape != null && World.Place(c.shape, c.shape.Translation + shift, c.shape.Transformation)) ReapplyIgnores(c);
             rb.comLocal = newCom;
             rb.SetBodyPose(pose.Item1, pose.Item2);
         }

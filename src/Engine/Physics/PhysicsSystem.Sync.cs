@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -10,8 +11,6 @@ public sealed partial class PhysicsSystem
 {
     private readonly HashSet<Rigidbody> forceBodies = new();
     private readonly List<Rigidbody> movedKinematic = new();
-    private readonly List<Rigidbody> fellAsleep = new();
-    private bool islandHooked;
     private float stepLength;
 
     internal void NoteForces(Rigidbody rb) => forceBodies.Add(rb);
@@ -20,11 +19,6 @@ public sealed partial class PhysicsSystem
     private void BeforeSimulation(float dt)
     {
         stepLength = dt;
-        if (!islandHooked)
-        {
-            World.World.IslandDeactivated += OnIslandDeactivated;
-            islandHooked = true;
-        }
 
         foreach (var rb in bodies)
         {
@@ -51,7 +45,18 @@ public sealed partial class PhysicsSystem
 
         foreach (var rb in forceBodies) rb.ApplyPendingForces();
         forceBodies.Clear();
-        foreach (var rb in bodies) rb.velocityBeforeStep = rb.body!.Velocity;
+
+        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report.
+        stepStamp++;
+        awakeBefore.Clear();
+        var active = World.World.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not Rigidbody rb) continue;
+            rb.velocityBeforeStep = rb.body!.Velocity;
+            rb.awakeStamp = stepStamp;
+            awakeBefore.Add(rb);
+        }
 
         bool anyListened = false;
         foreach (var c in colliders)
@@ -96,22 +101,23 @@ public sealed partial class PhysicsSystem
         c.placedPosition = relPos;
         c.placedRotation = relRot;
         c.placedScale = scale;
-        if (c.shape == null || !c.TryResize(c.shape.OriginalShape, scale, out var offset, out var rotation))
+        if (c.shape == null || !c.TryResize(c.shape.Geometry, scale, out var offset, out var rotation))
         {
             DetachShape(c);
             AttachShape(c, owner);
             if (owner?.body != null) UpdateMass(owner);
             return;
         }
-        c.shape.Translation = relPos + Vector3.Transform(offset, relRot) - (owner?.comLocal ?? Vector3.Zero);
-        c.shape.Transformation = Collider.ToJMatrix(Quaternion.Concatenate(rotation, relRot));
+        if (World.Place(c.shape, relPos + Vector3.Transform(offset, relRot) - (owner?.comLocal ?? Vector3.Zero),
+                Collider.ToJMatrix(Quaternion.Concatenate(rotation, relRot))))
+            ReapplyIgnores(c);
         var body = c.shape.RigidBody;
         if (owner?.body != null)
         {
             UpdateMass(owner);
             owner.body.SetActivationState(true);
         }
-        if (body != null) World.World.DynamicTree.Update(c.shape);
+        if (body != null) World.World.DynamicTree.Update(c.shape.Shape);
         WakeNeighbours(c.shape);
     }
 
@@ -121,21 +127,38 @@ public sealed partial class PhysicsSystem
         var near = new List<IDynamicTreeProxy>();
         World.World.DynamicTree.Query(near, shape.WorldBoundingBox);
         foreach (var p in near)
-            if (p is ColliderShape s && s.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive) b.SetActivationState(true);
+            if (p is RigidBodyShape s && s.RigidBody is { } b && b.MotionType == MotionType.Dynamic && !b.IsActive) b.SetActivationState(true);
     }
 
-    /// <summary>Bodies that moved write their pose back to their transforms; spin is capped.</summary>
+    /// <summary>
+    /// Bodies that moved write their pose back to their transforms; spin is capped. Those are the dynamic bodies
+    /// awake after the step and those awake before it (some fell asleep in it). With several threads the write-back
+    /// is spread over Jitter2's pool, each body writing only its own transform; a body under another moving body
+    /// writes after it, on this thread.
+    /// </summary>
     private void AfterSimulation()
     {
+        writeBack.Clear();
         var active = World.World.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is not Rigidbody rb || active[i].MotionType != MotionType.Dynamic) continue;
-            CapSpin(rb);
-            WriteBack(rb);
+            rb.capSpin = true;
+            rb.writeStamp = stepStamp;
+            writeBack.Add(rb);
         }
-        foreach (var rb in fellAsleep) if (rb.body != null) WriteBack(rb);
-        fellAsleep.Clear();
+        foreach (var rb in awakeBefore)
+        {
+            if (rb.writeStamp == stepStamp || rb.body == null || rb.body.MotionType != MotionType.Dynamic) continue;
+            rb.capSpin = false;
+            rb.writeStamp = stepStamp;
+            writeBack.Add(rb);
+        }
+
+        if (World.LastStepMultiThreaded && writeBack.Count >= ParallelWriteBackFrom) WriteBackInParallel();
+        else
+            foreach (var rb in writeBack) MoveTransform(rb);
+
         foreach (var rb in movedKinematic)
         {
             if (rb.body == null) continue;
@@ -143,6 +166,52 @@ public sealed partial class PhysicsSystem
             WriteBack(rb);
         }
         movedKinematic.Clear();
+    }
+
+    /// <summary>Below this many moving bodies the pool's hand-off costs more than it saves.</summary>
+    private const int ParallelWriteBackFrom = 128;
+
+    private readonly List<Rigidbody> awakeBefore = new();
+    private readonly List<Rigidbody> writeBack = new();
+    private readonly List<Rigidbody> writeBackLater = new();
+    private readonly HashSet<Transform> writtenTransforms = new();
+    private Rigidbody[] writeBackBatch = [];
+    private Action<Jitter2.Parallelization.Parallel.Batch>? writeBackTask;
+    private long stepStamp;
+
+    private void WriteBackInParallel()
+    {
+        // Transforms are written on several threads only where no other moving body sits above them, and their
+        // parents' world matrices are brought up to date here first, so the workers only read shared transforms.
+        writtenTransforms.Clear();
+        foreach (var rb in writeBack) writtenTransforms.Add(rb.Transform);
+        writeBackLater.Clear();
+        int n = 0;
+        if (writeBackBatch.Length < writeBack.Count) writeBackBatch = new Rigidbody[Math.Max(writeBack.Count, writeBackBatch.Length * 2)];
+        foreach (var rb in writeBack)
+        {
+            var parent = rb.Transform.Parent;
+            bool nested = false;
+            for (var p = parent; p != null; p = p.Parent)
+                if (writtenTransforms.Contains(p)) { nested = true; break; }
+            if (nested) { writeBackLater.Add(rb); continue; }
+            if (parent != null) _ = parent.LocalToWorldMatrix;
+            writeBackBatch[n++] = rb;
+        }
+        writeBackTask ??= batch =>
+        {
+            for (int i = batch.Start; i < batch.End; i++) MoveTransform(writeBackBatch[i]);
+        };
+        int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, n / 32));
+        Jitter2.Parallelization.Parallel.ForBatch(0, n, tasks, writeBackTask, true);
+        Array.Clear(writeBackBatch, 0, n);
+        foreach (var rb in writeBackLater) MoveTransform(rb);
+    }
+
+    private static void MoveTransform(Rigidbody rb)
+    {
+        if (rb.capSpin) CapSpin(rb);
+        WriteBack(rb);
     }
 
     private static void CapSpin(Rigidbody rb)
@@ -166,9 +235,4 @@ public sealed partial class PhysicsSystem
             if (ReferenceEquals(c.Transform, t)) c.syncedVersion = t.Version;
     }
 
-    private void OnIslandDeactivated(Island island)
-    {
-        foreach (var b in island.Bodies)
-            if (b.Tag is Rigidbody rb) fellAsleep.Add(rb);
-    }
 }

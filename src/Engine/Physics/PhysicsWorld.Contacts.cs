@@ -53,24 +53,41 @@ internal sealed partial class PhysicsWorld
 
         if (listenedSlots > 0)
         {
-            for (int i = 0; i < contacts.Length; i++)
+            // Each slot's sum is its own, so spreading the slots over the pool gives the same figures.
+            if (LastStepMultiThreaded && contacts.Length >= ParallelSumFrom)
             {
-                if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
-                ref ContactData cd = ref contacts[i];
-                uint mask = SolvedSlots(cd.UsageMask);
-                if (mask == 0) continue;
-                float sum = 0f;
-                JVector vec = JVector.Zero;
-                if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
-                if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
-                if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
-                if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
-                slotSums[i] += sum;
-                slotVectors[i] += vec;
+                sumTask ??= batch => SumSlots(World.RawData.ActiveContacts, batch.Start, batch.End);
+                int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, contacts.Length / 256));
+                Jitter2.Parallelization.Parallel.ForBatch(0, contacts.Length, tasks, sumTask, true);
             }
+            else SumSlots(contacts, 0, contacts.Length);
         }
 
         if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
+    }
+
+    /// <summary>Below this many contacts the pool's hand-off costs more than the sums.</summary>
+    private const int ParallelSumFrom = 1024;
+
+    private Action<Jitter2.Parallelization.Parallel.Batch>? sumTask;
+
+    private void SumSlots(Span<ContactData> contacts, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
+            ref ContactData cd = ref contacts[i];
+            uint mask = SolvedSlots(cd.UsageMask);
+            if (mask == 0) continue;
+            float sum = 0f;
+            JVector vec = JVector.Zero;
+            if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
+            if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
+            if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
+            if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+            slotSums[i] += sum;
+            slotVectors[i] += vec;
+        }
     }
 
     /// <summary>
@@ -133,6 +150,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
+            if (!slotListened[i]) continue; // nobody takes calls for this pair: no report is built
             uint mask = SolvedSlots(cd.UsageMask);
             if (mask == 0) continue;
             var record = slotRecords[i];
@@ -146,12 +164,7 @@ internal sealed partial class PhysicsWorld
             record.LastStep = step;
 
             int first = ContactPoints.Count;
-            var body1 = record.A.RigidBody!;
-            var body2 = record.B.RigidBody!;
-            if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, body1, body2);
-            if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, body1, body2);
-            if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, body1, body2);
-            if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, body1, body2);
+            AddPoints(ref cd, mask, record.A.RigidBody!.Position, record.B.RigidBody!.Position, ContactPoints);
 
             ContactReports.Add(new ContactReport
             {
@@ -222,16 +235,36 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++) reports[i] = unsorted[reportOrder[i].Index];
     }
 
-    private void AddPoint(ref ContactData.Contact c, RigidBody body1, RigidBody body2)
+    private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
     {
-        JVector p1 = body1.Position + c.RelativePosition1;
-        JVector p2 = body2.Position + c.RelativePosition2;
+        if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, position1, position2, into);
+        if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, position1, position2, into);
+        if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, position1, position2, into);
+        if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, position1, position2, into);
+    }
+
+    private static void AddPoint(ref ContactData.Contact c, JVector position1, JVector position2, List<ContactPointData> into)
+    {
+        JVector p1 = position1 + c.RelativePosition1;
+        JVector p2 = position2 + c.RelativePosition2;
         JVector towardB = c.Normal;
-        ContactPoints.Add(new ContactPointData
+        into.Add(new ContactPointData
         {
             Point = (p1 + p2) * 0.5f,
             Normal = towardB * -1f,
             Separation = JVector.Dot(p2 - p1, towardB),
         });
+    }
+
+    /// <summary>Every point of every awake contact, listened or not (for debug drawing).</summary>
+    public void CollectContactPoints(List<ContactPointData> into)
+    {
+        var contacts = World.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            uint mask = cd.UsageMask & 0xFu;
+            if (mask != 0) AddPoints(ref cd, mask, cd.Body1.Data.Position, cd.Body2.Data.Position, into);
+        }
     }
 }

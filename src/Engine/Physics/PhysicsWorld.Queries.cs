@@ -22,12 +22,12 @@ internal sealed partial class PhysicsWorld
         hit = default;
         direction = Normalized(direction);
         if (direction == JVector.Zero || !(maxDistance >= 0f)) return false;
-        DynamicTree.RayCastFilterPre pre = proxy => proxy is ColliderShape s && accept(s);
+        DynamicTree.RayCastFilterPre pre = proxy => ColliderShape.Of(proxy) is { } s && accept(s);
         DynamicTree.RayCastFilterPost post = result => result.Normal != JVector.Zero;
         bool found = float.IsPositiveInfinity(maxDistance)
             ? World.DynamicTree.RayCast(origin, direction, pre, post, out var proxy, out var normal, out float lambda)
             : World.DynamicTree.RayCast(origin, direction, MathF.BitIncrement(maxDistance), pre, post, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
+        if (!found || ColliderShape.Of(proxy) is not { } shape) return false;
         hit = new ShapeHit { Shape = shape, Point = origin + direction * lambda, Normal = normal, Distance = lambda };
         return true;
     }
@@ -42,8 +42,8 @@ internal sealed partial class PhysicsWorld
         int start = results.Count;
         foreach (var proxy in queryCandidates)
         {
-            if (proxy is not ColliderShape shape || !accept(shape)) continue;
-            if (!shape.RayCast(origin, direction, out var normal, out float lambda)) continue;
+            if (ColliderShape.Of(proxy) is not { } shape || !accept(shape)) continue;
+            if (!shape.Shape.RayCast(origin, direction, out var normal, out float lambda)) continue;
             if (normal == JVector.Zero || lambda > maxDistance) continue;
             results.Add(new ShapeHit { Shape = shape, Point = origin + direction * lambda, Normal = normal, Distance = lambda });
         }
@@ -57,11 +57,11 @@ internal sealed partial class PhysicsWorld
         direction = Normalized(direction);
         if (direction == JVector.Zero || !(radius > 0f) || !(maxDistance >= 0f)) return false;
         float max = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
-        DynamicTree.SweepCastFilterPre pre = proxy => proxy is ColliderShape s && accept(s);
+        DynamicTree.SweepCastFilterPre pre = proxy => ColliderShape.Of(proxy) is { } s && accept(s);
         DynamicTree.SweepCastFilterPost post = result => result.Lambda > 0f;
         if (!World.DynamicTree.SweepCastSphere(radius, origin, direction, max, pre, post,
                 out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
-        if (proxy is not ColliderShape shape) return false;
+        if (ColliderShape.Of(proxy) is not { } shape) return false;
         if (JVector.Dot(normal, direction) > 0f) normal = -normal;
         hit = new ShapeHit { Shape = shape, Point = pointB, Normal = normal, Distance = lambda };
         return true;
@@ -98,12 +98,12 @@ internal sealed partial class PhysicsWorld
         int start = results.Count;
         foreach (var proxy in queryCandidates)
         {
-            if (proxy is not ColliderShape shape || !accept(shape)) continue;
+            if (ColliderShape.Of(proxy) is not { } shape || !accept(shape)) continue;
             var body = shape.RigidBody;
             if (body == null) continue;
             JQuaternion ob = body.Orientation;
             JVector pb = body.Position;
-            if (NarrowPhase.Overlap(query, shape, orientation, ob, position, pb)) results.Add(shape);
+            if (NarrowPhase.Overlap(query, shape.Shape, orientation, ob, position, pb)) results.Add(shape);
         }
         results.Sort(start, results.Count - start, ShapeIdOrder.Instance);
     }
@@ -117,7 +117,7 @@ internal sealed partial class PhysicsWorld
         JQuaternion ob = body.Orientation;
         JVector pb = body.Position;
         JQuaternion identity = JQuaternion.Identity;
-        if (!NarrowPhase.Distance(probe, shape, identity, ob, point, pb, out _, out var onShape, out _, out _)) return point;
+        if (!NarrowPhase.Distance(probe, shape.Shape, identity, ob, point, pb, out _, out var onShape, out _, out _)) return point;
         return onShape;
     }
 

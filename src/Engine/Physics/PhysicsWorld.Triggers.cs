@@ -40,7 +40,7 @@ internal sealed partial class PhysicsWorld
             World.DynamicTree.Query(candidates, trigger.WorldBoundingBox);
             foreach (var proxy in candidates)
             {
-                if (proxy is not ColliderShape other || other == trigger || other.BodyKey == trigger.BodyKey) continue;
+                if (ColliderShape.Of(proxy) is not { } other || other == trigger || other.BodyKey == trigger.BodyKey) continue;
                 if (!trigger.HasRigidbody && !other.HasRigidbody) continue;
                 if (!Layers.Collides(trigger.Layer, other.Layer)) continue;
                 var key = Ordered(trigger.ShapeId, other.ShapeId);
@@ -91,6 +91,6 @@ internal sealed partial class PhysicsWorld
     {
         JQuaternion oa = bodyA.Orientation, ob = bodyB.Orientation;
         JVector pa = bodyA.Position, pb = bodyB.Position;
-        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+        return NarrowPhase.Overlap(a.Shape, b.Shape, oa, ob, pa, pb);
     }
 }

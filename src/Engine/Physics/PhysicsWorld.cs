@@ -68,7 +68,7 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void AddShape(RigidBody body, ColliderShape shape, bool updateMass)
     {
-        body.AddShape(shape, updateMass ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        body.AddShape(shape.Shape, updateMass ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
         shape.BodyKey = body.RigidBodyId;
         shapesById[shape.ShapeId] = shape;
         if (shape.IsTrigger) triggers.Add(shape);
@@ -77,7 +77,26 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveShape(ColliderShape shape, bool updateMass)
     {
         ForgetShape(shape);
-        shape.RigidBody?.RemoveShape(shape, updateMass ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        shape.RigidBody?.RemoveShape(shape.Shape, updateMass ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>
+    /// Moves a shape in its body's frame. A plain shape that has to move off the body's origin is swapped for a
+    /// placed one (a new shape id: its contacts end and begin again). True when the shape was swapped.
+    /// </summary>
+    public bool Place(ColliderShape shape, JVector translation, JMatrix transform)
+    {
+        if (shape.TryPlace(translation, transform)) return false;
+        var body = shape.RigidBody;
+        if (body == null)
+        {
+            shape.Wrap(translation, transform);
+            return true;
+        }
+        RemoveShape(shape, false);
+        shape.Wrap(translation, transform);
+        AddShape(body, shape, false);
+        return true;
     }
 
     /// <summary>Drops the engine's bookkeeping of a shape; exits of its contacts and overlaps are reported on the next step.</summary>
@@ -91,7 +110,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveBody(RigidBody body)
     {
         foreach (var s in body.Shapes)
-            if (s is ColliderShape cs) ForgetShape(cs);
+            if (ColliderShape.Of(s) is { } cs) ForgetShape(cs);
         World.Remove(body);
     }
 
@@ -149,7 +168,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
-            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            if (proxyA is not IColliderShape pa || proxyB is not IColliderShape pb) return true;
+            var a = pa.Record!;
+            var b = pb.Record!;
             if (a.IsTrigger || b.IsTrigger) return false;
             if (!owner.Layers.Collides(a.Layer, b.Layer)) return false;
             if (owner.ignoredShapePairs.Count > 0 && owner.ignoredShapePairs.Contains(Ordered(a.ShapeId, b.ShapeId))) return false;

@@ -16,7 +16,7 @@ public sealed class SphereCollider : Collider
     {
         offset = center * scale;
         rotation = Quaternion.Identity;
-        return new SphereShape(Scaled(scale));
+        return new ColliderSphereShape(Scaled(scale));
     }
 
     internal override bool TryResize(RigidBodyShape inner, Vector3 scale, out Vector3 offset, out Quaternion rotation)

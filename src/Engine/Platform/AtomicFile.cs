@@ -32,17 +32,15 @@ public static class AtomicFile
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             string temp = full + TempSuffix;
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
+            RefuseFolderInTheWay(full);
+            RefuseFolderInTheWay(temp);
+            WriteFlushed(temp, bytes);
             StepHook?.Invoke("temp-written");
             if (File.Exists(full))
             {
-                // The old content stays under the file's own name until the rename below,
-                // so a crash while the backup is copied damages only the backup.
-                File.Copy(full, full + BackupSuffix, overwrite: true);
+                // The old content stays under the file's own name until the rename below, and the backup is
+                // itself replaced by a rename, so a crash at any point leaves both copies whole.
+                KeepBackup(full);
                 StepHook?.Invoke("backup-kept");
             }
             // rename(2) swaps the new content in at once.
@@ -50,6 +48,79 @@ public static class AtomicFile
             StepHook?.Invoke("renamed");
         }
     }
+
+    /// <summary>Writes and flushes a whole file; a partly written file (a full disk) is removed before the error goes on.</summary>
+    static void WriteFlushed(string path, byte[] bytes)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDeleteFile(path);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Copies the current file to "name.bak" through "name.bak.tmp". When the backup cannot be made (a folder in the
+    /// way, a full disk) the write still goes on: the older backup stays, and the new content matters more.
+    /// </summary>
+    static void KeepBackup(string full)
+    {
+        string backup = full + BackupSuffix;
+        string backupTemp = backup + TempSuffix;
+        try
+        {
+            RefuseFolderInTheWay(backup);
+            RefuseFolderInTheWay(backupTemp);
+            WriteFlushed(backupTemp, File.ReadAllBytes(full));
+            File.Move(backupTemp, backup, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"AtomicFile: the previous copy of '{Path.GetFileName(full)}' could not be kept ({Describe(e)}); the earlier backup stays.");
+        }
+    }
+
+    /// <summary>A folder where a file of the write should go: the write cannot happen, and says why.</summary>
+    static void RefuseFolderInTheWay(string path)
+    {
+        if (Directory.Exists(path))
+            throw new FolderInTheWayException(path);
+    }
+
+    static void TryDeleteFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>What stopped a write, in words a log reader understands at once.</summary>
+    public static string Describe(Exception e) => e switch
+    {
+        FolderInTheWayException f => $"a folder named '{Path.GetFileName(f.FolderPath)}' is in the way",
+        _ when IsDiskFull(e) => "the disk is full",
+        _ when IsReadOnly(e) => "the folder is read-only or not writable",
+        _ => e.Message,
+    };
+
+    /// <summary>No space left on the device (ENOSPC, or the disk-full codes of other systems).</summary>
+    public static bool IsDiskFull(Exception e) =>
+        e is IOException && ((e.HResult & 0xFFFF) is 28 or 0x27 or 0x70 || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A read-only file system or a folder the program may not write to.</summary>
+    public static bool IsReadOnly(Exception e) =>
+        e is UnauthorizedAccessException
+        || (e is IOException && ((e.HResult & 0xFFFF) is 30 || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase)));
 
     /// <summary>
     /// <see cref="WriteAllText"/> on the thread pool. Background reads and writes of one path run in the
@@ -111,6 +182,13 @@ public static class AtomicFile
             text = "";
             return false;
         }
+    }
+
+    /// <summary>A folder stands where the write needs a file.</summary>
+    public sealed class FolderInTheWayException(string folderPath)
+        : IOException($"A folder named '{Path.GetFileName(folderPath)}' is in the way of the file.")
+    {
+        public string FolderPath { get; } = folderPath;
     }
 
     /// <summary>Removes the file, its backup and any temporary file left by an interrupted write.</summary>

@@ -44,9 +44,21 @@ public sealed class ServicesHub
         lastTickUtc = Clock.UtcNow;
     }
 
-    /// <summary>The hub of the running game, set by <see cref="Install"/>; the game's service wrappers reach
-    /// the stand-ins through it, as phone SDKs are reached through their static entry points.</summary>
-    public static ServicesHub? Current { get; private set; }
+    /// <summary>The hub of the running game (the one <see cref="Install"/> put into the current runtime); the game's
+    /// service wrappers reach the stand-ins through it, as phone SDKs are reached through their static entry points.
+    /// Null when no runtime runs or the running one has no services, so a new host starts without the last run's hub.</summary>
+    public static ServicesHub? Current => Core.EngineRuntime.StateOfCurrent<RunServices>()?.Hub;
+
+    // Kept as state of the run (which any thread may read) beside the system that ticks it.
+    private sealed class RunServices
+    {
+        public volatile ServicesHub? Hub;
+    }
+
+    private static readonly IServiceClock wallClock = new SystemServiceClock();
+
+    /// <summary>The game's one clock for dates: the running game's services' clock, the wall clock when no services run.</summary>
+    public static IServiceClock RunClock => Current?.Clock ?? wallClock;
 
     /// <summary>Starts the stand-ins of a run: settings from the data folder and the command line, the engine
     /// log, and a system that ticks them every frame. The clock is the wall clock unless one is given (a
@@ -60,7 +72,7 @@ public sealed class ServicesHub
         var log = new EngineLogServiceLog();
         var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), clock, presenter: presenter, log: log);
         ServicesSystem.Install(runtime, hub);
-        Current = hub;
+        runtime.State<RunServices>().Hub = hub;
         return hub;
     }
 

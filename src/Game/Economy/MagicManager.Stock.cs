@@ -47,6 +47,34 @@ public partial class MagicManager : Singleton<MagicManager>
         MagicStockChange?.Invoke();
     }
 
+    /// <summary>The gems of every kind as saved (missing kinds 0, negative counts 0).</summary>
+    public void SetGemsPerType(int[]? saved)
+    {
+        var perType = new int[(int)GemUnlockConditions.GEM_COUNT];
+        if (saved is not null)
+            for (int i = 0; i < Math.Min(perType.Length, saved.Length); i++)
+                perType[i] = Math.Max(0, saved[i]);
+        CurrentGemsPerType = perType;
+        GemsChangedEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// Takes magic, the shot stock and the gems from the loaded profile and asks for a save; called once by the
+    /// bring-up after every manager exists. Without a profile the currencies stay empty and nothing is written back.
+    /// </summary>
+    public void Init()
+    {
+        var save = SaveManager.Instance;
+        if (save == null || save!.profileData is null)
+        {
+            GameDebug.LogError("MagicManager.Init: no loaded profile to take the currencies from.");
+            return;
+        }
+        save.HandProfileToCurrencyManager(this);
+        save.MarkSaveAsDirty();
+        save.SaveProfileSoon();
+    }
+
     public void AddGems(int addedGems, GemUnlockConditions condition, bool animate, string source)
     {
         int kind = (int)condition;
@@ -57,7 +85,12 @@ public partial class MagicManager : Singleton<MagicManager>
         var save = SaveManager.Instance;
         if (save != null && save!.profileData is not null)
         {
-            save.profileData.gemsPerType = (int[])CurrentGemsPerType.Clone();
+            // Only the kind that changed is written, so kinds the profile holds beyond this array are kept.
+            var saved = save.profileData.gemsPerType ?? [];
+            if (saved.Length <= kind)
+                Array.Resize(ref saved, CurrentGemsPerType.Length);
+            saved[kind] = CurrentGemsPerType[kind];
+            save.profileData.gemsPerType = saved;
             save.MarkSaveAsDirty();
             save.SaveProfileSoon();
         }

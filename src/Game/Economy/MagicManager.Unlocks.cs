@@ -1,6 +1,9 @@
 using System.Globalization;
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Services;
+using Crumbleon.Services;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Economy;
@@ -36,4 +39,27 @@ public partial class MagicManager
                 magicShotsUnlocked[saved.projType] = saved.unlocked;
         return magicShotsUnlocked;
     }
+
+    /// <summary>Shot kinds with unlimited use until a UTC file time.</summary>
+    public Dictionary<ProjectileType, long> unlimitedShotTimers = new();
+
+    public List<ProjectileType> GetUnlockedMagicProjectiles(bool includeAimArrow)
+    {
+        return MagicLockTable().Where(e => e.Value && (includeAimArrow || e.Key != ProjectileType.AimArrow)).Select(e => e.Key).ToList();
+    }
+
+    public bool AimArrowIsFree()
+    {
+        var purchases = PurchaseHandler.Instance;
+        var config = ConfigManager.Instance?.configData;
+        if (purchases is null || config is null)
+        {
+            GameDebug.LogWarning("AimArrowIsFree: no purchase handler or configuration.");
+            return false;
+        }
+        return purchases.nonConsumablePurchases.aimAssitPurchased || config.aimArrow.aimArrowConfiguration == AimArrowConfiguration.Free;
+    }
+
+    public bool UnlimitedShotsAvailable(ProjectileType projType) =>
+        unlimitedShotTimers.TryGetValue(projType, out long end) && end > ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 }

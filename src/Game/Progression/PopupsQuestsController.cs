@@ -1,11 +1,54 @@
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Services;
 
 namespace Crumbleon.Progression;
 
-/// <summary>The daily quests' controller; progress reports land on the profile's quest of that type.</summary>
+/// <summary>
+/// The daily quests' controller: at start it restores today's quests from the profile or starts a new day's quests
+/// (from each pool its number of quests); progress reports land on the profile's quest of that type.
+/// </summary>
 public class PopupsQuestsController : Singleton<PopupsQuestsController>
 {
+    /// <summary>Restores today's quests or, on a new day, draws the day's quests and saves them.</summary>
+    public void Init()
+    {
+        var config = ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig;
+        var save = SaveManager.Instance;
+        if (config is not { enabled: true } || save?.profileData is not { } profile)
+            return;
+        var quests = profile.dailyQuestSaveData ??= new DailyQuestSaveData();
+        long today = GameClock.TodayUtcFileTime();
+        if (quests.fileTimeDailyQuestsReset == today && quests.questProgresses.Length > 0)
+            return;
+        quests.fileTimeDailyQuestsReset = today;
+        quests.questsViewed = false;
+        quests.ctaUsed = false;
+        quests.questProgresses = DrawDay(config).Select(type => new DailyQuestProgress { type = type, questState = QuestState.Progress }).ToArray();
+        GameDebug.Log("Daily quests: a new day's " + quests.questProgresses.Length + " quests.");
+        save.MarkSaveAsDirty();
+        save.SaveProfileSoon();
+    }
+
+    /// <summary>From each pool, its number of distinct quest kinds at random (all of them when the pool holds fewer).</summary>
+    public static List<DailyQuestType> DrawDay(ConfigData_Minigame_DailyQuests config)
+    {
+        var day = new List<DailyQuestType>();
+        foreach (var pool in config.dailyQuestPools)
+        {
+            var candidates = config.dailyQuestRewardAndRequirements.Where(q => q.poolID == pool.poolID && !day.Contains(q.type))
+                .Select(q => q.type).Distinct().ToList();
+            for (int i = 0; i < pool.numberOfQuestsToShowFromThisPool && candidates.Count > 0; i++)
+            {
+                var pick = GameRandom.EvenSelection(candidates);
+                candidates.Remove(pick);
+                day.Add(pick);
+            }
+        }
+        return day;
+    }
+
     public void ProgressObjective(DailyQuestType type, int progress)
     {
         var save = SaveManager.Instance;

@@ -67,5 +67,11 @@ public partial class UIManager
             if (!screens.TryAdd(screen.screenType, screen))
                 GameDebug.LogError("Two screens of type " + screen.screenType + "; " + screen.GameObject.Name + " is not used.");
         }
-    }
+
+    /// <summary>
+    /// Whether the level is what the player sees: the in-level screen is on top, or no screen is open at all (nothing
+    /// covers the level). Any other screen on top keeps the level's input to itself.
+    /// </summary>
+    public static bool LevelScreenOnTop() =>
+        Instance is not { } ui || ui.CurrentlyActiveScreen() is UIScreenType.INVALID or UIScreenType.SCREEN_IN_GAME;
 }

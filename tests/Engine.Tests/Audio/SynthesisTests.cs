@@ -91,4 +91,27 @@ public class SynthesisTests
         var ex = Assert.Throws<FormatException>(() => new MusicRecipe(100, 1).Track(SynthLayer.Tone(Waveform.Sine, 440), "C4 " + token));
         Assert.Contains(token, ex.Message);
     }
+
+    /// <summary>A clip that drops its data after a play gets the same samples back; a changed recipe is heard anew.</summary>
+    [Fact]
+    public void ClipsOfARecipeKeepItsSamplesUntilTheRecipeChanges()
+    {
+        var recipe = new SoundRecipe(0.1f).Add(SynthLayer.Tone(Waveform.Sine, 441).For(0.1f));
+        var clip = recipe.ToClip("tone", 8000, seed: 3, preload: false);
+        Assert.True(clip.LoadAudioData());
+        var first = new float[clip.SampleCount];
+        Assert.True(clip.GetData(first, 0));
+        Assert.True(clip.UnloadAudioData());
+        Assert.True(clip.LoadAudioData());
+        var again = new float[clip.SampleCount];
+        Assert.True(clip.GetData(again, 0));
+        Assert.Equal(first, again);
+        Assert.Equal(recipe.Render(8000, 3), again);
+
+        recipe.Peak = 0.45f;
+        var quieter = recipe.ToClip("tone", 8000, seed: 3);
+        var changed = new float[quieter.SampleCount];
+        Assert.True(quieter.GetData(changed, 0));
+        Assert.Equal(0.45f, changed.Max(MathF.Abs), 3);
+    }
 }

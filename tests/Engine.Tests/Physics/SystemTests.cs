@@ -58,6 +58,88 @@ public sealed class SystemTests : PhysicsFixture
         Assert.Equal(fresh, RunCastleHit(multiThreadFrom, leftovers: 11));
     }
 
+    /// <summary>Contact impulses of a crowded floor (sums spread over the pool with several threads) repeat for any thread count.</summary>
+    [Fact]
+    public void ContactImpulsesAreTheSameForOneThreadAndSeveral()
+    {
+        Host.Dispose();
+        var one = CrowdedFloorImpulses(0);
+        Assert.All(one, total => Assert.True(total > 0f, "every crate reports its weight on the floor"));
+        Assert.Equal(one, CrowdedFloorImpulses(1));
+    }
+
+    private static List<float> CrowdedFloorImpulses(int multiThreadFrom)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var sums = new List<ImpulseSum>();
+        for (int x = 0; x < 30; x++)
+            for (int z = 0; z < 30; z++)
+            {
+                var go = new GameObject("crate");
+                go.Transform.Position = new Vector3(x * 1.001f, 0.55f, z * 1.001f);
+                go.AddComponent<BoxCollider>();
+                var rb = go.AddComponent<Rigidbody>();
+                rb.SleepThreshold = -1f;
+                sums.Add(go.AddComponent<ImpulseSum>());
+            }
+        host.RunFrames(20);
+        return sums.Select(s => s.Total).ToList();
+    }
+
+    private sealed class ImpulseSum : Behaviour
+    {
+        public float Total;
+
+        protected override void OnCollisionStay(Collision collision) => Total += collision.Impulse.Length();
+    }
+
+    /// <summary>Static geometry never counts as awake, so what rests on it can fall asleep.</summary>
+    [Fact]
+    public void StaticGeometryStaysOutOfTheAwakeSet()
+    {
+        Ground();
+        var box = Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        var moved = Box(new Vector3(5f, 0.5f, 0f), Vector3.One, dynamic: false, name: "moved");
+        var world = PhysicsSystem.Get().World.World;
+        Step(3);
+        foreach (var body in world.RigidBodies.Active)
+            Assert.NotEqual(Jitter2.Dynamics.MotionType.Static, body.MotionType);
+        moved.Transform.Position = new Vector3(6f, 0.5f, 0f); // static geometry moved by game code
+        Step(150);
+        foreach (var body in world.RigidBodies.Active)
+            Assert.NotEqual(Jitter2.Dynamics.MotionType.Static, body.MotionType);
+        Assert.True(box.GetComponent<Rigidbody>()!.IsSleeping);
+    }
+
+    /// <summary>
+    /// A collider at its body's origin is a plain shape; a second collider moves the centre of mass, so the first
+    /// becomes an offset shape in the world: it keeps its pairwise ignores and its place.
+    /// </summary>
+    [Fact]
+    public void ColliderMovedOffTheCentreOfMassKeepsItsIgnoresAndPlace()
+    {
+        var floor = Box(new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f), dynamic: false, name: "floor");
+        var body = Box(new Vector3(0f, 1f, 0f), Vector3.One);
+        var first = body.GetComponent<BoxCollider>()!;
+        Crumbleon.Engine.Physics.Physics.IgnoreCollision(first, floor.GetComponent<BoxCollider>()!);
+        Step(1);
+        var top = new GameObject("top");
+        top.Transform.SetParent(body.Transform, false);
+        top.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        top.AddComponent<BoxCollider>();
+        Step(1);
+        var rb = body.GetComponent<Rigidbody>()!;
+        Assert.Equal(new Vector3(0f, 1.5f, 0f), rb.CenterOfMass);
+        Step(120);
+        // The first box passes through the floor it ignores; the top box lands on it.
+        Assert.Equal(-2.5f, body.Transform.Position.Y, 1);
+        Assert.True(Vector3.Distance(body.Transform.Position, first.Bounds.Center) < 1e-3f, "the first box stays at the object's origin");
+    }
+
     [Fact]
     public void ClonedBodiesSimulateOnTheirOwn()
     {

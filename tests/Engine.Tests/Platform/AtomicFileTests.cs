@@ -49,6 +49,38 @@ public class AtomicFileTests : IDisposable
         Assert.Equal("after", AtomicFile.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(".tmp")]
+    public void A_folder_where_the_file_or_its_temporary_copy_goes_stops_the_write_and_says_so(string suffix)
+    {
+        string path = folder.File("profile.json");
+        AtomicFile.WriteAllText(path, "old");
+        if (suffix == "")
+        {
+            File.Delete(path);
+            path = folder.File("profile.json");
+        }
+        Directory.CreateDirectory(path + suffix);
+
+        var e = Assert.Throws<AtomicFile.FolderInTheWayException>(() => AtomicFile.WriteAllText(path, "new"));
+        Assert.Equal($"a folder named 'profile.json{suffix}' is in the way", AtomicFile.Describe(e));
+    }
+
+    [Fact]
+    public void A_folder_in_the_way_of_the_backup_lets_the_new_content_in_and_leaves_no_temporary_files()
+    {
+        string path = folder.File("profile.json");
+        AtomicFile.WriteAllText(path, "old");
+        Directory.CreateDirectory(path + ".bak");
+
+        AtomicFile.WriteAllText(path, "new");
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(path + ".bak.tmp"));
+    }
+
     [Fact]
     public void A_partial_temporary_file_from_an_earlier_crash_does_not_disturb_reads()
     {

@@ -29,6 +29,23 @@ public class DataFolderTests
         Assert.Equal(System.IO.Path.Combine(nested, "x..y"), DataFolder.SafeCombine("x..y"));
     }
 
+    [Fact]
+    public void A_runs_own_folder_wins_over_the_process_folder_and_ends_with_the_run()
+    {
+        using var process = new TempDataFolder();
+        string runFolder = System.IO.Path.Combine(process.Path, "run");
+        using (var host = new Crumbleon.Engine.Hosting.HeadlessHost())
+        {
+            DataFolder.UseForRun(runFolder);
+            Assert.Equal(runFolder, DataFolder.PersistentDataPath);
+            Assert.True(Directory.Exists(runFolder));
+            Assert.Equal(System.IO.Path.Combine(runFolder, "prefs.json"), DataFolder.SafeCombine("prefs.json"));
+        }
+        Assert.Equal(process.Path, DataFolder.PersistentDataPath);
+        using (new Crumbleon.Engine.Hosting.HeadlessHost())
+            Assert.Equal(process.Path, DataFolder.PersistentDataPath);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("../outside.json")]
@@ -59,14 +76,55 @@ public class DataFolderFallbackTests
         {
             DataFolder.Override(System.IO.Path.Combine(blocker, "data"));
             string path = DataFolder.PersistentDataPath;
-            Assert.StartsWith(System.IO.Path.GetTempPath(), path);
+            Assert.False(path.StartsWith(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "crumbleon-"), StringComparison.Ordinal), path);
             Assert.True(Directory.Exists(path));
+            Assert.True(DataFolder.CanSave);
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
         }
         finally
         {
+            DataFolder.Override(null);
             EngineLog.LineWritten -= Capture;
             EngineLog.ConsoleOutput = true;
         }
         Assert.Contains(Crumbleon.Engine.Core.LogLevel.Error, lines);
+    }
+
+    [Fact]
+    public void The_fallback_is_the_users_own_cache_folder_made_for_the_owner_alone()
+    {
+        using var folder = new TempDataFolder();
+        string cache = folder.File("cache");
+        Directory.CreateDirectory(cache);
+        Directory.CreateDirectory(System.IO.Path.Combine(cache, "crumbleon"));
+        File.SetUnixFileMode(System.IO.Path.Combine(cache, "crumbleon"), (UnixFileMode)0b111_101_101);
+
+        string? path = DataFolder.Fallback(name => name == "XDG_CACHE_HOME" ? cache : null, out _);
+
+        Assert.Equal(System.IO.Path.Combine(cache, "crumbleon"), path);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path!));
+    }
+
+    [Fact]
+    public void A_fallback_folder_that_is_a_symbolic_link_is_never_followed()
+    {
+        using var folder = new TempDataFolder();
+        string cache = folder.File("cache");
+        string runtime = folder.File("runtime");
+        string elsewhere = folder.File("someone-elses");
+        Directory.CreateDirectory(cache);
+        Directory.CreateDirectory(runtime);
+        Directory.CreateDirectory(elsewhere);
+        Directory.CreateSymbolicLink(System.IO.Path.Combine(cache, "crumbleon"), elsewhere);
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache, ["XDG_RUNTIME_DIR"] = runtime };
+
+        string? path = DataFolder.Fallback(name => environment.GetValueOrDefault(name), out _);
+        Assert.Equal(System.IO.Path.Combine(runtime, "crumbleon"), path);
+
+        environment.Remove("XDG_RUNTIME_DIR");
+        Assert.Null(DataFolder.Fallback(name => environment.GetValueOrDefault(name), out string why));
+        Assert.Contains("symbolic link", why);
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
     }
 }

@@ -15,10 +15,31 @@ public sealed class MeshBuilderTests
         { "cylinder", MeshBuilder.Cylinder(0.5f, 2f, 16), new Vector3(1f, 2f, 1f) },
         { "cone", MeshBuilder.Cone(1f, 3f, 16), new Vector3(2f, 3f, 2f) },
         { "sphere", MeshBuilder.Sphere(0.5f, 24, 16), new Vector3(1f, 1f, 1f) },
+        { "sky dome", MeshBuilder.SkyDome(), new Vector3(2f, 2f, 2f) },
         { "capsule", MeshBuilder.Capsule(0.5f, 3f, 24, 16), new Vector3(1f, 3f, 1f) },
         { "plane", MeshBuilder.Plane(10f, 4f, 5), new Vector3(10f, 0f, 4f) },
         { "quad", MeshBuilder.Quad(2f, 1f), new Vector3(2f, 1f, 0f) },
     };
+
+    /// <summary>
+    /// The sky picture covers the upper half of the dome: its top row at the zenith, its bottom (horizon) row at the
+    /// horizon and everywhere below, so a sky never shows the middle of its gradient where the fogged ground ends.
+    /// </summary>
+    [Fact]
+    public void TheSkyDomeSpreadsThePictureFromTheZenithToTheHorizonAndRepeatsTheHorizonBelow()
+    {
+        var dome = MeshBuilder.SkyDome();
+        float lastRow = -1f;
+        foreach (var (position, uv) in dome.Vertices.Zip(dome.Uv).OrderByDescending(p => p.First.Y))
+        {
+            float row = 1f - uv.Y;
+            if (position.Y <= 0.0001f) Assert.Equal(1f, row, 4);
+            if (position.Y >= 0.9999f) Assert.Equal(0f, row, 4);
+            Assert.True(row >= lastRow - 1e-5f, $"rows must grow towards the horizon: {row} after {lastRow} at height {position.Y}");
+            lastRow = row;
+        }
+        Assert.Contains(dome.Vertices, v => MathF.Abs(v.Y) < 0.0001f);
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]

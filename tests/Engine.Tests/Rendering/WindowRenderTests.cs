@@ -64,7 +64,10 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
                 Assert.True(wall.R > wall.B + 25, $"the curtain wall should be wood, was {wall}");
                 int distinct = Enumerable.Range(0, w * h / 97).Select(k => pixels[k * 97 * 4] / 16 * 256 + pixels[k * 97 * 4 + 1] / 16).Distinct().Count();
                 Assert.True(distinct > 20, "the picture is nearly blank");
-                Assert.InRange(RenderSystem.Installed.LastFrame.Batches, 1, 30);
+                // The castle's blocks go out in a few instanced batches, not one draw each; the draw list is what
+                // the frame hands the renderer in every build (the frame report's counters exist only in debug builds).
+                var drawn = RenderSystem.Installed.BuildDrawList(camera);
+                Assert.InRange(drawn.Opaque.Count + drawn.Transparent.Count, 1, 30);
 
                 // The same camera drawn into a texture and read back: sky on top, ground below.
                 var rt = new RenderTexture(64, 96);
@@ -108,6 +111,20 @@ public sealed class WindowReopenTests(ITestOutputHelper output)
             }
         }
         Assert.Equal(centres[0], centres[1]);
+    }
+
+    /// <summary>
+    /// The display server resets when its last client leaves and refuses clients meanwhile; a window opened right after
+    /// another closed used to meet that refusal now and then, and raylib then crashed the process in its first GL call.
+    /// </summary>
+    [WindowFact]
+    public void WindowsClosedAndOpenedOneAfterAnotherAllOpen()
+    {
+        for (int run = 0; run < 40; run++)
+        {
+            Assert.True(WindowHost.TryCreate(out var host, out var reason, 160, 160), $"window {run + 1}: {reason}");
+            using (host) host.RunFrame();
+        }
     }
 }
 

@@ -54,6 +54,45 @@ public sealed class SavedGamesTests
     }
 
     [Fact]
+    public void Opening_a_saved_game_keeps_its_current_copy_and_the_one_before()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "saveData", "one", TimeSpan.FromMinutes(1));
+        Commit(rig, "saveData", "two", TimeSpan.FromMinutes(2));
+        string file = Path.Combine(rig.ServicesFolder, "cloud", "saveData.json");
+        string before = File.ReadAllText(file);
+
+        Open(rig, "saveData");
+        Open(rig, "saveData");
+
+        Assert.Equal(before, File.ReadAllText(file));
+        var saved = System.Text.Json.JsonSerializer.Deserialize<SavedGameFile>(before, Crumbleon.Engine.Services.ServiceFiles.Json)!;
+        Assert.Equal("one", Encoding.UTF8.GetString(Convert.FromBase64String(saved.Previous!.Data)));
+    }
+
+    [Fact]
+    public void Data_that_is_not_base64_is_refused_at_once()
+    {
+        using var rig = new ServiceRig();
+        SignIn(rig);
+        Commit(rig, "saveData", "one", TimeSpan.FromMinutes(1));
+        string file = Path.Combine(rig.ServicesFolder, "cloud", "saveData.json");
+        var saved = System.Text.Json.JsonSerializer.Deserialize<SavedGameFile>(File.ReadAllText(file), Crumbleon.Engine.Services.ServiceFiles.Json)!;
+        saved.Current!.Data = "not base64 at all!";
+        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(saved, Crumbleon.Engine.Services.ServiceFiles.Json));
+
+        var meta = Open(rig, "saveData");
+        SavedGameRequestStatus? status = null;
+        byte[]? data = [1];
+        rig.Hub.SavedGames.ReadBinaryData(meta, (s, d) => { status = s; data = d; });
+        rig.Tick();
+
+        Assert.Equal(SavedGameRequestStatus.InternalError, status);
+        Assert.Null(data);
+    }
+
+    [Fact]
     public void A_forced_conflict_offers_both_copies_and_keeps_the_chosen_one()
     {
         using var rig = new ServiceRig();

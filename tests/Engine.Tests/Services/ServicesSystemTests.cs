@@ -56,4 +56,20 @@ public sealed class ServicesSystemTests
         Assert.False(hub.Network.IsReachable);
         Assert.Equal(AdsMode.NoFill, hub.Settings.Ads);
     }
+
+    [Fact]
+    public void The_hub_and_its_clock_are_the_runs_dates_and_end_with_the_run()
+    {
+        using var rig = new ServiceRig();
+        var clock = new ManualServiceClock(new DateTime(2030, 5, 6, 7, 8, 9));
+        using (var host = new HeadlessHost())
+        {
+            ServicesHub.Install(host.Runtime, [], rig.Folder, clock: clock);
+            Assert.Same(clock, ServicesHub.RunClock);
+        }
+        Assert.Null(ServicesHub.Current);
+        using var next = new HeadlessHost();
+        Assert.Null(ServicesHub.Current);
+        Assert.IsType<SystemServiceClock>(ServicesHub.RunClock);
+    }
 }

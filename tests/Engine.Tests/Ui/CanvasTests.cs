@@ -76,4 +76,28 @@ public class CanvasTests
         Assert.True(second.GameObject.ActiveSelf);
         Assert.DoesNotContain(second, Canvas.InDrawOrder());
     }
+
+    /// <summary>Canvases are tracked as they are enabled, disabled and destroyed; ties keep hierarchy order.</summary>
+    [Fact]
+    public void Draw_order_follows_enabling_disabling_and_destroying()
+    {
+        using var ui = new UiFixture();
+        var later = new GameObject("later");
+        later.SetActive(false);
+        var laterCanvas = later.AddComponent<Canvas>();
+        Assert.Equal([ui.Canvas], Canvas.InDrawOrder());
+
+        later.SetActive(true);
+        Assert.Equal([ui.Canvas, laterCanvas], Canvas.InDrawOrder());
+
+        // A canvas enabled again takes its hierarchy place among equals, not the end.
+        ui.Canvas.Enabled = false;
+        Assert.Equal([laterCanvas], Canvas.InDrawOrder());
+        ui.Canvas.Enabled = true;
+        Assert.Equal([ui.Canvas, laterCanvas], Canvas.InDrawOrder());
+
+        EngineObject.DestroyImmediate(later);
+        Assert.Equal([ui.Canvas], Canvas.InDrawOrder());
+        Canvas.ForceUpdateCanvases(); // a destroyed canvas is no longer updated
+    }
 }

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Content.Scenes.Environment;
@@ -49,7 +50,7 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
         }
         finally
         {
-            LevelFlowRig.DestroyAll();
+            RunTeardown.DestroyEverything();
         }
     }
 
@@ -85,7 +86,7 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
         }
         finally
         {
-            LevelFlowRig.DestroyAll();
+            RunTeardown.DestroyEverything();
             LevelManager.ResetLevelTables();
         }
     }
@@ -143,7 +144,7 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
             }
             finally
             {
-                LevelFlowRig.DestroyAll();
+                RunTeardown.DestroyEverything();
                 LevelManager.ResetLevelTables();
             }
         }

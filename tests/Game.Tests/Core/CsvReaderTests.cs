@@ -2,25 +2,20 @@ using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Hosting;
 
 namespace Crumbleon.Game.Tests.Core;
 
 public sealed class CsvReaderTests : IDisposable
 {
     private readonly Dictionary<string, string> files = new();
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
+    // The tables are read for the running game: a host of its own gives this test its source and cache.
+    private readonly HeadlessHost host = new();
+    private readonly Func<string, string?> shipped = CSVReader.TextSource;
 
-    public CsvReaderTests()
-    {
-        CSVReader.ClearCacheForTests();
-        CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
-    }
+    public CsvReaderTests() => CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
 
-    public void Dispose()
-    {
-        CSVReader.TextSource = originalSource;
-        CSVReader.ClearCacheForTests();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("\r\n")]
@@ -149,9 +144,23 @@ public sealed class CsvReaderTests : IDisposable
     }
 
     [Fact]
+    public void A_source_and_the_tables_cached_from_it_belong_to_their_run()
+    {
+        files["Database/level"] = "id,WorldIdx\n-1,0\n";
+        Assert.Single(CSVReader.Read("level", "", true));
+        files["Database/level"] = "id,WorldIdx\n-1,0\n0,0\n";
+        Assert.Single(CSVReader.Read("level", "", true)); // cached
+        CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
+        Assert.Equal(2, CSVReader.Read("level", "", true).Count); // a source given again is read again
+
+        using var next = new HeadlessHost();
+        Assert.Equal(701, CSVReader.Read("level", "", true).Count); // the next run reads the shipped table
+    }
+
+    [Fact]
     public void The_shipped_level_table_has_a_placeholder_row_and_700_levels()
     {
-        CSVReader.TextSource = originalSource;
+        CSVReader.TextSource = shipped;
         var rows = CSVReader.Read("level", "", true);
 
         Assert.Equal(701, rows.Count);

@@ -3,6 +3,8 @@ using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Game.Tests.Core;
 
@@ -11,27 +13,31 @@ public sealed class SaveRig : IDisposable
 {
     private readonly List<GameObject> objects = new();
     private readonly bool ownsFolder;
-    private readonly Func<string> originalDataPath = SaveManager.PersistentDataPath;
 
-    public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false)
+    /// <param name="services">Platform service stand-ins the game reaches (the cloud copy); none by default.</param>
+    public SaveRig(TempFolder? folder = null, ConfigData? config = null, bool withMagicManager = false, ServicesHub? services = null)
     {
         ownsFolder = folder is null;
         Folder = folder ?? new TempFolder();
-        SaveManager.PersistentDataPath = () => Folder.Path;
+        DataFolder.Override(Folder.Path);
         Host = new HeadlessHost();
+        if (services is not null)
+            ServicesSystem.Install(Host.Runtime, services);
         Log = new LogCapture();
         if (config is not null)
             Make<ConfigManager>("ConfigManager").configData = config;
-        if (withMagicManager)
-            Magic = Make<MagicManager>("MagicManager");
+        this.withMagicManager = withMagicManager;
         Save = Make<SaveManager>("SaveManager");
     }
+
+    private readonly bool withMagicManager;
 
     public TempFolder Folder { get; }
     public HeadlessHost Host { get; }
     public LogCapture Log { get; }
     public SaveManager Save { get; }
-    public MagicManager? Magic { get; }
+    /// <summary>The currency manager, made as the bring-up makes it: after the profile has loaded, then set up from it.</summary>
+    public MagicManager? Magic { get; private set; }
 
     public string SavePath => Save.GetSaveFilePath();
 
@@ -42,8 +48,15 @@ public sealed class SaveRig : IDisposable
         return go.AddComponent<T>();
     }
 
-    public void RunUntilReady() =>
+    public void RunUntilReady()
+    {
         Assert.True(Pump(() => Save.State == LoadSaveState.READY), "the save manager never became ready; state " + Save.State);
+        if (withMagicManager && Magic is null)
+        {
+            Magic = Make<MagicManager>("MagicManager");
+            Magic.Init();
+        }
+    }
 
     /// <summary>Runs frames until every started write has finished and been seen by the manager.</summary>
     public void RunUntilWritten() =>
@@ -77,7 +90,7 @@ public sealed class SaveRig : IDisposable
             EngineObject.DestroyImmediate(go);
         Host.Dispose();
         Log.Dispose();
-        SaveManager.PersistentDataPath = originalDataPath;
+        DataFolder.Override(null);
         if (ownsFolder)
             Folder.Dispose();
     }

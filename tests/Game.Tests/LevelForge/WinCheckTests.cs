@@ -16,11 +16,7 @@ public sealed class WinCheckTests : IDisposable
 {
     private readonly bool consoleLog = EngineLog.ConsoleOutput;
 
-    public WinCheckTests()
-    {
-        CSVReader.ClearCacheForTests();
-        EngineLog.ConsoleOutput = false;
-    }
+    public WinCheckTests() => EngineLog.ConsoleOutput = false;
 
     public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
 

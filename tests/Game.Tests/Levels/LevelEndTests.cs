@@ -248,9 +248,13 @@ public sealed class LevelEndTests : IDisposable
         var level = Start();
         EmptyCatapult();
         Assert.True(level.CheckEndLevel(false, false, false));
-        ProjectileGroups.Instance!.templates.Remove(ProjectileType.Wing);
-        if (noRockEither)
-            ProjectileGroups.Instance.templates.Remove(ProjectileType.Rock);
+        var catalogue = ProjectileGroups.Instance!;
+        foreach (var type in noRockEither ? new[] { ProjectileType.Wing, ProjectileType.Rock } : [ProjectileType.Wing])
+        {
+            var group = catalogue.GetProjectileGroup(type);
+            group.projectileClass = null;
+            group.projectilePrefab = null;
+        }
         var placed = level.AddProjectileToCatapult(ProjectileType.Wing, true, true);
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "no template for shot type Wing"));
         if (noRockEither)

@@ -20,20 +20,18 @@ public sealed class LevelRig : IDisposable
 {
     public const string SequenceHeader = "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6";
 
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
     private readonly List<GameObject> objects = [];
     private readonly Dictionary<int, string> levelRows = new();
 
     public LevelRig()
     {
-        CSVReader.ClearCacheForTests();
-        CSVReader.TextSource = path => Files.TryGetValue(path, out var text) ? text : null;
         Host = new HeadlessHost();
+        CSVReader.TextSource = ReadFile;
         Log = new LogCapture();
         TimeManager.ResetTime(true);
         DestructibleObject.lastTimeOfAnySubstantialDamage = 0f;
 
-        var groups = new ProjectileGroups();
+        var entries = new List<ProjectileGroup>();
         foreach (var type in Enum.GetValues<ProjectileType>())
         {
             if (type is ProjectileType.DEFAULT or ProjectileType.MAX)
@@ -46,9 +44,10 @@ public sealed class LevelRig : IDisposable
                     go.AddComponent<Projectile>().projectileType = type;
                     return go;
                 });
-            groups.templates[type] = Templates.Get(name).GetComponent<Projectile>()!;
+            var template = Templates.Get(name);
+            entries.Add(new ProjectileGroup { projType = type, templateName = name, projectilePrefab = template, projectileClass = template.GetComponent<Projectile>() });
         }
-        ProjectileGroups.Instance = groups;
+        ProjectileGroups.Instance = new ProjectileGroups { projectileGroups = entries.ToArray() };
 
         Config = new ConfigData();
         Make<ConfigManager>("ConfigManager").configData = Config;
@@ -84,7 +83,7 @@ public sealed class LevelRig : IDisposable
         for (int row = 0; row <= last; row++)
             lines.Add(levelRows.TryGetValue(row, out var text) ? text : string.Join(',', row - 1, 0, "base/seq_00", 0, 1, 2, "70.0", "50.0"));
         Files["Database/level"] = string.Join("\r\n", lines) + "\r\n";
-        CSVReader.ClearCacheForTests();
+        CSVReader.TextSource = ReadFile; // the level table changed: read it again
     }
 
     /// <summary>Writes a sequence file from its command lines (the header is added).</summary>
@@ -124,14 +123,14 @@ public sealed class LevelRig : IDisposable
         return Level;
     }
 
+    private string? ReadFile(string path) => Files.TryGetValue(path, out var text) ? text : null;
+
     public void Dispose()
     {
         foreach (var go in objects)
             EngineObject.DestroyImmediate(go);
         TimeManager.ResetTime(true);
         ProjectileGroups.Instance = null;
-        CSVReader.TextSource = originalSource;
-        CSVReader.ClearCacheForTests();
         Host.Dispose();
         Log.Dispose();
     }

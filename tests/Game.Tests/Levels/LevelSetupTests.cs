@@ -1,3 +1,4 @@
+using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
@@ -31,14 +32,8 @@ public sealed class LevelSetupTests : IDisposable
         var save = rig.Make<SaveManager>("SaveManager");
         save.profileData = new ProfileData(10);
         rig.Make<LevelManager>("LevelManager").lastLevelCoinCollected = lastCoinLevel;
-        if (!Templates.Exists("test_coin"))
-            Templates.Register("test_coin", () =>
-            {
-                var go = new GameObject("coin");
-                go.AddComponent<SecretCoin>();
-                return go;
-            });
-        rig.Make<ManagedResources>("ManagedResources").coinObject = Templates.Get("test_coin");
+        LevelTemplates.Register();
+        rig.Make<ManagedResources>("ManagedResources").coinObject = Templates.Get(LevelTemplates.Coin);
         rig.Config.miniGameConfig.wizardWorkshopConfig.unlockLevel = 1;
         return save;
     }

@@ -211,12 +211,12 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal([ProjectileType.Bomb, ProjectileType.Bomb, ProjectileType.Bomb], rig.Trackables.shotsNotUsed);
 
         rig.Catapult.Reload();
-        rig.Catapult.Fire(rig.Catapult.currentProjectile!);
+        rig.Catapult.ShootProjectile();
         Assert.Equal([ProjectileType.Bomb, ProjectileType.Bomb], rig.Trackables.shotsNotUsed);
         Assert.Equal(1, rig.Trackables.ProjectilesShot);
         Assert.Equal(1, save.profileData.levelInfoArray[0].playCount);
         rig.Catapult.Reload();
-        rig.Catapult.Fire(rig.Catapult.currentProjectile!);
+        rig.Catapult.ShootProjectile();
         Assert.Equal(1, save.profileData.levelInfoArray[0].playCount);
     }
 }

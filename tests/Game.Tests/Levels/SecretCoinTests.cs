@@ -1,3 +1,4 @@
+using Crumbleon.Content.Scenes;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
@@ -19,10 +20,8 @@ public sealed class SecretCoinTests : IDisposable
     public void Only_a_shot_collects_the_coin(int fallingLayer, bool collected)
     {
         rig.Trackables.ResetLevelTrackables(rig.BuildLevel(1, 0));
-        var coin = rig.Make<SecretCoin>("coin");
-        var trigger = coin.GameObject.AddComponent<SphereCollider>();
-        trigger.Radius = 1f;
-        trigger.IsTrigger = true;
+        LevelTemplates.Register();
+        var coin = EngineObject.Instantiate(Templates.Get(LevelTemplates.Coin)!).GetComponent<SecretCoin>()!;
 
         var faller = rig.Make<Rigidbody>("falling");
         faller.GameObject.Layer = fallingLayer;

@@ -6,21 +6,8 @@ using Crumbleon.Shots.Projectiles;
 namespace Crumbleon.Game.Tests.Levels;
 
 /// <summary>The sequence files shipped for the first levels of each world read as the level expects.</summary>
-public sealed class SequenceFileAssetTests : IDisposable
+public sealed class SequenceFileAssetTests
 {
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
-
-    public SequenceFileAssetTests()
-    {
-        CSVReader.TextSource = Resources.LoadText;
-        CSVReader.ClearCacheForTests();
-    }
-
-    public void Dispose()
-    {
-        CSVReader.TextSource = originalSource;
-        CSVReader.ClearCacheForTests();
-    }
 
     [Theory]
     // level number: the first two levels of each world, and the loading fly-through's file

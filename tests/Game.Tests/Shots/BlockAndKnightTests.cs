@@ -37,8 +37,8 @@ public sealed class BlockAndKnightTests : CastleFixture
     {
         var block = Make<DestructibleBlock>("light_cube");
         var ratios = new List<(float, float)>();
-        var saved = CastleReports.OnDamage;
-        CastleReports.OnDamage = (p, c) => ratios.Add((p, c));
+        Action<float, float> listen = (p, c) => ratios.Add((p, c));
+        CastleReports.BlockDamaged += listen;
         try
         {
             block.OnDoDamage(41f, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
@@ -55,7 +55,7 @@ public sealed class BlockAndKnightTests : CastleFixture
         }
         finally
         {
-            CastleReports.OnDamage = saved;
+            CastleReports.BlockDamaged -= listen;
         }
     }
 
@@ -65,13 +65,18 @@ public sealed class BlockAndKnightTests : CastleFixture
         var block = Make<DestructibleBlock>("light_cube");
         block.deathDelay = 0.1f;
         var reports = new List<DamageFrom>();
-        var saved = CastleReports.RecordBreakBlock;
-        CastleReports.RecordBreakBlock = (d, _) => reports.Add(d);
+        var second = new List<DamageFrom>();
+        Action<DamageFrom, ProjectileType> first = (d, _) => reports.Add(d);
+        Action<DamageFrom, ProjectileType> other = (d, _) => second.Add(d);
+        CastleReports.BlockBroken += first;
+        CastleReports.BlockBroken += other;
         try
         {
             block.damageFrom = DamageFrom.TNT;
             block.OnDoDamage(200f, false, false, DamageFrom.Water, ProjectileType.DEFAULT);
             Assert.Equal([DamageFrom.Unknown, DamageFrom.TNT], reports);
+            // A second listener hears the same reports; it does not take the first one's place.
+            Assert.Equal(reports, second);
             Assert.True(block.DeathPending);
             block.OnDeath(false);
             Host.RunSeconds(0.3f);
@@ -82,7 +87,8 @@ public sealed class BlockAndKnightTests : CastleFixture
         }
         finally
         {
-            CastleReports.RecordBreakBlock = saved;
+            CastleReports.BlockBroken -= first;
+            CastleReports.BlockBroken -= other;
         }
     }
 
@@ -131,10 +137,14 @@ public sealed class BlockAndKnightTests : CastleFixture
         Assert.Equal(250f, block.startingHealth);
     }
 
-    [Fact]
-    public void KnightDiesAfterFourSecondsTiltedInTotal()
+    /// <summary>The rule holds for a knight lying on the ground too, though it takes no damage while it lies tilted.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KnightDiesAfterFourSecondsTiltedInTotal(bool grounded)
     {
         var knight = Make<DestructibleKnight>("knight", 2f);
+        knight.isGrounded = grounded;
         var tilted = Rotation.Euler(0f, 0f, 90f);
         void Spend(float seconds, Quaternion rotation)
         {
@@ -205,8 +215,8 @@ public sealed class BlockAndKnightTests : CastleFixture
         knight.soldierType = DestructibleKnight.SoldierType.SOLDIER;
         knight.deathDelay = 1f;
         int deaths = 0;
-        var saved = CastleReports.RecordSoldierDeath;
-        CastleReports.RecordSoldierDeath = _ => deaths++;
+        Action<DestructibleKnight.SoldierType> listen = _ => deaths++;
+        CastleReports.SoldierKilled += listen;
         try
         {
             knight.KillMe();
@@ -219,7 +229,7 @@ public sealed class BlockAndKnightTests : CastleFixture
         }
         finally
         {
-            CastleReports.RecordSoldierDeath = saved;
+            CastleReports.SoldierKilled -= listen;
         }
     }
 

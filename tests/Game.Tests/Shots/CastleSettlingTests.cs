@@ -60,11 +60,11 @@ public sealed class CastleSettlingTests
         piece.fixedUpdateCount = countAtRelease;
         var shot = rig.Catapult.currentProjectile!;
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 4);
-        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 60 + DestructibleObject.settleSteps * 2), what);
-        Assert.InRange(rig.Catapult.LastSettleHoldSteps, minHeld, maxHeld);
+        int steps = rig.StepsFromReleaseToLaunch(shot, 60 + DestructibleObject.settleSteps * 2);
+        // The sling's own 24 steps, then as long as the castle still settles.
+        Assert.InRange(steps - 24, minHeld, maxHeld);
         if (active && countAtRelease >= 0)
             Assert.True(piece.fixedUpdateCount >= DestructibleObject.settleSteps, "launched onto a settled castle");
-        Assert.Equal(24, rig.Catapult.LastFireSteps);
     }
 
     /// <summary>The castle is in the scene while the intro flight plays, so it has settled by the time the catapult wakes.</summary>
@@ -72,7 +72,6 @@ public sealed class CastleSettlingTests
     public void TheCastleSettlesDuringTheIntroFlight()
     {
         using var host = new HeadlessHost();
-        var originalSource = CSVReader.TextSource;
         CameraLinks.Reset();
         try
         {
@@ -113,7 +112,6 @@ public sealed class CastleSettlingTests
         }
         finally
         {
-            CSVReader.TextSource = originalSource;
             CameraLinks.Reset();
         }
     }
@@ -121,8 +119,6 @@ public sealed class CastleSettlingTests
     [Fact]
     public void ARockThrownTheMomentTheCastleAppearsStillBreaksIt()
     {
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         var blocks = new List<DestructibleBlock>();
         using var rig = new CatapultRig(2, () =>
         {
@@ -139,9 +135,9 @@ public sealed class CastleSettlingTests
         Assert.All(blocks, b => Assert.True(b.IsSettling));
         var shot = rig.Catapult.currentProjectile!;
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.16f), 4);
+        Assert.True(rig.StepsFromReleaseToLaunch(shot, 300) > 24, "the throw came before the castle had settled");
         Assert.True(rig.Host.RunUntil(() => shot.hasCollidedWithObject, 300));
         rig.Run(250);
-        Assert.True(rig.Catapult.LastSettleHoldSteps > 0, "the throw came before the castle had settled");
         Assert.Contains(blocks, b => !b.Alive || b.health < b.startingHealth);
     }
 }

@@ -12,9 +12,6 @@ public sealed class CastleSmashTests : CastleFixture
 {
     public CastleSmashTests()
     {
-        // The shipped tables, whatever another test left in the reader's cache.
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         BlockTemplates.Register();
         CreatureTemplates.Register();
         EffectTemplates.Register();

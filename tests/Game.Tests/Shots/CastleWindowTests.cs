@@ -20,8 +20,6 @@ public sealed class CastleWindowTests(ITestOutputHelper output)
             output.WriteLine("Skipped: " + reason);
             return;
         }
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         string dir = Environment.GetEnvironmentVariable("CASTLE_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "castle-" + Guid.NewGuid().ToString("N"));
         using (host)
         {

@@ -137,20 +137,14 @@ public sealed class CatapultAimingTests
             if (blocker == "while-active") go.AddComponent<BlockCatapultInputWhileActive>();
             if (blocker == "button-held") button = go.AddComponent<BlockCatapultInputOnButtonDown>();
         });
-        if (blocker == "other-screen") Catapult.InGameScreenOnTop = static () => false;
-        try
-        {
-            button?.OnPointerDown();
-            rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 6);
-            rig.Run(12);
-            Assert.Equal(CatapultState.IDLE, rig.Catapult.State);
-            Assert.False(rig.Catapult.FirstShotFired);
-            if (blocker == "other-screen") Assert.False(rig.Catapult.predictionLine!.GameObject.ActiveSelf);
-        }
-        finally
-        {
-            Catapult.InGameScreenOnTop = static () => true;
-        }
+        if (blocker == "other-screen")
+            new Engine.Core.GameObject("UIManager").AddComponent<Ui.UIManager>().OpenScreen(Ui.UIScreenType.SCREEN_RESULTS);
+        button?.OnPointerDown();
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 6);
+        rig.Run(12);
+        Assert.Equal(CatapultState.IDLE, rig.Catapult.State);
+        Assert.False(rig.Catapult.FirstShotFired);
+        if (blocker == "other-screen") Assert.False(rig.Catapult.predictionLine!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -166,12 +160,41 @@ public sealed class CatapultAimingTests
         Assert.Equal(CatapultState.IDLE, c.State);
     }
 
+    /// <summary>Brings up the currency manager's neighbours with the aim arrow free, bought, on unlimited time or none of these, and wakes the catapult again.</summary>
+    private static void AimArrow(CatapultRig rig, string how)
+    {
+        var config = new global::Crumbleon.Core.Config.ConfigData();
+        config.aimArrow.aimArrowConfiguration = how == "free" ? global::Crumbleon.Core.Config.AimArrowConfiguration.Free : global::Crumbleon.Core.Config.AimArrowConfiguration.ConsumableAndPurchasable;
+        new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
+        new Engine.Core.GameObject("PurchaseHandler").AddComponent<Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
+        var magic = new Engine.Core.GameObject("MagicManager").AddComponent<Economy.MagicManager>();
+        if (how == "unlimited")
+            magic.unlimitedShotTimers[ProjectileType.AimArrow] = DateTime.UtcNow.AddHours(1).ToFileTimeUtc();
+        if (how == "expired")
+            magic.unlimitedShotTimers[ProjectileType.AimArrow] = DateTime.UtcNow.AddHours(-1).ToFileTimeUtc();
+        rig.Catapult.SetCatapultAndCameraActive(true, null);
+    }
+
+    [Theory]
+    [InlineData("free", true)]
+    [InlineData("bought", true)]
+    [InlineData("unlimited", true)]
+    [InlineData("expired", false)]
+    [InlineData("consumable", false)]
+    public void TheAimLineIsAllowedWhenTheAimArrowIsFreeBoughtOrOnUnlimitedTime(string how, bool allowed)
+    {
+        using var rig = new CatapultRig(2);
+        AimArrow(rig, how);
+        Assert.Equal(allowed, rig.Catapult.predictionEnabled);
+    }
+
     [Fact]
     public void TheAimingLineOutlinesOnlyWhatItCrossesNow()
     {
         var block = new List<Outline>();
         using var rig = new CatapultRig(2);
         var c = rig.Catapult;
+        AimArrow(rig, "free");
         var target = new Engine.Core.GameObject("Target") { Layer = ShotLayers.Blocks };
         target.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(6f, 40f, 1f);
         var outline = target.AddComponent<Outline>();

@@ -95,4 +95,24 @@ public sealed class CatapultCameraTests
         rig.Run(1);
         Assert.Equal(before - 2f * 0.01f, c.mfElevation, 5);
     }
+
+    /// <summary>
+    /// A click leaves free look; a quick flick does not, even though the pointer stays close to where it was a frame
+    /// before at its release: the release is measured from where the press began.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 2, false)]
+    [InlineData(200f, 3, true)]
+    [InlineData(9f, 2, true)]
+    public void OnlyAShortPressInPlaceLeavesFreeLook(float dragPixels, int frames, bool staysInFreeLook)
+    {
+        using var rig = new CatapultRig(1);
+        var c = rig.Catapult;
+        c.EnableScrubCamera(false);
+        rig.Run(2);
+        var from = CatapultRig.Px(0.5f, 0.3f);
+        rig.Script.Drag(rig.Script.Frame + 1, from, from + new Vector2(dragPixels, 0f), frames);
+        rig.Run(frames + 3);
+        Assert.Equal(staysInFreeLook, c.ScrubEnabled);
+    }
 }

@@ -13,8 +13,6 @@ public sealed class CatapultCastleTests
     [Fact]
     public void AnAimedRockFliesIntoTheTowerAndBreaksIt()
     {
-        Crumbleon.Core.Text.CSVReader.TextSource = Engine.Assets.Resources.LoadText;
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
         var blocks = new List<DestructibleBlock>();
         DestructibleKnight? knight = null;
         using var rig = new CatapultRig(2, () =>

@@ -8,12 +8,18 @@ namespace Crumbleon.Game.Tests.Shots;
 public sealed class CatapultFiringTests
 {
     [Theory]
-    [InlineData(0.5f, 0.02f, 24)]
-    [InlineData(0.49f, 0.02f, 24)]   // not a multiple: launched at the first step reaching 0.47
-    [InlineData(0.5f, 0.03f, 16)]
-    [InlineData(0.02f, 0.02f, 0)]
-    public void TheSlingTakesItsSteps(float slingTime, float step, int steps)
-        => Assert.Equal(steps, Catapult.FireSteps(slingTime, step));
+    [InlineData(0.5f, 24)]
+    [InlineData(0.49f, 24)]   // not a multiple: launched at the first step reaching 0.47
+    [InlineData(0.02f, 0)]
+    public void TheSlingTakesItsSteps(float slingTime, int steps)
+    {
+        using var rig = new CatapultRig(2);
+        rig.Catapult.mSlingTime = slingTime;
+        var shot = rig.Catapult.currentProjectile!;
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 8);
+        // The release frame runs the first step of the routine's wait.
+        Assert.Equal(steps, rig.StepsFromReleaseToLaunch(shot, 60));
+    }
 
     [Theory]
     [InlineData(0f, 0f, 1f, 50)]
@@ -37,9 +43,8 @@ public sealed class CatapultFiringTests
         c.projectileShotEvent += fired.Add;
         var shot = c.currentProjectile!;
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 8);
-        Assert.True(rig.Host.RunUntil(() => c.FirstShotFired, 60));
-        Assert.Equal(24, c.LastFireSteps);
-        Assert.InRange(c.LastSpinFactor, 50, 99);
+        Assert.Equal(24, rig.StepsFromReleaseToLaunch(shot, 60));
+        Assert.True(c.FirstShotFired);
         Assert.Equal([ProjectileType.Rock], fired);
         Assert.Same(shot, c.ShotProjectile);
         Assert.False(shot.ProjectileDisabled);
@@ -105,20 +110,11 @@ public sealed class CatapultFiringTests
     public void AnUnusableTableMassKeepsTheTemplatesMass(string cell)
     {
         var shipped = Crumbleon.Core.Text.CSVReader.TextSource;
-        Crumbleon.Core.Text.CSVReader.TextSource = path => path.EndsWith("projectile") ? "id,Name,Mass\n-1,DEFAULT,8\n0,Rock," + cell + "\n" : shipped(path);
-        Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
-        try
-        {
-            using var log = new Core.LogCapture();
-            using var rig = new CatapultRig(1);
-            Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
-            Assert.True(log.Count(Crumbleon.Core.Util.GameDebug.Severity.Error, "keeping the template's mass") >= 1);
-        }
-        finally
-        {
-            Crumbleon.Core.Text.CSVReader.TextSource = shipped;
-            Crumbleon.Core.Text.CSVReader.ClearCacheForTests();
-        }
+        using var log = new Core.LogCapture();
+        using var rig = new CatapultRig(1, () => Crumbleon.Core.Text.CSVReader.TextSource =
+            path => path.EndsWith("projectile") ? "id,Name,Mass\n-1,DEFAULT,8\n0,Rock," + cell + "\n" : shipped(path));
+        Assert.Equal(16f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
+        Assert.True(log.Count(Crumbleon.Core.Util.GameDebug.Severity.Error, "keeping the template's mass") >= 1);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+
 namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>
@@ -20,7 +23,6 @@ public sealed class CatapultRig : IDisposable
     public readonly HeadlessHost Host = new(Dt);
     public readonly ScriptedInput Script = new();
     public readonly Catapult Catapult;
-    public float FakeNow;
 
     public CatapultRig(int rocks = 3, Action? beforeCatapult = null)
     {
@@ -35,6 +37,12 @@ public sealed class CatapultRig : IDisposable
         Catapult = Templates.Instantiate(CatapultTemplates.Catapult).GetComponent<Catapult>()!;
         var rock = ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!;
         for (int i = 0; i < rocks; i++) Catapult.LoadAmmo(rock);
+        // The catapult of the active level, as the blockers and the shots find it.
+        var level = new GameObject("Level").AddComponent<Level>();
+        level.catapult = Catapult;
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = level;
         Catapult.Initialise(false);
         Catapult.SetCatapultAndCameraActive(true, null);
         Host.RunFrames(3);
@@ -62,9 +70,25 @@ public sealed class CatapultRig : IDisposable
 
     public void Run(int frames) => Host.RunFrames(frames);
 
+    /// <summary>
+    /// Runs until the shot is launched (no longer carried by the sling) and returns the physics steps from the release
+    /// to the launch: one a frame, a frame being one step here. -1 when no launch comes within the frames given.
+    /// </summary>
+    public int StepsFromReleaseToLaunch(Projectile shot, int maxFrames)
+    {
+        if (!Host.RunUntil(() => Catapult.State == CatapultState.FIRE, maxFrames))
+            return -1;
+        int steps = 0;
+        while (shot.ProjectileDisabled && steps <= maxFrames)
+        {
+            Host.RunFrame();
+            steps++;
+        }
+        return shot.ProjectileDisabled ? -1 : steps;
+    }
+
     public void Dispose()
     {
-        Projectile.Clock = static () => Time.ScaledTime;
         ProjectileGroups.Instance = null;
         Host.Dispose();
     }

@@ -110,23 +110,37 @@ public sealed class DestructibleDamageTests : CastleFixture
         Assert.True(block.hasBeenHitByShot);
     }
 
+    /// <summary>The splitter itself marks nothing; its pieces, being child shots, mark and record as any shot.</summary>
     [Fact]
-    public void SplitterBeforeItSplitsNeitherMarksNorRecords()
+    public void SplitterBeforeItSplitsNeitherMarksNorRecordsButItsPiecesDo()
     {
-        var saved = ShotQueries.MarksObjects;
-        try
-        {
-            ShotQueries.MarksObjects = _ => false;
-            var block = Settled(Make<DestructibleBlock>("light_cube"));
-            var shot = new GameObject("splitter") { Layer = CastleLayers.Shots };
-            shot.AddComponent<Projectile>().projectileType = ProjectileType.Splitter;
-            block.HandleContact(shot, new Vector3(5f, 0f, 0f));
-            Assert.False(block.hasBeenHitByShot);
-            Assert.Equal(ProjectileType.DEFAULT, block.hitByProjectile);
-        }
-        finally
-        {
-            ShotQueries.MarksObjects = saved;
-        }
+        var block = Settled(Make<DestructibleBlock>("light_cube"));
+        var splitter = new GameObject("splitter") { Layer = CastleLayers.Shots };
+        splitter.AddComponent<SplitterProjectile>().projectileType = ProjectileType.Splitter;
+        block.HandleContact(splitter, new Vector3(5f, 0f, 0f));
+        Assert.False(block.hasBeenHitByShot);
+        Assert.Equal(ProjectileType.DEFAULT, block.hitByProjectile);
+
+        var piece = new GameObject("piece") { Layer = CastleLayers.Shots };
+        piece.AddComponent<PostSplitterProjectile>().projectileType = ProjectileType.Post_Splitter;
+        block.HandleContact(piece, new Vector3(5f, 0f, 0f));
+        Assert.True(block.hasBeenHitByShot);
+        Assert.Equal(ProjectileType.Post_Splitter, block.hitByProjectile);
+    }
+
+    /// <summary>A shot passing through a creature as a trigger hurts it by its speed, unless it is set not to.</summary>
+    [Theory]
+    [InlineData(true, 100f - 10f * 0.75f * 6f * 1.5f)]
+    [InlineData(false, 100f)]
+    public void AShotPassingThroughAKnightHurtsItByItsSpeed(bool damageMobs, float health)
+    {
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        var shot = new GameObject("shot") { Layer = CastleLayers.Shots };
+        var body = shot.AddComponent<Rigidbody>();
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        var collider = shot.AddComponent<SphereCollider>();
+        shot.AddComponent<Projectile>().damageMobs = damageMobs;
+        knight.HandleShotTrigger(collider);
+        Assert.Equal(health, knight.health, 3);
     }
 }

@@ -30,10 +30,9 @@ public sealed class ProjectileRuleTests
     public void AFocusShotSettlesTwoSecondsAfterTheLastDamage(float now, float hit, float damage, bool settled)
         => Assert.Equal(settled, Projectile.FocusHasSettled(now, hit, damage));
 
-    /// <summary>A fired rock on the rig, its clock under the test's hand.</summary>
+    /// <summary>A fired rock on the rig.</summary>
     private static Projectile FiredRock(CatapultRig rig)
     {
-        Projectile.Clock = () => rig.FakeNow;
         var shot = rig.Catapult.currentProjectile!;
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 8);
         rig.Host.RunUntil(() => shot.ProjectileShot, 80);
@@ -45,15 +44,13 @@ public sealed class ProjectileRuleTests
     {
         using var rig = new CatapultRig(2);
         var waiting = rig.Catapult.ammoTrack!.GetProjectile(1)!;
-        Projectile.Clock = () => rig.FakeNow;
-        rig.FakeNow = 100f;
         Assert.False(waiting.EndShotEarly(true));          // never fired
         var shot = FiredRock(rig);
         int ends = 0;
         shot.ShotEndEvent += () => ends++;
-        shot.timeActivated = 99.8f;
+        shot.timeActivated = Time.ScaledTime - 0.2f;
         Assert.False(shot.EndShotEarly(true));             // 0.2 s after activation
-        rig.FakeNow = 100.31f;
+        shot.timeActivated = Time.ScaledTime - 0.51f;
         Assert.True(shot.EndShotEarly(true));
         Assert.Equal(1, ends);
         Assert.True(shot.ShotEnded);
@@ -66,7 +63,7 @@ public sealed class ProjectileRuleTests
     {
         using var rig = new CatapultRig(1);
         var shot = FiredRock(rig);
-        rig.FakeNow = 50f;
+        shot.timeActivated = Time.ScaledTime - 1f;
         int ends = 0;
         shot.ShotEndEvent += () => ends++;
         Assert.True(shot.EndShotEarly(true));
@@ -80,7 +77,6 @@ public sealed class ProjectileRuleTests
     {
         using var rig = new CatapultRig(2);
         var shot = FiredRock(rig);
-        Projectile.Clock = static () => Time.ScaledTime;
         var level = new GameObject("Level").AddComponent<global::Crumbleon.Levels.Level.Level>();
         level.afterShotWaitTime = 0.1f;
         shot.currentLevel = level;
@@ -152,8 +148,7 @@ public sealed class ProjectileRuleTests
         var snow = (SnowProjectile)rig.Catapult.currentProjectile!;
         Assert.Equal(6f, snow.Rigidbody!.Mass, 3);          // its own row, not doubled
         Assert.Equal(60f, snow.activatedMass, 3);            // the ice ball's row
-        Projectile.Clock = () => rig.FakeNow;
-        rig.FakeNow = 5f;
+        snow.timeActivated = Time.ScaledTime - 1f;
         Assert.False(snow.EndShotEarly(true));
         snow.projectileShot = true;
         snow.PlaySplashFX(Crumbleon.Shots.Effects.WaterSplashManager.Instance);
@@ -180,7 +175,6 @@ public sealed class ProjectileRuleTests
     {
         using var rig = new CatapultRig(2);
         var shot = FiredRock(rig);
-        rig.FakeNow = 30f;
         // Held longer than a click (0.12 s): its release does not leave free look again.
         rig.Script.PointerDown(rig.Script.Frame + 1, CatapultRig.Px(0.5f, 0.8f));
         rig.Script.PointerUp(rig.Script.Frame + 10);

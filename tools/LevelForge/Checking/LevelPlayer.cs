@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Startup;
@@ -57,19 +58,22 @@ public sealed partial class LevelPlayer : IDisposable
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
-        DataFolder.Override(this.dataFolder);
-        InputSystem.Install(Pointer);
-        EngineRandom.InitState(seed);
         // A fresh start, as in a new process, whatever ran before in this one.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
+        var args = new List<string> { "--headless", "--data-dir", this.dataFolder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
+        if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
+        var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));
+        Level.onGameLevelEnd += OnEnd;
+        run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Input = Pointer, UrlOpener = OpenedUrls.Add })
+            ?? throw new InvalidOperationException(error);
         // One thread (the physics always solves in its repeatable order): a printed win replays in any process.
         PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
-        ServicesHub.Install(Host.Runtime, [], this.dataFolder, clock: new ManualServiceClock { FollowsFrames = true });
-        SceneCatalog.RegisterAll();
-        StartupLevelHandOver.RequestedLevelNumber = levelNumber;
-        Level.onGameLevelEnd += OnEnd;
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
     }
+
+    /// <summary>The web addresses the game asked to open, in order (a checker opens no browser).</summary>
+    public readonly List<string> OpenedUrls = [];
+
+    private readonly GameBoot run;
 
     public Level? Level => LevelManager.Instance?.activeLevel as Level;
 
@@ -152,13 +156,14 @@ public sealed partial class LevelPlayer : IDisposable
 
     private void OnEnd(Level level) => Ends.Add(level.endType);
 
+    /// <summary>Quits as the player's quit does: the quit message while every manager is there, then the teardown.</summary>
+    public void Quit() => run.Quit();
+
     public void Dispose()
     {
         Level.onGameLevelEnd -= OnEnd;
-        RunTeardown.DestroyEverything();
+        run.Quit();
         Host.Dispose();
-        StartupLevelHandOver.RequestedLevelNumber = null;
-        DataFolder.Override(null);
         if (previousAssetsRoot is not null)
         {
             AssetPaths.Root = previousAssetsRoot;

@@ -1,6 +1,5 @@
 using Crumbleon.Content;
 using Crumbleon.Content.Scenes;
-using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Hosting;
 
@@ -13,7 +12,6 @@ namespace Crumbleon.LevelForge.Generation;
 public sealed class ForgeRuntime : IDisposable
 {
     private readonly string? previousRoot;
-    private readonly Func<string, string?> previousSource;
 
     /// <summary>One physics step a frame, so frames count physics steps.</summary>
     public const float StepSeconds = 0.02f;
@@ -21,9 +19,7 @@ public sealed class ForgeRuntime : IDisposable
     public ForgeRuntime(string assetsFolder)
     {
         previousRoot = AssetPaths.Root;
-        previousSource = CSVReader.TextSource;
         AssetPaths.Root = assetsFolder;
-        CSVReader.TextSource = Resources.LoadText;
         Host = new HeadlessHost(StepSeconds);
         ShotContent.Register();
         BlockTemplates.Register();
@@ -37,7 +33,6 @@ public sealed class ForgeRuntime : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        CSVReader.TextSource = previousSource;
         if (previousRoot is not null)
             AssetPaths.Root = previousRoot;
     }

@@ -12,7 +12,7 @@ public sealed partial class RaylibRenderer
     private Mesh? skyDome;
     private readonly HashSet<Mesh> warnedMeshes = new();
 
-    private Mesh SkyDome => skyDome ??= MeshBuilder.Sphere(1f, 32, 16);
+    private Mesh SkyDome => skyDome ??= MeshBuilder.SkyDome();
 
     private Raylib_cs.Texture2D WhiteTexture()
     {

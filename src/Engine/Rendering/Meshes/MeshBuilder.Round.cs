@@ -54,6 +54,27 @@ public static partial class MeshBuilder
 
     public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16) => CapsuleData(radius, 0f, longitude, latitude).ToMesh("Sphere");
 
+    /// <summary>
+    /// The sky's dome: a unit sphere whose upper half carries the whole sky picture, its top row at the zenith and its
+    /// bottom row at the horizon, and whose lower half repeats that bottom row, so that the sky meets the horizon (and
+    /// the fog, which shares its colour) in the picture's horizon colour rather than in the middle of its gradient.
+    /// The rows crowd towards the horizon, where a camera looks, as a real sky pales only in its lowest few degrees.
+    /// </summary>
+    public static Mesh SkyDome(int longitude = 32, int latitude = 24)
+    {
+        var d = CapsuleData(1f, 0f, longitude, latitude);
+        for (int i = 0; i < d.Count; i++)
+            d.Uvs[i] = d.Uvs[i] with { Y = 1f - SkyRow(d.Positions[i].Y) };
+        return d.ToMesh("SkyDome");
+    }
+
+    /// <summary>The row of the sky picture (0 top, 1 bottom) seen at a point of the unit dome at height y.</summary>
+    public static float SkyRow(float y)
+    {
+        float fromHorizon = 1f - Math.Clamp(y, 0f, 1f);
+        return fromHorizon * fromHorizon;
+    }
+
     /// <summary>A capsule along y whose total height includes both hemispheres.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitude = 24, int latitude = 16) =>
         CapsuleData(radius, MathF.Max(0f, height - 2f * radius), longitude, latitude).ToMesh("Capsule");

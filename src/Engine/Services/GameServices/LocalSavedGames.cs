@@ -74,7 +74,14 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
     {
         if (!account.IsSignedIn) { main.Post(() => onRead(SavedGameRequestStatus.AuthenticationError, null)); return; }
         if (!game.IsOpen) { main.Post(() => onRead(SavedGameRequestStatus.BadInputError, null)); return; }
-        Later(() => onRead(SavedGameRequestStatus.Success, game.Record.Bytes));
+        // Damaged data (not Base64) is refused at once rather than leaving the caller waiting for an answer.
+        if (!game.Record.TryGetBytes(out var bytes))
+        {
+            log.Error($"Saved game '{game.Filename}' holds data that is not Base64; it is not read.");
+            main.Post(() => onRead(SavedGameRequestStatus.InternalError, null));
+            return;
+        }
+        Later(() => onRead(SavedGameRequestStatus.Success, bytes));
     }
 
     public void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, byte[] data,
@@ -154,7 +161,8 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
     private void Adopt(string name, SavedGameRecord chosen)
     {
         var file = ReadFile(name);
-        if (file.Current is not null && ReferenceEquals(chosen, file.Current)) return;
+        // Opening the copy that is already current changes nothing: the file (and so the copy before it) stays.
+        if (file.Current is not null && file.Current.IsSameCopy(chosen)) return;
         if (file.Current is null && chosen.Data.Length == 0) return;
         file.Previous = file.Current;
         file.Current = chosen;

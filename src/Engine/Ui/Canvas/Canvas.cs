@@ -101,23 +101,62 @@ public sealed class Canvas : Behaviour
     /// <summary>The window size in pixels (never below one pixel a side).</summary>
     public static Vector2 ScreenSize => new(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
 
+    protected override void OnEnable() => CanvasUpdateSystem.Current?.Track(this);
+
+    protected override void OnDisable() => CanvasUpdateSystem.Peek()?.Untrack(this);
+
+    protected override void OnDestroy() => CanvasUpdateSystem.Peek()?.Untrack(this);
+
     /// <summary>Every canvas of the loaded scenes that is active and enabled, in draw order (lowest sorting order first, hierarchy order within a tie).</summary>
-    public static IReadOnlyList<Canvas> InDrawOrder()
+    public static IReadOnlyList<Canvas> InDrawOrder() => DrawOrder(new List<Canvas>());
+
+    /// <summary><see cref="InDrawOrder"/> into a list the caller keeps, so that a frame allocates nothing.</summary>
+    internal static List<Canvas> DrawOrder(List<Canvas> into)
     {
-        var all = FindObjectsByType<Canvas>().Where(c => c.IsActiveAndEnabled).ToList();
-        return all.Select((c, i) => (c, i)).OrderBy(t => t.c.EffectiveSortingOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+        into.Clear();
+        var system = CanvasUpdateSystem.Peek();
+        if (system is null) return into;
+        foreach (var c in system.Enabled)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        // A stable insertion sort: the lists are short and usually already in order.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            int key = item.EffectiveSortingOrder;
+            int j = i - 1;
+            while (j >= 0 && into[j].EffectiveSortingOrder > key)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
+        return into;
     }
 
-    /// <summary>Brings every canvas up to date now: window size and scale, pending layout rebuilds, transforms.</summary>
+    [ThreadStatic] private static List<Canvas>? updateScratch;
+
+    /// <summary>Brings every enabled canvas up to date now: window size and scale, pending layout rebuilds, transforms.</summary>
     public static void ForceUpdateCanvases()
     {
-        var canvases = FindObjectsByType<Canvas>(includeInactive: true);
+        var system = CanvasUpdateSystem.Peek();
+        if (system is null)
+        {
+            LayoutRebuilder.RebuildPending();
+            return;
+        }
+        // A copy: a layout rebuild may enable or disable canvases (or, through a behaviour, update them again).
+        var canvases = updateScratch ?? new List<Canvas>();
+        updateScratch = null;
+        canvases.AddRange(system.Enabled);
         foreach (Canvas canvas in canvases) canvas.UpdateRootGeometry();
         LayoutRebuilder.RebuildPending();
         // Objects re-parented since the last frame take their places here.
         foreach (Canvas canvas in canvases)
         {
-            if (canvas.IsRootCanvas && canvas.GameObject.ActiveInHierarchy) canvas.RectTransform.ApplyTree();
+            if (canvas && canvas.IsRootCanvas && canvas.GameObject.ActiveInHierarchy) canvas.RectTransform.ApplyTree();
         }
+        canvases.Clear();
+        updateScratch = canvases;
     }
 }

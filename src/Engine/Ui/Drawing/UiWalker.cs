@@ -20,11 +20,22 @@ public static class UiWalker
     {
         into ??= new List<UiElement>();
         into.Clear();
-        var canvases = Canvas.InDrawOrder();
-        var ordered = canvases.Select((c, i) => (c, i))
-            .OrderBy(t => t.c.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0)
-            .ThenBy(t => t.c.EffectiveSortingOrder).ThenBy(t => t.i);
-        foreach (var (canvas, _) in ordered)
+        var ordered = Canvas.DrawOrder(orderScratch ??= new List<Canvas>());
+        // Camera canvases before overlays; the draw order (sorting order, then hierarchy) stays within each.
+        // A stable insertion sort, so nothing is allocated.
+        for (int i = 1; i < ordered.Count; i++)
+        {
+            var item = ordered[i];
+            bool overlay = IsOverlay(item);
+            int j = i - 1;
+            while (j >= 0 && IsOverlay(ordered[j]) && !overlay)
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = item;
+        }
+        foreach (var canvas in ordered)
         {
             // World-space canvases are placed in the scene, not on the screen; this list is the screen's.
             if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace || !AncestorCanvasesEnabled(canvas)) continue;
@@ -32,6 +43,10 @@ public static class UiWalker
         }
         return into;
     }
+
+    [ThreadStatic] private static List<Canvas>? orderScratch;
+
+    private static bool IsOverlay(Canvas canvas) => canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
 
     private static bool AncestorCanvasesEnabled(Canvas canvas)
     {
@@ -41,14 +56,10 @@ public static class UiWalker
     }
 
     /// <summary>What the objects above a nested canvas hand down to it.</summary>
-    private static State Inherited(GameObject go)
-    {
-        var chain = new List<GameObject>();
-        for (var t = go.Transform.Parent; t is not null; t = t.Parent) chain.Add(t.GameObject);
-        var state = new State(1, true, null);
-        for (int i = chain.Count - 1; i >= 0; i--) state = Apply(state, chain[i]);
-        return state;
-    }
+    private static State Inherited(GameObject go) => Down(go.Transform.Parent);
+
+    /// <summary>The state at <paramref name="t"/>, applied from the root down.</summary>
+    private static State Down(Transform? t) => t is null ? new State(1, true, null) : Apply(Down(t.Parent), t.GameObject);
 
     private static State Apply(State state, GameObject go)
     {

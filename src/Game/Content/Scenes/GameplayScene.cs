@@ -19,17 +19,8 @@ public static class GameplayScene
 
     public static void Register() => SceneManager.Register(Name, Path, Build);
 
-    private static bool benchWired;
-
     private static void Build(Scene scene)
     {
-        // Until the level manager listens to the benchmark itself, the first-run benchmark hands back to it here.
-        if (!benchWired)
-        {
-            benchWired = true;
-            BenchTest.EndTestRequested += () => LevelManager.Instance?.EndBenchTest();
-            BenchTest.RestartTestRequested += () => LevelManager.Instance?.RestartBenchTest();
-        }
         ManagerTemplates.Register();
         CallBack.HostObject = () => AudioManager.Instance != null ? AudioManager.Instance.GameObject : null;
 

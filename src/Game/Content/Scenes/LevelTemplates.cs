@@ -55,7 +55,7 @@ public static class LevelTemplates
             Part(root.Transform, a.Box, a.Water, new Vector3(0f, 0.04f, 0f), new Vector3(1f, 0.02f, 1f));
             return root;
         });
-        Add(Coin, a.Cylinder, a.Gold, new Vector3(0.9f, 0.12f, 0.9f), Vector3.Zero, 0f, tiltX: 90f);
+        Templates.Register(Coin, () => SecretCoinTemplate(a));
         Add(Props[0], a.Cylinder, a.Wood, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
         Add(Props[1], a.Block, a.Wood, new Vector3(1.1f, 1.1f, 1.1f), new Vector3(0f, 0.55f, 0f));
         Templates.Register(Props[2], () =>
@@ -67,6 +67,29 @@ public static class LevelTemplates
         });
         Add(Props[3], a.Sphere, a.Rock, new Vector3(1.6f, 1.1f, 1.3f), new Vector3(0f, 0.3f, 0f));
         Add(Props[4], a.Sphere, a.Leaves, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.4f, 0f));
+    }
+
+    /// <summary>
+    /// The secret coin: a gold disc that bobs and spins about the vertical (the root's forward points up, and the coin
+    /// turns about its forward axis). The trigger sits on the still root and spans the disc's whole bob, from its
+    /// centre to 2 above it; the root's kinematic body lets the trigger be placed with the coin.
+    /// </summary>
+    private static GameObject SecretCoinTemplate(EnvironmentArt a)
+    {
+        var root = new GameObject(Coin);
+        root.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        var disc = new GameObject("CoinRenderer");
+        disc.Transform.SetParent(root.Transform, false);
+        Part(disc.Transform, a.Cylinder, a.Gold, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f));
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.Center = new Vector3(0f, 0f, 1f);
+        trigger.Radius = 1.2f;
+        trigger.IsTrigger = true;
+        root.AddComponent<SecretCoin>().coinRenderer = disc.Transform;
+        return root;
     }
 
     private static readonly Mesh MeshCapsule = Engine.Rendering.Meshes.MeshBuilder.Capsule(0.5f, 2f, 12, 8);

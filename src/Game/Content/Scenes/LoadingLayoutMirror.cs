@@ -19,6 +19,9 @@ internal sealed class LoadingLayoutMirror : Behaviour
                 target.Clouds[i].GameObject.SetActive(source.Clouds[i].GameObject.ActiveSelf);
         }
         target.Title.Color = source.Title.Color;
-        if (source.Text.ShowingSkipText && !target.Text.ShowingSkipText) target.Text.ChangeToSkipText();
+        if (source.Text.Moving && !target.Text.Moving) target.Text.Move();
+        // The driver talks to the portrait text only; the landscape one is asked the same and keeps its own wait for the
+        // benchmark, since the portrait text does not run while its canvas is hidden.
+        if (source.Text.SkipRequested && !target.Text.SkipRequested) target.Text.ChangeToSkipText();
     }
 }

@@ -12,6 +12,20 @@ namespace Crumbleon.Content.Scenes;
 public static partial class LoadingScene
 {
     private static Texture2D? cloudTexture;
+    private static Texture2D? dotTexture;
+
+    /// <summary>Where one screen shape puts the title and the text: each a band (left, right, height from the bottom, 0..1).</summary>
+    internal sealed record Shape(Vector3 Title, float TitleSize, float TitleHeight, Vector3 Text);
+
+    /// <summary>Portrait: the title above the castle's towers, the text low over the meadow.</summary>
+    internal static readonly Shape Portrait = new(new Vector3(0.05f, 0.95f, 0.81f), 170f, 260f, new Vector3(0.1f, 0.9f, 0.14f));
+
+    /// <summary>Landscape: the screen is short, so the title sits in the sky's top band, clear of the towers, and smaller.</summary>
+    internal static readonly Shape Landscape = new(new Vector3(0.2f, 0.8f, 0.86f), 130f, 200f, new Vector3(0.25f, 0.75f, 0.13f));
+
+    public const float TextHeight = 110f;
+    public const float TextSize = 64f;
+    internal static readonly Color TextBacking = new(0.04f, 0.08f, 0.04f, 0.6f);
 
     internal static LoadingLayout BuildLayout(string name, Vector2 reference, bool portraitLayout)
     {
@@ -38,25 +52,46 @@ public static partial class LoadingScene
             layout.Clouds.Add(drift);
         }
 
-        var titleHolder = UiBuild.Rect("TitleLogo", canvas.Transform, new Vector2(0.5f, portraitLayout ? 0.78f : 0.74f), Vector2.Zero, new Vector2(1000, 300));
-        if (!portraitLayout) titleHolder.GameObject.AddComponent<LoadScreenScaleOnLandscape>().landscapeScale = new Vector3(1.2f, 1.2f, 1f);
+        var shape = portraitLayout ? Portrait : Landscape;
+        if (!portraitLayout) canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f;
+
+        var titleHolder = Band("TitleLogo", canvas.Transform, shape.Title, shape.TitleHeight, 0f);
+        if (!portraitLayout) titleHolder.GameObject.AddComponent<LoadScreenScaleOnLandscape>().landscapeScale = new Vector3(1.1f, 1.1f, 1f);
         // The title image carries the colour the loading driver fades; the lettering and its shadow follow it.
         var carrier = UiBuild.Rect("TitleImage", titleHolder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         layout.Title = UiBuild.Image(carrier, new Color(1f, 1f, 1f, 0f));
-        TitleText(titleHolder, "TitleShadow", new Vector2(8, -10), new Color(0.35f, 0.17f, 0.05f), layout.Title);
-        TitleText(titleHolder, "TitleText", Vector2.Zero, new Color(1f, 0.8f, 0.2f), layout.Title);
+        TitleText(titleHolder, "TitleShadow", new Vector2(8, -10), new Color(0.35f, 0.17f, 0.05f), layout.Title, shape.TitleSize);
+        TitleText(titleHolder, "TitleText", Vector2.Zero, new Color(1f, 0.8f, 0.2f), layout.Title, shape.TitleSize);
 
-        var textRoot = UiBuild.Rect("LoadingText", canvas.Transform, new Vector2(0.5f, 0.14f), new Vector2(0, -80), new Vector2(900, 120));
-        var blink = textRoot.GameObject.AddComponent<CanvasGroup>();
-        var loading = UiBuild.Label(UiBuild.Rect("Loading", textRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120)),
-            "Loading...", 64f, new Color(0.2f, 0.25f, 0.45f));
-        var tap = UiBuild.Label(UiBuild.Rect("TapToContinue", textRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120)),
-            LoadingTextController.TapFallback, 64f, Color.White);
+        // The text rises into place and grows by a fifth, so its band is at most five sixths of the screen's width.
+        var textRoot = Band("LoadingText", canvas.Transform, shape.Text, TextHeight, -80f);
+        // A soft dark backing under the words keeps white text readable over white clouds and bright grass alike; it
+        // does not blink with the tap text.
+        var backing = UiBuild.Rect("Backing", textRoot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(0f, TextHeight + 50f));
+        var plate = backing.GameObject.AddComponent<RawImage>();
+        plate.Texture = cloudTexture;
+        plate.Color = TextBacking;
+        plate.RaycastTarget = false;
+        var texts = UiBuild.Fill("Texts", textRoot.Transform);
+        var blink = texts.GameObject.AddComponent<CanvasGroup>();
+        var loading = FittedLabel(UiBuild.Fill("Loading", texts.Transform));
+        var tap = FittedLabel(UiBuild.Fill("TapToContinue", texts.Transform));
         tap.GameObject.SetActive(false);
         layout.Text = textRoot.GameObject.AddComponent<LoadingTextController>();
         layout.Text.blinkCanvasGroup = blink;
         layout.Text.uILocalize = loading;
         layout.Text.modularLocText = tap;
+        layout.Text.backing = backing;
+        // Three dots under the loading words light in turn while the game works; they go with the loading label.
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = UiBuild.Rect("WorkingDot" + i, loading.Transform, new Vector2(0.5f, 0f), new Vector2((i - 1) * 52f, -10f), new Vector2(30f, 30f));
+            var image = dot.GameObject.AddComponent<RawImage>();
+            image.Texture = dotTexture ??= SoftDiscPainter.Paint(32, 0xFFFFFFFF, 0.15f).ToTexture("LoadingDot");
+            image.Color = Color.White;
+            image.RaycastTarget = false;
+            layout.Text.workingDots.Add(image);
+        }
 
         var version = UiBuild.Rect("Version", canvas.Transform, new Vector2(1f, 0f), new Vector2(-170, 40), new Vector2(320, 60));
         UiBuild.Label(version, "V", 34f, new Color(1f, 1f, 1f, 0.8f), bold: false);
@@ -64,11 +99,41 @@ public static partial class LoadingScene
         return layout;
     }
 
-    private static void TitleText(RectTransform holder, string name, Vector2 offset, Color colour, Image logo)
+    private static void TitleText(RectTransform holder, string name, Vector2 offset, Color colour, Image logo, float size)
     {
-        var rt = UiBuild.Rect(name, holder.Transform, new Vector2(0.5f, 0.5f), offset, new Vector2(1000, 300));
-        UiBuild.Label(rt, Title, 170f, colour with { A = 0f });
+        var rt = UiBuild.Fill(name, holder.Transform);
+        rt.OffsetMin = offset;
+        rt.OffsetMax = offset;
+        var label = UiBuild.Label(rt, Title, size, colour with { A = 0f });
+        FitOnOneLine(label, size);
         rt.GameObject.AddComponent<TitleFollowsLogo>().logo = logo;
+    }
+
+    /// <summary>The loading and tap texts: white, on one line, as large as <see cref="TextSize"/> and smaller when the words need it.</summary>
+    private static Label FittedLabel(RectTransform rt)
+    {
+        var label = UiBuild.Label(rt, "", TextSize, Color.White);
+        FitOnOneLine(label, TextSize);
+        return label;
+    }
+
+    private static void FitOnOneLine(Label label, float size)
+    {
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MaxSize = size;
+        label.MinSize = size / 3f;
+    }
+
+    /// <summary>
+    /// A rectangle across a share of its parent's width (<paramref name="span"/>: left and right edges, 0..1), centred
+    /// at a height (<paramref name="span"/>.Z, 0..1 from the bottom) and offset by <paramref name="offsetY"/>.
+    /// </summary>
+    private static RectTransform Band(string name, Transform parent, Vector3 span, float height, float offsetY)
+    {
+        var rt = UiBuild.Rect(name, parent, new Vector2(span.X, span.Z), new Vector2(0f, offsetY), new Vector2(0f, height));
+        rt.AnchorMax = new Vector2(span.Y, span.Z);
+        return rt;
     }
 }
 

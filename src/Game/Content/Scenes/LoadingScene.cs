@@ -25,8 +25,15 @@ public static partial class LoadingScene
     public const string Path = "Scenes/" + Name;
     public const string Title = "Crumbleon";
 
-    /// <summary>The demo pieces of the castle scenery that the loading scene leaves out.</summary>
-    private static readonly string[] Unused = { "Catapult", "CatapultShadow", "AimingLine", "Sparks" };
+    /// <summary>
+    /// The pieces of the castle scenery that the loading scene leaves out: the demo's catapult and effects, and its
+    /// meadow, grass and sun, because the world to come (its ground, sky, light and fog) is loaded under the
+    /// loading scene by the level manager, and a second ground on the same plane would fight it for every pixel.
+    /// </summary>
+    internal static readonly string[] Unused = { "Catapult", "CatapultShadow", "AimingLine", "Sparks", "Meadow", "Grass", "Sun" };
+
+    /// <summary>How far the loading camera sees: the whole world scene, as the level cameras do, so its ground is never cut short.</summary>
+    public const float FarClipPlane = 900f;
 
     public static void Register() => SceneManager.Register(Name, Path, Build);
 
@@ -43,6 +50,7 @@ public static partial class LoadingScene
         foreach (var outline in EngineObject.FindObjectsByType<Outline>())
             EngineObject.DestroyImmediate(outline);
         if (camera == null) throw new InvalidOperationException("The castle scenery has no camera.");
+        camera.FarClipPlane = FarClipPlane;
         var castle = RenderDemo.CastleCenter;
         var path = FlyThroughRig.Build(camera.GameObject, FlightNodes(castle), FlightLooks(castle));
 

@@ -12,8 +12,8 @@ using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
-using Crumbleon.Services;
 using Crumbleon.Progression;
+using Crumbleon.Services;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
 
@@ -51,10 +51,17 @@ public static class ManagerTemplates
         "PF_ManagedResources",
         "PF_LightingManager",
         "PF_LevelTrackables",
+        "PF_NotificationManager",
+        "PF_AchievementManager",
+        "PF_FeatsController",
+        "PF_QuestsController",
+        "PF_TreasureChestManager",
+        "PF_FPSRecorder",
         "PF_DifficultyManager",
         "PF_UpgradesManager",
-        "PF_AchievementManager",
         "PF_DailyChallenge",
+        "PF_DamageManager",
+        "PF_CameraShake",
     };
 
     public static void Register()
@@ -106,11 +113,25 @@ public static class ManagerTemplates
         });
         // The running level's score, gems and crowns; a won level's record reads them.
         Add<LevelTrackables>(Order[14]);
+        Add<NotificationManager>(Order[15]);
+        Add<AchievementManager>(Order[16]);
+        Add<FeatsController>(Order[17]);
+        Add<PopupsQuestsController>(Order[18]);
+        Add<TreasureChestManager>(Order[19]);
+        Add<FPSRecorder>(Order[20]);
         // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
-        Add<DifficultyManager>(Order[15]);
-        Add<UpgradesManager>(Order[16]);
-        Add<AchievementManager>(Order[17]);
-        Add<DailyChallenge>(Order[18]);
+        Add<DifficultyManager>(Order[21]);
+        Add<UpgradesManager>(Order[22]);
+        Add<DailyChallenge>(Order[23]);
+        // The damage bar, with its meter's display beside it until the in-level banner holds it.
+        EngineTemplates.Register(Order[24], () =>
+        {
+            var go = new GameObject("DamageManager");
+            go.AddComponent<DamageManager>();
+            go.AddComponent<DamageTracker>();
+            return go;
+        });
+        Add<CameraShake>(Order[25]);
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
     }

@@ -79,6 +79,13 @@ public static class ShotTemplates
         return go;
     }
 
+    /// <summary>
+    /// The localisation key of a kind's display name: "TXT_SHOT_" and the kind's name in capitals. A child shot
+    /// (the splitter's pieces, a meteor's fragments, the rocket's seeker, the fireworks' stars, the iced snowball)
+    /// is shown by its parent's name.
+    /// </summary>
+    public static string NameKey(ProjectileType kind) => "TXT_SHOT_" + Projectile.GetBaseProjectileType(kind).ToString().ToUpperInvariant();
+
     /// <summary>The catalogue over every kind, with the templates that exist; it becomes <see cref="ProjectileGroups.Instance"/>.</summary>
     public static ProjectileGroups CreateCatalogue()
     {
@@ -87,7 +94,7 @@ public static class ShotTemplates
         {
             if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
             string name = kind == ProjectileType.Rock ? Rock : kind == ProjectileType.Snowball ? Snowball : TemplateName(kind);
-            var group = new ProjectileGroup { projType = kind, templateName = name, nameLocalizeString = "PROJ_" + kind.ToString().ToUpperInvariant() };
+            var group = new ProjectileGroup { projType = kind, templateName = name, nameLocalizeString = NameKey(kind) };
             if (Engine.Core.Templates.Exists(name))
             {
                 group.projectilePrefab = Engine.Core.Templates.Get(name);

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using System.Collections;
 using System.Numerics;
 using Crumbleon.Core.Util;
@@ -16,7 +17,7 @@ public sealed partial class AudioManager
 
         if (attachedTransform == null && clipInstance.SpatialBlend >= 1f)
         {
-            Transform? camera = AudioManagerHooks.ActiveCameraTransform();
+            Transform? camera = GameManager.Instance?.ActiveCameraTransform;
             if (camera != null && Vector3.DistanceSquared(camera.Position, position) > clipInstance.MaxDistance * clipInstance.MaxDistance)
                 return null;
         }

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Platform;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Core.Audio;
 
@@ -43,7 +44,7 @@ public sealed partial class AudioManager
         AudioMixerSnapShots wanted;
         if (inLoadingTransition)
             wanted = AudioMixerSnapShots.InLoadingTransition;
-        else if (AudioManagerHooks.IsInGameScreenShowing is not { } inGame || !inGame())
+        else if (UIManager.Instance is not { } ui || ui.CurrentlyActiveScreen() != UIScreenType.SCREEN_IN_GAME)
             wanted = AudioMixerSnapShots.InUI;
         else
             wanted = AudioMixerSnapShots.InGame;

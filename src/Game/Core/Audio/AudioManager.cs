@@ -61,12 +61,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
         // Delayed actions live on this object, so they last as long as the run's sound service.
         CallBack.HostObject = () => Instance != null ? Instance.GameObject : null;
-        // The first-run benchmark plays in silence without touching the player's switches.
-        BenchTest.MuteAudioWithoutSaving = () =>
-        {
-            SetMuteMusic(true, false);
-            SetMuteSFX(true, false);
-        };
 
         var parent = new GameObject("AudioSources");
         parent.Transform.SetParent(Transform, false);
@@ -106,7 +100,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (!wasInstance)
             return;
         CallBack.HostObject = () => null;
-        BenchTest.MuteAudioWithoutSaving = null;
     }
 
     /// <summary>Makes the pool of sources every sound effect plays on; called once at bring-up.</summary>

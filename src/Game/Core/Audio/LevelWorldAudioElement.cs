@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Audio;
 
@@ -59,7 +60,8 @@ public sealed class LevelWorldAudioElement : Behaviour
     /// <summary>Plays the sound once from a random point around the catapult's camera, then draws the next interval.</summary>
     public void PlayAmbientAudio()
     {
-        Transform? camera = AudioManagerHooks.CatapultCameraTransform();
+        Transform? camera = (LevelManager.Instance?.ActiveLevel is { } level && level != null && level.catapult != null)
+            ? level.catapult.CatapultCamera?.Transform : null;
         if (camera != null)
         {
             var direction = new Vector3(EngineRandom.Range(0f, 20f) - 0.5f, EngineRandom.Range(0f, 20f) - 0.5f, EngineRandom.Range(0f, 20f) - 0.5f);

@@ -1,5 +1,6 @@
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Config;
 
@@ -12,6 +13,6 @@ public partial class ConfigDataGroups
         SetString = Preferences.SetString,
         SavePreferences = Preferences.Save,
         RandomIndex = count => EngineRandom.Range(0, count),
-        TodayUtc = DateTime.UtcNow.Date,
+        TodayUtc = ServicesHub.RunClock.UtcNow.Date,
     });
 }

@@ -1,3 +1,4 @@
+using Crumbleon.Core.Platform;
 namespace Crumbleon.Core.Config;
 
 /// <summary>Advert rules: which adverts run, retry timings and the conditions for each interstitial place.</summary>
@@ -20,7 +21,7 @@ public class ConfigData_Ads
     public float globalInterstitialAdCooldownMinutes;
 
     /// <summary>Only phone editions show adverts; the desktop's PC edition never does.</summary>
-    public static Func<bool> TargetPlatformShowsAds { get; set; } = () => true;
+    public static bool TargetPlatformShowsAds() => PlatformHelper.Covers(PlatformHelper.Platform.Mobile);
 
     public bool InterstitailAdsEnabled => interstitailAdsEnabled && TargetPlatformShowsAds();
     public bool RewardAdsEnabled => rewardAdsEnabled && TargetPlatformShowsAds();

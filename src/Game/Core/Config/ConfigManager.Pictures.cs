@@ -22,7 +22,7 @@ public partial class ConfigManager
     /// <summary>The current language's picture for the type; nothing for a language outside the 13 or a missing set.</summary>
     public object? GetLocalisedDailyPrizeImage(DailyPrizeImageType type)
     {
-        int language = (int)StringInAllLanguages.CurrentLanguage();
+        int language = (int)LocalizationManager.CurrentLocale;
         if (language < 0 || language >= DailyRewardPaths.Length)
             return null;
         string path = DailyRewardPaths[language];

@@ -4,6 +4,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Config;
 
@@ -123,7 +124,7 @@ public partial class ConfigManager
         SetString = (_, _) => { },
         SavePreferences = () => { },
         RandomIndex = _ => 0,
-        TodayUtc = DateTime.UtcNow.Date,
+        TodayUtc = ServicesHub.RunClock.UtcNow.Date,
     };
 
     private static ConfigDataGroups? TryParse(string text, out string error)

@@ -20,11 +20,8 @@ public class StringInAllLanguages
     public string hindi = "";
     public string tagalog = "";
 
-    /// <summary>The player's language: the localisation manager's current one (tests may point it elsewhere).</summary>
-    public static Func<LocaleLanguage> CurrentLanguage { get; set; } = static () => LocalizationManager.CurrentLocale;
-
     /// <summary>The text in the player's language, with the same fall-backs as <see cref="GetStringInLanguage"/>.</summary>
-    public string GetStringInUserLanguage(Func<string, bool>? canDraw = null) => GetStringInLanguage(CurrentLanguage(), canDraw);
+    public string GetStringInUserLanguage(Func<string, bool>? canDraw = null) => GetStringInLanguage(LocalizationManager.CurrentLocale, canDraw);
 
     /// <summary>
     /// The text of <paramref name="language"/>. <paramref name="canDraw"/>, when given, tells whether the font (or a

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
 using Crumbleon.Debug;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Platform;
 
@@ -28,18 +29,17 @@ public partial class BenchTest
         if (debugBenchTest)
             DebugOnScreenLog.Log(debugString, DebugOnScreenLog.LogType.Message);
 
-        var levels = QualityManager.Levels;
-        var decision = Decide(fps, levels.Level, maxQualityLevel, targetFPSMin, targetFPSMax);
+        int level = QualityManager.QualityLevel;
+        var decision = Decide(fps, level, maxQualityLevel, targetFPSMin, targetFPSMax);
         switch (decision)
         {
             case BenchDecision.RaiseAndRunAgain:
-                levels.SetLevel(levels.Level + 1, false);
-                if (RestartTestRequested is null)
-                    GameDebug.LogWarning("BenchTest: nothing is listening for a rerun of the benchmark.");
-                RestartTestRequested?.Invoke();
+                QualityManager.SetQualityLevel(level + 1, false);
+                if (LevelManager.Instance is { } levels) levels.RestartBenchTest();
+                else GameDebug.LogWarning("BenchTest: no level manager to run the benchmark again.");
                 break;
             case BenchDecision.LowerAndEnd:
-                levels.SetLevel(levels.Level - 1, false);
+                QualityManager.SetQualityLevel(level - 1, false);
                 EndTest();
                 break;
             default:

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Crumbleon.Core.Audio;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Platform;
 
@@ -32,22 +34,18 @@ public partial class BenchTest : Behaviour
     public int debugFrameCounter;
     public float recordFrameDurationThreshold = 0.02f;
 
-    /// <summary>The level manager's end of the benchmark (unload, keep the level, go on to the start-up level).</summary>
-    public static event Action? EndTestRequested;
-
-    /// <summary>The level manager's rerun of the benchmark scene after a raise.</summary>
-    public static event Action? RestartTestRequested;
-
-    /// <summary>Mutes music and sound effects without saving the setting; the audio manager fills it in.</summary>
-    public static Action? MuteAudioWithoutSaving { get; set; }
-
     protected override void Awake() => GameDebug.Log("LOAD STALL DEBUG: BenchTest Awake");
 
     protected override void Start()
     {
         recordFrameDurationThreshold = 1f / targetFPSMin;
         GameDebug.Log("LOAD STALL DEBUG: BenchTest Start");
-        MuteAudioWithoutSaving?.Invoke();
+        // The benchmark plays in silence without touching the player's switches; its end restores them.
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.SetMuteMusic(true, false);
+            audio.SetMuteSFX(true, false);
+        }
         StartCoroutine(RunBenchmark());
     }
 
@@ -81,10 +79,10 @@ public partial class BenchTest : Behaviour
         FinishMeasurement();
     }
 
+    /// <summary>Tells the level manager that the benchmark is over.</summary>
     public void EndTest()
     {
-        if (EndTestRequested is null)
-            GameDebug.LogWarning("BenchTest: nothing is listening for the end of the benchmark.");
-        EndTestRequested?.Invoke();
+        if (LevelManager.Instance is { } levels) levels.EndBenchTest();
+        else GameDebug.LogWarning("BenchTest: no level manager to hand the end of the benchmark to.");
     }
 }

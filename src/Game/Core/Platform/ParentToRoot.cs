@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Core.Platform;
@@ -9,6 +10,6 @@ public class ParentToRoot : Behaviour
     {
         Transform.SetParent(null);
         EngineObject.DontDestroyOnLoad(GameObject);
-        Persist.destroyOnReboot.Add(GameObject);
+        GameManager.destroyOnReboot.Add(GameObject);
     }
 }

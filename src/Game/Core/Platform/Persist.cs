@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Core.Platform;
@@ -14,12 +15,6 @@ public class Persist : Behaviour
     /// <summary>Ids whose object survives everything; lives for the whole process, across full reboots.</summary>
     public static readonly List<string> ignoreFullRebootIDs = new();
 
-    /// <summary>
-    /// Objects a full reboot destroys. The bring-up's game manager owns the reboot and destroys these; until it
-    /// exists the list is kept here.
-    /// </summary>
-    public static readonly List<GameObject> destroyOnReboot = new();
-
     protected override void Awake()
     {
         if (!string.IsNullOrEmpty(ignoreFullRebootID))
@@ -34,6 +29,6 @@ public class Persist : Behaviour
             return;
         }
         EngineObject.DontDestroyOnLoad(GameObject);
-        destroyOnReboot.Add(GameObject);
+        GameManager.destroyOnReboot.Add(GameObject);
     }
 }

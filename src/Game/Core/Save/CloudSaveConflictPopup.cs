@@ -17,18 +17,6 @@ public class CloudSaveConflictPopup : Behaviour
     public UILocalize? confirmationPopupDesc;
     public CloudConflictResoloution resoloutionChoice;
 
-    /// <summary>The text of a localisation key (the localisation manager; tests replace it).</summary>
-    public static Func<string, string> Localise { get; set; } = LocalizationManager.GetLocalization;
-
-    /// <summary>The culture name of the game's language, for the save times (the localisation manager's).</summary>
-    public static Func<string> CultureName { get; set; } = () => LocalizationManager.CultureName;
-
-    /// <summary>
-    /// Answers the popup without a player: given the popup just filled, it returns the choice to press, or Undecided
-    /// to leave it to the player. Headless runs and tests use it; nothing sets it in a normal game.
-    /// </summary>
-    public static Func<CloudSaveConflictPopup, CloudConflictResoloution>? AutomaticChoice { get; set; }
-
     /// <summary>The localisation key the confirmation shows; empty while it is hidden.</summary>
     public string ConfirmationKey { get; private set; } = "";
 
@@ -41,7 +29,6 @@ public class CloudSaveConflictPopup : Behaviour
         CloudIsNewer = cloudProfile.saveFileTime >= localProfile.saveFileTime;
         cloudSaveStats.SetStats(cloudProfile, CloudIsNewer);
         localSaveStats.SetStats(localProfile, !CloudIsNewer);
-        ApplyAutomaticChoice();
     }
 
     public void OnButton_UseCloud()
@@ -71,26 +58,6 @@ public class CloudSaveConflictPopup : Behaviour
                 break;
             default:
                 GameDebug.LogError("resoloutionChoice not set");
-                break;
-        }
-    }
-
-    private void ApplyAutomaticChoice()
-    {
-        var choice = AutomaticChoice?.Invoke(this) ?? CloudConflictResoloution.Undecided;
-        switch (choice)
-        {
-            case CloudConflictResoloution.UseCloud:
-                OnButton_UseCloud();
-                OnButton_Confirm();
-                break;
-            case CloudConflictResoloution.UseLocal:
-                OnButton_UseLocal();
-                OnButton_Confirm();
-                break;
-            case CloudConflictResoloution.Logout:
-                GameObject.SetActive(false);
-                SaveManager.Instance?.OnButton_CloudConflictResoloution_Logout();
                 break;
         }
     }

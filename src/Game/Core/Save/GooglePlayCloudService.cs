@@ -1,6 +1,8 @@
 using System.Text;
 using Crumbleon.Core.Util;
+using System.Runtime.CompilerServices;
 using Crumbleon.Debug;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.GameServices;
 
@@ -13,15 +15,21 @@ namespace Crumbleon.Core.Save;
 /// </summary>
 public sealed partial class GooglePlayCloudService
 {
-    private static GooglePlayCloudService? instance;
+    private static readonly ConditionalWeakTable<EngineRuntime, GooglePlayCloudService> byRun = new();
 
     /// <summary>Name of the saved game; the save manager sets it from its save file's name.</summary>
     public static string saveName = "saveData";
 
-    /// <summary>Where the platform game services are reached: the running game's service stand-ins unless replaced.</summary>
-    public static Func<ServicesHub?> Services { get; set; } = () => ServicesHub.Current;
+    private readonly EngineRuntime? run;
 
-    public static GooglePlayCloudService Instance => instance ??= new GooglePlayCloudService();
+    private GooglePlayCloudService(EngineRuntime? run) => this.run = run;
+
+    /// <summary>The one service of the running game, made on first use; a new run starts with a new one.</summary>
+    public static GooglePlayCloudService Instance =>
+        EngineRuntime.HasCurrent ? byRun.GetValue(EngineRuntime.Current, r => new GooglePlayCloudService(r)) : new GooglePlayCloudService(null);
+
+    /// <summary>The platform game services of this run: the stand-ins its frames tick.</summary>
+    private ServicesHub? Services() => run?.GetSystem<ServicesSystem>()?.Hub;
 
     /// <summary>The saved game being opened is to be written.</summary>
     public bool saving;
@@ -38,9 +46,6 @@ public sealed partial class GooglePlayCloudService
     public ISavedGamesClient? SavedGamesClient => Services()?.SavedGames;
 
     public bool Authenticated => GameServicesClient?.IsSignedIn == true;
-
-    /// <summary>Forgets the one instance, so a fresh one is made on next use (tests start from a clean service).</summary>
-    internal static void ResetInstance() => instance = null;
 
     public void LoadFromCloud()
     {

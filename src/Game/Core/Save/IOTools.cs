@@ -47,14 +47,18 @@ public static class IOTools
             GameDebug.LogError("Save write refused: the text to write is empty; the file on disk is kept.");
             return false;
         }
+        if (Directory.Exists(path + AtomicFile.BackupSuffix))
+            GameDebug.LogError("The previous save cannot be kept as a backup: a folder named '" + Path.GetFileName(path + AtomicFile.BackupSuffix)
+                + "' is in the way. The save itself is still written.");
         try
         {
             AtomicFile.WriteAllText(path, text);
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameDebug.LogError("Save write failed for " + Path.GetFileName(path) + ": " + e.Message);
+            GameDebug.LogError("Saving failed: " + Path.GetFileName(path) + " could not be written because "
+                + AtomicFile.Describe(e) + ". The progress stays in the game and is written again with the next save.");
             return false;
         }
     }

@@ -5,6 +5,7 @@ using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Save;
 
@@ -137,7 +138,7 @@ public partial class ProfileData
     public ProfileData(int numberOfLevels)
     {
         projectileStock = new int[MagicManager.magicTypes.Length];
-        installFileTime = DateTime.UtcNow.ToFileTimeUtc();
+        installFileTime = ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
         levelInfoArray = InitializeArrayWithNewValues(new LevelProgress[Math.Max(0, numberOfLevels)]);
         if (levelInfoArray.Length > 0)
             levelInfoArray[0].locked = false;
@@ -155,7 +156,7 @@ public partial class ProfileData
         }
     }
 
-    public void UpdateSaveFileTime() => saveFileTime = DateTime.UtcNow.ToFileTimeUtc();
+    public void UpdateSaveFileTime() => saveFileTime = ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     /// <summary>Before writing JSON: the twins take the dictionaries' current contents.</summary>
     public void OnSerialization_Prepare()

@@ -139,10 +139,19 @@ public partial class SaveManager
 
         State = LoadSaveState.RESOLVING_CLOUD_CONFLICT;
         cloudConflictResoloution = CloudConflictResoloution.Undecided;
-        var popup = ConflictPopup();
-        popup.GameObject.SetActive(true);
+        var popup = cloudSaveConflictPopup;
+        if (popup == null)
+        {
+            // No screen of the game shows the conflict popup: rather than wait for an answer nobody can give, the copy
+            // the popup would mark newer is kept, and the other one is kept aside beside the save file.
+            DecideConflictWithoutPlayer(cloud, local);
+        }
+        else
+        {
+            popup!.GameObject.SetActive(true);
+            popup.Initialise(cloud, local);
+        }
         BlockInput(-1);
-        popup.Initialise(cloud, local);
         while (cloudConflictResoloution == CloudConflictResoloution.Undecided)
             yield return null;
 
@@ -174,23 +183,13 @@ public partial class SaveManager
     {
         bool changed = !ReferenceEquals(profileData, chosen);
         profileData = chosen;
+        profileAdoptedThisLoad = true;
         State = LoadSaveState.LOADING_COMPLETE;
         if (initialised && changed)
             ReinitialiseCurrenciesFromProfile();
     }
 
-    private void ReinitialiseCurrenciesFromProfile()
-    {
-        InitProfile();
-        var magic = Economy.MagicManager.Instance;
-        if (magic != null && profileData is not null)
-        {
-            var perType = new int[magic!.CurrentGemsPerType.Length];
-            var saved = profileData.gemsPerType ?? [];
-            Array.Copy(saved, perType, Math.Min(perType.Length, saved.Length));
-            magic.CurrentGemsPerType = perType;
-        }
-    }
+    private void ReinitialiseCurrenciesFromProfile() => InitProfile();
 
     /// <summary>The save file's profile (its backup when the file is unreadable), read without moving anything aside.</summary>
     private IEnumerator ReadLocalProfileForMerge(Action<ProfileData?> result)
@@ -205,15 +204,19 @@ public partial class SaveManager
         result(local);
     }
 
-    private CloudSaveConflictPopup ConflictPopup()
+    /// <summary>
+    /// The choice made when no popup can ask the player: the copy saved later (the cloud one on equal times, as the
+    /// popup marks them). The other copy is written aside under a dated name, so neither side's progress is lost.
+    /// </summary>
+    private void DecideConflictWithoutPlayer(ProfileData cloud, ProfileData local)
     {
-        if (cloudSaveConflictPopup == null)
-        {
-            var go = new GameObject("CloudSaveConflictPopup");
-            go.Transform.SetParent(GameObject.Transform, false);
-            cloudSaveConflictPopup = go.AddComponent<CloudSaveConflictPopup>();
-        }
-        return cloudSaveConflictPopup!;
+        bool cloudNewer = cloud.saveFileTime >= local.saveFileTime;
+        cloudConflictResoloution = cloudNewer ? CloudConflictResoloution.UseCloud : CloudConflictResoloution.UseLocal;
+        var other = cloudNewer ? local : cloud;
+        string? aside = SaveFileStore.WriteAside(GetSaveFilePath(), cloudNewer ? "local" : "cloud", EncipheredText(other));
+        GameDebug.LogWarning("The cloud save and the local save differ and no screen can ask which to keep: the "
+            + (cloudNewer ? "cloud" : "local") + " copy, saved later, is kept; the other is kept as "
+            + (aside is null ? "nothing (it could not be written)" : Path.GetFileName(aside)) + ".");
     }
 
     private static void BlockInput(int change)

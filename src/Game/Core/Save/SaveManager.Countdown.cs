@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Save;
 
@@ -10,7 +11,7 @@ public partial class SaveManager
     private const int SecondsPerYear = 31_536_000;
 
     /// <summary>The device clock as a UTC file time; tests replace it.</summary>
-    internal static Func<long> NowFileTime { get; set; } = () => DateTime.UtcNow.ToFileTimeUtc();
+    internal static Func<long> NowFileTime { get; set; } = () => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     /// <summary>Whole seconds left, rounded up (0.3 s ahead gives 1); negative whole seconds once the time has passed.</summary>
     public static int GetSecondsToFileTime(long fileTime)

@@ -30,19 +30,31 @@ public partial class SaveManager
         }
         var magic = MagicManager.Instance;
         if (magic != null)
-        {
-            magic!.SetMagic(profileData.magic);
-            magic.SetShotStockDictionary(profileData.projectileStock);
-            if (subscribedMagicManager is not null)
-            {
-                subscribedMagicManager.MagicChangedEvent -= UpdateMagic;
-                subscribedMagicManager.MagicStockChange -= UpdateShotStock;
-            }
-            magic.MagicChangedEvent += UpdateMagic;
-            magic.MagicStockChange += UpdateShotStock;
-            subscribedMagicManager = magic;
-        }
+            HandProfileToCurrencyManager(magic!);
         needToSave = true;
+    }
+
+    /// <summary>
+    /// The currency manager takes magic, the shot stock and the gems of every kind from the profile, and its later
+    /// changes are mirrored back. Called after each load, and by the currency manager's own set-up when it is made
+    /// after the profile was loaded (as the bring-up makes it).
+    /// </summary>
+    public void HandProfileToCurrencyManager(MagicManager magic)
+    {
+        if (profileData is null)
+            return;
+        if (subscribedMagicManager is not null)
+        {
+            subscribedMagicManager.MagicChangedEvent -= UpdateMagic;
+            subscribedMagicManager.MagicStockChange -= UpdateShotStock;
+        }
+        subscribedMagicManager = null;
+        magic.SetMagic(profileData.magic);
+        magic.SetShotStockDictionary(profileData.projectileStock);
+        magic.SetGemsPerType(profileData.gemsPerType);
+        magic.MagicChangedEvent += UpdateMagic;
+        magic.MagicStockChange += UpdateShotStock;
+        subscribedMagicManager = magic;
     }
 
     public void UpdateMagic(bool animate)

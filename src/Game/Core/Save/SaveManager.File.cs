@@ -7,10 +7,7 @@ namespace Crumbleon.Core.Save;
 
 public partial class SaveManager
 {
-    /// <summary>The persistent data folder: the platform's data folder unless a test points it elsewhere.</summary>
-    public static Func<string> PersistentDataPath { get; set; } = () => DataFolder.PersistentDataPath;
-
-    public string GetSaveFileDirectory() => PersistentDataPath().TrimEnd('/', '\\') + "/";
+    public string GetSaveFileDirectory() => DataFolder.PersistentDataPath.TrimEnd('/', '\\') + "/";
 
     public string GetSaveFilePath() => GetSaveFileDirectory() + saveFileName;
 
@@ -77,7 +74,28 @@ public partial class SaveManager
         }
         ProfileData? profile = null;
         yield return ConvertStringToProfile(text, p => profile = p);
-        result(profile is not null && HasValidSaveFields(profile) ? profile : null);
+        if (profile is null || !HasValidSaveFields(profile))
+        {
+            result(null);
+            yield break;
+        }
+        if (RepairProfile(profile, Path.GetFileName(path)) && path == GetSaveFilePath())
+        {
+            // The next save would keep the file on disk as the backup: the damaged one is moved aside instead, so
+            // the backup stays the last good save.
+            string? aside = SaveFileStore.KeepAside(path, "damaged");
+            GameDebug.LogWarning("The damaged save file is kept as " + Path.GetFileName(aside) + "; the backup is left as it was.");
+        }
+        result(profile);
+    }
+
+    /// <summary>Repairs the values of a loaded profile and logs each kind of repair; true when any was needed.</summary>
+    private bool RepairProfile(ProfileData profile, string source)
+    {
+        var repairs = profile.RepairValues(LevelTableCount);
+        foreach (string repair in repairs)
+            GameDebug.LogWarning("The profile of " + source + " was repaired: " + repair + ".");
+        return repairs.Count > 0;
     }
 
     public IEnumerator GetLocalFileSaveData(Action<string> Data) => GetLocalFileSaveData(GetSaveFilePath(), Data);
@@ -126,6 +144,9 @@ public partial class SaveManager
         result(profile);
     }
 
+    /// <summary>A profile as the save file holds it.</summary>
+    private string EncipheredText(ProfileData profile) => XTeaEncryption.EncryptData(ConverProfileToString(profile));
+
     public string ConverProfileToString(ProfileData profile)
     {
         profile.OnSerialization_Prepare();
@@ -136,6 +157,7 @@ public partial class SaveManager
     {
         if (profile is null)
             return false;
+        RepairProfile(profile, "the loaded save");
         profile.UpdateArrays(NumberOfLevels);
         profile.UpdateData();
         DebugOnScreenLog.Log("loaded profile!", DebugOnScreenLog.LogType.Message);

@@ -46,6 +46,9 @@ public partial class SaveManager
         }
     }
 
+    /// <summary>Every level of the level table, hidden worlds included (0 when the table cannot be read).</summary>
+    public static int LevelTableCount => Math.Max(0, CSVReader.Read("level", "", true).Count - 1);
+
     /// <summary>Records a won level once per level play: launch level, next level unlocked, crowns, new gems.</summary>
     public void SaveLevelWonResults()
     {
@@ -75,7 +78,8 @@ public partial class SaveManager
 
         level.UpdateBestScore();
         int crowns = level.CrownsEarned;
-        var entry = levels[i];
+        var entry = levels[i] ??= new LevelProgress();
+        ProfileData.RepairLevel(entry, what => GameDebug.LogWarning("SaveLevelWonResults: level " + (i + 1) + ": " + what + "."));
         int old = entry.crownCount;
         var quests = PopupsQuestsController.Instance;
         if (crowns > old)

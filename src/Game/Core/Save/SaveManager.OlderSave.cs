@@ -70,6 +70,12 @@ public partial class SaveManager
             DebugOnScreenLog.Log("LoadProfileInformation() successful", DebugOnScreenLog.LogType.Message);
         }
 
+        if (legacy.m_accountBalance > int.MaxValue)
+        {
+            // The balance cannot be real (an unset or damaged field); the older profile is not taken.
+            GameDebug.LogError("The older save's magic balance (" + legacy.m_accountBalance + ") is corrupt; the older save is not imported.");
+            return false;
+        }
         CopyLegacySaveDataIntoNewProfile(legacy);
         legacyImportedProfile = profileData;
         legacyFileAwaitingSave = deleteLegacySaveAfterRead ? path : null;
@@ -88,7 +94,7 @@ public partial class SaveManager
         var profile = profileData!;
         int levelCount = profile.levelInfoArray.Length;
         profile.magic = ClampToInt(legacyData.m_accountBalance, int.MaxValue, "magic");
-        profile.currentLevelIdx = ClampToInt(legacyData.m_currentLevel, levelCount, "launch level");
+        profile.currentLevelIdx = ClampToInt(legacyData.m_currentLevel, Math.Max(0, levelCount - 1), "launch level");
         profile.cogUnlocked = legacyData.m_cogUnlocked == 1;
         DebugOnScreenLog.Log("Legacy File Magic = " + profile.magic, DebugOnScreenLog.LogType.Message);
         int count = Math.Min(LegacySaveProfileData.LevelRecordCount, levelCount);

@@ -7,6 +7,9 @@ public partial class SaveManager
 {
     private readonly List<Task<bool>> pendingWrites = new();
 
+    /// <summary>The last write failed; the error dialog tells the player until a write succeeds again.</summary>
+    private bool savesFailing;
+
     /// <summary>Counts profile captures; a save overtaken by a later capture writes nothing.</summary>
     private int saveGeneration;
 
@@ -143,9 +146,21 @@ public partial class SaveManager
             {
                 GameDebug.LogError("The save did not reach the disk; it will be written again with the next save.");
                 needToSave = true;
+                savesFailing = true;
+                // The player is told through the save error dialog (the log says why).
+                ShowErrorDialog("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC");
             }
             else
+            {
+                if (savesFailing)
+                {
+                    savesFailing = false;
+                    GameDebug.Log("Saving works again; the progress is on the disk.");
+                    if (ErrorDialogKeys == ("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC") && State is LoadSaveState.READY or LoadSaveState.SAVING)
+                        HideErrorDialog();
+                }
                 OnSaveReachedDisk();
+            }
         }
     }
 

@@ -73,11 +73,16 @@ public partial class SaveManager
         profileLoadingRoutine = StartCoroutine(ProfileLoadingRoutine());
     }
 
+    /// <summary>
+    /// Waits for the load operation to end as well as for its outcome: the cloud merge names LOADING_COMPLETE while the
+    /// operation is still on its way out, and moving on to READY then would let the operation go on after it.
+    /// </summary>
     private IEnumerator ProfileLoadingRoutine()
     {
         bool success = true;
         LoadProfile();
-        while (State is not (LoadSaveState.LOADING_COMPLETE or LoadSaveState.LOAD_FAILED))
+        while (State is not (LoadSaveState.LOADING_COMPLETE or LoadSaveState.LOAD_FAILED)
+               || currentSaveLoadOperation is { IsRunning: true })
             yield return null;
         if (State == LoadSaveState.LOAD_FAILED)
         {
@@ -96,15 +101,22 @@ public partial class SaveManager
         State = LoadSaveState.READY;
     }
 
+    /// <summary>The profile of this load came from the cloud merge; the local file is then not read over it.</summary>
+    private bool profileAdoptedThisLoad;
+
     private IEnumerator LoadOperation()
     {
         Util.GameDebug.Log("loading profile");
         Util.GameDebug.Log("Attempting authentication (login) for cloud load.");
+        profileAdoptedThisLoad = false;
         yield return SignInForCloudLoad();
         yield return TryAndroidCloudLoad(false);
         SubscribeLoginResult();
-        if (State == LoadSaveState.LOADING_COMPLETE)
+        if (profileAdoptedThisLoad)
+        {
+            State = LoadSaveState.LOADING_COMPLETE;
             yield break;
+        }
         if (alwaysTryToLoadLegacySave && LoadLegacyProfile())
         {
             State = LoadSaveState.LOADING_COMPLETE;

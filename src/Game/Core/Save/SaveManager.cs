@@ -73,8 +73,15 @@ public partial class SaveManager : Singleton<SaveManager>
     protected override void Awake()
     {
         base.Awake();
-        if (IsRegistered)
-            OnCreatedCloudHooks();
+        if (!IsRegistered)
+            return;
+        OnCreatedCloudHooks();
+        _ = GetSaveFilePath();
+        if (!DataFolder.CanSave)
+        {
+            Util.GameDebug.LogError("No folder can hold the saves: progress made now cannot be kept.");
+            ShowErrorDialog("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC");
+        }
     }
 
     protected override void OnDestroy()
@@ -103,13 +110,18 @@ public partial class SaveManager : Singleton<SaveManager>
             SaveAtOnceIfUnsaved();
     }
 
-    /// <summary>Closing the window saves a dirty profile at once and waits for the write, so the last changes reach the disk.</summary>
+    /// <summary>
+    /// Quitting saves a dirty profile at once (a save still being prepared on a worker is overtaken by this one) and
+    /// waits for the writes in flight, so the last changes are on the disk before the program ends.
+    /// </summary>
     protected override void OnApplicationQuit()
     {
         if (!IsRegistered)
             return;
         SaveAtOnceIfUnsaved();
-        IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5));
+        if (!IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5)))
+            Util.GameDebug.LogError("Quitting: the last save was still being written after 5 s.");
+        PollFinishedWrites();
     }
 
     /// <summary>
@@ -124,8 +136,14 @@ public partial class SaveManager : Singleton<SaveManager>
             needToSave = true;
             State = LoadSaveState.READY;
         }
-        if (needToSave)
-            SaveProfile(true);
+        if (!needToSave)
+            return;
+        // Run here and now rather than as a routine: at quit the object may no longer run routines, and with the
+        // cipher on this thread the save has no step to wait for.
+        var save = SaveRoutine(true);
+        while (save.MoveNext())
+        {
+        }
     }
 
     private void DrainMainThreadQueue()

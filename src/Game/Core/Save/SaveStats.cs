@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 
 namespace Crumbleon.Core.Save;
@@ -20,17 +21,18 @@ public sealed class SaveStats
         gems = SaveManager.GemTotal(profile).ToString(CultureInfo.InvariantCulture);
         coins = profile.forgeCurrency.ToString(CultureInfo.InvariantCulture);
         levels = profile.GetNumberOfLevelsCompleted().ToString(CultureInfo.InvariantCulture);
-        olderNewerText = CloudSaveConflictPopup.Localise(isNewer ? "NEWER" : "OLDER");
-        lastModified = CloudSaveConflictPopup.Localise("LAST_MODIFIED").Replace("#DATETIME#", FormatSaveTime(profile.saveFileTime));
+        olderNewerText = LocalizationManager.GetLocalization(isNewer ? "NEWER" : "OLDER");
+        lastModified = LocalizationManager.GetLocalization("LAST_MODIFIED")
+            .Replace("#DATETIME#", FormatSaveTime(profile.saveFileTime, LocalizationManager.CultureName));
     }
 
-    /// <summary>The save time in local time, short date and time of the game's language; a damaged time shows as nothing.</summary>
-    internal static string FormatSaveTime(long fileTimeUtc)
+    /// <summary>The save time in local time, short date and time of the named culture; a damaged time shows as nothing.</summary>
+    internal static string FormatSaveTime(long fileTimeUtc, string cultureName)
     {
         CultureInfo culture;
         try
         {
-            culture = CultureInfo.GetCultureInfo(CloudSaveConflictPopup.CultureName());
+            culture = CultureInfo.GetCultureInfo(cultureName);
         }
         catch (Exception e) when (e is CultureNotFoundException or ArgumentException)
         {

@@ -6,6 +6,9 @@ using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Debug;
 using Crumbleon.Engine.Core;
+using Crumbleon.Economy;
+using Crumbleon.Progression;
+using Crumbleon.Services;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Core.Startup;
@@ -56,11 +59,11 @@ public partial class GameManager
         }
 
         bool screensDone = false;
-        if (UIManager.Instance != null && BringUpHooks.InitializeScreens is { } screens)
-            screens(() => screensDone = true);
+        if (UIManager.Instance is { } ui)
+            ui.StartCoroutine(ui.InitializeScreens_FrameDistributed(() => screensDone = true));
         else
         {
-            if (UIManager.Instance == null) GameDebug.LogError("UIManager not initialized!");
+            GameDebug.LogError("UIManager not initialized!");
             screensDone = true;
         }
         StartupLog.LoadTimes(Stage + "await screens, Frames: ");
@@ -75,31 +78,60 @@ public partial class GameManager
 
         StartupLog.LoadTimes(Stage + "await init purchase handler, Frames: ");
         GameDebug.Log("Loading: Init Purchase handler.");
-        if (!Run(BringUpHooks.InitPurchaseHandler))
-            GameDebug.LogError("PurchaseHandler not initialized! (PF_UI_Screen-IAP's root gameObject is probably inactive.)");
+        InitPurchaseHandler();
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init magic manager, Frames: ");
-        if (!Run(BringUpHooks.InitMagicManager)) GameDebug.LogError("MagicManager not initialized!");
+        var magicManager = Economy.MagicManager.Instance;
+        if (magicManager != null)
+            magicManager!.Init();
+        else
+            GameDebug.LogError("MagicManager not initialized!");
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init feats, Frames: ");
-        if (!Run(BringUpHooks.InitFeats))
-            GameDebug.LogError("Feats not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
+        if (FeatsController.Instance is { } feats) feats.Initialize();
+        else GameDebug.LogError("Feats not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init quests, Frames: ");
-        if (!Run(BringUpHooks.InitQuests))
-            GameDebug.LogError("Quests not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
+        if (PopupsQuestsController.Instance is { } quests) quests.Init();
+        else GameDebug.LogError("Quests not initialized! (PF_UI_Popup_Quests' or PF_UI_Screen-Popups root gameObject is probably inactive.)");
         yield return null;
 
         StartupLog.LoadTimes(Stage + "await init TreasureChestManager, Frames: ");
-        if (!Run(BringUpHooks.InitTreasureChests)) GameDebug.LogError("TreasureChestManager not initialized!");
+        if (TreasureChestManager.Instance is { } chests) chests.Init();
+        else GameDebug.LogError("TreasureChestManager not initialized!");
         yield return null;
 
         StartupLog.LoadTimes(Stage + "end, Frames: ");
         onEndCallback();
     }
 
-    private static bool Run(Func<bool>? init) => init is not null && init();
+    /// <summary>
+    /// Starts the store through the purchase handler; a handler whose object is inactive is woken for its start and put
+    /// back to sleep.
+    /// </summary>
+    private static void InitPurchaseHandler()
+    {
+        if (PurchaseHandler.Instance is { } handler)
+        {
+            handler.InitPurchaseHandler();
+            return;
+        }
+        var sleeping = FindObjectsByType<PurchaseHandler>(includeInactive: true).FirstOrDefault();
+        if (sleeping != null)
+        {
+            sleeping.GameObject.SetActive(true);
+            if (PurchaseHandler.Instance is { } woken)
+            {
+                woken.InitPurchaseHandler();
+                sleeping.GameObject.SetActive(false);
+                DebugOnScreenLog.Log("YOU CAN IGNORE THIS WARNING IN THE EDITOR. Fix for builds (minor loading performance improvement): PF_UI_Screen-IAP is probably inactive.",
+                    DebugOnScreenLog.LogType.Warning);
+                return;
+            }
+        }
+        GameDebug.LogError("PurchaseHandler not initialized! (PF_UI_Screen-IAP's root gameObject is probably inactive.)");
+    }
 }

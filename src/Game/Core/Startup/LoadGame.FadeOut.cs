@@ -36,6 +36,13 @@ public partial class LoadGame
     private IEnumerator FadeOut()
     {
         StartupLog.LoadTimes("LoadTimes: FadeOut - begin, Frames: ");
+        // The first-run benchmark measures the device behind the loading screen, whose loading text says so.
+        if (LoadingTextController.BenchmarkRunning)
+        {
+            StartupLog.LoadTimes("LoadTimes: FadeOut - await the benchmark, Frames: ");
+            while (LoadingTextController.BenchmarkRunning)
+                yield return null;
+        }
         float alpha = 1f;
         if (fadeImage != null)
         {

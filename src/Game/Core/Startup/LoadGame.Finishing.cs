@@ -5,7 +5,11 @@ using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Progression;
+using Crumbleon.Services;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Core.Startup;
 
@@ -13,21 +17,6 @@ namespace Crumbleon.Core.Startup;
 public partial class LoadGame
 {
     public const float SkipTextDelay = 1.5f;
-
-    /// <summary>The running application's version; tests replace it.</summary>
-    public static Func<string> ApplicationVersion { get; set; } = () => Application.Version;
-
-    /// <summary>Opens the update screen; the screen manager has no screens yet, so the start-up's own prompt stands in.</summary>
-    public static Action OpenUpdatePrompt { get; set; } = UpdatePrompt.ShowDefault;
-
-    /// <summary>Schedules one long-term notification (id, title, text, days); null until the notification manager exists.</summary>
-    public static Action<int, string, string, double>? ScheduleNotification { get; set; }
-
-    /// <summary>Whether a seasonal event is active today and its replacement title's key, when the event manager exists.</summary>
-    public static Func<string?>? SeasonalTitle { get; set; }
-
-    public const int NotificationDay7 = 98;
-    public const int NotificationDay30 = 99;
 
     /// <summary>
     /// Whether the running version is below the show threshold, compared part by part (1.10 is above 1.9,
@@ -47,13 +36,12 @@ public partial class LoadGame
         yield return null;
 
         GameDebug.Log("Starting version check");
-        bool due = IsUpdatePromptDue(ApplicationVersion(), ConfigManager.Instance?.configData);
+        bool due = IsUpdatePromptDue(Application.Version, ConfigManager.Instance?.configData);
         GameDebug.Log("Showing/mis match version popup");
         if (due)
         {
             GameDebug.Log("Mis matching versions, opening update prompt");
-            UpdatePrompt.allowContinueLoading = false;
-            OpenUpdatePrompt();
+            due = OpenUpdatePrompt();
         }
         while (due && !UpdatePrompt.allowContinueLoading)
             yield return null;
@@ -62,11 +50,21 @@ public partial class LoadGame
         ScheduleLongTermNotifications();
 
         StartupLog.LoadTimes("LoadTimes: FinishLoading - CheckForSeasonalEvent, Frames: ");
-        string? seasonalTitle = SeasonalTitle?.Invoke();
-        if (seasonalTitle is not null)
+        if (SeasonalEventManager.CheckForSeasonalEvent(false) && SeasonalEventManager.ActiveEvent is { } seasonalEvent)
         {
-            if (seasonalTitle.Length == 0) GameDebug.LogWarning("ReplacementTitle | No asset being referenced.");
-            else GameDebug.Log("ReplacementTitle | " + seasonalTitle);
+            if (seasonalEvent.ReplacementTitle.Trim().Length == 0)
+                GameDebug.LogWarning("ReplacementTitle | No asset being referenced.");
+            else
+            {
+                var title = Addressables.LoadAssetAsync<Sprite>(seasonalEvent.ReplacementTitle.Trim());
+                while (!title.IsDone)
+                    yield return null;
+                if (title.Status == AsyncOperationStatus.Succeeded)
+                {
+                    if (title.Result is { } picture && TitleLogo != null) TitleLogo.Sprite = picture;
+                    else if (title.Result is null) GameDebug.LogError("ReplacementTitle | Loaded Successfully, but result was null.");
+                }
+            }
         }
 
         StartupLog.LoadTimes("LoadTimes: FinishLoading - end, Frames: ");
@@ -83,17 +81,35 @@ public partial class LoadGame
     /// <summary>Real seconds since start when the tap-to-continue text appeared; negative until then.</summary>
     public static float SkipTextShownAt { get; private set; } = -1f;
 
+    /// <summary>
+    /// Opens the update screen; true when the loading must wait for the player's answer. The screens are not built yet,
+    /// so without an update screen the prompt is only logged and the loading goes on.
+    /// </summary>
+    private static bool OpenUpdatePrompt()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null || ui.GetScreen<UpdatePrompt>(UIScreenType.UPDATE) == null)
+        {
+            GameDebug.LogWarning("Update prompt: there is no update screen yet; the loading goes on without asking.");
+            return false;
+        }
+        UpdatePrompt.allowContinueLoading = false;
+        ui.OpenScreen(UIScreenType.UPDATE);
+        return true;
+    }
+
     private static void ScheduleLongTermNotifications()
     {
-        if (ScheduleNotification is null)
+        var notifications = NotificationManager.Instance;
+        if (notifications == null)
         {
-            GameDebug.Log("No notification manager: long term notifications not scheduled.");
+            GameDebug.LogWarning("No notification manager: long term notifications not scheduled.");
             return;
         }
-        ScheduleNotification(NotificationDay7, Trimmed("NOTIFICATIONS_QUEST_TITLE"),
-            LocalizationManager.GetLocalization("NOTIFICATION_7_DAY_DESC_2").Replace("#NUMBER#", "500"), 7);
-        ScheduleNotification(NotificationDay30, Trimmed("NOTIFICATION_DAY21_TITLE"),
-            LocalizationManager.GetLocalization("NOTIFICATION_30_DAY_DESC").Replace("#NUMBER#", "1000"), 30);
+        notifications.ScheduleOrUpdateTimedNotificationDetailed(Trimmed("NOTIFICATIONS_QUEST_TITLE"),
+            LocalizationManager.GetLocalization("NOTIFICATION_7_DAY_DESC_2").Replace("#NUMBER#", "500"), 7, 0, 0, 0, NotificationID.Day7, false);
+        notifications.ScheduleOrUpdateTimedNotificationDetailed(Trimmed("NOTIFICATION_DAY21_TITLE"),
+            LocalizationManager.GetLocalization("NOTIFICATION_30_DAY_DESC").Replace("#NUMBER#", "1000"), 30, 0, 0, 0, NotificationID.Day30, false);
     }
 
     private static string Trimmed(string key) => LocalizationManager.GetLocalization(key).Trim('"');

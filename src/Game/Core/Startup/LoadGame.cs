@@ -38,9 +38,6 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
     /// <summary>Raised once, when the loading scene has faded out.</summary>
     public event Action? OnLoadingComplete;
 
-    /// <summary>The gameplay scene's game manager, or a test's stand-in: starts the frame-distributed bring-up.</summary>
-    public static Func<LoadGame, Action, bool> StartBringUp { get; set; } = GameManager.StartBringUpOn;
-
     /// <summary>Whether a level-select map exists that will report its hills complete; without one, nothing would.</summary>
     public static Func<bool> HillsBuilderPresent { get; set; } = () => false;
 
@@ -79,7 +76,7 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
         {
             once = true;
             GameDebug.Log("Loading Frame Distrubution: Instantiating Managers. 1");
-            bool started = StartBringUp(this, () =>
+            bool started = GameManager.StartBringUpOn(this, () =>
             {
                 GameDebug.Log("Starting on instantiate end callback");
                 StartCoroutine(FinishLoading());

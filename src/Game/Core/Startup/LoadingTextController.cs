@@ -1,58 +1,132 @@
+using System.Numerics;
 using Crumbleon.Core.Text;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Startup;
 
-/// <summary>The loading label and, once the loading is done, the blinking tap-to-continue label.</summary>
-public class LoadingTextController : Behaviour
+/// <summary>
+/// The loading label with its working dots and, once the loading is done, the blinking tap-to-continue label, both
+/// in the player's language. While the first-run benchmark measures the device the loading label stays: a tap
+/// would only wait for it, so the tap text shows once a tap really continues.
+/// </summary>
+public class LoadingTextController : Behaviour, ILocalizedText
 {
-    public const string TapKey = "TXT_TAP_TO_CONTINUE";
-    public const string TapFallback = "Tap to continue";
+    public const string LoadingKey = TextKeys.TXT_LOADING;
+    public const string TapKey = TextKeys.TXT_TAP_TO_CONTINUE;
+
+    /// <summary>The lowest alpha of the tap text's blink: it pulses, it never fades out of sight.</summary>
+    public const float BlinkMinAlpha = 0.7f;
 
     public CanvasGroup? blinkCanvasGroup;
     public Label? uILocalize;
     public Label? modularLocText;
+    /// <summary>The dots under the loading label that show the game is working.</summary>
+    public List<Graphic> workingDots = new();
+    /// <summary>The dark backing under the words, kept as wide as the words shown plus <see cref="backingPadding"/> each side.</summary>
+    public RectTransform? backing;
+    public float backingPadding = 70f;
     public float moveUp = 80f;
     public float blinkSpeed = 3f;
+    public float dotsPeriod = 1.2f;
 
     private bool moving;
     private bool blinking;
+    private bool skipRequested;
     private float blinkTime;
     private float moveTime;
+    private float dotsTime;
 
     /// <summary>True once the tap-to-continue text shows.</summary>
     public bool ShowingSkipText { get; private set; }
 
+    /// <summary>True once <see cref="ChangeToSkipText"/> was called, whether the tap text shows yet or waits for the benchmark.</summary>
+    public bool SkipRequested => skipRequested;
+
+    /// <summary>True while the first-run benchmark runs: the loading text stays and the loading waits for it to end.</summary>
+    public static bool BenchmarkRunning => LevelManager.Instance is { benchTestInProgress: true };
+
     /// <summary>Enables the text's rise and grow.</summary>
     public void Move() => moving = true;
 
+    /// <summary>Whether <see cref="Move"/> was called.</summary>
+    public bool Moving => moving;
+
+    /// <summary>Switches to the tap-to-continue text, or as soon as the first-run benchmark has ended.</summary>
     public void ChangeToSkipText()
     {
+        skipRequested = true;
+        if (!BenchmarkRunning) ShowSkipText();
+    }
+
+    private void ShowSkipText()
+    {
+        if (ShowingSkipText) return;
         if (uILocalize != null) uILocalize.GameObject.SetActive(false);
-        if (modularLocText != null)
-        {
-            string text = LocalizationManager.GetLocalization(TapKey);
-            modularLocText.Text = string.IsNullOrEmpty(text) || text == TapKey ? TapFallback : text;
-            modularLocText.GameObject.SetActive(true);
-        }
+        if (modularLocText != null) modularLocText.GameObject.SetActive(true);
+        Localize();
         blinking = true;
         ShowingSkipText = true;
     }
 
+    /// <summary>Both labels in the current language; the manager calls it on scene loads and language changes.</summary>
+    public void Localize()
+    {
+        var language = (TextLanguage)(int)LocalizationManager.CurrentLocale;
+        SetText(uILocalize, LoadingKey, language);
+        SetText(modularLocText, TapKey, language);
+    }
+
+    private static void SetText(Label? label, string key, TextLanguage language)
+    {
+        if (label == null) return;
+        label.Language = language;
+        label.Text = LocalizationManager.GetLocalization(key);
+    }
+
+    protected override void Start() => Localize();
+
     protected override void Update()
     {
+        if (skipRequested && !ShowingSkipText && !BenchmarkRunning) ShowSkipText();
         if (moving && moveTime < 1f)
         {
             moveTime = Math.Min(1f, moveTime + Time.DeltaTime);
             var rect = GetComponent<RectTransform>();
             if (rect != null) rect.AnchoredPosition = rect.AnchoredPosition with { Y = -moveUp + moveUp * moveTime };
-            Transform.LocalScale = new System.Numerics.Vector3(1f + 0.2f * moveTime);
+            Transform.LocalScale = new Vector3(1f + 0.2f * moveTime);
         }
         if (blinking && blinkCanvasGroup != null)
         {
             blinkTime += Time.DeltaTime;
-            blinkCanvasGroup.Alpha = 0.55f + 0.45f * MathF.Cos(blinkTime * blinkSpeed);
+            blinkCanvasGroup.Alpha = BlinkAlpha(blinkTime * blinkSpeed);
         }
+        if (!ShowingSkipText && workingDots.Count > 0)
+        {
+            dotsTime += Time.DeltaTime;
+            for (int i = 0; i < workingDots.Count; i++)
+                if (workingDots[i] != null) workingDots[i].Color = workingDots[i].Color with { A = DotAlpha(dotsTime / dotsPeriod, i, workingDots.Count) };
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var shown = ShowingSkipText ? modularLocText : uILocalize;
+        if (backing == null || shown == null) return;
+        float width = shown.Text.Length == 0 ? 0f : shown.Layout.TextSize.X + 2f * backingPadding;
+        if (backing.SizeDelta.X != width) backing.SizeDelta = backing.SizeDelta with { X = width };
+    }
+
+    /// <summary>The tap text's alpha at a phase of its blink: between <see cref="BlinkMinAlpha"/> and 1.</summary>
+    public static float BlinkAlpha(float phase) => BlinkMinAlpha + (1f - BlinkMinAlpha) * (0.5f + 0.5f * MathF.Cos(phase));
+
+    /// <summary>Dot <paramref name="index"/> of <paramref name="count"/> at a time in cycles: a light that runs along the dots.</summary>
+    public static float DotAlpha(float cycles, int index, int count)
+    {
+        float phase = cycles - index / (float)count;
+        float wave = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (phase - MathF.Floor(phase)));
+        return 0.3f + 0.7f * wave;
     }
 }

@@ -2,6 +2,8 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Core.Startup;
 
@@ -9,23 +11,13 @@ namespace Crumbleon.Core.Startup;
 /// The screen that asks the player to update. A dismissable prompt lets the loading go on; a forced one holds it.
 /// Versions are compared part by part, so 1.10 counts as newer than 1.9.
 /// </summary>
-public class UpdatePrompt : Behaviour
+public class UpdatePrompt : ScreenBase
 {
     public static bool allowContinueLoading;
     public GameObject? dismissButton;
     public bool forceUpdate;
 
-    /// <summary>The prompt now on screen, if any.</summary>
-    public static UpdatePrompt? Shown { get; private set; }
-
-    /// <summary>Builds the prompt object when the screen manager has no update screen of its own.</summary>
-    public static Func<UpdatePrompt>? Build { get; set; }
-
-    public static void ShowDefault()
-    {
-        var prompt = Build?.Invoke() ?? new GameObject("UpdatePrompt").AddComponent<UpdatePrompt>();
-        prompt.GameObject.SetActive(true);
-    }
+    public UpdatePrompt() => screenType = UIScreenType.UPDATE;
 
     public static bool IsForced(string runningVersion, ConfigData? config)
     {
@@ -35,15 +27,9 @@ public class UpdatePrompt : Behaviour
 
     protected override void OnEnable()
     {
-        Shown = this;
         allowContinueLoading = false;
-        forceUpdate = IsForced(LoadGame.ApplicationVersion(), ConfigManager.Instance?.configData);
+        forceUpdate = IsForced(Application.Version, ConfigManager.Instance?.configData);
         if (dismissButton != null) dismissButton.SetActive(!forceUpdate);
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Shown, this)) Shown = null;
     }
 
     public void OnUpdateClick() => Application.OpenURL("market://details?id=" + Application.Identifier);
@@ -51,6 +37,6 @@ public class UpdatePrompt : Behaviour
     public void OnDismiss()
     {
         if (!forceUpdate) allowContinueLoading = true;
-        GameObject.SetActive(false);
+        DisableScreen();
     }
 }

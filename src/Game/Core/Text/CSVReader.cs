@@ -1,32 +1,54 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Core.Text;
 
 /// <summary>
-/// Reads the game's design tables into rows of typed cells (int, then float, else the text) and keeps a process-wide
-/// cache of the tables read often. Numbers are always read in the invariant form, whatever the process culture.
+/// Reads the game's design tables into rows of typed cells (int, then float, else the text) and keeps, for the running
+/// game, a cache of the tables read often. Numbers are always read in the invariant form, whatever the process culture.
 /// </summary>
 public static class CSVReader
 {
     public const string DatabaseFolder = "Database/";
 
-    /// <summary>Shared by the whole process and never cleared; callers get the cached list itself and must not write into it.</summary>
-    private static readonly Dictionary<string, List<Dictionary<string, object>>> cachedCSVs = new();
 
     /// <summary>
-    /// Loads a text resource by its path without extension; null when there is none.
-    /// The engine's resources by default (files under the assets folder); tools may point it elsewhere.
+    /// Loads a text resource by its path without extension; null when there is none. The engine's resources (files
+    /// under the assets folder) unless a tool or a test gives the running game another source; it belongs to that run,
+    /// so the next host reads the engine's resources again. Giving a source drops the tables read from the one before.
     /// </summary>
-    public static Func<string, string?> TextSource { get; set; } = Resources.LoadText;
+    public static Func<string, string?> TextSource
+    {
+        get => EngineRuntime.StateOfCurrent<RunTables>()?.Source ?? Resources.LoadText;
+        set
+        {
+            var run = EngineRuntime.Current.State<RunTables>();
+            lock (run)
+            {
+                run.Source = value;
+                run.Cache.Clear();
+            }
+        }
+    }
+
+    /// <summary>The tables of one run: its text source and the tables it keeps (callers get a cached list itself and must not write into it).</summary>
+    private sealed class RunTables
+    {
+        public Func<string, string?>? Source;
+        public readonly Dictionary<string, List<Dictionary<string, object>>> Cache = new();
+    }
 
     public static List<Dictionary<string, object>> Read(string file, string subFolder, bool cache)
     {
         char separator = file.Contains("credits") ? '\t' : ',';
         string path = DatabaseFolder + subFolder + file;
-        if (cachedCSVs.TryGetValue(path, out var cached))
-            return cached;
+        var run = EngineRuntime.StateOfCurrent<RunTables>();
+        if (run is not null)
+            lock (run)
+                if (run.Cache.TryGetValue(path, out var cached))
+                    return cached;
 
         var rows = new List<Dictionary<string, object>>();
         string? text = LoadText(path);
@@ -47,8 +69,9 @@ public static class CSVReader
                     rows.Add(row);
             }
         }
-        if (cache)
-            cachedCSVs[path] = rows;
+        if (cache && run is not null)
+            lock (run)
+                run.Cache[path] = rows;
         return rows;
     }
 
@@ -85,7 +108,11 @@ public static class CSVReader
         return cell;
     }
 
-    internal static void ClearCacheForTests() => cachedCSVs.Clear();
+    internal static void ClearCacheForTests()
+    {
+        var run = EngineRuntime.StateOfCurrent<RunTables>();
+        if (run is not null) lock (run) run.Cache.Clear();
+    }
 
     private static string? LoadText(string path)
     {

@@ -41,6 +41,7 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         base.Awake();
         if (!ReferenceEquals(Instance, this))
             return;
+        Fonts ??= new LocalizationFonts(Engine.Assets.FontLibrary.Shared);
         PopulateDictionary();
         CheckLanguage();
     }

@@ -19,8 +19,6 @@ public class CameraShake : Singleton<CameraShake>
 
     protected override void Start()
     {
-        if (Instance == this)
-            PhysicsHelper.ShakeCamera = ShakeCamera;
         origShakeDuration = shakeDuration;
         origShakeAmount = shakeAmount;
     }

@@ -1,6 +1,9 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Ui;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
@@ -16,7 +19,7 @@ public partial class DamageManager
     {
         if (!FeatureEnabled())
             return;
-        var level = CameraLinks.ActiveLevel();
+        var level = LevelManager.Instance?.ActiveLevel;
         if (level == null || !level.AreAnyKnightsAlive())
             return;
         int played = SaveManager.Instance?.profileData?.extraCardTutorialsPlayed ?? 0;
@@ -46,11 +49,11 @@ public partial class DamageManager
         float r = EngineRandom.Value;
         if (!forceMagicShot && !(r < chanceOfAddingMagicShot))
         {
-            var level = CameraLinks.ActiveLevel();
+            var level = LevelManager.Instance?.ActiveLevel;
             var pool = level?.GetRandomProjectilesFromExisitngPool(1);
             return pool is { Count: > 0 } ? pool[0] : ProjectileType.Rock;
         }
-        var magic = UnlockedMagicProjectiles().Where(k => k != ProjectileType.AimArrow).ToList();
+        var magic = (MagicManager.Instance?.GetUnlockedMagicProjectiles(false) ?? []).Where(k => k != ProjectileType.AimArrow).ToList();
         return magic.Count == 0 ? ProjectileType.Rock : magic[EngineRandom.Range(0, magic.Count)];
     }
 
@@ -59,7 +62,7 @@ public partial class DamageManager
         if (!pendingRearrangeShotsTutorial)
             return;
         pendingRearrangeShotsTutorial = false;
-        var level = CameraLinks.ActiveLevel();
+        var level = LevelManager.Instance?.ActiveLevel;
         if (level == null || level.IsDragonLevel || !level.AreAnyKnightsAlive() || level.catapult == null || UniqueAmmoCount(level.catapult) < 2)
             return;
         if (SaveManager.Instance is { profileData: { } profile } save)
@@ -68,6 +71,6 @@ public partial class DamageManager
             save.MarkSaveAsDirty();
             save.SaveProfileSoon();
         }
-        ShowRearrangeShotsTutorial();
+        TutorialManager.Instance?.TriggerRearrangeShotsTutorial();
     }
 }

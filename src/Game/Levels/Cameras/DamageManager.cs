@@ -8,13 +8,14 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Levels.Cameras;
 
 /// <summary>
-/// The damage bar: damage done to the castle's blocks fills it, and each full bar is one extra shot loaded onto the
-/// catapult. The bar counts every full bar it wraps, so a hit that fills several bars at once, or the last hit of a
-/// level, still gives each of its shots once the display's meter has run full.
+/// The damage bar: damage done to the castle's blocks fills it, and each time the display's meter runs full one extra
+/// shot is loaded onto the catapult. A hit worth several bars wraps them all but runs the meter once, so it gives one
+/// shot.
 /// </summary>
 public partial class DamageManager : Singleton<DamageManager>
 {
@@ -31,35 +32,12 @@ public partial class DamageManager : Singleton<DamageManager>
     public float maxDamage = 1f;
     public float currentDamage;
 
-    /// <summary>The level's maximum damage as the scoring last handed it over.</summary>
-    public int maxDamageForLevel;
-
-    /// <summary>Full bars wrapped and not yet granted: the display grants one each time its meter runs full.</summary>
-    public int fullBarsPending;
-
     /// <summary>The shots this bar loaded onto the catapult, for the shot's rewarded-shot mark.</summary>
     public readonly HashSet<Projectile> rewardedShots = new(ReferenceEqualityComparer.Instance);
 
     public event RatioUpdated? OnDamageUpdated;
     public event VoidDelegate? OnDamageReset;
     public event VoidProjectileTypeDelegate? MinimumReachedEvent;
-
-    /// <summary>The weighted random shot kind the bar awards; the level's extra-shot offer uses it.</summary>
-    public Func<ProjectileType> AwardedProjectileType { get; set; }
-
-    /// <summary>The player's unlocked magic shot kinds (the currency manager's list); none until it is linked.</summary>
-    public static Func<List<ProjectileType>> UnlockedMagicProjectiles { get; set; } = () => [];
-
-    /// <summary>Whether the configuration switches the bar's rewards on.</summary>
-    public static Func<bool> FeatureEnabled { get; set; } = () => ConfigManager.Instance?.configData?.damageBarConfig.enabled == true;
-
-    /// <summary>Shows the rearrange-shots tutorial (the tutorial manager).</summary>
-    public static Action ShowRearrangeShotsTutorial { get; set; } = () => { };
-
-    /// <summary>Whether the results or out-of-shots screen is on top (the UI manager).</summary>
-    public static Func<bool> ResultsOrOutOfShotsScreenShown { get; set; } = () => false;
-
-    public DamageManager() => AwardedProjectileType = () => GetWeightedRandomProjectileTypeToAdd(false);
 
     public float CurrentDamage
     {
@@ -82,25 +60,22 @@ public partial class DamageManager : Singleton<DamageManager>
 
     public bool IsRewardedShot(Projectile? shot) => shot is not null && rewardedShots.Contains(shot);
 
-    protected override void Start()
-    {
-        OnDamageUpdated += DamageUpdatedCallback;
-        if (Instance == this)
-            CastleReports.OnDamage = OnDamage;
-    }
+    protected override void Start() => OnDamageUpdated += DamageUpdatedCallback;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this && CastleReports.OnDamage == OnDamage)
-            CastleReports.OnDamage = null;
-        base.OnDestroy();
-    }
+    /// <summary>The castle's blocks report their damage here while the bar is enabled.</summary>
+    protected override void OnEnable() => CastleReports.BlockDamaged += OnDamage;
+
+    protected override void OnDisable() => CastleReports.BlockDamaged -= OnDamage;
 
     protected override void Update()
     {
-        if (tutorialPopup != null && tutorialPopup.ActiveSelf && ResultsOrOutOfShotsScreenShown())
+        if (tutorialPopup != null && tutorialPopup.ActiveSelf
+            && UIManager.Instance?.CurrentlyActiveScreen() is UIScreenType.SCREEN_RESULTS or UIScreenType.OUT_OF_SHOTS)
             tutorialPopup.SetActive(false);
     }
+
+    /// <summary>Whether the configuration switches the bar's rewards on.</summary>
+    public static bool FeatureEnabled() => ConfigManager.Instance?.configData?.damageBarConfig.enabled == true;
 
     public void ResetForLevel(float levelMaxDamage)
     {
@@ -110,11 +85,9 @@ public partial class DamageManager : Singleton<DamageManager>
             levelMaxDamage = defaultMaxDamage;
         }
         maxDamage = levelMaxDamage;
-        maxDamageForLevel = (int)levelMaxDamage;
         currentDamage = 0f;
         rewardedShotsAwarded = 0;
         rewardedShotsFired = 0;
-        fullBarsPending = 0;
         rewardedShots.Clear();
         OnDamageReset?.Invoke();
     }
@@ -138,22 +111,12 @@ public partial class DamageManager : Singleton<DamageManager>
         return curve.Evaluate;
     }
 
-    /// <summary>Wraps a full bar: the remainder is raised again, and the bar is counted for the display to grant.</summary>
+    /// <summary>Wraps a full bar: what lies above it is raised again, until less than a bar is left.</summary>
     private void DamageUpdatedCallback(float ratio)
     {
         if (ratio < 1f)
             return;
-        fullBarsPending++;
         CurrentDamage = currentDamage - maxDamage * minimumRatio;
-    }
-
-    /// <summary>Takes one counted full bar for the display; false when none is waiting.</summary>
-    public bool TakeFullBar()
-    {
-        if (fullBarsPending <= 0)
-            return false;
-        fullBarsPending--;
-        return true;
     }
 
     /// <summary>Sets the bar to what lies above one bar, half a second later, without telling anyone.</summary>

@@ -3,14 +3,18 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Levels.Cameras;
 
 /// <summary>
-/// The damage bar's display in the in-level banner: its meter runs toward the bar's ratio, and each time it has run
-/// full for a bar the manager counted, the extra shot is granted and the card animation plays.
+/// The damage bar's display: its meter runs toward the bar's ratio. A report of a full bar or more (the manager has
+/// wrapped it) makes the meter run up to full once; there the extra shot is granted and the meter starts again from
+/// empty toward what was left over. A hit worth several bars is one run and one shot; the last hit of a level that
+/// fills the bar still runs the meter and grants its shot.
 /// </summary>
 public class DamageTracker : Behaviour
 {
@@ -25,16 +29,11 @@ public class DamageTracker : Behaviour
     public Transform? cardImageT;
     public Coroutine? cardAnimation;
 
-    /// <summary>Whether the in-level card deck is animating an added card (it holds the full bar meanwhile).</summary>
-    public static Func<bool> AddedCardAnimationInProgress { get; set; } = () => false;
-
-    /// <summary>Spawns the extra card in the in-level card deck from the given transform.</summary>
-    public static Action<Transform?> SpawnExtraCard { get; set; } = _ => { };
-
-    /// <summary>Where the card routine runs (the UI manager's object); this display when unset.</summary>
-    public static Func<Behaviour?> CardRoutineHost { get; set; } = () => null;
+    /// <summary>A full bar was reported and the meter has not yet run full for it.</summary>
+    public bool runToFull;
 
     private DamageManager? subscribed;
+    private Behaviour? cardHost;
 
     protected override void Start()
     {
@@ -58,43 +57,51 @@ public class DamageTracker : Behaviour
     }
 
     /// <summary>
-    /// Keeps the bar's final remainder as the target: a report of one bar or more arrives after the remainders its
-    /// wraps raised, so the manager's own ratio is read instead.
+    /// A report of one bar or more arrives after the remainders its wraps raised: it starts a run to full, and the
+    /// manager's own ratio (what is left over) stays the target for after the run.
     /// </summary>
-    public void OnDamageRatioChanged(float ratio) =>
-        damageMeterTargetValue = ratio >= 1f && DamageManager.Instance is { } m ? m.GetRatio() : ratio;
+    public void OnDamageRatioChanged(float ratio)
+    {
+        if (ratio >= 1f)
+        {
+            runToFull = true;
+            damageMeterTargetValue = DamageManager.Instance is { } m ? m.GetRatio() : 0f;
+            return;
+        }
+        damageMeterTargetValue = ratio;
+    }
 
     public void OnReset()
     {
         damageMeter = 0f;
         damageMeterTargetValue = 0f;
+        runToFull = false;
         if (ShotCardObject != null)
             ShotCardObject.LocalScale = Vector3.One;
         if (cardAnimation != null)
         {
-            (CardRoutineHost() ?? this).StopCoroutine(cardAnimation);
+            (cardHost ?? this).StopCoroutine(cardAnimation);
             cardAnimation = null;
         }
     }
 
     protected override void Update() => StepMeter(Engine.Core.Time.DeltaTime);
 
-    /// <summary>One frame of the meter: run up to full for each counted bar, grant it there, then run to the remainder.</summary>
+    /// <summary>One frame of the meter: a pending run goes up to full and grants its shot there, then to the remainder.</summary>
     public void StepMeter(float dt)
     {
         if (!hasDamageMeter)
             return;
-        var manager = DamageManager.Instance;
         float target = damageMeterTargetValue;
-        if (manager is { fullBarsPending: > 0 })
+        if (runToFull)
         {
             target = 1f;
             if (damageMeter >= 1f && !HoldFull())
             {
-                manager.TakeFullBar();
-                manager.OnMinimumRatioReached();
+                runToFull = false;
                 damageMeter = 0f;
-                target = manager.fullBarsPending > 0 ? 1f : damageMeterTargetValue;
+                target = damageMeterTargetValue;
+                DamageManager.Instance?.OnMinimumRatioReached();
             }
         }
         damageMeter = MathUtil.MoveTowards(damageMeter, target, barSpeed * dt);
@@ -102,19 +109,15 @@ public class DamageTracker : Behaviour
             meterPartcles.Play();
     }
 
-    /// <summary>The full bar waits while an added card animates and after the level has been won.</summary>
-    private static bool HoldFull()
-    {
-        if (AddedCardAnimationInProgress())
-            return true;
-        var level = CameraLinks.ActiveLevel();
-        return level != null && level.LevelEnded && level.LevelEndType == LevelEndType.WIN;
-    }
+    /// <summary>The full bar waits after the level has been won.</summary>
+    private static bool HoldFull() =>
+        LevelManager.Instance?.ActiveLevel is { } level && level != null && level.LevelEnded && level.LevelEndType == LevelEndType.WIN;
 
+    /// <summary>The card animation runs on the interface's object, so it outlives a level change.</summary>
     public void OnMinimumReached(ProjectileType kind)
     {
-        var host = CardRoutineHost() ?? this;
-        cardAnimation = host.StartCoroutine(CardAnimation());
+        cardHost = UIManager.Instance is { } ui && ui != null ? ui : this;
+        cardAnimation = cardHost.StartCoroutine(CardAnimation());
     }
 
     private IEnumerator CardAnimation()
@@ -122,17 +125,11 @@ public class DamageTracker : Behaviour
         yield return Wait.NextFrame;
         const float time = 1f;
         float timer = 0f;
-        bool spawned = false;
         while (timer < time)
         {
             timer += Engine.Core.Time.DeltaTime;
             if (ShotCardObject != null)
                 ShotCardObject.LocalScale = Vector3.Lerp(Vector3.One, 2f * Vector3.One, Math.Clamp(animCurve.Evaluate(timer / time), 0f, 1f));
-            if (!spawned && timer > time * 0.5f)
-            {
-                spawned = true;
-                SpawnExtraCard(cardImageT);
-            }
             yield return Wait.NextFrame;
         }
     }

@@ -126,7 +126,16 @@ public partial class LevelManager
         SelectLevelToLoad(next.LevelIndex, next.PlayCameraSpline, next.FadeIntoLevel, next.CutsceneCompleted, next.StartupLevel);
     }
 
-    private void OnBeginLoadingTransition() => InLoadingTransition = true;
+    /// <summary>A level swap begins: the old level's sounds go quiet at once.</summary>
+    private void OnBeginLoadingTransition()
+    {
+        InLoadingTransition = true;
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio)
+        {
+            audio.inLoadingTransition = true;
+            audio.UpdateMixerSnapshot();
+        }
+    }
 
     /// <summary>Called by the loading rules whenever a level-scene load ends, loaded or not; starts a queued load.</summary>
     public static void OnEndLoadingTransition()
@@ -134,6 +143,7 @@ public partial class LevelManager
         var manager = Instance;
         if (manager == null) return;
         manager.InLoadingTransition = false;
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio) audio.inLoadingTransition = false;
         manager.levelLoadInProgress = false;
         manager.DropAwakeHandler();
         manager.RunPendingLoad();

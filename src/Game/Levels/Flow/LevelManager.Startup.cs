@@ -77,6 +77,13 @@ public partial class LevelManager
     public void EndBenchTest()
     {
         GameDebug.Log("Bench test resulting quality setting: " + QualitySettings.Level);
+        // The benchmark ran muted without saving; the player's own switches come back with its end.
+        if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio)
+        {
+            audio.StopAllActiveAudio();
+            audio.StopMusic(9999f, false);
+            audio.UpdateMuteSettings();
+        }
         StartCoroutine(EndBenchTestRoutine());
     }
 
@@ -158,7 +165,10 @@ public partial class LevelManager
         var profile = save?.profileData;
         if (profile is null) return;
         var quality = ConfigManager.Instance?.configData?.qualityConfig;
-        if (!profile.userHasSetQuality && quality is not null)
+        // A level the benchmark measured on this device is the game's own choice for it: the configured default
+        // stands only for a device the benchmark never measured (or when the benchmark is switched off).
+        bool measured = profile.benchTestPerformedOnVersion == BenchTest.version && quality is { disableBenchTest: false };
+        if (!profile.userHasSetQuality && !measured && quality is not null)
         {
             if (quality.defaultQualitySetByPerformanceManager)
             {

@@ -14,8 +14,17 @@ namespace Crumbleon.Levels.Flow;
 /// </summary>
 public static class LevelMetaReader
 {
-    /// <summary>Where meta texts come from: the assets folder by default; tests may supply their own.</summary>
-    public static Func<string, string?> TextSource { get; set; } = Resources.LoadText;
+    /// <summary>Where meta texts come from: the assets folder unless the running game is given its own source (a test's); the next host reads the assets folder again.</summary>
+    public static Func<string, string?> TextSource
+    {
+        get => EngineRuntime.StateOfCurrent<RunSource>()?.Source ?? Resources.LoadText;
+        set => EngineRuntime.Current.State<RunSource>().Source = value;
+    }
+
+    private sealed class RunSource
+    {
+        public Func<string, string?>? Source;
+    }
 
     public static HybridLoadingLevelMeta? Load(string path)
     {

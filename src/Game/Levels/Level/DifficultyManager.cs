@@ -22,8 +22,8 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public int removeFailCount = 1;
     public Dictionary<int, LevelFailedTracker> levelFailTrackers = new();
 
-    /// <summary>Now as a UTC file time, by the run's service clock (the device clock when no services run).</summary>
-    public static long NowFileTime() => (ServicesHub.Current?.Clock.UtcNow ?? DateTime.UtcNow).ToFileTimeUtc();
+    /// <summary>Now as a UTC file time, by the run's services' clock (the device clock when no services run).</summary>
+    public static long NowFileTime() => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     protected override void Start()
     {

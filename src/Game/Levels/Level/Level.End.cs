@@ -148,7 +148,7 @@ public partial class Level
 
     /// <summary>Adds the damage bar's weighted random shot at the front and reloads.</summary>
     public Projectile? AddProjectileToCatapult() =>
-        AddProjectileToCatapult(DamageManager.Instance?.AwardedProjectileType() ?? ProjectileType.Rock, true, true);
+        AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(false) ?? ProjectileType.Rock, true, true);
 
     /// <summary>An extra shot: it reopens an ended level, so running out again repeats the loss.</summary>
     public Projectile? AddProjectileToCatapult(ProjectileType type, bool inject, bool reloadAndResetCatapult)

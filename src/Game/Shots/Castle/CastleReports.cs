@@ -3,17 +3,24 @@ using Crumbleon.Shots.Projectiles;
 namespace Crumbleon.Shots.Castle;
 
 /// <summary>
-/// Where the castle reports to the damage bar and the achievements. The damage bar and the achievement manager
-/// subscribe here when they start; without them the reports are skipped and the rest of the damage step runs.
+/// What the castle tells the rest of the game: a block's health fell, a block broke, a soldier died. Any number of
+/// listeners (the damage bar, the achievements) add themselves when they are enabled and remove themselves when they
+/// are disabled; with none listening the reports go nowhere and the damage step runs on.
 /// </summary>
 public static class CastleReports
 {
-    /// <summary>A block's health ratio went from the first value to the second (the damage bar fills by it).</summary>
-    public static Action<float, float>? OnDamage { get; set; }
+    /// <summary>A block's health share went from the first value to the second.</summary>
+    public static event Action<float, float>? BlockDamaged;
 
-    /// <summary>A block broke; called once per source kind that hurt it, Unknown always included.</summary>
-    public static Action<DamageFrom, ProjectileType>? RecordBreakBlock { get; set; }
+    /// <summary>A block broke: raised once per source kind that hurt it (Unknown always), with the shot kind credited.</summary>
+    public static event Action<DamageFrom, ProjectileType>? BlockBroken;
 
-    /// <summary>A soldier died, once per soldier.</summary>
-    public static Action<DestructibleKnight.SoldierType>? RecordSoldierDeath { get; set; }
+    /// <summary>A living soldier died, once per soldier.</summary>
+    public static event Action<DestructibleKnight.SoldierType>? SoldierKilled;
+
+    internal static void ReportBlockDamaged(float previousRatio, float currentRatio) => BlockDamaged?.Invoke(previousRatio, currentRatio);
+
+    internal static void ReportBlockBroken(DamageFrom damager, ProjectileType kind) => BlockBroken?.Invoke(damager, kind);
+
+    internal static void ReportSoldierKilled(DestructibleKnight.SoldierType type) => SoldierKilled?.Invoke(type);
 }

@@ -32,7 +32,7 @@ public partial class DestructibleBlock
         base.OnDoDamage(damage, false, false, DamageFrom.Unknown, fromProjectile);
         float c = health / startingHealth;
         LevelTrackables.Instance?.RegisterBlockDamageScore(GetBlockType(), DamageScore(p, c));
-        CastleReports.OnDamage?.Invoke(p, c);
+        CastleReports.ReportBlockDamaged(p, c);
         if (!isDamaged && damagePercentage > c)
             ChangeDamageState();
         if (health <= 0f && Alive)
@@ -48,7 +48,7 @@ public partial class DestructibleBlock
             }
             foreach (var value in (DamageFrom[])Enum.GetValues(typeof(DamageFrom)))
                 if ((damageFrom & value) == value)
-                    CastleReports.RecordBreakBlock?.Invoke(value, kind);
+                    CastleReports.ReportBlockBroken(value, kind);
             Alive = false;
         }
     }

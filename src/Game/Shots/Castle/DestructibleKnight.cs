@@ -171,6 +171,9 @@ public partial class DestructibleKnight : DestructibleObject
             notStandingTimer += deltaTime;
             if (notStandingTimer > maxNotStandingTime)
             {
+                // The time is up: the kill is not a hit, so a knight lying tilted on the ground (which hits cannot
+                // hurt) dies by it too.
+                canTakeDamage = true;
                 OnDoDamage(health, false, false, DamageFrom.Unknown, ProjectileType.DEFAULT);
                 if (health <= 0f)
                     return;
@@ -201,7 +204,7 @@ public partial class DestructibleKnight : DestructibleObject
         var level = currentLevel != null ? currentLevel : FindLevel();
         level?.OnKnightDeath();
         LevelTrackables.Instance?.OnKnightKilled(GetDestructableType());
-        CastleReports.RecordSoldierDeath?.Invoke(soldierType);
+        CastleReports.ReportSoldierKilled(soldierType);
         OnDeath(ignoreDeathDelay);
     }
 

@@ -3,6 +3,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Shots.Castle;
@@ -29,7 +30,7 @@ public partial class DestructibleObject
         var shot = other.GetComponent<Projectile>() ?? other.GetComponentInParent<Projectile>();
         if (shot != null)
         {
-            if (ShotQueries.MarksObjects(shot))
+            if (MarksObjects(shot))
                 hasBeenHitByShot = true;
         }
         else if (other.Layer == CastleLayers.Shots || other.GetComponent<DestructibleObject>() is { hasBeenHitByShot: true })
@@ -40,21 +41,32 @@ public partial class DestructibleObject
         if (impulse.LengthSquared() <= 1f)
             return;
         runningCollisionImpulsesTotalMagnitude += debug_deathtouchProjectiles && other.Layer == CastleLayers.Shots ? 100_000_000f : impulse.Length();
-        if (hitByProjectile == ProjectileType.DEFAULT && shot != null && ShotQueries.MarksObjects(shot))
+        if (hitByProjectile == ProjectileType.DEFAULT && shot != null && MarksObjects(shot))
             hitByProjectile = shot.projectileType;
     }
 
+    /// <summary>
+    /// Whether a shot marks what it touches: a splitter that has not split yet does not (its pieces do, being child
+    /// shots).
+    /// </summary>
+    public static bool MarksObjects(Projectile shot) => shot.IsChildProjectile || shot is not SplitterProjectile;
+
+    /// <summary>The active level's catapult's shot in flight, once it has been fired; none otherwise.</summary>
+    private static Projectile? FiredShot() =>
+        LevelManager.Instance?.ActiveLevel?.catapult is { } catapult && catapult != null
+        && catapult.shotProjectile is { ProjectileShot: true } shot && shot != null ? shot : null;
+
     protected override void OnTriggerEnter(Collider other) => HandleShotTrigger(other);
 
-    protected void HandleShotTrigger(Collider other)
+    public void HandleShotTrigger(Collider other)
     {
         var shot = other.GameObject.GetComponent<Projectile>() ?? other.GameObject.GetComponentInParent<Projectile>();
         if (shot == null)
             return;
         bool before = hasBeenHitByShot;
-        if (ShotQueries.DamagesMobs(shot) && other.AttachedRigidbody != null && !ignoreCollisions)
+        if (shot.damageMobs && other.AttachedRigidbody != null && !ignoreCollisions)
             OnDoDamage(other.AttachedRigidbody.Velocity.Length() * 0.75f * 6f, false, false, DamageFrom.Projectile, shot.projectileType);
-        hasBeenHitByShot = ShotQueries.MarksObjects(shot) || before;
+        hasBeenHitByShot = MarksObjects(shot) || before;
     }
 
     /// <summary>Pushes the body and counts the push as impulse; the farther from the centre, the more it counts.</summary>
@@ -84,10 +96,10 @@ public partial class DestructibleObject
         var body = objectRigidbody;
         if (!hasRigidBody || body == null)
             return;
-        if (isFocusObject && !focusTriggered && hasBeenHitByShot && !skipFocusThisLevel && ShotQueries.CurrentShotFired()
+        if (isFocusObject && !focusTriggered && hasBeenHitByShot && !skipFocusThisLevel && FiredShot() is { } fired
             && body.Velocity.Length() > minFocusSpeed)
         {
-            ShotQueries.SetFollowObject?.Invoke(this);
+            fired.SetFollowObject(GameObject);
             focusTriggered = true;
         }
         if (targetTransforms.Length > 0)

@@ -47,6 +47,7 @@ public partial class Catapult
                 if (pullSlingAudioHandle is { source: null }) pullSlingAudioHandle = null;
                 if (pullSlingAudioHandle == null && pullSlingClip is { soundClips.Length: > 0 } && mCupObject != null)
                     pullSlingAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullSlingClip, mCupObject.Transform, true, false);
+                if (pullProjectileAudioHandle is { source: null }) pullProjectileAudioHandle = null;
                 if (pullProjectileAudioHandle == null && pullProjectileClip is { soundClips.Length: > 0 } && currentProjectile != null)
                     pullProjectileAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullProjectileClip, currentProjectile.Transform, true, false);
             }

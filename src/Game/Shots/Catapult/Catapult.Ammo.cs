@@ -86,7 +86,6 @@ public partial class Catapult
     /// <summary>The level's name for laying the track out again.</summary>
     public void UpdateAmmoTrackPositions()
     {
-        trackPositionUpdates++;
         ammoTrack?.UpdateAmmoLocation();
     }
 }

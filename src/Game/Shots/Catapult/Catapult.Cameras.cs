@@ -26,6 +26,12 @@ public partial class Catapult
     public float scrubCamReturnAllowedAfterTime;
     public Vector3 mouseOrigin;
     public float timeOnMouseDown;
+
+    /// <summary>
+    /// Where the last left press in free look began. A click is judged against it: <see cref="mouseOrigin"/> follows
+    /// the pointer every held frame, so a quick flick would otherwise end within 8 pixels of it and count as a click.
+    /// </summary>
+    public Vector3 mousePressPosition;
     public float originDistance;
     public bool blockReturnCamInputOnce;
     public Vector2 focusDragLastPos;
@@ -52,7 +58,6 @@ public partial class Catapult
 
     public void ResetCameras()
     {
-        cameraResets++;
         catapultCameraManager.ResetCameras();
     }
 
@@ -94,7 +99,7 @@ public partial class Catapult
         {
             if (EngineInput.TouchCount <= 1)
             {
-                if (EngineInput.GetMouseButtonDown(0)) { mouseOrigin = pointer; timeOnMouseDown = Time.UnscaledTime; }
+                if (EngineInput.GetMouseButtonDown(0)) { mouseOrigin = mousePressPosition = pointer; timeOnMouseDown = Time.UnscaledTime; }
                 if (EngineInput.GetMouseButtonDown(1)) mouseOrigin = pointer;
                 if (EngineInput.GetMouseButton(0))
                 {
@@ -111,7 +116,7 @@ public partial class Catapult
                 if (EngineInput.GetMouseButtonUp(0))
                 {
                     if (blockReturnCamInputOnce) blockReturnCamInputOnce = false;
-                    else if (Vector3.Distance(pointer, mouseOrigin) <= 8f && Time.UnscaledTime - timeOnMouseDown < mouseClickTimeThreshold
+                    else if (Vector3.Distance(pointer, mousePressPosition) <= 8f && Time.UnscaledTime - timeOnMouseDown < mouseClickTimeThreshold
                              && Time.ScaledTime > scrubCamReturnAllowedAfterTime)
                         DisableScrubCamera();
                 }

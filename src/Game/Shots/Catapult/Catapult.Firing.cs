@@ -23,12 +23,6 @@ public partial class Catapult
     public Vector3 mlastShotVel;
     public float slingSettleTimer, slingSettleMaxTime;
 
-    /// <summary>Physics steps the last firing routine waited before the launch.</summary>
-    public int LastFireSteps { get; private set; }
-
-    /// <summary>Physics steps the last launch was held at the fork for the castle to settle.</summary>
-    public int LastSettleHoldSteps { get; private set; }
-
     /// <summary>
     /// Whether a block or knight of the catapult's level is still settling. The launch waits for it (at most the
     /// settling steps), so every throw lands on a castle that takes damage.
@@ -46,9 +40,6 @@ public partial class Catapult
             return false;
         }
     }
-
-    /// <summary>The spin factor drawn for the last launch (50 to 99).</summary>
-    public int LastSpinFactor { get; private set; }
 
     public int AmmoCount => ammoTrack?.AmmoCount ?? 0;
     public int UniqueAmmoCount => ammoTrack?.UniqueAmmoCount ?? 0;
@@ -84,34 +75,6 @@ public partial class Catapult
         StartCoroutine(FireProjectileRoutine(currentProjectile, currentProjectile.Transform.Position));
     }
 
-    /// <summary>
-    /// Fires a shot: the loaded one through the sling; any other is only booked as the shot in flight (the level's
-    /// tools and tests use this to stand in for a throw).
-    /// </summary>
-    public void Fire(Projectile shot)
-    {
-        if (shot == currentProjectile && shot.Rigidbody != null)
-        {
-            ShootProjectile();
-            mState = CatapultState.FIRE;
-            return;
-        }
-        if (shot == currentProjectile) currentProjectile = null;
-        shotProjectile = shot;
-        lastShotType = shot.projType;
-        mState = CatapultState.FIRE;
-        projectileShotEvent?.Invoke(shot.projType);
-    }
-
-    /// <summary>Number of physics steps the sling takes: the launch is at the first step reaching the sling time minus one step.</summary>
-    public static int FireSteps(float slingTime, float step)
-    {
-        int n = 0;
-        float timer = 0f;
-        while (timer < slingTime - step) { timer += step; n++; }
-        return n;
-    }
-
     /// <summary>The spin of a launch: n about the horizontal axis square to the launch direction.</summary>
     public static Vector3 SpinFor(Vector3 forceNormal, int n)
     {
@@ -124,17 +87,14 @@ public partial class Catapult
         float timer = 0f;
         doingFireProjectileRoutine = true;
         var targetPos = SlingRestPoint;
-        int steps = 0;
         while (timer < mSlingTime - Time.FixedDeltaTime)
         {
             yield return Wait.FixedStep;
             timer += Time.FixedDeltaTime;
-            steps++;
             var p = Vec.Lerp(startPos, targetPos, Math.Clamp(timer / mSlingTime, 0f, 1f));
             if (shot != null) shot.Transform.Position = p;
             if (mCupObject != null) mCupObject.Transform.Position = p;
         }
-        LastFireSteps = steps;
         // A throw made the moment the catapult wakes (a skipped intro, a level without one) would otherwise land while
         // the castle still throws contact impulse away and knock blocks over without harming them.
         int held = 0;
@@ -143,7 +103,6 @@ public partial class Catapult
             yield return Wait.FixedStep;
             held++;
         }
-        LastSettleHoldSteps = held;
         if (shot == null)
         {
             doingFireProjectileRoutine = false;
@@ -153,8 +112,7 @@ public partial class Catapult
         float a = mFireForce * mfForceMultiplier;
         shot.ApplyForce(mForceNormal * a);
         mlastShotVel = mForceNormal * a;
-        LastSpinFactor = EngineRandom.Range(50, 100);
-        shot.AddAngularVelocity(SpinFor(mForceNormal, LastSpinFactor));
+        shot.AddAngularVelocity(SpinFor(mForceNormal, EngineRandom.Range(50, 100)));
         shot.currentCatapult = this;
         shot.currentLevel = mLevel;
         shot.SetCameraToFollow(catapultCameraManager, RigUp, shot);
@@ -193,7 +151,6 @@ public partial class Catapult
     /// <summary>Empties the sling (dropping a fired shot from the track) and loads the next shot.</summary>
     public bool ReloadCatapult()
     {
-        reloadCount++;
         if (currentProjectile != null)
         {
             GameDebug.Log("Reloading catapult");

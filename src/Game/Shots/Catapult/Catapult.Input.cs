@@ -30,7 +30,7 @@ public partial class Catapult
     /// <summary>The per-frame input step: press, pull, release, tilt and the flight taps.</summary>
     protected override void Update()
     {
-        bool inGame = InGameScreenOnTop();
+        bool inGame = Ui.UIManager.LevelScreenOnTop();
         if (predictionLine != null)
         {
             bool show = inGame && predictionEnabled;

@@ -8,7 +8,7 @@ namespace Crumbleon.Shots.Catapult;
 public partial class Catapult
 {
     /// <summary>Whether the end-of-level orbit camera runs; the catapult then leaves everything where it is.</summary>
-    public static Func<bool> OrbitCameraRunning { get; set; } = static () => false;
+    private static bool OrbitCameraRunning() => Levels.Cameras.CameraManager.Instance?.orbitCam is { orbitCamera: true };
 
     /// <summary>The late step: rotations, cup and shot placement, straps and the predicted path.</summary>
     protected override void LateUpdate()
@@ -127,6 +127,8 @@ public partial class Catapult
     public void ResetProjectilePosition()
     {
         shotProjectile = null;
+        // The shot's pull sound plays once a pull: the next pull starts it again.
+        pullProjectileAudioHandle = null;
         currentOffset = DefaultOffset;
         mForceNormal = Vector3.Zero;
         if (currentProjectile != null && forkObject != null)

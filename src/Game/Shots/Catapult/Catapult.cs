@@ -94,20 +94,15 @@ public partial class Catapult : Behaviour
     public bool grabbedCogMultiTocuh;
     public float initialElevationDegrees;
     public bool startedInactive;
-    public int reloadCount;
-    public int cameraResets;
-    public int trackPositionUpdates;
     protected AudioManager? audioManager;
 
-    /// <summary>Whether the in-game screen is on top; other screens block input and hide the line.</summary>
-    public static Func<bool> InGameScreenOnTop { get; set; } = static () => true;
+    /// <summary>The active level's catapult, when the level manager has an active level with one.</summary>
+    public static Catapult? ActiveLevelCatapult() =>
+        Levels.Flow.LevelManager.Instance?.ActiveLevel?.catapult is { } c && c != null ? c : null;
 
-    /// <summary>Whether the aim-assist line is owned or free (asked of the currency manager).</summary>
-    public static Func<bool> AimArrowAvailable { get; set; } = static () => true;
-
-    /// <summary>The active level's catapult (the level manager's); the blockers and the static camera calls use it.</summary>
-    public static Func<Catapult?> ActiveLevelCatapult { get; set; } = static () =>
-        Levels.Flow.LevelManager.Instance?.ActiveLevel?.catapult is { } c && c ? c : FindFirstObjectByType<Catapult>();
+    /// <summary>The aim line is allowed when the aim arrow is free or its unlimited time runs (the currency manager's answer).</summary>
+    private static bool AimArrowAvailable() =>
+        Economy.MagicManager.Instance is { } magic && (magic.AimArrowIsFree() || magic.UnlimitedShotsAvailable(ProjectileType.AimArrow));
 
     /// <summary>Raised with the kind of every shot fired.</summary>
     public event Action<ProjectileType>? projectileShotEvent;

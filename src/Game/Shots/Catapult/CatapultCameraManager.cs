@@ -26,8 +26,6 @@ public class CatapultCameraManager
     public bool splineCameraEnabled;
     private CameraMode modeBeforeSpline;
 
-    /// <summary>The developer fly camera, when one runs; it wins over the catapult's cameras.</summary>
-    public static Func<Camera?> DebugCamera { get; set; } = static () => null;
 
     public CatapultCameraManager() { }
 
@@ -107,7 +105,7 @@ public class CatapultCameraManager
 
     public Camera? GetActiveCamera()
     {
-        if (DebugCamera() is { } debug && debug.GameObject.ActiveInHierarchy)
+        if (Debug.DebugManager.Instance?.DebugCamera?.debugCamera is { } debug && debug != null && debug.GameObject.ActiveInHierarchy)
             return debug;
         foreach (var cam in new[] { catapultCamera, projectileCamera, scrubCamera })
             if (cam != null && cam.GameObject.ActiveInHierarchy) return cam;

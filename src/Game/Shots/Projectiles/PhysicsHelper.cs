@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Shots.Projectiles;
@@ -7,9 +8,6 @@ namespace Crumbleon.Shots.Projectiles;
 /// <summary>The one explosion of the game, used by shots, blocks and a shot's death.</summary>
 public static class PhysicsHelper
 {
-    /// <summary>Shakes the camera at its default strength; set by the camera shake when it starts.</summary>
-    public static Action? ShakeCamera { get; set; }
-
     /// <summary>
     /// Pushes every shot, block and creature collider in the sphere. Destructibles take the push as damage too; a body
     /// with several colliders inside is pushed once per collider. TNT shakes the camera and marks what it reaches.
@@ -18,7 +16,7 @@ public static class PhysicsHelper
     {
         var colliders = Engine.Physics.Physics.OverlapSphere(position, radius, CastleLayers.ExplosionMask);
         if (isTNT)
-            ShakeCamera?.Invoke();
+            CameraShake.Instance?.ShakeCamera();
         foreach (var collider in colliders)
         {
             var destructible = collider.GameObject.GetComponent<DestructibleObject>() ?? collider.GameObject.GetComponentInParent<DestructibleObject>();

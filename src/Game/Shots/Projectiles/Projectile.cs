@@ -126,10 +126,8 @@ public partial class Projectile : Behaviour
     /// <summary>Child shots (fragments of a splitter) skip the per-throw resets.</summary>
     public virtual bool IsChildProjectile => false;
 
-    /// <summary>The game time the shot rules read; tests may replace it with a fake clock.</summary>
-    public static Func<float> Clock { get; set; } = static () => Time.ScaledTime;
-
-    protected static float Now => Clock();
+    /// <summary>The game time the shot rules read.</summary>
+    protected static float Now => Time.ScaledTime;
 
     protected override void Awake()
     {

@@ -22,9 +22,6 @@ public class ProjectileGroups
         ProjectileType.BlackHole, ProjectileType.Rocket, ProjectileType.Fireworks, ProjectileType.SnowStorm,
     ];
 
-    /// <summary>Templates by kind, as the level set-up reads them; the catalogue entries win.</summary>
-    public readonly Dictionary<ProjectileType, Projectile> templates = new();
-
     private Dictionary<ProjectileType, ProjectileGroup> Dict
     {
         get
@@ -50,7 +47,7 @@ public class ProjectileGroups
             GameDebug.LogError("Shot kind " + projType + " has no template yet" + (g.templateName.Length > 0 ? " (\"" + g.templateName + "\" is not built)" : ""));
             return null;
         }
-        return templates.GetValueOrDefault(projType);
+        return null;
     }
 
     public Projectile? GetProjectile(int projID)
@@ -58,8 +55,6 @@ public class ProjectileGroups
         foreach (var g in projectileGroups)
             if ((int)g.projType == projID)
                 return g.replacementProjectile ?? g.projectileClass ?? GetProjectile(g.projType);
-        if (templates.TryGetValue((ProjectileType)projID, out var p))
-            return p;
         GameDebug.LogError("Proj ID" + projID + "not found.");
         return null;
     }

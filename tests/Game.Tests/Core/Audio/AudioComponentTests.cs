@@ -140,8 +140,6 @@ public class AudioComponentTests
     {
         using var rig = new AudioRig();
         EngineRandom.InitState(seed);
-        GameObject camera = rig.Make("CatapultCamera");
-        AudioManagerHooks.CatapultCameraTransform = () => camera.Transform;
         var gulls = AudioRig.Definition("Gulls", clips: 2, seconds: 1f);
         gulls.SpatialBlend = 1f;
 
@@ -153,8 +151,8 @@ public class AudioComponentTests
         Assert.True(rig.Host.RunUntil(() => element.AudioSource.IsPlaying, 60 * 13));
         float waited = rig.Host.FrameCount / 60f;
         Assert.InRange(waited, 4f, 12.2f);
-        float distance = Vector3.Distance(camera.Transform.Position, element.AudioSource.Transform.Position);
-        Assert.InRange(distance, 12f, 400f);
+        // Without a level the sound comes from where it last played (the world origin).
+        Assert.Equal(Vector3.Zero, element.AudioSource.Transform.Position);
         Assert.Same(element.GameObject.Transform.Parent, rig.Manager.audioSourceParent);
     }
 

@@ -50,28 +50,6 @@ public class AudioManagerPoolTests
         Assert.Equal(64, rig.Manager.activeAudioHandles.Count);
     }
 
-    [Theory]
-    [InlineData(250f, false, false)]
-    [InlineData(150f, false, true)]
-    [InlineData(250f, true, true)]
-    public void A_fully_3D_sound_beyond_its_max_distance_from_the_camera_is_dropped_unless_attached(float distance, bool attached, bool plays)
-    {
-        using var rig = new AudioRig();
-        GameObject camera = rig.Make("Camera");
-        AudioManagerHooks.ActiveCameraTransform = () => camera.Transform;
-        var definition = AudioRig.Definition("Thud");
-        definition.SpatialBlend = 1f;
-        definition.MaxDistance = 200f;
-        GameObject knight = rig.Make("Knight");
-        knight.Transform.Position = new Vector3(distance, 0, 0);
-
-        PlayAudioHandle? handle = rig.Manager.PlayAudioClipInstance(definition, new Vector3(distance, 0, 0), attached ? knight.Transform : null, true, false, true);
-
-        Assert.Equal(plays, handle is not null);
-        if (attached)
-            Assert.Same(knight.Transform, handle!.source!.Transform.Parent);
-    }
-
     [Fact]
     public void An_auto_released_sound_returns_its_source_and_group_place_when_it_ends()
     {

@@ -14,10 +14,9 @@ public sealed class AudioRig : IDisposable
 
     public AudioRig(bool initialise = true, Action<AudioManager>? configure = null)
     {
-        DataFolder.Override(Folder.Path);
-        Preferences.Reload();
-        AudioManagerHooks.Reset();
         Host = new HeadlessHost();
+        DataFolder.UseForRun(Folder.Path);
+        Preferences.Reload();
         Log = new LogCapture();
 
         Mixer = AudioMixer.CreateStandard();
@@ -80,9 +79,7 @@ public sealed class AudioRig : IDisposable
             EngineObject.DestroyImmediate(go);
         Host.Dispose();
         Log.Dispose();
-        AudioManagerHooks.Reset();
         Preferences.Reload();
-        DataFolder.Override(null);
         Folder.Dispose();
     }
 }

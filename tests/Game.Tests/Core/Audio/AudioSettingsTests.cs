@@ -1,3 +1,4 @@
+using Crumbleon.Ui;
 using Crumbleon.Core.Audio;
 using Crumbleon.Engine.Platform;
 
@@ -81,8 +82,9 @@ public class AudioSettingsTests
     {
         using var rig = new AudioRig();
         rig.Host.RunFrame();
-        // As the first-run benchmark does through its hook.
-        Crumbleon.Core.Platform.BenchTest.MuteAudioWithoutSaving!();
+        // As the first-run benchmark does when it starts.
+        rig.Manager.SetMuteMusic(true, false);
+        rig.Manager.SetMuteSFX(true, false);
         Assert.True(AudioManager.SfxNotMuted());
         Assert.True(AudioManager.MusicNotMuted());
         rig.Mixer.GetFloat("SFXVolume", out float muted);
@@ -97,14 +99,18 @@ public class AudioSettingsTests
 
     [Theory]
     [InlineData(false, null, AudioMixerSnapShots.InUI, -10f)]
-    [InlineData(false, false, AudioMixerSnapShots.InUI, -10f)]
-    [InlineData(false, true, AudioMixerSnapShots.InGame, 0f)]
-    [InlineData(true, true, AudioMixerSnapShots.InLoadingTransition, -80f)]
-    public void The_snapshot_follows_what_the_player_is_doing(bool loading, bool? inGameScreen, AudioMixerSnapShots expected, float worldDb)
+    [InlineData(false, UIScreenType.INVALID, AudioMixerSnapShots.InUI, -10f)]
+    [InlineData(false, UIScreenType.LEVEL_SELECT, AudioMixerSnapShots.InUI, -10f)]
+    [InlineData(false, UIScreenType.SCREEN_IN_GAME, AudioMixerSnapShots.InGame, 0f)]
+    [InlineData(true, UIScreenType.SCREEN_IN_GAME, AudioMixerSnapShots.InLoadingTransition, -80f)]
+    public void The_snapshot_follows_what_the_player_is_doing(bool loading, UIScreenType? topScreen, AudioMixerSnapShots expected, float worldDb)
     {
         using var rig = new AudioRig();
-        if (inGameScreen is { } shown)
-            AudioManagerHooks.IsInGameScreenShowing = () => shown;
+        if (topScreen is { } screen)
+        {
+            var ui = rig.Make("UIManager").AddComponent<UIManager>();
+            if (screen != UIScreenType.INVALID) ui.OpenScreen(screen);
+        }
         rig.Manager.inLoadingTransition = loading;
 
         rig.Host.RunSeconds(0.5f);
@@ -117,7 +123,8 @@ public class AudioSettingsTests
     public void A_loading_transition_cuts_at_once_and_the_interface_snapshot_eases_in()
     {
         using var rig = new AudioRig();
-        AudioManagerHooks.IsInGameScreenShowing = () => true;
+        var ui = rig.Make("UIManager").AddComponent<UIManager>();
+        ui.OpenScreen(UIScreenType.SCREEN_IN_GAME);
         rig.Host.RunSeconds(0.5f);
 
         rig.Manager.inLoadingTransition = true;
@@ -125,7 +132,7 @@ public class AudioSettingsTests
         Assert.Equal(-80f, rig.World.VolumeDecibels);
 
         rig.Manager.inLoadingTransition = false;
-        AudioManagerHooks.IsInGameScreenShowing = () => false;
+        ui.OpenScreen(UIScreenType.LEVEL_SELECT);
         rig.Host.RunFrames(8);
         float halfway = rig.World.VolumeDecibels;
         rig.Host.RunSeconds(0.3f);

@@ -88,9 +88,9 @@ public class SoundRegistryTests
     public void The_audio_manager_set_up_from_the_registry_plays_the_menu_loop_on_the_music_bus()
     {
         using var folder = new TempFolder();
-        DataFolder.Override(folder.Path);
-        Preferences.Reload();
         using var host = new HeadlessHost();
+        DataFolder.UseForRun(folder.Path);
+        Preferences.Reload();
         AudioManager manager = AudioManagerSetup.Create(Registry);
         try
         {
@@ -105,7 +105,6 @@ public class SoundRegistryTests
         finally
         {
             EngineObject.DestroyImmediate(manager.GameObject);
-            DataFolder.Override(null);
             Preferences.Reload();
         }
     }

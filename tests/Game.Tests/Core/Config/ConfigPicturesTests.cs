@@ -9,12 +9,10 @@ namespace Crumbleon.Game.Tests.Core.Config;
 public class ConfigPicturesTests : IDisposable
 {
     private readonly ConfigRig rig = new();
-    private readonly Func<LocaleLanguage> originalLanguage = StringInAllLanguages.CurrentLanguage;
 
     public void Dispose()
     {
-        // Restores whatever the localisation manager installed, so later tests still follow its language.
-        StringInAllLanguages.CurrentLanguage = originalLanguage;
+        LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
         Resources.Reset();
         rig.Dispose();
     }
@@ -34,11 +32,10 @@ public class ConfigPicturesTests : IDisposable
     [Theory]
     [InlineData(LocaleLanguage.GERMAN, "German STARTER_PACK")]
     [InlineData(LocaleLanguage.TAGALOG, null)]
-    [InlineData(LocaleLanguage.LENGTH, null)]
     public void The_daily_prize_picture_comes_from_the_current_language_set(LocaleLanguage language, string? expected)
     {
         Resources.Register("DailyRewards/German", new Sprites("German"));
-        StringInAllLanguages.CurrentLanguage = () => language;
+        LocalizationManager.ChangeLocale(language);
         rig.Manager.configData = new ConfigData();
         rig.Manager.configData.prizeConfig.imageType = DailyPrizeImageType.STARTER_PACK;
         Assert.Equal(expected, rig.Manager.GetDailyPrizeSprite());

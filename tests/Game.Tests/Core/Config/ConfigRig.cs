@@ -14,8 +14,8 @@ public sealed class ConfigRig : IDisposable, IConfigUpdateListener
     public ConfigRig()
     {
         Folder = new TempFolder();
-        DataFolder.Override(Folder.Path);
         Host = new HeadlessHost();
+        DataFolder.UseForRun(Folder.Path);
         Log = new LogCapture();
         managerObject = new GameObject("ConfigManager");
         Manager = managerObject.AddComponent<ConfigManager>();
@@ -73,7 +73,6 @@ public sealed class ConfigRig : IDisposable, IConfigUpdateListener
         EngineObject.DestroyImmediate(managerObject);
         Host.Dispose();
         Log.Dispose();
-        DataFolder.Override(null);
         Folder.Dispose();
     }
 }

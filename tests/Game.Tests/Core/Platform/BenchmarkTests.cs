@@ -1,33 +1,24 @@
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Rendering;
 
 namespace Crumbleon.Game.Tests.Core.Platform;
 
 /// <summary>The benchmark's level decisions from injected frame counts, and its frame counting in the headless host.</summary>
 public class BenchmarkTests : IDisposable
 {
-    private readonly IQualityLevels previousLevels = QualityManager.Levels;
-    private readonly StoredQualityLevels levels = new();
-    private int ends;
-    private int restarts;
+    private readonly LogCapture log = new();
 
-    public BenchmarkTests()
-    {
-        QualityManager.Levels = levels;
-        BenchTest.EndTestRequested += OnEnd;
-        BenchTest.RestartTestRequested += OnRestart;
-    }
-
-    private void OnEnd() => ends++;
-
-    private void OnRestart() => restarts++;
+    // Without a level manager the benchmark says which hand-over it would have made.
+    private int ends => log.Count(GameDebug.Severity.Warning, "no level manager to hand the end of the benchmark to");
+    private int restarts => log.Count(GameDebug.Severity.Warning, "no level manager to run the benchmark again");
 
     public void Dispose()
     {
-        BenchTest.EndTestRequested -= OnEnd;
-        BenchTest.RestartTestRequested -= OnRestart;
-        QualityManager.Levels = previousLevels;
+        log.Dispose();
+        QualitySettings.Reset();
     }
 
     [Theory]
@@ -46,13 +37,13 @@ public class BenchmarkTests : IDisposable
         using var host = new HeadlessHost();
         var go = new GameObject("Bench");
         var bench = go.AddComponent<BenchTest>();
-        levels.SetLevel(level, true);
+        QualitySettings.SetQualityLevel(level, true);
         bench.framesRecorded = frames;
 
         Assert.Equal(expected, bench.FinishMeasurement());
 
-        Assert.Equal(expectedLevel, levels.Level);
-        Assert.False(levels.LastChangeWasExpensive && expectedLevel != level);
+        Assert.Equal(expectedLevel, QualitySettings.Level);
+        Assert.False(QualitySettings.LastChangeWasExpensive && expectedLevel != level);
         Assert.Equal(expected == BenchDecision.RaiseAndRunAgain ? 1 : 0, restarts);
         Assert.Equal(expected == BenchDecision.RaiseAndRunAgain ? 0 : 1, ends);
         Assert.Contains("TEST FINISHED, ", bench.debugString);
@@ -72,7 +63,7 @@ public class BenchmarkTests : IDisposable
     public void A_whole_run_in_the_headless_host_counts_the_frames_of_its_window(int framesPerSecond, int level, int expectedLevel)
     {
         using var host = new HeadlessHost(1f / framesPerSecond);
-        levels.SetLevel(level, false);
+        QualitySettings.SetQualityLevel(level, false);
         var go = new GameObject("Bench");
         var bench = go.AddComponent<BenchTest>();
         var body = new CountingBody();
@@ -80,7 +71,7 @@ public class BenchmarkTests : IDisposable
 
         Assert.True(host.RunUntil(() => ends + restarts > 0, 2000), "the benchmark never finished");
 
-        Assert.Equal(expectedLevel, levels.Level);
+        Assert.Equal(expectedLevel, QualitySettings.Level);
         Assert.InRange(bench.framesRecorded, (int)(framesPerSecond * 1.5f) - 1, (int)(framesPerSecond * 1.5f) + 1);
         Assert.Equal(1, body.Wakes);
         Assert.Equal(-BenchTest.DropSpeed, body.Velocity.Y);

@@ -1,5 +1,6 @@
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Rendering;
 using P = Crumbleon.Core.Platform.PlatformHelper.Platform;
 using Tier = Crumbleon.Core.Platform.PerformanceManager.PerformanceTier;
 
@@ -7,11 +8,10 @@ namespace Crumbleon.Game.Tests.Core.Platform;
 
 public class PerformanceAndQualityTests : IDisposable
 {
-    private readonly IQualityLevels previousLevels = QualityManager.Levels;
-
     public void Dispose()
     {
-        QualityManager.Levels = previousLevels;
+        QualitySettings.Reset();
+        Screen.CurrentResolution = new Resolution(Screen.Width, Screen.Height, 60);
         PerformanceManager.performanceTier = Tier.VeryLow;
     }
 
@@ -65,18 +65,13 @@ public class PerformanceAndQualityTests : IDisposable
     [InlineData(9, -1)]
     public void Each_quality_level_sets_its_frame_rate_cap(int level, int cap)
     {
-        var levels = new StoredQualityLevels { ScreenRefreshRate = 75 };
-        QualityManager.Levels = levels;
-        try
-        {
-            QualityManager.SetQualityLevel(level, true);
-            Assert.Equal(Math.Clamp(level, 0, 4), QualityManager.QualityLevel);
-            Assert.Equal(cap, Application.TargetFrameRate);
-            Assert.True(levels.LastChangeWasExpensive);
-        }
-        finally
-        {
-            Application.TargetFrameRate = -1;
-        }
+        Screen.CurrentResolution = new Resolution(1080, 1920, 75);
+        QualityManager.SetQualityLevel(level, true);
+        Assert.Equal(Math.Clamp(level, 0, 4), QualitySettings.Level);
+        Assert.Equal(cap, QualitySettings.TargetFrameRate);
+        Assert.True(QualitySettings.LastChangeWasExpensive);
+        // The renderer's own settings carry the level: shadows from level 3, multisampling with them.
+        Assert.Equal(level >= 3, QualitySettings.Shadows);
+        Assert.Equal(level >= 3 ? 4 : 0, QualitySettings.AntiAliasing);
     }
 }

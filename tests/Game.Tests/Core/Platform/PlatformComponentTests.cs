@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -14,7 +15,7 @@ public class PlatformComponentTests : IDisposable
     {
         PlatformHelper.overrideTargetPlatform = P.Undefined;
         Persist.ignoreFullRebootIDs.Clear();
-        Persist.destroyOnReboot.Clear();
+        GameManager.destroyOnReboot.Clear();
         host.Dispose();
     }
 
@@ -81,7 +82,7 @@ public class PlatformComponentTests : IDisposable
         Assert.True(first != null);
         Assert.True(copy == null);
         Assert.Equal(["keeper"], Persist.ignoreFullRebootIDs);
-        Assert.Empty(Persist.destroyOnReboot);
+        Assert.Empty(GameManager.destroyOnReboot);
         Assert.Equal(SceneManager.PersistentScene, first.Scene);
     }
 
@@ -95,6 +96,6 @@ public class PlatformComponentTests : IDisposable
         var plain = Create<Persist>("Plain", _ => { }).GameObject;
 
         Assert.Null(lifted.Transform.Parent);
-        Assert.Equal([lifted, plain], Persist.destroyOnReboot);
+        Assert.Equal([lifted, plain], GameManager.destroyOnReboot);
     }
 }

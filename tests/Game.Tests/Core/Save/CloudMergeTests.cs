@@ -55,10 +55,12 @@ public class CloudMergeTests
             cloud.WriteCloudText(cloudText);
         if (local is not null)
             cloud.WriteLocal(local);
-        cloud.Start();
+        cloud.Start(conflictPopup: true);
 
         bool settled = cloud.Pump(() => cloud.Save.State is LoadSaveState.READY or LoadSaveState.RESOLVING_CLOUD_CONFLICT);
         Assert.True(settled, name + ": state " + cloud.Save.State);
+        // The load has settled only once nothing of it runs any more: a few more frames change nothing.
+        cloud.Rig.Host.RunFrames(30);
         if (expected == Outcome.Popup)
         {
             Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, cloud.Save.State);
@@ -69,6 +71,39 @@ public class CloudMergeTests
         Assert.Equal(LoadSaveState.READY, cloud.Save.State);
         string expectedMarker = expected switch { Outcome.Cloud => "cloud", Outcome.Local => "local", _ => "" };
         Assert.True(expectedMarker == cloud.Save.profileData!.lastConfigMessageShown, name);
+
+        // Saving works after the load, whichever copy it kept.
+        cloud.Save.MarkSaveAsDirty();
+        cloud.Save.SaveProfile(false);
+        cloud.Rig.RunUntilWritten();
+        Assert.Equal(expectedMarker, CloudRig.MarkerOf(cloud.Rig.ReadSavedJson()));
+    }
+
+    public static TheoryData<string, long, string, string> UnaskedConflicts() => new()
+    {
+        { "the cloud copy saved later is kept", T0 + Hours(48), "cloud", "local" },
+        { "the local copy saved later is kept", T0 - Hours(48), "local", "cloud" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnaskedConflicts))]
+    public void Without_a_screen_to_ask_the_later_copy_is_kept_and_the_other_is_kept_aside(string name, long cloudTime, string kept, string aside)
+    {
+        using var cloud = new CloudRig();
+        cloud.WriteCloud(CloudRig.Profile("cloud", cloudTime, p => p.magic = 900));
+        cloud.WriteLocal(CloudRig.Profile("local", T0));
+        cloud.Start();
+        cloud.Rig.RunUntilReady();
+        cloud.Rig.Host.RunFrames(30);
+
+        Assert.True(cloud.Save.State is LoadSaveState.READY or LoadSaveState.SAVING, name + ": state " + cloud.Save.State);
+        Assert.True(kept == cloud.Save.profileData!.lastConfigMessageShown, name);
+        Assert.Equal(1, cloud.Rig.Log.Count(GameDebug.Severity.Warning, "no screen can ask which to keep"));
+        string keptAside = Assert.Single(Directory.GetFiles(cloud.Folder.Path, "saveData.json." + aside + "-*"));
+        Assert.Equal(aside, CloudRig.MarkerOf(XTeaEncryption.DecryptData(File.ReadAllText(keptAside))));
+
+        cloud.Rig.RunUntilWritten();
+        Assert.True(cloud.Pump(() => CloudRig.MarkerOf(cloud.Rig.ReadSavedJson()) == kept), name + ": the kept copy is saved");
     }
 
     public static TheoryData<CloudConflictResoloution, string, bool, bool> Choices() => new()
@@ -85,8 +120,8 @@ public class CloudMergeTests
         using var cloud = new CloudRig();
         cloud.WriteCloud(CloudRig.Profile("cloud", T0 + Hours(48), p => p.magic = 900));
         cloud.WriteLocal(CloudRig.Profile("local", T0));
-        CloudSaveConflictPopup.AutomaticChoice = _ => choice;
-        cloud.Start();
+        cloud.Start(conflictPopup: true);
+        cloud.AnswerConflict(choice);
         cloud.Rig.RunUntilReady();
 
         Assert.Equal(kept, cloud.Save.profileData!.lastConfigMessageShown);
@@ -173,6 +208,21 @@ public class CloudMergeTests
         Assert.False(GooglePlayCloudService.Instance.CloudOperationInProgress);
         Assert.Equal(1, maxBlock);
         Assert.Equal(0, ui.blockInputCount);
+    }
+
+    [Fact]
+    public void A_cloud_record_that_is_not_base64_is_refused_at_once_and_the_local_file_decides()
+    {
+        using var cloud = new CloudRig();
+        cloud.WriteCloudRecord("%%% not base64 %%%");
+        cloud.WriteLocal(CloudRig.Profile("local", T0));
+        cloud.Start();
+        cloud.Rig.RunUntilReady();
+
+        Assert.Equal("local", cloud.Save.profileData!.lastConfigMessageShown);
+        Assert.Equal(0, cloud.Rig.Log.Count(GameDebug.Severity.Error, "timed out"));
+        // Well inside the ten seconds a cloud read may take.
+        Assert.InRange(cloud.Rig.Host.Runtime.FrameCount, 1, 120);
     }
 
     [Fact]

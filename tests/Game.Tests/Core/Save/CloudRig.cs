@@ -20,10 +20,8 @@ public sealed class CloudRig : IDisposable
 
     public CloudRig(ServiceSettings? settings = null)
     {
-        GooglePlayCloudService.ResetInstance();
         Hub = new ServicesHub(servicesFolder.Path, settings ?? new ServiceSettings(),
             new ManualServiceClock { FollowsFrames = true }, pool: new InlinePoolPost(), log: new RecordingServiceLog());
-        GooglePlayCloudService.Services = () => Hub;
     }
 
     public TempFolder Folder { get; } = new();
@@ -33,10 +31,12 @@ public sealed class CloudRig : IDisposable
     public SaveManager Save => Rig.Save;
 
     /// <summary>Makes the save manager; the load starts with the first frame.</summary>
-    public CloudRig Start(bool withMagicManager = false, ConfigData? config = null)
+    /// <param name="conflictPopup">Give the save manager a conflict popup to ask the player with (a screen shows it).</param>
+    public CloudRig Start(bool withMagicManager = false, ConfigData? config = null, bool conflictPopup = false)
     {
-        rig = new SaveRig(Folder, config, withMagicManager);
-        ServicesSystem.Install(rig.Host.Runtime, Hub);
+        rig = new SaveRig(Folder, config, withMagicManager, Hub);
+        if (conflictPopup)
+            rig.Save.cloudSaveConflictPopup = rig.Make<CloudSaveConflictPopup>("CloudSaveConflictPopup");
         return this;
     }
 
@@ -65,12 +65,15 @@ public sealed class CloudRig : IDisposable
     public void WriteCloud(ProfileData profile) => WriteCloudText(Json(profile));
 
     /// <summary>Places a saved game as another device would have left it.</summary>
-    public void WriteCloudText(string text)
+    public void WriteCloudText(string text) => WriteCloudRecord(Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Places a saved game record holding <paramref name="data"/> as stored (Base64 when whole).</summary>
+    public void WriteCloudRecord(string data)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(CloudFilePath)!);
         var file = new SavedGameFile
         {
-            Current = new SavedGameRecord { ModifiedUtc = Hub.Clock.UtcNow, Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(text)), Version = 1 },
+            Current = new SavedGameRecord { ModifiedUtc = Hub.Clock.UtcNow, Data = data, Version = 1 },
         };
         File.WriteAllText(CloudFilePath, JsonSerializer.Serialize(file));
     }
@@ -86,14 +89,33 @@ public sealed class CloudRig : IDisposable
 
     public static string MarkerOf(string json) => GameJson.Deserialize<ProfileData>(json).lastConfigMessageShown;
 
+    /// <summary>Waits for the conflict popup to ask, then answers it as the player would.</summary>
+    public void AnswerConflict(CloudConflictResoloution choice)
+    {
+        Assert.True(Pump(() => Save.State == LoadSaveState.RESOLVING_CLOUD_CONFLICT), "the popup never asked; state " + Save.State);
+        var popup = Save.cloudSaveConflictPopup!;
+        switch (choice)
+        {
+            case CloudConflictResoloution.UseCloud:
+                popup.OnButton_UseCloud();
+                popup.OnButton_Confirm();
+                break;
+            case CloudConflictResoloution.UseLocal:
+                popup.OnButton_UseLocal();
+                popup.OnButton_Confirm();
+                break;
+            default:
+                popup.GameObject.SetActive(false);
+                Save.OnButton_CloudConflictResoloution_Logout();
+                break;
+        }
+    }
+
     public bool Pump(Func<bool> condition, int maxFrames = 5000) => Rig.Pump(condition, maxFrames);
 
     public void Dispose()
     {
         rig?.Dispose();
-        GooglePlayCloudService.Services = () => ServicesHub.Current;
-        GooglePlayCloudService.ResetInstance();
-        CloudSaveConflictPopup.AutomaticChoice = null;
         Folder.Dispose();
         servicesFolder.Dispose();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -16,15 +17,13 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
     public CloudSaveConflictPopupTests()
     {
         popup = new GameObject("popup").AddComponent<CloudSaveConflictPopup>();
-        CloudSaveConflictPopup.Localise = key => key == "LAST_MODIFIED" ? "Saved #DATETIME#" : "[" + key + "]";
-        CloudSaveConflictPopup.CultureName = () => "de-DE";
     }
+
+    private static string Text(string key) => LocalizationManager.GetLocalization(key);
 
     public void Dispose()
     {
         EngineObject.DestroyImmediate(popup.GameObject);
-        CloudSaveConflictPopup.Localise = Crumbleon.Core.Text.LocalizationManager.GetLocalization;
-        CloudSaveConflictPopup.CultureName = () => Crumbleon.Core.Text.LocalizationManager.CultureName;
         log.Dispose();
         host.Dispose();
     }
@@ -37,8 +36,8 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
     {
         popup.Initialise(CloudRig.Profile("cloud", T0 + cloudMinusLocal), CloudRig.Profile("local", T0));
         Assert.Equal(cloudNewer, popup.CloudIsNewer);
-        Assert.Equal(cloudNewer ? "[NEWER]" : "[OLDER]", popup.cloudSaveStats.olderNewerText);
-        Assert.Equal(cloudNewer ? "[OLDER]" : "[NEWER]", popup.localSaveStats.olderNewerText);
+        Assert.Equal(Text(cloudNewer ? "NEWER" : "OLDER"), popup.cloudSaveStats.olderNewerText);
+        Assert.Equal(Text(cloudNewer ? "OLDER" : "NEWER"), popup.localSaveStats.olderNewerText);
     }
 
     [Fact]
@@ -59,20 +58,21 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
         Assert.Equal("9", stats.gems);
         Assert.Equal("12", stats.coins);
         Assert.Equal("2", stats.levels);
-        string when = DateTime.FromFileTimeUtc(T0).ToLocalTime().ToString("g", CultureInfo.GetCultureInfo("de-DE"));
-        Assert.Equal("Saved " + when, stats.lastModified);
+        string when = DateTime.FromFileTimeUtc(T0).ToLocalTime().ToString("g", CultureInfo.GetCultureInfo(LocalizationManager.CultureName));
+        Assert.Equal(Text("LAST_MODIFIED").Replace("#DATETIME#", when), stats.lastModified);
+        Assert.Equal(DateTime.FromFileTimeUtc(T0).ToLocalTime().ToString("g", CultureInfo.GetCultureInfo("de-DE")), SaveStats.FormatSaveTime(T0, "de-DE"));
     }
 
     [Fact]
     public void An_unknown_culture_or_a_damaged_time_is_logged_and_shown_safely()
     {
-        CloudSaveConflictPopup.CultureName = () => "no such culture \u0001";
-        popup.Initialise(CloudRig.Profile("cloud", -5), CloudRig.Profile("local", T0));
-
-        Assert.Equal("Saved ", popup.cloudSaveStats.lastModified);
-        Assert.StartsWith("Saved ", popup.localSaveStats.lastModified);
-        Assert.True(popup.localSaveStats.lastModified.Length > "Saved ".Length);
+        Assert.Equal("", SaveStats.FormatSaveTime(-5, "en-GB"));
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "is not a valid time"));
+        Assert.Equal(DateTime.FromFileTimeUtc(T0).ToLocalTime().ToString("g", CultureInfo.CurrentCulture), SaveStats.FormatSaveTime(T0, "no such culture \u0001"));
         Assert.True(log.Lines.Count(l => l.severity == GameDebug.Severity.Error) >= 2);
+
+        popup.Initialise(CloudRig.Profile("cloud", -5), CloudRig.Profile("local", T0));
+        Assert.DoesNotContain("#DATETIME#", popup.cloudSaveStats.lastModified);
     }
 
     [Theory]
@@ -101,8 +101,6 @@ public sealed class CloudSaveConflictPopupTests : IDisposable
     [Fact]
     public void The_texts_come_from_the_localisation_table_by_default()
     {
-        CloudSaveConflictPopup.Localise = Crumbleon.Core.Text.LocalizationManager.GetLocalization;
-        CloudSaveConflictPopup.CultureName = () => "en-GB";
         popup.Initialise(CloudRig.Profile("cloud", T0), CloudRig.Profile("local", T0));
         Assert.Equal(Crumbleon.Core.Text.LocalizationManager.GetLocalization("NEWER"), popup.cloudSaveStats.olderNewerText);
         Assert.DoesNotContain("#DATETIME#", popup.cloudSaveStats.lastModified);

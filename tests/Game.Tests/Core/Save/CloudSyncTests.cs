@@ -13,7 +13,7 @@ public class CloudSyncTests
     {
         var cloud = new CloudRig(new ServiceSettings { SignInFails = true });
         cloud.WriteLocal(CloudRig.Profile("local", T0));
-        cloud.Start(withMagicManager: true);
+        cloud.Start(withMagicManager: true, conflictPopup: true);
         cloud.Rig.RunUntilReady();
         Assert.Equal(100, cloud.Rig.Magic!.CurrentMagic);
 
@@ -22,10 +22,10 @@ public class CloudSyncTests
             p.magic = 900;
             p.gemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] = 5;
         }));
-        CloudSaveConflictPopup.AutomaticChoice = _ => choice;
         cloud.Hub.GameServices.Settings = cloud.Hub.GameServices.Settings with { SignInFails = false };
         GooglePlayCloudService.Instance.StartSignIn();
         Assert.True(cloud.Pump(() => cloud.Save.State == LoadSaveState.MOBILE_CLOUD_LOADING), "no sync started");
+        cloud.AnswerConflict(choice);
         Assert.True(cloud.Pump(() => cloud.Save.State == LoadSaveState.READY), "the sync never ended");
         return cloud;
     }

@@ -56,7 +56,7 @@ public sealed class OlderSaveImportTests : IDisposable
     [Fact]
     public void Unsigned_values_beyond_the_profiles_ranges_are_clamped_and_the_profile_is_kept()
     {
-        new LegacySaveFile().Magic(uint.MaxValue).CurrentLevel(uint.MaxValue)
+        new LegacySaveFile().Magic(int.MaxValue).CurrentLevel(uint.MaxValue)
             .Level(0, 8, 7).Level(0, 40, uint.MaxValue).Level(0, 12, uint.MaxValue)
             .WriteTo(olderFolder.Path);
         using var rig = new SaveRig();
@@ -64,14 +64,33 @@ public sealed class OlderSaveImportTests : IDisposable
         var profile = rig.Save.profileData!;
 
         Assert.Equal(int.MaxValue, profile.magic);
-        Assert.Equal(700, profile.currentLevelIdx);
+        // The launch level is the last level, never one past it.
+        Assert.Equal(699, profile.currentLevelIdx);
         Assert.Equal(3, profile.levelInfoArray[0].crownCount);
         Assert.Equal(int.MaxValue, profile.levelInfoArray[0].playCount);
         Assert.Equal(uint.MaxValue, profile.levelInfoArray[0].score);
         Assert.True(rig.Save.ValidateSaveFile());
         // Only the import's own new profile; the imported one was not thrown away for a fresh one.
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Info, "creating new profile"));
-        Assert.Equal(4, rig.Log.Count(GameDebug.Severity.Warning, "out of range"));
+        Assert.Equal(3, rig.Log.Count(GameDebug.Severity.Warning, "out of range"));
+    }
+
+    [Theory]
+    [InlineData(uint.MaxValue)]
+    [InlineData(2_147_483_648u)]
+    public void A_magic_balance_the_profile_cannot_hold_is_corrupt_and_the_older_save_is_refused(uint balance)
+    {
+        new LegacySaveFile().Magic(balance).CurrentLevel(3).Level(0, 8, 2).WriteTo(olderFolder.Path);
+        using var rig = new SaveRig();
+        rig.RunUntilReady();
+        var profile = rig.Save.profileData!;
+
+        Assert.NotEqual(int.MaxValue, profile.magic);
+        Assert.True(profile.magic >= 0);
+        Assert.Equal(0, profile.currentLevelIdx);
+        Assert.Equal(0, profile.levelInfoArray[0].crownCount);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "magic balance (" + balance + ") is corrupt"));
+        Assert.True(File.Exists(OlderFile), "a refused older save is kept");
     }
 
     [Fact]

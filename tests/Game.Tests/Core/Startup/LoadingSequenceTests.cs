@@ -175,54 +175,46 @@ public sealed class LoadingSequenceTests
     }
 
     [Theory]
-    [InlineData("1.4.0", false)]
-    [InlineData("1.3.9", true)]
-    public void AVersionEqualToTheThresholdShowsNoPromptAndOneBelowHoldsTheLoading(string running, bool prompted)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUpdatePromptWithoutItsScreenIsLoggedAndTheLoadingGoesOn(bool due)
     {
         using var rig = new StartupRig();
-        int opened = 0;
-        LoadGame.OpenUpdatePrompt = () => opened++;
-        LoadGame.ApplicationVersion = () => running;
         var config = Kept(new GameObject("Config")).AddComponent<ConfigManager>();
         config.configData = new ConfigData();
-        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = "1.4.0";
+        // The running version itself asks for nothing; a far newer one is due.
+        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = due ? "9999.0" : Application.Version;
         var load = rig.Start();
         rig.ReportAllReady();
-        rig.Host.RunFrames(30);
-        Assert.Equal(prompted ? 1 : 0, opened);
-        Assert.Equal(!prompted, load.finishLoadingFinished);
-        if (!prompted) return;
-        UpdatePrompt.allowContinueLoading = true;
-        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 5));
+        Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 30), "the loading never waits for a screen that does not exist");
+        Assert.Equal(due ? 1 : 0, rig.Count("Mis matching versions, opening update prompt"));
+        Assert.Equal(due ? 1 : 0, rig.Count("there is no update screen yet; the loading goes on"));
     }
 
     [Theory]
-    [InlineData("1.0", "1.1", "", false, true)]
-    [InlineData("1.0", "1.1", "1.1", true, false)]
-    [InlineData("1.1", "1.2", "1.0.9", false, true)]
-    public void AForcedPromptHasNoDismissAndHoldsTheLoading(string running, string show, string force, bool forced, bool continues)
+    [InlineData("", false)]
+    [InlineData("9999.0", true)]
+    [InlineData("0.0.1", false)]
+    public void AForcedPromptHasNoDismissAndNeverLetsTheLoadingGoOn(string force, bool forced)
     {
         using var rig = new StartupRig();
-        LoadGame.ApplicationVersion = () => running;
         var config = Kept(new GameObject("Config")).AddComponent<ConfigManager>();
         config.configData = new ConfigData();
-        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = show;
         config.configData.updatePromptConfig.forceUpdateIfOlderThanAndroidV = force;
         var dismiss = Kept(new GameObject("Dismiss"));
         var promptObject = Kept(new GameObject("UpdatePrompt"));
         promptObject.SetActive(false);
         var prompt = promptObject.AddComponent<UpdatePrompt>();
         prompt.dismissButton = dismiss;
-        LoadGame.OpenUpdatePrompt = () => promptObject.SetActive(true);
-        var load = rig.Start();
-        rig.ReportAllReady();
-        rig.Host.RunFrames(10);
+        UpdatePrompt.allowContinueLoading = true;
+
+        promptObject.SetActive(true);
+        Assert.False(UpdatePrompt.allowContinueLoading);
         Assert.Equal(forced, prompt.forceUpdate);
         Assert.Equal(!forced, dismiss.ActiveSelf);
         prompt.OnDismiss();
-        rig.Host.RunFrames(10);
         Assert.False(promptObject.ActiveSelf);
-        Assert.Equal(continues, load.finishLoadingFinished);
+        Assert.Equal(!forced, UpdatePrompt.allowContinueLoading);
     }
 
     /// <summary>Objects made before the loading scene replaces the open scene must be kept across that load.</summary>

@@ -13,7 +13,7 @@ namespace Crumbleon.Game.Tests.Core.Startup;
 
 /// <summary>
 /// A headless engine with a small loading scene and an empty gameplay scene, a scripted pointer, and the
-/// start-up's hooks put back afterwards. The bring-up is replaced by a counter that ends at once.
+/// start-up's hooks put back afterwards. Without a game manager in the gameplay scene the bring-up ends at once.
 /// </summary>
 public sealed class StartupRig : IDisposable
 {
@@ -23,7 +23,8 @@ public sealed class StartupRig : IDisposable
     public HeadlessHost Host { get; } = new();
     public ScriptedInput Pointer { get; } = new();
     public TempFolder Data { get; } = new();
-    public int BringUpStarts { get; private set; }
+    /// <summary>How often the loading asked for the bring-up (without a game manager it then finishes at once).</summary>
+    public int BringUpStarts => Count("Loading Frame Distrubution: Instantiating Managers. 1");
     public int LoadingCompleteCount { get; private set; }
     public int LoadingSceneUnloads { get; private set; }
     public int GameplaySceneUnloads { get; private set; }
@@ -34,16 +35,9 @@ public sealed class StartupRig : IDisposable
     public StartupRig(bool realBringUp = false, Action? firstScene = null)
     {
         firstScene?.Invoke();
-        DataFolder.Override(Data.Path);
+        DataFolder.UseForRun(Data.Path);
         GameDebug.LineWritten += OnLine;
         InputSystem.Install(Pointer);
-        if (!realBringUp)
-            LoadGame.StartBringUp = (_, onEnd) =>
-            {
-                BringUpStarts++;
-                onEnd();
-                return true;
-            };
         SceneManager.Register(LoadGame.SceneName, "Scenes/" + LoadGame.SceneName, BuildLoadingScene);
         SceneManager.Register(LoadGame.GameplaySceneName, "Scenes/" + LoadGame.GameplaySceneName, _ => { });
         Templates.Register("Test_Config", () => new GameObject("NoConfig"));
@@ -108,15 +102,6 @@ public sealed class StartupRig : IDisposable
         load.flyCamSplineController = Path;
     }
 
-    /// <summary>Destroys every object of every loaded scene, kept ones included, so no manager outlives the test.</summary>
-    public static void DestroyEverything()
-    {
-        var scenes = new List<Scene> { SceneManager.PersistentScene };
-        for (int i = 0; i < SceneManager.SceneCount; i++) scenes.Add(SceneManager.GetSceneAt(i));
-        foreach (var scene in scenes)
-            foreach (var root in scene.GetRootGameObjects())
-                EngineObject.DestroyImmediate(root);
-    }
 
     private void OnUnloaded(Scene scene)
     {
@@ -134,18 +119,14 @@ public sealed class StartupRig : IDisposable
     {
         SceneManager.SceneUnloaded -= OnUnloaded;
         GameDebug.LineWritten -= OnLine;
-        DestroyEverything();
+        RunTeardown.DestroyEverything();
         Host.Dispose();
-        LoadGame.StartBringUp = GameManager.StartBringUpOn;
         LoadGame.HillsBuilderPresent = () => false;
-        LoadGame.ApplicationVersion = () => Application.Version;
-        LoadGame.OpenUpdatePrompt = UpdatePrompt.ShowDefault;
         UpdatePrompt.allowContinueLoading = false;
         StartupLevelHandOver.RequestedLevelNumber = null;
         GameManager.destroyOnReboot.Clear();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
-        DataFolder.Override(null);
         Data.Dispose();
     }
 }

@@ -17,19 +17,18 @@ public sealed class StartupScenesTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly ScriptedInput pointer = new();
 
+    private readonly GameBoot run;
+
     public StartupScenesTests()
     {
-        DataFolder.Override(data.Path);
-        InputSystem.Install(pointer);
-        ServicesHub.Install(host.Runtime, [], data.Path, clock: new ManualServiceClock { FollowsFrames = true });
-        SceneCatalog.RegisterAll();
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path], out var error)!;
+        run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Input = pointer })!;
     }
 
     public void Dispose()
     {
-        RunTeardown.DestroyEverything();
+        run.Quit();
         host.Dispose();
-        DataFolder.Override(null);
         data.Dispose();
     }
 
@@ -45,7 +44,8 @@ public sealed class StartupScenesTests : IDisposable
         Assert.True(host.RunUntil(() => LoadGame.Instance != null && LoadGame.Instance.finishLoadingFinished, 3000));
         var manager = GameManager.Instance!;
         Tap();
-        Assert.True(host.RunUntil(() => LoadGame.Instance == null, 600));
+        // A fresh profile runs the first-run benchmark, and the loading screen stays up until it has measured.
+        Assert.True(host.RunUntil(() => LoadGame.Instance == null, 2000));
         return manager;
     }
 
@@ -53,7 +53,6 @@ public sealed class StartupScenesTests : IDisposable
     public void TheLogoIsTheFirstSceneAndAFullRebootBringsEveryManagerUpAgain()
     {
         Assert.Equal(SplashScene.Name, SceneManager.RegisteredScenes[0].Name);
-        SceneManager.LoadScene(SceneCatalog.FirstScene);
         var first = RunToLoadingComplete();
         var firstManagers = first.instantiatedManagers.Where(m => m != null).Select(m => m!).ToList();
         Assert.Equal(ManagerTemplates.Order.Length - 1, firstManagers.Count);

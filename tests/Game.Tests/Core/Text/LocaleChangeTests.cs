@@ -10,14 +10,13 @@ namespace Crumbleon.Game.Tests.Core.Text;
 public sealed class LocaleChangeTests : IDisposable
 {
     private readonly LocalizationRig rig = new();
-    private readonly HeadlessHost host = new();
+    private HeadlessHost host => rig.Host;
     private readonly List<string> calls = new();
 
     public void Dispose()
     {
         if (LocalizationManager.Instance is { } left)
             EngineObject.DestroyImmediate(left.GameObject);
-        host.Dispose();
         rig.Dispose();
     }
 

@@ -95,7 +95,7 @@ public sealed class LocaleMappingTests
     public void The_debug_language_of_the_manager_wins_over_the_launch_language_and_the_device()
     {
         using var rig = new LocalizationRig();
-        using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
+        var host = rig.Host;
         LocalizationManager.DeviceLocaleSource = () => "fr_FR";
         LocalizationManager.LaunchLanguage = LocaleLanguage.KOREAN;
         var go = new Crumbleon.Engine.Core.GameObject("Localisation");

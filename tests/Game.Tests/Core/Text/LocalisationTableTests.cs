@@ -14,17 +14,14 @@ public sealed class LocalisationTableTests : IDisposable
         "JAPANESE", "KOREAN", "RUSSIAN", "PORTUGUESE", "HINDI", "TAGALOG",
     ];
 
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
+    // The shipped table, read for a host of its own.
+    private readonly Crumbleon.Engine.Hosting.HeadlessHost host = new();
 
-    public LocalisationTableTests()
-    {
-        CSVReader.TextSource = Resources.LoadText;
-        LocalizationManager.ResetForTests();
-    }
+    public LocalisationTableTests() => LocalizationManager.ResetForTests();
 
     public void Dispose()
     {
-        CSVReader.TextSource = originalSource;
+        host.Dispose();
         LocalizationManager.ResetForTests();
     }
 

@@ -3,12 +3,13 @@ using Crumbleon.Core.Text;
 namespace Crumbleon.Game.Tests.Core.Text;
 
 /// <summary>
-/// A fresh localisation state over a small in-memory table, with the log captured; puts the shared statics
-/// (table source, manager state, process culture) back when disposed.
+/// A fresh localisation state over a small in-memory table (the table source of a host of its own), with the log
+/// captured; puts the manager state and the process culture back when disposed.
 /// </summary>
 public sealed class LocalizationRig : IDisposable
 {
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
+    /// <summary>The rig's own host: the table source belongs to its run.</summary>
+    public Crumbleon.Engine.Hosting.HeadlessHost Host { get; } = new();
     private readonly System.Globalization.CultureInfo originalCulture = System.Globalization.CultureInfo.CurrentCulture;
 
     /// <summary>Header plus rows A (all 13 languages), B (five texts), BLANK (empty Japanese text), the later A2.</summary>
@@ -42,7 +43,7 @@ public sealed class LocalizationRig : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        CSVReader.TextSource = originalSource;
+        Host.Dispose();
         LocalizationManager.ResetForTests();
         System.Globalization.CultureInfo.CurrentCulture = originalCulture;
     }

@@ -1,3 +1,5 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Levels.Cameras;
@@ -16,12 +18,12 @@ public sealed class DamageBarTests : IDisposable
     private readonly DamageManager manager;
     private readonly DamageTracker tracker;
     private readonly List<ProjectileType> awarded = new();
-    private int spawnedCards;
+    private readonly ConfigData config = new();
 
     public DamageBarTests()
     {
-        DamageManager.FeatureEnabled = () => true;
-        DamageTracker.SpawnExtraCard = _ => spawnedCards++;
+        config.damageBarConfig.enabled = true;
+        level.Make("config").AddComponent<ConfigManager>().configData = config;
         manager = managers.AddComponent<DamageManager>();
         tracker = managers.AddComponent<DamageTracker>();
         host.RunFrame();
@@ -33,8 +35,6 @@ public sealed class DamageBarTests : IDisposable
     {
         EngineObject.DestroyImmediate(managers);
         level.Dispose();
-        DamageManager.FeatureEnabled = () => false;
-        DamageTracker.SpawnExtraCard = _ => { };
         log.Dispose();
         host.Dispose();
     }
@@ -60,7 +60,7 @@ public sealed class DamageBarTests : IDisposable
         Assert.Equal(0.75f, manager.GetRatio(), 4);
         manager.OnDamage(1f, 0f);
         Assert.Equal(0f, manager.GetRatio(), 4);
-        Assert.Equal(1, manager.fullBarsPending);
+        Assert.True(tracker.runToFull);
         Assert.Equal([0.25f, 0.5f, 0.75f, 0f, 1f], ratios.Select(r => MathF.Round(r, 4)));
     }
 
@@ -81,21 +81,30 @@ public sealed class DamageBarTests : IDisposable
     }
 
     [Fact]
-    public void From_nine_tenths_to_two_point_three_bars_wraps_to_three_tenths_and_grants_both_full_bars()
+    public void From_nine_tenths_to_two_point_three_bars_wraps_to_three_tenths_and_grants_one_shot_for_its_one_run()
     {
         StartAt(0.9f);
         tracker.damageMeter = 0.9f;
         manager.CurrentDamage = 2.3f * 2000f;
         Assert.Equal(0.3f, manager.GetRatio(), 4);
         Assert.Equal(0.3f, tracker.damageMeterTargetValue, 4);
-        Assert.Equal(2, manager.fullBarsPending);
 
         RunMeter(120);
 
-        Assert.Equal(2, manager.rewardedShotsAwarded);
-        Assert.Equal(2, awarded.Count);
+        Assert.Equal(1, manager.rewardedShotsAwarded);
+        Assert.Single(awarded);
         Assert.Equal(0.3f, tracker.damageMeter, 4);
-        Assert.Equal(0, manager.fullBarsPending);
+        Assert.False(tracker.runToFull);
+    }
+
+    [Fact]
+    public void Two_hits_that_each_fill_the_bar_are_two_runs_and_two_shots()
+    {
+        manager.CurrentDamage = 2000f;
+        RunMeter(60);
+        manager.CurrentDamage = manager.currentDamage + 2000f;
+        RunMeter(60);
+        Assert.Equal(2, manager.rewardedShotsAwarded);
     }
 
     [Fact]
@@ -123,27 +132,6 @@ public sealed class DamageBarTests : IDisposable
     }
 
     [Fact]
-    public void A_full_bar_waits_while_an_added_card_animates()
-    {
-        bool animating = true;
-        DamageTracker.AddedCardAnimationInProgress = () => animating;
-        try
-        {
-            manager.CurrentDamage = 2000f;
-            RunMeter(60);
-            Assert.Equal(0, manager.rewardedShotsAwarded);
-            Assert.Equal(1f, tracker.damageMeter);
-            animating = false;
-            RunMeter(1);
-            Assert.Equal(1, manager.rewardedShotsAwarded);
-        }
-        finally
-        {
-            DamageTracker.AddedCardAnimationInProgress = () => false;
-        }
-    }
-
-    [Fact]
     public void A_granted_bar_loads_a_rewarded_shot_counts_it_as_not_used_and_plays_the_card()
     {
         var trackables = managers.AddComponent<LevelTrackables>();
@@ -158,7 +146,6 @@ public sealed class DamageBarTests : IDisposable
         Assert.True(shot.isRewardedShot);
         Assert.False(ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!.isRewardedShot);
         host.RunFrames(70);
-        Assert.Equal(1, spawnedCards);
         Assert.Equal(2f, tracker.ShotCardObject.LocalScale.X, 3);
 
         manager.ResetForLevel(5000f);
@@ -172,7 +159,7 @@ public sealed class DamageBarTests : IDisposable
     [InlineData("no knight alive", true, false)]
     public void Without_the_feature_or_a_living_knight_a_full_bar_grants_nothing_and_the_meter_restarts(string why, bool enabled, bool knights)
     {
-        DamageManager.FeatureEnabled = () => enabled;
+        config.damageBarConfig.enabled = enabled;
         if (!knights)
             level.KillKnights();
         manager.CurrentDamage = 2000f;
@@ -186,16 +173,9 @@ public sealed class DamageBarTests : IDisposable
     public void A_forced_magic_choice_without_unlocked_magic_gives_a_rock()
     {
         Assert.Equal(ProjectileType.Rock, manager.GetWeightedRandomProjectileTypeToAdd(true));
-        var old = DamageManager.UnlockedMagicProjectiles;
-        DamageManager.UnlockedMagicProjectiles = () => [ProjectileType.AimArrow, ProjectileType.Rocket];
-        try
-        {
-            Assert.Equal(ProjectileType.Rocket, manager.GetWeightedRandomProjectileTypeToAdd(true));
-        }
-        finally
-        {
-            DamageManager.UnlockedMagicProjectiles = old;
-        }
+        var magic = level.Make("magic").AddComponent<MagicManager>();
+        magic.magicShotsUnlocked = new() { [ProjectileType.AimArrow] = true, [ProjectileType.Rocket] = true, [ProjectileType.Meteor] = false };
+        Assert.Equal(ProjectileType.Rocket, manager.GetWeightedRandomProjectileTypeToAdd(true));
     }
 
     [Fact]

@@ -19,13 +19,11 @@ public sealed class IntroFlightTests : IDisposable
     private static readonly Quaternion CameraRotation = Rotation.Euler(10f, 0f, 0f);
 
     private readonly HeadlessHost host = new();
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
 
     public IntroFlightTests() => CameraLinks.Reset();
 
     public void Dispose()
     {
-        CSVReader.TextSource = originalSource;
         CameraLinks.Reset();
         host.Dispose();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
@@ -33,9 +34,14 @@ public sealed class LevelFixture : IDisposable
         Level.catapult = Catapult;
         Level.shotPool[ProjectileType.Rock] = 1f;
         var template = Make("rockTemplate").AddComponent<Projectile>();
-        ProjectileGroups.Instance = new ProjectileGroups();
-        ProjectileGroups.Instance.templates[ProjectileType.Rock] = template;
+        ProjectileGroups.Instance = new ProjectileGroups
+        {
+            projectileGroups = [new ProjectileGroup { projType = ProjectileType.Rock, projectilePrefab = template.GameObject, projectileClass = template }],
+        };
         CameraLinks.ActiveLevel = () => Level;
+        var manager = Make("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = Level;
     }
 
     public LevelType Level { get; }

@@ -15,7 +15,6 @@ public sealed class SplineControllerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LogCapture log = new();
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
     private readonly Dictionary<string, string> files = new();
     private readonly List<GameObject> made = new();
     private readonly List<(bool skipped, Transform rig)> groupEnds = new();
@@ -32,7 +31,6 @@ public sealed class SplineControllerTests : IDisposable
     {
         foreach (var go in made)
             EngineObject.DestroyImmediate(go);
-        CSVReader.TextSource = originalSource;
         CameraLinks.Reset();
         log.Dispose();
         host.Dispose();

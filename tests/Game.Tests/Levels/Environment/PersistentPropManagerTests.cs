@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -42,7 +43,7 @@ public sealed class PersistentPropManagerTests : IDisposable
 
     public void Dispose()
     {
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         host.Dispose();
     }
 
@@ -123,7 +124,7 @@ public sealed class LevelPropTests : IDisposable
 
     public void Dispose()
     {
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         host.Dispose();
     }
 

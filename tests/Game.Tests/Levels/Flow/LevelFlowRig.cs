@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using System.Text;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
@@ -16,18 +17,14 @@ namespace Crumbleon.Game.Tests.Levels.Flow;
 public sealed class LevelFlowRig : IDisposable
 {
     public const int LevelCount = 10;
-    private readonly Func<string, string?> csvSource = CSVReader.TextSource;
-    private readonly Func<string, string?> metaSource = LevelMetaReader.TextSource;
-
     public LevelFlowRig()
     {
-        CSVReader.ClearCacheForTests();
         var table = new StringBuilder("id,WorldIdx,SequenceFile\n-1,0,base/seq_00\n");
         for (int i = 0; i < LevelCount; i++) table.Append(i).Append(",0,base/seq_").Append((i + 1).ToString("00")).Append('\n');
         Files["Database/level"] = table.ToString();
+        Host = new HeadlessHost();
         CSVReader.TextSource = path => Files.TryGetValue(path, out var text) ? text : null;
         LevelMetaReader.TextSource = path => Metas.TryGetValue(path, out var text) ? text : null;
-        Host = new HeadlessHost();
         Log = new LogCapture();
 
         SceneManager.Register(HybridLevelLoadingRule.persistentSceneName, "Scenes/" + HybridLevelLoadingRule.persistentSceneName,
@@ -104,22 +101,11 @@ public sealed class LevelFlowRig : IDisposable
         Assert.Fail("the level loads did not settle");
     }
 
-    /// <summary>Destroys every object so that the managers' single instances end with the run.</summary>
-    public static void DestroyAll()
-    {
-        var scenes = Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.GetSceneAt).Append(SceneManager.PersistentScene);
-        foreach (var scene in scenes.ToList())
-            foreach (var root in scene.GetRootGameObjects())
-                EngineObject.DestroyImmediate(root);
-    }
 
     public void Dispose()
     {
-        DestroyAll();
+        RunTeardown.DestroyEverything();
         Log.Dispose();
         Host.Dispose();
-        CSVReader.TextSource = csvSource;
-        LevelMetaReader.TextSource = metaSource;
-        CSVReader.ClearCacheForTests();
     }
 }

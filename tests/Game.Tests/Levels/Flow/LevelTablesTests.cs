@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
@@ -78,7 +79,7 @@ public sealed class LevelTablesTests
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.activeLevelIndex = 130;
         var r = LevelManager.GetWorldBounds();
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         Assert.Equal((-130f, -130f, 260f, 260f), (r.X, r.Y, r.Width, r.Height));
     }
 
@@ -110,7 +111,7 @@ public sealed class LevelTablesTests
         LevelManager.ResetLevelTables();
         bool isBoss = LevelManager.IsBossLevel(levelNumber);
         bool isHard = LevelManager.IsHardLevel(levelNumber);
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         LevelManager.ResetLevelTables();
         Assert.Equal(boss, isBoss);
         Assert.Equal(boss || LevelManager.IsSkillLevel(levelNumber), isHard);
@@ -129,7 +130,7 @@ public sealed class LevelTablesTests
         Assert.Equal(25, LevelManager.BossLevels.Length);
         LevelManager.ResetLevelTables();
         bool afterRebuild = LevelManager.IsBossLevel(230);
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         LevelManager.ResetLevelTables();
         Assert.True(afterRebuild);
     }

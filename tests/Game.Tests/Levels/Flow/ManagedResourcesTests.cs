@@ -1,3 +1,4 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Levels.Flow;
@@ -11,7 +12,7 @@ public sealed class ManagedResourcesTests : IDisposable
 
     public void Dispose()
     {
-        LevelFlowRig.DestroyAll();
+        RunTeardown.DestroyEverything();
         host.Dispose();
     }
 

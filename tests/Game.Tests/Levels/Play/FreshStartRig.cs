@@ -70,6 +70,9 @@ public sealed class FreshStartRig : IDisposable
     /// <summary>Presses the loaded shot, drags it by <paramref name="pull"/> (a fraction of the screen) and lets go.</summary>
     public void PullAndRelease(Vector2 pull, int dragFrames = 12) => player.PullAndRelease(pull, dragFrames);
 
+    /// <summary>Quits as the player's quit does: the quit message while every manager is there, then the teardown.</summary>
+    public void Quit() => player.Quit();
+
     private void OnLine(GameDebug.Severity severity, string text)
     {
         lock (lines) lines.Add(text);

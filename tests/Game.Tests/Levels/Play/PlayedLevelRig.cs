@@ -18,7 +18,6 @@ public sealed class PlayedLevelRig : IDisposable
 
     public PlayedLevelRig(int levelNumber, int seed = LevelPlayer.DefaultSeed)
     {
-        CSVReader.ClearCacheForTests();
         player = new LevelPlayer(levelNumber, seed);
     }
 

@@ -1,0 +1,113 @@
+using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
+
+namespace Crumbleon.Core.Startup;
+
+/// <summary>
+/// What a run may take in place of the devices and the wall clock. The program passes none; the level checker,
+/// the test rigs and the benchmarks pass their own and are otherwise started exactly as the program starts.
+/// </summary>
+public sealed record GameBootOverrides
+{
+    /// <summary>Input events in place of the devices (or of the command line's input script).</summary>
+    public IInputBackend? Input { get; init; }
+
+    /// <summary>The services' clock; by default a headless run's clock follows the frames and a windowed run's is the wall clock.</summary>
+    public IServiceClock? Clock { get; init; }
+
+    /// <summary>What opening a web address does; by default the desktop's browser.</summary>
+    public Action<string>? UrlOpener { get; init; }
+}
+
+/// <summary>
+/// One start and one end of the game, shared by every way it runs: the program, the level checker, the test rigs and
+/// the benchmarks. <see cref="Start"/> sets up the run on a host's runtime and loads the first scene; <see cref="Quit"/>
+/// ends it as a player's quit does: the quit message first, while every manager is still there to save, then the
+/// objects go.
+/// </summary>
+public sealed class GameBoot
+{
+    private readonly EngineRuntime runtime;
+    private bool quit;
+
+    private GameBoot(EngineRuntime runtime) => this.runtime = runtime;
+
+    public GameOptions Options { get; private init; } = null!;
+
+    public ServicesHub Services { get; private init; } = null!;
+
+    /// <summary>Registers the scenes and loads the first one; null with a reason when the options cannot start a run.</summary>
+    public static GameBoot? Start(GameOptions options, EngineRuntime runtime, out string? error, GameBootOverrides? overrides = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(runtime);
+        overrides ??= new GameBootOverrides();
+        error = null;
+
+        IInputBackend? input = overrides.Input;
+        if (input is null && options.InputScript is not null)
+        {
+            try { input = ScriptedInput.FromFile(options.InputScript); }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+
+        // The command line's folder belongs to this run; without one the process's folder serves.
+        if (options.DataDir is not null) DataFolder.UseForRun(options.DataDir);
+        StartupWarmUp.Begin();
+        EngineLog.FileOutput = true;
+        EngineLog.FrameProvider = () => Time.FrameCount;
+        Application.UrlOpener = overrides.UrlOpener ?? Application.OpenInBrowser;
+        Application.Quitting -= Preferences.Save;
+        Application.Quitting += Preferences.Save;
+        PlatformSystem.Install(runtime);
+        if (input is not null) InputSystem.Install(input);
+        Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
+        EngineRandom.InitState(options.Seed ?? Environment.TickCount);
+        LocalizationManager.LaunchLanguage = options.Language;
+        // Headless runs keep service time in step with the frames, so that runs repeat.
+        IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock { FollowsFrames = true } : null);
+        var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
+        Engine.Ui.ServiceOverlayUi.Install(services);
+        SceneCatalog.RegisterAll();
+        StartupLevelHandOver.RequestedLevelNumber = options.Level;
+        string first = options.Scene ?? SceneCatalog.FirstScene;
+        if (!SceneManager.IsSceneInBuild(first))
+        {
+            error = $"Unknown scene '{first}'. Registered scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => s.Name))}";
+            return null;
+        }
+        var boot = new GameBoot(runtime) { Options = options, Services = services };
+        SceneManager.LoadScene(first);
+        return boot;
+    }
+
+    /// <summary>
+    /// Ends the run: every behaviour hears the quit (the save manager writes the profile, waiting for a write under
+    /// way), the preferences are written, then every object of every scene is destroyed and the log file closes. Once only.
+    /// </summary>
+    public void Quit()
+    {
+        if (quit) return;
+        quit = true;
+        if (EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime))
+        {
+            runtime.SendApplicationQuit();
+            Application.NotifyQuitting();
+        }
+        RunTeardown.DestroyEverything();
+        Application.Quitting -= Preferences.Save;
+        StartupLevelHandOver.RequestedLevelNumber = null;
+        LocalizationManager.LaunchLanguage = null;
+        // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
+        EngineLog.FileOutput = false;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Util;
+using Crumbleon.Services;
+
+namespace Crumbleon.Progression;
+
+/// <summary>
+/// Which seasonal event, if any, runs today: the first configured event whose month-first dates ("MM/DD" or
+/// "MM/DD/YYYY", the end day included) hold today's local date. The answer is worked out once per configuration
+/// and kept; a new configuration (a new run, a full reboot) asks again.
+/// </summary>
+public static class SeasonalEventManager
+{
+    private static bool? isEventToday;
+    private static ConfigData? checkedConfig;
+
+    /// <summary>The active event's record; none when no event runs.</summary>
+    public static SeasonalEventConfig? ActiveEvent { get; private set; }
+
+    public static bool CheckForSeasonalEvent(bool forceRecheck)
+    {
+        var config = ConfigManager.Instance?.configData;
+        if (isEventToday is { } known && !forceRecheck && ReferenceEquals(config, checkedConfig))
+            return known;
+        checkedConfig = config;
+        var events = config?.seasonalEventsConfig.SeasonalEvents ?? [];
+        var today = GameClock.LocalNow.Date;
+        ActiveEvent = events.FirstOrDefault(e => IsRunningOn(e, today));
+        isEventToday = ActiveEvent is not null;
+        GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Is seasonal event today? {0}.", isEventToday));
+        return isEventToday.Value;
+    }
+
+    /// <summary>Whether the event's dates hold the day; a yearless event may run over the new year (12/20 to 01/05).</summary>
+    public static bool IsRunningOn(SeasonalEventConfig seasonalEvent, DateTime day)
+    {
+        if (!TryParse(seasonalEvent.EventStartDate, day.Year, out var start, out bool startHasYear)
+            || !TryParse(seasonalEvent.EventEndDate, day.Year, out var end, out bool endHasYear))
+        {
+            GameDebug.LogWarning("Seasonal event " + seasonalEvent.EventName + " has dates that do not read as MM/DD or MM/DD/YYYY: '"
+                + seasonalEvent.EventStartDate + "' to '" + seasonalEvent.EventEndDate + "'.");
+            return false;
+        }
+        if (!startHasYear && !endHasYear && end < start)
+            return day >= start || day <= end;
+        return day >= start && day <= end;
+    }
+
+    private static bool TryParse(string text, int year, out DateTime date, out bool hasYear)
+    {
+        text = text.Trim();
+        hasYear = text.Count(c => c == '/') == 2;
+        string full = hasYear ? text : text + "/" + year.ToString(CultureInfo.InvariantCulture);
+        return DateTime.TryParseExact(full, ["MM/dd/yyyy", "M/d/yyyy"], CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Crumbleon.Services;
+
+/// <summary>Ids of the local notifications; a new schedule under an id replaces the old one.</summary>
+public enum NotificationID
+{
+    Day7 = 98,
+    Day30 = 99,
+}
