@@ -67,6 +67,7 @@ public partial class UIManager
             if (!screens.TryAdd(screen.screenType, screen))
                 GameDebug.LogError("Two screens of type " + screen.screenType + "; " + screen.GameObject.Name + " is not used.");
         }
+    }
 
     /// <summary>
     /// Whether the level is what the player sees: the in-level screen is on top, or no screen is open at all (nothing
