@@ -166,6 +166,10 @@ public sealed class LevelRoadPlayTests
             var shot = rig.Catapult!.currentProjectile;
             if (shot is null || !rig.RunUntilAimable(600))
                 break;
+            // A player takes a moment to reach for the shot.
+            rig.Host.RunFrames(LevelPlayer.ReachFrames);
+            if (!rig.RunUntilAimable(600))
+                break;
             rig.PullAndRelease(pull);
             if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
                 break;

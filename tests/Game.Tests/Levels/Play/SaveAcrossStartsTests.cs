@@ -60,7 +60,10 @@ public sealed class SaveAcrossStartsTests
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
-            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > first.saveFileTime),
+            // The win's save starts a few frames after the win: the file is written again after this moment. (Its
+            // saveFileTime is no measure: each run's clock starts from the same time.)
+            var wonAt = File.GetLastWriteTimeUtc(savePath);
+            Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > wonAt && !ReadSave(savePath).levelInfoArray[1].locked),
                 "the second session's win reached the disk; state " + save.State);
         }
 
@@ -86,6 +89,8 @@ public sealed class SaveAcrossStartsTests
         other.lastConfigMessageShown = "other device";
         PlaceCloudCopy(data, Json(other));
         File.Delete(data.File(ServiceSettings.FileName));
+        // Each run's clock starts from the same time, so the second run's saves are told by the file's write time.
+        var firstWritten = File.GetLastWriteTimeUtc(savePath);
 
         using var second = new FreshStartRig(1, data);
         Assert.True(second.RunUntilAimable(), "the online start reached level 1");
@@ -95,7 +100,7 @@ public sealed class SaveAcrossStartsTests
         Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
         Assert.False(save.profileData.levelInfoArray[1].locked);
         Assert.Single(Directory.GetFiles(data.Path, "saveData.json.cloud-*"));
-        Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > local.saveFileTime),
+        Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > firstWritten),
             "saving works after the conflict was settled");
     }
 
@@ -171,7 +176,8 @@ public sealed class SaveAcrossStartsTests
             Assert.Contains(second.Lines, l => l.Contains(fromBackup ? "restored from the backup" : "was repaired", StringComparison.Ordinal));
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
-            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > damaged.saveFileTime), name + ": the win was saved");
+            var wonAt = File.GetLastWriteTimeUtc(savePath);
+            Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > wonAt), name + ": the win was saved");
         }
         // The backup is the first session's save or a later one of the second, never the damaged file.
         Assert.NotEqual(damagedText, File.ReadAllText(savePath + SaveFileStore.BackupSuffix));
