@@ -11,7 +11,9 @@ namespace Crumbleon.Bench;
 /// One level load through the level manager and the hybrid rule, from the request to the level scene standing in
 /// its world: meta read, props placed, the previous level scene unloaded, the new one built from its scene file,
 /// and (across worlds) the world scene swapped. Goal: under 300 ms. The frames a load spans are run back to back,
-/// so the figure is the main thread's work, not the frames' wall time.
+/// so the figure is the main thread's work, not the frames' wall time. The game's content (managers, shots,
+/// blocks, creatures, effects) is registered as the start-up registers it, so the levels are built in full; the
+/// set-up fails if a load logs an error (a template missing would otherwise time an empty level).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelLoadBenchmarks
@@ -24,17 +26,36 @@ public class LevelLoadBenchmarks
     public void Setup()
     {
         EngineLog.ConsoleOutput = false;
+        EngineLog.LineWritten += CountErrors;
         host = new HeadlessHost();
-        LevelBringUpScene.Register();
+        SceneCatalog.RegisterAll();
         SceneManager.LoadScene(LevelBringUpScene.Name);
         manager = LevelManager.Instance!;
         if (!host.RunUntil(() => manager.initialized, 200)) throw new InvalidOperationException("level manager did not start");
         // Paint the shared world art once, as the start-up does, before measuring.
-        foreach (int i in new[] { 0, 128, 176, 350, 525 }) Load(i);
+        foreach (int i in new[] { 0, 128, 176, 350, 525, 1, 2 }) Load(i);
+        if (errors > 0) throw new InvalidOperationException($"the level loads logged {errors} errors; first: {firstError}");
+        Console.WriteLine($"// the last level loaded (2) stands with {BlocksInLevel()} destructible pieces");
+    }
+
+    private int errors;
+    private string? firstError;
+
+    private void CountErrors(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Error) return;
+        errors++;
+        firstError ??= entry.Message;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        EngineLog.LineWritten -= CountErrors;
+        host.Dispose();
+    }
+
+    private static int BlocksInLevel() => EngineObject.FindObjectsByType<Crumbleon.Shots.Castle.DestructibleObject>().Count;
 
     /// <summary>The next level of the same world: the world scene stays.</summary>
     [Benchmark]

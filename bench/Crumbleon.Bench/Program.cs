@@ -9,8 +9,9 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
-/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, and `savekill [rounds]` kills the
-/// built game while it saves and checks what the next start loads.
+/// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
+/// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
+/// bytes a steady frame of a level allocates, and `audioframe [frames]` times the main thread's audio work per frame.
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,10 @@ public static class Program
             return StartupTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
             return CastleExplosion.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], AudioFrameTiming.Name, StringComparison.OrdinalIgnoreCase))
+            return AudioFrameTiming.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
+            return FrameAllocation.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
             return SaveKillLoop.Run(args[1..]);
         if (args.Length == 0)
@@ -34,7 +39,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);

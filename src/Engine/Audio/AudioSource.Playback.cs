@@ -52,7 +52,8 @@ public sealed partial class AudioSource
         set
         {
             double position = clip is null ? 0 : Math.Min(value, Math.Max(clip.SampleCount - 1, 0));
-            if (voice is not null) voice.Position = position;
+            if (voice is not null)
+                lock (Sync) voice.Position = position;
             else startPosition = position;
         }
     }
@@ -79,7 +80,7 @@ public sealed partial class AudioSource
         AudioSystem audio = Attach();
         if (clip.LoadState != AudioDataLoadState.Loaded) clip.LoadAudioData();
         voice = new Voice(clip, from, loop);
-        audio.Voices.Add(voice);
+        audio.Voices.AddStarting(voice);
     }
 
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever this source is playing, scaled by <paramref name="volumeScale"/>; it cannot be paused or moved, only stopped with everything else.</summary>
@@ -90,7 +91,7 @@ public sealed partial class AudioSource
         var shot = new Voice(oneShotClip, 0, false);
         AudioSystem audio = Attach();
         oneShots.Add((shot, float.IsNaN(volumeScale) ? 0f : MathF.Max(0f, volumeScale)));
-        audio.Voices.Add(shot);
+        audio.Voices.AddStarting(shot);
     }
 
     /// <summary>Stops the clip and every one-shot and rewinds to the start.</summary>
@@ -101,17 +102,24 @@ public sealed partial class AudioSource
     }
 
     /// <summary>Holds playback where it is; <see cref="UnPause"/> or <see cref="Play"/> continues it.</summary>
-    public void Pause()
+    public void Pause() => SetPaused(true);
+
+    public void UnPause() => SetPaused(false);
+
+    private void SetPaused(bool paused)
     {
-        if (voice is not null) voice.Paused = true;
-        foreach (var shot in oneShots) shot.Voice.Paused = true;
+        if (!HasVoices) return;
+        lock (Sync)
+        {
+            if (voice is not null) voice.Paused = paused;
+            foreach (var shot in oneShots) shot.Voice.Paused = paused;
+        }
     }
 
-    public void UnPause()
-    {
-        if (voice is not null) voice.Paused = false;
-        foreach (var shot in oneShots) shot.Voice.Paused = false;
-    }
+    /// <summary>The lock of the mixer this source's voices play in (a private one when it has none).</summary>
+    private Lock Sync => owner?.Voices.Sync ?? noMixer;
+
+    private static readonly Lock noMixer = new();
 
     protected override void OnEnable()
     {

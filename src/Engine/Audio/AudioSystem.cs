@@ -56,18 +56,23 @@ public sealed partial class AudioSystem : IEngineSystem
     {
         float dt = Time.UnscaledDeltaTime;
         AudioMixer.UpdateAll(dt);
-        UpdateVoices(dt);
-        try
+        // A backend may be mixing on its own thread: the voices change only while it waits.
+        lock (Voices.Sync)
         {
-            Backend.Update(Voices, dt);
-        }
-        finally
-        {
-            for (int i = playing.Count - 1; i >= 0; i--)
+            UpdateVoices(dt);
+            Voices.StartPending();
+            try
             {
-                AudioSource source = playing[i];
-                source.CollectEnded(Voices);
-                if (!source.HasVoices) playing.RemoveAt(i);
+                Backend.Update(Voices, dt);
+            }
+            finally
+            {
+                for (int i = playing.Count - 1; i >= 0; i--)
+                {
+                    AudioSource source = playing[i];
+                    source.CollectEnded(Voices);
+                    if (!source.HasVoices) playing.RemoveAt(i);
+                }
             }
         }
     }

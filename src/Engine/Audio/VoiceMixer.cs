@@ -12,30 +12,70 @@ public sealed class VoiceMixer
 
     private readonly List<Voice> voices = new();
     private readonly List<Voice> fading = new();
+    // Voices started since the last frame end: nothing renders them before the frame has given them their gains.
+    private readonly List<Voice> starting = new();
     private float limiterGain = 1f;
 
-    internal IReadOnlyList<Voice> Voices => voices;
+    /// <summary>
+    /// Held while the voices are rendered or changed. A backend that mixes on a thread of its own renders under it;
+    /// the audio system holds it while it sets gains and collects ended voices, and sources while they seek or pause.
+    /// </summary>
+    internal Lock Sync { get; } = new();
 
     /// <summary>Number of voices playing or paused now.</summary>
-    public int VoiceCount => voices.Count;
+    public int VoiceCount
+    {
+        get
+        {
+            lock (Sync) return voices.Count + starting.Count;
+        }
+    }
 
+    /// <summary>Adds a voice to the rendering at once.</summary>
     internal void Add(Voice voice)
     {
-        if (!voices.Contains(voice)) voices.Add(voice);
+        lock (Sync)
+            if (!voices.Contains(voice) && !starting.Contains(voice)) voices.Add(voice);
+    }
+
+    /// <summary>Adds a voice a source starts during a frame; it is rendered from the frame's end, with the gains that frame gives it.</summary>
+    internal void AddStarting(Voice voice)
+    {
+        lock (Sync)
+            if (!voices.Contains(voice) && !starting.Contains(voice)) starting.Add(voice);
+    }
+
+    /// <summary>Hands the voices started this frame to the rendering, once the frame has set their gains.</summary>
+    internal void StartPending()
+    {
+        lock (Sync)
+        {
+            voices.AddRange(starting);
+            starting.Clear();
+        }
     }
 
     /// <summary>Takes a voice out; one that was being heard fades out over the next buffer instead of cutting off with a click.</summary>
     internal void Remove(Voice voice)
     {
-        if (!voices.Remove(voice)) return;
-        if (!voice.Active || (!(voice.AppliedLeft > 0f) && !(voice.AppliedRight > 0f))) return;
-        voice.TargetLeft = 0f;
-        voice.TargetRight = 0f;
-        fading.Add(voice);
+        lock (Sync)
+        {
+            if (starting.Remove(voice)) return;
+            if (!voices.Remove(voice)) return;
+            if (!voice.Active || (!(voice.AppliedLeft > 0f) && !(voice.AppliedRight > 0f))) return;
+            voice.TargetLeft = 0f;
+            voice.TargetRight = 0f;
+            fading.Add(voice);
+        }
     }
 
     /// <summary>Moves every active voice on by <paramref name="seconds"/> of playback, as if it had been rendered.</summary>
     public void Advance(double seconds)
+    {
+        lock (Sync) AdvanceLocked(seconds);
+    }
+
+    private void AdvanceLocked(double seconds)
     {
         fading.Clear();
         if (seconds <= 0 || double.IsNaN(seconds)) return;
@@ -49,6 +89,11 @@ public sealed class VoiceMixer
 
     /// <summary>Renders <paramref name="stereo"/>.Length / 2 frames at <paramref name="outputRate"/>, overwriting the buffer.</summary>
     public void Render(Span<float> stereo, int outputRate)
+    {
+        lock (Sync) RenderLocked(stereo, outputRate);
+    }
+
+    private void RenderLocked(Span<float> stereo, int outputRate)
     {
         stereo.Clear();
         int frames = stereo.Length / 2;

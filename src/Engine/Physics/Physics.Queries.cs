@@ -5,6 +5,8 @@ namespace Crumbleon.Engine.Physics;
 
 public static partial class Physics
 {
+    [ThreadStatic] private static List<ShapeHit>? hitScratch;
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
@@ -28,10 +30,12 @@ public static partial class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var world = ReadyWorld();
-        var hits = new List<ShapeHit>();
+        var hits = hitScratch ??= new List<ShapeHit>();
+        hits.Clear();
         world.RayCastAll(origin, direction, maxDistance, Accept(layerMask, queryTriggerInteraction), hits);
-        var result = new RaycastHit[hits.Count];
+        var result = hits.Count == 0 ? [] : new RaycastHit[hits.Count];
         for (int i = 0; i < hits.Count; i++) result[i] = ToHit(hits[i]);
+        hits.Clear();
         return result;
     }
 

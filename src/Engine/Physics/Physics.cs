@@ -52,8 +52,19 @@ public static partial class Physics
             QueryTriggerInteraction.Collide => true,
             _ => QueriesHitTriggers,
         };
-        return shape => (layerMask & (1 << (shape.Layer & 31))) != 0 && (hitTriggers || !shape.IsTrigger) && shape.Owner is Collider;
+        // One filter per mask and trigger rule, made once: a query allocates no delegate.
+        lock (filters)
+        {
+            if (!filters.TryGetValue((layerMask, hitTriggers), out var accept))
+            {
+                accept = shape => (layerMask & (1 << (shape.Layer & 31))) != 0 && (hitTriggers || !shape.IsTrigger) && shape.Owner is Collider;
+                if (filters.Count < 256) filters[(layerMask, hitTriggers)] = accept;
+            }
+            return accept;
+        }
     }
+
+    private static readonly Dictionary<(int, bool), Func<ColliderShape, bool>> filters = new();
 
     internal static PhysicsWorld ReadyWorld()
     {

@@ -16,17 +16,38 @@ internal sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
 
+    // The tree's filters, made once; they read the accepting function of the query running now (queries do not nest).
+    private Func<ColliderShape, bool>? queryAccept;
+    private DynamicTree.RayCastFilterPre? rayPreFilter;
+    private DynamicTree.SweepCastFilterPre? sweepPreFilter;
+    private static readonly DynamicTree.RayCastFilterPost rayPost = static result => result.Normal != JVector.Zero;
+    private static readonly DynamicTree.SweepCastFilterPost sweepPost = static result => result.Lambda > 0f;
+
+    private DynamicTree.RayCastFilterPre rayPre => rayPreFilter ??= proxy => ColliderShape.Of(proxy) is { } s && queryAccept!(s);
+
+    private DynamicTree.SweepCastFilterPre sweepPre => sweepPreFilter ??= proxy => ColliderShape.Of(proxy) is { } s && queryAccept!(s);
+
     /// <summary>The nearest accepted shape along a ray; a shape that contains the origin is never hit.</summary>
     public bool RayCast(JVector origin, JVector direction, float maxDistance, Func<ColliderShape, bool> accept, out ShapeHit hit)
     {
         hit = default;
         direction = Normalized(direction);
         if (direction == JVector.Zero || !(maxDistance >= 0f)) return false;
-        DynamicTree.RayCastFilterPre pre = proxy => ColliderShape.Of(proxy) is { } s && accept(s);
-        DynamicTree.RayCastFilterPost post = result => result.Normal != JVector.Zero;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? World.DynamicTree.RayCast(origin, direction, pre, post, out var proxy, out var normal, out float lambda)
-            : World.DynamicTree.RayCast(origin, direction, MathF.BitIncrement(maxDistance), pre, post, out proxy, out normal, out lambda);
+        queryAccept = accept;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        try
+        {
+            found = float.IsPositiveInfinity(maxDistance)
+                ? World.DynamicTree.RayCast(origin, direction, rayPre, rayPost, out proxy, out normal, out lambda)
+                : World.DynamicTree.RayCast(origin, direction, MathF.BitIncrement(maxDistance), rayPre, rayPost, out proxy, out normal, out lambda);
+        }
+        finally
+        {
+            queryAccept = null;
+        }
         if (!found || ColliderShape.Of(proxy) is not { } shape) return false;
         hit = new ShapeHit { Shape = shape, Point = origin + direction * lambda, Normal = normal, Distance = lambda };
         return true;
@@ -57,10 +78,21 @@ internal sealed partial class PhysicsWorld
         direction = Normalized(direction);
         if (direction == JVector.Zero || !(radius > 0f) || !(maxDistance >= 0f)) return false;
         float max = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
-        DynamicTree.SweepCastFilterPre pre = proxy => ColliderShape.Of(proxy) is { } s && accept(s);
-        DynamicTree.SweepCastFilterPost post = result => result.Lambda > 0f;
-        if (!World.DynamicTree.SweepCastSphere(radius, origin, direction, max, pre, post,
-                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
+        queryAccept = accept;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector pointB, normal;
+        float lambda;
+        try
+        {
+            found = World.DynamicTree.SweepCastSphere(radius, origin, direction, max, sweepPre, sweepPost,
+                out proxy, out _, out pointB, out normal, out lambda);
+        }
+        finally
+        {
+            queryAccept = null;
+        }
+        if (!found) return false;
         if (ColliderShape.Of(proxy) is not { } shape) return false;
         if (JVector.Dot(normal, direction) > 0f) normal = -normal;
         hit = new ShapeHit { Shape = shape, Point = pointB, Normal = normal, Distance = lambda };
@@ -127,13 +159,15 @@ internal sealed partial class PhysicsWorld
         return length > 0.00001f ? v * (1f / length) : JVector.Zero;
     }
 
+    private static readonly Comparer<ShapeHit> HitOrder = Comparer<ShapeHit>.Create(static (x, y) =>
+    {
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Shape.ShapeId.CompareTo(y.Shape.ShapeId);
+    });
+
     private static void SortHits(List<ShapeHit> hits, int start)
     {
-        hits.Sort(start, hits.Count - start, Comparer<ShapeHit>.Create(static (x, y) =>
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Shape.ShapeId.CompareTo(y.Shape.ShapeId);
-        }));
+        hits.Sort(start, hits.Count - start, HitOrder);
     }
 
     private sealed class ShapeIdOrder : IComparer<ColliderShape>

@@ -45,7 +45,8 @@ public sealed class RaylibAudioBackendTests
             if (backend is RaylibAudioBackend raylib)
             {
                 Assert.True(raylib.IsAudible);
-                Assert.True(raylib.BuffersQueued >= 2, "the stream was never filled");
+                // The mixing thread fills the stream on its own as soon as the first frame has handed it the voices.
+                Assert.True(SpinWait.SpinUntil(() => raylib.BuffersQueued >= 2, TimeSpan.FromSeconds(10)), "the stream was never filled");
                 Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
             }
             else

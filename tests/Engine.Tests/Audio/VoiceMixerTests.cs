@@ -82,4 +82,34 @@ public class VoiceMixerTests
         mixer.Render(buffer, 1000);
         Assert.All(buffer, s => Assert.Equal(0f, s));
     }
+
+    /// <summary>
+    /// A voice a source starts during a frame is not rendered (nor moved on) before the frame's end has given it its
+    /// gains, so a mixing thread that renders in between neither plays it silent nor eats into its start.
+    /// </summary>
+    [Fact]
+    public void A_voice_started_in_a_frame_is_heard_from_its_start_once_the_frame_ends()
+    {
+        var mixer = new VoiceMixer();
+        var voice = new Voice(Constant(0.5f, 4000, 4000), 0, false);
+        mixer.AddStarting(voice);
+        Assert.Equal(1, mixer.VoiceCount);
+        var buffer = new float[200];
+        mixer.Render(buffer, 4000);
+        Assert.All(buffer, sample => Assert.Equal(0f, sample));
+        Assert.Equal(0, voice.Position);
+
+        voice.TargetLeft = voice.TargetRight = 1f;
+        mixer.StartPending();
+        mixer.Render(buffer, 4000);
+        Assert.Equal(0.5f, buffer[0], 4);
+        Assert.Equal(100, voice.Position);
+
+        // Stopped before its frame ended: it never sounds.
+        var dropped = new Voice(Constant(0.5f, 4000, 4000), 0, false) { TargetLeft = 1f, TargetRight = 1f };
+        mixer.AddStarting(dropped);
+        mixer.Remove(dropped);
+        mixer.StartPending();
+        Assert.Equal(1, mixer.VoiceCount);
+    }
 }

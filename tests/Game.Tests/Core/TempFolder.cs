@@ -7,6 +7,12 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "crumbleon-test-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>
+    /// The services' clock at the end of the last game run on this folder: the next run's clock starts there, so dates
+    /// saved by one start lie in the past of the next, as they do for a player.
+    /// </summary>
+    public DateTime? LastRunEndedUtc { get; set; }
+
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()

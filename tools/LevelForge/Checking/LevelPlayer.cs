@@ -43,7 +43,8 @@ public sealed partial class LevelPlayer : IDisposable
     /// <param name="levelNumber">The level to jump to, or null for the player's own start (the tap, then the level manager's pick).</param>
     /// <param name="assetsRoot">The assets folder to play from (a repository's freshly generated files); null keeps the current one.</param>
     /// <param name="dataFolder">A data folder the caller keeps (a second start reads what the first saved); null for a fresh one, deleted at the end.</param>
-    public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null)
+    /// <param name="clockStart">Where the services' clock starts (it then follows the frames); null for the same fixed moment every run, so that runs repeat.</param>
+    public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null, DateTime? clockStart = null)
     {
         ownsDataFolder = dataFolder is null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "crumbleon-play-" + Guid.NewGuid().ToString("N"));
@@ -64,11 +65,15 @@ public sealed partial class LevelPlayer : IDisposable
         if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));
         Level.onGameLevelEnd += OnEnd;
-        run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Input = Pointer, UrlOpener = OpenedUrls.Add })
+        Clock = new ManualServiceClock(clockStart) { FollowsFrames = true };
+        run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Input = Pointer, Clock = Clock, UrlOpener = OpenedUrls.Add })
             ?? throw new InvalidOperationException(error);
         // One thread (the physics always solves in its repeatable order): a printed win replays in any process.
         PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
     }
+
+    /// <summary>The run's services' clock: dates the game reads and saves.</summary>
+    public ManualServiceClock Clock { get; }
 
     /// <summary>The web addresses the game asked to open, in order (a checker opens no browser).</summary>
     public readonly List<string> OpenedUrls = [];
@@ -88,7 +93,7 @@ public sealed partial class LevelPlayer : IDisposable
     public bool Aimable => Catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false } c
         && Level is { levelInitialised: true } && !c.currentProjectile!.ProjectileShot;
 
-    /// <summary>Every breakable part of the castle has had its settling steps, so hits count.</summary>
+    /// <summary>Every breakable part of the castle in play has had its settling steps, so hits count (a knight the relief took out is not waited for).</summary>
     public bool CastleSettled
     {
         get
@@ -96,7 +101,7 @@ public sealed partial class LevelPlayer : IDisposable
             if (Level is not { } level)
                 return false;
             foreach (var o in level.enemyList.Cast<DestructibleObject?>().Concat(level.blockList))
-                if (o != null && o.IsAlive && o.hasRigidBody && o.fixedUpdateCount <= DestructibleObject.settleSteps)
+                if (o != null && o.IsSettling)
                     return false;
             return true;
         }

@@ -73,8 +73,9 @@ public sealed class GameBoot
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         LocalizationManager.LaunchLanguage = options.Language;
-        // Headless runs keep service time in step with the frames, so that runs repeat.
-        IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock { FollowsFrames = true } : null);
+        // Headless runs keep service time in step with the frames, so that a run's timers repeat; the clock starts at
+        // the device's time, so that what one run saves lies in the past of the next.
+        IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock(DateTime.UtcNow) { FollowsFrames = true } : null);
         var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
         Engine.Ui.ServiceOverlayUi.Install(services);
         SceneCatalog.RegisterAll();

@@ -48,8 +48,11 @@ public partial class Catapult
                 if (pullSlingAudioHandle == null && pullSlingClip is { soundClips.Length: > 0 } && mCupObject != null)
                     pullSlingAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullSlingClip, mCupObject.Transform, true, false);
                 if (pullProjectileAudioHandle is { source: null }) pullProjectileAudioHandle = null;
-                if (pullProjectileAudioHandle == null && pullProjectileClip is { soundClips.Length: > 0 } && currentProjectile != null)
+                if (!pullProjectileSoundStarted && pullProjectileClip is { soundClips.Length: > 0 } && currentProjectile != null)
+                {
                     pullProjectileAudioHandle = audioManager.PlayAudioClipInstanceWithHandle(pullProjectileClip, currentProjectile.Transform, true, false);
+                    pullProjectileSoundStarted = true;
+                }
             }
         }
         else

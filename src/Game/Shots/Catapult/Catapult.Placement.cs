@@ -127,8 +127,9 @@ public partial class Catapult
     public void ResetProjectilePosition()
     {
         shotProjectile = null;
-        // The shot's pull sound plays once a pull: the next pull starts it again.
+        // The shot's pull sound plays once a pull, however short its clip: the next pull starts it again.
         pullProjectileAudioHandle = null;
+        pullProjectileSoundStarted = false;
         currentOffset = DefaultOffset;
         mForceNormal = Vector3.Zero;
         if (currentProjectile != null && forkObject != null)

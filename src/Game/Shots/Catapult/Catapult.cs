@@ -59,6 +59,9 @@ public partial class Catapult : Behaviour
     public Curve lerpAmountCurve = Curve.Linear(0f, 0f, 1f, 1f);
     public AudioClipInstance? tiltClip, cogPressClip, cogReleaseClip, pullSlingClip, pullProjectileClip, grabSlingClip, idleSlingClip;
     public PlayAudioHandle? pullSlingAudioHandle, pullProjectileAudioHandle, idleAudioHandle;
+
+    /// <summary>Whether this pull has started the shot's pull sound; a shot put back in the sling clears it.</summary>
+    private bool pullProjectileSoundStarted;
     public Engine.Audio.AudioSource? grabSlingAudioSource;
     public Level? mLevel;
     public bool highlightEnabled = true;

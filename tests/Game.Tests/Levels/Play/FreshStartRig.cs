@@ -32,7 +32,7 @@ public sealed class FreshStartRig : IDisposable
         ownsData = sharedData is null;
         GameDebug.LineWritten += OnLine;
         CSVReader.ClearCacheForTests();
-        player = new LevelPlayer(levelNumber, seed, dataFolder: data.Path);
+        player = new LevelPlayer(levelNumber, seed, dataFolder: data.Path, clockStart: data.LastRunEndedUtc);
     }
 
     public HeadlessHost Host => player.Host;
@@ -67,6 +67,9 @@ public sealed class FreshStartRig : IDisposable
     /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
     public bool RunUntilAimable(int maxFrames = LevelPlayer.StartFrames) => player.RunUntilAimable(maxFrames);
 
+    /// <summary>Every breakable part of the castle in play has had its settling steps, so hits count.</summary>
+    public bool CastleSettled => player.CastleSettled;
+
     /// <summary>Presses the loaded shot, drags it by <paramref name="pull"/> (a fraction of the screen) and lets go.</summary>
     public void PullAndRelease(Vector2 pull, int dragFrames = 12) => player.PullAndRelease(pull, dragFrames);
 
@@ -82,6 +85,7 @@ public sealed class FreshStartRig : IDisposable
     {
         GameDebug.LineWritten -= OnLine;
         player.Dispose();
+        data.LastRunEndedUtc = player.Clock.UtcNow + TimeSpan.FromMinutes(1);
         if (ownsData) data.Dispose();
     }
 }

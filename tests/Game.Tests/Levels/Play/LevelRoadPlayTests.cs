@@ -47,13 +47,11 @@ public sealed class LevelRoadPlayTests
             Assert.True(CameraManager.Instance!.CameraOrbiting, "the camera circles the castle at the end");
             if (road == Road.Loss)
             {
-                // The fail road saves the lost level as the one the next launch opens, and writes it. Time stands
-                // still meanwhile (frames run, the file is written), so the level does not start again yet.
+                // The fail road saves the lost level as the one the next launch opens, and writes it.
                 Assert.Equal(1, save.profileData!.currentLevelIdx);
-                float frameTime = rig.Host.FrameTime;
-                rig.Host.FrameTime = 0f;
-                Assert.True(PlayedLevelFiles.RunUntilWritten(rig.Host, save, p => p.currentLevelIdx == 1, 1_000_000), "the launch level was written");
-                rig.Host.FrameTime = frameTime;
+                string file = save.GetSaveFilePath();
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => File.Exists(file) && PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx == 1, 100),
+                    "the launch level was written before the level starts again");
             }
 
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != first && rig.RunUntilAimable(1), 1500),
@@ -164,9 +162,10 @@ public sealed class LevelRoadPlayTests
         while (!Ended() && thrown < 5)
         {
             var shot = rig.Catapult!.currentProjectile;
-            if (shot is null || !rig.RunUntilAimable(600))
+            // As a player takes a moment: the camera comes to its place, and the catapult holds a throw at the fork
+            // until a fresh castle has settled.
+            if (shot is null || !rig.RunUntilAimable(600) || !rig.Host.RunUntil(() => rig.CastleSettled, 600))
                 break;
-            // A player takes a moment to reach for the shot.
             rig.Host.RunFrames(LevelPlayer.ReachFrames);
             if (!rig.RunUntilAimable(600))
                 break;

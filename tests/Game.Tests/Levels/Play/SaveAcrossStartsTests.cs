@@ -60,10 +60,7 @@ public sealed class SaveAcrossStartsTests
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
-            // The win's save starts a few frames after the win: the file is written again after this moment. (Its
-            // saveFileTime is no measure: each run's clock starts from the same time.)
-            var wonAt = File.GetLastWriteTimeUtc(savePath);
-            Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > wonAt && !ReadSave(savePath).levelInfoArray[1].locked),
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath) is var now && now.saveFileTime > first.saveFileTime && now.currentLevelIdx == 1),
                 "the second session's win reached the disk; state " + save.State);
         }
 
@@ -89,8 +86,6 @@ public sealed class SaveAcrossStartsTests
         other.lastConfigMessageShown = "other device";
         PlaceCloudCopy(data, Json(other));
         File.Delete(data.File(ServiceSettings.FileName));
-        // Each run's clock starts from the same time, so the second run's saves are told by the file's write time.
-        var firstWritten = File.GetLastWriteTimeUtc(savePath);
 
         using var second = new FreshStartRig(1, data);
         Assert.True(second.RunUntilAimable(), "the online start reached level 1");
@@ -100,7 +95,7 @@ public sealed class SaveAcrossStartsTests
         Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
         Assert.False(save.profileData.levelInfoArray[1].locked);
         Assert.Single(Directory.GetFiles(data.Path, "saveData.json.cloud-*"));
-        Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > firstWritten),
+        Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > local.saveFileTime),
             "saving works after the conflict was settled");
     }
 
@@ -125,8 +120,8 @@ public sealed class SaveAcrossStartsTests
                 }
                 var save = SaveManager.Instance!;
                 path = save.GetSaveFilePath();
-                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Host.RunFrames(2);
+                Assert.Equal(1, save.profileData!.currentLevelIdx);
                 rig.Quit();
             }
             var kept = ReadSave(path);
@@ -176,8 +171,7 @@ public sealed class SaveAcrossStartsTests
             Assert.Contains(second.Lines, l => l.Contains(fromBackup ? "restored from the backup" : "was repaired", StringComparison.Ordinal));
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
-            var wonAt = File.GetLastWriteTimeUtc(savePath);
-            Assert.True(RunUntilSaved(second, save, () => File.GetLastWriteTimeUtc(savePath) > wonAt), name + ": the win was saved");
+            Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > damaged.saveFileTime), name + ": the win was saved");
         }
         // The backup is the first session's save or a later one of the second, never the damaged file.
         Assert.NotEqual(damagedText, File.ReadAllText(savePath + SaveFileStore.BackupSuffix));
