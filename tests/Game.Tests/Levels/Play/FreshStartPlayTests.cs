@@ -47,8 +47,8 @@ public sealed class FreshStartPlayTests
                 // The win is recorded (level 2 unlocked, the launch level moved on) and written to the file; the game
                 // goes on to level 2 meanwhile, which keeps both.
                 saveFile = save.GetSaveFilePath();
-                Assert.True(PlayedLevelFiles.RunUntilWritten(first.Host, save, p => p.currentLevelIdx == 1 && !p.levelInfoArray[1].locked, 6000),
-                    "the win was saved");
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => File.Exists(saveFile)
+                    && PlayedLevelFiles.ReadSaveFile(saveFile) is { currentLevelIdx: 1 } p && !p.levelInfoArray[1].locked), "the win was saved");
             }
 
             var written = PlayedLevelFiles.ReadSaveFile(saveFile);

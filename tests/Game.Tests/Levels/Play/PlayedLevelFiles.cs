@@ -17,23 +17,6 @@ internal static class PlayedLevelFiles
         return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
     }
 
-    /// <summary>
-    /// Runs frames until the save file on disk holds a profile that passes <paramref name="check"/> (read again only
-    /// when the file has been written anew); false when it does not within <paramref name="maxFrames"/>.
-    /// </summary>
-    public static bool RunUntilWritten(Engine.Hosting.HeadlessHost host, SaveManager save, Func<ProfileData, bool> check, int maxFrames)
-    {
-        string path = save.GetSaveFilePath();
-        DateTime lastRead = DateTime.MinValue;
-        return host.RunUntil(() =>
-        {
-            if (save.PendingWriteCount > 0 || !File.Exists(path) || File.GetLastWriteTimeUtc(path) == lastRead)
-                return false;
-            lastRead = File.GetLastWriteTimeUtc(path);
-            return check(ReadSaveFile(path));
-        }, maxFrames);
-    }
-
     /// <summary>The shots a level's sequence file loads: the filled cells of its "LoadAmmo" rows.</summary>
     public static int AuthoredShotCount(int levelIndex)
     {
