@@ -85,6 +85,9 @@ public static class SaveKillLoop
     private static int Loop(string game, string data, string kind, int rounds, Random random, int seed)
     {
         Console.WriteLine($"savekill: {rounds} rounds, case {kind}, seed {seed}, game {game}, data {data}");
+        // The folder stands in the way of the backup from the first start on.
+        if (kind == "folder")
+            Directory.CreateDirectory(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix));
         // The first start makes the profile and runs to its end.
         RunGame(game, data, killAfterSaveLines: 0, killDelayMs: 0, killAtMs: null);
         var first = NextStart(data);
@@ -101,8 +104,6 @@ public static class SaveKillLoop
         var clock = Stopwatch.StartNew();
         for (int round = 1; round <= rounds; round++)
         {
-            if (kind == "folder")
-                Directory.CreateDirectory(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix));
             if (kind == "full")
                 FillLeaving(data, random.Next(0, 300) * 1024);
 
@@ -144,6 +145,8 @@ public static class SaveKillLoop
                 loadedSame++;
             if (next.Profile is not null)
                 lastTime = Math.Max(lastTime, next.Profile.saveFileTime);
+            if (kind == "folder" && !Directory.Exists(Path.Combine(data, "saveData.json" + SaveFileStore.BackupSuffix)))
+                Console.WriteLine($"  round {round}: the folder in the way is gone");
             if (round % 25 == 0)
                 Console.WriteLine($"  {round} rounds, {clock.Elapsed.TotalSeconds:0} s, failures {failures}");
         }
@@ -152,10 +155,14 @@ public static class SaveKillLoop
         Console.WriteLine($"  kills: {killedInSave} during a save, {killedElsewhere} at a random moment, {exitedFirst} runs ended before the kill, {crashed} runs failed on their own (exit code not 0)");
         Console.WriteLine($"  next start loaded: {loadedNew} the save of the killed run, {loadedSame} the last good save, {failures} anything else");
         Console.WriteLine($"  of them from the backup: {fromBackup}; repaired: {repaired}; empty backups seen: {emptyBackups}; temporary files left by kills: {leftTemps}");
+        Console.WriteLine($"  saves the runs reported as not written (\"Saving failed\"): {failedSaveLines}");
         return failures == 0 ? 0 : 1;
     }
 
     private enum RunOutcome { KilledInSave, KilledElsewhere, Exited, Failed }
+
+    /// <summary>Lines of the killed runs that said a save could not be written (a full disk, a folder in the way).</summary>
+    private static int failedSaveLines;
 
     /// <summary>One run of the real game, headless, on level 1; killed after its Nth save line and a delay, or at a moment.</summary>
     private static RunOutcome RunGame(string game, string data, int killAfterSaveLines, int killDelayMs, int? killAtMs)
@@ -169,10 +176,17 @@ public static class SaveKillLoop
         using var saveSeen = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not null && e.Data.Contains(SaveLine, StringComparison.Ordinal) && Interlocked.Increment(ref saves) >= killAfterSaveLines)
+            if (e.Data is null)
+                return;
+            if (e.Data.Contains(SaveLine, StringComparison.Ordinal) && Interlocked.Increment(ref saves) >= killAfterSaveLines)
                 saveSeen.Set();
         };
-        process.ErrorDataReceived += (_, _) => { };
+        // Errors go to the error stream.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null && e.Data.Contains("Saving failed", StringComparison.Ordinal))
+                Interlocked.Increment(ref failedSaveLines);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var outcome = RunOutcome.Exited;
