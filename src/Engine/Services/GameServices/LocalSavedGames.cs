@@ -102,10 +102,11 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         var description = update.Description ?? game.Description;
         var played = (long)(update.PlayedTime ?? game.TotalTimePlayed).TotalMilliseconds;
         var modified = scheduler.Clock.UtcNow;
-        var data64 = Convert.ToBase64String(data);
+        // The copy is encoded on the pool; the caller's bytes are not used after this call's work is done.
+        var encoded = files.Run(() => Convert.ToBase64String(data), "", "encoding saved game " + name);
         ServiceJob<bool>? written = null;
         SavedGameRecord? record = null;
-        WhenLoaded(stored, () =>
+        encoded.WhenDone(data64 => WhenLoaded(stored, () =>
         {
             record = new SavedGameRecord
             {
@@ -116,11 +117,11 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
                 Version = (stored.File.Current?.Version ?? 0) + 1,
             };
             written = Store(name, stored, new SavedGameFile { Previous = stored.File.Current, Current = record });
-        });
+        }));
         // The answer comes after the service's latency and once the file holds the new copy.
-        Later(() => WhenLoaded(stored, () => written!.WhenDone(ok =>
+        Later(() => encoded.WhenDone(_ => WhenLoaded(stored, () => written!.WhenDone(ok =>
             onWritten(ok ? SavedGameRequestStatus.Success : SavedGameRequestStatus.InternalError,
-                ok ? new SavedGameMetadata(name, record!, false) : null))));
+                ok ? new SavedGameMetadata(name, record!, false) : null)))));
     }
 
     public void ShowSelectSavedGameUI(string title, int maxDisplayed, bool allowCreate, bool allowDelete,
