@@ -61,6 +61,25 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
         return job;
     }
 
+    /// <summary>Appends <paramref name="text"/> to the file on the pool (a log's lines, in the order asked for); a failure is
+    /// logged as <paramref name="what"/> and the text dropped.</summary>
+    public void Append(string path, string text, string what)
+    {
+        var full = Path.GetFullPath(path);
+        Enqueue(new Item(null, () =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                File.AppendAllText(full, text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"{what} could not be written to '{full}': {e.Message}");
+            }
+        }));
+    }
+
     /// <summary>
     /// Marks a state file as changed. At the end of the services' tick (or at <see cref="Flush"/>)
     /// <paramref name="snapshot"/> turns the state into bytes on the main thread, once however often it was marked,

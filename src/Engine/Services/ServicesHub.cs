@@ -143,7 +143,7 @@ public sealed class ServicesHub
     {
         var memory = new RecordingAnalyticsSink();
 #if DEBUG
-        return new FanOutAnalyticsSink(memory, new FileAnalyticsSink(Path.Combine(root, "analytics", "events.jsonl"), Log));
+        return new FanOutAnalyticsSink(memory, new FileAnalyticsSink(Path.Combine(root, "analytics", "events.jsonl"), Files));
 #else
         return memory;
 #endif

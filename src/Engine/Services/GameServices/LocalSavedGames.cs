@@ -102,26 +102,25 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         var description = update.Description ?? game.Description;
         var played = (long)(update.PlayedTime ?? game.TotalTimePlayed).TotalMilliseconds;
         var modified = scheduler.Clock.UtcNow;
-        // The copy is encoded on the pool; the caller's bytes are not used after this call's work is done.
-        var encoded = files.Run(() => Convert.ToBase64String(data), "", "encoding saved game " + name);
         ServiceJob<bool>? written = null;
         SavedGameRecord? record = null;
-        encoded.WhenDone(data64 => WhenLoaded(stored, () =>
+        WhenLoaded(stored, () =>
         {
             record = new SavedGameRecord
             {
                 Description = description,
                 PlayedMilliseconds = played,
                 ModifiedUtc = modified,
-                Data = data64,
                 Version = (stored.File.Current?.Version ?? 0) + 1,
             };
+            // Encoded when the write on the pool needs it (or when this run reads the copy first).
+            record.EncodeLater(data);
             written = Store(name, stored, new SavedGameFile { Previous = stored.File.Current, Current = record });
-        }));
+        });
         // The answer comes after the service's latency and once the file holds the new copy.
-        Later(() => encoded.WhenDone(_ => WhenLoaded(stored, () => written!.WhenDone(ok =>
+        Later(() => WhenLoaded(stored, () => written!.WhenDone(ok =>
             onWritten(ok ? SavedGameRequestStatus.Success : SavedGameRequestStatus.InternalError,
-                ok ? new SavedGameMetadata(name, record!, false) : null)))));
+                ok ? new SavedGameMetadata(name, record!, false) : null))));
     }
 
     public void ShowSelectSavedGameUI(string title, int maxDisplayed, bool allowCreate, bool allowDelete,
