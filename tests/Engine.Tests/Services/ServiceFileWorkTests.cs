@@ -222,4 +222,33 @@ public sealed class ServiceFileWorkTests
         rig.Restart();
         Assert.Equal(50, rig.Hub.GameServices.Achievements.Count);
     }
+
+    [Fact]
+    public void A_purchase_reaches_the_game_only_once_the_ledger_on_disk_holds_it()
+    {
+        using var pool = new GatedPool();
+        using var rig = new ServiceRig(pool: pool);
+        var listener = new RecordingStoreListener();
+        rig.Hub.Store.Initialize(listener, RecordingStoreListener.Catalogue());
+        rig.Run(2);
+        Assert.True(rig.Hub.Flush());
+        listener.Calls.Clear();
+        listener.Controller!.InitiatePurchase("MAGIC1", "payload");
+        rig.Run(1);
+
+        pool.Close();
+        rig.Hub.Store.Dialog!.Buy();
+        rig.Run(3);
+        Assert.Empty(listener.Calls);
+        Assert.False(File.Exists(rig.Hub.Store.LedgerPath));
+
+        pool.Open();
+        Assert.True(rig.Hub.Flush());
+        Assert.Contains("MAGIC1", File.ReadAllText(rig.Hub.Store.LedgerPath));
+        rig.Run(1);
+        Assert.Equal(new[] { "process:MAGIC1" }, listener.Calls);
+        Assert.True(rig.Hub.Flush());
+        rig.Restart();
+        Assert.Contains(rig.Hub.Store.Ledger.Purchases, p => p.ProductId == "MAGIC1" && p.State == Crumbleon.Engine.Services.Store.LedgerState.Completed);
+    }
 }
