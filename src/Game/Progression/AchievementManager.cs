@@ -4,7 +4,7 @@ using Crumbleon.Core.Util;
 namespace Crumbleon.Progression;
 
 /// <summary>The achievements' manager; here the page checks that a won level triggers.</summary>
-public class AchievementManager : Singleton<AchievementManager>
+public partial class AchievementManager : Singleton<AchievementManager>
 {
     public const int LevelsPerPage = 16;
 

@@ -133,4 +133,38 @@ public sealed class CutsceneTests : IDisposable
         Assert.Equal(0, rig.Log.Count(GameDebug.Severity.Error, "is not loaded"));
         Assert.Equal(fadesBefore + 1, LogCount("Fade down"));
     }
+
+    /// <summary>A cut-scene whose scene has a timeline of <paramref name="seconds"/>; the clip's last pose is kept.</summary>
+    private (LevelCutscene cutscene, Func<float> pose) WithTimeline(float seconds, bool outro)
+    {
+        rig.Make<Crumbleon.Core.Startup.GameManager>("GameManager");
+        var cutscene = Build(false, Scene, "PlayCameraSequence,1,60,0,1,,1");
+        float last = -1f;
+        var timeline = cutscene.GameObject.AddComponent<Crumbleon.Engine.Animation.TimelinePlayer>();
+        timeline.AddClip(0f, seconds, t => last = t);
+        cutscene.playableDirector = timeline;
+        cutscene.outroCutscene = outro;
+        return (cutscene, () => last);
+    }
+
+    [Fact]
+    public void The_timeline_ends_the_cut_scene_seven_tenths_of_a_second_before_it_ends()
+    {
+        var (cutscene, _) = WithTimeline(3f, false);
+        rig.Host.RunSeconds(2.2f);
+        Assert.False(cutscene.cutsceneOver);
+        rig.Host.RunSeconds(0.2f);
+        Assert.True(cutscene.cutsceneOver);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_outro_cut_scene_ended_early_shows_the_end_of_its_timeline(bool outro)
+    {
+        var (cutscene, pose) = WithTimeline(10f, outro);
+        rig.Host.RunSeconds(1f);
+        cutscene.OnCutsceneOver(true, true);
+        Assert.Equal(outro, pose() == 1f);
+    }
 }

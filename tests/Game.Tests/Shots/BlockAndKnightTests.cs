@@ -92,6 +92,35 @@ public sealed class BlockAndKnightTests : CastleFixture
         }
     }
 
+    /// <summary>The achievements hear the castle while they are enabled, beside any other listener, and stop when disabled.</summary>
+    [Fact]
+    public void TheAchievementsHearBrokenBlocksAndKilledSoldiersWhileEnabled()
+    {
+        var achievements = Track(new GameObject("AchievementManager").AddComponent<Crumbleon.Progression.AchievementManager>());
+        var broken = new List<DamageFrom>();
+        var shotBlocks = new List<ProjectileType>();
+        var soldiers = new List<DestructibleKnight.SoldierType>();
+        achievements.breakBlockEvent += broken.Add;
+        achievements.shootBlockEvent += shotBlocks.Add;
+        achievements.killSoldierEvent += soldiers.Add;
+        Host.RunFrame();
+
+        var block = Make<DestructibleBlock>("light_cube");
+        block.damageFrom = DamageFrom.TNT | DamageFrom.Projectile;
+        block.OnDoDamage(200f, false, false, DamageFrom.Unknown, ProjectileType.Bomb);
+        Assert.Equal([DamageFrom.Unknown, DamageFrom.TNT], broken);
+        Assert.Equal([ProjectileType.Bomb], shotBlocks);
+
+        var knight = Make<DestructibleKnight>("knight", 2f);
+        knight.soldierType = DestructibleKnight.SoldierType.FAT_SOLDIER;
+        knight.KillMe();
+        Assert.Equal([DestructibleKnight.SoldierType.FAT_SOLDIER], soldiers);
+
+        achievements.Enabled = false;
+        Make<DestructibleKnight>("another", 2f).KillMe();
+        Assert.Single(soldiers);
+    }
+
     [Theory]
     [InlineData("70", true, false)]
     [InlineData("72", false, true)]

@@ -72,7 +72,7 @@ public sealed class CastleSettlingTests
     public void TheCastleSettlesDuringTheIntroFlight()
     {
         using var host = new HeadlessHost();
-        CameraLinks.Reset();
+        var originalSource = CSVReader.TextSource;
         try
         {
             var castle = new Engine.Mathematics.Bounds(new Vector3(0f, 3f, 16f), new Vector3(8f, 6f, 4f));
@@ -81,7 +81,9 @@ public sealed class CastleSettlingTests
             CSVReader.TextSource = path => path == "Database/sequence/base/seq_01"
                 ? "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6\nPreCalculatePhysics,,,,,,\n" + flight.SequenceRow + "\n"
                 : null;
-            CameraLinks.ActiveLevelID = () => 1;
+            var manager = new GameObject("LevelManager").AddComponent<Crumbleon.Levels.Flow.LevelManager>();
+            manager.loadStartupLevel = false;
+            manager.activeLevelIndex = 0;
             var scene = new SceneFile();
             scene.Objects.Add(new SceneFileObject { Name = "Level_001", Id = "level", Components = [new SceneFileComponent { Type = typeof(LevelType).FullName! }] });
             scene.Objects.Add(new SceneFileObject { Name = "Catapult", Id = "catapult", Parent = "level", Components = [new SceneFileComponent { Type = typeof(Catapult).FullName! }] });
@@ -99,8 +101,8 @@ public sealed class CastleSettlingTests
             level.catapult = catapult;
             level.blockList.Add(block);
             catapult.mLevel = level;
-            CameraLinks.ActiveLevel = () => level;
-            CameraLinks.CatapultCamera = c => c == null ? null : c.GetComponentInChildren<Engine.Rendering.Camera>(true);
+            manager.activeLevel = level;
+            catapult.catapultCameraManager = new CatapultCameraManager(catapult.GetComponentInChildren<Engine.Rendering.Camera>(true), null, null);
             catapult.Initialise(true);
             host.RunFrame();
             level.InitializeCameraSpline(true);
@@ -112,7 +114,7 @@ public sealed class CastleSettlingTests
         }
         finally
         {
-            CameraLinks.Reset();
+            CSVReader.TextSource = originalSource;
         }
     }
 

@@ -40,4 +40,33 @@ public sealed class CatapultCastleTests
         Assert.Contains(blocks, b => !b.Alive || b.health < b.startingHealth);
         Assert.True(rig.Host.RunUntil(() => c.State == CatapultState.IDLE, 60 * 50));
     }
+
+    /// <summary>The rock's first touch of the castle sets the level's score multiplier from its upgrade and the workshop, with upgrades on.</summary>
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 1)]
+    public void TheFirstTouchOfTheCastleSetsTheUpgradeMultiplier(bool upgradesOn, int multiplier)
+    {
+        using var rig = new CatapultRig(2, () =>
+        {
+            BlockTemplates.Register();
+            var along = Rotation.Euler(0f, 90f, 0f);
+            Templates.Instantiate("light_pillar", new Vector3(0f, 1.2f, 16.9f), Quaternion.Identity);
+            Templates.Instantiate("light_pillar", new Vector3(0f, 1.2f, 19.1f), Quaternion.Identity);
+            Templates.Instantiate("light_plank", new Vector3(0f, 2.6f, 18f), along);
+        });
+        var trackables = new GameObject("LevelTrackables").AddComponent<Crumbleon.Levels.Level.LevelTrackables>();
+        var upgrades = new GameObject("UpgradesManager").AddComponent<Crumbleon.Progression.UpgradesManager>();
+        upgrades.upgradesEnabled = upgradesOn;
+        upgrades.upgradableProjectiles = [new() { projType = Crumbleon.Shots.Projectiles.ProjectileType.Rock, projectileXPInfo = new() { level = 2 } }];
+        new GameObject("ForgeManager").AddComponent<Crumbleon.Progression.ForgeManager>();
+        var save = new GameObject("SaveManager").AddComponent<Crumbleon.Core.Save.SaveManager>();
+        rig.Run(125);
+        save.profileData = new Crumbleon.Core.Save.ProfileData(10) { forgeLevel = 1 };
+        var shot = rig.Catapult.currentProjectile!;
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.16f), 10);
+        Assert.True(rig.Host.RunUntil(() => shot.hasCollidedWithObject, 300));
+        rig.Run(5);
+        Assert.Equal(multiplier, trackables.scoreMultiplier);
+    }
 }

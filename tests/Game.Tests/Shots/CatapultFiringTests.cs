@@ -123,4 +123,20 @@ public sealed class CatapultFiringTests
         using var rig = new CatapultRig(1);
         Assert.Equal(28f, rig.Catapult.currentProjectile!.Rigidbody!.Mass, 3);
     }
+
+    /// <summary>A shot the damage bar granted counts once as fired; a plain shot does not count.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ARewardedShotCountsAsFiredOnTheDamageBar(bool rewarded, int counted)
+    {
+        using var rig = new CatapultRig(2);
+        var damage = new Engine.Core.GameObject("DamageManager").AddComponent<Crumbleon.Levels.Cameras.DamageManager>();
+        var shot = rig.Catapult.currentProjectile!;
+        shot.isRewardedShot = rewarded;
+        rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 8);
+        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 80));
+        shot.OnShoot();
+        Assert.Equal(counted, damage.rewardedShotsFired);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Content.Scenes;
@@ -37,8 +38,8 @@ public static class BenchTestScene
     }
 
     /// <summary>
-    /// The localised "Loading..." on a dark strip across the lower part of the screen, in both shapes. It sits below the
-    /// loading screen's canvas, so it shows only once the loading screen has gone and the benchmark is still running.
+    /// The localised "Loading..." on a dark strip across the lower part of the screen, in both shapes. It shows only once
+    /// the loading screen has gone and the benchmark is still running: the loading screen says so itself.
     /// </summary>
     private static void BuildGettingReadySign()
     {
@@ -47,6 +48,7 @@ public static class BenchTestScene
         strip.AnchorMin = new Vector2(0f, 0.18f);
         strip.AnchorMax = new Vector2(1f, 0.18f);
         UiBuild.Image(strip, new Color(0.05f, 0.08f, 0.12f, 0.72f));
+        strip.GameObject.AddComponent<ShownOnceLoadingEnds>().group = strip.GameObject.AddComponent<CanvasGroup>();
         var text = UiBuild.Fill("Text", strip.Transform);
         UiBuild.Label(text, "", 64f, Color.White);
         text.GameObject.AddComponent<UILocalize>().SetLocalizeKey(SignKey);

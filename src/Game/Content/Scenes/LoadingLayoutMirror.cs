@@ -2,7 +2,7 @@ using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Content.Scenes;
 
-/// <summary>Keeps the landscape layout showing what the loading driver does to the portrait one.</summary>
+/// <summary>Keeps the landscape layout showing what the loading driver does to the portrait one, whichever of them is shown.</summary>
 internal sealed class LoadingLayoutMirror : Behaviour
 {
     public LoadingLayout? source;
@@ -23,5 +23,8 @@ internal sealed class LoadingLayoutMirror : Behaviour
         // The driver talks to the portrait text only; the landscape one is asked the same and keeps its own wait for the
         // benchmark, since the portrait text does not run while its canvas is hidden.
         if (source.Text.SkipRequested && !target.Text.SkipRequested) target.Text.ChangeToSkipText();
+        // Only the shown layout runs its own frame step: the keeper brings the hidden one's tap text along.
+        source.Text.ShowSkipTextWhenReady();
+        target.Text.ShowSkipTextWhenReady();
     }
 }

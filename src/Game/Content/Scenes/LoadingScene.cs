@@ -30,7 +30,7 @@ public static partial class LoadingScene
     /// meadow, grass and sun, because the world to come (its ground, sky, light and fog) is loaded under the
     /// loading scene by the level manager, and a second ground on the same plane would fight it for every pixel.
     /// </summary>
-    internal static readonly string[] Unused = { "Catapult", "CatapultShadow", "AimingLine", "Sparks", "Meadow", "Grass", "Sun" };
+    private static readonly string[] Unused = { "Catapult", "CatapultShadow", "AimingLine", "Sparks", "Meadow", "Grass", "Sun" };
 
     /// <summary>How far the loading camera sees: the whole world scene, as the level cameras do, so its ground is never cut short.</summary>
     public const float FarClipPlane = 900f;
@@ -68,7 +68,7 @@ public static partial class LoadingScene
 
         var portrait = BuildLayout("Portrait Canvas", new Vector2(1080, 1920), portraitLayout: true);
         var landscape = BuildLayout("Landscape Canvas", new Vector2(1920, 1080), portraitLayout: false);
-        var mirror = landscape.Root.AddComponent<LoadingLayoutMirror>();
+        var mirror = new GameObject("LoadingLayoutMirror").AddComponent<LoadingLayoutMirror>();
         mirror.source = portrait;
         mirror.target = landscape;
         var behindClouds = new GameObject("CameraBehindClouds").AddComponent<CameraBehindClouds>();

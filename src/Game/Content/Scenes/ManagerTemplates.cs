@@ -14,6 +14,7 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Services;
+using Crumbleon.Shots.Effects;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
 
@@ -62,6 +63,10 @@ public static class ManagerTemplates
         "PF_DailyChallenge",
         "PF_DamageManager",
         "PF_CameraShake",
+        "PF_ForgeManager",
+        "PF_SharedParticleSystemManager",
+        "PF_WaterSplashManager",
+        "PF_FogSplashManager",
     };
 
     public static void Register()
@@ -132,8 +137,24 @@ public static class ManagerTemplates
             return go;
         });
         Add<CameraShake>(Order[25]);
+        // The workshop the score multiplier reads.
+        Add<ForgeManager>(Order[26]);
+        // The castle's effects come from one pool and the splashes from two rings, made before any level loads.
+        Add<SharedParticleSystemManager>(Order[27]);
+        EngineTemplates.Register(Order[28], () => SplashRing<WaterSplashManager>("WaterSplashManager", EffectTemplates.WaterSplash, WorldSounds.SplashWater));
+        EngineTemplates.Register(Order[29], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
         Add<ConfigManager>(ConfigManager);
         Add<StartupAnalytics>(Analytics);
+    }
+
+    private static GameObject SplashRing<T>(string name, string splash, string sound) where T : SplashManager<T>, new()
+    {
+        EffectTemplates.Register();
+        var go = new GameObject(name);
+        var ring = go.AddComponent<T>();
+        ring.splashTemplate = EngineTemplates.Get(splash);
+        ring.audioClipInstance = TemplateSounds.Get(sound);
+        return go;
     }
 
     /// <summary>

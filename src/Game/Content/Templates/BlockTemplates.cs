@@ -71,7 +71,7 @@ public static class BlockTemplates
         block.damagedMesh = mesh;
         block.damagedMaterial = CastleArt.Get(look, cracked: true);
         block.onDeathEmitterGroup = EffectTemplates.Debris(go.Transform, look);
-        block.chunkMaterial = block.onDeathEmitterGroup.GetComponent<ParticleSystem>()!.SharedMaterial;
+        block.chunkMaterial = EffectTemplates.PooledMaterial(block.onDeathEmitterGroup);
         block.onHitEmitterGroup = EffectTemplates.Dust(go.Transform);
         (block.onHitAudio, block.onDeathAudio) = Audio.TemplateSounds.ForBlock(look);
         return go;

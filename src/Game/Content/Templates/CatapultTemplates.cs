@@ -131,6 +131,8 @@ public static class CatapultTemplates
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 600f;
+        // Narrower in landscape, so the castle keeps its size on a wide window.
+        go.AddComponent<Levels.Cameras.CameraFOV>().myCamera = cam;
         go.Tag = Camera.MainCameraTag;
         return cam;
     }

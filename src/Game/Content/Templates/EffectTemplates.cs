@@ -19,6 +19,12 @@ public static class EffectTemplates
     public const string GrassPatch = "grass_patch";
     public const string ButterflyName = "butterfly";
 
+    /// <summary>The pooled dust puff every block's hit and every knight's death plays.</summary>
+    public const string PooledDust = "fx_dust";
+
+    /// <summary>The pooled debris of a block look, by look name.</summary>
+    public static string PooledDebris(Look look) => "fx_debris_" + look;
+
     public static void Register()
     {
         if (Engine.Core.Templates.Exists(WaterSplash))
@@ -72,20 +78,46 @@ public static class EffectTemplates
         return go;
     }
 
-    /// <summary>Chunks of the block's own material, tinted at death.</summary>
+    /// <summary>
+    /// A block's death effect: chunks of its own material, drawn from the shared pool (one debris template per look,
+    /// whose material the block tints at death).
+    /// </summary>
     public static GameObject Debris(Transform parent, Look look)
     {
-        var go = Child(parent, "debris");
-        var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
-        material.SetColor(Material.TintColorProperty, Color.White);
-        Burst(go, material, 14, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.1f, 4.5f, 1f, additive: false, size: 0.3f);
-        return go;
+        string name = PooledDebris(look);
+        if (!Engine.Core.Templates.Exists(name))
+            Engine.Core.Templates.Register(name, () =>
+            {
+                var go = new GameObject(name);
+                var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
+                material.SetColor(Material.TintColorProperty, Color.White);
+                Burst(go, material, 14, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.1f, 4.5f, 1f, additive: false, size: 0.3f);
+                return go;
+            });
+        return Pooled(parent, "debris", name);
     }
 
+    /// <summary>A dust puff drawn from the shared pool.</summary>
     public static GameObject Dust(Transform parent)
     {
-        var go = Child(parent, "dust");
-        Burst(go, CastleArt.Get(Look.Dust), 10, new Color(0.9f, 0.85f, 0.75f, 0.8f), new Color(0.8f, 0.75f, 0.65f, 0.6f), 0.7f, 1.5f, 0.1f, additive: false, size: 0.5f);
+        if (!Engine.Core.Templates.Exists(PooledDust))
+            Engine.Core.Templates.Register(PooledDust, () =>
+            {
+                var go = new GameObject(PooledDust);
+                Burst(go, CastleArt.Get(Look.Dust), 10, new Color(0.9f, 0.85f, 0.75f, 0.8f), new Color(0.8f, 0.75f, 0.65f, 0.6f), 0.7f, 1.5f, 0.1f, additive: false, size: 0.5f);
+                return go;
+            });
+        return Pooled(parent, "dust", PooledDust);
+    }
+
+    /// <summary>The material of a pooled effect's particles (a block's debris tint goes there).</summary>
+    public static Material? PooledMaterial(GameObject group) =>
+        group.GetComponent<SharedParticleSystem>()?.particleSystemArchetype?.GetComponent<ParticleSystem>()?.SharedMaterial;
+
+    private static GameObject Pooled(Transform parent, string name, string template)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<SharedParticleSystem>().particleSystemArchetype = Engine.Core.Templates.Get(template);
         return go;
     }
 

@@ -75,8 +75,44 @@ public static class ShotTemplates
         ice.AddComponent<SphereCollider>().Radius = 0.8f;
         ice.SetActive(false);
         shot.enableObjects = [ice];
-        shot.disableRenderers = [go.GetComponent<MeshRenderer>()!];
+        var frost = FrostHalo(go.Transform);
+        Shine(go, shot, new Vector3(0.18f, 0.22f, 0f));
+        shot.disableRenderers = [go.GetComponent<MeshRenderer>()!, frost];
         return go;
+    }
+
+    /// <summary>A frosty halo round the waiting snowball that swells and settles every other second.</summary>
+    private static MeshRenderer FrostHalo(Transform shot)
+    {
+        var halo = new GameObject("Frost");
+        halo.Transform.SetParent(shot, false);
+        halo.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.5f, 16, 10);
+        var renderer = halo.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = ShotArt.Ice;
+        var tween = halo.AddComponent<Crumbleon.Ui.TweenScale>();
+        tween.FromScale = Vector3.One;
+        tween.ToScale = new Vector3(1.2f, 1.2f, 1.2f);
+        tween.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        tween.Enabled = false;
+        halo.AddComponent<Crumbleon.Shots.Effects.ObjectVibration>().tweenScaler = tween;
+        return renderer;
+    }
+
+    /// <summary>A glint on the shot that turns toward the camera showing it.</summary>
+    private static void Shine(GameObject shotObject, Projectile shot, Vector3 at)
+    {
+        var shine = new GameObject("Shine");
+        shine.Transform.SetParent(shotObject.Transform, false);
+        shine.Transform.LocalPosition = at;
+        // The quad faces its back; turned about, its face looks the way the shine looks.
+        var face = new GameObject("Face");
+        face.Transform.SetParent(shine.Transform, false);
+        face.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+        face.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Quad(0.16f, 0.16f);
+        face.AddComponent<MeshRenderer>().SharedMaterial = ShotArt.AimLine;
+        var shiny = shotObject.AddComponent<Crumbleon.Shots.Effects.ShinyMesh>();
+        shiny.shineMesh = shine;
+        shiny.projectile = shot;
     }
 
     /// <summary>

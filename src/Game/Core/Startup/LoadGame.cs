@@ -3,6 +3,8 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Core.Startup;
 
@@ -39,7 +41,8 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
     public event Action? OnLoadingComplete;
 
     /// <summary>Whether a level-select map exists that will report its hills complete; without one, nothing would.</summary>
-    public static Func<bool> HillsBuilderPresent { get; set; } = () => false;
+    public static bool HillsBuilderPresent =>
+        UIManager.Instance is { } ui && ui.GetScreen<ScreenBase>(UIScreenType.LEVEL_SELECT) != null;
 
     protected override void Start()
     {

@@ -61,6 +61,15 @@ public class LoadingTextController : Behaviour, ILocalizedText
         if (!BenchmarkRunning) ShowSkipText();
     }
 
+    /// <summary>
+    /// Shows the asked-for tap text once the benchmark has ended. The text's own frame step calls it; so does the
+    /// layout keeper, for a text whose canvas is hidden in the other screen shape.
+    /// </summary>
+    public void ShowSkipTextWhenReady()
+    {
+        if (skipRequested && !ShowingSkipText && !BenchmarkRunning) ShowSkipText();
+    }
+
     private void ShowSkipText()
     {
         if (ShowingSkipText) return;
@@ -90,7 +99,7 @@ public class LoadingTextController : Behaviour, ILocalizedText
 
     protected override void Update()
     {
-        if (skipRequested && !ShowingSkipText && !BenchmarkRunning) ShowSkipText();
+        ShowSkipTextWhenReady();
         if (moving && moveTime < 1f)
         {
             moveTime = Math.Min(1f, moveTime + Time.DeltaTime);

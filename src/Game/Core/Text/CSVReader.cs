@@ -108,12 +108,6 @@ public static class CSVReader
         return cell;
     }
 
-    internal static void ClearCacheForTests()
-    {
-        var run = EngineRuntime.StateOfCurrent<RunTables>();
-        if (run is not null) lock (run) run.Cache.Clear();
-    }
-
     private static string? LoadText(string path)
     {
         try

@@ -1,6 +1,8 @@
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;
@@ -21,7 +23,7 @@ public class BigBoulderCameraShake : Behaviour
     public float inverseSpeedRange;
     private CatapultType? catapult;
 
-    public CatapultType? GetCatapult => catapult ??= CameraLinks.ActiveLevel()?.catapult;
+    public CatapultType? GetCatapult => catapult ??= LevelManager.Instance?.ActiveLevel?.catapult;
 
     protected override void Awake()
     {
@@ -37,7 +39,7 @@ public class BigBoulderCameraShake : Behaviour
     {
         if (rig == null)
             return;
-        var camera = CameraLinks.GameActiveCamera();
+        var camera = GameManager.Instance?.ActiveCamera;
         float d = camera == null ? 0f : (camera.Transform.Position - Transform.Position).Length();
         ShakeStep(rig.Velocity.Length(), d, Engine.Core.Time.FixedTime);
     }

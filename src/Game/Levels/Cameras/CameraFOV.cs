@@ -1,32 +1,33 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Levels.Cameras;
 
-/// <summary>Sets a camera's field of view by screen orientation: wider in portrait.</summary>
+/// <summary>Sets a camera's field of view by screen orientation: wider in portrait. The interface tells it when the screen turns.</summary>
 public class CameraFOV : Behaviour
 {
     public Camera? myCamera;
 
-    /// <summary>The UI manager's portrait flag at start.</summary>
-    public static Func<bool> IsPortrait { get; set; } = () => Screen.Height >= Screen.Width;
-
-    /// <summary>The UI manager's orientation event (true for portrait).</summary>
-    public static event Action<bool>? OrientationChanged;
-
-    public static void RaiseOrientationChanged(bool portrait) => OrientationChanged?.Invoke(portrait);
+    private UIManager? subscribed;
 
     public static float FieldOfViewFor(bool portrait) => portrait ? 60f : 50f;
 
     protected override void Start()
     {
         myCamera ??= GetComponent<Camera>();
-        OnChangeScreenOrientation(IsPortrait());
-        OrientationChanged += OnChangeScreenOrientation;
+        if (UIManager.Instance is not { } ui || ui == null)
+            return;
+        OnChangeScreenOrientation(ui.bAspectIsPortrait15);
+        subscribed = ui;
+        ui.onChangeScreenOrientation15 += OnChangeScreenOrientation;
     }
 
-    protected override void OnDestroy() => OrientationChanged -= OnChangeScreenOrientation;
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+            subscribed.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
+    }
 
     public void OnChangeScreenOrientation(bool portrait)
     {

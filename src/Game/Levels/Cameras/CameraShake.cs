@@ -1,6 +1,8 @@
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Levels.Cameras;
@@ -42,8 +44,8 @@ public class CameraShake : Singleton<CameraShake>
 
     public void ShakeStep(float dt)
     {
-        var active = CameraLinks.GameActiveCamera();
-        var level = CameraLinks.ActiveLevel();
+        var active = GameManager.Instance?.ActiveCamera;
+        var level = LevelManager.Instance?.ActiveLevel;
         var rigCamera = level != null && level.cameraSplineController != null ? level.cameraSplineController.cam : null;
         if (active == rigCamera)
         {
@@ -64,7 +66,7 @@ public class CameraShake : Singleton<CameraShake>
         float k = shakeAmount * Math.Clamp(shakeCurve.Evaluate(timer / shakeDuration), 0f, 1f);
         float n = Perlin.Noise(timer, 0f);
         float s = Math.Clamp(Engine.Core.Time.TimeScale, 0f, 1f);
-        var catapultCamera = level != null ? CameraLinks.CatapultCamera(level.catapult) : null;
+        var catapultCamera = level != null ? (level.catapult != null ? level.catapult.CatapultCamera : null) : null;
         float f = catapultCamera != null && active == catapultCamera ? 0.5f : 2f;
         var o = k * n * s * f * EngineRandom.InsideUnitSphere;
         var t = active.Transform;

@@ -2,11 +2,11 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Ui;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;
@@ -33,10 +33,7 @@ public partial class DamageManager
             && level.catapult.ammo.Count > 0)
             shot = level.catapult.ammo[^1];
         if (shot != null && !ReferenceEquals(shot, ProjectileGroups.Instance?.GetProjectile(kind)))
-        {
             shot.isRewardedShot = true;
-            rewardedShots.Add(shot);
-        }
         if (played <= 2 && UniqueAmmoCount(level.catapult) > 1)
             pendingRearrangeShotsTutorial = true;
     }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Crumbleon.Core.Config;
-using Crumbleon.Economy;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Level;
@@ -32,9 +32,6 @@ public partial class DamageManager : Singleton<DamageManager>
     public float maxDamage = 1f;
     public float currentDamage;
 
-    /// <summary>The shots this bar loaded onto the catapult, for the shot's rewarded-shot mark.</summary>
-    public readonly HashSet<Projectile> rewardedShots = new(ReferenceEqualityComparer.Instance);
-
     public event RatioUpdated? OnDamageUpdated;
     public event VoidDelegate? OnDamageReset;
     public event VoidProjectileTypeDelegate? MinimumReachedEvent;
@@ -57,8 +54,6 @@ public partial class DamageManager : Singleton<DamageManager>
     public float GetRatio() => maxDamage <= 0f ? 0f : currentDamage / maxDamage / minimumRatio;
 
     public bool AllRewardedShotsFired() => rewardedShotsFired >= rewardedShotsAwarded;
-
-    public bool IsRewardedShot(Projectile? shot) => shot is not null && rewardedShots.Contains(shot);
 
     protected override void Start() => OnDamageUpdated += DamageUpdatedCallback;
 
@@ -88,7 +83,6 @@ public partial class DamageManager : Singleton<DamageManager>
         currentDamage = 0f;
         rewardedShotsAwarded = 0;
         rewardedShotsFired = 0;
-        rewardedShots.Clear();
         OnDamageReset?.Invoke();
     }
 

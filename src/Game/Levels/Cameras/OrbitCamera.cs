@@ -1,9 +1,11 @@
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 
@@ -32,7 +34,7 @@ public class OrbitCamera : Behaviour
     /// <summary>Orbits a point of the active level chosen here; the flag is kept for callers and not used.</summary>
     public void EnableOrbitCamera(bool fromSplineCamera)
     {
-        var level = CameraLinks.ActiveLevel();
+        var level = LevelManager.Instance?.ActiveLevel;
         if (level == null)
         {
             GameDebug.LogWarning("No active level to orbit");
@@ -78,13 +80,13 @@ public class OrbitCamera : Behaviour
     {
         maxSpeedAcceleration = 0f;
         orbitCamera = true;
-        var level = CameraLinks.ActiveLevel();
-        var start = level != null ? CameraLinks.CatapultActiveCamera(level.catapult) : null;
+        var level = LevelManager.Instance?.ActiveLevel;
+        var start = level != null ? (level.catapult != null ? level.catapult.GetActiveCamera() : null) : null;
         var helper = SplineCameraActiveHelper.Instance;
         if (helper != null)
             helper.ForceActiveForOrbitCam();
         else
-            splineCamera = CameraLinks.GameActiveCamera();
+            splineCamera = GameManager.Instance?.ActiveCamera;
         if (splineCamera == null && helper != null)
             splineCamera = helper.cam;
         if (splineCamera == null)

@@ -2,6 +2,7 @@ using System.Collections;
 using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;
@@ -27,14 +28,14 @@ public class SplineCameraActiveHelper : Behaviour
             cam.GameObject.AddComponent<AudioListener>();
     }
 
-    public CatapultType? GetCatapult() => catapult != null ? catapult : catapult = CameraLinks.ActiveLevel()?.catapult;
+    public CatapultType? GetCatapult() => catapult != null ? catapult : catapult = LevelManager.Instance?.ActiveLevel?.catapult;
 
     protected override void OnEnable()
     {
         StartCoroutine(EnableSplineCameraRoutine());
-        if (globalFog != null && CameraLinks.ActiveLevel() != null)
+        if (globalFog != null && LevelManager.Instance?.ActiveLevel != null)
         {
-            int id = CameraLinks.ActiveLevelID();
+            int id = (LevelManager.Instance?.ActiveLevelID ?? 0);
             globalFog.Enabled = id > 525 && id <= 700;
         }
     }
@@ -42,10 +43,10 @@ public class SplineCameraActiveHelper : Behaviour
     public IEnumerator EnableSplineCameraRoutine()
     {
         if (GetCatapult() is { } first)
-            CameraLinks.SplineEnabled(first);
+            first.catapultCameraManager.OnSplineEnabled();
         yield return Wait.NextFrame;
         if (GetCatapult() is { } second)
-            CameraLinks.SplineEnabled(second);
+            second.catapultCameraManager.OnSplineEnabled();
     }
 
     protected override void OnDisable()
@@ -53,7 +54,7 @@ public class SplineCameraActiveHelper : Behaviour
         if (splineController == null)
             return;
         if (GetCatapult() is { } c)
-            CameraLinks.SplineDisabled(c, splineController.Transform);
+            c.catapultCameraManager.OnSplineDisabled(splineController.Transform);
         splineController.Enabled = true;
     }
 

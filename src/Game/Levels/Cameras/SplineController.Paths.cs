@@ -1,10 +1,12 @@
-using Crumbleon.Core.Util;
 using System.Globalization;
 using System.Numerics;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Levels.Cameras;
@@ -102,9 +104,9 @@ public partial class SplineController
     private bool BuildFallbackPath()
     {
         var knight = FindFirstObjectByType<DestructibleKnight>();
-        var level = CameraLinks.ActiveLevel();
+        var level = LevelManager.Instance?.ActiveLevel;
         var catapult = level != null && level.catapult != null ? level.catapult : FindFirstObjectByType<CatapultType>();
-        var catapultCamera = CameraLinks.CatapultCamera(catapult);
+        var catapultCamera = (catapult != null ? catapult.CatapultCamera : null);
         if (knight == null || catapultCamera == null)
         {
             GameDebug.LogWarning(GameObject.Name + " has no path and no " + (knight == null ? "knight" : "catapult camera") + " to fly between; its path ends");
@@ -218,7 +220,7 @@ public partial class SplineController
         splineLookAtRoot = look?.GameObject;
         transforms = GetTransforms();
         lookAtPoints = GetLookAtPoints();
-        if (CameraLinks.ActiveLevel() is { } level && level != null)
+        if (LevelManager.Instance?.ActiveLevel is { } level && level != null)
             SetCSVData(level.GameObject.Name.Contains("story", StringComparison.Ordinal), "", "", false);
         FollowSpline();
     }
@@ -245,11 +247,12 @@ public partial class SplineController
             if (HasOnSplineEndSubscribers)
                 RaiseOnSplineEnd(skipped);
             if (checkLevelStart)
-                CameraLinks.CheckIfLevelStarted();
+                LevelManager.Instance?.CheckIfLevelStarted();
         }
 
-        if (fadeOutCameraOnSplineEnd)
-            CameraLinks.FadeToBlack(Finish);
+        // The interface fades the screen out first; without one the end comes at once.
+        if (fadeOutCameraOnSplineEnd && UIManager.Instance is { } ui && ui != null)
+            ui.FadeDown(Finish);
         else
             Finish();
     }

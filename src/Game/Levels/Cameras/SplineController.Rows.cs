@@ -1,6 +1,7 @@
-using Crumbleon.Core.Util;
 using System.Globalization;
 using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 
@@ -52,7 +53,7 @@ public partial class SplineController
             return;
         string folder, file;
         if (string.IsNullOrEmpty(customCSV))
-            (folder, file) = SequenceFileFor(CameraLinks.ActiveLevelID());
+            (folder, file) = SequenceFileFor((LevelManager.Instance?.ActiveLevelID ?? 0));
         else
             (folder, file) = (csvFolder, customCSV);
 
@@ -60,7 +61,7 @@ public partial class SplineController
         splineIdxToFollow = [];
         var selected = new List<Dictionary<string, object>>();
         var speeds = new Dictionary<int, float>();
-        string levelName = CameraLinks.ActiveLevel()?.GameObject.Name ?? "";
+        string levelName = LevelManager.Instance?.ActiveLevel?.GameObject.Name ?? "";
         bool flag = false;
         try
         {

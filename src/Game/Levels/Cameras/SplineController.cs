@@ -1,8 +1,9 @@
-using Crumbleon.Core.Util;
 using System.Numerics;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using SplineEndHandler = Crumbleon.Levels.Cameras.OnSplineEndCallback;
 
@@ -93,7 +94,7 @@ public partial class SplineController : Behaviour
         if (destructibleDragon == null && Transform.ChildCount > 0)
             destructibleDragon = Transform.GetChild(0).GetComponent<DestructibleDragon>();
 
-        if (CameraLinks.ActiveLevel() is { } level && level != null)
+        if (LevelManager.Instance?.ActiveLevel is { } level && level != null)
             SetCSVData(level.GameObject.Name.Contains("story", StringComparison.Ordinal), "", "", false);
 
         if (splinePaths is not null && splineIdxToFollow is not null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Levels.Cameras;
 
@@ -28,8 +29,8 @@ public partial class SplineInterpolator
 
         if (lastSplineGroup && nodes.Count > 0 && lookAtNodes.Count > 0)
         {
-            var level = CameraLinks.ActiveLevel();
-            if (level != null && level.catapult != null && !level.IsCutScene && CameraLinks.CatapultCamera(level.catapult) is { } cam && cam != null)
+            var level = LevelManager.Instance?.ActiveLevel;
+            if (level != null && level.catapult != null && !level.IsCutScene && (level.catapult != null ? level.catapult.CatapultCamera : null) is { } cam && cam != null)
             {
                 var t = cam.Transform;
                 lookAtNodes[^1].Point = t.Position + t.Forward * 50f;

@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Level;
+using Crumbleon.Progression;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Effects;
 
@@ -38,11 +39,19 @@ public partial class Projectile
             OnDistanceCheck(collision, nearest);
     }
 
+    /// <summary>
+    /// The first touch of a block or creature with upgrades on: the level's score multiplier becomes the shot's
+    /// upgrade level plus the workshop's level.
+    /// </summary>
     private void ApplyUpgradeMultiplier(int otherLayer)
     {
-        if (multiplierTriggered || !(Crumbleon.Progression.UpgradesManager.Instance is { upgradesEnabled: true }) || (otherLayer != ShotLayers.Blocks && otherLayer != ShotLayers.Knights))
+        if (multiplierTriggered || UpgradesManager.Instance is not { upgradesEnabled: true } upgrades
+            || (otherLayer != ShotLayers.Blocks && otherLayer != ShotLayers.Knights))
             return;
         multiplierTriggered = true;
+        int level = upgrades.GetUpgradableProjectileInfo(projType)?.projectileXPInfo.level ?? 0;
+        int forge = ForgeManager.Instance?.ForgeLevel ?? 0;
+        LevelTrackables.Instance?.SetScoreMultiplier(level + forge);
     }
 
     /// <summary>An impact close to the shot's centre: scoring, the camera linger and the impact effects.</summary>

@@ -66,6 +66,12 @@ public partial class Projectile
         var level = OwnLevel;
         resetTimer = (level != null ? level.afterShotWaitTime : 0f) - minWaitAfterFireingShot;
         ResetLevelTimers(level);
+        // A shot the damage bar granted counts as fired once, however often it is thrown.
+        if (isRewardedShot && !rewardedShotCounted && Levels.Cameras.DamageManager.Instance is { } damage)
+        {
+            rewardedShotCounted = true;
+            damage.rewardedShotsFired++;
+        }
         foreach (var ps in mIdleParticles) ps?.Stop();
         foreach (var ps in mTrailParticles) ps?.Play();
         if (audioManager != null)
@@ -75,6 +81,7 @@ public partial class Projectile
             if (inAir2Audio != null && inAir2AudioHandle == null)
                 inAir2AudioHandle = audioManager.PlayAudioClipInstanceWithHandle(inAir2Audio, Transform, true, false);
         }
+        Progression.AchievementManager.Instance?.RecordShotFired(projType);
         StartCoroutine(MarkShotAfterPhysicsStep());
     }
 

@@ -91,6 +91,9 @@ public partial class Projectile : Behaviour
     public bool multiplierTriggered;
     public bool ignoreWater;
     public bool isRewardedShot;
+
+    /// <summary>The damage bar has counted this rewarded shot as fired.</summary>
+    public bool rewardedShotCounted;
     protected AudioManager? audioManager;
 
     /// <summary>Raised once when the shot ends; the catapult reloads on it.</summary>

@@ -30,9 +30,7 @@ public class ScreenWinResult : ScreenBase
 
     private IEnumerator PlayVictory()
     {
-        // Once per win, a frame into the victory (the level's own end steps have run) and before anything can load
-        // another level: the record reads the level that was won.
-        yield return Wait.NextFrame;
+        // Once per win, before anything can load another level: the record reads the level that was won.
         SaveManager.Instance?.SaveLevelWonResults();
         yield return Wait.RealSeconds(victorySeconds);
         if (UIManager.Instance?.CurrentlyActiveScreen() == screenType)

@@ -5,6 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Levels.Play;
 
 namespace Crumbleon.Game.Tests.Core.Startup;
@@ -74,6 +75,11 @@ public sealed class LoadingSceneWorldTests
             Assert.False(text.ShowingSkipText);
             Assert.True(text.uILocalize!.GameObject.ActiveInHierarchy);
             Assert.All(text.workingDots, d => Assert.True(d.GameObject.ActiveInHierarchy));
+            // One sign says the game is getting ready: nothing else repeats the loading words under the loading screen.
+            var seen = EngineObject.FindObjectsByType<Label>()
+                .Where(l => l.GameObject.ActiveInHierarchy && l.Text == text.uILocalize.Text && CanvasGroup.GetEffectiveAlpha(l.GameObject) > 0f)
+                .ToList();
+            Assert.Equal([text.uILocalize], seen);
 
             int frame = rig.Pointer.Frame;
             rig.Pointer.PointerDown(frame + 1, new Vector2(100, 100)).PointerUp(frame + 2);
@@ -90,6 +96,8 @@ public sealed class LoadingSceneWorldTests
             Assert.True(LoadGame.Instance!.FadeOutStarted);
             rig.Host.RunFrame();
             Assert.True(text.ShowingSkipText, "the tap text never followed the benchmark's end");
+            // The driver's text reports it too, even when its layout is the hidden one.
+            Assert.True(LoadGame.Instance!.loadingTextController!.ShowingSkipText);
 
             // The loading then finishes on the earlier tap, and the first level starts.
             Assert.True(rig.Host.RunUntil(() => LoadGame.Instance == null || !LoadGame.Instance.IsLoading, 600), "the loading never completed");

@@ -119,7 +119,12 @@ public sealed class LoadingSequenceTests
     public void TheLoadingCompleteEventWaitsForTheMapsHills()
     {
         using var rig = new StartupRig();
-        LoadGame.HillsBuilderPresent = () => true;
+        // A level-select map under the screen manager: it builds the hills and reports them complete.
+        var ui = Kept(new GameObject("UIManager")).AddComponent<Crumbleon.Ui.UIManager>();
+        var map = new GameObject("Screen-LevelSelect");
+        map.Transform.SetParent(ui.Transform, false);
+        map.SetActive(false);
+        map.AddComponent<MapScreen>();
         var load = rig.Start();
         rig.ReportAllReady();
         Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
@@ -192,6 +197,34 @@ public sealed class LoadingSequenceTests
     }
 
     [Theory]
+    [InlineData("", true)]
+    [InlineData("9999.0", false)]
+    public void AnUpdateScreenHoldsTheLoadingUntilTheUpdateIsDismissedAndAForcedOneForGood(string force, bool continues)
+    {
+        using var rig = new StartupRig();
+        var config = Kept(new GameObject("Config")).AddComponent<ConfigManager>();
+        config.configData = new ConfigData();
+        config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = "9999.0";
+        config.configData.updatePromptConfig.forceUpdateIfOlderThanAndroidV = force;
+        var ui = Kept(new GameObject("UIManager")).AddComponent<Crumbleon.Ui.UIManager>();
+        var promptObject = new GameObject("Screen-Update");
+        promptObject.Transform.SetParent(ui.Transform, false);
+        promptObject.SetActive(false);
+        var prompt = promptObject.AddComponent<UpdatePrompt>();
+        var load = rig.Start();
+        rig.ReportAllReady();
+        rig.Host.RunFrames(30);
+
+        Assert.Equal(Crumbleon.Ui.UIScreenType.UPDATE, ui.CurrentlyActiveScreen());
+        Assert.True(promptObject.ActiveSelf);
+        Assert.False(load.finishLoadingFinished);
+        prompt.OnDismiss();
+        rig.Host.RunFrames(10);
+        Assert.False(promptObject.ActiveSelf);
+        Assert.Equal(continues, load.finishLoadingFinished);
+    }
+
+    [Theory]
     [InlineData("", false)]
     [InlineData("9999.0", true)]
     [InlineData("0.0.1", false)]
@@ -215,6 +248,11 @@ public sealed class LoadingSequenceTests
         prompt.OnDismiss();
         Assert.False(promptObject.ActiveSelf);
         Assert.Equal(!forced, UpdatePrompt.allowContinueLoading);
+    }
+
+    private sealed class MapScreen : Crumbleon.Ui.Screens.ScreenBase
+    {
+        public MapScreen() => screenType = Crumbleon.Ui.UIScreenType.LEVEL_SELECT;
     }
 
     /// <summary>Objects made before the loading scene replaces the open scene must be kept across that load.</summary>

@@ -121,7 +121,6 @@ public sealed class StartupRig : IDisposable
         GameDebug.LineWritten -= OnLine;
         RunTeardown.DestroyEverything();
         Host.Dispose();
-        LoadGame.HillsBuilderPresent = () => false;
         UpdatePrompt.allowContinueLoading = false;
         StartupLevelHandOver.RequestedLevelNumber = null;
         GameManager.destroyOnReboot.Clear();

@@ -28,7 +28,13 @@ namespace Crumbleon.Game.Tests.Core.Startup;
 /// </summary>
 public sealed class StartupThroughTheGameTests : IDisposable
 {
-    public StartupThroughTheGameTests() => QualitySettings.Reset();
+    /// <summary>A new player's phone: portrait, the renderer at its default quality.</summary>
+    public StartupThroughTheGameTests()
+    {
+        QualitySettings.Reset();
+        Screen.Width = Screen.DefaultWidth;
+        Screen.Height = Screen.DefaultHeight;
+    }
 
     /// <summary>The benchmark raises the renderer's quality for the run; the next test starts from the default.</summary>
     public void Dispose() => QualitySettings.Reset();
@@ -40,8 +46,7 @@ public sealed class StartupThroughTheGameTests : IDisposable
     public void AFreshStartAndThreeLevelsPlayedLogNoErrorAndEveryLaterBringUpStepHasItsManager()
     {
         using var log = new LogCapture();
-        using var data = new TempFolder();
-        using (var rig = new FreshStartRig(null, data))
+        using (var rig = new FreshStartRig(null, null))
         {
             Assert.True(rig.TapToContinue(), "the loading showed its tap text and the tap faded it out");
             Assert.True(rig.RunUntilAimable(), "level 1 became playable");
@@ -65,11 +70,11 @@ public sealed class StartupThroughTheGameTests : IDisposable
 
             ThrowOnce(rig);
         }
-        // Levels 2 and 3 as the program starts them on the same data folder ("--level N").
+        // Levels 2 and 3 as the program starts them with "--level N", each on a new player's folder.
         foreach (int levelNumber in new[] { 2, 3 })
         {
-            using var next = new FreshStartRig(levelNumber, data);
-            Assert.True(next.RunUntilAimable(), "level " + levelNumber + " became playable");
+            using var next = new FreshStartRig(levelNumber, null);
+            Assert.True(next.RunUntilAimable(), "level " + levelNumber + " became playable: " + string.Join(" | ", next.Lines.TakeLast(30)));
             Assert.Equal(levelNumber - 1, LevelManager.Instance!.ActiveLevelIndex);
             ThrowOnce(next);
         }

@@ -3,7 +3,9 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Core.Startup;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;
 
@@ -12,14 +14,23 @@ public sealed class CameraComponentTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly List<GameObject> made = new();
 
-    public CameraComponentTests() => CameraLinks.Reset();
-
     public void Dispose()
     {
         foreach (var go in made)
             EngineObject.DestroyImmediate(go);
-        CameraLinks.Reset();
         host.Dispose();
+    }
+
+    /// <summary>Makes the camera the game's active camera, as the game finds it: the active level's catapult shows it.</summary>
+    private void ShowOnCatapult(Camera cam)
+    {
+        Make("GameManager").AddComponent<GameManager>();
+        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level.Level>();
+        level.catapult = Make("catapult_test").AddComponent<Crumbleon.Shots.Catapult.Catapult>();
+        level.catapult.catapultCameraManager = new Crumbleon.Shots.Catapult.CatapultCameraManager(cam, null, null);
+        var manager = Make("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevel = level;
     }
 
     private GameObject Make(string name)
@@ -96,7 +107,7 @@ public sealed class CameraComponentTests : IDisposable
         camera.Transform.SetParent(rig.Transform, false);
         var cam = camera.AddComponent<Camera>();
         var orbit = Make("orbit").AddComponent<OrbitCamera>();
-        CameraLinks.GameActiveCamera = () => cam;
+        ShowOnCatapult(cam);
         orbit.EnableOrbitCamera(new Vector3(0, 0, 0));
         Assert.True(orbit.CameraOrbiting);
         host.RunFrames(2);
@@ -121,7 +132,7 @@ public sealed class CameraComponentTests : IDisposable
         go.Transform.SetParent(parent.Transform, false);
         var cam = go.AddComponent<Camera>();
         var orbit = Make("orbit").AddComponent<OrbitCamera>();
-        CameraLinks.GameActiveCamera = () => cam;
+        ShowOnCatapult(cam);
         orbit.EnableOrbitCamera(new Vector3(0, 2, 10));
         Assert.True(orbit.CameraOrbiting, camera);
         orbit.DisableOrbitCamera();
@@ -137,7 +148,7 @@ public sealed class CameraComponentTests : IDisposable
         var cam = camera.AddComponent<Camera>();
         var orbit = Make("orbit").AddComponent<OrbitCamera>();
         orbit.offsetDir = Vector3.Normalize(new Vector3(0, 0.5f, 1f));
-        CameraLinks.GameActiveCamera = () => cam;
+        ShowOnCatapult(cam);
         orbit.EnableOrbitCamera(new Vector3(0, 2, 0));
         float startAngle = orbit.orbitAngle;
         host.RunFrames(120);
@@ -186,7 +197,7 @@ public sealed class CameraComponentTests : IDisposable
     {
         var shake = Make("shake").AddComponent<CameraShake>();
         var cam = Make("cam").AddComponent<Camera>();
-        CameraLinks.GameActiveCamera = () => cam;
+        ShowOnCatapult(cam);
         host.RunFrame();
         shake.ShakeCamera(1f, 0.5f);
         host.RunFrames(12);
@@ -211,7 +222,8 @@ public sealed class CameraComponentTests : IDisposable
         var cam = rig.AddComponent<Camera>();
         controller.cam = cam;
         level.Level.cameraSplineController = controller;
-        CameraLinks.GameActiveCamera = () => cam;
+        // The level's catapult shows nothing, so the game's active camera is the rig's.
+        Make("GameManager").AddComponent<GameManager>();
         var shake = Make("shake").AddComponent<CameraShake>();
         host.RunFrame();
         shake.ShakeCamera(1f, 5f);
@@ -245,17 +257,35 @@ public sealed class CameraComponentTests : IDisposable
         Assert.Equal(latest, go.Transform.Position.X, 4);
     }
 
-    [Theory]
-    [InlineData(true, 60f)]
-    [InlineData(false, 50f)]
-    public void The_field_of_view_follows_the_orientation(bool portrait, float degrees)
+    /// <summary>The window turned from a portrait phone to landscape and back: the interface's event sets the view.</summary>
+    [Fact]
+    public void The_field_of_view_follows_the_orientation_as_the_window_turns()
     {
-        var cam = Make("cam").AddComponent<Camera>();
-        var fov = cam.GameObject.AddComponent<CameraFOV>();
-        host.RunFrame();
-        CameraFOV.RaiseOrientationChanged(portrait);
-        Assert.Equal(degrees, cam.FieldOfView);
-        Assert.Equal(degrees, CameraFOV.FieldOfViewFor(portrait));
-        _ = fov;
+        int width = Crumbleon.Engine.Platform.Screen.Width, height = Crumbleon.Engine.Platform.Screen.Height;
+        void Window(int w, int h)
+        {
+            Crumbleon.Engine.Platform.Screen.Width = w;
+            Crumbleon.Engine.Platform.Screen.Height = h;
+        }
+        try
+        {
+            Window(540, 960);
+            Make("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
+            var cam = Make("cam").AddComponent<Camera>();
+            cam.FieldOfView = 40f;
+            cam.GameObject.AddComponent<CameraFOV>();
+            host.RunFrame();
+            Assert.Equal(60f, cam.FieldOfView);
+            Window(960, 540);
+            host.RunFrames(2);
+            Assert.Equal(50f, cam.FieldOfView);
+            Window(540, 960);
+            host.RunFrames(2);
+            Assert.Equal(60f, cam.FieldOfView);
+        }
+        finally
+        {
+            Window(width, height);
+        }
     }
 }

@@ -22,7 +22,6 @@ public sealed class CameraWindowTests(ITestOutputHelper output)
             output.WriteLine("Skipped: " + reason);
             return;
         }
-        CameraLinks.Reset();
         string dir = System.Environment.GetEnvironmentVariable("CAMERA_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "cameras-" + Guid.NewGuid().ToString("N"));
         using (host)
         {
@@ -95,6 +94,5 @@ public sealed class CameraWindowTests(ITestOutputHelper output)
             Assert.True(orbit.CameraOrbiting);
             output.WriteLine("pictures in " + dir);
         }
-        CameraLinks.Reset();
     }
 }

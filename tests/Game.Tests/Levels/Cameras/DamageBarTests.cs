@@ -142,7 +142,6 @@ public sealed class DamageBarTests : IDisposable
         Assert.Equal([ProjectileType.Rock], awarded);
         Assert.Contains(ProjectileType.Rock, trackables.shotsNotUsed);
         var shot = Assert.Single(level.Catapult.ammo);
-        Assert.True(manager.IsRewardedShot(shot));
         Assert.True(shot.isRewardedShot);
         Assert.False(ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!.isRewardedShot);
         host.RunFrames(70);

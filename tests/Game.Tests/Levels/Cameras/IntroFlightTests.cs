@@ -7,6 +7,8 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Shots.Catapult;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 using LevelType = Crumbleon.Levels.Level.Level;
 
@@ -20,11 +22,8 @@ public sealed class IntroFlightTests : IDisposable
 
     private readonly HeadlessHost host = new();
 
-    public IntroFlightTests() => CameraLinks.Reset();
-
     public void Dispose()
     {
-        CameraLinks.Reset();
         host.Dispose();
     }
 
@@ -54,7 +53,9 @@ public sealed class IntroFlightTests : IDisposable
         CSVReader.TextSource = path => path == "Database/sequence/base/seq_01"
             ? "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6\nPreCalculatePhysics,,,,,,\n" + flight.SequenceRow + "\n"
             : null;
-        CameraLinks.ActiveLevelID = () => 1;
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        manager.activeLevelIndex = 0;
         var scene = new SceneFile();
         scene.Objects.Add(new SceneFileObject { Name = "Level_001", Id = "level", Components = [new SceneFileComponent { Type = typeof(LevelType).FullName! }] });
         scene.Objects.Add(new SceneFileObject { Name = "Catapult", Id = "catapult", Parent = "level", Components = [new SceneFileComponent { Type = typeof(CatapultType).FullName! }] });
@@ -69,8 +70,8 @@ public sealed class IntroFlightTests : IDisposable
         var level = EngineObject.FindFirstObjectByType<LevelType>(true)!;
         var catapult = EngineObject.FindFirstObjectByType<CatapultType>(true)!;
         level.catapult = catapult;
-        CameraLinks.ActiveLevel = () => level;
-        CameraLinks.CatapultCamera = c => c == null ? null : c.GetComponentInChildren<Camera>(true);
+        manager.activeLevel = level;
+        catapult.catapultCameraManager = new CatapultCameraManager(catapult.GetComponentInChildren<Camera>(true), null, null);
         catapult.Initialise(true);
         var rig = level.GetComponentInChildren<SplineController>(true)!;
         Assert.NotNull(rig);

@@ -38,7 +38,6 @@ public sealed class LevelFixture : IDisposable
         {
             projectileGroups = [new ProjectileGroup { projType = ProjectileType.Rock, projectilePrefab = template.GameObject, projectileClass = template }],
         };
-        CameraLinks.ActiveLevel = () => Level;
         var manager = Make("LevelManager").AddComponent<LevelManager>();
         manager.loadStartupLevel = false;
         manager.activeLevel = Level;
@@ -73,6 +72,5 @@ public sealed class LevelFixture : IDisposable
         foreach (var go in made)
             EngineObject.DestroyImmediate(go);
         ProjectileGroups.Instance = previousGroups;
-        CameraLinks.Reset();
     }
 }

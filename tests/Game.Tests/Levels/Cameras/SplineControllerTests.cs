@@ -5,6 +5,7 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Game.Tests.Core;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
@@ -18,12 +19,17 @@ public sealed class SplineControllerTests : IDisposable
     private readonly Dictionary<string, string> files = new();
     private readonly List<GameObject> made = new();
     private readonly List<(bool skipped, Transform rig)> groupEnds = new();
-    private int levelStartChecks;
+    private readonly LevelManager levelManager;
 
     public SplineControllerTests()
     {
-        CameraLinks.Reset();
-        CameraLinks.CheckIfLevelStarted = () => levelStartChecks++;
+        // A level whose catapult is awake: the end of its intro path is where the level manager sees it start.
+        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level.Level>();
+        level.catapult = Make("catapult").AddComponent<Crumbleon.Shots.Catapult.Catapult>();
+        level.catapult.isActive = true;
+        levelManager = Make("LevelManager").AddComponent<LevelManager>();
+        levelManager.loadStartupLevel = false;
+        levelManager.activeLevel = level;
         CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
     }
 
@@ -31,7 +37,6 @@ public sealed class SplineControllerTests : IDisposable
     {
         foreach (var go in made)
             EngineObject.DestroyImmediate(go);
-        CameraLinks.Reset();
         log.Dispose();
         host.Dispose();
     }
@@ -94,7 +99,7 @@ public sealed class SplineControllerTests : IDisposable
         controller.csvRowID = "CameraIntro";
         controller.splineType = SplineType.CAMERA;
         var level = Make("level_story").AddComponent<Crumbleon.Levels.Level.Level>();
-        CameraLinks.ActiveLevel = () => level;
+        levelManager.activeLevel = level;
 
         controller.SetCSVData(cutscene, "seq_t", "sequence/test/", intro);
 
@@ -193,7 +198,7 @@ public sealed class SplineControllerTests : IDisposable
         Assert.False(groupEnds[0].skipped);
         Assert.Same(controller.Transform, groupEnds[0].rig);
         Assert.False(controller.IsActive);
-        Assert.Equal(1, levelStartChecks);
+        Assert.True(levelManager.levelStartChecked);
     }
 
     [Fact]
@@ -220,7 +225,10 @@ public sealed class SplineControllerTests : IDisposable
         var knight = Make("knight", null, new Vector3(0, 2, 40)).AddComponent<DestructibleKnight>();
         var catapult = Make("catapult", null, new Vector3(0, 0, -20)).AddComponent<CatapultType>();
         var cameraObject = Make("catapultCamera", catapult.Transform, new Vector3(0, 4, -25));
-        cameraObject.AddComponent<Camera>();
+        catapult.catapultCameraManager = new Crumbleon.Shots.Catapult.CatapultCameraManager(cameraObject.AddComponent<Camera>(), null, null);
+        levelManager.activeLevel!.catapult = catapult;
+        // The sleeping catapult leaves its camera where it is while the flight is built toward it.
+        catapult.Enabled = false;
         host.RunFrame();
         Assert.True(controller.IsActive);
         Assert.Equal([0], controller.splineIdxToFollow!.ToArray());
@@ -243,12 +251,17 @@ public sealed class SplineControllerTests : IDisposable
         if (withKnight)
             Make("knight", null, new Vector3(0, 2, 40)).AddComponent<DestructibleKnight>();
         if (withCatapultCamera)
-            Make("catapult").AddComponent<CatapultType>().GameObject.AddComponent<Camera>();
+        {
+            var catapult = Make("catapult").AddComponent<CatapultType>();
+            catapult.catapultCameraManager = new Crumbleon.Shots.Catapult.CatapultCameraManager(catapult.GameObject.AddComponent<Camera>(), null, null);
+            catapult.isActive = true;
+            levelManager.activeLevel!.catapult = catapult;
+        }
         host.RunFrames(3);
         Assert.Single(groupEnds);
         Assert.False(groupEnds[0].skipped);
         Assert.False(controller.IsActive);
-        Assert.Equal(1, levelStartChecks);
+        Assert.True(levelManager.levelStartChecked);
     }
 
     [Fact]
@@ -261,26 +274,24 @@ public sealed class SplineControllerTests : IDisposable
         controller.OnSplineEndCallback += (skipped, t) => groupEnds.Add((skipped, t));
         host.RunFrame();
         Assert.Equal([(false, controller.Transform)], groupEnds);
-        Assert.Equal(1, levelStartChecks);
+        Assert.True(levelManager.levelStartChecked);
         Assert.Equal(new Vector3(5, 6, 7), rig.Transform.Position);
         Assert.Equal("Stopped", controller.SplineInterpolator!.State);
     }
 
     [Fact]
-    public void A_skipped_intro_with_a_fade_reports_skipped_only_after_the_fade_has_completed()
+    public void A_skipped_intro_with_a_fade_fades_the_screen_out_and_then_reports_skipped()
     {
-        Action? fadeDone = null;
-        CameraLinks.FadeToBlack = done => fadeDone = done;
+        var ui = Make("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
         var (controller, _) = CameraRig(SplineWrapMode.Once, 1);
         controller.deactivateOnSplineEnd = true;
         host.RunFrame();
         controller.fadeOutCameraOnSplineEnd = true;
         controller.EndSpline(true, true);
-        Assert.Empty(groupEnds);
+        Assert.Equal(1f, ui.FadeAlpha);
         Assert.True(controller.GameObject.ActiveSelf);
-        fadeDone!();
         Assert.Equal([(true, controller.Transform)], groupEnds);
-        Assert.Equal(1, levelStartChecks);
+        Assert.True(levelManager.levelStartChecked);
     }
 
     public static TheoryData<string, float?, bool, string> LandingCases => new()

@@ -14,14 +14,12 @@ public sealed class SplineInterpolatorTests : IDisposable
 
     public SplineInterpolatorTests()
     {
-        CameraLinks.Reset();
         interpolator = rig.AddComponent<SplineInterpolator>();
     }
 
     public void Dispose()
     {
         EngineObject.DestroyImmediate(rig);
-        CameraLinks.Reset();
         host.Dispose();
     }
 

@@ -31,6 +31,9 @@ public sealed class CutscenePlayTests
         var cutscene = rig.Level!.GetComponent<LevelCutscene>()!;
         Assert.True(cutscene.isEndOfLevelCutScene);
         Assert.True(rig.Host.RunUntil(() => cutscene.cutsceneOver, 3000), "the cut-scene ran to its end");
+        // Its "ChangeWorld" row took the scene to the snow world, where the next act begins.
+        var themes = Crumbleon.Engine.Core.EngineObject.FindFirstObjectByType<Crumbleon.Levels.Environment.ThemeSceneManager>()!;
+        Assert.Equal(WorldTheme.SNOW, themes.activeTheme.worldTheme);
         Assert.Equal(LevelEndType.WIN, rig.Level.LevelEndType);
         Assert.Contains(LevelEndType.WIN, rig.Ends);
         Assert.Equal(127, LevelManager.Instance!.activeLevelIndex);

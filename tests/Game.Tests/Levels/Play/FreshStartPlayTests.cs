@@ -44,10 +44,11 @@ public sealed class FreshStartPlayTests
                     tried.Add(pull + ": " + outcome);
                     continue;
                 }
-                // The win is recorded: level 2 unlocked and the launch level moved on; then written to the file.
+                // The win is recorded (level 2 unlocked, the launch level moved on) and written to the file; the game
+                // goes on to level 2 meanwhile, which keeps both.
                 saveFile = save.GetSaveFilePath();
-                Assert.True(first.Host.RunUntil(() => save.State == LoadSaveState.READY && !save.needToSave && save.PendingWriteCount == 0
-                    && save.profileData.currentLevelIdx == 1 && File.Exists(saveFile), 600), "the win was saved");
+                Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => File.Exists(saveFile)
+                    && PlayedLevelFiles.ReadSaveFile(saveFile) is { currentLevelIdx: 1 } p && !p.levelInfoArray[1].locked), "the win was saved");
             }
 
             var written = PlayedLevelFiles.ReadSaveFile(saveFile);

@@ -31,7 +31,6 @@ public sealed class FreshStartRig : IDisposable
         data = sharedData ?? new TempFolder();
         ownsData = sharedData is null;
         GameDebug.LineWritten += OnLine;
-        CSVReader.ClearCacheForTests();
         player = new LevelPlayer(levelNumber, seed, dataFolder: data.Path, clockStart: data.LastRunEndedUtc);
     }
 

@@ -111,6 +111,32 @@ public sealed class LevelRoadPlayTests
     }
 
     [Fact]
+    public void A_won_daily_challenge_level_ends_the_challenge_and_goes_back_to_the_map()
+    {
+        var tried = new List<string>();
+        foreach (var pull in PullsFor(Road.Win))
+        {
+            using var rig = new FreshStartRig(1, null);
+            Assert.True(rig.RunUntilAimable());
+            var challenge = SaveManager.Instance!.profileData!.dailyChallengeSaveData;
+            challenge.inProgress = true;
+            if (!ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+            {
+                tried.Add(pull + ": " + outcome);
+                continue;
+            }
+            Assert.False(challenge.inProgress);
+            Assert.Equal(1, challenge.currentChallengeProgress);
+            Assert.Equal(UIScreenType.LEVEL_SELECT, UIManager.Instance!.CurrentlyActiveScreen());
+            // The map takes over: no results, and no next level of the campaign.
+            rig.Host.RunFrames(300);
+            Assert.Equal(0, LevelManager.Instance!.ActiveLevelIndex);
+            return;
+        }
+        Assert.Fail("No pulls won level 1: " + string.Join("; ", tried));
+    }
+
+    [Fact]
     public void A_level_lost_twice_starts_again_with_a_knight_fewer()
     {
         var tried = new List<string>();
@@ -167,6 +193,8 @@ public sealed class LevelRoadPlayTests
             if (shot is null || !rig.RunUntilAimable(600) || !rig.Host.RunUntil(() => rig.CastleSettled, 600))
                 break;
             rig.Host.RunFrames(LevelPlayer.ReachFrames);
+            if (!rig.RunUntilAimable(600))
+                break;
             rig.PullAndRelease(pull);
             if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
                 break;

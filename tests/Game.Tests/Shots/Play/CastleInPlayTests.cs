@@ -3,6 +3,7 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Effects;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Shots.Play;
@@ -72,5 +73,28 @@ public sealed class CastleInPlayTests
         Assert.True(shaken > 0.02f && shaken > 10f * still, $"the camera shook: {shaken} a frame against {still} when still");
         rig.Host.RunFrames(60);
         Assert.False(shake.shakeCamera);
+    }
+
+    [Fact]
+    public void ABrokenBlocksDebrisComesFromTheSharedPoolAndTheSplashRingsAreReady()
+    {
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable());
+        Assert.NotNull(WaterSplashManager.Instance);
+        Assert.NotNull(FogSplashManager.Instance);
+        Assert.Equal(10, WaterSplashManager.Instance!.pool.Length);
+        var level = rig.Level!;
+        // No block carries particle systems of its own: each plays its effects from the pool.
+        Assert.All(level.blockList, b => Assert.Empty(b!.GetComponentsInChildren<Engine.Rendering.ParticleSystem>(true)));
+        var block = level.blockList.OfType<DestructibleBlock>().First();
+        var debris = block.onDeathEmitterGroup!.GetComponent<SharedParticleSystem>()!;
+        var pooled = debris.sharedParticleSystemInstanceHandle!.reference!.instances!;
+        Assert.All(pooled, p => Assert.False(p.ActiveSelf));
+
+        block.OnDoDamage(block.health + 1f, false, true, DamageFrom.Projectile, ProjectileType.Rock);
+        Assert.True(rig.Host.RunUntil(() => pooled.Any(p => p.ActiveSelf), 60 * 5), "the debris played");
+        var shown = pooled.First(p => p.ActiveSelf);
+        Assert.True(Vector3.Distance(shown.Transform.Position, block.Transform.Position) < 0.01f);
+        Assert.Same(SharedParticleSystemManager.Instance!.Transform, shown.Transform.Parent);
     }
 }

@@ -44,8 +44,9 @@ public sealed class CatapultInPlayTests
         Assert.Equal(CatapultState.IDLE, catapult.State);
         var second = PullAndLetBack(rig, catapult);
         Assert.Equal(CatapultState.IDLE, catapult.State);
-        Assert.Single(first);
-        Assert.Single(second);
-        Assert.NotSame(first.Single(), second.Single());
+        // Each pull starts the sound anew (within a long pull it may start again once the last one has played out).
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        Assert.Empty(first.Intersect(second, ReferenceEqualityComparer.Instance));
     }
 }

@@ -27,6 +27,8 @@ public sealed class SecretCoinPlayTests
         Assert.NotNull(coin);
         var trigger = coin!.GetComponent<SphereCollider>();
         Assert.True(trigger is { IsTrigger: true }, "the coin has a trigger a shot can fly through");
+        // It spins about its forward axis, which points up: the coin turns like a top, its face toward the catapult at times.
+        Assert.True(Vector3.Dot(coin.Transform.Forward, Vector3.UnitY) > 0.99f, "the coin turns about the vertical");
         var trackables = LevelTrackables.Instance!;
         int secretSlot = Array.IndexOf(trackables.gemConditions, GemUnlockConditions.GEM_SECRET);
         Assert.True(secretSlot >= 0, "the level has a secret-coin gem slot");
