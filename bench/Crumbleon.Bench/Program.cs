@@ -11,7 +11,8 @@ namespace Crumbleon.Bench;
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
-/// bytes a steady frame of a level allocates, and `audioframe [frames]` times the main thread's audio work per frame.
+/// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and
+/// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in.
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,8 @@ public static class Program
             return AudioFrameTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
             return FrameAllocation.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], SaveMainThread.Name, StringComparison.OrdinalIgnoreCase))
+            return SaveMainThread.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
             return SaveKillLoop.Run(args[1..]);
         if (args.Length == 0)

@@ -11,6 +11,8 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// What a save of a full 700-level profile costs the main thread: the save call itself (JSON capture and the start
 /// of the worker tasks) must stay under 1 ms; enciphering and the file write run on workers and are shown apart.
+/// The services are installed as the game's start-up installs them and the player is signed in, so each save also
+/// goes to the saved-games stand-in; `savemain` times the frames that follow a save as well.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -29,9 +31,13 @@ public class SaveBenchmarks
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
         host = new HeadlessHost();
+        var services = Crumbleon.Engine.Services.ServicesHub.Install(host.Runtime, [], folder,
+            clock: new Crumbleon.Engine.Services.ManualServiceClock(DateTime.UtcNow) { FollowsFrames = true });
         managerObject = new GameObject("SaveManager");
         save = managerObject.AddComponent<SaveManager>();
         Pump(() => save.State == LoadSaveState.READY);
+        services.GameServices.SignIn();
+        Pump(() => !services.GameServices.SignInInProgress);
         Fill(save.profileData!);
         json = save.ConverProfileToString(save.profileData!);
     }
@@ -54,7 +60,8 @@ public class SaveBenchmarks
     }
 
     [IterationCleanup(Target = nameof(SaveProfileCall))]
-    public void FinishSave() => Pump(() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0);
+    public void FinishSave() => Pump(() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0
+        && !GooglePlayCloudService.Instance.CloudOperationInProgress);
 
     /// <summary>The snapshot copy the call takes on the main thread.</summary>
     [Benchmark]
@@ -79,7 +86,7 @@ public class SaveBenchmarks
     }
 
     /// <summary>A long-played profile: every level played and crowned, contexts counted, achievements and deals stored.</summary>
-    private static void Fill(ProfileData profile)
+    internal static void Fill(ProfileData profile)
     {
         var random = new Random(7);
         foreach (var level in profile.levelInfoArray)

@@ -75,14 +75,9 @@ internal static class ServiceFiles
         }
     }
 
-    public static void Write<T>(string path, T value, IServiceLog log)
-    {
-        try { WriteText(path, JsonSerializer.Serialize(value, Json)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            log.Error($"Service state file '{path}' could not be written: {e.Message}");
-        }
-    }
+    /// <summary>Marks a state as changed: its file is written from the pool after this tick (see <see cref="ServiceFileWork"/>).</summary>
+    public static ServiceJob<bool> Write<T>(ServiceFileWork files, string path, T value) =>
+        files.WriteState(path, () => JsonSerializer.SerializeToUtf8Bytes(value, Json));
 
     /// <summary>Atomic write through the platform's <see cref="Platform.AtomicFile"/> (same ".bak" convention as the reads here).</summary>
     public static void WriteBytes(string path, byte[] data) => Platform.AtomicFile.WriteAllBytes(path, data);

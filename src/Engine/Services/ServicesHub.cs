@@ -27,20 +27,21 @@ public sealed class ServicesHub
         MainThread = main;
         Pool = pool ?? new ThreadPoolPost(Log);
         Scheduler = new ServiceScheduler(Clock, Log);
+        Files = new ServiceFileWork(Pool, main, Log);
         Overlays = new ServiceOverlayHost(presenter ?? new NullOverlayPresenter());
         var random = settings.RandomSeed != 0 ? new Random(settings.RandomSeed) : new Random();
         var root = Path.Combine(dataFolder, "services");
 
         Network = new NetworkReachability(settings.Online);
         Ads = new AdsService(settings, Scheduler, Pool, Network, Overlays, Log, random);
-        Store = new StoreService(Path.Combine(root, "store"), settings, Scheduler, main, Network, Overlays, Log);
+        Store = new StoreService(Path.Combine(root, "store"), settings, Scheduler, Files, main, Network, Overlays, Log);
         AnalyticsSink = analyticsSink ?? DefaultSink(root);
         Analytics = new AnalyticsService(settings, Scheduler, main, AnalyticsSink, Log);
         RemoteFlags = new RemoteFlagsService(Path.Combine(root, "analytics"), settings, Scheduler, main, Network, Log);
         CrashLog = new CrashLogSink(Path.Combine(root, "crash"), Clock, Log);
-        GameServices = new LocalGameServices(Path.Combine(root, "gameservices"), settings, Scheduler, main, Network, Overlays, Log);
-        SavedGames = new LocalSavedGames(Path.Combine(root, "cloud"), GameServices, Scheduler, main, Overlays, Log);
-        Notifications = new LocalNotificationService(Path.Combine(root, "notifications"), settings, Clock, main, Overlays, Log);
+        GameServices = new LocalGameServices(Path.Combine(root, "gameservices"), settings, Scheduler, Files, main, Network, Overlays, Log);
+        SavedGames = new LocalSavedGames(Path.Combine(root, "cloud"), GameServices, Scheduler, Files, main, Overlays, Log);
+        Notifications = new LocalNotificationService(Path.Combine(root, "notifications"), settings, Clock, Files, main, Overlays, Log);
         lastTickUtc = Clock.UtcNow;
     }
 
@@ -89,6 +90,9 @@ public sealed class ServicesHub
 
     public ServiceScheduler Scheduler { get; }
 
+    /// <summary>The stand-ins' file reads and writes, done on the pool.</summary>
+    public ServiceFileWork Files { get; }
+
     public ServiceOverlayHost Overlays { get; }
 
     public NetworkReachability Network { get; }
@@ -125,13 +129,20 @@ public sealed class ServicesHub
         Scheduler.RunDue();
         Notifications.Tick();
         ownQueue?.Drain(Log);
+        Files.Tick();
     }
+
+    /// <summary>
+    /// Waits until the stand-ins' file work asked for so far is on disk (the run's end calls it; a test calls it to
+    /// read the files); the answers of that work reach the main thread at the next tick.
+    /// </summary>
+    public bool Flush() => Files.Flush(ServiceFileWork.FlushLimit);
 
     private IAnalyticsSink DefaultSink(string root)
     {
         var memory = new RecordingAnalyticsSink();
 #if DEBUG
-        return new FanOutAnalyticsSink(memory, new FileAnalyticsSink(Path.Combine(root, "analytics", "events.jsonl"), Log));
+        return new FanOutAnalyticsSink(memory, new FileAnalyticsSink(Path.Combine(root, "analytics", "events.jsonl"), Files));
 #else
         return memory;
 #endif

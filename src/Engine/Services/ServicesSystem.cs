@@ -23,4 +23,7 @@ public sealed class ServicesSystem : IEngineSystem
     }
 
     public void OnFrameBegin() => Hub.Tick(Time.UnscaledDeltaTime);
+
+    /// <summary>The run ends: the services' file work still under way or waiting is written before the process may end.</summary>
+    public void OnShutdown() => Hub.Flush();
 }

@@ -129,6 +129,7 @@ public sealed class GameServicesTests
         gs.SubmitScore("TotalScore", 10, (_, e) => failures.Add(e));
         Assert.Equal(new[] { GameServicesError.NotLoggedIn }, failures);
 
+        Assert.True(rig.Hub.Flush());
         var file = Path.Combine(rig.ServicesFolder, "gameservices", LocalGameServices.FileName);
         var text = File.ReadAllText(file).Replace("\"leaderboards\": {}",
             "\"leaderboards\": { \"TotalScore\": [ { \"playerId\": \"a\", \"playerName\": \"Ana\", \"score\": 900 }, { \"playerId\": \"b\", \"playerName\": \"Bo\", \"score\": 300 } ] }");

@@ -77,11 +77,14 @@ public sealed class SavedGamesTests
         using var rig = new ServiceRig();
         SignIn(rig);
         Commit(rig, "saveData", "one", TimeSpan.FromMinutes(1));
+        Assert.True(rig.Hub.Flush());
         string file = Path.Combine(rig.ServicesFolder, "cloud", "saveData.json");
         var saved = System.Text.Json.JsonSerializer.Deserialize<SavedGameFile>(File.ReadAllText(file), Crumbleon.Engine.Services.ServiceFiles.Json)!;
         saved.Current!.Data = "not base64 at all!";
         File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(saved, Crumbleon.Engine.Services.ServiceFiles.Json));
 
+        rig.Restart();
+        SignIn(rig);
         var meta = Open(rig, "saveData");
         SavedGameRequestStatus? status = null;
         byte[]? data = [1];

@@ -46,8 +46,10 @@ public sealed class ServiceRig : IDisposable
 
     public void Tick() => Hub.Tick(0);
 
+    /// <summary>Ends this run as the run's end does (its file work written) and starts a new one on the same folder.</summary>
     public ServicesHub Restart(ServiceSettings? settings = null)
     {
+        Assert.True(Hub.Flush());
         Settings = settings ?? Settings;
         Log = new RecordingServiceLog();
         Hub = NewHub();

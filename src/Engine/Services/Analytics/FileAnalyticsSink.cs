@@ -2,18 +2,15 @@ using System.Text.Json;
 
 namespace Crumbleon.Engine.Services.Analytics;
 
-/// <summary>Appends each record as one JSON line to a file (debug builds), so a run's analytics can be read
-/// afterwards. A write error is logged and the record is dropped; the game goes on.</summary>
-public sealed class FileAnalyticsSink(string path, IServiceLog log) : IAnalyticsSink
+/// <summary>Appends each record as one JSON line to a file (debug builds) on the services' pool, so a run's analytics
+/// can be read afterwards. A write error is logged and the record is dropped; the game goes on.</summary>
+public sealed class FileAnalyticsSink(string path, ServiceFileWork files) : IAnalyticsSink
 {
     public string Path { get; } = path;
 
     public void Record(AnalyticsRecord record)
     {
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            var line = JsonSerializer.Serialize(new
+        var line = JsonSerializer.Serialize(new
             {
                 kind = record.Kind.ToString(),
                 name = record.Name,
@@ -22,11 +19,6 @@ public sealed class FileAnalyticsSink(string path, IServiceLog log) : IAnalytics
                 time = record.TimeUtc,
                 session = record.Session,
             });
-            File.AppendAllText(Path, line + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Analytics record could not be written to '{Path}': {e.Message}");
-        }
+        files.Append(Path, line + "\n", "Analytics record");
     }
 }

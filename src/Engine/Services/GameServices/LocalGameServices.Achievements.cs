@@ -9,16 +9,24 @@ public sealed partial class LocalGameServices
     /// <summary>Steps an incremental achievement needs; others need one. Set by the game's platform set-up.</summary>
     public void DefineAchievement(string id, int totalSteps)
     {
-        Find(id).TotalSteps = Math.Max(1, totalSteps);
+        var steps = Math.Max(1, totalSteps);
+        var known = state.Achievements.Count;
+        var a = Find(id);
+        if (a.TotalSteps == steps && state.Achievements.Count == known) return;
+        a.TotalSteps = steps;
         Save();
     }
 
     public void RevealAchievement(string id, Action<bool, GameServicesError>? onResult = null)
     {
         if (!SignedInOrRefuse(onResult, GameServicesError.AchievementSubmitFailed)) return;
+        var known = state.Achievements.Count;
         var a = Find(id);
-        if (a.Visibility == AchievementVisibility.Hidden) a.Visibility = AchievementVisibility.Revealed;
-        Save();
+        if (a.Visibility == AchievementVisibility.Hidden || state.Achievements.Count != known)
+        {
+            if (a.Visibility == AchievementVisibility.Hidden) a.Visibility = AchievementVisibility.Revealed;
+            Save();
+        }
         Answer(onResult, true, GameServicesError.Success);
     }
 

@@ -12,6 +12,7 @@ public sealed partial class LocalGameServices : IGameServices
 
     private readonly string folder;
     private readonly ServiceScheduler scheduler;
+    private readonly ServiceFileWork files;
     private readonly IMainThreadPost main;
     private readonly INetworkReachability network;
     private readonly ServiceOverlayHost overlays;
@@ -20,10 +21,11 @@ public sealed partial class LocalGameServices : IGameServices
     private SignInOverlayState? dialog;
     private int attempt;
 
-    public LocalGameServices(string folder, ServiceSettings settings, ServiceScheduler scheduler, IMainThreadPost main,
+    public LocalGameServices(string folder, ServiceSettings settings, ServiceScheduler scheduler, ServiceFileWork files, IMainThreadPost main,
         INetworkReachability network, ServiceOverlayHost overlays, IServiceLog log)
     {
         this.folder = folder;
+        this.files = files;
         Settings = settings;
         this.scheduler = scheduler;
         this.main = main;
@@ -112,7 +114,7 @@ public sealed partial class LocalGameServices : IGameServices
 
     public bool IsGameServicesAppInstalled() => Settings.GameServicesAppInstalled;
 
-    private void Save() => ServiceFiles.Write(StatePath, state, log);
+    private void Save() => ServiceFiles.Write(files, StatePath, state);
 
     private void Answer(Action<bool, GameServicesError>? onResult, bool ok, GameServicesError code)
     {

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Crumbleon.Engine.Services.GameServices;
 
-/// <summary>Saved games in a local "cloud" folder, one JSON file per saved game written atomically. A forced
+/// <summary>Saved games in a local "cloud" folder, one JSON file per saved game written atomically. Each saved game
+/// is read from its file once a run and then kept in memory; reads and writes run on the services' pool
+/// (<see cref="ServiceFileWork"/>), answers come on the main thread, and an open that changes nothing writes nothing. A forced
 /// conflict offers the current copy and the one before it (or, with only one copy, a second copy of it that
 /// another device changed later); the automatic strategies pick one as the phone service does.</summary>
 public sealed partial class LocalSavedGames : ISavedGamesClient
@@ -10,13 +12,16 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
     private readonly string folder;
     private readonly LocalGameServices account;
     private readonly ServiceScheduler scheduler;
+    private readonly ServiceFileWork files;
     private readonly IMainThreadPost main;
     private readonly IServiceLog log;
     private readonly Overlays.ServiceOverlayHost overlays;
+    private readonly Dictionary<string, Game> games = new(StringComparer.Ordinal);
 
-    public LocalSavedGames(string folder, LocalGameServices account, ServiceScheduler scheduler, IMainThreadPost main,
-        Overlays.ServiceOverlayHost overlays, IServiceLog log)
+    public LocalSavedGames(string folder, LocalGameServices account, ServiceScheduler scheduler, ServiceFileWork files,
+        IMainThreadPost main, Overlays.ServiceOverlayHost overlays, IServiceLog log)
     {
+        this.files = files;
         this.overlays = overlays;
         this.folder = folder;
         this.account = account;
@@ -32,9 +37,10 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         Action<SavedGameRequestStatus, SavedGameMetadata?> onOpened)
     {
         if (!Check(name, onOpened)) return;
-        Later(() =>
+        var game = Load(name);
+        Later(() => WhenLoaded(game, () =>
         {
-            var (original, unmerged) = OpenCopies(name);
+            var (original, unmerged) = OpenCopies(name, game);
             var chosen = unmerged is null ? original : strategy switch
             {
                 ConflictResolutionStrategy.UseOriginal => original,
@@ -42,18 +48,19 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
                 ConflictResolutionStrategy.UseMostRecentlySaved => unmerged.ModifiedUtc > original.ModifiedUtc ? unmerged : original,
                 _ => unmerged.PlayedMilliseconds > original.PlayedMilliseconds ? unmerged : original,
             };
-            Adopt(name, chosen);
+            Adopt(name, game, chosen);
             onOpened(SavedGameRequestStatus.Success, new SavedGameMetadata(name, chosen, true));
-        });
+        }));
     }
 
     public void OpenWithManualConflictResolution(string name, DataSource source, bool prefetchData,
         Action<SavedGameConflict> onConflict, Action<SavedGameRequestStatus, SavedGameMetadata?> onOpened)
     {
         if (!Check(name, onOpened)) return;
-        Later(() =>
+        var game = Load(name);
+        Later(() => WhenLoaded(game, () =>
         {
-            var (original, unmerged) = OpenCopies(name);
+            var (original, unmerged) = OpenCopies(name, game);
             if (unmerged is null)
             {
                 onOpened(SavedGameRequestStatus.Success, new SavedGameMetadata(name, original, true));
@@ -61,13 +68,13 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
             }
             var resolver = new Resolver(chosen =>
             {
-                Adopt(name, chosen.Record);
+                Adopt(name, game, chosen.Record);
                 main.Post(() => onOpened(SavedGameRequestStatus.Success, new SavedGameMetadata(name, chosen.Record, true)));
             });
             var a = new SavedGameMetadata(name, original, false);
             var b = new SavedGameMetadata(name, unmerged, false);
             onConflict(new SavedGameConflict(resolver, a, prefetchData ? original.Bytes : null, b, prefetchData ? unmerged.Bytes : null));
-        });
+        }));
     }
 
     public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameRequestStatus, byte[]?> onRead)
@@ -90,27 +97,38 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         if (!account.IsSignedIn) { main.Post(() => onWritten(SavedGameRequestStatus.AuthenticationError, null)); return; }
         if (!game.IsOpen) { main.Post(() => onWritten(SavedGameRequestStatus.BadInputError, null)); return; }
         game.IsOpen = false;
-        var file = ReadFile(game.Filename);
-        var record = new SavedGameRecord
+        var name = game.Filename;
+        var stored = Load(name);
+        var description = update.Description ?? game.Description;
+        var played = (long)(update.PlayedTime ?? game.TotalTimePlayed).TotalMilliseconds;
+        var modified = scheduler.Clock.UtcNow;
+        ServiceJob<bool>? written = null;
+        SavedGameRecord? record = null;
+        WhenLoaded(stored, () =>
         {
-            Description = update.Description ?? game.Description,
-            PlayedMilliseconds = (long)(update.PlayedTime ?? game.TotalTimePlayed).TotalMilliseconds,
-            ModifiedUtc = scheduler.Clock.UtcNow,
-            Data = Convert.ToBase64String(data),
-            Version = (file.Current?.Version ?? 0) + 1,
-        };
-        file.Previous = file.Current;
-        file.Current = record;
-        var ok = Write(game.Filename, file);
-        Later(() => onWritten(ok ? SavedGameRequestStatus.Success : SavedGameRequestStatus.InternalError,
-            ok ? new SavedGameMetadata(game.Filename, record, false) : null));
+            record = new SavedGameRecord
+            {
+                Description = description,
+                PlayedMilliseconds = played,
+                ModifiedUtc = modified,
+                Version = (stored.File.Current?.Version ?? 0) + 1,
+            };
+            // Encoded when the write on the pool needs it (or when this run reads the copy first).
+            record.EncodeLater(data);
+            written = Store(name, stored, new SavedGameFile { Previous = stored.File.Current, Current = record });
+        });
+        // The answer comes after the service's latency and once the file holds the new copy.
+        Later(() => WhenLoaded(stored, () => written!.WhenDone(ok =>
+            onWritten(ok ? SavedGameRequestStatus.Success : SavedGameRequestStatus.InternalError,
+                ok ? new SavedGameMetadata(name, record!, false) : null))));
     }
 
     public void ShowSelectSavedGameUI(string title, int maxDisplayed, bool allowCreate, bool allowDelete,
         Action<SelectUIStatus, SavedGameMetadata?> onSelected)
     {
         if (!account.IsSignedIn) { main.Post(() => onSelected(SelectUIStatus.AuthenticationError, null)); return; }
-        var games = Directory.Exists(folder)
+        // Listed on the pool after the writes asked for before, so the folder holds every copy the game saved.
+        var listed = files.Run(() => Directory.Exists(folder)
             ? Directory.GetFiles(folder, "*.json")
                 .Select(path => (Name: Path.GetFileNameWithoutExtension(path), File: ReadFile(Path.GetFileNameWithoutExtension(path))))
                 .Where(g => g.File.Current is not null)
@@ -118,10 +136,13 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
                 .Take(Math.Max(1, maxDisplayed))
                 .Select(g => new SavedGameMetadata(g.Name, g.File.Current!, false))
                 .ToArray()
-            : Array.Empty<SavedGameMetadata>();
-        var picker = new SavedGameSelectOverlayState(title, games, allowCreate, allowDelete);
-        picker.Answered += (status, game) => main.Post(() => onSelected(status, game));
-        overlays.Show(picker);
+            : Array.Empty<SavedGameMetadata>(), Array.Empty<SavedGameMetadata>(), "saved-game list");
+        listed.WhenDone(found =>
+        {
+            var picker = new SavedGameSelectOverlayState(title, found, allowCreate, allowDelete);
+            picker.Answered += (status, game) => main.Post(() => onSelected(status, game));
+            overlays.Show(picker);
+        });
     }
 
     private bool Check(string name, Action<SavedGameRequestStatus, SavedGameMetadata?> onOpened)
@@ -133,9 +154,9 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
 
     /// <summary>The current copy (a new empty one when the game was never saved) and, under a forced
     /// conflict, the diverging copy.</summary>
-    private (SavedGameRecord Original, SavedGameRecord? Unmerged) OpenCopies(string name)
+    private (SavedGameRecord Original, SavedGameRecord? Unmerged) OpenCopies(string name, Game game)
     {
-        var file = ReadFile(name);
+        var file = game.File;
         var original = file.Current ?? new SavedGameRecord { ModifiedUtc = scheduler.Clock.UtcNow };
         if (!ForceConflictOnNextOpen) return (original, null);
         ForceConflictOnNextOpen = false;
@@ -158,33 +179,64 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         return (original, unmerged);
     }
 
-    private void Adopt(string name, SavedGameRecord chosen)
+    private void Adopt(string name, Game game, SavedGameRecord chosen)
     {
-        var file = ReadFile(name);
+        var file = game.File;
         // Opening the copy that is already current changes nothing: the file (and so the copy before it) stays.
         if (file.Current is not null && file.Current.IsSameCopy(chosen)) return;
         if (file.Current is null && chosen.Data.Length == 0) return;
-        file.Previous = file.Current;
-        file.Current = chosen;
-        Write(name, file);
+        Store(name, game, new SavedGameFile { Previous = file.Current, Current = chosen });
     }
 
     private string PathOf(string name) => Path.Combine(folder, name + ".json");
 
     private SavedGameFile ReadFile(string name) => ServiceFiles.Read(PathOf(name), () => new SavedGameFile(), log);
 
-    private bool Write(string name, SavedGameFile file)
+    /// <summary>The saved game kept in memory; its file is read on the pool the first time the run asks for it.</summary>
+    private Game Load(string name)
     {
-        try
+        if (games.TryGetValue(name, out var game)) return game;
+        game = new Game(files.Run(() => ReadFile(name), new SavedGameFile(), "reading saved game " + name));
+        games[name] = game;
+        return game;
+    }
+
+    /// <summary>Main thread: runs <paramref name="then"/> once the saved game's file has been read (at once when it has).</summary>
+    private static void WhenLoaded(Game game, Action then) => game.Read.WhenDone(read =>
+    {
+        if (!game.Loaded)
         {
-            ServiceFiles.WriteText(PathOf(name), System.Text.Json.JsonSerializer.Serialize(file, ServiceFiles.Json));
-            return true;
+            game.File = game.OnDisk = read;
+            game.Loaded = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        then();
+    });
+
+    /// <summary>Makes <paramref name="next"/> the saved game's content and writes it on the pool. A write that fails
+    /// leaves the content the file still holds, as the file is what a later run reads.</summary>
+    private ServiceJob<bool> Store(string name, Game game, SavedGameFile next)
+    {
+        game.File = next;
+        var written = files.Write(PathOf(name), () => System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(next, ServiceFiles.Json));
+        written.WhenDone(ok =>
         {
-            log.Error($"Saved game '{name}' could not be written: {e.Message}");
-            return false;
-        }
+            if (ok) game.OnDisk = next;
+            else
+            {
+                if (ReferenceEquals(game.File, next)) game.File = game.OnDisk;
+                log.Error($"Saved game '{name}' could not be written; it keeps its earlier copy.");
+            }
+        });
+        return written;
+    }
+
+    /// <summary>One saved game of this run: the content the service holds and the content its file holds.</summary>
+    private sealed class Game(ServiceJob<SavedGameFile> read)
+    {
+        public ServiceJob<SavedGameFile> Read { get; } = read;
+        public bool Loaded { get; set; }
+        public SavedGameFile File { get; set; } = new();
+        public SavedGameFile OnDisk { get; set; } = new();
     }
 
     private void Later(Action action) =>

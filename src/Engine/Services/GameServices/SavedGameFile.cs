@@ -6,8 +6,25 @@ public sealed class SavedGameRecord
     public string Description { get; set; } = "";
     public long PlayedMilliseconds { get; set; }
     public DateTime ModifiedUtc { get; set; }
-    public string Data { get; set; } = "";
+    private string data = "";
+    private Lazy<string>? encoding;
+
+    /// <summary>The copy's bytes in Base64.</summary>
+    public string Data
+    {
+        get => encoding?.Value ?? data;
+        set
+        {
+            data = value ?? "";
+            encoding = null;
+        }
+    }
     public int Version { get; set; }
+
+    /// <summary>Takes the copy's bytes, encoded once on the first thread that reads <see cref="Data"/> (the write's, on the
+    /// services' pool); the caller does not change them afterwards.</summary>
+    internal void EncodeLater(byte[] bytes) =>
+        encoding = new Lazy<string>(() => Convert.ToBase64String(bytes), LazyThreadSafetyMode.ExecutionAndPublication);
 
     internal byte[] Bytes => string.IsNullOrEmpty(Data) ? Array.Empty<byte>() : Convert.FromBase64String(Data);
 

@@ -11,6 +11,7 @@ public sealed class LocalNotificationService : INotificationService
     private readonly string folder;
     private readonly ServiceSettings settings;
     private readonly IServiceClock clock;
+    private readonly ServiceFileWork files;
     private readonly IMainThreadPost main;
     private readonly ServiceOverlayHost overlays;
     private readonly IServiceLog log;
@@ -18,10 +19,11 @@ public sealed class LocalNotificationService : INotificationService
     private readonly DateTime startedUtc;
     private bool firstCheckDone;
 
-    public LocalNotificationService(string folder, ServiceSettings settings, IServiceClock clock, IMainThreadPost main,
+    public LocalNotificationService(string folder, ServiceSettings settings, IServiceClock clock, ServiceFileWork files, IMainThreadPost main,
         ServiceOverlayHost overlays, IServiceLog log)
     {
         this.folder = folder;
+        this.files = files;
         this.settings = settings;
         this.clock = clock;
         this.main = main;
@@ -127,5 +129,5 @@ public sealed class LocalNotificationService : INotificationService
         Save();
     }
 
-    private void Save() => ServiceFiles.Write(PathOfSchedule, schedule, log);
+    private void Save() => ServiceFiles.Write(files, PathOfSchedule, schedule);
 }

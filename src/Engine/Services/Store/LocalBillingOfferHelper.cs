@@ -69,13 +69,15 @@ internal sealed class LocalBillingOfferHelper(StoreService store, Action<string,
             {
                 case PurchaseDialogOutcome.Bought when store.NetworkReachable:
                     var entry = store.Record(definition with { StoreSpecificId = productId }, "offer", LedgerState.Completed);
-                    Send("OnOfferPurchaseSuccess", JsonSerializer.Serialize(new
+                    var answer = JsonSerializer.Serialize(new
                     {
                         productId,
                         products = new[] { productId },
                         orderId = entry.TransactionId,
                         purchaseToken = "token-" + entry.TransactionId,
-                    }, OfferJson));
+                    }, OfferJson);
+                    // The game hears of the purchase once the ledger holds it.
+                    store.WhenLedgerWritten(() => sendMessage("OnOfferPurchaseSuccess", answer));
                     break;
                 case PurchaseDialogOutcome.Cancelled:
                     Send("OnOfferPurchaseCancelled", "User cancelled the purchase.");

@@ -5,6 +5,7 @@ namespace Crumbleon.Engine.Services.Store;
 public sealed partial class StoreService
 {
     private bool purchaseInProgress;
+    private ServiceJob<bool>? ledgerWrite;
     private int transactionCount;
 
     /// <summary>The purchase dialog on screen, if any.</summary>
@@ -92,15 +93,25 @@ public sealed partial class StoreService
             Source = source,
         };
         ledger.Purchases.Add(entry);
-        SaveLedger();
+        ledgerWrite = SaveLedger();
         RefreshReceipts();
         return entry;
     }
 
+    /// <summary>Posts <paramref name="then"/> to the main thread once the ledger's last change is on disk (or failed, logged).</summary>
+    internal void WhenLedgerWritten(Action then)
+    {
+        if (ledgerWrite is { } written) written.WhenDone(_ => main.Post(then));
+        else main.Post(then);
+    }
+
+    /// <summary>Hands the purchase to the game once the ledger that records it is on disk.</summary>
     private void Deliver(Product product, LedgerPurchase entry)
     {
         var target = listener!;
-        main.Post(() =>
+        WhenLedgerWritten(Process);
+
+        void Process()
         {
             if (entry.State != LedgerState.Pending) return;
             PurchaseProcessingResult result;
@@ -111,7 +122,7 @@ public sealed partial class StoreService
                 return;
             }
             if (result == PurchaseProcessingResult.Complete) Complete(entry);
-        });
+        }
     }
 
     internal void ConfirmPending(Product product)

@@ -14,6 +14,7 @@ public sealed partial class StoreService : IStoreService
 
     private readonly string folder;
     private readonly ServiceScheduler scheduler;
+    private readonly ServiceFileWork files;
     private readonly IMainThreadPost main;
     private readonly INetworkReachability network;
     private readonly ServiceOverlayHost overlays;
@@ -24,10 +25,11 @@ public sealed partial class StoreService : IStoreService
     private int failedAttempts;
     private bool starting;
 
-    public StoreService(string folder, ServiceSettings settings, ServiceScheduler scheduler, IMainThreadPost main,
+    public StoreService(string folder, ServiceSettings settings, ServiceScheduler scheduler, ServiceFileWork files, IMainThreadPost main,
         INetworkReachability network, ServiceOverlayHost overlays, IServiceLog log)
     {
         this.folder = folder;
+        this.files = files;
         Settings = settings;
         this.scheduler = scheduler;
         this.main = main;
@@ -165,5 +167,5 @@ public sealed partial class StoreService : IStoreService
         }
     }
 
-    private void SaveLedger() => ServiceFiles.Write(LedgerPath, ledger, log);
+    private ServiceJob<bool> SaveLedger() => ServiceFiles.Write(files, LedgerPath, ledger);
 }
