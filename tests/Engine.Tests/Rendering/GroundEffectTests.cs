@@ -78,6 +78,10 @@ public sealed class GroundEffectTests : IDisposable
         Assert.Equal(3 * 6, g.Positions.Count);
         Assert.Equal(Color.Green, g.Colors[6]);
         Assert.Equal(0.2f * MathF.Sqrt(2f), Vector3.Distance(g.Positions[0], g.Positions[2]), 3);
+        // A point's picture stands up on the screen: the bottom of the texture at the bottom of the square.
+        var up = camera.Transform.Up;
+        Assert.True(Vector3.Dot(g.Positions[2] - g.Positions[0], up) > 0f);
+        Assert.Equal((new Vector2(0, 0), new Vector2(1, 1)), (g.Uvs[0], g.Uvs[2]));
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public static class ShotTemplates
         var go = Body<Projectile>(Rock, ShotArt.Rock, 0.5f, out var shot);
         shot.projType = ProjectileType.Rock;
         shot.isActivatable = false;
-        Shine(go, shot, new Vector3(0.2f, 0.24f, 0f));
+        Shine(go, shot, new Vector3(0.25f, 0.35f, -0.3f));
         SlingAnimation(go, shot);
         return go;
     }

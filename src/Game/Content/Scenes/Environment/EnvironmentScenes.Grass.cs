@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Engine.Assets.Painters;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
@@ -10,6 +11,21 @@ namespace Crumbleon.Content.Scenes.Environment;
 public static partial class EnvironmentScenes
 {
     private static readonly Dictionary<Color, Material> grassPoints = new();
+    private static Texture2D? tuft;
+
+    /// <summary>Each point is drawn as a tuft of blades standing up on the screen.</summary>
+    private static Texture2D Tuft
+    {
+        get
+        {
+            if (tuft != null)
+                return tuft;
+            tuft = GrassPainter.PaintTuft(64, 9).ToTexture("Env_GrassTuft");
+            // Clamped, so the blades' roots do not bleed over the tips' edge.
+            tuft.WrapMode = TextureWrapMode.Clamp;
+            return tuft;
+        }
+    }
 
     /// <summary>
     /// A field of grass tufts over the ground around the catapult and the castle, as one point cloud. A little of each
@@ -24,8 +40,8 @@ public static partial class EnvironmentScenes
         var renderer = go.AddComponent<MeshRenderer>();
         if (!grassPoints.TryGetValue(tint, out var material))
         {
-            material = new Material(Shader.Unlit, "grass points") { Color = tint };
-            material.SetFloat(Material.PointSizeProperty, 0.12f);
+            material = new Material(Shader.Unlit, "grass points") { Color = tint, MainTexture = Tuft };
+            material.SetFloat(Material.PointSizeProperty, 0.3f);
             // A little of each point's random colour: shades of one green, not confetti.
             material.SetFloat(Material.PointColorWeightProperty, 0.3f);
             grassPoints[tint] = material;
