@@ -49,8 +49,8 @@ public sealed class ServicesHub
     /// Null when no runtime runs or the running one has no services, so a new host starts without the last run's hub.</summary>
     public static ServicesHub? Current => Core.EngineRuntime.StateOfCurrent<RunServices>()?.Hub;
 
-    // Kept as state of the run (which any thread may read) beside the system that ticks it.
-    private sealed class RunServices
+    // Kept as state of the run (which any thread may read) by the system that ticks the hub.
+    internal sealed class RunServices
     {
         public volatile ServicesHub? Hub;
     }
@@ -72,7 +72,6 @@ public sealed class ServicesHub
         var log = new EngineLogServiceLog();
         var hub = new ServicesHub(dataFolder, ServiceSettings.Parse(args, dataFolder, log), clock, presenter: presenter, log: log);
         ServicesSystem.Install(runtime, hub);
-        runtime.State<RunServices>().Hub = hub;
         return hub;
     }
 

@@ -10,7 +10,7 @@ public sealed class ServicesSystem : IEngineSystem
 
     public ServicesHub Hub { get; }
 
-    /// <summary>Adds the system for <paramref name="hub"/> to the runtime; a second call returns the first system.</summary>
+    /// <summary>Adds the system for <paramref name="hub"/> to the runtime, whose <see cref="ServicesHub.Current"/> it becomes; a second call returns the first system.</summary>
     public static ServicesSystem Install(EngineRuntime runtime, ServicesHub hub)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -18,6 +18,7 @@ public sealed class ServicesSystem : IEngineSystem
         if (existing is not null) return existing;
         var system = new ServicesSystem(hub);
         runtime.AddSystem(system);
+        runtime.State<ServicesHub.RunServices>().Hub = hub;
         return system;
     }
 

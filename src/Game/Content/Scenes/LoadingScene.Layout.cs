@@ -46,6 +46,7 @@ public static partial class LoadingScene
             image.Texture = cloudTexture;
             image.Color = new Color(1f, 1f, 1f, 0.95f);
             image.RaycastTarget = false;
+            layout.CloudImages.Add(image);
             var drift = rt.GameObject.AddComponent<CloudDrift>();
             drift.distance = 40f + 40f * (float)random.NextDouble();
             drift.period = 5f + 3f * (float)random.NextDouble();
@@ -99,6 +100,28 @@ public static partial class LoadingScene
         return layout;
     }
 
+    private static Clouds? cloudPictures;
+
+    /// <summary>
+    /// The clouds in each light: white by day (the picture the layouts start with), warm at sunrise and sunset, a
+    /// moonlit grey-blue at night, paler and icier on a snowy night, and a smoky red before the dragon.
+    /// </summary>
+    internal static Clouds CloudPictures()
+    {
+        cloudTexture ??= SoftDiscPainter.Paint(128, 0xFFFFFFFF, 0.55f).ToTexture("Cloud");
+        return cloudPictures ??= new Clouds
+        {
+            day = cloudTexture,
+            sunrise = Cloud("CloudSunrise", 0xFFFFE2C8),
+            sunset = Cloud("CloudSunset", 0xFFFFC9A8),
+            night = Cloud("CloudNight", 0xFFB4C0DC),
+            night_snow = Cloud("CloudNightSnow", 0xFFD6E2F4),
+            boss = Cloud("CloudBoss", 0xFFC8A8A4),
+        };
+    }
+
+    private static Texture2D Cloud(string name, uint colour) => SoftDiscPainter.Paint(128, colour, 0.55f).ToTexture(name);
+
     private static void TitleText(RectTransform holder, string name, Vector2 offset, Color colour, Image logo, float size)
     {
         var rt = UiBuild.Fill(name, holder.Transform);
@@ -143,6 +166,7 @@ internal sealed class LoadingLayout
     public GameObject Root = null!;
     public CanvasGroup CloudGroup = null!;
     public List<CloudDrift> Clouds = new();
+    public List<RawImage> CloudImages = new();
     public Image Title = null!;
     public LoadingTextController Text = null!;
 }

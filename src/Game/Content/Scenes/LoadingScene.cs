@@ -52,7 +52,17 @@ public static partial class LoadingScene
         if (camera == null) throw new InvalidOperationException("The castle scenery has no camera.");
         camera.FarClipPlane = FarClipPlane;
         var castle = RenderDemo.CastleCenter;
-        var path = FlyThroughRig.Build(camera.GameObject, FlightNodes(castle), FlightLooks(castle));
+        var path = FlyThroughRig.AddController(camera.GameObject);
+        var flights = camera.GameObject.AddComponent<LoadingCameraSplineNodesSetter>();
+        flights.splineController = path;
+        for (int i = 0; i < FlightLooks.Length; i++)
+        {
+            var (root, look) = FlyThroughRig.BuildRoots(FlightLooks[i], Flight(castle, i), FlightLookAts(castle));
+            flights.splineRoots[i] = root;
+            flights.splineLookAtRoots[i] = look;
+        }
+        path.SetupLoadingSceneSplineController(flights.splineRoots[0]!, flights.splineLookAtRoots[0]!);
+        BuildFog(camera);
 
         var fireworks = BuildFireworks(castle + new Vector3(0f, 14f, 2f));
         fireworks.SetActive(false);
@@ -74,6 +84,9 @@ public static partial class LoadingScene
         var behindClouds = new GameObject("CameraBehindClouds").AddComponent<CameraBehindClouds>();
         behindClouds.target = camera;
         behindClouds.cloudLayers = new() { portrait.CloudGroup, landscape.CloudGroup };
+        var cloudPainter = new GameObject("LoadingCloudsTextureSetter").AddComponent<LoadingCloudsTextureSetter>();
+        cloudPainter.clouds = CloudPictures();
+        cloudPainter.rawImages = [.. portrait.CloudImages, .. landscape.CloudImages];
         var orientor = new GameObject("LoadScreenOrientor").AddComponent<LoadScreenOrientor>();
         orientor.portraitCanvas = portrait.Root;
         orientor.landscapeCanvas = landscape.Root;
@@ -98,6 +111,9 @@ public static partial class LoadingScene
         load.fireworkAudio = sounds.Get(WorldSounds.Firework);
     }
 
+    /// <summary>The world looks with a flight of their own, in the order of the fireworks' spots: meadow, pirate, Egypt, orient.</summary>
+    internal static readonly string[] FlightLooks = ["Meadow", "Pirate", "Egypt", "Orient"];
+
     /// <summary>A sweep from high over the meadow down past the castle's front.</summary>
     internal static Vector3[] FlightNodes(Vector3 castle) =>
     [
@@ -108,8 +124,36 @@ public static partial class LoadingScene
         castle + new Vector3(24f, 16f, -38f),
     ];
 
+    /// <summary>
+    /// The flight of one world look: the meadow's sweep; the coast's the other way round; the desert's higher, over
+    /// its dunes; the orient's the other way round and higher, over its mist.
+    /// </summary>
+    internal static Vector3[] Flight(Vector3 castle, int look)
+    {
+        bool mirrored = look is 1 or 3;
+        float lift = look >= 2 ? 6f : 0f;
+        return FlightNodes(castle)
+            .Select(n => n - castle)
+            .Select(d => castle + new Vector3(mirrored ? -d.X : d.X, d.Y + lift, d.Z))
+            .ToArray();
+    }
+
     /// <summary>Where the camera looks along the sweep: the castle's middle, a little above its base.</summary>
-    internal static Vector3[] FlightLooks(Vector3 castle) => Enumerable.Repeat(castle + new Vector3(0f, 4f, 0f), 5).ToArray();
+    internal static Vector3[] FlightLookAts(Vector3 castle) => Enumerable.Repeat(castle + new Vector3(0f, 4f, 0f), 5).ToArray();
+
+    /// <summary>The camera's fog effect, off until the world to come asks for it.</summary>
+    private static void BuildFog(Camera camera)
+    {
+        var canvas = UiBuild.Canvas("Fog Canvas", 5, new Vector2(1080, 1920));
+        var mist = UiBuild.Fill("Mist", canvas.Transform).GameObject.AddComponent<RawImage>();
+        mist.Texture = GlobalFog.Fade;
+        mist.RaycastTarget = false;
+        mist.Enabled = false;
+        var fog = camera.GameObject.AddComponent<GlobalFog>();
+        fog.mist = mist;
+        fog.Enabled = false;
+        camera.GameObject.AddComponent<LoadingCameraFogSetter>().globalFog = fog;
+    }
 
     private static GameObject BuildFireworks(Vector3 position)
     {

@@ -39,13 +39,13 @@ public sealed class LoadingSceneWorldTests
         var ground = flat.OrderByDescending(r => r.Bounds.Center.Y).First();
         Assert.NotEqual(LoadGame.SceneName, ground.GameObject.Scene?.Name);
 
-        // The camera sees the ground to its far corners from every point of the flight, so it is never cut off
+        // The camera sees the ground to its far corners from every point of every world's flight, so it is never cut off
         // in a hard line against the sky.
         var camera = LoadGame.Instance!.flyCamSplineController!.GetComponent<Camera>()!;
         var extent = ground.Bounds;
         var corners = new[] { new Vector3(extent.Min.X, extent.Center.Y, extent.Min.Z), new Vector3(extent.Min.X, extent.Center.Y, extent.Max.Z),
             new Vector3(extent.Max.X, extent.Center.Y, extent.Min.Z), new Vector3(extent.Max.X, extent.Center.Y, extent.Max.Z) };
-        foreach (var node in LoadingScene.FlightNodes(castle))
+        foreach (var node in Enumerable.Range(0, LoadingScene.FlightLooks.Length).SelectMany(look => LoadingScene.Flight(castle, look)))
             Assert.True(corners.Max(c => Vector3.Distance(c, node)) < camera.FarClipPlane,
                 $"from {node} the ground reaches beyond the far plane {camera.FarClipPlane}");
     }
