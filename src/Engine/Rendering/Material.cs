@@ -19,6 +19,8 @@ public sealed class Material
     public const string CutoffProperty = "_Cutoff";
     /// <summary>World size of each point of a point mesh.</summary>
     public const string PointSizeProperty = "_PointSize";
+    /// <summary>How much a point mesh's own vertex colours show, 0 to 1 (1 when unset): 0 draws every point in the material colour.</summary>
+    public const string PointColorWeightProperty = "_PointColorWeight";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);

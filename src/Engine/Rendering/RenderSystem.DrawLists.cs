@@ -62,11 +62,15 @@ public sealed partial class RenderSystem
         return list;
     }
 
-    /// <summary>A point mesh as small camera-facing squares in its vertex colours, sized by the material's "_PointSize".</summary>
+    /// <summary>
+    /// A point mesh as small camera-facing squares in its vertex colours (as much of them as "_PointColorWeight" lets
+    /// show) times the material colour, sized by the material's "_PointSize".
+    /// </summary>
     private static void AppendPoints(CameraDrawList list, Mesh mesh, Renderer r, Vector3 right, Vector3 up)
     {
         var m = r.SharedMaterial;
         float size = m is not null && m.GetFloat(Material.PointSizeProperty) is > 0f and var s ? s : 0.1f;
+        float weight = m is not null && m.HasProperty(Material.PointColorWeightProperty) ? Math.Clamp(m.GetFloat(Material.PointColorWeightProperty), 0f, 1f) : 1f;
         var tint = m?.Color ?? Color.White;
         var g = new DynamicGeometry { Texture = m?.MainTexture };
         var world = r.WorldMatrix;
@@ -76,7 +80,7 @@ public sealed partial class RenderSystem
         {
             if ((uint)i >= (uint)mesh.VertexCount) continue;
             var c = Vector3.Transform(mesh.Vertices[i], world);
-            var color = (colored ? mesh.Colors[i] : Color.White) * tint;
+            var color = (colored ? Color.Lerp(Color.White, mesh.Colors[i], weight) : Color.White) * tint;
             g.Triangle(c - hr - hu, c + hr - hu, c + hr + hu, color, color, color, new(0, 0), new(1, 0), new(1, 1));
             g.Triangle(c - hr - hu, c + hr + hu, c - hr + hu, color, color, color, new(0, 0), new(1, 1), new(0, 1));
         }

@@ -78,6 +78,40 @@ public sealed class GroundEffectTests : IDisposable
         Assert.Equal(3 * 6, g.Positions.Count);
         Assert.Equal(Color.Green, g.Colors[6]);
         Assert.Equal(0.2f * MathF.Sqrt(2f), Vector3.Distance(g.Positions[0], g.Positions[2]), 3);
+        // A point's picture stands up on the screen: the bottom of the texture at the bottom of the square.
+        var up = camera.Transform.Up;
+        Assert.True(Vector3.Dot(g.Positions[2] - g.Positions[0], up) > 0f);
+        Assert.Equal((new Vector2(0, 0), new Vector2(1, 1)), (g.Uvs[0], g.Uvs[2]));
+    }
+
+    [Theory]
+    // the material's colour weight (NaN: unset) and the colour a red point is drawn in under a grey tint
+    [InlineData(float.NaN, 0.5f, 0f, 0f)]
+    [InlineData(1f, 0.5f, 0f, 0f)]
+    [InlineData(0f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.25f, 0.25f)]
+    [InlineData(3f, 0.5f, 0f, 0f)]
+    public void PointMeshesShowAsMuchOfTheirOwnColourAsTheMaterialLets(float weight, float r, float g, float b)
+    {
+        var mesh = new Mesh("Points") { Topology = MeshTopology.Points };
+        mesh.Vertices = [new(0, 0, 0)];
+        mesh.Colors = [Color.Red];
+        mesh.RecalculateBounds();
+        var go = new GameObject("Grass");
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var material = new Material(Shader.Unlit) { Color = new Color(0.5f, 0.5f, 0.5f) };
+        if (!float.IsNaN(weight))
+            material.SetFloat(Material.PointColorWeightProperty, weight);
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var drawn = Assert.Single(Dynamic()).Colors[0];
+        Assert.Equal((r, g, b, 1f), (drawn.R, drawn.G, drawn.B, drawn.A), new ColourComparer());
+    }
+
+    private sealed class ColourComparer : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && MathF.Abs(a.Item3 - b.Item3) < 1e-4f && MathF.Abs(a.Item4 - b.Item4) < 1e-4f;
+        public int GetHashCode((float, float, float, float) v) => 0;
     }
 
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>

@@ -220,7 +220,8 @@ public sealed partial class RaylibRenderer : IRenderBackend
             {
                 var (r, gg, b, a) = g.Colors[i + k].ToBytes();
                 Rlgl.Color4ub(r, gg, b, a);
-                Rlgl.TexCoord2f(g.Uvs[i + k].X, g.Uvs[i + k].Y);
+                // v counts up from the image's bottom row, as on meshes (whose upload flips it the same way).
+                Rlgl.TexCoord2f(g.Uvs[i + k].X, 1f - g.Uvs[i + k].Y);
                 var v = g.Positions[i + k];
                 Rlgl.Vertex3f(v.X, v.Y, v.Z);
             }

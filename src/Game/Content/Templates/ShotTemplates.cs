@@ -1,9 +1,11 @@
 using System.Numerics;
+using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
+using Crumbleon.Shots.Effects;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Content;
@@ -59,6 +61,8 @@ public static class ShotTemplates
         var go = Body<Projectile>(Rock, ShotArt.Rock, 0.5f, out var shot);
         shot.projType = ProjectileType.Rock;
         shot.isActivatable = false;
+        Shine(go, shot, new Vector3(0.25f, 0.35f, -0.3f));
+        SlingAnimation(go, shot);
         return go;
     }
 
@@ -77,6 +81,7 @@ public static class ShotTemplates
         shot.enableObjects = [ice];
         var frost = FrostHalo(go.Transform);
         Shine(go, shot, new Vector3(0.18f, 0.22f, 0f));
+        SlingAnimation(go, shot);
         shot.disableRenderers = [go.GetComponent<MeshRenderer>()!, frost];
         return go;
     }
@@ -114,6 +119,42 @@ public static class ShotTemplates
         shiny.shineMesh = shine;
         shiny.projectile = shot;
     }
+
+    private static AnimatorController? slingController;
+
+    /// <summary>The shot's animator: its glint twinkles once the shot is in the sling, and holds still while it waits on the track.</summary>
+    private static void SlingAnimation(GameObject shotObject, Projectile shot)
+    {
+        var animator = shotObject.AddComponent<Animator>();
+        animator.Controller = slingController ??= SlingController();
+        var swap = shotObject.AddComponent<ProjectileAnimationSwap>();
+        swap.projectileAnimator = animator;
+        swap.projectile = shot;
+    }
+
+    private static AnimatorController SlingController()
+    {
+        var c = new AnimatorController("shot in sling");
+        c.AddBool(ProjectileAnimationSwap.InSlingParameter);
+        var onTrack = c.AddState("OnTrack", 1f, Twinkle(0f));
+        onTrack.Loop = true;
+        var inSling = c.AddState("InSling", 0.8f, Twinkle(0.4f));
+        inSling.Loop = true;
+        c.DefaultState = onTrack;
+        onTrack.AddTransition(inSling).When(ProjectileAnimationSwap.InSlingParameter).WithDuration(0.1f);
+        inSling.AddTransition(onTrack).When(ProjectileAnimationSwap.InSlingParameter, AnimatorConditionMode.IfNot).WithDuration(0.1f);
+        return c;
+    }
+
+    /// <summary>The glint swells and shrinks by <paramref name="amount"/> of its size once a cycle.</summary>
+    private static AnimationPose Twinkle(float amount) => (animator, t, weight) =>
+    {
+        var shine = animator.FindTarget("Shine");
+        if (shine == null)
+            return;
+        float scale = 1f + amount * MathF.Sin(t * MathF.PI * 2f);
+        shine.LocalScale = Vector3.Lerp(shine.LocalScale, new Vector3(scale, scale, scale), weight);
+    };
 
     /// <summary>
     /// The localisation key of a kind's display name: "TXT_SHOT_" and the kind's name in capitals. A child shot

@@ -38,12 +38,18 @@ public class GrassRenderer : Behaviour
         var origin = Transform.Position;
         for (int i = 0; i < grassNumber; i++)
         {
-            float u = (float)random.NextDouble() - 0.5f;
-            float v = (float)random.NextDouble() - 0.5f;
-            var from = new Vector3(origin.X + size.X * u, startHeight, origin.Z + size.Y * v);
+            var from = RayOrigin(random, origin, size, startHeight);
             if (Engine.Physics.Physics.Raycast(from, -Vec.Up, out var hit, float.PositiveInfinity, Engine.Physics.Physics.DefaultRaycastLayers))
                 blades.Add(hit.Point + new Vector3(0f, grassOffset, 0f));
         }
+    }
+
+    /// <summary>Where a blade's downward ray starts: across the patch at x, then along it at z, at the given height.</summary>
+    internal static Vector3 RayOrigin(Random random, Vector3 origin, Vector2 size, float startHeight)
+    {
+        float u = (float)random.NextDouble() - 0.5f;
+        float v = (float)random.NextDouble() - 0.5f;
+        return new Vector3(origin.X + size.X * u, startHeight, origin.Z + size.Y * v);
     }
 
     /// <summary>One renderer per blade sharing mesh and material, which the renderer draws as one instanced batch.</summary>

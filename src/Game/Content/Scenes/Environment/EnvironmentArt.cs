@@ -25,6 +25,9 @@ public sealed class EnvironmentArt
     public readonly Material Meadow, Snow, Sand, Desert, OrientGrass, Water, Bark, Leaves, Pine, SnowCap, Rock,
         Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone;
 
+    /// <summary>The editor's sorting of these materials by what they are drawn with; data only.</summary>
+    public readonly Crumbleon.Shots.Effects.MaterialGroups MaterialGroups;
+
     private EnvironmentArt()
     {
         Material Lit(string name, PaintedImage img, float tiles = 1f, Color? tint = null)
@@ -61,5 +64,14 @@ public sealed class EnvironmentArt
         DuneFar = Lit("Env_Dune", GroundPainter.Paint(128, 50, 0xFFCF9A55, 0xFFEBC788, ripples: 0.3f), 6f);
         Wood = Lit("Env_Wood", WoodGrainPainter.Paint(128, 51));
         Stone = Lit("Env_Stone", StoneBrickPainter.Paint(128, 52));
+        MaterialGroups = new Crumbleon.Shots.Effects.MaterialGroups
+        {
+            materialGroups =
+            [
+                new() { name = "Ground", assignMaterialsWithTheseShaders = [Shader.Lit], materials = [Meadow, Snow, Sand, Desert, OrientGrass], applyThisShader = Shader.Lit },
+                new() { name = "Water", assignMaterialsWithTheseShaders = [Shader.Transparent, Shader.UnlitTransparent], materials = [Water], applyThisShader = Shader.Transparent },
+            ],
+            ungroupedMaterials = [Bark, Leaves, Pine, SnowCap, Rock, Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone],
+        };
     }
 }

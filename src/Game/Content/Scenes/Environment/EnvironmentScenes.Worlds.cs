@@ -9,6 +9,7 @@ public static partial class EnvironmentScenes
     private static void BuildMeadow(Transform root, EnvironmentArt art, Random rng)
     {
         Walkable(Solid(root, "Ground", art.Ground, art.Meadow, Vector3.Zero, Vector3.One, shadows: false));
+        GrassCloud(root, new Color(0.95f, 1f, 0.9f), 31);
         for (int i = 0; i < 9; i++)
             Solid(root, "Hill", art.Sphere, art.Hill, new Vector3(-200f + i * 50f + Range(rng, -10, 10), -12f, Range(rng, 150, 210)),
                 new Vector3(Range(rng, 70, 110), Range(rng, 30, 50), 60f), shadows: false);
@@ -93,6 +94,7 @@ public static partial class EnvironmentScenes
     private static void BuildOrient(Transform root, EnvironmentArt art, Random rng)
     {
         Walkable(Solid(root, "Ground", art.Ground, art.OrientGrass, Vector3.Zero, Vector3.One, shadows: false));
+        GrassCloud(root, new Color(1f, 1f, 0.9f), 35);
         for (int i = 0; i < 9; i++)
         {
             var p = new Vector3(-240f + i * 60f + Range(rng, -15, 15), 0f, Range(rng, 190, 260));
