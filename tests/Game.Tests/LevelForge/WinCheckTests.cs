@@ -68,9 +68,12 @@ public sealed class WinCheckTests : IDisposable
         string MissThenHit()
         {
             using var player = new LevelPlayer(1);
+            // Frames count from the ready level: the start-up before it waits on worker threads for as long as they take.
+            Assert.True(player.RunUntilReadyToThrow());
+            int ready = player.Host.FrameCount;
             Assert.Equal(ThrowResult.Thrown, player.Throw(Pull.Of(0.4f, -0.2f)));
             Assert.Equal(ThrowResult.Thrown, player.Throw(Pull.Of(0f, -0.27f)));
-            return player.Host.FrameCount + " " + string.Join(";", player.Level!.blockList.Select(b => b == null ? "gone" : $"{b.Transform.Position} {b.health}"));
+            return (player.Host.FrameCount - ready) + " " + string.Join(";", player.Level!.blockList.Select(b => b == null ? "gone" : $"{b.Transform.Position} {b.health}"));
         }
         var first = MissThenHit();
         using (var player = new LevelPlayer(1))

@@ -21,9 +21,10 @@ namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>
 /// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
-/// then the level from its scene file, with a scripted pointer, a fixed seed and single-threaded physics solved in
-/// the repeatable order, so that the same pulls from a fresh start play out the same in any process. Collects the
-/// level's end events. One at a time per process: the engine's state is global.
+/// then the level from its scene file, with a scripted pointer, a fixed seed drawn again when the level wakes,
+/// single-threaded physics solved in the repeatable order and one physics step a frame, so that the same pulls play
+/// out the same in any process, however many frames the start-up's work on worker threads took. Collects the level's
+/// end events. One at a time per process: the engine's state is global.
 /// </summary>
 public sealed partial class LevelPlayer : IDisposable
 {
@@ -32,11 +33,13 @@ public sealed partial class LevelPlayer : IDisposable
     /// <summary>Frames a fresh start may take to reach the first aimable shot (the intro flight included).</summary>
     public const int StartFrames = 60 * 100;
 
-    public readonly HeadlessHost Host = new();
+    /// <summary>One physics step a frame: the frame a throw comes in is never between two steps of another length.</summary>
+    public readonly HeadlessHost Host = new(0.02f);
     public readonly ScriptedInput Pointer = new();
     public readonly List<LevelEndType> Ends = [];
 
     private readonly string dataFolder;
+    private readonly int seed;
     private readonly bool ownsDataFolder;
     private readonly string? previousAssetsRoot;
 
@@ -46,6 +49,7 @@ public sealed partial class LevelPlayer : IDisposable
     /// <param name="clockStart">Where the services' clock starts (it then follows the frames); null for the same fixed moment every run, so that runs repeat.</param>
     public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null, DateTime? clockStart = null)
     {
+        this.seed = seed;
         ownsDataFolder = dataFolder is null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "crumbleon-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.dataFolder);
@@ -65,6 +69,7 @@ public sealed partial class LevelPlayer : IDisposable
         if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));
         Level.onGameLevelEnd += OnEnd;
+        Level.onGameLevelAwake += OnLevelAwake;
         Clock = new ManualServiceClock(clockStart) { FollowsFrames = true };
         run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Input = Pointer, Clock = Clock, UrlOpener = OpenedUrls.Add })
             ?? throw new InvalidOperationException(error);
@@ -161,12 +166,19 @@ public sealed partial class LevelPlayer : IDisposable
 
     private void OnEnd(Level level) => Ends.Add(level.endType);
 
+    /// <summary>
+    /// Each level starts from the seed: the loading before it draws from the shared generator for as many frames as
+    /// the work on worker threads takes, which would otherwise change what the level draws.
+    /// </summary>
+    private void OnLevelAwake(Level level) => EngineRandom.InitState(seed);
+
     /// <summary>Quits as the player's quit does: the quit message while every manager is there, then the teardown.</summary>
     public void Quit() => run.Quit();
 
     public void Dispose()
     {
         Level.onGameLevelEnd -= OnEnd;
+        Level.onGameLevelAwake -= OnLevelAwake;
         run.Quit();
         Host.Dispose();
         if (previousAssetsRoot is not null)

@@ -204,11 +204,12 @@ public sealed class StartupThroughTheGameTests : IDisposable
         try
         {
             using var rig = new FreshStartRig(null, null);
+            // A device that draws 60 frames a second, above the benchmark's 55: one step up each run to the top.
+            rig.Host.FrameTime = 1f / 60f;
             RenderBackend.Current = recorder;
             Assert.Equal(2, QualitySettings.Level);
             Assert.True(rig.TapToContinue());
             Assert.True(rig.RunUntilAimable());
-            // The headless frames run at 60 a second, above the benchmark's 55: one step up each run to the top.
             Assert.Equal(4, QualitySettings.Level);
             Assert.Equal(4, SaveManager.Instance!.profileData!.qualityLevel);
             rig.Host.RunFrames(2);
