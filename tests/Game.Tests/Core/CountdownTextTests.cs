@@ -1,4 +1,6 @@
 using Crumbleon.Core.Save;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Game.Tests.Core;
 
@@ -6,11 +8,18 @@ public sealed class CountdownTextTests : IDisposable
 {
     private const long Now = 133_000_000_000_000_000L;
     private const long Tick = SaveManager.secondsToFileTimeConst;
-    private readonly Func<long> originalClock = SaveManager.NowFileTime;
+    private readonly HeadlessHost host = new();
+    private readonly TempFolder services = new();
 
-    public CountdownTextTests() => SaveManager.NowFileTime = () => Now;
+    // The run's services keep a clock that stands still at Now: the countdowns read it.
+    public CountdownTextTests() =>
+        ServicesHub.Install(host.Runtime, [], services.Path, clock: new ManualServiceClock(DateTime.FromFileTimeUtc(Now)));
 
-    public void Dispose() => SaveManager.NowFileTime = originalClock;
+    public void Dispose()
+    {
+        host.Dispose();
+        services.Dispose();
+    }
 
     private static string M(string s) => SaveManager.MonoSpace(s);
     private static long In(long seconds) => Now + seconds * Tick;

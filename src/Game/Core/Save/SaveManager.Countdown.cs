@@ -10,8 +10,8 @@ public partial class SaveManager
     public const long fileTimeDayDuration = 864_000_000_000;
     private const int SecondsPerYear = 31_536_000;
 
-    /// <summary>The device clock as a UTC file time; tests replace it.</summary>
-    internal static Func<long> NowFileTime { get; set; } = () => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
+    /// <summary>Now as a UTC file time, by the run's services' clock (the device clock when no services run).</summary>
+    public static long NowFileTime() => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
 
     /// <summary>Whole seconds left, rounded up (0.3 s ahead gives 1); negative whole seconds once the time has passed.</summary>
     public static int GetSecondsToFileTime(long fileTime)

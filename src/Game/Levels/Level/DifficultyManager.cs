@@ -4,7 +4,6 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Engine.Services;
 using Crumbleon.Services;
 
 namespace Crumbleon.Levels.Level;
@@ -22,9 +21,6 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public int removeFailCount = 1;
     public Dictionary<int, LevelFailedTracker> levelFailTrackers = new();
 
-    /// <summary>Now as a UTC file time, by the run's services' clock (the device clock when no services run).</summary>
-    public static long NowFileTime() => ServicesHub.RunClock.UtcNow.ToFileTimeUtc();
-
     protected override void Start()
     {
         difficultyAdjustmentEnabled = ConfigManager.Instance?.configData?.difficultyConfig.enabled ?? false;
@@ -37,7 +33,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
         var saved = SaveManager.Instance?.profileData?.levelFailedTrackerData;
         if (saved is null)
             return;
-        long now = NowFileTime();
+        long now = SaveManager.NowFileTime();
         foreach (var entry in saved)
         {
             if (entry?.tracker is null)
@@ -57,7 +53,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     {
         if (!levelFailTrackers.TryGetValue(levelId, out var record))
             record = new LevelFailedTracker();
-        levelFailTrackers[levelId] = new LevelFailedTracker { failCount = record.failCount + 1, timeOfLastFail = NowFileTime() };
+        levelFailTrackers[levelId] = new LevelFailedTracker { failCount = record.failCount + 1, timeOfLastFail = SaveManager.NowFileTime() };
 
         var save = SaveManager.Instance;
         if (save?.profileData is { } profile && !save.IsLevelCompleted(levelId - 1))
