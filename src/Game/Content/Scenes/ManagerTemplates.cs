@@ -16,6 +16,7 @@ using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Effects;
 using Crumbleon.Ui;
+using Crumbleon.Content.Ui;
 using Crumbleon.Ui.Screens;
 
 
@@ -73,7 +74,7 @@ public static class ManagerTemplates
     {
         if (EngineTemplates.Exists(Order[0])) return;
         Add<PlatformManager>(Order[0]);
-        Add<SaveManager>(Order[1]);
+        EngineTemplates.Register(Order[1], SaveDialogs.SaveManagerWithDialogs);
         Add<LocalizationManager>(Order[2]);
         EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
         EngineTemplates.Register(Order[4], () =>

@@ -61,6 +61,7 @@ public class GenericPopup : Behaviour
     }
 
     /// <summary>A child that moves between a portrait and a landscape container, keeping its local placement.</summary>
+    [Serializable]
     public class ContainerSwapper
     {
         public Transform? target;
