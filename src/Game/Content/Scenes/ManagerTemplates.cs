@@ -170,6 +170,7 @@ public static class ManagerTemplates
         AddScreen<ScreenWinResult>(go, "Screen-Results");
         AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
         AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
+        UpdatePromptScreen.AddTo(go);
         return go;
     }
 

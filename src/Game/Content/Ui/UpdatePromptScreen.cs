@@ -1,0 +1,28 @@
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Content.Ui;
+
+/// <summary>The update prompt's screen: a card asking to update, with "not now" unless the update is forced.</summary>
+public static class UpdatePromptScreen
+{
+    public const int SortingOrder = 800;
+    private const float Width = 940;
+
+    /// <summary>Adds the screen, switched off, under the screen manager's object.</summary>
+    public static UpdatePrompt AddTo(GameObject manager)
+    {
+        var canvas = DialogArt.Canvas("Screen-Update", manager.Transform, SortingOrder);
+        var prompt = canvas.GameObject.AddComponent<UpdatePrompt>();
+        DialogArt.Veil(canvas.Transform);
+        var card = DialogArt.Card(canvas.Transform, "Card", Width, 1040, "TXT_UPDATE_TITLE", out _).Transform;
+        DialogArt.Icon(card, "arrow_up", (Width - 220) / 2, DialogArt.ContentTop, 220);
+        var text = DialogArt.Text(card, "TXT_UPDATE_DESC", 70, DialogArt.ContentTop + 240, Width - 140, 260);
+        prompt.description = text.GetComponent<UILocalize>();
+        DialogArt.Button(card, "TXT_UPDATE_BUTTON", "green", 70, 660, Width - 140, prompt, "OnUpdateClick");
+        prompt.dismissButton = DialogArt.Button(card, "TXT_NOT_NOW", "grey", 70, 830, Width - 140, prompt, "OnDismiss", 130).GameObject;
+        canvas.GameObject.SetActive(false);
+        return prompt;
+    }
+}

@@ -1,0 +1,56 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Game.Tests.Core.Config;
+using Crumbleon.LevelForge.Checking;
+using Crumbleon.Ui;
+
+namespace Crumbleon.Game.Tests.Dialogs;
+
+/// <summary>The dialogs of the start-up, answered on screen in the real program.</summary>
+public sealed class StartupDialogsTests
+{
+    /// <summary>Presses the visible button showing that text key, as a tap on it does.</summary>
+    internal static void Press(GameObject root, string key) => ButtonShowing(root, key)!.OnClick.Invoke();
+
+    internal static Button? ButtonShowing(GameObject root, string key) =>
+        root.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.key == key));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_update_prompt_holds_the_loading_until_it_is_answered(bool forced)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(ConfigManager.cfgName.TrimStart('/')), ConfigTexts.Variant(g =>
+        {
+            g.configVersion = ConfigTexts.DefaultVersion + 1;
+            g.updatePromptConfig.showPromptIfOlderThanAndroidV = "9999.0";
+            g.updatePromptConfig.forceUpdateIfOlderThanAndroidV = forced ? "9999.0" : "";
+        }));
+        using var game = new LevelPlayer(1, dataFolder: data.Path);
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance?.CurrentlyActiveScreen() == UIScreenType.UPDATE, 3000), "the update prompt opened");
+        var prompt = UIManager.Instance!.GetScreen<UpdatePrompt>(UIScreenType.UPDATE)!;
+        game.Host.RunFrames(30);
+        Assert.True(prompt.GameObject.ActiveInHierarchy);
+        Assert.False(LoadGame.Instance!.finishLoadingFinished);
+        var text = prompt.description!;
+        Assert.Equal(forced ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC", text.key);
+
+        Press(prompt.GameObject, "TXT_UPDATE_BUTTON");
+        Assert.Single(game.OpenedUrls, u => u.StartsWith("https://play.google.com/store/apps/details?id=", StringComparison.Ordinal));
+        if (forced)
+        {
+            Assert.Null(ButtonShowing(prompt.GameObject, "TXT_NOT_NOW"));
+            game.Host.RunFrames(120);
+            Assert.False(LoadGame.Instance!.finishLoadingFinished);
+            Assert.True(prompt.GameObject.ActiveInHierarchy);
+            return;
+        }
+        Press(prompt.GameObject, "TXT_NOT_NOW");
+        Assert.False(prompt.GameObject.ActiveInHierarchy);
+        Assert.True(game.RunUntilAimable(), "the game went on to level 1");
+    }
+}
