@@ -6,6 +6,7 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.LevelForge.Checking;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Dialogs;
 
@@ -16,7 +17,7 @@ public sealed class StartupDialogsTests
     internal static void Press(GameObject root, string key) => ButtonShowing(root, key)!.OnClick.Invoke();
 
     internal static Button? ButtonShowing(GameObject root, string key) =>
-        root.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.key == key));
+        root.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.localeKey == key));
 
     [Theory]
     [InlineData(false)]
@@ -37,7 +38,7 @@ public sealed class StartupDialogsTests
         Assert.True(prompt.GameObject.ActiveInHierarchy);
         Assert.False(LoadGame.Instance!.finishLoadingFinished);
         var text = prompt.description!;
-        Assert.Equal(forced ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC", text.key);
+        Assert.Equal(forced ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC", text.localeKey);
 
         Press(prompt.GameObject, "TXT_UPDATE_BUTTON");
         Assert.Single(game.OpenedUrls, u => u.StartsWith("https://play.google.com/store/apps/details?id=", StringComparison.Ordinal));

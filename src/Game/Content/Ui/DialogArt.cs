@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Content.Ui;
@@ -76,7 +77,7 @@ public static class DialogArt
         label.MinSize = size * 0.5f;
         label.MaxSize = size;
         if (key.Length > 0)
-            label.GameObject.AddComponent<UILocalize>().key = key;
+            label.GameObject.AddComponent<UILocalize>().localeKey = key;
         label.GameObject.Name = key.Length > 0 ? key : "Text";
         return label;
     }

@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Content.Ui;

@@ -1,6 +1,7 @@
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Ui;
 

@@ -3,6 +3,7 @@ using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Core.Startup;

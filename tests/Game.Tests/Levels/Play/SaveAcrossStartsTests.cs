@@ -138,7 +138,7 @@ public sealed class SaveAcrossStartsTests
     internal static void Press(Crumbleon.Engine.Core.GameObject root, string key)
     {
         var button = root.GetComponentsInChildren<Crumbleon.Engine.Ui.Button>()
-            .Single(b => b.GetComponentsInChildren<Crumbleon.Ui.UILocalize>().Any(l => l.key == key));
+            .Single(b => b.GetComponentsInChildren<Crumbleon.Ui.Text.UILocalize>().Any(l => l.localeKey == key));
         button.OnClick.Invoke();
     }
 
