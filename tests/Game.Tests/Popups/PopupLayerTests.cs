@@ -106,9 +106,9 @@ public sealed class PopupLayerTests
         rig.Layer.ShowPopup(Popup.GemHelp);
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Cannot show Popup: GemHelp, popup type not found."));
         Assert.Empty(rig.Layer.popupStack);
-        Assert.False(rig.Layer.TryOpenByName("GemHelp"));
-        Assert.False(rig.Layer.TryOpenByName("NoSuchPopup"));
-        Assert.True(rig.Layer.TryOpenByName("quests"));
+        Assert.False(rig.Layer.OpenPopupByName("GemHelp"));
+        Assert.False(rig.Layer.OpenPopupByName("NoSuchPopup"));
+        Assert.True(rig.Layer.OpenPopupByName("quests"));
         Assert.True(rig.Layer.IsPopupOpen(A));
     }
 

@@ -165,12 +165,14 @@ public static class ManagerTemplates
     private static GameObject UiManagerWithScreens()
     {
         var go = new GameObject("UIManager");
-        go.AddComponent<UIManager>();
+        var ui = go.AddComponent<UIManager>();
         AddScreen<ScreenInGame>(go, "Screen-InGame");
         AddScreen<ScreenWinResult>(go, "Screen-Results");
         AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
         AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
         UpdatePromptScreen.AddTo(go);
+        PopupLayerBuild.AddTo(go);
+        MessageDialogsBuild.AddTo(go, ui);
         return go;
     }
 

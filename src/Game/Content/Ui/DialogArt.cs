@@ -105,6 +105,19 @@ public static class DialogArt
         return button;
     }
 
+    /// <summary>A wide coloured button wearing a picture in its middle (a tick, a cross), its first child.</summary>
+    public static Button IconButtonWide(Transform parent, string name, string colour, string spriteKey, float x, float y, float width,
+        Behaviour target, string method, float height = ButtonHeight)
+    {
+        var image = UiKit.Image(parent, name, "button_" + colour, x, y, width, height, sliced: true);
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<Button>();
+        float size = height - 36;
+        Icon(image.Transform, spriteKey, (width - size) / 2, 10, size);
+        Bind(button, target, method);
+        return button;
+    }
+
     public static void Bind(Button button, Behaviour target, string method)
     {
         var call = button.GameObject.AddComponent<ButtonCall>();
@@ -118,6 +131,16 @@ public static class DialogArt
         var image = UiKit.Image(parent, spriteKey, spriteKey, x, y, size, size);
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>The big picture a dialog is about, on a soft glow.</summary>
+    public static Image HeroIcon(Transform parent, string spriteKey, float centreX, float y, float size)
+    {
+        float glow = size * 1.7f;
+        var halo = UiKit.Image(parent, "Glow", "glow", centreX - glow / 2, y - (glow - size) / 2, glow, glow);
+        halo.RaycastTarget = false;
+        halo.Color = new Color(1f, 0.85f, 0.4f, 0.8f);
+        return Icon(parent, spriteKey, centreX - size / 2, y, size);
     }
 
     /// <summary>A sunken box for grouped figures.</summary>

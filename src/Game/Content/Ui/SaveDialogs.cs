@@ -33,7 +33,7 @@ public static class SaveDialogs
         var view = canvas.GameObject.AddComponent<CloudSaveConflictView>();
         view.popup = popup;
         DialogArt.Veil(canvas.Transform);
-        var card = DialogArt.Card(canvas.Transform, "Card", CardWidth, 1380, "TXT_CLOUD_CONFLICT_TITLE", out _).Transform;
+        var card = DialogArt.Card(canvas.Transform, "Card", CardWidth, 1240, "TXT_CLOUD_CONFLICT_TITLE", out _).Transform;
         float y = DialogArt.ContentTop;
         DialogArt.Text(card, "TXT_CLOUD_CONFLICT_DESC", 60, y, CardWidth - 120, 170);
         y += 200;
@@ -63,7 +63,8 @@ public static class SaveDialogs
         var column = DialogArt.Inset(card, nameKey, x, y, ColumnWidth, 880).Transform;
         DialogArt.Text(column, nameKey, 20, 20, ColumnWidth - 40, 80, 50, bold: true);
         var labels = new CloudSaveConflictView.SaveStatsLabels();
-        var mark = UiKit.Panel(column, "Mark", 75, 108, ColumnWidth - 150, 64, "button_yellow");
+        UiKit.Panel(column, "Older", 75, 108, ColumnWidth - 150, 64, "button_grey").RaycastTarget = false;
+        var mark = UiKit.Panel(column, "Newer", 75, 108, ColumnWidth - 150, 64, "button_yellow");
         mark.RaycastTarget = false;
         newerMark = mark.GameObject;
         labels.olderNewerText = DialogArt.Text(column, "", 75, 108, ColumnWidth - 150, 64, 36, Color.White, bold: true);
@@ -87,13 +88,13 @@ public static class SaveDialogs
     {
         var canvas = DialogArt.Canvas("SaveErrorDialog", parent, SortingOrder + 1);
         DialogArt.Veil(canvas.Transform);
-        var card = DialogArt.Card(canvas.Transform, "Card", 920, 980, "SAVE_ERROR_TITLE", out var title).Transform;
+        var card = DialogArt.Card(canvas.Transform, "Card", 920, 1040, "SAVE_ERROR_TITLE", out var title).Transform;
         save.errorMessageTitle = title!.GetComponent<UILocalize>();
-        var desc = DialogArt.Text(card, "SAVE_ERROR_DESC", 60, DialogArt.ContentTop + 20, 800, 300);
+        DialogArt.HeroIcon(card, "icon_cloud", 460, DialogArt.ContentTop + 30, 170);
+        var desc = DialogArt.Text(card, "SAVE_ERROR_DESC", 60, DialogArt.ContentTop + 250, 800, 220);
         save.errorMessageDesc = desc.GetComponent<UILocalize>();
-        DialogArt.Icon(card, "lock", 390, DialogArt.ContentTop + 330, 140);
-        DialogArt.Button(card, "TXT_RETRY", "green", 60, 620, 800, save, "OnButton_Retry");
-        DialogArt.Button(card, "TXT_CONTINUE_WITHOUT_SAVING", "blue", 60, 790, 800, save, "OnButton_ContinueWithoutSaves", 130);
+        DialogArt.Button(card, "TXT_RETRY", "green", 60, 690, 800, save, "OnButton_Retry");
+        DialogArt.Button(card, "TXT_CONTINUE_WITHOUT_SAVING", "blue", 60, 860, 800, save, "OnButton_ContinueWithoutSaves", 130);
         save.errorMessageCanvasGO = canvas.GameObject;
         canvas.GameObject.SetActive(false);
     }

@@ -18,7 +18,7 @@ public static class UpdatePromptScreen
         var prompt = canvas.GameObject.AddComponent<UpdatePrompt>();
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", Width, 1040, "TXT_UPDATE_TITLE", out _).Transform;
-        DialogArt.Icon(card, "arrow_up", (Width - 220) / 2, DialogArt.ContentTop, 220);
+        DialogArt.HeroIcon(card, "arrow_up", Width / 2, DialogArt.ContentTop + 10, 200);
         var text = DialogArt.Text(card, "TXT_UPDATE_DESC", 70, DialogArt.ContentTop + 240, Width - 140, 260);
         prompt.description = text.GetComponent<UILocalize>();
         DialogArt.Button(card, "TXT_UPDATE_BUTTON", "green", 70, 660, Width - 140, prompt, "OnUpdateClick");

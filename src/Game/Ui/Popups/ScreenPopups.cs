@@ -117,13 +117,14 @@ public partial class ScreenPopups : ScreenBase
 
     public GameObject? GetPopupObject(Popup popup) => Registry.TryGetValue(popup, out var p) ? p.GameObject : null;
 
-    /// <summary>Opens a popup by its name (any case), as the developer switch does; false for a name that is no popup.</summary>
-    public bool TryOpenByName(string name)
+    /// <summary>Opens a popup by its name (any case), as the developer switch does; false, logged, for a name that is no popup here.</summary>
+    public bool OpenPopupByName(string name)
     {
-        if (!Enum.TryParse<Popup>(name, true, out var popup) || popup == Popup.None || !Enum.IsDefined(popup))
+        if (!Enum.TryParse<Popup>(name, true, out var popup) || popup == Popup.None || !Enum.IsDefined(popup) || !Registry.ContainsKey(popup))
+        {
+            GameDebug.LogError("No popup is named " + name + ".");
             return false;
-        if (!Registry.ContainsKey(popup))
-            return false;
+        }
         ShowPopup(popup);
         return true;
     }
