@@ -1,9 +1,12 @@
 using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
+using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.LevelForge.Checking;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Text;
@@ -53,5 +56,35 @@ public sealed class StartupDialogsTests
         Press(prompt.GameObject, "TXT_NOT_NOW");
         Assert.False(prompt.GameObject.ActiveInHierarchy);
         Assert.True(game.RunUntilAimable(), "the game went on to level 1");
+    }
+
+    /// <summary>
+    /// A save that cannot be written (a folder stands where its temporary file goes) puts the save error on screen;
+    /// Continue hides it and the game plays on, Retry hides it and the next save, with the way clear, is written.
+    /// </summary>
+    [Theory]
+    [InlineData("TXT_CONTINUE_WITHOUT_SAVING")]
+    [InlineData("TXT_RETRY")]
+    public void A_save_error_is_shown_and_answered_and_the_game_goes_on(string answer)
+    {
+        using var data = new TempFolder();
+        string blocker = Path.Combine(data.Path, "saveData.json" + SaveFileStore.TempSuffix);
+        Directory.CreateDirectory(blocker);
+        using var game = new FreshStartRig(1, data);
+        Assert.True(game.Host.RunUntil(() => SaveManager.Instance?.errorMessageCanvasGO is { ActiveInHierarchy: true }, 3000), "the save error was shown");
+        var save = SaveManager.Instance!;
+        var dialog = save.errorMessageCanvasGO!;
+        game.Host.RunFrames(2);
+        var texts = dialog.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(LocalizationManager.GetLocalization("SAVE_ERROR_TITLE").ToUpperInvariant(), texts);
+
+        Directory.Delete(blocker);
+        Press(dialog, answer);
+        Assert.False(dialog.ActiveInHierarchy);
+        Assert.True(game.RunUntilAimable(), "the game went on to level 1");
+        save.MarkSaveAsDirty();
+        save.SaveProfile(false);
+        Assert.True(game.Host.RunUntil(() => File.Exists(save.GetSaveFilePath()) && !save.needToSave, 600), "the next save was written");
+        Assert.False(dialog.ActiveInHierarchy);
     }
 }
