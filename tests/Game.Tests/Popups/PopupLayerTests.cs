@@ -5,7 +5,9 @@ using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
+using Crumbleon.Game.Tests.Ui;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 using Placement = Crumbleon.Ui.Popups.ScreenPopups.PopupVerticalPlacement;
 
@@ -165,13 +167,15 @@ public sealed class PopupLayerTests
         using var rig = new PopupLayerRig(B);
         int unhidden = 0;
         rig.Popups[B].OnPopupUnhidden += () => unhidden++;
+        ScreenRegistry.Register<LevelSelectScreen>(rig.Ui, UIScreenType.LEVEL_SELECT);
+        ScreenRegistry.Register<ScreenMessage>(rig.Ui, UIScreenType.MESSAGE);
         rig.Ui.OpenScreen(UIScreenType.LEVEL_SELECT);
         rig.Layer.ShowPopup(B);
 
         rig.Layer.HideUntilScreenOpened(UIScreenType.LEVEL_SELECT);
         rig.Layer.HideUntilScreenOpened(UIScreenType.SCREEN_IN_GAME); // already hiding: the first screen is kept
         Assert.Equal(UIScreenType.LEVEL_SELECT, rig.Layer.hideUntilScreenOpened);
-        rig.Ui.OpenScreen(UIScreenType.SCREEN_RESULTS); // the ad's message on top
+        rig.Ui.OpenScreen(UIScreenType.MESSAGE); // the ad's message on top
         rig.Host.RunFrames(30);
         Assert.True(rig.Layer.IsHiding());
         Assert.Equal(0f, rig.Layer.canvasGroup!.Alpha);

@@ -8,7 +8,8 @@ namespace Crumbleon.Content.Ui;
 /// <summary>The screen manager's two message dialogs, each on its own canvas over the screens and popups, hidden.</summary>
 public static class MessageDialogsBuild
 {
-    public const int SortingOrder = 600;
+    /// <summary>Over the screens and their overlay, under the fade.</summary>
+    public const int SortingOrder = 250;
 
     public static void AddTo(GameObject manager, UIManager ui)
     {

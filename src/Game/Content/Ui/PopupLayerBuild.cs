@@ -12,8 +12,6 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class PopupLayerBuild
 {
-    public const int SortingOrder = 400;
-
     /// <summary>The help popups: their title, picture and text keys.</summary>
     private static readonly (Popup popup, string title, string icon, string text)[] Help =
     [
@@ -22,13 +20,12 @@ public static class PopupLayerBuild
         (Popup.GemHelp, "TXT_GEMS", "gem_blue", "TXT_GEM_HELP"),
     ];
 
-    public static ScreenPopups AddTo(GameObject manager)
+    /// <summary>Makes <paramref name="root"/> (a full-screen canvas, switched off) the popup layer.</summary>
+    public static void Fill(GameObject root)
     {
-        var canvas = DialogArt.Canvas("Screen-Popups", manager.Transform, SortingOrder);
-        // Off before the layer exists: it registers its popups when it first wakes, and they are not there yet.
-        canvas.GameObject.SetActive(false);
-        var layer = canvas.GameObject.AddComponent<ScreenPopups>();
-        layer.canvasGroup = canvas.GameObject.AddComponent<CanvasGroup>();
+        var canvas = root;
+        var layer = canvas.AddComponent<ScreenPopups>();
+        layer.canvasGroup = canvas.AddComponent<CanvasGroup>();
 
         var background = DialogArt.Veil(canvas.Transform, "PopupBackground");
         layer.popupBackgroundCanvasGroup = background.GameObject.AddComponent<CanvasGroup>();
@@ -50,8 +47,6 @@ public static class PopupLayerBuild
             go.SetActive(false);
         }
         layer.popups = popups.ToArray();
-        canvas.GameObject.SetActive(false);
-        return layer;
     }
 
     private static void HelpCard(Transform popup, GenericPopup generic, string titleKey, string icon, string textKey)

@@ -8,14 +8,13 @@ namespace Crumbleon.Content.Ui;
 /// <summary>The update prompt's screen: a card asking to update, with "not now" unless the update is forced.</summary>
 public static class UpdatePromptScreen
 {
-    public const int SortingOrder = 800;
     private const float Width = 940;
 
-    /// <summary>Adds the screen, switched off, under the screen manager's object.</summary>
-    public static UpdatePrompt AddTo(GameObject manager)
+    /// <summary>Makes <paramref name="root"/> (a full-screen canvas) the update prompt.</summary>
+    public static void Fill(GameObject root)
     {
-        var canvas = DialogArt.Canvas("Screen-Update", manager.Transform, SortingOrder);
-        var prompt = canvas.GameObject.AddComponent<UpdatePrompt>();
+        var canvas = root;
+        var prompt = canvas.AddComponent<UpdatePrompt>();
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", Width, 1040, "TXT_UPDATE_TITLE", out _).Transform;
         DialogArt.HeroIcon(card, "arrow_up", Width / 2, DialogArt.ContentTop + 10, 200);
@@ -23,7 +22,5 @@ public static class UpdatePromptScreen
         prompt.description = text.GetComponent<UILocalize>();
         DialogArt.Button(card, "TXT_UPDATE_BUTTON", "green", 70, 660, Width - 140, prompt, "OnUpdateClick");
         prompt.dismissButton = DialogArt.Button(card, "TXT_NOT_NOW", "grey", 70, 830, Width - 140, prompt, "OnDismiss", 130).GameObject;
-        canvas.GameObject.SetActive(false);
-        return prompt;
     }
 }

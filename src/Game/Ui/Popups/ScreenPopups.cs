@@ -11,7 +11,7 @@ namespace Crumbleon.Ui.Popups;
 /// dims what lies behind the top popup, places popups, hides itself while a rewarded ad plays and hands an ad's
 /// payout to the popup that asked for it.
 /// </summary>
-public partial class ScreenPopups : ScreenBase
+public partial class ScreenPopups : ScreenRewardAdCapable
 {
     public GameObject? popupBackground;
     public GenericPopup[] popups = [];
