@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Game.Tests.Dialogs;
@@ -22,8 +23,8 @@ public sealed class MessageDialogTests : IDisposable
         var go = new GameObject(typeof(T).Name);
         made.Add(go);
         var dialog = go.AddComponent<T>();
-        dialog.confirmButton = Child(go, "Confirm").AddComponent<Button>();
-        dialog.denyButton = Child(go, "Deny").AddComponent<Button>();
+        dialog.confirmButton = Child(go, "Confirm").AddComponent<NavButtonController>();
+        dialog.denyButton = Child(go, "Deny").AddComponent<NavButtonController>();
         dialog.tick = Child(dialog.confirmButton.GameObject, "Tick");
         dialog.magicIcons = Child(dialog.confirmButton.GameObject, "Magic");
         if (dialog is ConfigurableMessagePopup message)
@@ -125,7 +126,7 @@ public sealed class MessageDialogTests : IDisposable
             Assert.Equal(deny, dialog.denyButton!.GameObject.ActiveSelf);
             Assert.Equal(tick, dialog.tick!.ActiveSelf);
             Assert.Equal(magic, dialog.magicIcons!.ActiveSelf);
-            Assert.Equal(pulse, dialog.ConfirmPulsing);
+            Assert.Equal(pulse, dialog.confirmButton.RepeatPulse);
         }
     }
 

@@ -16,8 +16,13 @@ namespace Crumbleon.Game.Tests.Dialogs;
 /// <summary>The dialogs of the start-up, answered on screen in the real program.</summary>
 public sealed class StartupDialogsTests
 {
-    /// <summary>Presses the visible button showing that text key, as a tap on it does.</summary>
-    internal static void Press(GameObject root, string key) => ButtonShowing(root, key)!.OnClick.Invoke();
+    /// <summary>Presses the visible button showing that text key, as a tap on it does; a button that may not be used refuses.</summary>
+    internal static void Press(GameObject root, string key)
+    {
+        var button = ButtonShowing(root, key);
+        Assert.True(button is { Interactable: true }, key + " can be pressed");
+        button!.OnClick.Invoke();
+    }
 
     internal static Button? ButtonShowing(GameObject root, string key) =>
         root.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.localeKey == key));
@@ -86,5 +91,26 @@ public sealed class StartupDialogsTests
         save.SaveProfile(false);
         Assert.True(game.Host.RunUntil(() => File.Exists(save.GetSaveFilePath()) && !save.needToSave, 600), "the next save was written");
         Assert.False(dialog.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_intro_flight_of_a_first_start_is_skipped_with_its_button()
+    {
+        using var game = new FreshStartRig(null, null);
+        Assert.True(game.TapToContinue(), "the loading was tapped away");
+        Assert.True(game.Host.RunUntil(() => UIManager.Instance is { IntroSkipShown: true }, 3000), "the skip button came up with the intro");
+        var ui = UIManager.Instance!;
+        var skip = ui.cutsceneSkipButton!;
+        Assert.True(skip.ActiveInHierarchy);
+        var flight = game.Level!.cameraSplineController!;
+        game.Host.RunFrames(30);
+        Assert.True(flight.IsActive, "the intro is still flying");
+
+        Press(skip, "TXT_SKIP");
+        game.Host.RunFrames(2);
+        Assert.False(flight.IsActive);
+        Assert.False(skip.ActiveInHierarchy);
+        Assert.False(ui.IntroSkipShown);
+        Assert.True(game.RunUntilAimable(), "the level began after the skip");
     }
 }

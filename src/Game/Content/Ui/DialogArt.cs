@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 
@@ -17,6 +18,8 @@ public static class DialogArt
 {
     public static readonly Color Dim = new(0.03f, 0.02f, 0.08f, 0.66f);
     public static readonly Color Body = Color.FromBytes(74, 46, 30);
+    /// <summary>The button layer of the dialogs: over every popup's.</summary>
+    public const int DialogPanelLayer = 100;
     public const float TitleSize = 64, TextSize = 44, ButtonTextSize = 48, ButtonHeight = 140;
     private const float RibbonHeight = 150, RibbonOverhang = 40;
 
@@ -83,39 +86,51 @@ public static class DialogArt
     }
 
     /// <summary>A coloured button with a localised caption, bound by name to a method of <paramref name="target"/>.</summary>
-    public static Button Button(Transform parent, string key, string colour, float x, float y, float width, Behaviour target, string method,
+    public static NavButtonController Button(Transform parent, string key, string colour, float x, float y, float width, Behaviour target, string method,
         float height = ButtonHeight)
     {
-        var image = UiKit.Image(parent, key, "button_" + colour, x, y, width, height, sliced: true);
-        image.RaycastTarget = true;
-        var button = image.GameObject.AddComponent<Button>();
-        var caption = Text(image.Transform, key, 24, 8, width - 48, height - 28, ButtonTextSize, Color.White, bold: true);
+        var nav = ColouredButton(parent, key, colour, x, y, width, height, target, method);
+        var caption = Text(nav.Transform, key, 24, 8, width - 48, height - 28, ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;
-        Bind(button, target, method);
-        return button;
+        return nav;
     }
 
-    /// <summary>A button that shows only a picture (a close cross, a tick).</summary>
-    public static Button IconButton(Transform parent, string name, string spriteKey, float x, float y, float size, Behaviour target, string method)
-    {
-        var image = UiKit.Image(parent, name, spriteKey, x, y, size, size);
-        image.RaycastTarget = true;
-        var button = image.GameObject.AddComponent<Button>();
-        Bind(button, target, method);
-        return button;
-    }
-
-    /// <summary>A wide coloured button wearing a picture in its middle (a tick, a cross), its first child.</summary>
-    public static Button IconButtonWide(Transform parent, string name, string colour, string spriteKey, float x, float y, float width,
-        Behaviour target, string method, float height = ButtonHeight)
+    /// <summary>
+    /// A sliced button of one colour that looks pressed while held and greys out while it may not be used (input
+    /// blocked, or its panel not on top), bound by name to a method of <paramref name="target"/>.
+    /// </summary>
+    public static NavButtonController ColouredButton(Transform parent, string name, string colour, float x, float y, float width, float height,
+        Behaviour target, string method)
     {
         var image = UiKit.Image(parent, name, "button_" + colour, x, y, width, height, sliced: true);
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
-        float size = height - 36;
-        Icon(image.Transform, spriteKey, (width - size) / 2, 10, size);
+        var nav = image.GameObject.AddComponent<NavButtonController>();
+        nav.button = button;
+        nav.buttonImage = image;
+        nav.normalSprite = image.Sprite;
+        nav.pressedSprite = UiKit.Sprite("button_" + colour + "_pressed");
+        nav.navButtonCanvasGroup = image.GameObject.AddComponent<CanvasGroup>();
         Bind(button, target, method);
-        return button;
+        return nav;
+    }
+
+    /// <summary>The button panel of a dialog or popup: its buttons answer only while it is the top panel.</summary>
+    public static NavButtonControllerPanel Panel(GameObject root, int layer)
+    {
+        var panel = root.AddComponent<NavButtonControllerPanel>();
+        panel.layer = layer;
+        return panel;
+    }
+
+    /// <summary>A wide coloured button wearing a picture in its middle (a tick, a cross), its first child.</summary>
+    public static NavButtonController IconButtonWide(Transform parent, string name, string colour, string spriteKey, float x, float y, float width,
+        Behaviour target, string method, float height = ButtonHeight)
+    {
+        var nav = ColouredButton(parent, name, colour, x, y, width, height, target, method);
+        float size = height - 36;
+        Icon(nav.Transform, spriteKey, (width - size) / 2, 10, size);
+        return nav;
     }
 
     public static void Bind(Button button, Behaviour target, string method)

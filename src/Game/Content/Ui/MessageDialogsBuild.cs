@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Content.Ui;
@@ -22,6 +23,7 @@ public static class MessageDialogsBuild
         const float width = 900, height = 720;
         var canvas = DialogArt.Canvas("PopupDialog", parent, SortingOrder);
         var dialog = canvas.GameObject.AddComponent<PopupDialog>();
+        DialogArt.Panel(canvas.GameObject, DialogArt.DialogPanelLayer);
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", width, height, null, out _).Transform;
         dialog.PopupText = DialogArt.Text(card, "", 60, 70, width - 120, 360, 52);
@@ -35,6 +37,7 @@ public static class MessageDialogsBuild
         const float width = 940, height = 1220;
         var canvas = DialogArt.Canvas("ConfigurableMessagePopup", parent, SortingOrder + 1);
         var dialog = canvas.GameObject.AddComponent<ConfigurableMessagePopup>();
+        DialogArt.Panel(canvas.GameObject, DialogArt.DialogPanelLayer);
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", width, height, "", out var title).Transform;
         dialog.PopupTitle = title;
@@ -55,7 +58,7 @@ public static class MessageDialogsBuild
     }
 
     /// <summary>A red deny (close) button and a green confirm button wearing a tick or the magic that leads to the shop.</summary>
-    private static Button Answers(Transform card, MessageDialog dialog, float width, float y)
+    private static NavButtonController Answers(Transform card, MessageDialog dialog, float width, float y)
     {
         float buttonWidth = (width - 180) / 2;
         dialog.denyButton = DialogArt.IconButtonWide(card, "Deny", "red", "cross_plain", 60, y, buttonWidth, dialog, "OnDenyClicked");

@@ -38,6 +38,8 @@ public static class PopupLayerBuild
             if (id == Popup.None)
                 continue;
             var go = UiKit.Fill(id.ToString(), canvas.Transform).GameObject;
+            // The layer sets the panel's layer by how many popups are open below it when it shows the popup.
+            DialogArt.Panel(go, 1);
             var generic = go.AddComponent<GenericPopup>();
             generic.popup = id;
             popups.Add(generic);

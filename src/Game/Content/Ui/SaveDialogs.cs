@@ -31,6 +31,7 @@ public static class SaveDialogs
         var canvas = DialogArt.Canvas("CloudSaveConflictPopup", parent, SortingOrder);
         var popup = canvas.GameObject.AddComponent<CloudSaveConflictPopup>();
         var view = canvas.GameObject.AddComponent<CloudSaveConflictView>();
+        DialogArt.Panel(canvas.GameObject, DialogArt.DialogPanelLayer);
         view.popup = popup;
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", CardWidth, 1240, "TXT_CLOUD_CONFLICT_TITLE", out _).Transform;
@@ -43,6 +44,7 @@ public static class SaveDialogs
 
         // The second question: the choice replaces the other save for good, so it is confirmed first.
         var confirm = UiKit.Fill("Confirmation", canvas.Transform).GameObject;
+        DialogArt.Panel(confirm, DialogArt.DialogPanelLayer + 1);
         DialogArt.Veil(confirm.Transform);
         var confirmCard = DialogArt.Card(confirm.Transform, "Card", 900, 700, "TXT_CONFIRM", out _).Transform;
         var desc = DialogArt.Text(confirmCard, "", 60, DialogArt.ContentTop, 780, 260);
@@ -87,6 +89,7 @@ public static class SaveDialogs
     private static void ErrorDialog(Transform parent, SaveManager save)
     {
         var canvas = DialogArt.Canvas("SaveErrorDialog", parent, SortingOrder + 1);
+        DialogArt.Panel(canvas.GameObject, DialogArt.DialogPanelLayer + 2);
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", 920, 1040, "SAVE_ERROR_TITLE", out var title).Transform;
         save.errorMessageTitle = title!.GetComponent<UILocalize>();

@@ -15,6 +15,7 @@ public static class UpdatePromptScreen
     {
         var canvas = root;
         var prompt = canvas.AddComponent<UpdatePrompt>();
+        DialogArt.Panel(canvas, 0);
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", Width, 1040, "TXT_UPDATE_TITLE", out _).Transform;
         DialogArt.HeroIcon(card, "arrow_up", Width / 2, DialogArt.ContentTop + 10, 200);

@@ -1,6 +1,6 @@
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Dialogs;
 
@@ -10,16 +10,13 @@ namespace Crumbleon.Ui.Dialogs;
 /// </summary>
 public abstract class MessageDialog : Behaviour
 {
-    public Button? confirmButton;
-    public Button? denyButton;
+    public NavButtonController? confirmButton;
+    public NavButtonController? denyButton;
     public GameObject? tick;
     public GameObject? magicIcons;
 
     public event VoidDelegate? OnConfirm;
     public event VoidDelegate? OnDeny;
-
-    /// <summary>Whether the confirm button pulses to draw the eye (it leads to the shop).</summary>
-    public bool ConfirmPulsing { get; private set; }
 
     /// <summary>A yes/no question; with the flag the confirm button wears the magic face and pulses.</summary>
     public virtual void Show(bool useMagicShopButtonInsteadOfTick)
@@ -62,7 +59,8 @@ public abstract class MessageDialog : Behaviour
         handler?.Invoke();
     }
 
-    protected void SetConfirmPulse(bool pulse) => ConfirmPulsing = pulse;
+    /// <summary>The confirm button pulses to draw the eye when it leads to the shop.</summary>
+    protected void SetConfirmPulse(bool pulse) => confirmButton?.SetRepeatePulse(pulse);
 
     protected static void SetActive(Component? component, bool on) => component?.GameObject.SetActive(on);
 }

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Popups;
 
@@ -11,6 +12,7 @@ public class GenericPopup : Behaviour
     public ScreenPopups.Popup popup = ScreenPopups.Popup.None;
     public Action? OnPopupUncovered;
     public Action? OnPopupUnhidden;
+    public NavButtonControllerPanel? nbcp;
     public bool showMagic;
     public bool showMagicPlusToo = true;
     public bool showGems;
@@ -23,6 +25,8 @@ public class GenericPopup : Behaviour
     public Action? OnChangeToLandcape;
 
     private UIManager? subscribedTo;
+
+    protected override void Awake() => nbcp = GetComponent<NavButtonControllerPanel>();
 
     protected override void OnEnable()
     {

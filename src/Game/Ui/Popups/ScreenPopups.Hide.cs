@@ -28,7 +28,15 @@ public partial class ScreenPopups
             canvasGroup.BlocksRaycasts = false;
             canvasGroup.Interactable = false;
         }
+        SetButtonPanelsEnabled(false);
         unhideRaycastDelay = 0f;
+    }
+
+    private void SetButtonPanelsEnabled(bool enabled)
+    {
+        foreach (var panel in nbcps)
+            if (panel != null)
+                panel.Enabled = enabled;
     }
 
     protected override void Update()
@@ -51,6 +59,7 @@ public partial class ScreenPopups
                     canvasGroup.BlocksRaycasts = true;
                     canvasGroup.Interactable = true;
                 }
+                SetButtonPanelsEnabled(true);
                 if (popupStack.Count > 0 && popupDict.TryGetValue(popupStack[^1], out var top))
                     top.OnPopupUnhidden?.Invoke();
             }
@@ -77,6 +86,7 @@ public partial class ScreenPopups
             canvasGroup.BlocksRaycasts = true;
             canvasGroup.Interactable = true;
         }
+        SetButtonPanelsEnabled(true);
         unhideRaycastDelay = 0f;
     }
 

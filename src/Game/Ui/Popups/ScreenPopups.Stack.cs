@@ -51,6 +51,9 @@ public partial class ScreenPopups
         else
             popupPlacements.Remove(popup);
 
+        if (generic.nbcp != null)
+            generic.nbcp.layer = Registry.Values.Count(p => !ReferenceEquals(p, generic) && p.GameObject.ActiveSelf) + 1;
+
         generic.Transform.SetAsLastSibling();
         generic.GameObject.SetActive(true);
         OnPopupOpened?.Invoke(popup);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Popups;
@@ -24,6 +25,7 @@ public partial class ScreenPopups : ScreenRewardAdCapable
     public CanvasGroup? popupBackgroundCanvasGroup;
     public float popupBackgroundFadeSpeed = 1.5f;
     public float popupBackgroundCanvasGroupTargetAlpha = 1f;
+    public NavButtonControllerPanel[] nbcps = [];
 
     public event Action<Popup>? OnPopupOpened;
     public event Action? OnAllPopupsClosed;
@@ -72,6 +74,7 @@ public partial class ScreenPopups : ScreenRewardAdCapable
     protected override void Start()
     {
         base.Start();
+        nbcps = GetComponentsInChildren<NavButtonControllerPanel>(true);
         if (!subscribedToLayout && UIManager.Instance is { } ui)
         {
             ui.onChangeScreenOrientation15 += OnChangeOrientation_Popups;

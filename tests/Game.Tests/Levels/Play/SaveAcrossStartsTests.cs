@@ -107,14 +107,17 @@ public sealed class SaveAcrossStartsTests
         Assert.Contains("1", shown);
         Assert.False(popup.CloudIsNewer);
 
-        Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
         Assert.True(popup.confirmationPopup!.ActiveSelf, "the choice is confirmed first");
-        Press(popup.GameObject, "TXT_CANCEL");
+        second.Host.RunFrames(1);
+        Assert.False(Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.ButtonShowing(popup.GameObject, "TXT_USE_CLOUD")!.Interactable,
+            "the choices behind the confirmation wait");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CANCEL");
         Assert.False(popup.confirmationPopup.ActiveSelf);
         second.Host.RunFrames(10);
         Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
-        Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
-        Press(popup.GameObject, "TXT_CONFIRM");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CONFIRM");
         Assert.False(popup.GameObject.ActiveSelf);
 
         Assert.True(second.RunUntilAimable(), "the game went on to level 1");
@@ -134,13 +137,6 @@ public sealed class SaveAcrossStartsTests
             "the chosen save is the one written after the conflict");
     }
 
-    /// <summary>Presses the visible button showing that text key, as a tap on it does.</summary>
-    internal static void Press(Crumbleon.Engine.Core.GameObject root, string key)
-    {
-        var button = root.GetComponentsInChildren<Crumbleon.Engine.Ui.Button>()
-            .Single(b => b.GetComponentsInChildren<Crumbleon.Ui.Text.UILocalize>().Any(l => l.localeKey == key));
-        button.OnClick.Invoke();
-    }
 
     [Fact]
     public void A_run_quit_two_frames_after_a_win_keeps_the_win()
