@@ -16,7 +16,8 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class DialogArt
 {
-    public static readonly Color Dim = new(0.03f, 0.02f, 0.08f, 0.66f);
+    /// <summary>The tint of the dim backdrop: its darkening, a little towards night blue.</summary>
+    public static readonly Color Dim = new(0.55f, 0.6f, 0.8f, 0.72f);
     public static readonly Color Body = Color.FromBytes(74, 46, 30);
     /// <summary>The button layer of the dialogs: over every popup's.</summary>
     public const int DialogPanelLayer = 100;
@@ -36,6 +37,7 @@ public static class DialogArt
     public static Image Veil(Transform parent, string name = "Dim")
     {
         var image = UiKit.Fill(name, parent).GameObject.AddComponent<Image>();
+        image.Sprite = UiKit.Sprite("dim");
         image.Color = Dim;
         image.RaycastTarget = true;
         return image;

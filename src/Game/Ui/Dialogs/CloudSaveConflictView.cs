@@ -1,6 +1,7 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Ui.Dialogs;
 
@@ -40,8 +41,8 @@ public class CloudSaveConflictView : Behaviour
             Set(gems, stats.gems);
             Set(coins, stats.coins);
             Set(levels, stats.levels);
-            Set(olderNewerText, stats.olderNewerText);
-            Set(lastModified, stats.lastModified);
+            Set(olderNewerText, LocText.Upper(stats.olderNewerText));
+            Set(lastModified, LocText.Upper(stats.lastModified));
         }
 
         private static void Set(Label? label, string text)
