@@ -53,6 +53,7 @@ public static class DialogArt
         holder.Transform.SetParent(parent, false);
         var rect = holder.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(width, height);
+        holder.AddComponent<DialogLayoutScale>();
         var panel = holder.AddComponent<Image>();
         panel.Sprite = UiKit.Sprite("panel");
         panel.Type = ImageType.Sliced;

@@ -10,7 +10,7 @@ public static class SkipButtonBuild
 {
     /// <summary>Over the screens, under the dialogs.</summary>
     public const int SortingOrder = 150;
-    private const float Width = 300, Height = 120, Margin = 40;
+    private const float Width = 340, Height = 120, Margin = 40;
 
     public static void AddTo(GameObject manager, UIManager ui)
     {
@@ -24,6 +24,8 @@ public static class SkipButtonBuild
         corner.AnchoredPosition = new System.Numerics.Vector2(-Margin, -Margin);
         var caption = DialogArt.Text(corner.Transform, "TXT_SKIP", 24, 10, Width - 130, Height - 30, 46, Color.White, bold: true);
         caption.RaycastTarget = false;
+        // One word that shrinks to fit rather than breaking in two.
+        caption.Wrap = false;
         DialogArt.Icon(corner.Transform, "icon_skip", Width - 110, 20, 80);
         ui.cutsceneSkipButton = canvas.GameObject;
         canvas.GameObject.SetActive(false);

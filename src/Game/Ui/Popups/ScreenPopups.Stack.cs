@@ -86,6 +86,7 @@ public partial class ScreenPopups
         {
             if (popupBackground != null)
                 popupBackground.SetActive(false);
+            UpdateScreenBanner();
             OnAllPopupsClosed?.Invoke();
         }
     }
@@ -109,7 +110,24 @@ public partial class ScreenPopups
         popupPlacements.Clear();
         if (popupBackground != null)
             popupBackground.SetActive(false);
+        UpdateScreenBanner();
         OnAllPopupsClosed?.Invoke();
+    }
+
+    /// <summary>With no popup up, the banner is the top screen's again (unless this layer is itself the top screen).</summary>
+    private static void UpdateScreenBanner()
+    {
+        if (UIManager.Instance is not { } ui || ui.CurrentlyActiveScreen() == UIScreenType.POPUPS)
+            return;
+        ui.GetScreen<Screens.ScreenBase>(ui.CurrentlyActiveScreen())?.UpdateBanner();
+    }
+
+    /// <summary>The banner while the layer shows: the top screen's when no popup is up.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        if (popupStack.Count == 0)
+            UpdateScreenBanner();
     }
 
     /// <summary>A popup switched itself off (its close button): it leaves the stack, unless the layer is still setting it up.</summary>
