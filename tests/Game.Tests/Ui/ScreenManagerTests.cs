@@ -322,6 +322,17 @@ public sealed class ScreenManagerTests : IDisposable
             Assert.Equal(1, log.Count(GameDebug.Severity.Error, name));
     }
 
+    [Theory]
+    [InlineData(1500f, 1000f, false)]
+    [InlineData(1499.9f, 1000f, true)]
+    [InlineData(1280f, 720f, false)]
+    [InlineData(1024f, 768f, true)]
+    [InlineData(540f, 960f, true)]
+    public void TheLayoutIsNarrowBelowAWidthOfOneAndAHalfHeights(float width, float height, bool narrow)
+    {
+        Assert.Equal(narrow, UIManager.IsNarrow(width, height));
+    }
+
     [Fact]
     public void NotEnoughMagicOpensTheShopWithTheMagicProductsHighlighted()
     {

@@ -6,18 +6,14 @@ using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Content.Ui;
 
-using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
-
 /// <summary>
-/// The screen manager with what this layer draws: the popup layer's and the update prompt's screens (their
-/// templates registered before the manager registers the plain ones) and the manager's own dialogs and skip button.
+/// The screen manager with what this layer draws on it: its own dialogs and skip button, and the templates of the popup
+/// layer's and the update prompt's screens, which the manager's list of screens names.
 /// </summary>
 public static class InterfaceBuild
 {
     public static GameObject BuildManager()
     {
-        RegisterScreen(UIScreenType.POPUPS, PopupLayerBuild.Fill);
-        RegisterScreen(UIScreenType.UPDATE, UpdatePromptScreen.Fill);
         var go = ScreenTemplates.BuildManager();
         var ui = go.GetComponent<UIManager>()!;
         MessageDialogsBuild.AddTo(go, ui);
@@ -26,18 +22,12 @@ public static class InterfaceBuild
     }
 
     /// <summary>A screen's template as the manager's own: a full-screen canvas, filled by <paramref name="fill"/>.</summary>
-    private static void RegisterScreen(UIScreenType type, Action<GameObject> fill)
+    public static GameObject ScreenTemplate(UIScreenType type, Action<GameObject> fill)
     {
-        string name = ScreenTemplates.TemplateName(type);
-        if (EngineTemplates.Exists(name))
-            return;
-        EngineTemplates.Register(name, () =>
-        {
-            var go = new GameObject("Screen-" + type);
-            go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
-            go.AddComponent<Canvas>();
-            fill(go);
-            return go;
-        });
+        var go = new GameObject("Screen-" + type);
+        go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
+        go.AddComponent<Canvas>();
+        fill(go);
+        return go;
     }
 }
