@@ -169,6 +169,7 @@ public static class ManagerTemplates
         AddScreen<ScreenWinResult>(go, "Screen-Results");
         AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
         AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
+        Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
         return go;
     }
 
