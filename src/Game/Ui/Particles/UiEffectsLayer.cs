@@ -13,8 +13,8 @@ namespace Crumbleon.Ui.Particles;
 /// </summary>
 public static class UiEffectsLayer
 {
-    /// <summary>Above the screens and popups, below the fade.</summary>
-    public const int SortingOrder = 900;
+    /// <summary>Above the screens, popups and overlays, below the fade.</summary>
+    public const int SortingOrder = 250;
 
     /// <summary>The sparkles' flight: a burst that slows, then a pull that grows until they reach the target.</summary>
     public static readonly ControllabelParticleSettings DefaultSettings = new()

@@ -11,7 +11,7 @@ namespace Crumbleon.Ui.Screens;
 /// moment (the orbit camera circles the castle), then starts the level again as the player's "retry" would: the
 /// fail is counted for the difficulty relief and the level's analytics record is closed.
 /// </summary>
-public class ScreenOutOfShots : ScreenBase
+public class ScreenOutOfShots : ScreenRewardAdCapable
 {
     /// <summary>Real seconds the loss stands before the level starts again.</summary>
     public float lossSeconds = 2f;

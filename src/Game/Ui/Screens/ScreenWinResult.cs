@@ -10,7 +10,7 @@ namespace Crumbleon.Ui.Screens;
 /// The results of a won level. Until its pictures are built it records the win while the victory plays (the orbit
 /// camera circles the castle), then goes on to the next level as the player's "next" would.
 /// </summary>
-public class ScreenWinResult : ScreenBase
+public class ScreenWinResult : ScreenRewardAdCapable
 {
     /// <summary>Real seconds the victory plays before the next level loads.</summary>
     public float victorySeconds = 2f;

@@ -3,6 +3,7 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -77,8 +78,9 @@ public sealed class FreshStartPlayTests
                 }
                 Assert.False(flewAgain, "the start-up level loads without its intro flight");
                 Assert.Equal(UIManager.StartingScreen.LevelSelect, UIManager.Instance!.OpenedStartingScreen);
-                Assert.Contains(second.Lines, l => l.Contains("level-select map is not built yet", StringComparison.Ordinal)
-                    && l.Contains("highlight level 2", StringComparison.Ordinal));
+                // The map is on top, pulsing level 2, which "back" loads.
+                Assert.Equal(UIScreenType.LEVEL_SELECT, UIManager.Instance.CurrentlyActiveScreen());
+                Assert.Equal(1, UIManager.Instance.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!.loadLevelIdxOnBack);
                 Assert.Equal(1, SaveManager.Instance!.profileData!.currentLevelIdx);
             }
             return;
