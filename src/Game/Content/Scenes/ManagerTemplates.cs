@@ -85,6 +85,7 @@ public static class ManagerTemplates
         EngineTemplates.Register(Order[5], () =>
         {
             var go = ScreenTemplates.BuildManager();
+            Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             return go;
         });
