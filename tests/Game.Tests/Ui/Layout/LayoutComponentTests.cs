@@ -17,6 +17,7 @@ public sealed class LayoutComponentTests : IDisposable
     public void Dispose()
     {
         Screen.DeviceAutoRotationSetting = true;
+        Screen.AutorotateToPortrait = Screen.AutorotateToPortraitUpsideDown = Screen.AutorotateToLandscapeLeft = Screen.AutorotateToLandscapeRight = true;
         Screen.Orientation = ScreenOrientation.Portrait;
         Screen.Width = screen.W;
         Screen.Height = screen.H;
