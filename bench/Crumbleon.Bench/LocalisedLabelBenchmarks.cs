@@ -28,6 +28,7 @@ public class LocalisedLabelBenchmarks
     private readonly UiDrawList list = new();
     private readonly List<UiElement> scratch = new();
     private bool russian;
+    private readonly List<Label> labels = new();
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +42,7 @@ public class LocalisedLabelBenchmarks
         for (int i = 0; i < 40; i++)
         {
             var label = UiKit.Label(canvas.Transform, "", i % 4 * 270, 40 + i / 4 * 90, 260, 80, 34, bold: true);
+            labels.Add(label);
             if (i < 30)
             {
                 label.GameObject.AddComponent<UILocalize>().localeKey = Keys[i % Keys.Length];
@@ -80,6 +82,17 @@ public class LocalisedLabelBenchmarks
     {
         int n = 0;
         for (int i = 0; i < Frames; i++) n += Frame();
+        return n;
+    }
+
+    /// <summary>The same frames with every label switched off: what the frame loop and the draw list cost without them.</summary>
+    [Benchmark(OperationsPerInvoke = Frames, Description = "frame, labels switched off")]
+    public int WithoutLabels()
+    {
+        foreach (var label in labels) label.GameObject.SetActive(false);
+        int n = 0;
+        for (int i = 0; i < Frames; i++) n += Frame();
+        foreach (var label in labels) label.GameObject.SetActive(true);
         return n;
     }
 
