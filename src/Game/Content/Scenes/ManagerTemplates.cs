@@ -83,7 +83,13 @@ public static class ManagerTemplates
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
             return go;
         });
-        EngineTemplates.Register(Order[5], InterfaceBuild.BuildManager);
+        EngineTemplates.Register(Order[5], () =>
+        {
+            var go = InterfaceBuild.BuildManager();
+            Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
+            Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
+            return go;
+        });
         Add<TutorialManager>(Order[6]);
         EngineTemplates.Register(Order[7], () =>
         {

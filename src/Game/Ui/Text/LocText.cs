@@ -73,6 +73,9 @@ internal static class LocText
     public static void Show(Label label, string text)
     {
         label.Language = (TextLanguage)(int)LocalizationManager.CurrentLocale;
+        // Glyphs in the text are sprites of the UI art.
+        if (label.SpriteAtlas is null && text.Contains("<sprite", StringComparison.OrdinalIgnoreCase))
+            label.SpriteAtlas = UiKit.Art;
         label.Text = text;
     }
 }
