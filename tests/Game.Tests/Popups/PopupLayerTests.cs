@@ -110,7 +110,9 @@ public sealed class PopupLayerTests
         Assert.Empty(rig.Layer.popupStack);
         Assert.False(rig.Layer.OpenPopupByName("GemHelp"));
         Assert.False(rig.Layer.OpenPopupByName("NoSuchPopup"));
-        Assert.True(rig.Layer.OpenPopupByName("quests"));
+        Assert.False(rig.Layer.OpenPopupByName("quests"));
+        Assert.False(rig.Layer.OpenPopupByName("10"));
+        Assert.True(rig.Layer.OpenPopupByName("Quests"));
         Assert.True(rig.Layer.IsPopupOpen(A));
     }
 

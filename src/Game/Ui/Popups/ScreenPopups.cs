@@ -120,10 +120,11 @@ public partial class ScreenPopups : ScreenRewardAdCapable
 
     public GameObject? GetPopupObject(Popup popup) => Registry.TryGetValue(popup, out var p) ? p.GameObject : null;
 
-    /// <summary>Opens a popup by its name (any case), as the developer switch does; false, logged, for a name that is no popup here.</summary>
+    /// <summary>Opens a popup by its exact name, as the developer switch does; false, logged, for a name that is no popup here.</summary>
     public bool OpenPopupByName(string name)
     {
-        if (!Enum.TryParse<Popup>(name, true, out var popup) || popup == Popup.None || !Enum.IsDefined(popup) || !Registry.ContainsKey(popup))
+        var popup = Enum.GetValues<Popup>().FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.Ordinal), Popup.None);
+        if (popup == Popup.None || !Registry.ContainsKey(popup))
         {
             GameDebug.LogError("No popup is named " + name + ".");
             return false;
