@@ -28,10 +28,10 @@ public partial class UIManager
                 return true;
             case nameof(ConfigurableMessagePopup) when configurableMessagePopup != null:
                 var message = ConfigManager.Instance?.configData?.configurableMessage;
-                string title = message?.title.GetStringInUserLanguage() ?? "";
-                bool configured = title.Length > 0;
-                configurableMessagePopup.SetTitle(configured ? title : LocalizationManager.GetLocalization("TXT_CROWNS"));
-                configurableMessagePopup.SetMessage(configured ? message!.message.GetStringInUserLanguage() : LocalizationManager.GetLocalization("TXT_CROWN_HELP"));
+                string text = message?.message.GetStringInUserLanguage() ?? "";
+                bool configured = text.Length > 0;
+                configurableMessagePopup.SetTitle(configured ? message!.title.GetStringInUserLanguage() : LocalizationManager.GetLocalization("TXT_CROWNS"));
+                configurableMessagePopup.SetMessage(configured ? text : LocalizationManager.GetLocalization("TXT_CROWN_HELP"));
                 if (configurableMessagePopup.image != null)
                     configurableMessagePopup.image.Sprite = (configured ? ConfigManager.Instance?.GetConfigMessageSprite() as Crumbleon.Engine.Assets.Sprite : null) ?? UiKit.Sprite("crown_gold");
                 configurableMessagePopup.ShowCloseOnly();

@@ -57,12 +57,21 @@ public static class MessageDialogsBuild
         return dialog;
     }
 
-    /// <summary>A red deny (close) button and a green confirm button wearing a tick or the magic that leads to the shop.</summary>
+    /// <summary>
+    /// A red deny (close) button and a green confirm button wearing a tick or the magic that leads to the shop, in a
+    /// centred row: a close-only message has its one button in the middle.
+    /// </summary>
     private static NavButtonController Answers(Transform card, MessageDialog dialog, float width, float y)
     {
         float buttonWidth = (width - 180) / 2;
-        dialog.denyButton = DialogArt.IconButtonWide(card, "Deny", "red", "cross_plain", 60, y, buttonWidth, dialog, "OnDenyClicked");
-        dialog.confirmButton = DialogArt.IconButtonWide(card, "Confirm", "green", "tick_plain", 120 + buttonWidth, y, buttonWidth, dialog, "OnConfirmClicked");
+        var row = UiKit.Place("Answers", card, 60, y, width - 120, DialogArt.ButtonHeight);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 60;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        dialog.denyButton = DialogArt.IconButtonWide(row.Transform, "Deny", "red", "cross_plain", 0, 0, buttonWidth, dialog, "OnDenyClicked");
+        dialog.confirmButton = DialogArt.IconButtonWide(row.Transform, "Confirm", "green", "tick_plain", 0, 0, buttonWidth, dialog, "OnConfirmClicked");
         var faces = dialog.confirmButton.Transform;
         dialog.tick = faces.GetChild(0).GameObject;
         dialog.magicIcons = DialogArt.Icon(faces, "magic", (buttonWidth - 110) / 2, 10, 110).GameObject;
