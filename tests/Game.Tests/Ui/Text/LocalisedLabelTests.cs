@@ -121,6 +121,34 @@ public sealed class LocalisedLabelTests : IDisposable
         Assert.Equal(TextLanguage.Russian, plain.GetComponent<Label>()!.Language);
     }
 
+    /// <summary>A title's material beside its label, known by name.</summary>
+    private sealed class TitleMaterial : Behaviour, ILocalizedMaterial
+    {
+        public string? Material = "GROBOLD - BigTitle";
+
+        public string? MaterialName => Material;
+
+        public bool TryUseMaterial(string resourcePath)
+        {
+            Material = resourcePath;
+            return true;
+        }
+
+        public void UseHeaderFontMaterial() => Material = "header";
+    }
+
+    [Fact]
+    public void A_title_takes_its_languages_material_whenever_its_text_is_set()
+    {
+        var title = Make<UILocalize>();
+        var material = title.GameObject.AddComponent<TitleMaterial>();
+        LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
+        title.SetLocalizeKey("A");
+        Assert.Equal(LocalizationManager.BigTitleNoOutlineMaterial, material.Material);
+        LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
+        Assert.Equal(LocalizationManager.BigTitleMaterial, material.Material);
+    }
+
     [Fact]
     public void An_empty_placeholder_is_refused_and_the_label_keeps_its_text()
     {
