@@ -208,6 +208,21 @@ public sealed class LocalisedLabelTests : IDisposable
         Assert.StartsWith(ModularLocTextData.LinePrefix + firstWord, text);
     }
 
+    [Theory]
+    [InlineData(TutorialEnum.None, "<sprite index=3>", "<sprite index=3>")]
+    [InlineData(TutorialEnum.None, "<SPRITE INDEX=3>", ModularLocTextData.LinePrefix + "<SPRITE INDEX=3>")]
+    [InlineData(TutorialEnum.TiltUp, "#BTN#", "Press [<size=175%><voffset=-0.12em><sprite name=\"left\"></voffset></size>] to fire Rock")]
+    public void A_tutorial_text_gets_the_glyph_line_only_for_an_exact_sprite_tag_and_without_a_tutorial_is_its_first_placeholder(
+        TutorialEnum tutorial, string placeholder, string expected)
+    {
+        PlatformHelper.overrideTargetPlatform = P.PC;
+        var text = Modular("PRESS", Single(ButtonEnum.PC_CLICK));
+        text.textData.replacements[0].replaceString = placeholder;
+        string translated = text.textData.GetTranslatedText(text.tutorialData!.ButtonDict, text.tutorialData.projectileGroups, tutorial);
+        Assert.Equal(expected, translated);
+        Assert.Equal(P.Undefined, PlatformHelper.overrideTargetPlatform);
+    }
+
     private static ModularLocText Modular(string key, ModularLocTextData.Replacement.Buttons buttons)
     {
         var text = Make<ModularLocText>();
