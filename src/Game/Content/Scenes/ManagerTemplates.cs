@@ -165,6 +165,7 @@ public static class ManagerTemplates
     {
         var go = new GameObject("UIManager");
         go.AddComponent<UIManager>();
+        go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
         AddScreen<ScreenInGame>(go, "Screen-InGame");
         AddScreen<ScreenWinResult>(go, "Screen-Results");
         AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
