@@ -94,6 +94,9 @@ public static partial class ShotTemplates
         var go = Body<GroundPoundProjectile>(TemplateName(ProjectileType.GroundPound), ShotArt.PoundBall, 0.55f, out var shot);
         shot.projType = ProjectileType.GroundPound;
         shot.isActivatable = true;
+        // A wide quake: the whole keep jumps off the ground.
+        shot.explosionForce = 20f;
+        shot.explosionRadius = 12f;
         shot.inAir1Audio = TemplateSounds.Get(ShotSounds.InAirHeavy);
         shot.onActivateOverrideAudio = TemplateSounds.Get(ShotSounds.GroundPoundDive);
         shot.onActivateAudio = TemplateSounds.Get(ShotSounds.GroundPoundSlam);
