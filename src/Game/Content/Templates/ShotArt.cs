@@ -20,12 +20,12 @@ public static class ShotArt
     public static Material Snow => Get("ShotSnow", () => Plain(Shader.Lit, new Color(0.95f, 0.97f, 1f)));
     public static Material Ice => Get("ShotIce", () => Painted(Shader.Transparent, "ShotIce", IcePainter.Paint(64, 32)));
     public static Material HeavyStone => Get("ShotHeavy", () => Painted(Shader.Lit, "ShotHeavy", StoneBrickPainter.Paint(64, 33, 0xFF4A4E5A, 0xFF3A3D48, 1, 1)));
-    public static Material BombShell => Get("ShotBomb", () => Plain(Shader.Lit, new Color(0.16f, 0.16f, 0.2f)));
+    // Painted dark, with a white tint the bomb's pulse can brighten.
+    public static Material BombShell => Get("ShotBomb", () => Painted(Shader.Lit, "ShotBomb", StoneBrickPainter.Paint(64, 39, 0xFF2A2B36, 0xFF22232C, 1, 1)));
     public static Material Fuse => Get("ShotFuse", () => Plain(Shader.Lit, new Color(0.75f, 0.62f, 0.4f)));
     public static Material PoundBall => Get("ShotPound", () => Painted(Shader.Lit, "ShotPound", StoneBrickPainter.Paint(64, 34, 0xFF8E4FC0, 0xFF6A3696, 2, 2)));
     public static Material PoundBand => Get("ShotPoundBand", () => Plain(Shader.Unlit, new Color(1f, 0.8f, 0.25f)));
-    public static Material MeteorRock => Get("ShotMeteor", () => Painted(Shader.Lit, "ShotMeteor", StoneBrickPainter.Paint(64, 35, 0xFF5A2A1A, 0xFF3A1A10, 2, 2)));
-    public static Material Magma => Get("ShotMagma", () => Plain(Shader.Unlit, new Color(1f, 0.55f, 0.12f)));
+    public static Material MeteorRock => Get("ShotMeteor", () => Painted(Shader.Lit, "ShotMeteor", StoneBrickPainter.Paint(64, 35, 0xFF3A2218, 0xFFFF7A1A, 3, 3)));
     public static Material Glow => Get("ShotGlow", () => Plain(Shader.UnlitTransparent, new Color(1f, 0.7f, 0.25f, 0.45f)));
     public static Material AntiGravityBall => Get("ShotAntiGravity", () => Tinted(Painted(Shader.Transparent, "ShotAntiGravity", IcePainter.Paint(64, 36)), new Color(0.75f, 0.45f, 1f, 0.85f)));
     public static Material Violet => Get("ShotViolet", () => Plain(Shader.UnlitTransparent, new Color(0.7f, 0.4f, 1f, 0.6f)));

@@ -79,8 +79,8 @@ public static partial class ShotTemplates
         var fx = Holder(go.Transform, "Blast");
         shot.mActivationParticles =
         [
-            Burst(fx, "Fireball", 140, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.35f, 0.05f), 0.9f, 9f, -0.2f, true, 1.4f),
-            Burst(Holder(fx.Transform, "Smoke"), "Smoke", 60, new Color(0.35f, 0.33f, 0.32f, 0.9f), new Color(0.15f, 0.15f, 0.15f, 0.8f), 2.2f, 4f, -0.05f, false, 2.2f),
+            Burst(fx, "Fireball", 160, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.4f, 0.05f), 0.9f, 10f, -0.2f, true, 1.8f),
+            Delayed(Burst(Holder(fx.Transform, "Smoke"), "Smoke", 50, new Color(0.55f, 0.52f, 0.5f, 0.7f), new Color(0.35f, 0.34f, 0.33f, 0.6f), 2.2f, 4f, -0.05f, false, 2.2f), 0.25f),
             Burst(Holder(fx.Transform, "Sparks"), "Sparks", 80, new Color(1f, 1f, 0.7f), new Color(1f, 0.6f, 0.2f), 1.2f, 16f, 1f, true, 0.25f),
         ];
         shot.disableRenderers = [.. go.GetComponentsInChildren<MeshRenderer>(true), spark];
@@ -183,7 +183,6 @@ public static partial class ShotTemplates
         shot.isActivatable = true;
         shot.onActivateAudio = TemplateSounds.Get(ShotSounds.MeteorCall);
         shot.meteorPrefab = Engine.Core.Templates.Get(MeteorFragment);
-        ShotArt.Piece("Magma", MeshBuilder.Sphere(0.44f, 16, 12), ShotArt.Magma, go.Transform, new Vector3(0f, 0f, 0f), new Vector3(1.12f, 1.12f, 1.12f));
         ShotArt.Piece("Glow", MeshBuilder.Sphere(0.72f, 16, 12), ShotArt.Glow, go.Transform, Vector3.Zero);
         var flame = EffectTemplates.Flame(go.Transform);
         flame.Transform.LocalPosition = Vector3.Zero;
@@ -211,13 +210,13 @@ public static partial class ShotTemplates
         ps.Main.Duration = 5f;
         ps.Main.StartLifetime = new MinMaxFloat(0.8f, 1.4f);
         ps.Main.StartSpeed = new MinMaxFloat(0.1f, 0.4f);
-        ps.Main.StartSize = new MinMaxFloat(0.3f, 0.6f);
-        ps.Main.StartColor = new MinMaxColor(new Color(0.65f, 0.35f, 1f, 0.6f), new Color(0.9f, 0.7f, 1f, 0.4f));
+        ps.Main.StartSize = new MinMaxFloat(0.6f, 1.2f);
+        ps.Main.StartColor = new MinMaxColor(new Color(0.7f, 0.4f, 1f, 0.85f), new Color(0.95f, 0.75f, 1f, 0.6f));
         ps.Main.GravityModifier = -0.05f;
         ps.Main.SimulationSpace = ParticleSimulationSpace.World;
-        ps.Emission.RateOverTime = 12f;
+        ps.Emission.RateOverTime = 18f;
         ps.Shape.ShapeType = ParticleShapeType.Sphere;
-        ps.Shape.Radius = 0.5f;
+        ps.Shape.Radius = 0.6f;
         FadeOut(ps);
         return go;
     }
@@ -273,7 +272,8 @@ public static partial class ShotTemplates
         var fx = Holder(go.Transform, "Storm");
         shot.mActivationParticles =
         [
-            Loop(fx, "Blizzard", 90f, new Color(1f, 1f, 1f, 0.95f), new Color(0.75f, 0.88f, 1f, 0.8f), 1.6f, 5f, 0.3f, 4f, 0.22f, 5f),
+            Loop(fx, "Blizzard", 220f, new Color(1f, 1f, 1f, 0.95f), new Color(0.75f, 0.88f, 1f, 0.8f), 1.8f, 6f, 0.3f, 5f, 0.35f, 5f),
+            Loop(Holder(fx.Transform, "Cloud"), "Cloud", 25f, new Color(0.95f, 0.97f, 1f, 0.5f), new Color(0.8f, 0.88f, 1f, 0.35f), 2f, 1f, -0.05f, 2.5f, 2.5f, 5f),
             Burst(Holder(fx.Transform, "Gust"), "Gust", 60, new Color(1f, 1f, 1f, 0.8f), new Color(0.8f, 0.9f, 1f, 0.6f), 1.2f, 9f, 0f, false, 1.2f),
         ];
         Shine(go, shot, new Vector3(0.2f, 0.35f, -0.3f));
@@ -332,13 +332,17 @@ public static partial class ShotTemplates
         return go;
     }
 
+    /// <summary>
+    /// The kind's colour on its streak. Kept narrow and faint: seen from the shot camera just behind, a wide or
+    /// strong streak reads as a road painted under the shot.
+    /// </summary>
     private static void TrailColour(GameObject shot, Color colour, float width)
     {
         if (shot.Transform.Find("Trail")?.GameObject.GetComponent<TrailRenderer>() is not { } trail)
             return;
-        trail.ColorGradient = new Gradient(colour, colour.WithAlpha(0f));
-        trail.StartWidth = width;
-        trail.Time = 0.45f;
+        trail.ColorGradient = new Gradient(colour.WithAlpha(MathF.Min(colour.A, 0.35f)), colour.WithAlpha(0f));
+        trail.StartWidth = width * 0.3f;
+        trail.Time = 0.3f;
     }
 
     private static GameObject Holder(Transform parent, string name)
@@ -385,6 +389,12 @@ public static partial class ShotTemplates
         ps.SizeOverLifetime.Enabled = true;
         ps.SizeOverLifetime.Size = t => 0.6f + 0.8f * t;
         FadeOut(ps);
+        return ps;
+    }
+
+    private static ParticleSystem Delayed(ParticleSystem ps, float seconds)
+    {
+        ps.Main.StartDelay = seconds;
         return ps;
     }
 
