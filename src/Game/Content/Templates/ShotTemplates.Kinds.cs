@@ -79,7 +79,7 @@ public static partial class ShotTemplates
         var fx = Holder(go.Transform, "Blast");
         shot.mActivationParticles =
         [
-            Burst(fx, "Fireball", 160, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.4f, 0.05f), 0.9f, 10f, -0.2f, true, 1.8f),
+            Burst(fx, "Fireball", 90, new Color(1f, 0.62f, 0.18f, 0.8f), new Color(0.95f, 0.28f, 0.04f, 0.7f), 0.9f, 10f, -0.2f, true, 1.4f),
             Delayed(Burst(Holder(fx.Transform, "Smoke"), "Smoke", 50, new Color(0.55f, 0.52f, 0.5f, 0.7f), new Color(0.35f, 0.34f, 0.33f, 0.6f), 2.2f, 4f, -0.05f, false, 2.2f), 0.25f),
             Burst(Holder(fx.Transform, "Sparks"), "Sparks", 80, new Color(1f, 1f, 0.7f), new Color(1f, 0.6f, 0.2f), 1.2f, 16f, 1f, true, 0.25f),
         ];
@@ -164,8 +164,10 @@ public static partial class ShotTemplates
         shot.deathExplosionForce = 9f;
         shot.deathDamageRadius = 3f;
         ShotArt.Piece("Glow", MeshBuilder.Sphere(0.55f, 14, 10), ShotArt.Glow, go.Transform, Vector3.Zero);
-        shot.mTrailParticles = [Stream(go.Transform, "Fire", new Color(1f, 0.8f, 0.2f), new Color(1f, 0.3f, 0.05f), 0.5f, 0.9f, 70f, true)];
-        TrailColour(go, new Color(1f, 0.5f, 0.1f, 0.7f), 1f);
+        var fire = Stream(go.Transform, "Fire", new Color(1f, 0.8f, 0.2f), new Color(1f, 0.3f, 0.05f), 1f, 0.6f, 120f, true);
+        shot.mTrailParticles = [fire];
+        // Its fire is its tail: a stone dropped from high above would draw a streak across the whole sky.
+        if (go.Transform.Find("Trail")?.GameObject.GetComponent<TrailRenderer>() is { } streak) streak.Enabled = false;
         var fx = Holder(go.Transform, "Impact");
         shot.mActivationParticles =
         [
@@ -340,9 +342,9 @@ public static partial class ShotTemplates
     {
         if (shot.Transform.Find("Trail")?.GameObject.GetComponent<TrailRenderer>() is not { } trail)
             return;
-        trail.ColorGradient = new Gradient(colour.WithAlpha(MathF.Min(colour.A, 0.35f)), colour.WithAlpha(0f));
-        trail.StartWidth = width * 0.3f;
-        trail.Time = 0.3f;
+        trail.ColorGradient = new Gradient(colour.WithAlpha(MathF.Min(colour.A, 0.25f)), colour.WithAlpha(0f));
+        trail.StartWidth = width * 0.2f;
+        trail.Time = 0.25f;
     }
 
     private static GameObject Holder(Transform parent, string name)
