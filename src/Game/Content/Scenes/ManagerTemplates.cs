@@ -88,6 +88,7 @@ public static class ManagerTemplates
             var go = InterfaceBuild.BuildManager();
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
+            go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             return go;
         });
         Add<TutorialManager>(Order[6]);

@@ -69,7 +69,7 @@ internal static class LocText
             LocalizationManager.CheckMaterialSwap(label.GetComponent<ILocalizedMaterial>());
     }
 
-    /// <summary>Shows a text in the current language's shaping; an unchanged text is not laid out again.</summary>
+    /// <summary>Shows a text in the current language's shaping and title material; an unchanged text is not laid out again.</summary>
     public static void Show(Label label, string text)
     {
         label.Language = (TextLanguage)(int)LocalizationManager.CurrentLocale;
@@ -77,5 +77,6 @@ internal static class LocText
         if (label.SpriteAtlas is null && text.Contains("<sprite", StringComparison.OrdinalIgnoreCase))
             label.SpriteAtlas = UiKit.Art;
         label.Text = text;
+        CheckMaterialSwap(label);
     }
 }
