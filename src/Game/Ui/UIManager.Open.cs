@@ -32,8 +32,8 @@ public partial class UIManager
         }
         if (OpenDialogByName(name))
             return true;
-        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups)
-            return popups.OpenPopupByName(name);
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.TryOpenByName(name))
+            return true;
         GameDebug.LogError("No screen or popup is named " + name + ".");
         return false;
     }

@@ -108,11 +108,11 @@ public sealed class PopupLayerTests
         rig.Layer.ShowPopup(Popup.GemHelp);
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Cannot show Popup: GemHelp, popup type not found."));
         Assert.Empty(rig.Layer.popupStack);
-        Assert.False(rig.Layer.OpenPopupByName("GemHelp"));
-        Assert.False(rig.Layer.OpenPopupByName("NoSuchPopup"));
-        Assert.False(rig.Layer.OpenPopupByName("quests"));
-        Assert.False(rig.Layer.OpenPopupByName("10"));
-        Assert.True(rig.Layer.OpenPopupByName("Quests"));
+        Assert.False(rig.Layer.TryOpenByName("GemHelp"));
+        Assert.False(rig.Layer.TryOpenByName("NoSuchPopup"));
+        Assert.False(rig.Layer.TryOpenByName("quests"));
+        Assert.False(rig.Layer.TryOpenByName("10"));
+        Assert.True(rig.Layer.TryOpenByName("Quests"));
         Assert.True(rig.Layer.IsPopupOpen(A));
     }
 

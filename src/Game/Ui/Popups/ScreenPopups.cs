@@ -120,15 +120,12 @@ public partial class ScreenPopups : ScreenRewardAdCapable
 
     public GameObject? GetPopupObject(Popup popup) => Registry.TryGetValue(popup, out var p) ? p.GameObject : null;
 
-    /// <summary>Opens a popup by its exact name, as the developer switch does; false, logged, for a name that is no popup here.</summary>
-    public bool OpenPopupByName(string name)
+    /// <summary>Opens a popup by its exact name, as the developer switch does; false for a name that is no popup here.</summary>
+    public bool TryOpenByName(string name)
     {
         var popup = Enum.GetValues<Popup>().FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.Ordinal), Popup.None);
         if (popup == Popup.None || !Registry.ContainsKey(popup))
-        {
-            GameDebug.LogError("No popup is named " + name + ".");
             return false;
-        }
         ShowPopup(popup);
         return true;
     }
