@@ -15,8 +15,8 @@ public static class StartupLevelHandOver
     /// <summary>Shot kinds that replace every level's own shots on its catapult, for development; empty for the levels' own.</summary>
     public static IReadOnlyList<Shots.Projectiles.ProjectileType> RequestedAmmo { get; set; } = [];
 
-    /// <summary>With a requested level the loading does not wait for a tap.</summary>
-    public static bool SkipsTap => RequestedLevelNumber is not null;
+    /// <summary>With a requested level, or a screen to open over the first one, the loading does not wait for a tap.</summary>
+    public static bool SkipsTap => RequestedLevelNumber is not null || Ui.ScreenOpenHandOver.RequestedName is not null;
 
     public static void Attach(LoadGame loadGame) => loadGame.OnLoadingComplete += HandOver;
 

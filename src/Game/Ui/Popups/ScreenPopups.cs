@@ -1,4 +1,3 @@
-using Crumbleon.Core.Util;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Popups;
@@ -7,23 +6,16 @@ namespace Crumbleon.Ui.Popups;
 public class ScreenPopups : ScreenRewardAdCapable
 {
     /// <summary>Whether a popup shows: a popup closes itself by switching its own object off.</summary>
-    public bool AnyPopupOpen
+    public bool AnyPopupOpen()
     {
-        get
+        foreach (var child in Transform.Children)
         {
-            foreach (var child in Transform.Children)
-            {
-                if (child.GameObject.ActiveSelf)
-                    return true;
-            }
-            return false;
+            if (child.GameObject.ActiveInHierarchy)
+                return true;
         }
+        return false;
     }
 
     /// <summary>Shows the popup of that name over the current screen; false when there is no such popup.</summary>
-    public bool OpenPopupByName(string name)
-    {
-        GameDebug.LogError("No popup is named " + name + ".");
-        return false;
-    }
+    public bool TryOpenByName(string name) => false;
 }

@@ -21,9 +21,14 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     public override void EnableScreen()
     {
         base.EnableScreen();
+        // Enabled again while it shows (a screen closed above it): the wait goes on once, never twice.
+        if (retry is { IsRunning: true })
+            return;
         GameDebug.Log("Screen " + screenType + " (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " lost; it starts again.");
-        StartCoroutine(RetryAfterLoss());
+        retry = StartCoroutine(RetryAfterLoss());
     }
+
+    private Coroutine? retry;
 
     private IEnumerator RetryAfterLoss()
     {

@@ -21,9 +21,14 @@ public class ScreenWinResult : ScreenRewardAdCapable
     {
         base.EnableScreen();
         GameDebug.Log("Results screen (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " won; the next level follows.");
+        // Enabled again while it shows (the shop closed over it): the victory plays on once, never twice.
+        if (victory is { IsRunning: true })
+            return;
         GiveVictoryReward();
-        StartCoroutine(PlayVictory());
+        victory = StartCoroutine(PlayVictory());
     }
+
+    private Coroutine? victory;
 
     /// <summary>Starts the save manager's infrequent save; the victory's achievements and statistics come with their managers.</summary>
     public void GiveVictoryReward() => SaveManager.Instance?.StartInfrequentSaveCoroutine();

@@ -37,6 +37,13 @@ public sealed class FreshStartPlayTests
                 Assert.Equal(0, levels.ActiveLevelIndex);
                 Assert.False(levels.ReloadingSameLevel);
                 Assert.Equal(UIManager.StartingScreen.InGame, UIManager.Instance!.OpenedStartingScreen);
+                // Every screen was built at start-up; the in-level screen is the one on top, with the banner beside it.
+                var ui = UIManager.Instance;
+                Assert.All(ui.screenTypes, type => Assert.NotNull(ui.GetScreen<ScreenBase>(type)));
+                Assert.Equal([UIScreenType.SCREEN_IN_GAME], ui.ScreenStack);
+                Assert.True(ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!.IsScreenEnabled);
+                Assert.True(ui.GetScreen<ScreenBanner>(UIScreenType.BANNER)!.IsScreenEnabled);
+                Assert.Equal(0f, ui.FadeAlpha);
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);
 
