@@ -26,6 +26,9 @@ public class Transform : Component
 
     internal Transform? ParentInternal => parent;
 
+    /// <summary>Told when the world pose, the object's layer or its component list changes; null while nothing watches.</summary>
+    internal ITransformWatcher? Watcher;
+
     public Transform? Parent
     {
         get => parent;
@@ -312,6 +315,7 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
+        Watcher?.TransformChanged();
         foreach (var child in children) child.Invalidate();
     }
 

@@ -63,6 +63,9 @@ public sealed partial class PhysicsSystem
             rb.SetBodyPose(rb.Transform.Position, rb.Transform.Rotation);
             rb.syncedVersion = rb.Transform.Version;
             bodies.Add(rb);
+            WatchOf(rb.Transform).Body = rb;
+            NoteDamping(rb);
+            if (rb.hasMoveTarget) NoteMoveTarget(rb);
             foreach (var c in rb.GetComponentsInChildren<Collider>(true)) dirtyColliders.Add(c);
             jointsDirty = true;
         }
@@ -78,6 +81,7 @@ public sealed partial class PhysicsSystem
             World.RemoveBody(rb.body);
             rb.body = null;
             bodies.Remove(rb);
+            Unwatch(rb.Transform, rb, null);
             forceBodies.Remove(rb);
             jointsDirty = true;
         }
@@ -134,6 +138,7 @@ public sealed partial class PhysicsSystem
         c.placedLayer = c.GameObject.Layer;
         c.syncedVersion = c.Transform.Version;
         colliders.Add(c);
+        WatchOf(c.Transform).Colliders.Add(c);
         if (owner != null) { owner.colliders.Add(c); owner.massDirty = true; }
         if (inner == null)
         {
@@ -149,6 +154,7 @@ public sealed partial class PhysicsSystem
             HasRigidbody = owner != null,
         };
         c.shape = shape;
+        UpdateListened(c);
         World.AddShape(body, shape, false);
         // Made static only once it has its shape and place: a body made static before stays in Jitter2's awake
         // set for good, and every body touching it is kept from sleeping.
@@ -172,6 +178,7 @@ public sealed partial class PhysicsSystem
 
     private void DetachShape(Collider c)
     {
+        ForgetListened(c);
         if (c.shape != null) World.RemoveShape(c.shape, false);
         c.shape = null;
         if (c.staticBody != null)
@@ -186,7 +193,7 @@ public sealed partial class PhysicsSystem
             if (c.attachedBody.body != null) dirtyBodies.Add(c.attachedBody);
         }
         c.attachedBody = null;
-        colliders.Remove(c);
+        if (colliders.Remove(c)) Unwatch(c.Transform, null, c);
     }
 
     /// <summary>Centre of mass (from the colliders unless set), inertia scaled to the mass, surface of the first collider.</summary>

@@ -19,35 +19,15 @@ public sealed partial class PhysicsSystem
     private void BeforeSimulation(float dt)
     {
         stepLength = dt;
-
-        foreach (var rb in bodies)
-        {
-            var body = rb.body!;
-            var t = rb.Transform;
-            if (t.Version != rb.syncedVersion)
-            {
-                rb.SetBodyPose(t.Position, t.Rotation);
-                rb.syncedVersion = t.Version;
-                if (body.MotionType == MotionType.Dynamic) body.SetActivationState(true);
-            }
-            if (rb.hasMoveTarget)
-            {
-                rb.DriveToMoveTarget(dt);
-                movedKinematic.Add(rb);
-            }
-            if (rb.appliedDampingStep != dt)
-            {
-                // Drag divides the velocity by (1 + dt x drag) each step.
-                body.Damping = (1f - 1f / (1f + dt * rb.Drag), 1f - 1f / (1f + dt * rb.AngularDrag));
-                rb.appliedDampingStep = dt;
-            }
-        }
+        stepStamp++;
+        ReadMoved();
+        DriveMoveTargets(dt);
+        ApplyDamping(dt);
 
         foreach (var rb in forceBodies) rb.ApplyPendingForces();
         forceBodies.Clear();
 
         // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report.
-        stepStamp++;
         awakeBefore.Clear();
         var active = World.World.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
@@ -57,20 +37,7 @@ public sealed partial class PhysicsSystem
             rb.awakeStamp = stepStamp;
             awakeBefore.Add(rb);
         }
-
-        bool anyListened = false;
-        foreach (var c in colliders)
-        {
-            var t = c.Transform;
-            if (t.Version != c.syncedVersion || c.placedLayer != c.GameObject.Layer) RefreshPlacement(c);
-            if (c.shape != null)
-            {
-                bool listened = MayReceive(c, c.attachedBody, CollisionCalls);
-                c.shape.Listened = listened;
-                anyListened |= listened;
-            }
-        }
-        World.AnyShapeListened = anyListened;
+        World.AnyShapeListened = listenedShapes > 0;
     }
 
     /// <summary>A collider whose transform changed against its body: moved static geometry, a re-scaled or re-placed shape, a new layer.</summary>
@@ -229,10 +196,34 @@ public sealed partial class PhysicsSystem
         Quaternion rot = body.Orientation;
         Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
         var t = rb.Transform;
+        // The body's own transform and its colliders' keep their place against the body: they are not queued as
+        // moved, so the workers of a spread write-back only queue other bodies under this one.
+        var own = t.Watcher as TransformWatch;
+        bool ownQueued = own?.Queued ?? false;
+        if (own != null) own.Queued = true;
+        foreach (var c in rb.colliders) HoldQueue(c);
         t.SetPositionAndRotation(pos, rot);
+        if (own != null) own.Queued = ownQueued;
         rb.syncedVersion = t.Version;
         foreach (var c in rb.colliders)
-            if (ReferenceEquals(c.Transform, t)) c.syncedVersion = t.Version;
+        {
+            c.syncedVersion = c.Transform.Version;
+            ReleaseQueue(c);
+        }
+    }
+
+    private static void HoldQueue(Collider c)
+    {
+        if (c.Transform.Watcher is not TransformWatch w || w.Queued) return;
+        w.Queued = true;
+        c.heldQueue = true;
+    }
+
+    private static void ReleaseQueue(Collider c)
+    {
+        if (!c.heldQueue) return;
+        c.heldQueue = false;
+        if (c.Transform.Watcher is TransformWatch w) w.Queued = false;
     }
 
 }

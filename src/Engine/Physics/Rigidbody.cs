@@ -47,9 +47,9 @@ public sealed partial class Rigidbody : Behaviour
     }
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + dt x drag).</summary>
-    public float Drag { get => drag; set { drag = MathF.Max(0f, value); appliedDampingStep = -1f; } }
+    public float Drag { get => drag; set { drag = MathF.Max(0f, value); appliedDampingStep = -1f; system?.NoteDamping(this); } }
 
-    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); appliedDampingStep = -1f; } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); appliedDampingStep = -1f; system?.NoteDamping(this); } }
 
     public bool UseGravity
     {

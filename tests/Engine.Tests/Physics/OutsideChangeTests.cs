@@ -1,0 +1,103 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Physics;
+using PhysicsApi = Crumbleon.Engine.Physics.Physics;
+
+namespace Crumbleon.Engine.Tests.Physics;
+
+/// <summary>Changes game code makes between steps (poses, parents, layers, behaviours) reach the bodies by the next step.</summary>
+public sealed class OutsideChangeTests : PhysicsFixture
+{
+    private const int Ghosts = 9;
+
+    [Fact]
+    public void MovingAPlainParentCarriesItsBodyAndItsChildColliders()
+    {
+        NoGravity();
+        var holder = new GameObject("holder");
+        var body = Box(Vector3.Zero, Vector3.One);
+        body.Transform.SetParent(holder.Transform, false);
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(body.Transform, false);
+        arm.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        arm.AddComponent<SphereCollider>().Radius = 0.5f;
+        Step(2);
+        holder.Transform.Position = new Vector3(20f, 0f, 0f);
+        Step();
+        Assert.True(Vector3.Distance(new Vector3(20f, 0f, 0f), body.GetComponent<Rigidbody>()!.Position) < 1e-3f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(20f, 5f, 0f), -Vector3.UnitY, out var boxHit, 10f));
+        Assert.Same(body.GetComponent<BoxCollider>(), boxHit.Collider);
+        Assert.True(PhysicsApi.Raycast(new Vector3(20f, 5f, 3f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(arm.GetComponent<SphereCollider>(), hit.Collider);
+    }
+
+    [Fact]
+    public void LayerChangedAtRunTimeChangesWhatItMeets()
+    {
+        PhysicsApi.IgnoreLayerCollision(0, Ghosts);
+        Ground();
+        var box = Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        var rb = box.GetComponent<Rigidbody>()!;
+        rb.SleepThreshold = -1f;
+        Step(30);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        box.Layer = Ghosts;
+        Step(50);
+        Assert.True(box.Transform.Position.Y < -1f, "the box falls through the ground once on a layer that ignores it");
+    }
+
+    /// <summary>Collision calls start for a behaviour added after the body began to touch, on the body's object or on the collider's child.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BehaviourAddedLaterTakesCollisionCalls(bool onTheChild)
+    {
+        Ground();
+        var body = new GameObject("crate");
+        body.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.SleepThreshold = -1f;
+        var child = new GameObject("shape");
+        child.Transform.SetParent(body.Transform, false);
+        child.AddComponent<BoxCollider>();
+        Step(20);
+        var recorder = (onTheChild ? child : body).AddComponent<ContactRecorder>();
+        Step(5);
+        Assert.True(recorder.Count("CollisionStay:ground") >= 4, string.Join(", ", recorder.Calls));
+        Assert.All(recorder.Collisions.Concat(recorder.Log.Select(l => l.Collision)), c => Assert.True(c.Impulse.Length() > 0f));
+        EngineObject.Destroy(recorder);
+        Step();
+        int before = recorder.Calls.Count;
+        Step(5);
+        Assert.Equal(before, recorder.Calls.Count);
+    }
+
+    /// <summary>A kinematic body carried by a falling body keeps to its place on it, whether the write-back runs on one thread or several.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void BodyCarriedByAMovingBodyFollowsIt(int multiThreadFrom)
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(Dt);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var carriers = new List<(GameObject Carrier, GameObject Rider)>();
+        for (int i = 0; i < 200; i++)
+        {
+            var carrier = Box(new Vector3(i * 3f, 10f, 0f), Vector3.One);
+            var rider = Box(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+            rider.Transform.SetParent(carrier.Transform, false);
+            rider.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            rider.GetComponent<Rigidbody>()!.IsKinematic = true;
+            carriers.Add((carrier, rider));
+        }
+        host.RunFrames(50);
+        foreach (var (carrier, rider) in carriers)
+        {
+            Assert.True(carrier.Transform.Position.Y < 8f, "the carrier fell");
+            Assert.True(Vector3.Distance(carrier.Transform.Position + new Vector3(0f, 2f, 0f), rider.GetComponent<Rigidbody>()!.Position) < 0.2f,
+                "the rider's body is where its transform is, one step behind at most");
+        }
+    }
+}
