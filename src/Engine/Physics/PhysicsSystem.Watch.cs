@@ -5,7 +5,6 @@ namespace Crumbleon.Engine.Physics;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly object movedLock = new();
     private List<TransformWatch> moved = new();
     private List<TransformWatch> movedReading = new();
     private readonly List<Collider> movedColliders = new();
@@ -17,11 +16,8 @@ public sealed partial class PhysicsSystem
 
     private static readonly Comparison<TransformWatch> byOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
-    /// <summary>Called by a watched transform, on the thread that changed it (the write-back's workers move children).</summary>
-    internal void NoteMoved(TransformWatch watch)
-    {
-        lock (movedLock) moved.Add(watch);
-    }
+    /// <summary>Called by a watched transform when it first changes after a step.</summary>
+    internal void NoteMoved(TransformWatch watch) => moved.Add(watch);
 
     internal void NoteMoveTarget(Rigidbody rb) => moveTargets.Add(rb);
 
@@ -46,7 +42,8 @@ public sealed partial class PhysicsSystem
     /// <summary>The transforms game code changed since the last step, in the order their watches were made: bodies first, then colliders.</summary>
     private void ReadMoved()
     {
-        lock (movedLock) (moved, movedReading) = (movedReading, moved);
+        // Swapped: what the reading below changes is queued for the next step.
+        (moved, movedReading) = (movedReading, moved);
         if (movedReading.Count == 0) return;
         movedReading.Sort(byOrder);
         movedColliders.Clear();

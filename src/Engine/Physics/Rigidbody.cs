@@ -37,7 +37,6 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The step in which the body was last awake as the step began (its <see cref="velocityBeforeStep"/> is that step's).</summary>
     [NonSerialized] internal long awakeStamp;
     [NonSerialized] internal long writeStamp;
-    [NonSerialized] internal bool capSpin;
 
     /// <summary>Mass in kilograms (at least 1e-7).</summary>
     public float Mass

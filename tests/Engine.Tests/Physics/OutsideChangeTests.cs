@@ -100,4 +100,34 @@ public sealed class OutsideChangeTests : PhysicsFixture
                 "the rider's body is where its transform is, one step behind at most");
         }
     }
+
+    /// <summary>
+    /// A falling body under another falling body (made before it, so ahead of it among the awake bodies) ends each
+    /// step where its own body is: its carrier's pose is written first, whatever the thread count.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void BodyUnderAnotherMovingBodyEndsWhereItsBodyIs(int multiThreadFrom)
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(Dt);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var riders = new List<GameObject>();
+        for (int i = 0; i < 200; i++)
+        {
+            var rider = Box(new Vector3(i * 3f, 12f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+            var carrier = Box(new Vector3(i * 3f, 10f, 0f), Vector3.One);
+            carrier.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, -3f, 0f);
+            rider.Transform.SetParent(carrier.Transform, true);
+            riders.Add(rider);
+        }
+        for (int frame = 0; frame < 20; frame++)
+        {
+            host.RunFrame();
+            foreach (var rider in riders)
+                Assert.True(Vector3.Distance(rider.Transform.Position, rider.GetComponent<Rigidbody>()!.Position) < 1e-4f,
+                    $"rider at {rider.Transform.Position}, its body at {rider.GetComponent<Rigidbody>()!.Position}");
+        }
+    }
 }
