@@ -78,6 +78,7 @@ public sealed partial class PhysicsSystem
                 dirtyColliders.Add(c);
             }
             rb.colliders.Clear();
+            rb.childColliders = 0;
             World.RemoveBody(rb.body);
             rb.body = null;
             bodies.Remove(rb);
@@ -139,7 +140,12 @@ public sealed partial class PhysicsSystem
         c.syncedVersion = c.Transform.Version;
         colliders.Add(c);
         WatchOf(c.Transform).Colliders.Add(c);
-        if (owner != null) { owner.colliders.Add(c); owner.massDirty = true; }
+        if (owner != null)
+        {
+            owner.colliders.Add(c);
+            if (!ReferenceEquals(c.Transform, owner.Transform)) owner.childColliders++;
+            owner.massDirty = true;
+        }
         if (inner == null)
         {
             if (c.staticBody != null) c.staticBody.MotionType = MotionType.Static;
@@ -188,7 +194,7 @@ public sealed partial class PhysicsSystem
         }
         if (c.attachedBody != null)
         {
-            c.attachedBody.colliders.Remove(c);
+            if (c.attachedBody.colliders.Remove(c) && !ReferenceEquals(c.Transform, c.attachedBody.Transform)) c.attachedBody.childColliders--;
             c.attachedBody.massDirty = true;
             if (c.attachedBody.body != null) dirtyBodies.Add(c.attachedBody);
         }

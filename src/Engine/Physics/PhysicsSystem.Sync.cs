@@ -169,17 +169,19 @@ public sealed partial class PhysicsSystem
     {
         var body = rb.body!;
         Quaternion rot = body.Orientation;
-        Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
+        Vector3 pos = rb.comLocal == Vector3.Zero ? body.Position : (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
         var t = rb.Transform;
         // The body's own transform and its colliders' keep their place against the body: they are not queued as
         // moved (only other bodies under this one are), so the next step reads nothing for a body that only fell.
         var own = t.Watcher as TransformWatch;
         bool ownQueued = own?.Queued ?? false;
         if (own != null) own.Queued = true;
-        foreach (var c in rb.colliders) HoldQueue(c);
+        if (rb.childColliders > 0)
+            foreach (var c in rb.colliders) HoldQueue(c);
         t.SetPositionAndRotation(pos, rot);
         if (own != null) own.Queued = ownQueued;
         rb.syncedVersion = t.Version;
+        if (rb.childColliders == 0) return;
         foreach (var c in rb.colliders)
         {
             c.syncedVersion = c.Transform.Version;

@@ -31,6 +31,8 @@ public sealed partial class Rigidbody : Behaviour
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal Vector3 comLocal;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    /// <summary>How many of <see cref="colliders"/> sit on other transforms than this body's (on its children).</summary>
+    [NonSerialized] internal int childColliders;
     [NonSerialized] internal bool massDirty = true;
     [NonSerialized] internal float appliedDampingStep = -1f;
     [NonSerialized] internal Vector3 velocityBeforeStep;
