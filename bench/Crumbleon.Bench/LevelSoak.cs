@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui;
 using Crumbleon.LevelForge.Checking;
 
 namespace Crumbleon.Bench;
@@ -15,12 +16,15 @@ public static class LevelSoak
 {
     public const string Name = "soak";
 
+    private static bool Verbose;
+
     private static readonly int[] Loop = [1, 2, 3, 4, 5, 12, 40, 77, 130, 200, 260, 333, 410, 500, 588, 652, 700];
 
     public static int Run(string[] args)
     {
         double minutes = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 10;
         Crumbleon.Engine.Platform.EngineLog.ConsoleOutput = false;
+        Verbose = args.Contains("--verbose");
         var clock = Stopwatch.StartNew();
         using var player = new LevelPlayer(1);
         if (!player.RunUntilReadyToThrow())
@@ -40,6 +44,11 @@ public static class LevelSoak
             problems += Lap(player, ref frames);
             laps++;
             Console.WriteLine($"lap {laps} in {lapClock.Elapsed.TotalSeconds:F0} s, {frames} frames so far; working set {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F1} MB");
+            if (Verbose)
+            {
+                var ph = Crumbleon.Engine.Physics.PhysicsSystem.Get();
+                Console.WriteLine($"  objects {Crumbleon.Engine.Core.EngineObject.FindObjectsByType<Crumbleon.Engine.Core.Transform>(true).Count}, bodies {ph.bodies.Count}, colliders {ph.colliders.Count}, renderers {Crumbleon.Engine.Rendering.RenderSystem.Installed.Renderers.Count}, jitter bodies {ph.World.World.RigidBodies.Count}, shapes {ph.World.Shapes.Count}, scenes {Crumbleon.Engine.Core.SceneManager.SceneCount}, managed {GC.GetTotalMemory(true) / 1048576.0:F1} MB");
+            }
         }
         var end = Measure();
         double change = (double)end.WorkingSet / start.WorkingSet - 1.0;
@@ -54,11 +63,19 @@ public static class LevelSoak
         int problems = 0;
         foreach (int level in Loop)
         {
-            player.Ends.Clear();
-            LevelManager.Instance!.LoadLevelSkipFadeIn(level - 1, false);
+            var previous = player.Level;
             long before = player.Host.FrameCount;
+            // As the player leaves a level's end screen for the map's next pick: the screens close, the level loads.
+            UIManager.Instance?.CloseAllScreens(true);
+            LevelManager.Instance!.LoadLevelSkipFadeIn(level - 1, false);
+            player.Host.RunUntil(() => player.Level is { } now && !ReferenceEquals(now, previous), LevelPlayer.StartFrames);
+            player.Ends.Clear();
             var result = player.Throw(Pull.Of(0.02f, -0.22f));
-            if (result != ThrowResult.Thrown) problems++;
+            if (result != ThrowResult.Thrown && !player.LevelHasEnded)
+            {
+                problems++;
+                if (Verbose) Console.WriteLine($"  level {level}: {result}, catapult {player.Catapult?.State}, aimable {player.Aimable}, active level {LevelManager.Instance.ActiveLevelID}, screen {UIManager.Instance?.CurrentlyActiveScreen()}, ready {player.RunUntilReadyToThrow(1)}, shot at {player.LoadedShotOnScreen}, time scale {Crumbleon.Engine.Core.Time.TimeScale}");
+            }
             frames += player.Host.FrameCount - before;
         }
         return problems;

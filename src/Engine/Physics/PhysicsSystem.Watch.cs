@@ -34,8 +34,9 @@ public sealed partial class PhysicsSystem
     private static void Unwatch(Transform t, Rigidbody? body, Collider? collider)
     {
         if (t.Watcher is not TransformWatch w) return;
-        if (body != null && ReferenceEquals(w.Body, body)) w.Body = null;
-        if (collider != null) w.Colliders.Remove(collider);
+        // Reference tests: a destroyed component compares equal to null.
+        if (body is not null && ReferenceEquals(w.Body, body)) w.Body = null;
+        if (collider is not null) w.Colliders.Remove(collider);
         if (w.IsEmpty) t.Watcher = null;
     }
 

@@ -24,7 +24,7 @@ internal sealed class TransformWatch : ITransformWatcher
         Order = order;
     }
 
-    internal bool IsEmpty => Body == null && Colliders.Count == 0;
+    internal bool IsEmpty => Body is null && Colliders.Count == 0;
 
     public void TransformChanged()
     {

@@ -32,6 +32,32 @@ public sealed class OutsideChangeTests : PhysicsFixture
         Assert.Same(arm.GetComponent<SphereCollider>(), hit.Collider);
     }
 
+    /// <summary>
+    /// A copy's colliders are its own: moving or destroying one of the two leaves the other where it is. Game code
+    /// that still moves the destroyed one (a stale reference) brings no collider back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CopiesOfAnObjectMoveAndGoOnTheirOwn(bool withBody)
+    {
+        NoGravity();
+        var original = Box(Vector3.Zero, Vector3.One, dynamic: withBody, name: "original");
+        var copy = EngineObject.Instantiate(original, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        Step();
+        EngineObject.Destroy(original);
+        Step();
+        copy.Transform.Position = new Vector3(10f, 0f, 0f);
+        original.Transform.Position = new Vector3(20f, 0f, 0f);
+        Step(2);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f), "the destroyed original is gone");
+        Assert.False(PhysicsApi.Raycast(new Vector3(20f, 5f, 0f), -Vector3.UnitY, 10f), "moving the destroyed original brings nothing back");
+        Assert.False(PhysicsApi.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, 10f), "the copy left its first place");
+        Assert.True(PhysicsApi.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(copy.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Single(PhysicsSystem.Get().colliders);
+    }
+
     [Fact]
     public void LayerChangedAtRunTimeChangesWhatItMeets()
     {
