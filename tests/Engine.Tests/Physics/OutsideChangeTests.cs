@@ -34,7 +34,7 @@ public sealed class OutsideChangeTests : PhysicsFixture
 
     /// <summary>
     /// A copy's colliders are its own: moving or destroying one of the two leaves the other where it is. Game code
-    /// that still moves the destroyed one (a stale reference) brings no collider back.
+    /// that still moves or scales the destroyed one (a stale reference) brings no collider back.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -49,6 +49,7 @@ public sealed class OutsideChangeTests : PhysicsFixture
         Step();
         copy.Transform.Position = new Vector3(10f, 0f, 0f);
         original.Transform.Position = new Vector3(20f, 0f, 0f);
+        original.Transform.LocalScale = new Vector3(2f);
         Step(2);
         Assert.False(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f), "the destroyed original is gone");
         Assert.False(PhysicsApi.Raycast(new Vector3(20f, 5f, 0f), -Vector3.UnitY, 10f), "moving the destroyed original brings nothing back");
