@@ -27,17 +27,19 @@ public sealed partial class PhysicsSystem
         foreach (var rb in forceBodies) rb.ApplyPendingForces();
         forceBodies.Clear();
 
-        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report.
+        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report
+        // (read only when some collider takes collision calls).
         awakeBefore.Clear();
+        bool reported = listenedShapes > 0;
+        World.AnyShapeListened = reported;
         var active = World.World.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is not Rigidbody rb) continue;
-            rb.velocityBeforeStep = rb.body!.Velocity;
+            if (reported) rb.velocityBeforeStep = rb.body!.Velocity;
             rb.awakeStamp = stepStamp;
             awakeBefore.Add(rb);
         }
-        World.AnyShapeListened = listenedShapes > 0;
     }
 
     /// <summary>A collider whose transform changed against its body: moved static geometry, a re-scaled or re-placed shape, a new layer.</summary>
