@@ -81,7 +81,7 @@ public static class LevelSoak
         return problems;
     }
 
-    private readonly record struct Memory(long WorkingSet, long Managed);
+    private readonly record struct Memory(long WorkingSet, long Managed, long Committed);
 
     private static Memory Measure()
     {
@@ -92,8 +92,9 @@ public static class LevelSoak
         }
         var process = Process.GetCurrentProcess();
         process.Refresh();
-        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false));
+        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes);
     }
 
-    private static string Describe(Memory m) => $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB";
+    private static string Describe(Memory m) =>
+        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB)";
 }
