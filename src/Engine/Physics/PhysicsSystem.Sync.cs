@@ -143,13 +143,13 @@ public sealed partial class PhysicsSystem
     private void WriteOrDefer(Rigidbody rb)
     {
         var parent = rb.Transform.Parent;
-        if (parent == null)
+        if (parent is null)
         {
             WriteBack(rb);
             return;
         }
         int depth = 1;
-        for (var p = parent.Parent; p != null; p = p.Parent) depth++;
+        for (var p = parent.Parent; p is not null; p = p.Parent) depth++;
         nestedWrites.Add((depth, rb));
     }
 
