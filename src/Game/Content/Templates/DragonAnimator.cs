@@ -18,7 +18,7 @@ public static class DragonAnimator
         float BodyY = 0f, float BodyPitch = 0f, float BodyRoll = 0f,
         float Flap = 0f, float Sweep = 0f, float Fold = 0f,
         float Neck = 25f, float Look = 0f, float HeadRoll = 0f, float Jaw = 0f,
-        float TailYaw = 0f, float TailPitch = 0f);
+        float TailYaw = 0f, float TailPitch = 0f, float Legs = 0f);
 
     private static AnimatorController? controller;
 
@@ -91,13 +91,13 @@ public static class DragonAnimator
         Neck: 22f + 3f * Wave(t, 1f, 0.2f), Look: 8f, TailYaw: 14f * Wave(t, 1f), TailPitch: 6f);
 
     private static Frame Hover(float t) => new(BodyY: 0.35f * Wave(t, 1f, 0.25f), BodyPitch: -12f, Flap: 10f + 55f * Wave(t, 1f), Sweep: 5f, Fold: 15f - 15f * Wave(t, 1f),
-        Neck: 40f, Look: 22f, TailYaw: 8f * Wave(t, 0.5f), TailPitch: -18f);
+        Neck: 40f, Look: 22f, TailYaw: 8f * Wave(t, 0.5f), TailPitch: -18f, Legs: 25f + 5f * Wave(t, 1f));
 
     private static Frame Fly(float t) => new(BodyY: 0.25f * Wave(t, 1f, 0.25f), BodyPitch: 4f, Flap: 5f + 45f * Wave(t, 1f), Sweep: 10f, Fold: 10f - 12f * Wave(t, 1f),
-        Neck: 70f, Look: 5f, TailYaw: 6f * Wave(t, 0.5f), TailPitch: 10f);
+        Neck: 70f, Look: 5f, TailYaw: 6f * Wave(t, 0.5f), TailPitch: 10f, Legs: 70f);
 
     private static Frame Flail(float t) => new(BodyRoll: 22f * Wave(t, 1f), BodyPitch: -20f, Flap: 30f + 60f * Wave(t, 2f), Sweep: 0f, Fold: 40f * Wave(t, 2f, 0.3f),
-        Neck: 10f + 20f * Wave(t, 1f), Look: -20f, HeadRoll: 25f * Wave(t, 1f, 0.5f), Jaw: 25f, TailYaw: 35f * Wave(t, 1f));
+        Neck: 10f + 20f * Wave(t, 1f), Look: -20f, HeadRoll: 25f * Wave(t, 1f, 0.5f), Jaw: 25f, TailYaw: 35f * Wave(t, 1f), Legs: 40f * Wave(t, 2f));
 
     private static Frame Turn(float t) => new(BodyY: 0.1f * MathF.Abs(Wave(t, 1f)), BodyRoll: 4f * Wave(t, 1f), Flap: 25f, Sweep: 40f, Fold: 60f,
         Neck: 30f, Look: 12f, TailYaw: 25f * Wave(t, 1f));
@@ -182,6 +182,8 @@ public static class DragonAnimator
         Set("wingL", Rotation.Euler(0f, -f.Sweep, -f.Flap));
         Set("wingR/fore", Rotation.Euler(0f, f.Fold, -f.Fold * 0.15f));
         Set("wingL/fore", Rotation.Euler(0f, -f.Fold, f.Fold * 0.15f));
+        Set("legs_front", Rotation.Euler(f.Legs, 0f, 0f));
+        Set("legs_back", Rotation.Euler(f.Legs, 0f, 0f));
         Set("tail", Rotation.Euler(f.TailPitch, f.TailYaw, 0f));
         Set("tail/t2", Rotation.Euler(f.TailPitch * 0.5f, f.TailYaw * 1.2f, 0f));
         Set("tail/t2/t3", Rotation.Euler(0f, f.TailYaw * 1.4f, 0f));

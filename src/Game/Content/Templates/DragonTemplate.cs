@@ -23,24 +23,28 @@ public static class DragonTemplate
     /// <summary>Where the mouth is, below the head; the breath groups hang from it.</summary>
     public const string MouthPath = "neck/head/mouth";
 
+    public const float ModelScale = 1.25f;
+
     public static GameObject Build()
     {
         var go = new GameObject(Name);
         var model = Child(go.Transform, "model", Vector3.Zero);
         BuildModel(model.Transform);
+        // Built at a knight's proportions, then grown to tower over the castle's people.
+        model.Transform.LocalScale = new Vector3(ModelScale);
 
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2.2f, 2.4f, 4.2f);
-        box.Center = new Vector3(0f, 2f, 0.2f);
+        box.Size = new Vector3(2.2f, 2.4f, 4.2f) * ModelScale;
+        box.Center = new Vector3(0f, 2f, 0.2f) * ModelScale;
         // A roomier trigger over the body and the inner wings: what a shot must touch to hurt the dragon.
         var hitbox = Child(go.Transform, "hitbox", Vector3.Zero);
         var trigger = hitbox.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(5f, 3.6f, 6.5f);
-        trigger.Center = new Vector3(0f, 2.3f, 0.3f);
+        trigger.Size = new Vector3(5f, 3.6f, 6.5f) * ModelScale;
+        trigger.Center = new Vector3(0f, 2.3f, 0.3f) * ModelScale;
 
         var animator = model.AddComponent<Animator>();
         animator.Controller = DragonAnimator.Controller();
@@ -68,7 +72,7 @@ public static class DragonTemplate
         return go;
     }
 
-    private static Material? body, belly, membrane, horn, eye, pupil, mouthInside;
+    private static Material? body, belly, membrane, horn, eye, pupil, mouthInside, shadow;
 
     private static Material Paint(ref Material? slot, string name, Color color)
     {
@@ -98,14 +102,17 @@ public static class DragonTemplate
         Part(model, "belly", capsule(0.78f, 2.8f), Belly, new Vector3(0f, 1.78f, 0.35f), lying, new Vector3(1.05f, 1f, 1f));
         for (int i = 0; i < 5; i++)
             Part(model, "spike" + i, cone(0.22f - 0.02f * i, 0.55f - 0.05f * i), Horn, new Vector3(0f, 3.0f - 0.05f * i, 1.1f - 0.6f * i), Rotation.Euler(-20f, 0f, 0f));
+        // The legs swing from the hips and shoulders, so a flying dragon tucks them back.
+        var front = Child(model, "legs_front", new Vector3(0f, 1.4f, 1.05f)).Transform;
+        var back = Child(model, "legs_back", new Vector3(0f, 1.55f, -0.95f)).Transform;
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(model, "front_leg" + side, capsule(0.3f, 1.5f), Scales, new Vector3(0.72f * side, 0.75f, 1.05f), Rotation.Euler(-10f, 0f, 0f));
-            Part(model, "back_leg" + side, capsule(0.42f, 1.7f), Scales, new Vector3(0.85f * side, 0.85f, -0.95f), Rotation.Euler(15f, 0f, 0f));
+            Part(front, "front_leg" + side, capsule(0.3f, 1.5f), Scales, new Vector3(0.72f * side, -0.65f, 0f), Rotation.Euler(-10f, 0f, 0f));
+            Part(back, "back_leg" + side, capsule(0.42f, 1.7f), Scales, new Vector3(0.85f * side, -0.7f, 0f), Rotation.Euler(15f, 0f, 0f));
             for (int c = -1; c <= 1; c++)
             {
-                Part(model, "front_claw" + side + c, cone(0.07f, 0.28f), Horn, new Vector3(0.72f * side + 0.13f * c, 0.06f, 1.35f), Rotation.Euler(90f, 0f, 0f));
-                Part(model, "back_claw" + side + c, cone(0.08f, 0.3f), Horn, new Vector3(0.85f * side + 0.15f * c, 0.06f, -0.62f), Rotation.Euler(90f, 0f, 0f));
+                Part(front, "front_claw" + side + c, cone(0.07f, 0.28f), Horn, new Vector3(0.72f * side + 0.13f * c, -1.34f, 0.3f), Rotation.Euler(90f, 0f, 0f));
+                Part(back, "back_claw" + side + c, cone(0.08f, 0.3f), Horn, new Vector3(0.85f * side + 0.15f * c, -1.49f, 0.33f), Rotation.Euler(90f, 0f, 0f));
             }
         }
 
@@ -244,7 +251,7 @@ public static class DragonTemplate
     /// <summary>A violet flash and sparkles where the dragon vanishes and appears.</summary>
     private static ParticleSystem Teleport(Transform parent)
     {
-        var ps = Child(parent, "teleport", new Vector3(0f, 2f, 0f)).AddComponent<ParticleSystem>();
+        var ps = Child(parent, "teleport", new Vector3(0f, 2.5f, 0f)).AddComponent<ParticleSystem>();
         ps.SharedMaterial = CastleArt.Get(CastleArt.Look.Spark);
         ps.Additive = true;
         ps.Main.Loop = false;
@@ -268,9 +275,10 @@ public static class DragonTemplate
     {
         var go = Child(parent, "blob_projector", new Vector3(0f, 1f, 0f));
         var projector = go.AddComponent<Projector>();
-        projector.SharedMaterial = CastleArt.Get(CastleArt.Look.Shadow);
+        shadow ??= new Material(Shader.UnlitTransparent, "dragon shadow") { MainTexture = CastleArt.Get(CastleArt.Look.Shadow).MainTexture, Color = new Color(1f, 1f, 1f, 0.5f) };
+        projector.SharedMaterial = shadow;
         projector.Orthographic = true;
-        projector.OrthographicSize = 3.5f;
+        projector.OrthographicSize = 4.5f;
         projector.FarClipPlane = 200f;
         go.Transform.Rotation = Rotation.LookRotation(Vec.Down, Vec.Forward);
         return go;

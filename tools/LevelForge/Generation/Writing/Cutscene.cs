@@ -25,8 +25,8 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
     /// <summary>The dragon's roar is its second taunt.</summary>
     private const int DragonRoar = 2;
 
-    /// <summary>Where the dragon stands on the stage: beside the keep, a little behind it, turned toward the camera.</summary>
-    private static readonly System.Numerics.Vector3 DragonSpot = new(7f, 0f, 21f);
+    /// <summary>Where the dragon stands on the stage: behind the keep and a little aside, looming over it, turned toward the camera.</summary>
+    private static readonly System.Numerics.Vector3 DragonSpot = new(3.5f, 0f, 24f);
 
     /// <summary>The dragon arrives before the first boss level and is seen, shrunk, at the end of the story.</summary>
     public bool ShowsDragon => !AfterLevel || NextWorld is null;
@@ -138,7 +138,7 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
             string holder = "enemy_" + LevelScene.Id(LevelScene.DragonId);
             objects.Add(new SceneFileObject
             {
-                Name = holder, Parent = LevelScene.LevelId, Position = SceneJson.Vector(DragonSpot), Rotation = [0f, 205f, 0f],
+                Name = holder, Parent = LevelScene.LevelId, Position = SceneJson.Vector(DragonSpot), Rotation = [0f, 195f, 0f],
             });
             objects.Add(new SceneFileObject
             {
@@ -147,6 +147,12 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
             });
         }
         var (min, max) = stage.Extent();
+        if (ShowsDragon)
+        {
+            // The camera's flight frames the dragon too.
+            min = System.Numerics.Vector3.Min(min, DragonSpot - new System.Numerics.Vector3(4f, 0f, 4f));
+            max = System.Numerics.Vector3.Max(max, DragonSpot + new System.Numerics.Vector3(4f, 6f, 4f));
+        }
         var (position, rotation) = LevelScene.CatapultCameraHome();
         var flight = IntroFlightBuilder.Build(new Engine.Mathematics.Bounds((min + max) * 0.5f, max - min), position, rotation, Index + 1);
         var rig = IntroFlightBuilder.SceneObjects(flight, LevelScene.LevelId);
