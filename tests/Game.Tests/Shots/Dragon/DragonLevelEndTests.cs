@@ -58,6 +58,20 @@ public sealed class DragonLevelEndTests : IDisposable
         Assert.True(dragon.splineController!.ended);
     }
 
+    /// <summary>Pulls the level check found for this level with its dragon flying; they win it again here.</summary>
+    [Fact]
+    public void The_boss_level_is_won_with_its_dragon_in_place_and_the_dragon_ends_beaten()
+    {
+        var (_, dragon) = Ready();
+        Pull[] pulls = [Pull.Of(-0.0001f, -0.2670f), Pull.Of(0.1332f, -0.2098f), Pull.Of(0.0460f, -0.1715f), Pull.Of(-0.1207f, -0.2404f), Pull.Of(-0.1844f, -0.1997f)];
+        foreach (var pull in pulls.TakeWhile(_ => !player.LevelHasEnded))
+            Assert.Equal(ThrowResult.Thrown, player.Throw(pull));
+        Assert.Equal([LevelEndType.WIN], player.Ends);
+        Assert.Same(dragon, DestructibleDragon.Instance);
+        Assert.True(dragon.levelDefeated);
+        Assert.True(player.Host.RunUntil(() => dragon.animator!.GetCurrentAnimatorStateInfo(0).Name?.StartsWith("defeat0", StringComparison.Ordinal) == true, 600));
+    }
+
     [Fact]
     public void An_extra_shot_after_a_loss_teleports_the_dragon_back_into_its_flight()
     {
