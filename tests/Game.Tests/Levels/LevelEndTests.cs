@@ -182,6 +182,7 @@ public sealed class LevelEndTests : IDisposable
         dragonObject.Transform.SetParent(holder.Transform);
         var flash = dragonObject.AddComponent<ParticleSystem>();
         flash.Main.PlayOnAwake = false;
+        flash.Stop(Engine.Rendering.Particles.ParticleStopBehavior.StopEmittingAndClear);
         var dragon = dragonObject.AddComponent<DestructibleDragon>();
         dragon.teleportParticles = [flash];
         return dragon;

@@ -30,6 +30,9 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
         return p.Z > 0f && p.X is > 0.15f and < 0.85f && p.Y is > 0.15f and < 0.85f;
     }
 
+    private static bool FacesCamera(DestructibleDragon dragon) =>
+        GameManager.Instance?.ActiveCamera is { } camera && Vector3.Dot(camera.Transform.Position - dragon.Transform.Position, dragon.Transform.Forward) > 0f;
+
     private static bool Until(WindowHost host, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -97,15 +100,17 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
             // Hovering in front of the castle, it is hit from behind and breathes into the castle.
             var (front, top) = CastleFront(level);
             dragon.spline!.isPaused = true;
-            dragon.Transform.Parent!.SetPositionAndRotation(front + new Vector3(0f, top + 1.5f, -7f), Quaternion.Identity);
+            // Off to one side, turned in toward the castle, so the flame shows beside it.
+            var hover = front + new Vector3(4.5f, top + 1f, -4f);
+            dragon.Transform.Parent!.SetPositionAndRotation(hover, Engine.Mathematics.Rotation.LookRotation((front + new Vector3(0f, 0f, 3f) - hover) with { Y = 0f }));
             dragon.animator!.SetTrigger("HOVER");
             host.RunFrames(30);
             var rock = new GameObject("Rock") { Layer = CastleLayers.Shots };
-            rock.Transform.Position = dragon.Transform.Position + new Vector3(0f, 2.5f, -5f);
+            rock.Transform.Position = dragon.Transform.Position + new Vector3(0f, 2.5f, 0f) - 5f * dragon.Transform.Forward;
             rock.AddComponent<SphereCollider>().Radius = 0.45f;
             var body = rock.AddComponent<Rigidbody>();
             body.UseGravity = false;
-            body.Velocity = new Vector3(0f, 0f, 25f);
+            body.Velocity = 25f * dragon.Transform.Forward;
             rock.AddComponent<Projectile>();
             Assert.True(Until(host, () => dragon.hoverFireBreathEmitterGroup!.ActiveSelf, 200));
             host.RunFrames(25);
@@ -128,7 +133,11 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
             Assert.True(Until(host, () => DestructibleDragon.Instance != null && LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true }, 3000));
             var dragon = DestructibleDragon.Instance!;
             Assert.True(Until(host, () => dragon.flyingFireBreathEmitterGroup!.ActiveSelf, 1500));
-            host.RunFrames(20);
+            host.RunFrames(15);
+            Picture(host, "story_breath");
+            // Later the camera comes round in front of it.
+            Assert.True(Until(host, () => OnScreen(dragon) && FacesCamera(dragon), 1500));
+            host.RunFrames(10);
             Assert.True(LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true });
             Picture(host, "story_arrival");
         });
