@@ -41,6 +41,8 @@ public static class DragonTemplate
         box.Center = new Vector3(0f, 2f, 0.2f) * ModelScale;
         // A roomier trigger over the body and the inner wings: what a shot must touch to hurt the dragon.
         var hitbox = Child(go.Transform, "hitbox", Vector3.Zero);
+        // On the dragon's layer, so the landing and camera checks that look past the castle's people look past it too.
+        hitbox.Layer = CastleLayers.Creatures;
         var trigger = hitbox.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(5f, 3.6f, 6.5f) * ModelScale;
