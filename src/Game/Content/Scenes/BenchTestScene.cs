@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;
 

@@ -10,8 +10,8 @@ using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Content;
 
-/// <summary>The shot templates built so far (the rock and the snowball with its ice ball), and the shot catalogue over every kind.</summary>
-public static class ShotTemplates
+/// <summary>The shot templates (the rock, the snowball with its ice ball and the kinds with powers), and the shot catalogue over every kind.</summary>
+public static partial class ShotTemplates
 {
     public const string Rock = "shot_rock";
     public const string Snowball = "shot_snowball";
@@ -23,6 +23,7 @@ public static class ShotTemplates
     {
         Engine.Core.Templates.Register(Rock, BuildRock);
         Engine.Core.Templates.Register(Snowball, BuildSnowball);
+        RegisterKinds();
     }
 
     private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()
@@ -94,10 +95,10 @@ public static class ShotTemplates
         halo.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.5f, 16, 10);
         var renderer = halo.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = ShotArt.Ice;
-        var tween = halo.AddComponent<Crumbleon.Ui.TweenScale>();
+        var tween = halo.AddComponent<Crumbleon.Ui.Tweens.TweenScale>();
         tween.FromScale = Vector3.One;
         tween.ToScale = new Vector3(1.2f, 1.2f, 1.2f);
-        tween.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        tween.tweenCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         tween.Enabled = false;
         halo.AddComponent<Crumbleon.Shots.Effects.ObjectVibration>().tweenScaler = tween;
         return renderer;

@@ -2,6 +2,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Core.Save;
 

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Popups;
+
+namespace Crumbleon.Ui.Screens;
+
+using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
+
+/// <summary>
+/// The screen manager as the persistent interface scene holds it: its canvases (the safe area, the popups' panel, an
+/// overlay, and the fade overlay in front of everything) and one template per screen type, each a full-screen
+/// canvas of its own that the manager instantiates at start-up.
+/// </summary>
+public static class ScreenTemplates
+{
+    /// <summary>
+    /// The registered screen types and the builders of their templates, in creation order. A screen whose template
+    /// carries more than its class (the popup layer with its popups, the update prompt's card) names its own builder
+    /// here; the manager instantiates each under the canvas its template belongs to.
+    /// </summary>
+    private static readonly (UIScreenType type, Func<GameObject> build)[] Screens =
+    {
+        Plain<ScreenBanner>(UIScreenType.BANNER),
+        Plain<ScreenPopups>(UIScreenType.POPUPS),
+        Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
+        Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
+        Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
+        Plain<ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS),
+        Plain<ScreenPause>(UIScreenType.PAUSE),
+        Plain<ScreenIAP>(UIScreenType.IAP),
+        Plain<ScreenHelp>(UIScreenType.HELP),
+        Plain<LevelSelectScreen>(UIScreenType.LEVEL_SELECT),
+        Plain<ScreenMessage>(UIScreenType.MESSAGE),
+        Plain<ScreenCredits>(UIScreenType.CREDITS),
+        Plain<ScreenVictory>(UIScreenType.VICTORY),
+        Plain<ScreenGetLives>(UIScreenType.GET_LIVES),
+        Plain<ScreenLivesLevelFailed>(UIScreenType.LIVES_LEVEL_FAIL),
+        Plain<ScreenLoseLife>(UIScreenType.LOSE_LIFE),
+        Plain<ScreenLivesContinue>(UIScreenType.LIVES_CONTINUE),
+        Plain<PrivacyPopup>(UIScreenType.PRIVACY),
+        Plain<ScreenLeaderboard>(UIScreenType.LEADERBOARD),
+        Plain<ScreenSettings>(UIScreenType.SETTINGS_PC),
+        Plain<ScreenDisconnect>(UIScreenType.DISCONNECT),
+        Plain<ScreenQuitLevel>(UIScreenType.QUIT_LEVEL),
+    };
+
+    /// <summary>A full-screen canvas holding just the screen's class.</summary>
+    private static (UIScreenType, Func<GameObject>) Plain<T>(UIScreenType type) where T : ScreenBase, new() =>
+        (type, () =>
+        {
+            var go = new GameObject("Screen-" + type);
+            var rt = go.AddComponent<RectTransform>();
+            rt.Stretch(Vector2.Zero, Vector2.Zero);
+            go.AddComponent<Canvas>();
+            go.AddComponent<T>();
+            return go;
+        });
+
+    /// <summary>The screens shown beside the others.</summary>
+    private static readonly UIScreenType[] Persistent = [UIScreenType.BANNER, UIScreenType.POPUPS, UIScreenType.UI_CONTROLLABLE_PARTICLES];
+
+    /// <summary>
+    /// Canvas order of the interface: the screens under the loading screen's canvases, the fade between them, and
+    /// the overlay (the update prompt, asked while the loading shows) over everything.
+    /// </summary>
+    public const int ScreensSortingOrder = 20;
+    public const int FadeSortingOrder = 40;
+    public const int OverlaySortingOrder = 800;
+
+    /// <summary>The screens placed on the overlay canvas, over the loading screen.</summary>
+    private static readonly UIScreenType[] Overlay = [UIScreenType.UPDATE];
+
+    public static string TemplateName(UIScreenType type) => "PF_Screen_" + type;
+
+    /// <summary>Registers one template per screen type.</summary>
+    public static void Register()
+    {
+        foreach (var (type, build) in Screens)
+        {
+            if (!EngineTemplates.Exists(TemplateName(type)))
+                EngineTemplates.Register(TemplateName(type), build);
+        }
+    }
+
+    /// <summary>The manager's object with its canvases and its screen templates; the screens themselves come at start-up.</summary>
+    public static GameObject BuildManager()
+    {
+        Register();
+        var go = new GameObject("UIManager");
+        var ui = go.AddComponent<UIManager>();
+
+        var main = Root(go, "MainCanvas", ScreensSortingOrder);
+        ui.mainCanvas = main;
+        ui.safeAreaPanelTransform = Panel(main.Transform, "SafeArea").Transform;
+        ui.safeAreaPopupsPanelTransform = Panel(main.Transform, "SafeAreaPopups").Transform;
+        ui.unsafeOverlayCanvas = Root(go, "UnsafeOverlayCanvas", OverlaySortingOrder);
+
+        var fade = Root(go, "FadeCanvas", FadeSortingOrder);
+        var overlay = Panel(fade.Transform, "Fade");
+        var black = overlay.GameObject.AddComponent<Image>();
+        black.Color = Color.Black;
+        var group = overlay.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        ui.fadeCanvasGroup = group;
+
+        foreach (var (type, _) in Screens)
+        {
+            var template = EngineTemplates.Get(TemplateName(type));
+            ui.screenTypes.Add(type);
+            ui.screens.Add(template);
+            if (Array.IndexOf(Persistent, type) >= 0)
+                ui.persistentScreens.Add(template);
+            if (Array.IndexOf(Overlay, type) >= 0)
+                ui.unSafeAreaOverlayScreens.Add(template);
+        }
+        return go;
+    }
+
+    private static Canvas Root(GameObject manager, string name, int sortingOrder)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(manager.Transform, false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    private static RectTransform Panel(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.Stretch(Vector2.Zero, Vector2.Zero);
+        return rt;
+    }
+}
