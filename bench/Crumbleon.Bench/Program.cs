@@ -13,7 +13,9 @@ namespace Crumbleon.Bench;
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
 /// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and
-/// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in.
+/// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in,
+/// `leveldraw [level]` counts what a level's cameras draw, and `soak [minutes]` plays a loop of levels headless
+/// and compares the process's memory at the start and the end.
 /// </summary>
 public static class Program
 {
@@ -38,6 +40,10 @@ public static class Program
             return SaveMainThread.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
             return SaveKillLoop.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], LevelDraw.Name, StringComparison.OrdinalIgnoreCase))
+            return LevelDraw.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], LevelSoak.Name, StringComparison.OrdinalIgnoreCase))
+            return LevelSoak.Run(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -45,7 +51,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(ShotKindCastle.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(ShotKindCastle.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Append(LevelDraw.Name).Append(LevelSoak.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);

@@ -30,6 +30,8 @@ public partial class UIManager
             OpenScreen(type);
             return true;
         }
+        if (OpenDialogByName(name))
+            return true;
         if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.TryOpenByName(name))
             return true;
         GameDebug.LogError("No screen or popup is named " + name + ".");

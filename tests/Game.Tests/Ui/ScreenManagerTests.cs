@@ -124,8 +124,8 @@ public sealed class ScreenManagerTests : IDisposable
     public void AnUnregisteredTypeIsLoggedAndLeavesTheStackAsItWas()
     {
         ui.OpenScreen(UIScreenType.PAUSE);
-        ui.OpenScreen(UIScreenType.UPDATE);
-        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Loading Error Finder: Found the loading error! 2: UPDATE"));
+        ui.OpenScreen(UIScreenType.WORKSHOP_removed);
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Loading Error Finder: Found the loading error! 2: WORKSHOP_removed"));
         Assert.Equal([UIScreenType.PAUSE], ui.ScreenStack);
     }
 

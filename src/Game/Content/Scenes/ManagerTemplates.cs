@@ -5,6 +5,7 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
+using Crumbleon.Content.Ui;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
@@ -73,7 +74,7 @@ public static class ManagerTemplates
     {
         if (EngineTemplates.Exists(Order[0])) return;
         Add<PlatformManager>(Order[0]);
-        Add<SaveManager>(Order[1]);
+        EngineTemplates.Register(Order[1], SaveDialogs.SaveManagerWithDialogs);
         Add<LocalizationManager>(Order[2]);
         EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
         EngineTemplates.Register(Order[4], () =>
@@ -84,7 +85,7 @@ public static class ManagerTemplates
         });
         EngineTemplates.Register(Order[5], () =>
         {
-            var go = ScreenTemplates.BuildManager();
+            var go = InterfaceBuild.BuildManager();
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);

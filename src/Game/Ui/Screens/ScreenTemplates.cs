@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
@@ -23,7 +24,7 @@ public static class ScreenTemplates
     private static readonly (UIScreenType type, Func<GameObject> build)[] Screens =
     {
         Plain<ScreenBanner>(UIScreenType.BANNER),
-        Plain<ScreenPopups>(UIScreenType.POPUPS),
+        (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
         Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
         Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
@@ -44,6 +45,7 @@ public static class ScreenTemplates
         Plain<ScreenSettings>(UIScreenType.SETTINGS_PC),
         Plain<ScreenDisconnect>(UIScreenType.DISCONNECT),
         Plain<ScreenQuitLevel>(UIScreenType.QUIT_LEVEL),
+        (UIScreenType.UPDATE, () => InterfaceBuild.ScreenTemplate(UIScreenType.UPDATE, UpdatePromptScreen.Fill)),
     };
 
     /// <summary>A full-screen canvas holding just the screen's class.</summary>
@@ -90,6 +92,10 @@ public static class ScreenTemplates
         Register();
         var go = new GameObject("UIManager");
         var ui = go.AddComponent<UIManager>();
+        // Taps and clicks reach the screens' and popups' buttons through the one event system, kept with the manager.
+        var events = new GameObject("EventSystem");
+        events.Transform.SetParent(go.Transform, false);
+        events.AddComponent<EventSystem>();
 
         var main = Root(go, "MainCanvas", ScreensSortingOrder);
         ui.mainCanvas = main;
