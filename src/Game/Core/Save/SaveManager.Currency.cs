@@ -35,7 +35,7 @@ public partial class SaveManager
     }
 
     /// <summary>
-    /// The currency manager takes magic, the shot stock and the gems of every kind from the profile, and its later
+    /// The currency manager takes magic and the shot stock from the profile, and its later
     /// changes are mirrored back. Called after each load, and by the currency manager's own set-up when it is made
     /// after the profile was loaded (as the bring-up makes it).
     /// </summary>
@@ -51,7 +51,6 @@ public partial class SaveManager
         subscribedMagicManager = null;
         magic.SetMagic(profileData.magic);
         magic.SetShotStockDictionary(profileData.projectileStock);
-        magic.SetGemsPerType(profileData.gemsPerType);
         magic.MagicChangedEvent += UpdateMagic;
         magic.MagicStockChange += UpdateShotStock;
         subscribedMagicManager = magic;
@@ -74,7 +73,7 @@ public partial class SaveManager
             return;
         var stock = new int[MagicManager.magicTypes.Length];
         for (int i = 0; i < stock.Length; i++)
-            stock[i] = magic!.shotStock.TryGetValue(MagicManager.magicTypes[i], out int count) ? count : 0;
+            stock[i] = magic!.shotStock is { } map && map.TryGetValue(MagicManager.magicTypes[i], out int count) ? count : 0;
         profileData.projectileStock = stock;
         needToSave = true;
         SaveProfileSoon();
