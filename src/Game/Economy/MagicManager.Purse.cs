@@ -116,6 +116,11 @@ public partial class MagicManager
     /// <summary>Spends when the balance covers it; otherwise the fail sound, a log, and nothing changes.</summary>
     public bool TrySpendMagic(int amount, string source)
     {
+        if (amount < 0)
+        {
+            GameDebug.LogError($"TrySpendMagic refused a negative amount {amount} for {source}.");
+            return false;
+        }
         if (CurrentMagic - amount < 0)
         {
             AudioManager.Instance?.PlayAudioClipInstance(onSpendFailAudio, System.Numerics.Vector3.Zero, true);
