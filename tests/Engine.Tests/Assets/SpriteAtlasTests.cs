@@ -27,6 +27,20 @@ public sealed class SpriteAtlasTests : IDisposable
             // Something is painted in the middle of every sprite.
             Assert.True(sprite.Texture.GetPixel(sprite.Rect.X + sprite.Rect.Width / 2, sprite.Rect.Y + sprite.Rect.Height / 2).A > 0, key);
         }
+        // The screens' art by name; rings and glyphs may leave their middle open, but none is blank.
+        foreach (string key in new[] { UiSpriteNames.PopupFrame, UiSpriteNames.Dim, UiSpriteNames.BarTrack,
+                     UiSpriteNames.Glow, UiSpriteNames.Rays, UiSpriteNames.Sparkle, UiSpriteNames.SparkleGold }
+                     .Concat(Enum.GetValues<UiGlyph>().Select(UiSpriteNames.Icon))
+                     .Concat(DefaultUiArt.ButtonColors.SelectMany(c => new[] { UiSpriteNames.Button(c.Name), UiSpriteNames.RoundButton(c.Name), UiSpriteNames.RoundButtonPressed(c.Name), UiSpriteNames.BarFill(c.Name) }))
+                     .Concat(DefaultUiArt.RibbonColors.Select(c => UiSpriteNames.Ribbon(c.Name))))
+        {
+            Sprite sprite = Assert.IsType<Sprite>(atlas.Get(key));
+            bool painted = false;
+            for (int y = sprite.Rect.Y; y < sprite.Rect.Bottom && !painted; y++)
+                for (int x = sprite.Rect.X; x < sprite.Rect.Right && !painted; x++)
+                    painted = sprite.Texture.GetPixel(x, y).A > 100;
+            Assert.True(painted, key);
+        }
         for (int p = 0; p < atlas.Pages.Count; p++) PicturesForReview.Save($"atlas-page{p}", atlas.Pages[p]);
     }
 

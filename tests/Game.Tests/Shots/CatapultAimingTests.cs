@@ -138,7 +138,7 @@ public sealed class CatapultAimingTests
             if (blocker == "button-held") button = go.AddComponent<BlockCatapultInputOnButtonDown>();
         });
         if (blocker == "other-screen")
-            new Engine.Core.GameObject("UIManager").AddComponent<Ui.UIManager>().OpenScreen(Ui.UIScreenType.SCREEN_RESULTS);
+            new Engine.Core.GameObject("UIManager").AddComponent<Crumbleon.Ui.UIManager>().OpenScreen(Crumbleon.Ui.UIScreenType.SCREEN_RESULTS);
         button?.OnPointerDown();
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 6);
         rig.Run(12);

@@ -25,7 +25,12 @@ public static class DefaultUiArt
     public static readonly IReadOnlyList<(string Name, Color32 Color)> ButtonColors =
     [
         ("green", new(86, 196, 62)), ("blue", new(56, 148, 236)), ("red", new(232, 70, 60)), ("yellow", new(252, 190, 40)),
-        ("purple", new(150, 92, 220)), ("grey", new(150, 150, 164)),
+        ("purple", new(150, 92, 220)), ("grey", new(150, 150, 164)), ("orange", new(255, 138, 36)), ("pink", new(240, 96, 170)),
+    ];
+
+    public static readonly IReadOnlyList<(string Name, Color32 Color)> RibbonColors =
+    [
+        ("red", new(226, 62, 58)), ("blue", new(52, 132, 226)), ("green", new(74, 180, 64)), ("purple", new(140, 84, 210)), ("gold", new(240, 176, 36)),
     ];
 
     /// <summary>Where painted atlases are kept between runs: the data folder's cache.</summary>
@@ -47,6 +52,21 @@ public static class DefaultUiArt
             b.Add(UiArt.Button("button_" + name, color, pressed: false));
             b.Add(UiArt.Button("button_" + name + "_pressed", color, pressed: true));
         }
+        b.Add(UiArt.Panel(UiSpriteNames.PopupFrame, new Color32(255, 240, 206), new Color32(96, 56, 32), radius: 40, borderWidth: 12, size: 160));
+        b.Add(UiArt.Dim(UiSpriteNames.Dim));
+        foreach (var (name, color) in ButtonColors)
+        {
+            b.Add(UiArt.RoundButton(UiSpriteNames.RoundButton(name), color));
+            b.Add(UiArt.RoundButton(UiSpriteNames.RoundButtonPressed(name), color, pressed: true));
+        }
+        foreach (var (name, color) in RibbonColors) b.Add(UiArt.Ribbon(UiSpriteNames.Ribbon(name), color));
+        b.Add(UiArt.BarTrack(UiSpriteNames.BarTrack));
+        foreach (var (name, color) in ButtonColors) b.Add(UiArt.BarFill(UiSpriteNames.BarFill(name), color));
+        b.Add(UiArt.Glow(UiSpriteNames.Glow));
+        b.Add(UiArt.Rays(UiSpriteNames.Rays));
+        b.Add(UiArt.SparkleSprite(UiSpriteNames.Sparkle, Color32.White));
+        b.Add(UiArt.SparkleSprite(UiSpriteNames.SparkleGold, Gold));
+        foreach (UiGlyph glyph in Enum.GetValues<UiGlyph>()) b.Add(UiArt.Glyph(UiSpriteNames.Icon(glyph), glyph, Color32.White));
         b.Add(UiArt.Circle("circle", Color32.White));
         b.Add(UiArt.Circle("circle_ring", Color32.White, ring: true));
         b.Add(UiArt.Star("star", Gold));

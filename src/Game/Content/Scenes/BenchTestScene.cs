@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Text;
 using System.Numerics;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;

@@ -17,6 +17,7 @@ public class SplashScreen : Behaviour
     {
         GameDebug.Init();
         PerformanceManager.Init();
+        Ui.Atlases.SpriteLoader.Init();
         LoadGame.HoldFramesUncapped(true);
         StartCoroutine(LoadLoadingScene());
     }

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Text;
 using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Audio;
@@ -246,7 +247,7 @@ public sealed class StartupThroughTheGameTests : IDisposable
         SceneManager.PersistentScene.GetRootGameObjects().Select(g => g.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
 
     private static Label? SignLabel() =>
-        EngineObject.FindObjectsByType<UILocalize>().FirstOrDefault(l => l.key == BenchTestScene.SignKey && l.GameObject.Scene.Name == BenchTestScene.Name)
+        EngineObject.FindObjectsByType<UILocalize>().FirstOrDefault(l => l.localeKey == BenchTestScene.SignKey && l.GameObject.Scene.Name == BenchTestScene.Name)
             ?.GetComponent<Label>();
 
     private static string Text(LocaleLanguage language, string key)

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Ui.Layout;
+
+/// <summary>Switches an object off when a button or event asks.</summary>
+public class DeactivateTargetObject : Behaviour
+{
+    public GameObject? target;
+
+    public void DeactivateTarget()
+    {
+        if (target != null)
+            target.SetActive(false);
+    }
+}

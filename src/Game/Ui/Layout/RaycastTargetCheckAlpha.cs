@@ -1,0 +1,17 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Ui.Layout;
+
+/// <summary>Lets touches through the see-through parts of an image.</summary>
+public class RaycastTargetCheckAlpha : Behaviour
+{
+    public float minAlpha = 0.5f;
+
+    protected override void Start()
+    {
+        if (GetComponent<Image>() is { } image)
+            image.AlphaHitTestMinimumThreshold = minAlpha;
+    }
+}

@@ -1,0 +1,42 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui.Text;
+
+namespace Crumbleon.Ui;
+
+/// <summary>
+/// The tutorial table: the glyph (or text key) of every input button the texts name, and the shot catalogue whose
+/// names fill their shot placeholders.
+/// </summary>
+public class TutorialData
+{
+    /// <summary>One entry of the button dictionary.</summary>
+    public struct ButtonInfo
+    {
+        /// <summary>A rich-text glyph, or a localisation key for buttons shown as words.</summary>
+        public string key;
+        public ButtonEnum button;
+    }
+
+    public ButtonInfo[] buttonInfos = [];
+    public ProjectileGroups? projectileGroups;
+
+    private Dictionary<ButtonEnum, string>? buttonDict;
+
+    /// <summary>The buttons by value, built once in table order; a button listed twice keeps its first entry and is logged.</summary>
+    public Dictionary<ButtonEnum, string> ButtonDict
+    {
+        get
+        {
+            if (buttonDict is not null)
+                return buttonDict;
+            var dict = new Dictionary<ButtonEnum, string>();
+            foreach (var info in buttonInfos)
+            {
+                if (!dict.TryAdd(info.button, info.key ?? ""))
+                    GameDebug.LogError("The tutorial table lists the button " + info.button + " twice; the first entry is used");
+            }
+            return buttonDict = dict;
+        }
+    }
+}
