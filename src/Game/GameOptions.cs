@@ -17,6 +17,9 @@ public sealed class GameOptions
     public int? Seed { get; private set; }
     public int? Level { get; private set; }
 
+    /// <summary>A screen or popup to open over the first level after start-up, for looking at it.</summary>
+    public string? Open { get; private set; }
+
     /// <summary>The language to start in instead of the device's, for trying every language on one machine.</summary>
     public LocaleLanguage? Language { get; private set; }
 
@@ -34,6 +37,8 @@ public sealed class GameOptions
           --scene NAME          start a registered scene instead of the normal start
           --level N             jump straight to level N (1 to 700) after start-up
           --screenshot PATH     save the last frame as a PNG at an absolute path
+          --open NAME           after start-up, open a screen (UIScreenType name) or popup over the first
+                                level; with --screenshot the picture is taken once it has opened, then the game ends
           --data-dir DIR        keep saves, settings and logs in DIR
           --edition android|pc  which edition to run (default android)
           --window WxH          window size in pixels (default 540x960)
@@ -77,6 +82,10 @@ public sealed class GameOptions
                 case "--level":
                     if (!TryPositive(Next(), out int level) || level > LastLevel) { error = $"--level needs a level number from 1 to {LastLevel}."; return null; }
                     o.Level = level;
+                    break;
+                case "--open":
+                    o.Open = Next();
+                    if (string.IsNullOrWhiteSpace(o.Open)) { error = "--open needs a screen or popup name."; return null; }
                     break;
                 case "--screenshot":
                     var shot = Next();

@@ -1,5 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui;
 
@@ -14,55 +15,55 @@ public partial class UIManager
     }
 
     /// <summary>
-    /// The starting screen a profile gets, and for the map the level it highlights: the launch level, or the one
-    /// before it when that one is locked or past the end of the level list.
+    /// The starting screen a profile gets, and for the map the level it pulses: the launch level, or when that one is
+    /// past the end of the list or locked, the nearest unlocked level below it; never below the first level.
     /// </summary>
     public static (StartingScreen screen, int highlightedLevelIndex) StartingScreenFor(ProfileData profile)
     {
         if (!profile.playedBefore2)
             return (StartingScreen.InGame, -1);
-        int index = profile.currentLevelIdx;
         var levels = profile.levelInfoArray;
-        if (index >= levels.Length || (index >= 0 && levels[index].locked))
+        int index = Math.Min(profile.currentLevelIdx, levels.Length - 1);
+        while (index > 0 && levels[index].locked)
             index--;
-        return (StartingScreen.LevelSelect, index);
+        return (StartingScreen.LevelSelect, Math.Max(index, 0));
     }
 
     /// <summary>The starting screen that opened last; null before the first.</summary>
     public StartingScreen? OpenedStartingScreen { get; private set; }
 
     /// <summary>
-    /// Opens the starting screen. The screens themselves are not built yet: the first run marks the profile (so the next
-    /// start opens the map) and the level stays in play; a returning player's start-up level stays open without the
-    /// map, which is logged.
+    /// Opens the first screen: the popup layer alone for the first-run quality choice; the map for a returning player,
+    /// pulsing the level to go on with; the in-level screen on the very first run, which marks the profile played.
     /// </summary>
     public void OpenStartingScreen(bool openPopupsScreen, bool startFaded)
     {
-        DisableEveryScreen();
+        foreach (var type in screenTypes)
+            GetScreen<ScreenBase>(type)?.DisableScreen();
         if (openPopupsScreen)
-        {
             OpenScreen(UIScreenType.POPUPS);
-            return;
-        }
-        var save = SaveManager.Instance;
-        var profile = save?.profileData;
-        if (profile is null)
-        {
+        else if (SaveManager.Instance is not { profileData: { } profile } save)
             GameDebug.LogError("Starting screen: no profile; no screen opened.");
-            return;
-        }
-        var (screen, highlighted) = StartingScreenFor(profile);
-        OpenedStartingScreen = screen;
-        if (screen == StartingScreen.InGame)
+        else
         {
-            profile.playedBefore2 = true;
-            save!.MarkSaveAsDirty();
-            GameDebug.Log("Starting screen: the in-level screen; the first level is in play.");
-            OpenScreen(UIScreenType.SCREEN_IN_GAME);
-            return;
+            var (screen, highlighted) = StartingScreenFor(profile);
+            OpenedStartingScreen = screen;
+            if (screen == StartingScreen.LevelSelect)
+            {
+                LevelSelectScreen.levelToPulseIndexOverride = highlighted;
+                OpenScreen(UIScreenType.LEVEL_SELECT);
+                if (GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
+                    map.loadLevelIdxOnBack = highlighted;
+            }
+            else
+            {
+                profile.playedBefore2 = true;
+                save.MarkSaveAsDirty();
+                OpenScreen(UIScreenType.SCREEN_IN_GAME);
+            }
         }
-        GameDebug.Log("Starting screen: the level-select map is not built yet; the start-up level stays open behind where it would be"
-            + " (the map would highlight level " + (highlighted + 1) + ").");
-        OpenScreen(UIScreenType.LEVEL_SELECT);
+        if (startFaded)
+            SetFadeOpaque();
+        fadeCanvasGroup?.Transform.SetAsLastSibling();
     }
 }

@@ -1,16 +1,37 @@
 namespace Crumbleon.Ui;
 
-/// <summary>The screens of the screen stack, by the numbers the rest of the game uses.</summary>
+/// <summary>The screens of the screen stack, by the numbers the rest of the game uses. Retired values stay reserved and are never registered.</summary>
 public enum UIScreenType
 {
     INVALID = -1,
     SCREEN_IN_GAME = 0,
     SCREEN_RESULTS = 1,
     OUT_OF_SHOTS = 2,
+    PAUSE = 3,
+    IAP = 4,
+    HELP = 5,
     BANNER = 6,
     LEVEL_SELECT = 7,
+    MESSAGE = 8,
+    CREDITS = 9,
     VICTORY = 10,
+    GET_LIVES = 11,
+    LIVES_PAUSE_removed = 12,
+    LIVES_LEVEL_FAIL = 13,
+    LOSE_LIFE = 14,
     POPUPS = 15,
     LIVES_CONTINUE = 16,
+    WORKSHOP_removed = 17,
+    UPGRADE_SHOT_removed = 18,
+    FORGE_GAME_removed = 19,
+    UI_CONTROLLABLE_PARTICLES = 20,
     UPDATE = 21,
+    PRIVACY = 22,
+    LEADERBOARD = 23,
+    OUT_OF_SHOTS_LIVES_DISABLED_removed = 24,
+    PAUSE_LIVES_DISABLED_removed = 25,
+    SETTINGS_PC = 26,
+    DISCONNECT = 27,
+    QUIT_LEVEL = 28,
+    COUNT = 29,
 }

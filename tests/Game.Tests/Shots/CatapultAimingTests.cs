@@ -138,7 +138,11 @@ public sealed class CatapultAimingTests
             if (blocker == "button-held") button = go.AddComponent<BlockCatapultInputOnButtonDown>();
         });
         if (blocker == "other-screen")
-            new Engine.Core.GameObject("UIManager").AddComponent<Crumbleon.Ui.UIManager>().OpenScreen(Crumbleon.Ui.UIScreenType.SCREEN_RESULTS);
+        {
+            var ui = new Engine.Core.GameObject("UIManager").AddComponent<global::Crumbleon.Ui.UIManager>();
+            Game.Tests.Ui.ScreenRegistry.Register<global::Crumbleon.Ui.Screens.ScreenPause>(ui, global::Crumbleon.Ui.UIScreenType.PAUSE);
+            ui.OpenScreen(global::Crumbleon.Ui.UIScreenType.PAUSE);
+        }
         button?.OnPointerDown();
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.2f), 6);
         rig.Run(12);

@@ -7,6 +7,7 @@ using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Effects;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Game.Tests.Shots;
 

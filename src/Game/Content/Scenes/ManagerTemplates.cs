@@ -83,7 +83,7 @@ public static class ManagerTemplates
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
             return go;
         });
-        EngineTemplates.Register(Order[5], UiManagerWithScreens);
+        EngineTemplates.Register(Order[5], ScreenTemplates.BuildManager);
         Add<TutorialManager>(Order[6]);
         EngineTemplates.Register(Order[7], () =>
         {
@@ -164,29 +164,6 @@ public static class ManagerTemplates
         ring.splashTemplate = EngineTemplates.Get(splash);
         ring.audioClipInstance = TemplateSounds.Get(sound);
         return go;
-    }
-
-    /// <summary>
-    /// The screen manager with the screens the level's end opens, each inactive until opened: the in-level screen,
-    /// the results, and the two offers after a level ran out of shots.
-    /// </summary>
-    private static GameObject UiManagerWithScreens()
-    {
-        var go = new GameObject("UIManager");
-        go.AddComponent<UIManager>();
-        AddScreen<ScreenInGame>(go, "Screen-InGame");
-        AddScreen<ScreenWinResult>(go, "Screen-Results");
-        AddScreen<ScreenOutOfShots>(go, "Screen-OutOfShots");
-        AddScreen<ScreenLivesContinue>(go, "Screen-LivesContinue");
-        return go;
-    }
-
-    private static void AddScreen<T>(GameObject manager, string name) where T : ScreenBase, new()
-    {
-        var screen = new GameObject(name);
-        screen.Transform.SetParent(manager.Transform, false);
-        screen.AddComponent<T>();
-        screen.SetActive(false);
     }
 
     /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>

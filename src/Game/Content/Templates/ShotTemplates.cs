@@ -94,10 +94,10 @@ public static class ShotTemplates
         halo.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Sphere(0.5f, 16, 10);
         var renderer = halo.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = ShotArt.Ice;
-        var tween = halo.AddComponent<Crumbleon.Ui.TweenScale>();
+        var tween = halo.AddComponent<Crumbleon.Ui.Tweens.TweenScale>();
         tween.FromScale = Vector3.One;
         tween.ToScale = new Vector3(1.2f, 1.2f, 1.2f);
-        tween.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        tween.tweenCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         tween.Enabled = false;
         halo.AddComponent<Crumbleon.Shots.Effects.ObjectVibration>().tweenScaler = tween;
         return renderer;

@@ -3,6 +3,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Core.Save;
 

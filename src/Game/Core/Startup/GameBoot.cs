@@ -80,6 +80,7 @@ public sealed class GameBoot
         Engine.Ui.ServiceOverlayUi.Install(services);
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;
+        Ui.ScreenOpenHandOver.Request(options.Open, options.ScreenshotPath);
         string first = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsSceneInBuild(first))
         {
@@ -107,6 +108,7 @@ public sealed class GameBoot
         RunTeardown.DestroyEverything();
         Application.Quitting -= Preferences.Save;
         StartupLevelHandOver.RequestedLevelNumber = null;
+        Ui.ScreenOpenHandOver.Request(null, null);
         LocalizationManager.LaunchLanguage = null;
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;

@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Shots.Effects;
 

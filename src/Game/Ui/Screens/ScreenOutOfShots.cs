@@ -11,7 +11,7 @@ namespace Crumbleon.Ui.Screens;
 /// moment (the orbit camera circles the castle), then starts the level again as the player's "retry" would: the
 /// fail is counted for the difficulty relief and the level's analytics record is closed.
 /// </summary>
-public class ScreenOutOfShots : ScreenBase
+public class ScreenOutOfShots : ScreenRewardAdCapable
 {
     /// <summary>Real seconds the loss stands before the level starts again.</summary>
     public float lossSeconds = 2f;
@@ -21,9 +21,14 @@ public class ScreenOutOfShots : ScreenBase
     public override void EnableScreen()
     {
         base.EnableScreen();
+        // Enabled again while it shows (a screen closed above it): the wait goes on once, never twice.
+        if (retry is { IsRunning: true })
+            return;
         GameDebug.Log("Screen " + screenType + " (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " lost; it starts again.");
-        StartCoroutine(RetryAfterLoss());
+        retry = StartCoroutine(RetryAfterLoss());
     }
+
+    private Coroutine? retry;
 
     private IEnumerator RetryAfterLoss()
     {

@@ -10,7 +10,7 @@ namespace Crumbleon.Ui.Screens;
 /// The results of a won level. Until its pictures are built it records the win while the victory plays (the orbit
 /// camera circles the castle), then goes on to the next level as the player's "next" would.
 /// </summary>
-public class ScreenWinResult : ScreenBase
+public class ScreenWinResult : ScreenRewardAdCapable
 {
     /// <summary>Real seconds the victory plays before the next level loads.</summary>
     public float victorySeconds = 2f;
@@ -21,9 +21,14 @@ public class ScreenWinResult : ScreenBase
     {
         base.EnableScreen();
         GameDebug.Log("Results screen (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " won; the next level follows.");
+        // Enabled again while it shows (the shop closed over it): the victory plays on once, never twice.
+        if (victory is { IsRunning: true })
+            return;
         GiveVictoryReward();
-        StartCoroutine(PlayVictory());
+        victory = StartCoroutine(PlayVictory());
     }
+
+    private Coroutine? victory;
 
     /// <summary>Starts the save manager's infrequent save; the victory's achievements and statistics come with their managers.</summary>
     public void GiveVictoryReward() => SaveManager.Instance?.StartInfrequentSaveCoroutine();

@@ -121,10 +121,7 @@ public sealed class LoadingSequenceTests
         using var rig = new StartupRig();
         // A level-select map under the screen manager: it builds the hills and reports them complete.
         var ui = Kept(new GameObject("UIManager")).AddComponent<Crumbleon.Ui.UIManager>();
-        var map = new GameObject("Screen-LevelSelect");
-        map.Transform.SetParent(ui.Transform, false);
-        map.SetActive(false);
-        map.AddComponent<MapScreen>();
+        Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<MapScreen>(ui, Crumbleon.Ui.UIScreenType.LEVEL_SELECT);
         var load = rig.Start();
         rig.ReportAllReady();
         Assert.True(rig.RunUntil(() => load.finishLoadingFinished, 60));
@@ -207,10 +204,8 @@ public sealed class LoadingSequenceTests
         config.configData.updatePromptConfig.showPromptIfOlderThanAndroidV = "9999.0";
         config.configData.updatePromptConfig.forceUpdateIfOlderThanAndroidV = force;
         var ui = Kept(new GameObject("UIManager")).AddComponent<Crumbleon.Ui.UIManager>();
-        var promptObject = new GameObject("Screen-Update");
-        promptObject.Transform.SetParent(ui.Transform, false);
-        promptObject.SetActive(false);
-        var prompt = promptObject.AddComponent<UpdatePrompt>();
+        var prompt = Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<UpdatePrompt>(ui, Crumbleon.Ui.UIScreenType.UPDATE);
+        var promptObject = prompt.GameObject;
         var load = rig.Start();
         rig.ReportAllReady();
         rig.Host.RunFrames(30);
@@ -252,7 +247,6 @@ public sealed class LoadingSequenceTests
 
     private sealed class MapScreen : Crumbleon.Ui.Screens.ScreenBase
     {
-        public MapScreen() => screenType = Crumbleon.Ui.UIScreenType.LEVEL_SELECT;
     }
 
     /// <summary>Objects made before the loading scene replaces the open scene must be kept across that load.</summary>

@@ -288,6 +288,10 @@ public sealed class SplineControllerTests : IDisposable
         host.RunFrame();
         controller.fadeOutCameraOnSplineEnd = true;
         controller.EndSpline(true, true);
+        Assert.True(ui.IsFadingDown);
+        Assert.Empty(groupEnds);
+        for (int i = 0; i < 1000 && ui.IsFadingDown; i++)
+            host.RunFrame();
         Assert.Equal(1f, ui.FadeAlpha);
         Assert.True(controller.GameObject.ActiveSelf);
         Assert.Equal([(true, controller.Transform)], groupEnds);

@@ -28,6 +28,10 @@ public sealed class StartingScreenTests
     [InlineData(true, 3, true, UIManager.StartingScreen.LevelSelect, 2)]
     // Past the end of the list (the last level won): the last level.
     [InlineData(true, 5, false, UIManager.StartingScreen.LevelSelect, 4)]
+    // A launch level below the first never takes the map below it.
+    [InlineData(true, -3, false, UIManager.StartingScreen.LevelSelect, 0)]
+    // Every level locked: the first.
+    [InlineData(true, 0, true, UIManager.StartingScreen.LevelSelect, 0)]
     public void TheStartingScreenIsTheInLevelScreenOnceThenTheMap(bool playedBefore2, int launchIdx, bool launchLocked,
         UIManager.StartingScreen screen, int highlighted)
     {
@@ -38,5 +42,21 @@ public sealed class StartingScreenTests
             levelInfoArray = Enumerable.Range(0, 5).Select(i => new LevelProgress { locked = i > launchIdx || (i == launchIdx && launchLocked) }).ToArray(),
         };
         Assert.Equal((screen, highlighted), UIManager.StartingScreenFor(profile));
+    }
+
+    [Theory]
+    // Several locked levels below the launch level: the map walks down to the nearest unlocked one.
+    [InlineData(4, "ooxxx", 1)]
+    [InlineData(9, "oooox", 3)]
+    [InlineData(2, "xxxxx", 0)]
+    public void TheMapPulsesTheNearestUnlockedLevelAtOrBelowTheLaunchLevel(int launchIdx, string locks, int highlighted)
+    {
+        var profile = new ProfileData
+        {
+            playedBefore2 = true,
+            currentLevelIdx = launchIdx,
+            levelInfoArray = locks.Select(c => new LevelProgress { locked = c == 'x' }).ToArray(),
+        };
+        Assert.Equal((UIManager.StartingScreen.LevelSelect, highlighted), UIManager.StartingScreenFor(profile));
     }
 }

@@ -3,6 +3,7 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -36,6 +37,13 @@ public sealed class FreshStartPlayTests
                 Assert.Equal(0, levels.ActiveLevelIndex);
                 Assert.False(levels.ReloadingSameLevel);
                 Assert.Equal(UIManager.StartingScreen.InGame, UIManager.Instance!.OpenedStartingScreen);
+                // Every screen was built at start-up; the in-level screen is the one on top, with the banner beside it.
+                var ui = UIManager.Instance;
+                Assert.All(ui.screenTypes, type => Assert.NotNull(ui.GetScreen<ScreenBase>(type)));
+                Assert.Equal([UIScreenType.SCREEN_IN_GAME], ui.ScreenStack);
+                Assert.True(ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!.IsScreenEnabled);
+                Assert.True(ui.GetScreen<ScreenBanner>(UIScreenType.BANNER)!.IsScreenEnabled);
+                Assert.Equal(0f, ui.FadeAlpha);
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);
 
@@ -77,8 +85,9 @@ public sealed class FreshStartPlayTests
                 }
                 Assert.False(flewAgain, "the start-up level loads without its intro flight");
                 Assert.Equal(UIManager.StartingScreen.LevelSelect, UIManager.Instance!.OpenedStartingScreen);
-                Assert.Contains(second.Lines, l => l.Contains("level-select map is not built yet", StringComparison.Ordinal)
-                    && l.Contains("highlight level 2", StringComparison.Ordinal));
+                // The map is on top, pulsing level 2, which "back" loads.
+                Assert.Equal(UIScreenType.LEVEL_SELECT, UIManager.Instance.CurrentlyActiveScreen());
+                Assert.Equal(1, UIManager.Instance.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!.loadLevelIdxOnBack);
                 Assert.Equal(1, SaveManager.Instance!.profileData!.currentLevelIdx);
             }
             return;

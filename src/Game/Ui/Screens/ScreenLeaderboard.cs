@@ -1,0 +1,6 @@
+namespace Crumbleon.Ui.Screens;
+
+/// <summary>The friends' leaderboard.</summary>
+public class ScreenLeaderboard : ScreenBase
+{
+}

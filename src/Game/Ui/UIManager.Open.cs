@@ -1,0 +1,97 @@
+using System.Collections;
+using Crumbleon.Core.Startup;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Tweens;
+
+namespace Crumbleon.Ui;
+
+/// <summary>Opening a screen or popup by its name, for the developer switch that shows any of them over the first level.</summary>
+public partial class UIManager
+{
+    /// <summary>
+    /// Opens the screen whose <see cref="UIScreenType"/> name this is, else asks the popup layer for a popup of that
+    /// name; false, with a logged error, when neither knows it.
+    /// </summary>
+    public bool OpenByName(string name)
+    {
+        if (ScreenTypeNamed(name) is { } type)
+        {
+            if (GetScreen<ScreenBase>(type) == null)
+            {
+                GameDebug.LogError("No screen is registered as " + name + ".");
+                return false;
+            }
+            OpenScreen(type);
+            return true;
+        }
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups)
+            return popups.OpenPopupByName(name);
+        GameDebug.LogError("No screen or popup is named " + name + ".");
+        return false;
+    }
+
+    /// <summary>The screen type of exactly that name; none for numbers, retired values and the two markers.</summary>
+    public static UIScreenType? ScreenTypeNamed(string name)
+    {
+        foreach (var type in Enum.GetValues<UIScreenType>())
+        {
+            if (type is UIScreenType.INVALID or UIScreenType.COUNT || type.ToString().EndsWith("_removed", StringComparison.Ordinal))
+                continue;
+            if (string.Equals(type.ToString(), name, StringComparison.Ordinal))
+                return type;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the interface has come to rest: no fade runs and no tween or fader below the manager is still on its
+    /// way (looping ones never end, so they do not count).
+    /// </summary>
+    public bool InterfaceAtRest()
+    {
+        if (IsFadingDown || IsFadingUp)
+            return false;
+        foreach (var tween in GetComponentsInChildren<TweenScale>())
+        {
+            if (tween.Active && !tween.Loop)
+                return false;
+        }
+        foreach (var tween in GetComponentsInChildren<TweenPosition>())
+        {
+            if (tween.Running && !tween.Loop)
+                return false;
+        }
+        foreach (var fader in GetComponentsInChildren<Fader>())
+        {
+            if (fader.Fading)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The developer switch: once the start-up is over and the first level is in play, opens the named screen or popup
+    /// over it; with a screenshot asked for, takes it once the opening has come to rest and ends the run.
+    /// </summary>
+    private IEnumerator OpenRequestedScreen(string name, string? screenshotPath)
+    {
+        while (LoadGame.Instance is { isLoading: true } || LevelManager.Instance?.ActiveLevel is not { levelInitialised: true }
+            || CurrentlyActiveScreen() == UIScreenType.INVALID || FadeAlpha > 0f)
+            yield return null;
+        GameDebug.Log("Opening " + name + " as asked on the command line.");
+        if (!OpenByName(name) || screenshotPath is null)
+            yield break;
+        yield return null;
+        while (!InterfaceAtRest())
+            yield return null;
+        ScreenCapture.CaptureScreenshot(screenshotPath);
+        yield return null;
+        Application.Quit();
+    }
+}
