@@ -124,6 +124,7 @@ public partial class LevelManager
 
         var inGame = ui?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
         inGame?.SetLevelID(levelIndex + 1);
+        ui?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.SetLevelNumber(levelIndex + 1);
         if (playCameraSpline)
             DisablePauseButtonUntilLevelLoaded();
     }

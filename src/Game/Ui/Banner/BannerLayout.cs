@@ -22,11 +22,11 @@ public static class BannerLayout
     private const float IconSize = 96;
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
-    public static GameObject Build()
+    /// <summary>Adds the banner and its parts to the banner screen's object (a full-screen rectangle with its own canvas).</summary>
+    public static ScreenBanner Populate(GameObject screen)
     {
-        var canvas = UiKit.CreateCanvas("Screen-Banner", 40);
-        var root = canvas.RectTransform;
-        var banner = canvas.GameObject.AddComponent<ScreenBanner>();
+        var root = screen.GetComponent<RectTransform>() ?? screen.AddComponent<RectTransform>();
+        var banner = screen.AddComponent<ScreenBanner>();
 
         banner.banner_all = Row("Banner-All", root, RowTop).GameObject;
         var row = banner.banner_all.Transform;
@@ -56,7 +56,7 @@ public static class BannerLayout
         banner.trackerDisplaySprites = TrackerSprites();
 
         banner.ResetBannerActives();
-        return canvas.GameObject;
+        return banner;
     }
 
     /// <summary>A row across the top that lays its visible parts out side by side, centred.</summary>

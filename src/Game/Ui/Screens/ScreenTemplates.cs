@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Screens;
@@ -18,7 +19,7 @@ public static class ScreenTemplates
     /// <summary>The registered screen types and their classes, in creation order.</summary>
     private static readonly (UIScreenType type, Func<GameObject, ScreenBase> add)[] Screens =
     {
-        (UIScreenType.BANNER, go => go.AddComponent<ScreenBanner>()),
+        (UIScreenType.BANNER, BannerLayout.Populate),
         (UIScreenType.POPUPS, go => go.AddComponent<ScreenPopups>()),
         (UIScreenType.UI_CONTROLLABLE_PARTICLES, go => go.AddComponent<ScreenUIControllablePartiicles>()),
         (UIScreenType.SCREEN_IN_GAME, go => go.AddComponent<ScreenInGame>()),
