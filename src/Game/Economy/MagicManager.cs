@@ -65,12 +65,17 @@ public partial class MagicManager : Singleton<MagicManager>
             return;
         }
         InitUnlocks(profile);
-        profile.gemsPerType = ProfileArrays.Fit(profile.gemsPerType, GemKinds, "gemsPerType");
-        CurrentGemsPerType = profile.gemsPerType;
         save.HandProfileToCurrencyManager(this);
-        GemsChangedEvent?.Invoke(false);
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();
+    }
+
+    /// <summary>The gem balances of a loaded profile; the balances array becomes the profile's own, fitted to the nine kinds.</summary>
+    public void SetGemsPerType(ProfileData profile)
+    {
+        profile.gemsPerType = ProfileArrays.Fit(profile.gemsPerType, GemKinds, "gemsPerType");
+        CurrentGemsPerType = profile.gemsPerType;
+        GemsChangedEvent?.Invoke(false);
     }
 
     private static ProfileData? Profile => SaveManager.Instance?.profileData;

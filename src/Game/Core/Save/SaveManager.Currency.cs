@@ -35,7 +35,7 @@ public partial class SaveManager
     }
 
     /// <summary>
-    /// The currency manager takes magic and the shot stock from the profile, and its later
+    /// The currency manager takes magic, the shot stock and the gems of every kind from the profile, and its later
     /// changes are mirrored back. Called after each load, and by the currency manager's own set-up when it is made
     /// after the profile was loaded (as the bring-up makes it).
     /// </summary>
@@ -51,6 +51,7 @@ public partial class SaveManager
         subscribedMagicManager = null;
         magic.SetMagic(profileData.magic);
         magic.SetShotStockDictionary(profileData.projectileStock);
+        magic.SetGemsPerType(profileData);
         magic.MagicChangedEvent += UpdateMagic;
         magic.MagicStockChange += UpdateShotStock;
         subscribedMagicManager = magic;

@@ -44,7 +44,7 @@ public partial class ScreenBanner
         this.spawnTargets = spawnTargets?.ToList() ?? new();
         ActionOnStarSpawnedThisFrameEvent = actionOnStarSpawned;
         ActionOnStarSpawnsFinished = actionOnFinished;
-        MagicTextUpdater.ModifyMagicAnimationOffsetWithAnimation(credited);
+        MagicTextUpdater.MagicAnimationOffset += credited;
         SaveManager.Instance?.SaveProfileSoon();
     }
 
