@@ -15,7 +15,11 @@ public sealed class BannerRig : IDisposable
 {
     public BannerRig(int magic = 0)
     {
-        Purse = new PurseRig();
+        var config = new Crumbleon.Core.Config.ConfigData();
+        config.livesConfig.enabled = true;
+        config.livesConfig.maxLives = 5;
+        config.livesConfig.rechargeTimeInSeconds = 1800;
+        Purse = new PurseRig(config: config, lives: true);
         Purse.Magic.SetMagic(magic);
         MagicTextUpdater.MagicAnimationOffset = 0;
         Ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
