@@ -56,6 +56,14 @@ public partial class ScreenBanner
         return rewardDispenseDurationRange.X + (rewardDispenseDurationRange.Y - rewardDispenseDurationRange.X) * q;
     }
 
+    /// <summary>A banner that goes (the run ends or reboots) lets go of the magic it still held back; the stars let go of theirs.</summary>
+    protected override void OnDestroy()
+    {
+        if (rewardDispensedSoFar < rewardToDispense)
+            MagicTextUpdater.MagicAnimationOffset -= rewardToDispense - rewardDispensedSoFar;
+        rewardToDispense = rewardDispensedSoFar = 0;
+    }
+
     protected override void Update()
     {
         if (rewardDispensedSoFar >= rewardToDispense)
