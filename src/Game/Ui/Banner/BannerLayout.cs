@@ -18,7 +18,7 @@ namespace Crumbleon.Ui.Banner;
 public static class BannerLayout
 {
     public const float RowHeight = 112;
-    public const float RowTop = 18;
+    public const float RowTop = 44;
     private const float IconSize = 96;
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
@@ -51,6 +51,8 @@ public static class BannerLayout
         banner.banner_popup_profile = CrownBadge(root.Transform, "Banner-PopupCrowns");
         Anchor(banner.banner_popup_profile.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-24, -(RowTop + RowHeight + 12)));
 
+        banner.scaledInLandscape = [banner.banner_all.GetComponent<RectTransform>()!, banner.banner_Currencies_HZ.GetComponent<RectTransform>()!,
+            banner.banner_popup_profile.GetComponent<RectTransform>()!];
         Trackers(root, banner);
         Stars(root, banner);
         banner.trackerDisplaySprites = TrackerSprites();
@@ -182,8 +184,10 @@ public static class BannerLayout
 
     private static void Trackers(RectTransform root, ScreenBanner banner)
     {
-        float top = RowTop + RowHeight + 16;
-        var score = UiKit.Place("Tracker-Score", root.Transform, 24, top, 260, 90);
+        var holder = UiKit.Place("Trackers", root.Transform, 24, RowTop + RowHeight + 16, 260, 330);
+        banner.scaledInLandscape.Add(holder);
+        float top = 0;
+        var score = UiKit.Place("Tracker-Score", holder.Transform, 0, top, 260, 90);
         var scoreGroup = score.GameObject.AddComponent<CanvasGroup>();
         var scorePlate = UiKit.Image(score.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 260, 90, sliced: true);
         scorePlate.Color = new Color(1, 1, 1, 0.85f);
@@ -193,7 +197,7 @@ public static class BannerLayout
         scoreTracker.text = UiKit.Label(score.Transform, "0", 96, 0, 156, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
         banner.trackerDisplayScore = scoreTracker;
 
-        var gems = UiKit.Place("Tracker-Gems", root.Transform, 24, top + 104, 200, 110);
+        var gems = UiKit.Place("Tracker-Gems", holder.Transform, 0, top + 104, 200, 110);
         var gemsGroup = gems.GameObject.AddComponent<CanvasGroup>();
         var gemsTracker = gems.GameObject.AddComponent<LevelTrackerDisplayImages>();
         gemsTracker.canvasGroups.Add(gemsGroup);
@@ -203,7 +207,7 @@ public static class BannerLayout
         gemsTracker.image2 = UiKit.Image(gems.Transform, "Condition", null, 100, 15, 80, 80);
         banner.trackerDisplayGems = gemsTracker;
 
-        var coin = UiKit.Place("Tracker-Coin", root.Transform, 24, top + 228, 200, 90);
+        var coin = UiKit.Place("Tracker-Coin", holder.Transform, 0, top + 228, 200, 90);
         var coinGroup = coin.GameObject.AddComponent<CanvasGroup>();
         var coinPlate = UiKit.Image(coin.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 200, 90, sliced: true);
         coinPlate.Color = new Color(1, 1, 1, 0.85f);
@@ -221,7 +225,8 @@ public static class BannerLayout
     {
         var layer = UiKit.Fill("MagicStars", root.Transform);
         var pooler = layer.GameObject.AddComponent<MagicStarParticlePooler>();
-        var template = UiKit.Image(root.Transform, "MagicStar", UiSpriteNames.SparkleGold, 0, 0, 64, 64);
+        var template = UiKit.Image(root.Transform, "MagicStar", UiSpriteNames.Star, 0, 0, 52, 52);
+        UiKit.Image(template.Transform, "Sparkle", UiSpriteNames.SparkleGold, -14, -14, 80, 80).Color = new Color(1, 1, 1, 0.85f);
         var rt = template.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);

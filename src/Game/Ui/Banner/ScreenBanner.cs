@@ -37,6 +37,10 @@ public partial class ScreenBanner : ScreenBase
     public TrackerDisplaySprites trackerDisplaySprites = new();
     public bool inCutscene;
 
+    /// <summary>Parts drawn larger on a wide screen, where the height-matched interface would leave them small.</summary>
+    public List<RectTransform> scaledInLandscape = new();
+    public float landscapeScale = 1.4f;
+
     /// <summary>Where the magic stars fly to.</summary>
     public RectTransform? magicCentreIcon;
 
@@ -74,6 +78,15 @@ public partial class ScreenBanner : ScreenBase
         base.EnableScreen();
         if (LevelManager.Instance is { } levels)
             SetLevelNumber(levels.activeLevelIndex + 1);
+    }
+
+    protected override void LateUpdate()
+    {
+        var screen = Canvas.ScreenSize;
+        float scale = screen.X > screen.Y ? landscapeScale : 1f;
+        foreach (var part in scaledInLandscape)
+            if (part != null && part.Transform.LocalScale.X != scale)
+                part.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void OnLevelLoadCallback() => GameObject.SetActive(false);
