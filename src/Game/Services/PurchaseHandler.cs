@@ -17,7 +17,10 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
     /// <summary>The store's controller once it has started; none before or when it failed.</summary>
     public IStoreController? StoreController { get; private set; }
 
-    /// <summary>Starts the store service with the catalogue of the configuration's products.</summary>
+    /// <summary>
+    /// Starts the store service with the catalogue of the configuration's products; after a full reboot the new
+    /// handler takes over the store the last one started and gets its controller.
+    /// </summary>
     public void InitPurchaseHandler()
     {
         var store = ServicesHub.Current?.Store;
@@ -26,8 +29,6 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
             GameDebug.LogWarning("PurchaseHandler: no store service; the shop stays closed.");
             return;
         }
-        if (store.IsInitialized)
-            return;
         var products = ConfigManager.Instance?.configData?.prodConfig.products ?? [];
         store.Initialize(this, Catalogue(products));
     }

@@ -119,6 +119,36 @@ public sealed class StorePurchaseTests
         Assert.True(third.Controller!.Products.WithID("UNLOCKLEVELS")!.HasReceipt);
     }
 
+    /// <summary>
+    /// The game rebuilds its shop in the same run (a full reboot): the new listener takes over the started store,
+    /// gets its controller at once and the purchase the old one left pending; the old one hears nothing more.
+    /// </summary>
+    [Fact]
+    public void A_new_listener_takes_over_the_started_store_with_its_pending_purchases()
+    {
+        using var rig = new ServiceRig();
+        var first = Started(rig);
+        first.Answer = PurchaseProcessingResult.Pending;
+        first.Controller!.InitiatePurchase("MAGIC1", "p");
+        rig.Run(1);
+        rig.Hub.Store.Dialog!.Buy();
+        rig.Run(2);
+
+        var second = new RecordingStoreListener();
+        rig.Hub.Store.Initialize(second, RecordingStoreListener.Catalogue());
+        rig.Run(1);
+        Assert.Equal(new[] { "initialized", "process:MAGIC1" }, second.Calls);
+        Assert.NotNull(second.Controller);
+        Assert.Equal(new[] { "process:MAGIC1" }, first.Calls);
+
+        second.Controller!.InitiatePurchase("MAGIC1", "p");
+        rig.Run(1);
+        rig.Hub.Store.Dialog?.Buy();
+        rig.Run(2);
+        Assert.Equal(new[] { "process:MAGIC1" }, first.Calls);
+        Assert.Equal("process:MAGIC1", second.Calls[^1]);
+    }
+
     [Fact]
     public void A_pending_purchase_confirmed_by_the_game_is_not_delivered_again()
     {

@@ -11,7 +11,8 @@ public interface IStoreService
     FakeStoreUIMode FakeStoreUIMode { get; set; }
 
     /// <summary>Starts the store; while it cannot be reached it retries after 5, 10, 20 ... 300 s. The result
-    /// is one listener call.</summary>
+    /// is one listener call. A later call hands the store to the new listener: a started store answers it at once
+    /// (with the purchases still pending), a starting one answers it when it is ready.</summary>
     void Initialize(IStoreListener listener, CatalogBuilder builder);
 
     IOwnedPurchasesClient OwnedPurchases { get; }

@@ -64,12 +64,26 @@ public sealed partial class StoreService : IStoreService
 
     public void Initialize(IStoreListener listener, CatalogBuilder builder)
     {
-        if (starting || controller is not null)
+        if (controller is not null)
         {
-            log.Warning("The store is already starting or started; the second start is ignored.");
+            // A new listener (the game rebuilt its shop) takes over the started store: it gets the controller at
+            // once and the purchases still waiting for a grant.
+            this.listener = listener;
+            log.Info("The store is already started; the new listener takes it over.");
+            var started = controller;
+            main.Post(() =>
+            {
+                listener.OnInitialized(started, started);
+                DeliverPending();
+            });
             return;
         }
         this.listener = listener;
+        if (starting)
+        {
+            log.Info("The store is already starting; its answer goes to the new listener.");
+            return;
+        }
         starting = true;
         Attempt(builder, FirstRetrySeconds);
     }

@@ -241,6 +241,7 @@ public sealed class StartupThroughTheGameTests : IDisposable
         Assert.Equal(after.Distinct().Count(), after.Count);
         Assert.Single(EngineObject.FindObjectsByType<AudioManager>());
         Assert.Single(EngineObject.FindObjectsByType<ConfigManager>());
+        Assert.NotNull(PurchaseHandler.Instance?.StoreController); // the new shop took over the started store
     }
 
     private static List<string> KeptObjectNames() =>
