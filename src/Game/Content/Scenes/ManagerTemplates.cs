@@ -101,7 +101,12 @@ public static class ManagerTemplates
             manager.orbitCam.offsetDir = Vector3.Normalize(new Vector3(0f, 0.5f, 1f));
             return go;
         });
-        Add<MagicManager>(Order[9]);
+        EngineTemplates.Register(Order[9], () =>
+        {
+            var go = new GameObject("MagicManager");
+            go.AddComponent<MagicManager>().onSpendFailAudio = TemplateSounds.Get(InterfaceSounds.Denied);
+            return go;
+        });
         Add<PurchaseHandler>(Order[10]);
         Add<AdMobManager>(Order[11]);
         LevelTemplates.Register();

@@ -139,8 +139,11 @@ public partial class LevelManager
     };
 
     /// <summary>The in-level screen hides (and its pause buttons with it) until the level starts.</summary>
-    private static void DisablePauseButtonUntilLevelLoaded() =>
+    private static void DisablePauseButtonUntilLevelLoaded()
+    {
         UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
+        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.OnLevelLoadCallback();
+    }
 
     private static IEnumerator DoAfterDelay(Action action, float delay)
     {
@@ -174,6 +177,7 @@ public partial class LevelManager
             return;
         GameDebug.Log("Checking level starting!", Color.Green);
         UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
+        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
         var save = SaveManager.Instance;
         if (save != null)
             save.haveSavedLevelWonResultsThisLevel = false;

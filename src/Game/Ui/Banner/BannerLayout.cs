@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Audio;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
@@ -56,6 +57,7 @@ public static class BannerLayout
         Trackers(root, banner);
         Stars(root, banner);
         banner.trackerDisplaySprites = TrackerSprites();
+        banner.gemSound1 = banner.gemSound2 = banner.gemSound3 = TemplateSounds.Get(InterfaceSounds.GemCollect);
 
         banner.ResetBannerActives();
         return banner;
@@ -234,6 +236,8 @@ public static class BannerLayout
         var star = template.GameObject.AddComponent<MagicStarParticle>();
         star.targetT = banner.magicCentreIcon;
         pooler.starTemplate = star;
+        pooler.transferSound = TemplateSounds.Get(InterfaceSounds.RewardParticle);
+        pooler.consumeSound = TemplateSounds.Get(InterfaceSounds.MagicStar);
     }
 
     private static TrackerDisplaySprites TrackerSprites()

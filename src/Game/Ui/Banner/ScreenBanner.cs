@@ -89,9 +89,31 @@ public partial class ScreenBanner : ScreenBase
                 part.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        banner_Currencies_HZ_moreMagicButton?.GetComponent<Button>()?.OnClick.AddListener(OnMoreMagicButton);
+    }
+
+    /// <summary>The more-magic button: the shop, with the products that give magic picked out.</summary>
+    public void OnMoreMagicButton()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        if (ui!.GetScreen<ScreenIAP>(UIScreenType.IAP) is { } shop)
+            shop.storeSpriteEnumsToHighlight.AddRange(ScreenIAP.productsThatNetMagic);
+        ui.OpenScreen(UIScreenType.IAP);
+    }
+
     public void OnLevelLoadCallback() => GameObject.SetActive(false);
 
-    public void LevelStartedCallback() => GameObject.SetActive(true);
+    /// <summary>Back when the level has started, unless the screen on top has the banner off.</summary>
+    public void LevelStartedCallback()
+    {
+        if (IsScreenEnabled)
+            GameObject.SetActive(true);
+    }
 
     /// <summary>The banner of the running game, when there is one.</summary>
     public static ScreenBanner? Current => UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
