@@ -9,6 +9,7 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
+/// `shotkinds [rounds]` the frame timings of the bomb's and the meteor's powers on that castle against a rock's,
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
 /// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and
@@ -27,6 +28,8 @@ public static class Program
             return StartupTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
             return CastleExplosion.Run(args[1..]);
+        if (args.Length > 0 && string.Equals(args[0], ShotKindCastle.Name, StringComparison.OrdinalIgnoreCase))
+            return ShotKindCastle.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], AudioFrameTiming.Name, StringComparison.OrdinalIgnoreCase))
             return AudioFrameTiming.Run(args[1..]);
         if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
@@ -42,7 +45,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(ShotKindCastle.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);

@@ -20,6 +20,9 @@ public sealed class GameOptions
     /// <summary>A screen or popup to open over the first level after start-up, for looking at it.</summary>
     public string? Open { get; private set; }
 
+    /// <summary>Shot kinds that load every level's catapult in place of its sequence's shots (development); empty for the level's own.</summary>
+    public List<Shots.Projectiles.ProjectileType> Ammo { get; } = new();
+
     /// <summary>The language to start in instead of the device's, for trying every language on one machine.</summary>
     public LocaleLanguage? Language { get; private set; }
 
@@ -36,6 +39,8 @@ public sealed class GameOptions
           --frames N            stop after N frames and exit 0
           --scene NAME          start a registered scene instead of the normal start
           --level N             jump straight to level N (1 to 700) after start-up
+          --ammo KIND,KIND,...  load the catapult with these shot kinds (Rock, Bomb, Meteor ...)
+                                in place of the level's own shots
           --screenshot PATH     save the last frame as a PNG at an absolute path
           --open NAME           after start-up, open a screen (UIScreenType name) or popup over the first
                                 level; with --screenshot the picture is taken once it has opened, then the game ends
@@ -86,6 +91,11 @@ public sealed class GameOptions
                 case "--open":
                     o.Open = Next();
                     if (string.IsNullOrWhiteSpace(o.Open)) { error = "--open needs a screen or popup name."; return null; }
+                    break;
+                case "--ammo":
+                    var kinds = Next();
+                    if (string.IsNullOrWhiteSpace(kinds)) { error = "--ammo needs shot kinds such as Bomb,Meteor."; return null; }
+                    ParseAmmo(kinds, o.Ammo);
                     break;
                 case "--screenshot":
                     var shot = Next();
@@ -138,6 +148,23 @@ public sealed class GameOptions
 
     /// <summary>The number of the game's last level.</summary>
     public const int LastLevel = Levels.Flow.LevelManager.levelnumbers_act_5_last;
+
+    /// <summary>
+    /// Reads comma-separated shot kinds by name (any case). A name that is not a kind that can be thrown is logged and
+    /// skipped; the rest still load.
+    /// </summary>
+    private static void ParseAmmo(string text, List<Shots.Projectiles.ProjectileType> into)
+    {
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (Enum.TryParse<Shots.Projectiles.ProjectileType>(part, true, out var kind) && !int.TryParse(part, out _)
+                && kind is not (Shots.Projectiles.ProjectileType.DEFAULT or Shots.Projectiles.ProjectileType.MAX))
+                into.Add(kind);
+            else
+                Core.Util.GameDebug.LogError("--ammo: \"" + part + "\" is not a shot kind; skipped. Kinds: "
+                    + string.Join(", ", Enum.GetNames<Shots.Projectiles.ProjectileType>().Where(n => n is not ("DEFAULT" or "MAX"))));
+        }
+    }
 
     private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
 

@@ -8,6 +8,7 @@ public sealed class GameOptionsTests
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a scene name.")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a positive whole number.")]
     [InlineData(new[] { "--ads", "--offline" }, "--ads needs a value.")]
+    [InlineData(new[] { "--open", "--headless" }, "--open needs a screen or popup name.")]
     [InlineData(new[] { "--level", "0" }, "--level needs a level number from 1 to 700.")]
     [InlineData(new[] { "--level", "701" }, "--level needs a level number from 1 to 700.")]
     [InlineData(new[] { "--level", "100000" }, "--level needs a level number from 1 to 700.")]
@@ -26,6 +27,10 @@ public sealed class GameOptionsTests
         Assert.Equal(level, options!.Level);
         Assert.True(options.Headless);
     }
+
+    [Fact]
+    public void The_screen_to_open_is_taken_by_its_name()
+        => Assert.Equal("PAUSE", GameOptions.Parse(["--open", "PAUSE", "--headless"], out _)!.Open);
 
     [Fact]
     public void The_last_level_is_the_level_tables_last()

@@ -54,6 +54,9 @@ public static class Screen
     public static bool AutorotateToLandscapeLeft { get; set; } = true;
     public static bool AutorotateToLandscapeRight { get; set; } = true;
 
+    /// <summary>The device's own auto-rotate switch, as its settings hold it; a desktop has none and reads as on.</summary>
+    public static bool DeviceAutoRotationSetting { get; set; } = true;
+
     /// <summary>The part of the window clear of notches, in pixels from the bottom left: on a desktop, the whole window.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 

@@ -44,7 +44,8 @@ public partial class UIManager
 
     public void IncreaseBlockInputCount() => blockInputCount++;
 
-    public void DecreaseBlockInputCount() => blockInputCount--;
+    /// <summary>Lowers the block; the argument (a sign-in's result, for callers that pass it) is not used.</summary>
+    public void DecreaseBlockInputCount(bool success = true) => blockInputCount--;
 
     /// <summary>
     /// Raises the block for as long as the returned handle is not disposed. A routine holds it in a <c>using</c>,
@@ -62,7 +63,7 @@ public partial class UIManager
 
         public void Dispose()
         {
-            owner?.DecreaseBlockInputCount();
+            owner?.DecreaseBlockInputCount(true);
             owner = null;
         }
     }

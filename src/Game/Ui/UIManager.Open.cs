@@ -30,8 +30,10 @@ public partial class UIManager
             OpenScreen(type);
             return true;
         }
-        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups)
-            return popups.OpenPopupByName(name);
+        if (OpenDialogByName(name))
+            return true;
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.TryOpenByName(name))
+            return true;
         GameDebug.LogError("No screen or popup is named " + name + ".");
         return false;
     }

@@ -61,7 +61,7 @@ public partial class UIManager
         else
             GameDebug.LogError("Loading Error Finder: Found the loading error! 2: " + screenType + ", " + screenDictionary.Count);
         UpdateMenuMusic();
-        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.GameObject.ActiveInHierarchy && popups.AnyPopupOpen)
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.GameObject.ActiveInHierarchy && popups.AnyPopupOpen())
             popups.UpdateBanner();
     }
 

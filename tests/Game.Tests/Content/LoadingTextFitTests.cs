@@ -5,6 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Content;
 
@@ -51,19 +52,21 @@ public sealed class LoadingTextFitTests : IDisposable
         text.Move();
         host.RunFrames(90);
 
-        Check(text.uILocalize!, LoadingTextController.LoadingKey);
+        string loadingWords = LocalizationManager.GetLocalization(LoadingTextController.LoadingKey);
+        Check(text.uILocalize!, LoadingTextController.LoadingKey, language == LocaleLanguage.JAPANESE ? loadingWords : loadingWords.ToUpperInvariant());
         text.ChangeToSkipText();
         host.RunFrame();
         Assert.True(text.ShowingSkipText);
         Assert.False(text.uILocalize!.GameObject.ActiveSelf);
-        Check(text.modularLocText!, LoadingTextController.TapKey);
+        // The tap text may name a button glyph; its leading line-height tags keep a glyph clear of the line above.
+        Check(text.modularLocText!, LoadingTextController.TapKey, ModularLocTextData.LinePrefix + LocalizationManager.GetLocalization(LoadingTextController.TapKey));
         foreach (var title in layout.Root.GetComponentsInChildren<TitleFollowsLogo>(true))
             CheckFits(title.GetComponent<Label>()!, title.GameObject.Name);
 
-        void Check(Label label, string key)
+        void Check(Label label, string key, string expected)
         {
             Assert.True(label.GameObject.ActiveInHierarchy, key + " is not shown");
-            Assert.Equal(LocalizationManager.GetLocalization(key), label.Text);
+            Assert.Equal(expected, label.Text);
             Assert.NotEqual(key, label.Text);
             CheckFits(label, key);
         }
@@ -72,7 +75,8 @@ public sealed class LoadingTextFitTests : IDisposable
         {
             var set = label.Layout;
             Assert.False(set.Overflows, $"{what} \"{label.Text}\" overflows its {label.RectTransform.Rect.Size} box at size {set.Size}");
-            Assert.Equal(1, set.LineCount);
+            // One line of words; the glyph prefix adds its own near-empty line above them.
+            Assert.Equal(label.Text.StartsWith(ModularLocTextData.LinePrefix, StringComparison.Ordinal) ? 2 : 1, set.LineCount);
             // Best fit may shrink a long text, but never below a comfortable reading size.
             Assert.True(set.Size >= label.MaxSize * 0.6f, $"{what} \"{label.Text}\" shrinks to {set.Size} of {label.MaxSize}");
             foreach (var corner in label.RectTransform.GetWorldCorners())

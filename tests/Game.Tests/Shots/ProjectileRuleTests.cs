@@ -197,8 +197,9 @@ public sealed class ProjectileRuleTests
             Assert.Equal(kind, catalogue.GetProjectileGroup(kind).ProjType);
         Assert.NotNull(catalogue.GetProjectile(ProjectileType.Rock));
         Assert.NotNull(catalogue.GetProjectile(ProjectileType.Snowball));
-        Assert.Null(catalogue.GetProjectile(ProjectileType.Heavy));
-        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Shot kind Heavy has no template yet"));
+        Assert.NotNull(catalogue.GetProjectile(ProjectileType.Heavy));
+        Assert.Null(catalogue.GetProjectile(ProjectileType.Tornado));
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Shot kind Tornado has no template yet"));
         Assert.Null(catalogue.GetProjectile(99));
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Proj ID99not found."));
         Assert.Null(catalogue.GetProjectileGO(99));

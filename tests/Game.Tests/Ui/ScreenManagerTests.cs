@@ -124,8 +124,8 @@ public sealed class ScreenManagerTests : IDisposable
     public void AnUnregisteredTypeIsLoggedAndLeavesTheStackAsItWas()
     {
         ui.OpenScreen(UIScreenType.PAUSE);
-        ui.OpenScreen(UIScreenType.UPDATE);
-        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Loading Error Finder: Found the loading error! 2: UPDATE"));
+        ui.OpenScreen(UIScreenType.WORKSHOP_removed);
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Loading Error Finder: Found the loading error! 2: WORKSHOP_removed"));
         Assert.Equal([UIScreenType.PAUSE], ui.ScreenStack);
     }
 
@@ -320,6 +320,17 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Equal(Enum.Parse<UIScreenType>(top), ui.CurrentlyActiveScreen());
         if (!opened)
             Assert.Equal(1, log.Count(GameDebug.Severity.Error, name));
+    }
+
+    [Theory]
+    [InlineData(1500f, 1000f, false)]
+    [InlineData(1499.9f, 1000f, true)]
+    [InlineData(1280f, 720f, false)]
+    [InlineData(1024f, 768f, true)]
+    [InlineData(540f, 960f, true)]
+    public void TheLayoutIsNarrowBelowAWidthOfOneAndAHalfHeights(float width, float height, bool narrow)
+    {
+        Assert.Equal(narrow, UIManager.IsNarrow(width, height));
     }
 
     [Fact]

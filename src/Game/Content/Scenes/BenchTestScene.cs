@@ -1,10 +1,10 @@
-using Crumbleon.Ui.Text;
 using System.Numerics;
 using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;
 

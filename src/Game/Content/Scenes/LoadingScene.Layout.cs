@@ -5,6 +5,8 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -77,6 +79,13 @@ public static partial class LoadingScene
         var blink = texts.GameObject.AddComponent<CanvasGroup>();
         var loading = FittedLabel(UiBuild.Fill("Loading", texts.Transform));
         var tap = FittedLabel(UiBuild.Fill("TapToContinue", texts.Transform));
+        var loadingText = loading.GameObject.AddComponent<UILocalize>();
+        loadingText.label = loading;
+        loadingText.localeKey = LoadingTextController.LoadingKey;
+        var tapText = tap.GameObject.AddComponent<ModularLocText>();
+        tapText.label = tap;
+        tapText.tutorialData = InputGlyphs.TutorialData;
+        tapText.textData = new ModularLocTextData { baseKey = LoadingTextController.TapKey, replacements = [] };
         tap.GameObject.SetActive(false);
         layout.Text = textRoot.GameObject.AddComponent<LoadingTextController>();
         layout.Text.blinkCanvasGroup = blink;

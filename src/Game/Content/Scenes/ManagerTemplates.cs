@@ -5,6 +5,7 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
+using Crumbleon.Content.Ui;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
@@ -74,7 +75,7 @@ public static class ManagerTemplates
     {
         if (EngineTemplates.Exists(Order[0])) return;
         Add<PlatformManager>(Order[0]);
-        Add<SaveManager>(Order[1]);
+        EngineTemplates.Register(Order[1], SaveDialogs.SaveManagerWithDialogs);
         Add<LocalizationManager>(Order[2]);
         EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
         EngineTemplates.Register(Order[4], () =>
@@ -83,7 +84,14 @@ public static class ManagerTemplates
             AudioManagerSetup.Configure(go.AddComponent<AudioManager>(), SoundRegistry.Shared);
             return go;
         });
-        EngineTemplates.Register(Order[5], ScreenTemplates.BuildManager);
+        EngineTemplates.Register(Order[5], () =>
+        {
+            var go = InterfaceBuild.BuildManager();
+            Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
+            Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
+            go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
+            return go;
+        });
         Add<TutorialManager>(Order[6]);
         EngineTemplates.Register(Order[7], () =>
         {

@@ -21,6 +21,7 @@ public static class SceneCatalog
         RenderDemo.Register();
         Crumbleon.Engine.Ui.Demo.UiGallery.Register();
         LanguageCheckScene.Register();
+        UiKitScene.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
         // The shared level scenes, the world scenes and every level scene file; the developer's level entry.

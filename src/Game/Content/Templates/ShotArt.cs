@@ -19,6 +19,21 @@ public static class ShotArt
     public static Material Rock => Get("ShotRock", () => Painted(Shader.Lit, "ShotRock", StoneBrickPainter.Paint(64, 31, 0xFF9A958C, 0xFF8A857C, 1, 1)));
     public static Material Snow => Get("ShotSnow", () => Plain(Shader.Lit, new Color(0.95f, 0.97f, 1f)));
     public static Material Ice => Get("ShotIce", () => Painted(Shader.Transparent, "ShotIce", IcePainter.Paint(64, 32)));
+    public static Material HeavyStone => Get("ShotHeavy", () => Painted(Shader.Lit, "ShotHeavy", StoneBrickPainter.Paint(64, 33, 0xFF4A4E5A, 0xFF3A3D48, 1, 1)));
+    // Painted dark, with a white tint the bomb's pulse can brighten.
+    public static Material BombShell => Get("ShotBomb", () => Painted(Shader.Lit, "ShotBomb", StoneBrickPainter.Paint(64, 39, 0xFF2A2B36, 0xFF22232C, 1, 1)));
+    public static Material Fuse => Get("ShotFuse", () => Plain(Shader.Lit, new Color(0.75f, 0.62f, 0.4f)));
+    public static Material PoundBall => Get("ShotPound", () => Painted(Shader.Lit, "ShotPound", StoneBrickPainter.Paint(64, 34, 0xFF8E4FC0, 0xFF6A3696, 2, 2)));
+    public static Material PoundBand => Get("ShotPoundBand", () => Plain(Shader.Unlit, new Color(1f, 0.8f, 0.25f)));
+    public static Material MeteorRock => Get("ShotMeteor", () => Painted(Shader.Lit, "ShotMeteor", StoneBrickPainter.Paint(64, 35, 0xFF3A2218, 0xFFFF7A1A, 3, 3)));
+    public static Material Glow => Get("ShotGlow", () => Plain(Shader.UnlitTransparent, new Color(1f, 0.7f, 0.25f, 0.45f)));
+    public static Material AntiGravityBall => Get("ShotAntiGravity", () => Tinted(Painted(Shader.Transparent, "ShotAntiGravity", IcePainter.Paint(64, 36)), new Color(0.75f, 0.45f, 1f, 0.85f)));
+    public static Material Violet => Get("ShotViolet", () => Plain(Shader.UnlitTransparent, new Color(0.7f, 0.4f, 1f, 0.6f)));
+    public static Material Cloud => Get("ShotCloud", () => Tinted(Painted(Shader.Transparent, "ShotCloud", IcePainter.Paint(64, 37)), new Color(0.96f, 0.98f, 1f, 0.9f)));
+    public static Material CloudShade => Get("ShotCloudShade", () => Plain(Shader.Lit, new Color(0.78f, 0.84f, 0.95f)));
+    public static Material CoconutShell => Get("ShotCoconut", () => Painted(Shader.Lit, "ShotCoconut", WoodGrainPainter.Paint(64, 38, 0xFF6B4325)));
+    public static Material CoconutFlesh => Get("ShotCoconutFlesh", () => Plain(Shader.Lit, new Color(0.97f, 0.95f, 0.88f)));
+    public static Material Dark => Get("ShotDark", () => Plain(Shader.Lit, new Color(0.12f, 0.08f, 0.06f)));
     public static Material AimLine => Get("AimLine", () => Plain(Shader.UnlitTransparent, new Color(1f, 1f, 1f, 0.9f)));
 
     private static Material Get(string key, Func<Material> make)
@@ -34,6 +49,12 @@ public static class ShotArt
         m.MainTexture = image.ToTexture(name);
         m.Color = Color.White;
         if (shader == Shader.Lit) m.SetColor(Material.AmbientLightProperty, Color.White);
+        return m;
+    }
+
+    private static Material Tinted(Material m, Color tint)
+    {
+        m.Color = tint;
         return m;
     }
 

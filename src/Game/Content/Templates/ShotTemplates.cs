@@ -10,8 +10,8 @@ using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Content;
 
-/// <summary>The shot templates built so far (the rock and the snowball with its ice ball), and the shot catalogue over every kind.</summary>
-public static class ShotTemplates
+/// <summary>The shot templates (the rock, the snowball with its ice ball and the kinds with powers), and the shot catalogue over every kind.</summary>
+public static partial class ShotTemplates
 {
     public const string Rock = "shot_rock";
     public const string Snowball = "shot_snowball";
@@ -23,6 +23,7 @@ public static class ShotTemplates
     {
         Engine.Core.Templates.Register(Rock, BuildRock);
         Engine.Core.Templates.Register(Snowball, BuildSnowball);
+        RegisterKinds();
     }
 
     private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()

@@ -1,8 +1,8 @@
-using Crumbleon.Ui.Text;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Core.Save;
 

@@ -1,8 +1,8 @@
-using Crumbleon.Ui.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Core.Save;

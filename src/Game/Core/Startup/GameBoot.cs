@@ -81,6 +81,7 @@ public sealed class GameBoot
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;
         Ui.ScreenOpenHandOver.Request(options.Open, options.ScreenshotPath);
+        StartupLevelHandOver.RequestedAmmo = options.Ammo;
         string first = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsSceneInBuild(first))
         {
@@ -109,6 +110,7 @@ public sealed class GameBoot
         Application.Quitting -= Preferences.Save;
         StartupLevelHandOver.RequestedLevelNumber = null;
         Ui.ScreenOpenHandOver.Request(null, null);
+        StartupLevelHandOver.RequestedAmmo = [];
         LocalizationManager.LaunchLanguage = null;
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;

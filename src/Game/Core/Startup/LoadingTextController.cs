@@ -88,9 +88,15 @@ public class LoadingTextController : Behaviour, ILocalizedText
         SetText(modularLocText, TapKey, language);
     }
 
+    /// <summary>Through the label's localising component when it has one (the scene gives it one), else the key's plain text.</summary>
     private static void SetText(Label? label, string key, TextLanguage language)
     {
         if (label == null) return;
+        if (label.GetComponent<ILocalizedText>() is { } localized)
+        {
+            localized.Localize();
+            return;
+        }
         label.Language = language;
         label.Text = LocalizationManager.GetLocalization(key);
     }

@@ -1,6 +1,7 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Services.Analytics;
 
 namespace Crumbleon.Core.Startup;
 
@@ -35,11 +36,11 @@ public class StartupAnalytics : Behaviour
         if (LoadGame.Instance != null) LoadGame.Instance.FirebaseInitDone();
     }
 
-    /// <summary>Sends a parameterless event when the analytics manager exists.</summary>
-    public static void SendEvent(string name)
+    /// <summary>Sends an event when the analytics manager exists.</summary>
+    public static void SendEvent(string name, params AnalyticsParameter[] parameters)
     {
         if (current == null) return;
-        try { ServicesHub.Current?.Analytics.LogEvent(name); }
+        try { ServicesHub.Current?.Analytics.LogEvent(name, parameters); }
         catch (Exception ex) { GameDebug.LogWarning("Analytics event " + name + " not sent: " + ex.Message); }
     }
 }

@@ -12,8 +12,11 @@ public static class StartupLevelHandOver
     /// <summary>A level number (from 1) to jump to after the start-up, for development; null for the normal start.</summary>
     public static int? RequestedLevelNumber { get; set; }
 
-    /// <summary>With a requested level the loading does not wait for a tap.</summary>
-    public static bool SkipsTap => RequestedLevelNumber is not null;
+    /// <summary>Shot kinds that replace every level's own shots on its catapult, for development; empty for the levels' own.</summary>
+    public static IReadOnlyList<Shots.Projectiles.ProjectileType> RequestedAmmo { get; set; } = [];
+
+    /// <summary>With a requested level, or a screen to open over the first one, the loading does not wait for a tap.</summary>
+    public static bool SkipsTap => RequestedLevelNumber is not null || Ui.ScreenOpenHandOver.RequestedName is not null;
 
     public static void Attach(LoadGame loadGame) => loadGame.OnLoadingComplete += HandOver;
 

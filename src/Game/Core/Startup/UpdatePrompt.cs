@@ -3,6 +3,7 @@ using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Core.Startup;
@@ -15,6 +16,8 @@ public class UpdatePrompt : ScreenBase
 {
     public static bool allowContinueLoading;
     public GameObject? dismissButton;
+    /// <summary>The prompt's text: a forced update says the version is no longer supported.</summary>
+    public UILocalize? description;
     public bool forceUpdate;
 
     public UpdatePrompt() => screenType = UIScreenType.UPDATE;
@@ -30,9 +33,11 @@ public class UpdatePrompt : ScreenBase
         allowContinueLoading = false;
         forceUpdate = IsForced(Application.Version, ConfigManager.Instance?.configData);
         if (dismissButton != null) dismissButton.SetActive(!forceUpdate);
+        description?.SetLocalizeKey(forceUpdate ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC");
     }
 
-    public void OnUpdateClick() => Application.OpenURL("market://details?id=" + Application.Identifier);
+    /// <summary>The game's store page, by its web address: the device opens it in the store, a desktop in the browser.</summary>
+    public void OnUpdateClick() => Application.OpenURL("https://play.google.com/store/apps/details?id=" + Application.Identifier);
 
     public void OnDismiss()
     {

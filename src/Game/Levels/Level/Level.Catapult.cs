@@ -25,7 +25,15 @@ public partial class Level
         catapult.mLevel = this;
 
         var forced = LevelManager.Instance?.loadAmmo ?? ProjectileType.DEFAULT;
-        if (forced != ProjectileType.DEFAULT)
+        var developerAmmo = Core.Startup.StartupLevelHandOver.RequestedAmmo;
+        if (developerAmmo.Count > 0)
+        {
+            // The command line's shots, for trying any kind on any level; a kind without a shot is logged by the catalogue.
+            foreach (var kind in developerAmmo)
+                if (ProjectileGroups.Instance?.GetProjectile(kind) is { } template)
+                    catapult.LoadAmmo(template);
+        }
+        else if (forced != ProjectileType.DEFAULT)
         {
             if (projToMagicCountDict.TryGetValue(forced, out var key) && ProjectileGroups.Instance?.GetProjectile(forced) is { } template)
                 for (int i = 0; i < shotCountDict.GetValueOrDefault(key); i++)

@@ -11,12 +11,15 @@ public class ShinyMesh : Behaviour
 
     protected override void Awake() => projectile ??= GetComponent<Projectile>();
 
-    protected override void Update()
+    protected override void Update() => FaceCamera(shineMesh, projectile);
+
+    /// <summary>Turns <paramref name="shine"/> to the shot camera once the shot is fired, else to the catapult camera; leaves it when neither exists.</summary>
+    public static void FaceCamera(GameObject? shine, Projectile? shot)
     {
-        if (shineMesh == null || projectile == null || projectile.CatapultCameraManager is not { } cameras)
+        if (shine == null || shot == null || shot.CatapultCameraManager is not { } cameras)
             return;
-        var target = projectile.ProjectileShot && cameras.projectileCamera != null ? cameras.projectileCamera : cameras.catapultCamera;
+        var target = shot.ProjectileShot && cameras.projectileCamera != null ? cameras.projectileCamera : cameras.catapultCamera;
         if (target != null)
-            shineMesh.Transform.LookAt(target.Transform.Position);
+            shine.Transform.LookAt(target.Transform.Position);
     }
 }

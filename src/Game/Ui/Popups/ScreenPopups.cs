@@ -1,29 +1,138 @@
+using System.Numerics;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Popups;
 
-/// <summary>The one screen that holds every popup, beside the other screens; a popup is one of its child objects.</summary>
-public class ScreenPopups : ScreenRewardAdCapable
+/// <summary>
+/// The one screen every popup lives on. Opening a popup leaves the screen stack alone: the layer keeps its own stack,
+/// dims what lies behind the top popup, places popups, hides itself while a rewarded ad plays and hands an ad's
+/// payout to the popup that asked for it.
+/// </summary>
+public partial class ScreenPopups : ScreenRewardAdCapable
 {
-    /// <summary>Whether a popup shows: a popup closes itself by switching its own object off.</summary>
-    public bool AnyPopupOpen
+    public GameObject? popupBackground;
+    public GenericPopup[] popups = [];
+    public readonly Dictionary<Popup, GenericPopup> popupDict = new();
+    public readonly List<Popup> popupStack = [];
+    public readonly Dictionary<Popup, PopupPlacement> popupPlacements = new();
+    public CanvasGroup? canvasGroup;
+    public UIScreenType hideUntilScreenOpened = UIScreenType.INVALID;
+    public float unhideRaycastDelay;
+    public CanvasGroup? popupBackgroundCanvasGroup;
+    public float popupBackgroundFadeSpeed = 1.5f;
+    public float popupBackgroundCanvasGroupTargetAlpha = 1f;
+    public NavButtonControllerPanel[] nbcps = [];
+
+    public event Action<Popup>? OnPopupOpened;
+    public event Action? OnAllPopupsClosed;
+
+    /// <summary>True while the creation switches the popups through their first enable, so their closing is not a close.</summary>
+    private bool registering;
+    private bool registered;
+    private bool subscribedToLayout;
+
+    public ScreenPopups() => screenType = UIScreenType.POPUPS;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = Registry;
+    }
+
+    /// <summary>
+    /// The registry, filled once, each popup's creation run so that every one starts closed. Screens start switched
+    /// off, so whoever asks the layer first (a caller before its first opening) fills it.
+    /// </summary>
+    private Dictionary<Popup, GenericPopup> Registry
     {
         get
         {
-            foreach (var child in Transform.Children)
+            if (registered)
+                return popupDict;
+            registered = true;
+            registering = true;
+            foreach (var popup in popups)
             {
-                if (child.GameObject.ActiveSelf)
-                    return true;
+                if (!popupDict.TryAdd(popup.popup, popup))
+                    GameDebug.LogError("Two popups registered as " + popup.popup + "; " + popup.GameObject.Name + " is not used.");
             }
-            return false;
+            foreach (var popup in popupDict.Values)
+            {
+                popup.GameObject.SetActive(false);
+                popup.GameObject.SetActive(true);
+                popup.GameObject.SetActive(false);
+            }
+            registering = false;
+            return popupDict;
         }
     }
 
-    /// <summary>Shows the popup of that name over the current screen; false when there is no such popup.</summary>
-    public bool OpenPopupByName(string name)
+    protected override void Start()
     {
-        GameDebug.LogError("No popup is named " + name + ".");
-        return false;
+        base.Start();
+        nbcps = GetComponentsInChildren<NavButtonControllerPanel>(true);
+        if (!subscribedToLayout && UIManager.Instance is { } ui)
+        {
+            ui.onChangeScreenOrientation15 += OnChangeOrientation_Popups;
+            subscribedToLayout = true;
+        }
     }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedToLayout && UIManager.Instance is { } ui)
+            ui.onChangeScreenOrientation15 -= OnChangeOrientation_Popups;
+        subscribedToLayout = false;
+        base.OnDestroy();
+    }
+
+    /// <summary>The popup layer the screen manager holds, or null before the screens exist.</summary>
+    public static ScreenPopups? Current => UIManager.Instance?.GetScreen<ScreenPopups>(UIScreenType.POPUPS);
+
+    public bool IsPopupOpen(Popup popup) => Registry.TryGetValue(popup, out var p) && p.GameObject.ActiveInHierarchy;
+
+    /// <summary>Open and in front of everything else on the layer.</summary>
+    public bool ShowingPopup(Popup popup)
+    {
+        if (!IsPopupOpen(popup))
+            return false;
+        var t = Transform;
+        return t.ChildCount > 0 && ReferenceEquals(t.GetChild(t.ChildCount - 1), popupDict[popup].Transform);
+    }
+
+    public bool AnyPopupOpen() => Registry.Values.Any(p => p.GameObject.ActiveInHierarchy);
+
+    /// <summary>Popups switched on, counted even while the layer itself is hidden or off.</summary>
+    public int GetNumberOfPopupsOpen() => Registry.Values.Count(p => p.GameObject.ActiveSelf);
+
+    /// <summary>From the top of the stack down, the first popup that is actually showing; <see cref="Popup.None"/> without one.</summary>
+    public Popup GetActivePopup()
+    {
+        for (int i = popupStack.Count - 1; i >= 0; i--)
+            if (Registry.TryGetValue(popupStack[i], out var p) && p.GameObject.ActiveInHierarchy)
+                return popupStack[i];
+        return Popup.None;
+    }
+
+    public GameObject? GetPopupObject(Popup popup) => Registry.TryGetValue(popup, out var p) ? p.GameObject : null;
+
+    /// <summary>Opens a popup by its exact name, as the developer switch does; false for a name that is no popup here.</summary>
+    public bool TryOpenByName(string name)
+    {
+        var popup = Enum.GetValues<Popup>().FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.Ordinal), Popup.None);
+        if (popup == Popup.None || !Registry.ContainsKey(popup))
+            return false;
+        ShowPopup(popup);
+        return true;
+    }
+
+    public bool IsHiding() => hideUntilScreenOpened != UIScreenType.INVALID;
+
+    private static RectTransform? RectOf(GenericPopup popup) => popup.GameObject.GetComponent<RectTransform>();
+
+    private static Vector2 AnchoredPositionOf(GenericPopup popup) => RectOf(popup)?.AnchoredPosition ?? Vector2.Zero;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
@@ -16,60 +17,80 @@ using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
 /// </summary>
 public static class ScreenTemplates
 {
-    /// <summary>The registered screen types and their classes, in creation order.</summary>
-    private static readonly (UIScreenType type, Func<GameObject, ScreenBase> add)[] Screens =
+    /// <summary>
+    /// The registered screen types and the builders of their templates, in creation order. A screen whose template
+    /// carries more than its class (the popup layer with its popups, the update prompt's card) names its own builder
+    /// here; the manager instantiates each under the canvas its template belongs to.
+    /// </summary>
+    private static readonly (UIScreenType type, Func<GameObject> build)[] Screens =
     {
-        (UIScreenType.BANNER, BannerLayout.Populate),
-        (UIScreenType.POPUPS, go => go.AddComponent<ScreenPopups>()),
-        (UIScreenType.UI_CONTROLLABLE_PARTICLES, go => go.AddComponent<ScreenUIControllablePartiicles>()),
-        (UIScreenType.SCREEN_IN_GAME, go => go.AddComponent<ScreenInGame>()),
-        (UIScreenType.SCREEN_RESULTS, go => go.AddComponent<ScreenWinResult>()),
-        (UIScreenType.OUT_OF_SHOTS, go => go.AddComponent<ScreenOutOfShots>()),
-        (UIScreenType.PAUSE, go => go.AddComponent<ScreenPause>()),
-        (UIScreenType.IAP, go => go.AddComponent<ScreenIAP>()),
-        (UIScreenType.HELP, go => go.AddComponent<ScreenHelp>()),
-        (UIScreenType.LEVEL_SELECT, go => go.AddComponent<LevelSelectScreen>()),
-        (UIScreenType.MESSAGE, go => go.AddComponent<ScreenMessage>()),
-        (UIScreenType.CREDITS, go => go.AddComponent<ScreenCredits>()),
-        (UIScreenType.VICTORY, go => go.AddComponent<ScreenVictory>()),
-        (UIScreenType.GET_LIVES, go => go.AddComponent<ScreenGetLives>()),
-        (UIScreenType.LIVES_LEVEL_FAIL, go => go.AddComponent<ScreenLivesLevelFailed>()),
-        (UIScreenType.LOSE_LIFE, go => go.AddComponent<ScreenLoseLife>()),
-        (UIScreenType.LIVES_CONTINUE, go => go.AddComponent<ScreenLivesContinue>()),
-        (UIScreenType.PRIVACY, go => go.AddComponent<PrivacyPopup>()),
-        (UIScreenType.LEADERBOARD, go => go.AddComponent<ScreenLeaderboard>()),
-        (UIScreenType.SETTINGS_PC, go => go.AddComponent<ScreenSettings>()),
-        (UIScreenType.DISCONNECT, go => go.AddComponent<ScreenDisconnect>()),
-        (UIScreenType.QUIT_LEVEL, go => go.AddComponent<ScreenQuitLevel>()),
+        (UIScreenType.BANNER, () =>
+        {
+            var go = new GameObject("Screen-" + UIScreenType.BANNER);
+            go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
+            go.AddComponent<Canvas>();
+            BannerLayout.Populate(go);
+            return go;
+        }),
+        (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
+        Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
+        Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
+        Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
+        Plain<ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS),
+        Plain<ScreenPause>(UIScreenType.PAUSE),
+        Plain<ScreenIAP>(UIScreenType.IAP),
+        Plain<ScreenHelp>(UIScreenType.HELP),
+        Plain<LevelSelectScreen>(UIScreenType.LEVEL_SELECT),
+        Plain<ScreenMessage>(UIScreenType.MESSAGE),
+        Plain<ScreenCredits>(UIScreenType.CREDITS),
+        Plain<ScreenVictory>(UIScreenType.VICTORY),
+        Plain<ScreenGetLives>(UIScreenType.GET_LIVES),
+        Plain<ScreenLivesLevelFailed>(UIScreenType.LIVES_LEVEL_FAIL),
+        Plain<ScreenLoseLife>(UIScreenType.LOSE_LIFE),
+        Plain<ScreenLivesContinue>(UIScreenType.LIVES_CONTINUE),
+        Plain<PrivacyPopup>(UIScreenType.PRIVACY),
+        Plain<ScreenLeaderboard>(UIScreenType.LEADERBOARD),
+        Plain<ScreenSettings>(UIScreenType.SETTINGS_PC),
+        Plain<ScreenDisconnect>(UIScreenType.DISCONNECT),
+        Plain<ScreenQuitLevel>(UIScreenType.QUIT_LEVEL),
+        (UIScreenType.UPDATE, () => InterfaceBuild.ScreenTemplate(UIScreenType.UPDATE, UpdatePromptScreen.Fill)),
     };
+
+    /// <summary>A full-screen canvas holding just the screen's class.</summary>
+    private static (UIScreenType, Func<GameObject>) Plain<T>(UIScreenType type) where T : ScreenBase, new() =>
+        (type, () =>
+        {
+            var go = new GameObject("Screen-" + type);
+            var rt = go.AddComponent<RectTransform>();
+            rt.Stretch(Vector2.Zero, Vector2.Zero);
+            go.AddComponent<Canvas>();
+            go.AddComponent<T>();
+            return go;
+        });
 
     /// <summary>The screens shown beside the others.</summary>
     private static readonly UIScreenType[] Persistent = [UIScreenType.BANNER, UIScreenType.POPUPS, UIScreenType.UI_CONTROLLABLE_PARTICLES];
 
-    /// <summary>Canvas order of the interface: the screens, then the overlay, then the fade in front.</summary>
-    public const int ScreensSortingOrder = 100;
-    public const int OverlaySortingOrder = 200;
-    public const int FadeSortingOrder = 300;
+    /// <summary>
+    /// Canvas order of the interface: the screens under the loading screen's canvases, the fade between them, and
+    /// the overlay (the update prompt, asked while the loading shows) over everything.
+    /// </summary>
+    public const int ScreensSortingOrder = 20;
+    public const int FadeSortingOrder = 40;
+    public const int OverlaySortingOrder = 800;
+
+    /// <summary>The screens placed on the overlay canvas, over the loading screen.</summary>
+    private static readonly UIScreenType[] Overlay = [UIScreenType.UPDATE];
 
     public static string TemplateName(UIScreenType type) => "PF_Screen_" + type;
 
     /// <summary>Registers one template per screen type.</summary>
     public static void Register()
     {
-        foreach (var (type, add) in Screens)
+        foreach (var (type, build) in Screens)
         {
-            var name = TemplateName(type);
-            if (EngineTemplates.Exists(name))
-                continue;
-            EngineTemplates.Register(name, () =>
-            {
-                var go = new GameObject("Screen-" + type);
-                var rt = go.AddComponent<RectTransform>();
-                rt.Stretch(Vector2.Zero, Vector2.Zero);
-                go.AddComponent<Canvas>();
-                add(go);
-                return go;
-            });
+            if (!EngineTemplates.Exists(TemplateName(type)))
+                EngineTemplates.Register(TemplateName(type), build);
         }
     }
 
@@ -103,6 +124,8 @@ public static class ScreenTemplates
             ui.screens.Add(template);
             if (Array.IndexOf(Persistent, type) >= 0)
                 ui.persistentScreens.Add(template);
+            if (Array.IndexOf(Overlay, type) >= 0)
+                ui.unSafeAreaOverlayScreens.Add(template);
         }
         return go;
     }

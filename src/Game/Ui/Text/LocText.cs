@@ -69,10 +69,14 @@ internal static class LocText
             LocalizationManager.CheckMaterialSwap(label.GetComponent<ILocalizedMaterial>());
     }
 
-    /// <summary>Shows a text in the current language's shaping; an unchanged text is not laid out again.</summary>
+    /// <summary>Shows a text in the current language's shaping and title material; an unchanged text is not laid out again.</summary>
     public static void Show(Label label, string text)
     {
         label.Language = (TextLanguage)(int)LocalizationManager.CurrentLocale;
+        // Glyphs in the text are sprites of the UI art.
+        if (label.SpriteAtlas is null && text.Contains("<sprite", StringComparison.OrdinalIgnoreCase))
+            label.SpriteAtlas = UiKit.Art;
         label.Text = text;
+        CheckMaterialSwap(label);
     }
 }

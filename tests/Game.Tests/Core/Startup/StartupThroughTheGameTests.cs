@@ -1,4 +1,3 @@
-using Crumbleon.Ui.Text;
 using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Audio;
@@ -20,6 +19,7 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Core.Startup;
 
@@ -174,19 +174,21 @@ public sealed class StartupThroughTheGameTests : IDisposable
             // The first run's benchmark measures the device behind the loading screen and says the game is getting ready.
             Label? sign = null;
             Assert.True(rig.Host.RunUntil(() => (sign = SignLabel()) != null, 600), "the benchmark shows that the game is getting ready");
-            Assert.Equal(Text(LocaleLanguage.ENGLISH, BenchTestScene.SignKey), sign!.Text);
+            // A localised label shows its words in capitals.
+            Assert.Equal(Text(LocaleLanguage.ENGLISH, BenchTestScene.SignKey).ToUpperInvariant(), sign!.Text);
             // English fonts have no Japanese: a configured text in Japanese would not be drawn.
             Assert.False(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
 
             LocalizationManager.ChangeLocale(LocaleLanguage.RUSSIAN);
-            Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey), sign.Text);
+            Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey).ToUpperInvariant(), sign.Text);
             Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Russian, sign.Language);
 
             Assert.True(rig.Host.RunUntil(() => LoadGame.Instance is { loadingTextController.ShowingSkipText: true }, 3000));
             var tap = LoadGame.Instance!.loadingTextController!.modularLocText!;
-            Assert.Equal(Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
+            // The tap prompt is a modular text: its glyph line's tags come first.
+            Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
             LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
-            Assert.Equal(Text(LocaleLanguage.JAPANESE, LoadingTextController.TapKey), tap.Text);
+            Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.JAPANESE, LoadingTextController.TapKey), tap.Text);
             Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Japanese, tap.Language);
             Assert.True(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
             Assert.NotEmpty(((LocalizationFonts)LocalizationManager.Fonts!).BodyFallbacks);

@@ -66,6 +66,13 @@ public sealed class FreshStartPlayTests
 
             using (var second = new FreshStartRig(null, data))
             {
+                // The cloud copy was sent before the win and differs from the file: the player is asked, and keeps this device's save.
+                Assert.True(second.Host.RunUntil(() => SaveManager.Instance?.cloudSaveConflictPopup is { GameObject.ActiveInHierarchy: true }, 3000),
+                    "the second start asked which save to keep");
+                second.Host.RunFrames(2);
+                var popup = SaveManager.Instance!.cloudSaveConflictPopup!.GameObject;
+                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup, "TXT_USE_DEVICE");
+                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup, "TXT_CONFIRM");
                 Assert.True(second.TapToContinue());
                 var levels = LevelManager.Instance!;
                 bool flewAgain = false;

@@ -73,8 +73,14 @@ public sealed class SaveAcrossStartsTests
         Assert.Equal(1, last.currentLevelIdx);
     }
 
-    [Fact]
-    public void An_offline_start_then_an_online_start_with_a_different_cloud_copy_reaches_the_first_level()
+    /// <summary>
+    /// An offline win, then a start online whose cloud copy came from another device: the game asks which save to keep,
+    /// shows both saves' figures, and goes on with the one the player picks and confirms.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cloud_conflict_at_start_up_is_put_to_the_player_and_the_chosen_save_is_played(bool useCloud)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
@@ -88,16 +94,49 @@ public sealed class SaveAcrossStartsTests
         File.Delete(data.File(ServiceSettings.FileName));
 
         using var second = new FreshStartRig(1, data);
-        Assert.True(second.RunUntilAimable(), "the online start reached level 1");
+        Assert.True(second.Host.RunUntil(() => SaveManager.Instance?.cloudSaveConflictPopup is { GameObject.ActiveInHierarchy: true }, 3000),
+            "the conflict popup was shown");
         var save = SaveManager.Instance!;
+        var popup = save.cloudSaveConflictPopup!;
+        second.Host.RunFrames(2);
+        Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
+        // Both saves' figures are on screen: the cloud's 5 magic and no levels, the device's magic and its won level.
+        var shown = popup.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Label>().Select(l => l.Text).ToList();
+        Assert.Contains("5", shown);
+        Assert.Contains(local.magic.ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+        Assert.Contains("1", shown);
+        Assert.False(popup.CloudIsNewer);
+
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Assert.True(popup.confirmationPopup!.ActiveSelf, "the choice is confirmed first");
+        second.Host.RunFrames(1);
+        Assert.False(Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.ButtonShowing(popup.GameObject, "TXT_USE_CLOUD")!.Interactable,
+            "the choices behind the confirmation wait");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CANCEL");
+        Assert.False(popup.confirmationPopup.ActiveSelf);
+        second.Host.RunFrames(10);
+        Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CONFIRM");
+        Assert.False(popup.GameObject.ActiveSelf);
+
+        Assert.True(second.RunUntilAimable(), "the game went on to level 1");
         Assert.Equal(LoadSaveState.READY, save.State);
-        // The later local copy, with its win, is kept; the cloud's is kept aside beside the save file.
-        Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
-        Assert.False(save.profileData.levelInfoArray[1].locked);
-        Assert.Single(Directory.GetFiles(data.Path, "saveData.json.cloud-*"));
-        Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > local.saveFileTime),
-            "saving works after the conflict was settled");
+        if (useCloud)
+        {
+            Assert.Equal("other device", save.profileData!.lastConfigMessageShown);
+            Assert.Equal(0, save.profileData.levelInfoArray[0].crownCount);
+        }
+        else
+        {
+            Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
+            Assert.False(save.profileData.levelInfoArray[1].locked);
+        }
+        Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath) is var now && now.saveFileTime > local.saveFileTime
+                && now.lastConfigMessageShown == (useCloud ? "other device" : local.lastConfigMessageShown)),
+            "the chosen save is the one written after the conflict");
     }
+
 
     [Fact]
     public void A_run_quit_two_frames_after_a_win_keeps_the_win()

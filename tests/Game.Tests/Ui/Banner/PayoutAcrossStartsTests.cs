@@ -1,5 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Play;
@@ -18,6 +19,8 @@ public sealed class PayoutAcrossStartsTests
     public void Magic_flying_as_stars_is_saved_before_it_lands_and_is_all_there_at_the_next_start()
     {
         using var data = new TempFolder();
+        // Offline, so the second start reads the local save without a cloud copy to weigh it against.
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
         int expected;
         using (var first = new FreshStartRig(1, data))
         {

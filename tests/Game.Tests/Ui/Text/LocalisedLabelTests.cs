@@ -121,6 +121,34 @@ public sealed class LocalisedLabelTests : IDisposable
         Assert.Equal(TextLanguage.Russian, plain.GetComponent<Label>()!.Language);
     }
 
+    /// <summary>A title's material beside its label, known by name.</summary>
+    private sealed class TitleMaterial : Behaviour, ILocalizedMaterial
+    {
+        public string? Material = "GROBOLD - BigTitle";
+
+        public string? MaterialName => Material;
+
+        public bool TryUseMaterial(string resourcePath)
+        {
+            Material = resourcePath;
+            return true;
+        }
+
+        public void UseHeaderFontMaterial() => Material = "header";
+    }
+
+    [Fact]
+    public void A_title_takes_its_languages_material_whenever_its_text_is_set()
+    {
+        var title = Make<UILocalize>();
+        var material = title.GameObject.AddComponent<TitleMaterial>();
+        LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
+        title.SetLocalizeKey("A");
+        Assert.Equal(LocalizationManager.BigTitleNoOutlineMaterial, material.Material);
+        LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
+        Assert.Equal(LocalizationManager.BigTitleMaterial, material.Material);
+    }
+
     [Fact]
     public void An_empty_placeholder_is_refused_and_the_label_keeps_its_text()
     {
@@ -178,6 +206,21 @@ public sealed class LocalisedLabelTests : IDisposable
         PlatformHelper.overrideTargetPlatform = P.Android;
         string text = data.GetTranslatedText(new Dictionary<ButtonEnum, string>(), null);
         Assert.StartsWith(ModularLocTextData.LinePrefix + firstWord, text);
+    }
+
+    [Theory]
+    [InlineData(TutorialEnum.None, "<sprite index=3>", "<sprite index=3>")]
+    [InlineData(TutorialEnum.None, "<SPRITE INDEX=3>", ModularLocTextData.LinePrefix + "<SPRITE INDEX=3>")]
+    [InlineData(TutorialEnum.TiltUp, "#BTN#", "Press [<size=175%><voffset=-0.12em><sprite name=\"left\"></voffset></size>] to fire Rock")]
+    public void A_tutorial_text_gets_the_glyph_line_only_for_an_exact_sprite_tag_and_without_a_tutorial_is_its_first_placeholder(
+        TutorialEnum tutorial, string placeholder, string expected)
+    {
+        PlatformHelper.overrideTargetPlatform = P.PC;
+        var text = Modular("PRESS", Single(ButtonEnum.PC_CLICK));
+        text.textData.replacements[0].replaceString = placeholder;
+        string translated = text.textData.GetTranslatedText(text.tutorialData!.ButtonDict, text.tutorialData.projectileGroups, tutorial);
+        Assert.Equal(expected, translated);
+        Assert.Equal(P.Undefined, PlatformHelper.overrideTargetPlatform);
     }
 
     private static ModularLocText Modular(string key, ModularLocTextData.Replacement.Buttons buttons)

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Numerics;
+using Crumbleon.Content;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Bench;
+
+/// <summary>
+/// The heaviest powers on the 300-block <see cref="ExplosionCastle"/>, against a rock on the same castle in the same
+/// run: the castle settles for 3 s, then a real shot from its template is thrown at the keep (the same launch for
+/// every kind); the bomb bursts and the meteor calls its rain as they come over the keep, and 14 s of play follow
+/// (700 frames of one 0.02 s physics step and one per-frame pass, no drawing). Reports the whole frame's median and
+/// worst over the shot. `shotkinds [rounds]` (3 by default, after one warm-up round of each kind; kinds interleave).
+/// </summary>
+public static class ShotKindCastle
+{
+    public const string Name = "shotkinds";
+
+    private const float Step = GameConstants.TIME_SCALE_DELTA;
+    private const int SettleFrames = 150;
+    private const int PlayFrames = 700;
+
+    /// <summary>Where the shot leaves and how fast: over the courtyard wall and into the keep about a second later.</summary>
+    private static readonly Vector3 LaunchAt = new(0.3f, 5f, -22f);
+    private static readonly Vector3 LaunchVelocity = new(0f, 5.5f, 20f);
+
+    private static readonly ProjectileType[] Kinds = [ProjectileType.Rock, ProjectileType.Bomb, ProjectileType.Meteor];
+
+    public static int Run(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 3;
+        EngineLog.ConsoleOutput = false;
+        Console.WriteLine($"castle of {ExplosionCastle.BlockCount} blocks and 5 knights; {string.Join(", ", Kinds)} thrown at its keep; " +
+            $"{PlayFrames} frames of one {Step} s step each from the throw; {rounds} rounds after one warm-up round; {Environment.ProcessorCount} cores");
+        foreach (var kind in Kinds) Round(kind, []);
+        var frames = Kinds.ToDictionary(k => k, _ => new List<double>());
+        var broken = Kinds.ToDictionary(k => k, _ => new List<int>());
+        for (int i = 0; i < rounds; i++)
+            foreach (var kind in Kinds) broken[kind].Add(Round(kind, frames[kind]));
+        foreach (var kind in Kinds)
+        {
+            var sorted = frames[kind].Order().ToArray();
+            Console.WriteLine($"{kind,-8} whole frame median {sorted[sorted.Length / 2],6:F2} ms   p95 {sorted[(int)(sorted.Length * 0.95)],6:F2} ms   worst {sorted[^1],7:F2} ms;   blocks broken per round: {string.Join(", ", broken[kind])}");
+        }
+        return 0;
+    }
+
+    /// <summary>One throw of <paramref name="kind"/> on a fresh castle; adds its frame times and answers how many blocks broke.</summary>
+    private static int Round(ProjectileType kind, List<double> frames)
+    {
+        using var host = new HeadlessHost(Step);
+        Time.FixedDeltaTime = Step;
+        BlockTemplates.Register();
+        CreatureTemplates.Register();
+        EffectTemplates.Register();
+        ShotContent.Register();
+        ExplosionCastle.Ground();
+        var castle = ExplosionCastle.Build();
+        host.RunFrames(SettleFrames);
+        int aliveBefore = castle.Blocks.Count(b => b.Alive);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var go = Templates.Instantiate(kind == ProjectileType.Rock ? ShotTemplates.Rock : ShotTemplates.TemplateName(kind), LaunchAt, Quaternion.Identity);
+        var shot = go.GetComponent<Projectile>()!;
+        host.RunFrame();
+        shot.EnableProjectile();
+        shot.ApplyForce(LaunchVelocity);
+        shot.SetLaunchDir(Vector3.Normalize(LaunchVelocity));
+        shot.OnShoot();
+        for (int f = 0; f < PlayFrames; f++)
+        {
+            // The tap comes as the shot is over the keep's front, as a player's would.
+            if (!shot.ActivatedProjectile && !shot.ShotEnded && kind != ProjectileType.Rock && shot.Transform.Position.Z >= -2.5f)
+                shot.Activate();
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return aliveBefore - castle.Blocks.Count(b => b.Alive);
+    }
+}

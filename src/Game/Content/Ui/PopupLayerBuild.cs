@@ -1,0 +1,66 @@
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Dialogs;
+using Crumbleon.Ui.Popups;
+using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
+
+namespace Crumbleon.Content.Ui;
+
+/// <summary>
+/// The popup layer: one canvas over the screens holding the dimming background and every popup, each switched off.
+/// The help popups of the three currencies are drawn here; the others get their contents with their features.
+/// </summary>
+public static class PopupLayerBuild
+{
+    /// <summary>The help popups: their title, picture and text keys.</summary>
+    private static readonly (Popup popup, string title, string icon, string text)[] Help =
+    [
+        (Popup.CoinHelp, "TXT_COINS", "coin", "TXT_COIN_HELP"),
+        (Popup.CrownHelp, "TXT_CROWNS", "crown_gold", "TXT_CROWN_HELP"),
+        (Popup.GemHelp, "TXT_GEMS", "gem_blue", "TXT_GEM_HELP"),
+    ];
+
+    /// <summary>Makes <paramref name="root"/> (a full-screen canvas, switched off) the popup layer.</summary>
+    public static void Fill(GameObject root)
+    {
+        var canvas = root;
+        var layer = canvas.AddComponent<ScreenPopups>();
+        layer.canvasGroup = canvas.AddComponent<CanvasGroup>();
+
+        var background = DialogArt.Veil(canvas.Transform, "PopupBackground");
+        layer.popupBackgroundCanvasGroup = background.GameObject.AddComponent<CanvasGroup>();
+        layer.popupBackground = background.GameObject;
+        background.GameObject.SetActive(false);
+
+        var popups = new List<GenericPopup>();
+        foreach (var id in Enum.GetValues<Popup>())
+        {
+            if (id == Popup.None)
+                continue;
+            var go = UiKit.Fill(id.ToString(), canvas.Transform).GameObject;
+            // The layer sets the panel's layer by how many popups are open below it when it shows the popup.
+            DialogArt.Panel(go, 1);
+            var generic = go.AddComponent<GenericPopup>();
+            generic.popup = id;
+            popups.Add(generic);
+            foreach (var help in Help)
+                if (help.popup == id)
+                    HelpCard(go.Transform, generic, help.title, help.icon, help.text);
+            go.SetActive(false);
+        }
+        layer.popups = popups.ToArray();
+    }
+
+    private static void HelpCard(Transform popup, GenericPopup generic, string titleKey, string icon, string textKey)
+    {
+        const float width = 860, height = 900;
+        generic.showCoins = titleKey == "TXT_COINS";
+        generic.showGems = titleKey == "TXT_GEMS";
+        generic.showCrown = titleKey == "TXT_CROWNS";
+        var closer = popup.GameObject.AddComponent<DialogHider>();
+        var card = DialogArt.Card(popup, "Card", width, height, titleKey, out _).Transform;
+        DialogArt.HeroIcon(card, icon, width / 2, DialogArt.ContentTop + 20, 220);
+        DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 260, width - 120, 260);
+        DialogArt.Button(card, "TXT_OK", "green", 160, height - 190, width - 320, closer, "Hide");
+    }
+}

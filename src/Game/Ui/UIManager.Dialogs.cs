@@ -1,0 +1,53 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Dialogs;
+
+namespace Crumbleon.Ui;
+
+/// <summary>The two message dialogs the screen manager owns: the yes/no question and the configurable message.</summary>
+public partial class UIManager
+{
+    public PopupDialog? popupDialog;
+    public ConfigurableMessagePopup? configurableMessagePopup;
+
+    /// <summary>
+    /// The developer switch's names for what is neither a screen nor a popup: the two dialogs (the quit question and
+    /// the configured message, or a text tutorial's when none is configured), the save manager's conflict and error
+    /// dialogs, and the skip button. False for any other name.
+    /// </summary>
+    public bool OpenDialogByName(string name)
+    {
+        var save = SaveManager.Instance;
+        switch (name)
+        {
+            case nameof(PopupDialog) when popupDialog != null:
+                popupDialog.Text = LocalizationManager.GetLocalization("DESC_QUITGAME");
+                popupDialog.Show(false);
+                return true;
+            case nameof(ConfigurableMessagePopup) when configurableMessagePopup != null:
+                var message = ConfigManager.Instance?.configData?.configurableMessage;
+                string text = message?.message.GetStringInUserLanguage() ?? "";
+                bool configured = text.Length > 0;
+                configurableMessagePopup.SetTitle(configured ? message!.title.GetStringInUserLanguage() : LocalizationManager.GetLocalization("TXT_CROWNS"));
+                configurableMessagePopup.SetMessage(configured ? text : LocalizationManager.GetLocalization("TXT_CROWN_HELP"));
+                if (configurableMessagePopup.image != null)
+                    configurableMessagePopup.image.Sprite = (configured ? ConfigManager.Instance?.GetConfigMessageSprite() as Crumbleon.Engine.Assets.Sprite : null) ?? UiKit.Sprite("crown_gold");
+                configurableMessagePopup.ShowCloseOnly();
+                return true;
+            case nameof(CloudSaveConflictPopup) when save?.cloudSaveConflictPopup != null && save.profileData is { } profile:
+                save.cloudSaveConflictPopup.GameObject.SetActive(true);
+                save.cloudSaveConflictPopup.Initialise(profile, profile);
+                return true;
+            case "SaveError" when save?.errorMessageCanvasGO != null:
+                save.errorMessageCanvasGO.SetActive(true);
+                return true;
+            case "IntroSkip":
+                ShowIntroSkip(true);
+                return true;
+            default:
+                return false;
+        }
+    }
+}
