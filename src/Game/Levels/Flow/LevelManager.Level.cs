@@ -139,11 +139,8 @@ public partial class LevelManager
     };
 
     /// <summary>The in-level screen hides (and its pause buttons with it) until the level starts.</summary>
-    private static void DisablePauseButtonUntilLevelLoaded()
-    {
+    private static void DisablePauseButtonUntilLevelLoaded() =>
         UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
-        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.OnLevelLoadCallback();
-    }
 
     private static IEnumerator DoAfterDelay(Action action, float delay)
     {

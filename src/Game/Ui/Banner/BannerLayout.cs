@@ -6,6 +6,7 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Level;
 using Crumbleon.Ui.Currency;
+using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Stars;
 using Crumbleon.Ui.Text;
 
@@ -20,6 +21,7 @@ public static class BannerLayout
 {
     public const float RowHeight = 112;
     public const float RowTop = 44;
+    public const int SortingOrder = ScreenTemplates.ScreensSortingOrder + 10;
     private const float IconSize = 96;
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
@@ -28,6 +30,12 @@ public static class BannerLayout
     {
         var root = screen.GetComponent<RectTransform>() ?? screen.AddComponent<RectTransform>();
         var banner = screen.AddComponent<ScreenBanner>();
+        // Over the popups and their dimmed backdrop, so a popup's counters stay readable; under the fade.
+        if (screen.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = SortingOrder;
+        }
 
         banner.banner_all = Row("Banner-All", root, RowTop).GameObject;
         var row = banner.banner_all.Transform;
@@ -39,6 +47,9 @@ public static class BannerLayout
         banner.magicCentreIcon = magicIcon;
         banner.banner_all_gems = Counter(row, "Banner-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
         banner.banner_all_coins = Counter(row, "Banner-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        // The gem, coin and crown plates explain themselves when tapped.
+        foreach (var help in new[] { banner.banner_all_gems, banner.banner_all_coins })
+            help.AddComponent<Button>();
         banner.banner_all_profile = CrownBadge(row, "Banner-Crowns");
         banner.banner_all_lives = Lives(row);
         banner.banner_all_rightSpacer = UiKit.Place("Banner-RightSpacer", row, 0, 0, 8, RowHeight).GameObject;
@@ -49,6 +60,8 @@ public static class BannerLayout
         banner.banner_Currencies_HZ_moreMagicButton = MoreMagicButton(hz);
         banner.banner_Currencies_HZ_gems = Counter(hz, "Currencies-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
         banner.banner_Currencies_HZ_coins = Counter(hz, "Currencies-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        foreach (var help in new[] { banner.banner_Currencies_HZ_gems, banner.banner_Currencies_HZ_coins })
+            help.AddComponent<Button>();
         banner.banner_popup_profile = CrownBadge(root.Transform, "Banner-PopupCrowns");
         Anchor(banner.banner_popup_profile.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-24, -(RowTop + RowHeight + 12)));
 
@@ -152,6 +165,7 @@ public static class BannerLayout
     {
         var plate = Plate(parent, name, 170, UiSpriteNames.Crown("gold"), out Label label, "0", out _);
         plate.AddComponent<CrownCount>().label = label;
+        plate.AddComponent<Button>();
         return plate;
     }
 

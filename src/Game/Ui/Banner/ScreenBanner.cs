@@ -3,6 +3,7 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Banner;
@@ -93,7 +94,19 @@ public partial class ScreenBanner : ScreenBase
     {
         base.Awake();
         banner_Currencies_HZ_moreMagicButton?.GetComponent<Button>()?.OnClick.AddListener(OnMoreMagicButton);
+        foreach (var coins in new[] { banner_all_coins, banner_Currencies_HZ_coins })
+            coins?.GetComponent<Button>()?.OnClick.AddListener(ShowCoinHelp);
+        foreach (var gems in new[] { banner_all_gems, banner_Currencies_HZ_gems })
+            gems?.GetComponent<Button>()?.OnClick.AddListener(ShowGemHelp);
+        foreach (var crowns in new[] { banner_all_profile, banner_popup_profile })
+            crowns?.GetComponent<Button>()?.OnClick.AddListener(ShowCrownHelp);
     }
+
+    public void ShowCoinHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.CoinHelp);
+
+    public void ShowCrownHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.CrownHelp);
+
+    public void ShowGemHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.GemHelp);
 
     /// <summary>The more-magic button: the shop, with the products that give magic picked out.</summary>
     public void OnMoreMagicButton()

@@ -71,5 +71,8 @@ public sealed class BannerWindowTests(ITestOutputHelper output)
                 run!.Quit();
             }
         }
+        // The next test finds the phone shape a fresh process starts with, not this window's.
+        Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
+        Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
     }
 }
