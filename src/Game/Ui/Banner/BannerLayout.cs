@@ -241,8 +241,8 @@ public static class BannerLayout
     {
         var layer = UiKit.Fill("MagicStars", root.Transform);
         var pooler = layer.GameObject.AddComponent<MagicStarParticlePooler>();
-        var template = UiKit.Image(root.Transform, "MagicStar", UiSpriteNames.Star, 0, 0, 52, 52);
-        UiKit.Image(template.Transform, "Sparkle", UiSpriteNames.SparkleGold, -14, -14, 80, 80).Color = new Color(1, 1, 1, 0.85f);
+        var template = UiKit.Image(root.Transform, "MagicStar", UiSpriteNames.Star, 0, 0, 64, 64);
+        UiKit.Image(template.Transform, "Sparkle", UiSpriteNames.SparkleGold, -18, -18, 100, 100).Color = new Color(1, 1, 1, 0.85f);
         var rt = template.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
