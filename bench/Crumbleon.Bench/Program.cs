@@ -13,31 +13,36 @@ namespace Crumbleon.Bench;
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
 /// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and
-/// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in.
+/// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in,
+/// `leveldraw [level]` counts what a level's cameras draw, `soak [minutes]` plays a loop of levels headless
+/// and compares the process's memory at the start and the end, and `screenopen [rounds]` times opening a screen and
+/// a popup over a level.
 /// </summary>
 public static class Program
 {
+    /// <summary>The benchmarks that time whole runs themselves, by name.</summary>
+    private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [PhysicsRatio.Name] = PhysicsRatio.Run,
+        [StartupTiming.Name] = StartupTiming.Run,
+        [CastleExplosion.Name] = CastleExplosion.Run,
+        [ShotKindCastle.Name] = ShotKindCastle.Run,
+        [AudioFrameTiming.Name] = AudioFrameTiming.Run,
+        [FrameAllocation.Name] = FrameAllocation.Run,
+        [SaveMainThread.Name] = SaveMainThread.Run,
+        [SaveKillLoop.Name] = SaveKillLoop.Run,
+        [LevelDraw.Name] = LevelDraw.Run,
+        [LevelSoak.Name] = LevelSoak.Run,
+        [ScreenOpenTiming.Name] = ScreenOpenTiming.Run,
+    };
+
     public static int Main(string[] args)
     {
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(static t => t.IsClass && !t.IsAbstract && t.GetMethods().Any(static m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))
             .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);
-        if (args.Length > 0 && string.Equals(args[0], PhysicsRatio.Name, StringComparison.OrdinalIgnoreCase))
-            return PhysicsRatio.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], StartupTiming.Name, StringComparison.OrdinalIgnoreCase))
-            return StartupTiming.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], CastleExplosion.Name, StringComparison.OrdinalIgnoreCase))
-            return CastleExplosion.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], ShotKindCastle.Name, StringComparison.OrdinalIgnoreCase))
-            return ShotKindCastle.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], AudioFrameTiming.Name, StringComparison.OrdinalIgnoreCase))
-            return AudioFrameTiming.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], FrameAllocation.Name, StringComparison.OrdinalIgnoreCase))
-            return FrameAllocation.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], SaveMainThread.Name, StringComparison.OrdinalIgnoreCase))
-            return SaveMainThread.Run(args[1..]);
-        if (args.Length > 0 && string.Equals(args[0], SaveKillLoop.Name, StringComparison.OrdinalIgnoreCase))
-            return SaveKillLoop.Run(args[1..]);
+        if (args.Length > 0 && Commands.TryGetValue(args[0], out var command))
+            return command(args[1..]);
         if (args.Length == 0)
         {
             foreach (var type in benchmarks.Values) BenchmarkRunner.Run(type);
@@ -45,7 +50,7 @@ public static class Program
         }
         if (!benchmarks.TryGetValue(args[0], out var chosen))
         {
-            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Append(PhysicsRatio.Name).Append(CastleExplosion.Name).Append(ShotKindCastle.Name).Append(FrameAllocation.Name).Append(AudioFrameTiming.Name).Order())}");
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Keys.Concat(Commands.Keys).Order())}");
             return 2;
         }
         BenchmarkRunner.Run(chosen, args: args[1..]);

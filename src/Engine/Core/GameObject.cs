@@ -38,7 +38,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "A layer runs from 0 to 31.");
+            if (layer == value) return;
             layer = value;
+            Transform.Watcher?.TransformChanged();
         }
     }
 
@@ -92,6 +94,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         componentsVersion++;
+        Transform.Watcher?.TransformChanged();
         component.OnAttached();
         EngineRuntime.Current.Lifecycle.OnComponentAdded(component);
         return component;
@@ -99,7 +102,9 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        if (components.Remove(component)) componentsVersion++;
+        if (!components.Remove(component)) return;
+        componentsVersion++;
+        Transform.Watcher?.TransformChanged();
     }
 
     /// <summary>Changes whenever a component is added or removed, so systems can cache what the list holds.</summary>

@@ -26,6 +26,9 @@ public class Transform : Component
 
     internal Transform? ParentInternal => parent;
 
+    /// <summary>Told when the world pose, the object's layer or its component list changes; null while nothing watches.</summary>
+    internal ITransformWatcher? Watcher;
+
     public Transform? Parent
     {
         get => parent;
@@ -139,8 +142,10 @@ public class Transform : Component
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // One change, not two: the children and the watcher hear of it once.
+        localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        Invalidate();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -312,6 +317,7 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
+        Watcher?.TransformChanged();
         foreach (var child in children) child.Invalidate();
     }
 

@@ -24,6 +24,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal Quaternion placedRotation;
     [NonSerialized] internal Vector3 placedScale;
     [NonSerialized] internal int placedLayer;
+    [NonSerialized] internal bool heldQueue;
     [NonSerialized] internal PhysicsSystem? system;
 
     /// <summary>A trigger reports overlaps and pushes nothing; toggling it takes effect at once.</summary>

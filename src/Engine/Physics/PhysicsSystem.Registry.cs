@@ -63,6 +63,9 @@ public sealed partial class PhysicsSystem
             rb.SetBodyPose(rb.Transform.Position, rb.Transform.Rotation);
             rb.syncedVersion = rb.Transform.Version;
             bodies.Add(rb);
+            WatchOf(rb.Transform).Body = rb;
+            NoteDamping(rb);
+            if (rb.hasMoveTarget) NoteMoveTarget(rb);
             foreach (var c in rb.GetComponentsInChildren<Collider>(true)) dirtyColliders.Add(c);
             jointsDirty = true;
         }
@@ -75,9 +78,11 @@ public sealed partial class PhysicsSystem
                 dirtyColliders.Add(c);
             }
             rb.colliders.Clear();
+            rb.childColliders = 0;
             World.RemoveBody(rb.body);
             rb.body = null;
             bodies.Remove(rb);
+            Unwatch(rb.Transform, rb, null);
             forceBodies.Remove(rb);
             jointsDirty = true;
         }
@@ -134,7 +139,13 @@ public sealed partial class PhysicsSystem
         c.placedLayer = c.GameObject.Layer;
         c.syncedVersion = c.Transform.Version;
         colliders.Add(c);
-        if (owner != null) { owner.colliders.Add(c); owner.massDirty = true; }
+        WatchOf(c.Transform).Colliders.Add(c);
+        if (owner != null)
+        {
+            owner.colliders.Add(c);
+            if (!ReferenceEquals(c.Transform, owner.Transform)) owner.childColliders++;
+            owner.massDirty = true;
+        }
         if (inner == null)
         {
             if (c.staticBody != null) c.staticBody.MotionType = MotionType.Static;
@@ -149,6 +160,7 @@ public sealed partial class PhysicsSystem
             HasRigidbody = owner != null,
         };
         c.shape = shape;
+        UpdateListened(c);
         World.AddShape(body, shape, false);
         // Made static only once it has its shape and place: a body made static before stays in Jitter2's awake
         // set for good, and every body touching it is kept from sleeping.
@@ -172,6 +184,7 @@ public sealed partial class PhysicsSystem
 
     private void DetachShape(Collider c)
     {
+        ForgetListened(c);
         if (c.shape != null) World.RemoveShape(c.shape, false);
         c.shape = null;
         if (c.staticBody != null)
@@ -181,12 +194,12 @@ public sealed partial class PhysicsSystem
         }
         if (c.attachedBody != null)
         {
-            c.attachedBody.colliders.Remove(c);
+            if (c.attachedBody.colliders.Remove(c) && !ReferenceEquals(c.Transform, c.attachedBody.Transform)) c.attachedBody.childColliders--;
             c.attachedBody.massDirty = true;
             if (c.attachedBody.body != null) dirtyBodies.Add(c.attachedBody);
         }
         c.attachedBody = null;
-        colliders.Remove(c);
+        if (colliders.Remove(c)) Unwatch(c.Transform, null, c);
     }
 
     /// <summary>Centre of mass (from the colliders unless set), inertia scaled to the mass, surface of the first collider.</summary>

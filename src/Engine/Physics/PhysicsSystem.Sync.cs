@@ -19,58 +19,27 @@ public sealed partial class PhysicsSystem
     private void BeforeSimulation(float dt)
     {
         stepLength = dt;
-
-        foreach (var rb in bodies)
-        {
-            var body = rb.body!;
-            var t = rb.Transform;
-            if (t.Version != rb.syncedVersion)
-            {
-                rb.SetBodyPose(t.Position, t.Rotation);
-                rb.syncedVersion = t.Version;
-                if (body.MotionType == MotionType.Dynamic) body.SetActivationState(true);
-            }
-            if (rb.hasMoveTarget)
-            {
-                rb.DriveToMoveTarget(dt);
-                movedKinematic.Add(rb);
-            }
-            if (rb.appliedDampingStep != dt)
-            {
-                // Drag divides the velocity by (1 + dt x drag) each step.
-                body.Damping = (1f - 1f / (1f + dt * rb.Drag), 1f - 1f / (1f + dt * rb.AngularDrag));
-                rb.appliedDampingStep = dt;
-            }
-        }
+        stepStamp++;
+        ReadMoved();
+        DriveMoveTargets(dt);
+        ApplyDamping(dt);
 
         foreach (var rb in forceBodies) rb.ApplyPendingForces();
         forceBodies.Clear();
 
-        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report.
-        stepStamp++;
+        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report
+        // (read only when some collider takes collision calls).
         awakeBefore.Clear();
+        bool reported = listenedShapes > 0;
+        World.AnyShapeListened = reported;
         var active = World.World.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is not Rigidbody rb) continue;
-            rb.velocityBeforeStep = rb.body!.Velocity;
+            if (reported) rb.velocityBeforeStep = rb.body!.Velocity;
             rb.awakeStamp = stepStamp;
             awakeBefore.Add(rb);
         }
-
-        bool anyListened = false;
-        foreach (var c in colliders)
-        {
-            var t = c.Transform;
-            if (t.Version != c.syncedVersion || c.placedLayer != c.GameObject.Layer) RefreshPlacement(c);
-            if (c.shape != null)
-            {
-                bool listened = MayReceive(c, c.attachedBody, CollisionCalls);
-                c.shape.Listened = listened;
-                anyListened |= listened;
-            }
-        }
-        World.AnyShapeListened = anyListened;
     }
 
     /// <summary>A collider whose transform changed against its body: moved static geometry, a re-scaled or re-placed shape, a new layer.</summary>
@@ -132,32 +101,35 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Bodies that moved write their pose back to their transforms; spin is capped. Those are the dynamic bodies
-    /// awake after the step and those awake before it (some fell asleep in it). With several threads the write-back
-    /// is spread over Jitter2's pool, each body writing only its own transform; a body under another moving body
-    /// writes after it, on this thread.
+    /// awake after the step and those awake before it (some fell asleep in it). A body under a parent is written
+    /// after every shallower one, so a body carried by another moving body is placed against its carrier's new pose
+    /// whatever order Jitter2's awake list came in (with several threads that order follows thread timing).
+    /// On this thread whatever the step's thread count: a transform costs about a tenth of a microsecond, and
+    /// spreading them over Jitter2's pool cost more than it saved at every size the bench measured.
     /// </summary>
     private void AfterSimulation()
     {
-        writeBack.Clear();
+        nestedWrites.Clear();
         var active = World.World.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is not Rigidbody rb || active[i].MotionType != MotionType.Dynamic) continue;
-            rb.capSpin = true;
             rb.writeStamp = stepStamp;
-            writeBack.Add(rb);
+            CapSpin(rb);
+            WriteOrDefer(rb);
         }
         foreach (var rb in awakeBefore)
         {
             if (rb.writeStamp == stepStamp || rb.body == null || rb.body.MotionType != MotionType.Dynamic) continue;
-            rb.capSpin = false;
             rb.writeStamp = stepStamp;
-            writeBack.Add(rb);
+            WriteOrDefer(rb);
         }
-
-        if (World.LastStepMultiThreaded && writeBack.Count >= ParallelWriteBackFrom) WriteBackInParallel();
-        else
-            foreach (var rb in writeBack) MoveTransform(rb);
+        if (nestedWrites.Count > 0)
+        {
+            nestedWrites.Sort(byDepth);
+            foreach (var (_, rb) in nestedWrites) WriteBack(rb);
+            nestedWrites.Clear();
+        }
 
         foreach (var rb in movedKinematic)
         {
@@ -168,51 +140,23 @@ public sealed partial class PhysicsSystem
         movedKinematic.Clear();
     }
 
-    /// <summary>Below this many moving bodies the pool's hand-off costs more than it saves.</summary>
-    private const int ParallelWriteBackFrom = 128;
+    private void WriteOrDefer(Rigidbody rb)
+    {
+        var parent = rb.Transform.Parent;
+        if (parent is null)
+        {
+            WriteBack(rb);
+            return;
+        }
+        int depth = 1;
+        for (var p = parent.Parent; p is not null; p = p.Parent) depth++;
+        nestedWrites.Add((depth, rb));
+    }
 
     private readonly List<Rigidbody> awakeBefore = new();
-    private readonly List<Rigidbody> writeBack = new();
-    private readonly List<Rigidbody> writeBackLater = new();
-    private readonly HashSet<Transform> writtenTransforms = new();
-    private Rigidbody[] writeBackBatch = [];
-    private Action<Jitter2.Parallelization.Parallel.Batch>? writeBackTask;
+    private readonly List<(int Depth, Rigidbody Body)> nestedWrites = new();
+    private static readonly Comparison<(int Depth, Rigidbody Body)> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private long stepStamp;
-
-    private void WriteBackInParallel()
-    {
-        // Transforms are written on several threads only where no other moving body sits above them, and their
-        // parents' world matrices are brought up to date here first, so the workers only read shared transforms.
-        writtenTransforms.Clear();
-        foreach (var rb in writeBack) writtenTransforms.Add(rb.Transform);
-        writeBackLater.Clear();
-        int n = 0;
-        if (writeBackBatch.Length < writeBack.Count) writeBackBatch = new Rigidbody[Math.Max(writeBack.Count, writeBackBatch.Length * 2)];
-        foreach (var rb in writeBack)
-        {
-            var parent = rb.Transform.Parent;
-            bool nested = false;
-            for (var p = parent; p != null; p = p.Parent)
-                if (writtenTransforms.Contains(p)) { nested = true; break; }
-            if (nested) { writeBackLater.Add(rb); continue; }
-            if (parent != null) _ = parent.LocalToWorldMatrix;
-            writeBackBatch[n++] = rb;
-        }
-        writeBackTask ??= batch =>
-        {
-            for (int i = batch.Start; i < batch.End; i++) MoveTransform(writeBackBatch[i]);
-        };
-        int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, n / 32));
-        Jitter2.Parallelization.Parallel.ForBatch(0, n, tasks, writeBackTask, true);
-        Array.Clear(writeBackBatch, 0, n);
-        foreach (var rb in writeBackLater) MoveTransform(rb);
-    }
-
-    private static void MoveTransform(Rigidbody rb)
-    {
-        if (rb.capSpin) CapSpin(rb);
-        WriteBack(rb);
-    }
 
     private static void CapSpin(Rigidbody rb)
     {
@@ -227,12 +171,38 @@ public sealed partial class PhysicsSystem
     {
         var body = rb.body!;
         Quaternion rot = body.Orientation;
-        Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
+        Vector3 pos = rb.comLocal == Vector3.Zero ? body.Position : (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
         var t = rb.Transform;
+        // The body's own transform and its colliders' keep their place against the body: they are not queued as
+        // moved (only other bodies under this one are), so the next step reads nothing for a body that only fell.
+        var own = t.Watcher as TransformWatch;
+        bool ownQueued = own?.Queued ?? false;
+        if (own != null) own.Queued = true;
+        if (rb.childColliders > 0)
+            foreach (var c in rb.colliders) HoldQueue(c);
         t.SetPositionAndRotation(pos, rot);
+        if (own != null) own.Queued = ownQueued;
         rb.syncedVersion = t.Version;
+        if (rb.childColliders == 0) return;
         foreach (var c in rb.colliders)
-            if (ReferenceEquals(c.Transform, t)) c.syncedVersion = t.Version;
+        {
+            c.syncedVersion = c.Transform.Version;
+            ReleaseQueue(c);
+        }
+    }
+
+    private static void HoldQueue(Collider c)
+    {
+        if (c.Transform.Watcher is not TransformWatch w || w.Queued) return;
+        w.Queued = true;
+        c.heldQueue = true;
+    }
+
+    private static void ReleaseQueue(Collider c)
+    {
+        if (!c.heldQueue) return;
+        c.heldQueue = false;
+        if (c.Transform.Watcher is TransformWatch w) w.Queued = false;
     }
 
 }

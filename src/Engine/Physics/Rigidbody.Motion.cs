@@ -7,6 +7,7 @@ namespace Crumbleon.Engine.Physics;
 public sealed partial class Rigidbody
 {
     [NonSerialized] internal bool hasMoveTarget;
+    [NonSerialized] internal long driveStamp;
     [NonSerialized] private Vector3? movePosition;
     [NonSerialized] private Quaternion? moveRotation;
 
@@ -18,7 +19,7 @@ public sealed partial class Rigidbody
     {
         EnsureBody();
         movePosition = position;
-        hasMoveTarget = true;
+        NoteMoveTarget();
         if (body == null) Transform.Position = position;
     }
 
@@ -27,8 +28,15 @@ public sealed partial class Rigidbody
     {
         EnsureBody();
         moveRotation = Quaternion.Normalize(rotation);
-        hasMoveTarget = true;
+        NoteMoveTarget();
         if (body == null) Transform.Rotation = rotation;
+    }
+
+    private void NoteMoveTarget()
+    {
+        if (hasMoveTarget) return;
+        hasMoveTarget = true;
+        if (body != null) system?.NoteMoveTarget(this);
     }
 
     internal void DriveToMoveTarget(float dt)

@@ -31,13 +31,14 @@ public sealed partial class Rigidbody : Behaviour
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal Vector3 comLocal;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    /// <summary>How many of <see cref="colliders"/> sit on other transforms than this body's (on its children).</summary>
+    [NonSerialized] internal int childColliders;
     [NonSerialized] internal bool massDirty = true;
     [NonSerialized] internal float appliedDampingStep = -1f;
     [NonSerialized] internal Vector3 velocityBeforeStep;
     /// <summary>The step in which the body was last awake as the step began (its <see cref="velocityBeforeStep"/> is that step's).</summary>
     [NonSerialized] internal long awakeStamp;
     [NonSerialized] internal long writeStamp;
-    [NonSerialized] internal bool capSpin;
 
     /// <summary>Mass in kilograms (at least 1e-7).</summary>
     public float Mass
@@ -47,9 +48,9 @@ public sealed partial class Rigidbody : Behaviour
     }
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + dt x drag).</summary>
-    public float Drag { get => drag; set { drag = MathF.Max(0f, value); appliedDampingStep = -1f; } }
+    public float Drag { get => drag; set { drag = MathF.Max(0f, value); appliedDampingStep = -1f; system?.NoteDamping(this); } }
 
-    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); appliedDampingStep = -1f; } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = MathF.Max(0f, value); appliedDampingStep = -1f; system?.NoteDamping(this); } }
 
     public bool UseGravity
     {

@@ -36,6 +36,16 @@ public sealed class Mesh
     /// <summary>Triangle corners (or point indices for <see cref="MeshTopology.Points"/>).</summary>
     public int[] Indices { get => indices; set { indices = value; Changed(); } }
 
+    /// <summary>
+    /// A version of this mesh with less detail, drawn instead wherever this mesh's finest detail
+    /// (<see cref="DetailSize"/>) covers fewer than <see cref="RenderSystem.DetailPixels"/> pixels on screen; it may
+    /// have a coarser one in turn. Same outline within that detail, same bounds.
+    /// </summary>
+    public Mesh? Coarser { get; set; }
+
+    /// <summary>The size, in the mesh's units, of the smallest shape it draws that its <see cref="Coarser"/> does not (a bevel's segment).</summary>
+    public float DetailSize { get; set; }
+
     public int VertexCount => vertices.Length;
     public int TriangleCount => Topology == MeshTopology.Triangles ? indices.Length / 3 : 0;
 

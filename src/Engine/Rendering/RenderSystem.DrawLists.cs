@@ -43,6 +43,7 @@ public sealed partial class RenderSystem
                 continue;
             }
             if (mesh.TriangleCount == 0 || !frustum.Intersects(r.Bounds)) continue;
+            if (mesh.Coarser is not null) mesh = ForScreen(mesh, r, camera, list.Position, pixel.Height);
             var world = r.WorldMatrix;
             foreach (var m in r.SharedMaterials)
             {
@@ -60,6 +61,26 @@ public sealed partial class RenderSystem
         list.Dynamic.Clear();
         list.Dynamic.AddRange(dynamic);
         return list;
+    }
+
+    /// <summary>A mesh detail smaller than this many pixels on screen is not seen: the mesh's coarser version draws instead.</summary>
+    public const float DetailPixels = 1.5f;
+
+    /// <summary>The coarsest level of the mesh whose left-out detail would still be under <see cref="DetailPixels"/> at the object's nearest point.</summary>
+    private static Mesh ForScreen(Mesh mesh, Renderer r, Camera camera, Vector3 eye, float viewportHeight)
+    {
+        float pixelsPerUnit;
+        if (camera.Orthographic) pixelsPerUnit = viewportHeight / (2f * camera.OrthographicSize);
+        else
+        {
+            var bounds = r.Bounds;
+            float distance = MathF.Max(camera.NearClipPlane, Vector3.Distance(eye, bounds.Center) - bounds.Extents.Length());
+            pixelsPerUnit = viewportHeight / (2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        }
+        var scale = Vector3.Abs(r.Transform.LossyScale);
+        pixelsPerUnit *= MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        while (mesh.Coarser is { } coarser && mesh.DetailSize * pixelsPerUnit < DetailPixels) mesh = coarser;
+        return mesh;
     }
 
     /// <summary>

@@ -133,6 +133,27 @@ public sealed class ServicesHub
     }
 
     /// <summary>
+    /// The run's end: ticks the services until <paramref name="done"/> holds or <paramref name="limit"/> of real time
+    /// has passed, so an answer already asked for (a cloud save half way) can arrive before the objects go. True when
+    /// it held; the ticks pass the real time between them.
+    /// </summary>
+    public bool SettleBeforeQuit(Func<bool> done, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        while (!done())
+        {
+            if (watch.Elapsed >= limit) return false;
+            Thread.Sleep(2);
+            var now = watch.Elapsed;
+            Tick((float)(now - last).TotalSeconds);
+            last = now;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Waits until the stand-ins' file work asked for so far is on disk (the run's end calls it; a test calls it to
     /// read the files); the answers of that work reach the main thread at the next tick.
     /// </summary>

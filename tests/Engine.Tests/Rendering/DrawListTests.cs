@@ -77,6 +77,40 @@ public sealed class DrawListTests : IDisposable
         Assert.All(list.Opaque, b => Assert.True(b.Instanced));
     }
 
+    /// <summary>A rounded block draws its bevel in full near the camera, as a chamfer where it is a pixel or two, as a plain box far off.</summary>
+    [Fact]
+    public void BlocksDrawFewerBevelSegmentsTheSmallerTheyAreOnScreen()
+    {
+        var m = new Material(Shader.Lit);
+        var mesh = MeshBuilder.RoundedBox(Vector3.One, 0.05f);
+        var near = Block(new Vector3(0f, 5f, -17f), m, mesh: mesh);
+        var middle = Block(new Vector3(0f, 5f, 0f), m, mesh: mesh);
+        var far = Block(new Vector3(0f, 5f, 300f), m, mesh: mesh);
+        Assert.Equal(new[] { mesh, mesh.Coarser, mesh.Coarser!.Coarser }, DrawnMeshes(near, middle, far));
+
+        // Seen through a narrower lens the middle block is large enough for its full bevel.
+        camera.FieldOfView = 5f;
+        Assert.Equal(mesh, DrawnMeshes(middle).Single());
+        // Scaled up, the far block's bevel is large again too.
+        camera.FieldOfView = 60f;
+        far.Transform.LocalScale = new Vector3(40f);
+        Assert.NotEqual(mesh.Coarser.Coarser, DrawnMeshes(far).Single());
+    }
+
+    /// <summary>The mesh each of <paramref name="blocks"/> is drawn with (the others switched off for the look).</summary>
+    private Mesh?[] DrawnMeshes(params MeshRenderer[] blocks)
+    {
+        var all = EngineObject.FindObjectsByType<MeshRenderer>();
+        var result = new Mesh?[blocks.Length];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            foreach (var r in all) r.Enabled = ReferenceEquals(r, blocks[i]);
+            result[i] = RenderSystem.Installed.BuildDrawList(camera).Opaque.Single().Mesh;
+        }
+        foreach (var r in all) r.Enabled = true;
+        return result;
+    }
+
     [Fact]
     public void MaterialsWithoutInstancingDrawOneBatchPerObject()
     {

@@ -21,6 +21,29 @@ public sealed class MeshBuilderTests
         { "quad", MeshBuilder.Quad(2f, 1f), new Vector3(2f, 1f, 0f) },
     };
 
+    /// <summary>A rounded box's coarser levels keep its size and face directions with ever fewer triangles, down to a plain box.</summary>
+    [Fact]
+    public void RoundedBoxCarriesCoarserLevelsOfTheSameSize()
+    {
+        var size = new Vector3(1f, 0.5f, 2f);
+        var levels = new List<Mesh>();
+        for (Mesh? m = MeshBuilder.RoundedBox(size, 0.1f); m != null; m = m.Coarser) levels.Add(m);
+        Assert.Equal(3, levels.Count);
+        Assert.Equal(12, levels[^1].TriangleCount);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            Assert.Equal(size.X, level.Bounds.Size.X, 4);
+            Assert.Equal(size.Y, level.Bounds.Size.Y, 4);
+            Assert.Equal(size.Z, level.Bounds.Size.Z, 4);
+            Assert.All(level.Normals, n => Assert.Equal(1f, n.Length(), 3));
+            if (i == 0) continue;
+            Assert.True(level.TriangleCount < levels[i - 1].TriangleCount);
+            Assert.True(level.DetailSize > levels[i - 1].DetailSize || level.Coarser == null);
+        }
+        Assert.Null(MeshBuilder.RoundedBox(size, 0f).Coarser);
+    }
+
     /// <summary>
     /// The sky picture covers the upper half of the dome: its top row at the zenith, its bottom (horizon) row at the
     /// horizon and everywhere below, so a sky never shows the middle of its gradient where the fogged ground ends.

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
@@ -16,12 +19,28 @@ namespace Crumbleon.Game.Tests.Dialogs;
 /// <summary>The dialogs of the start-up, answered on screen in the real program.</summary>
 public sealed class StartupDialogsTests
 {
-    /// <summary>Presses the visible button showing that text key, as a tap on it does; a button that may not be used refuses.</summary>
-    internal static void Press(GameObject root, string key)
+    /// <summary>
+    /// Taps the visible button showing that text key with the pointer, in the middle of its rectangle, and runs the
+    /// frames of the tap; a button that may not be used refuses (the click must arrive).
+    /// </summary>
+    internal static void Press(FreshStartRig game, GameObject root, string key) => Press(game.Host, game.Pointer, root, key);
+
+    internal static void Press(LevelPlayer game, GameObject root, string key) => Press(game.Host, game.Pointer, root, key);
+
+    private static void Press(HeadlessHost host, ScriptedInput pointer, GameObject root, string key)
     {
         var button = ButtonShowing(root, key);
         Assert.True(button is { Interactable: true }, key + " can be pressed");
-        button!.OnClick.Invoke();
+        var corners = button!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        bool clicked = false;
+        void Clicked() => clicked = true;
+        button.OnClick.AddListener(Clicked);
+        int frame = pointer.Frame;
+        pointer.PointerMove(frame + 1, middle).PointerDown(frame + 2, middle).PointerUp(frame + 4);
+        host.RunFrames(5);
+        button.OnClick.RemoveListener(Clicked);
+        Assert.True(clicked, "a tap at " + middle + " clicked " + key);
     }
 
     internal static Button? ButtonShowing(GameObject root, string key) =>
@@ -48,7 +67,7 @@ public sealed class StartupDialogsTests
         var text = prompt.description!;
         Assert.Equal(forced ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC", text.localeKey);
 
-        Press(prompt.GameObject, "TXT_UPDATE_BUTTON");
+        Press(game, prompt.GameObject, "TXT_UPDATE_BUTTON");
         Assert.Single(game.OpenedUrls, u => u.StartsWith("https://play.google.com/store/apps/details?id=", StringComparison.Ordinal));
         if (forced)
         {
@@ -58,7 +77,7 @@ public sealed class StartupDialogsTests
             Assert.True(prompt.GameObject.ActiveInHierarchy);
             return;
         }
-        Press(prompt.GameObject, "TXT_NOT_NOW");
+        Press(game, prompt.GameObject, "TXT_NOT_NOW");
         Assert.False(prompt.GameObject.ActiveInHierarchy);
         Assert.True(game.RunUntilAimable(), "the game went on to level 1");
     }
@@ -84,7 +103,7 @@ public sealed class StartupDialogsTests
         Assert.Contains(LocalizationManager.GetLocalization("SAVE_ERROR_TITLE").ToUpperInvariant(), texts);
 
         Directory.Delete(blocker);
-        Press(dialog, answer);
+        Press(game, dialog, answer);
         Assert.False(dialog.ActiveInHierarchy);
         Assert.True(game.RunUntilAimable(), "the game went on to level 1");
         save.MarkSaveAsDirty();
@@ -106,7 +125,7 @@ public sealed class StartupDialogsTests
         game.Host.RunFrames(30);
         Assert.True(flight.IsActive, "the intro is still flying");
 
-        Press(skip, "TXT_SKIP");
+        Press(game, skip, "TXT_SKIP");
         game.Host.RunFrames(2);
         Assert.False(flight.IsActive);
         Assert.False(skip.ActiveInHierarchy);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Services.Analytics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
@@ -249,4 +252,34 @@ public sealed class PopupLayerTests
     private static Popup Id(char letter) => letter switch { 'A' => A, 'B' => B, _ => C };
 
     private static string Letter(Popup id) => id == A ? "A" : id == B ? "B" : id == C ? "C" : id.ToString();
+
+    [Theory]
+    [InlineData(Popup.BuyNoAds, "DISABLEADS", "buy_no_ads_cta")]
+    [InlineData(Popup.NewWorldCTA, "UNLOCKPIRATE", "new_world_cta")]
+    [InlineData(Popup.CoinHelp, null, null)]
+    public void Showing_an_offer_reports_it_once_to_the_analytics(Popup popup, string? product, string? placement)
+    {
+        using var folder = new TempFolder();
+        var sink = new RecordingAnalyticsSink();
+        using var rig = new PopupLayerRig(popup);
+        var hub = new ServicesHub(folder.Path, new ServiceSettings(), new ManualServiceClock { FollowsFrames = true },
+            pool: new InlinePoolPost(), log: new RecordingServiceLog(), analyticsSink: sink);
+        ServicesSystem.Install(rig.Host.Runtime, hub);
+        new Crumbleon.Engine.Core.GameObject("Analytics").AddComponent<StartupAnalytics>();
+        rig.Host.RunFrame();
+        sink.Clear();
+
+        rig.Layer.ShowPopup(popup);
+
+        var shown = sink.Events.Where(e => e.Name == "offer_shown").ToList();
+        if (product is null)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        var e = Assert.Single(shown);
+        Assert.Equal(new object[] { product, placement!, -1L }, e.Parameters.Select(p => p.Value));
+        Assert.Equal(["product_name", "placement", "level_number"], e.Parameters.Select(p => p.Name));
+    }
 }
+

@@ -125,11 +125,30 @@ public static partial class MeshBuilder
     /// A box with rounded edges and corners: every face is a grid whose points are pushed onto the
     /// rounded surface around an inner box shrunk by the radius.
     /// </summary>
+    /// <remarks>
+    /// It carries its coarser versions for small sizes on screen: the bevel cut as one flat chamfer (108 triangles
+    /// against 588 at three segments), then a plain box of 12 triangles where the bevel is under a pixel.
+    /// </remarks>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3)
     {
         var h = size * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
         segments = Math.Max(1, segments);
+        var mesh = RoundedBoxLevel(size, radius, segments);
+        if (radius <= 0f) return mesh;
+        var last = mesh;
+        if (segments > 1)
+        {
+            last.Coarser = RoundedBoxLevel(size, radius, 1);
+            last = last.Coarser;
+        }
+        last.Coarser = RoundedBoxLevel(size, 0f, 1);
+        return mesh;
+    }
+
+    private static Mesh RoundedBoxLevel(Vector3 size, float radius, int segments)
+    {
+        var h = size * 0.5f;
         var inner = h - new Vector3(radius);
         var d = new MeshData();
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
@@ -158,17 +177,18 @@ public static partial class MeshBuilder
                     d.Quad(a, a + 1, a + row + 1, a + row, n);
                 }
         }
-        var mesh = d.ToMesh("RoundedBox");
+        var mesh = d.ToMesh(radius <= 0f ? "RoundedBox (plain)" : segments == 1 ? "RoundedBox (chamfered)" : "RoundedBox");
+        // One segment's arc: the detail a coarser level leaves out.
+        mesh.DetailSize = radius * MathF.PI * 0.5f / segments;
         return mesh;
     }
 
     private static float[] Coordinates(float half, float radius, int segments)
     {
-        var list = new List<float>();
-        for (int i = 0; i <= segments; i++) list.Add(-half + radius * i / segments);
-        for (int i = 0; i <= segments; i++)
+        var list = new List<float> { -half };
+        for (int i = 1; i <= 2 * segments + 1; i++)
         {
-            float v = half - radius + radius * i / segments;
+            float v = i <= segments ? -half + radius * i / segments : half - radius + radius * (i - segments - 1) / segments;
             if (v > list[^1] + 1e-5f) list.Add(v);
         }
         return list.ToArray();

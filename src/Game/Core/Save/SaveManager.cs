@@ -1,6 +1,7 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
@@ -124,6 +125,20 @@ public partial class SaveManager : Singleton<SaveManager>
         if (!IOTools.WaitForPendingWrites(GetSaveFilePath(), TimeSpan.FromSeconds(5)))
             Util.GameDebug.LogError("Quitting: the last save was still being written after 5 s.");
         PollFinishedWrites();
+        FinishCloudSaveBeforeQuit();
+    }
+
+    /// <summary>
+    /// The cloud copy of the last save is still on its way: the services run on for a moment so it arrives, or the
+    /// next start would find the cloud a save behind and ask the player which to keep.
+    /// </summary>
+    private void FinishCloudSaveBeforeQuit()
+    {
+        var cloud = Cloud;
+        if (!cloud.CloudOperationInProgress || ServicesHub.Current is not { } services)
+            return;
+        if (!services.SettleBeforeQuit(() => !cloud.CloudOperationInProgress, TimeSpan.FromSeconds(2)))
+            Util.GameDebug.LogWarning("Quitting: the cloud copy of the last save did not arrive within 2 s; the next start compares the two.");
     }
 
     /// <summary>

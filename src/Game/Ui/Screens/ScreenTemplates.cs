@@ -100,6 +100,10 @@ public static class ScreenTemplates
         Register();
         var go = new GameObject("UIManager");
         var ui = go.AddComponent<UIManager>();
+        // Taps and clicks reach the screens' and popups' buttons through the one event system, kept with the manager.
+        var events = new GameObject("EventSystem");
+        events.Transform.SetParent(go.Transform, false);
+        events.AddComponent<EventSystem>();
 
         var main = Root(go, "MainCanvas", ScreensSortingOrder);
         ui.mainCanvas = main;

@@ -66,13 +66,14 @@ public sealed class FreshStartPlayTests
 
             using (var second = new FreshStartRig(null, data))
             {
-                // The cloud copy was sent before the win and differs from the file: the player is asked, and keeps this device's save.
-                Assert.True(second.Host.RunUntil(() => SaveManager.Instance?.cloudSaveConflictPopup is { GameObject.ActiveInHierarchy: true }, 3000),
-                    "the second start asked which save to keep");
-                second.Host.RunFrames(2);
-                var popup = SaveManager.Instance!.cloudSaveConflictPopup!.GameObject;
-                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup, "TXT_USE_DEVICE");
-                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup, "TXT_CONFIRM");
+                // The first run's quit let the cloud copy of its last save arrive: the two copies agree and nobody is asked.
+                bool asked = false;
+                Assert.True(second.Host.RunUntil(() =>
+                {
+                    asked |= SaveManager.Instance?.cloudSaveConflictPopup is { GameObject.ActiveInHierarchy: true };
+                    return SaveManager.Instance is { State: LoadSaveState.READY };
+                }, 3000), "the second start loaded its save");
+                Assert.False(asked, "the second start asked which save to keep");
                 Assert.True(second.TapToContinue());
                 var levels = LevelManager.Instance!;
                 bool flewAgain = false;

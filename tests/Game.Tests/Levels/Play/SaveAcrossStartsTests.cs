@@ -107,17 +107,17 @@ public sealed class SaveAcrossStartsTests
         Assert.Contains("1", shown);
         Assert.False(popup.CloudIsNewer);
 
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
         Assert.True(popup.confirmationPopup!.ActiveSelf, "the choice is confirmed first");
         second.Host.RunFrames(1);
         Assert.False(Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.ButtonShowing(popup.GameObject, "TXT_USE_CLOUD")!.Interactable,
             "the choices behind the confirmation wait");
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CANCEL");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, "TXT_CANCEL");
         Assert.False(popup.confirmationPopup.ActiveSelf);
         second.Host.RunFrames(10);
         Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(popup.GameObject, "TXT_CONFIRM");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, "TXT_CONFIRM");
         Assert.False(popup.GameObject.ActiveSelf);
 
         Assert.True(second.RunUntilAimable(), "the game went on to level 1");
