@@ -1,25 +1,32 @@
+using Crumbleon.Engine.Platform;
+
 namespace Crumbleon.Ui;
 
 /// <summary>
-/// Whether the player plays with a gamepad. This game is played by touch and mouse, so controller mode is off; the
-/// catapult's and free look's gamepad paths wait behind it. Tests switch it on through <see cref="SetUsingControllerForTests"/>.
+/// Whether the player plays with a gamepad. Gamepad mode belongs to the desktop edition's build; the phone edition
+/// (the default) has none: there it always reads false and setting it has no effect, so the catapult's and free look's
+/// gamepad paths stay idle.
 /// </summary>
 public static class ControllerManager
 {
     private static bool usingController;
 
-    /// <summary>Controller mode; always false in play.</summary>
-    public static bool UsingController => usingController;
+    /// <summary>Whether this edition of the game was built with gamepad mode.</summary>
+    public static bool GamepadModeBuilt => Application.Platform is not (RuntimePlatform.Android or RuntimePlatform.IPhone);
 
-    /// <summary>Raised when controller mode changes; the loading text relocalises its button glyph.</summary>
-    public static event Action<bool>? UsingControllerEvent;
-
-    /// <summary>Turns controller mode on or off for a test (and raises the change).</summary>
-    internal static void SetUsingControllerForTests(bool on)
+    /// <summary>Gamepad mode; setting it (and raising the change) works only in an edition built with it.</summary>
+    public static bool UsingController
     {
-        if (usingController == on)
-            return;
-        usingController = on;
-        UsingControllerEvent?.Invoke(on);
+        get => usingController && GamepadModeBuilt;
+        set
+        {
+            if (!GamepadModeBuilt || usingController == value)
+                return;
+            usingController = value;
+            UsingControllerEvent?.Invoke(value);
+        }
     }
+
+    /// <summary>Raised when gamepad mode changes; the loading text relocalises its button glyph.</summary>
+    public static event Action<bool>? UsingControllerEvent;
 }

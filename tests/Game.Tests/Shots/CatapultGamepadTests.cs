@@ -1,12 +1,13 @@
 using System.Numerics;
 using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Shots;
 
-/// <summary>The catapult's and free look's gamepad paths, with controller mode switched on for the test.</summary>
+/// <summary>The catapult's and free look's gamepad paths, in the desktop edition with gamepad mode on.</summary>
 public sealed class CatapultGamepadTests
 {
     /// <summary>A catapult rig with controller mode on (or off), past the wait after a tutorial panel.</summary>
@@ -17,7 +18,8 @@ public sealed class CatapultGamepadTests
         public PadRig(bool controller = true, int rocks = 3)
         {
             Rig = new CatapultRig(rocks);
-            ControllerManager.SetUsingControllerForTests(controller);
+            Application.Platform = RuntimePlatform.WindowsPlayer; // the desktop edition, built with gamepad mode
+            ControllerManager.UsingController = controller;
             Rig.Run(30);
         }
 
@@ -32,8 +34,29 @@ public sealed class CatapultGamepadTests
 
         public void Dispose()
         {
-            ControllerManager.SetUsingControllerForTests(false);
+            ControllerManager.UsingController = false;
+            Application.Platform = RuntimePlatform.Android;
             Rig.Dispose();
+        }
+    }
+
+    /// <summary>The phone edition has no gamepad mode: asking for it changes nothing and tells no one.</summary>
+    [Fact]
+    public void ThePhoneEditionHasNoGamepadMode()
+    {
+        int told = 0;
+        void Told(bool on) => told++;
+        ControllerManager.UsingControllerEvent += Told;
+        try
+        {
+            Application.Platform = RuntimePlatform.Android;
+            ControllerManager.UsingController = true;
+            Assert.False(ControllerManager.UsingController);
+            Assert.Equal(0, told);
+        }
+        finally
+        {
+            ControllerManager.UsingControllerEvent -= Told;
         }
     }
 
