@@ -15,13 +15,13 @@ public sealed class ShotNameKeyTests : IDisposable
     public ShotNameKeyTests()
     {
         CSVReader.TextSource = Resources.LoadText;
-        LocalizationManager.ResetForTests();
+        LocalizationManager.EndRun();
     }
 
     public void Dispose()
     {
         CSVReader.TextSource = originalSource;
-        LocalizationManager.ResetForTests();
+        LocalizationManager.EndRun();
         ProjectileGroups.Instance = previous;
         host.Dispose();
     }

@@ -111,7 +111,7 @@ public sealed class GameBoot
         StartupLevelHandOver.RequestedLevelNumber = null;
         Ui.ScreenOpenHandOver.Request(null, null);
         StartupLevelHandOver.RequestedAmmo = [];
-        LocalizationManager.LaunchLanguage = null;
+        LocalizationManager.EndRun();
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;
     }

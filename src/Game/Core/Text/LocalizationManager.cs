@@ -77,8 +77,11 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         RaiseLocaleChange();
     }
 
-    /// <summary>Back to the state of a fresh process: English, no tables, no listeners, no seams.</summary>
-    internal static void ResetForTests()
+    /// <summary>
+    /// The run's end: the language state goes back to a fresh process's (English, no tables read, no listeners, the
+    /// device's own locale), so a run that follows in this process starts as a new one would.
+    /// </summary>
+    public static void EndRun()
     {
         localeLang = LocaleLanguage.ENGLISH;
         languageLocales = null;

@@ -17,12 +17,12 @@ public sealed class LocalisationTableTests : IDisposable
     // The shipped table, read for a host of its own.
     private readonly Crumbleon.Engine.Hosting.HeadlessHost host = new();
 
-    public LocalisationTableTests() => LocalizationManager.ResetForTests();
+    public LocalisationTableTests() => LocalizationManager.EndRun();
 
     public void Dispose()
     {
         host.Dispose();
-        LocalizationManager.ResetForTests();
+        LocalizationManager.EndRun();
     }
 
     private static string ShippedText()

@@ -24,7 +24,7 @@ public sealed class LocalizationRig : IDisposable
     public LocalizationRig(string? table = SmallTable)
     {
         Table = table;
-        LocalizationManager.ResetForTests();
+        LocalizationManager.EndRun();
         CSVReader.TextSource = path =>
         {
             Reads++;
@@ -44,7 +44,7 @@ public sealed class LocalizationRig : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        LocalizationManager.ResetForTests();
+        LocalizationManager.EndRun();
         System.Globalization.CultureInfo.CurrentCulture = originalCulture;
     }
 }
