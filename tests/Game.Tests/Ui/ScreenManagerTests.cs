@@ -406,4 +406,20 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Equal(["SafeArea", "SafeAreaPopups"],
             Enumerable.Range(0, ui.mainCanvas!.Transform.ChildCount).Select(i => ui.mainCanvas.Transform.GetChild(i).GameObject.Name));
     }
+
+    [Fact]
+    public void UnlockingAllLevelsFromAPopupClosesThePopupsAndOpensTheShopOnThatProduct()
+    {
+        var layer = ui.GetScreen<ScreenPopups>(UIScreenType.POPUPS)!;
+        ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+        layer.ShowPopup(ScreenPopups.Popup.LevelLocked);
+        layer.ShowPopup(ScreenPopups.Popup.CoinHelp);
+
+        layer.OnButton_GoToShopFromUnlockAllLevels();
+
+        Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
+        Assert.Equal([Crumbleon.Services.ProductID.UNLOCKLEVELS], ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
+        Assert.Empty(layer.popupStack);
+        Assert.Equal(0, layer.GetNumberOfPopupsOpen());
+    }
 }
