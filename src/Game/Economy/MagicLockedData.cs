@@ -7,4 +7,15 @@ public class MagicLockedData
 {
     public ProjectileType projType;
     public bool unlocked;
+
+    /// <summary>For the JSON reader.</summary>
+    public MagicLockedData()
+    {
+    }
+
+    public MagicLockedData(ProjectileType type, bool lockStatus)
+    {
+        projType = type;
+        unlocked = lockStatus;
+    }
 }

@@ -1,41 +1,24 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Economy;
 
-public delegate void MagicChangedDelegate(bool animate);
-public delegate void VoidDelegate();
-
-public partial class MagicManager : Singleton<MagicManager>
+/// <summary>The magic-shot stock and the timed unlimited use of a magic shot.</summary>
+public partial class MagicManager
 {
-    public int CurrentMagic;
-    public int[] CurrentGemsPerType = new int[(int)GemUnlockConditions.GEM_COUNT];
-    public Dictionary<ProjectileType, int> shotStock = new();
+    /// <summary>Stock of each magic shot; absent until the profile is loaded.</summary>
+    public Dictionary<ProjectileType, int>? shotStock;
 
-    public event MagicChangedDelegate? MagicChangedEvent;
-    public event VoidDelegate? MagicStockChange;
-    public event VoidDelegate? GemsChangedEvent;
-
-    public void SetMagic(int magic)
-    {
-        CurrentMagic = magic;
-        MagicChangedEvent?.Invoke(false);
-        var save = SaveManager.Instance;
-        if (save != null && save!.profileData is not null)
-        {
-            save.profileData.magic = magic;
-            save.MarkSaveAsDirty();
-        }
-    }
+    public Dictionary<ProjectileType, int>? ShotStock => shotStock;
 
     /// <summary>The stock map from a saved array in <see cref="magicTypes"/> order; an empty array gives 5 aim arrows.</summary>
-    public void SetShotStockDictionary(int[] stockArray)
+    public void SetShotStockDictionary(int[]? stockArray)
     {
+        var fitted = ProfileArrays.Fit(stockArray, magicTypes.Length, "projectileStock");
         var stock = new Dictionary<ProjectileType, int>();
         for (int i = 0; i < magicTypes.Length; i++)
-            stock[magicTypes[i]] = stockArray is not null && i < stockArray.Length ? stockArray[i] : 0;
+            stock[magicTypes[i]] = fitted[i];
         if (stockArray is null || stockArray.Length == 0)
             stock[ProjectileType.AimArrow] = 5;
         SetShotStockDictionary(stock);
@@ -47,52 +30,112 @@ public partial class MagicManager : Singleton<MagicManager>
         MagicStockChange?.Invoke();
     }
 
-    /// <summary>The gems of every kind as saved (missing kinds 0, negative counts 0).</summary>
-    public void SetGemsPerType(int[]? saved)
+    public int GetProjectileStock(ProjectileType type)
     {
-        var perType = new int[(int)GemUnlockConditions.GEM_COUNT];
-        if (saved is not null)
-            for (int i = 0; i < Math.Min(perType.Length, saved.Length); i++)
-                perType[i] = Math.Max(0, saved[i]);
-        CurrentGemsPerType = perType;
-        GemsChangedEvent?.Invoke();
+        if (shotStock is null || !shotStock.TryGetValue(type, out int count))
+        {
+            GameDebug.LogError("Projectile Type Not Stocked.");
+            return 0;
+        }
+        return count;
     }
 
-    /// <summary>
-    /// Takes magic, the shot stock and the gems from the loaded profile and asks for a save; called once by the
-    /// bring-up after every manager exists. Without a profile the currencies stay empty and nothing is written back.
-    /// </summary>
-    public void Init()
+    public void AddStock(ProjectileType type, int amount)
     {
-        var save = SaveManager.Instance;
-        if (save == null || save!.profileData is null)
-        {
-            GameDebug.LogError("MagicManager.Init: no loaded profile to take the currencies from.");
-            return;
-        }
-        save.HandProfileToCurrencyManager(this);
-        save.MarkSaveAsDirty();
-        save.SaveProfileSoon();
+        shotStock ??= new();
+        shotStock[type] = shotStock.GetValueOrDefault(type) + amount;
+        MagicStockChange?.Invoke();
     }
 
-    public void AddGems(int addedGems, GemUnlockConditions condition, bool animate, string source)
+    public void AddStockAll(int amount)
     {
-        int kind = (int)condition;
-        if (kind < 0 || kind >= CurrentGemsPerType.Length)
-            return;
-        CurrentGemsPerType[kind] += addedGems;
-        GemsChangedEvent?.Invoke();
-        var save = SaveManager.Instance;
-        if (save != null && save!.profileData is not null)
+        if (shotStock is not null)
+            foreach (var type in shotStock.Keys.ToList())
+                shotStock[type] += amount;
+        MagicStockChange?.Invoke();
+    }
+
+    /// <summary>Uses stock; never below 0.</summary>
+    public void DepleteStock(ProjectileType type, int amount)
+    {
+        if (shotStock is not null && shotStock.TryGetValue(type, out int count))
+            shotStock[type] = Math.Max(0, count - amount);
+        MagicStockChange?.Invoke();
+    }
+
+    public bool GetMagicIsInStock(ProjectileType type) =>
+        UnlimitedShotsAvailable(type) || (shotStock is not null && shotStock.GetValueOrDefault(type) > 0);
+
+    public void MagicStockChanged() => MagicStockChange?.Invoke();
+
+    /// <summary>Developer tool: every stock and running unlimited use back to nothing.</summary>
+    public void ClearMagicShots()
+    {
+        if (shotStock is not null)
+            foreach (var type in shotStock.Keys.ToList())
+                shotStock[type] = 0;
+        if (Profile is { } p)
+            p.projectileUnlimitedUntil = new long[magicTypes.Length];
+        MarkDirty();
+        MagicStockChange?.Invoke();
+    }
+
+    /// <summary>End time of each magic shot's unlimited use, a view of the profile's array.</summary>
+    public Dictionary<ProjectileType, long> GetShotUnlimitedTimers
+    {
+        get
         {
-            // Only the kind that changed is written, so kinds the profile holds beyond this array are kept.
-            var saved = save.profileData.gemsPerType ?? [];
-            if (saved.Length <= kind)
-                Array.Resize(ref saved, CurrentGemsPerType.Length);
-            saved[kind] = CurrentGemsPerType[kind];
-            save.profileData.gemsPerType = saved;
-            save.MarkSaveAsDirty();
-            save.SaveProfileSoon();
+            var saved = Profile is { } p ? p.projectileUnlimitedUntil = ProfileArrays.Fit(p.projectileUnlimitedUntil, magicTypes.Length, "projectileUnlimitedUntil") : new long[magicTypes.Length];
+            return magicTypes.Select((t, i) => (t, i)).ToDictionary(e => e.t, e => saved[e.i]);
         }
     }
+
+    /// <summary>Pending seconds of unlimited use of each magic shot, a view of the profile's array.</summary>
+    public Dictionary<ProjectileType, int> GetShotAdditionalUnlimitedTime
+    {
+        get
+        {
+            var saved = Profile is { } p ? p.projectileAdditionalUnlimitedTime = ProfileArrays.Fit(p.projectileAdditionalUnlimitedTime, magicTypes.Length, "projectileAdditionalUnlimitedTime") : new int[magicTypes.Length];
+            return magicTypes.Select((t, i) => (t, i)).ToDictionary(e => e.t, e => saved[e.i]);
+        }
+    }
+
+    /// <summary>Grants unlimited use that starts running only when the pending time is applied.</summary>
+    public void AddAdditionalUnlimitedShotTime(ProjectileType type, int timeInSeconds)
+    {
+        int i = Array.IndexOf(magicTypes, type);
+        if (i < 0 || Profile is not { } p)
+        {
+            GameDebug.LogError("Unlimited time for " + type + " cannot be kept: " + (i < 0 ? "not a magic shot" : "no profile"));
+            return;
+        }
+        var pending = GetShotAdditionalUnlimitedTime;
+        pending[type] += timeInSeconds;
+        p.projectileAdditionalUnlimitedTime = magicTypes.Select(t => pending[t]).ToArray();
+        MarkDirty();
+    }
+
+    /// <summary>Starts every pending unlimited use, from the old end time while it still runs, else from now.</summary>
+    public void ApplyAdditionalUnlimitedShotTime()
+    {
+        var pending = GetShotAdditionalUnlimitedTime;
+        var timers = GetShotUnlimitedTimers;
+        if (pending.Count == 0 || Profile is not { } p)
+            return;
+        foreach (var type in magicTypes)
+            timers[type] = Extended(timers[type], pending[type]);
+        p.projectileUnlimitedUntil = magicTypes.Select(t => timers[t]).ToArray();
+        p.projectileAdditionalUnlimitedTime = new int[magicTypes.Length];
+        MarkDirty();
+        SaveSoon();
+        MagicStockChange?.Invoke();
+    }
+
+    public bool UnlimitedShotsAvailable(ProjectileType type) =>
+        GetShotUnlimitedTimers.TryGetValue(type, out long end) && SaveManager.NowFileTime() < end;
+
+    public string GetUnlimitedShotTimeRemaining(ProjectileType type) =>
+        GetShotUnlimitedTimers.TryGetValue(type, out long end)
+            ? SaveManager.GetFormattedTimeToFileTime(end)
+            : "ERROR: Magic manager does not store a timer for " + type;
 }

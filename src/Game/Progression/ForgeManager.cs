@@ -1,9 +1,10 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
 
 namespace Crumbleon.Progression;
 
-/// <summary>The wizard workshop, as the shots and the catapult see it: its level and whether it is working.</summary>
+/// <summary>The wizard workshop, as the shots, the catapult and the purse see it: its level, whether it is working, its coins.</summary>
 public class ForgeManager : Singleton<ForgeManager>
 {
     /// <summary>The workshop level: the stored level + 1.</summary>
@@ -11,4 +12,19 @@ public class ForgeManager : Singleton<ForgeManager>
 
     /// <summary>The workshop is working: its state is past the first two.</summary>
     public bool ForgeRunning => (int)(SaveManager.Instance?.profileData?.forgeState ?? ForgeState.READY) > (int)ForgeState.BUILDING;
+
+    /// <summary>The player's coins, held by the purse.</summary>
+    public int ForgeCurrency => MagicManager.Instance?.CurrentCoins ?? 0;
+
+    /// <summary>The coins changed; the flag says whether labels count to the new value.</summary>
+    public event MagicChangedDelegate? ForgeCurrencyChanged;
+
+    protected override void Start()
+    {
+        if (MagicManager.Instance is { } magic && SaveManager.Instance?.profileData is { } profile)
+            magic.SetCoins(profile.forgeCurrency);
+    }
+
+    /// <summary>The purse announces a coin change through the workshop, where coin listeners subscribe.</summary>
+    public void RaiseForgeCurrencyChanged(bool animate) => ForgeCurrencyChanged?.Invoke(animate);
 }

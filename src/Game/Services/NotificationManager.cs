@@ -42,4 +42,11 @@ public class NotificationManager : Singleton<NotificationManager>
             Group = isDebugNotification ? "debug" : null,
         }, ChannelId, (int)id);
     }
+
+    /// <summary>Cancels notification <paramref name="id"/>, scheduled or not.</summary>
+    public void CancelNotification(NotificationID id)
+    {
+        if (ServicesHub.Current?.Notifications is { IsInitialized: true } centre)
+            centre.CancelNotification((int)id);
+    }
 }

@@ -132,7 +132,7 @@ public sealed class LevelBookkeepingTests : IDisposable
         Assert.Equal(250, profile.magic);
         Assert.Equal(3, profile.projectileStock[Array.IndexOf(Crumbleon.Economy.MagicManager.magicTypes, ProjectileType.Tornado)]);
         Assert.Equal(2, profile.projectileStock[Array.IndexOf(Crumbleon.Economy.MagicManager.magicTypes, ProjectileType.GroundPound)]);
-        Assert.Equal(3, rig.Magic!.shotStock[ProjectileType.Tornado]);
+        Assert.Equal(3, rig.Magic!.shotStock![ProjectileType.Tornado]);
         Assert.Equal(250, rig.Magic.CurrentMagic);
     }
 

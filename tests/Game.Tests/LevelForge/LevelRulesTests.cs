@@ -147,11 +147,29 @@ public sealed class LevelRulesTests(GeneratedLevels levels)
         Assert.Equal([1, 2, 3], flights);
         Assert.Equal("EndBossFlightSequence,3,1,,,,", string.Join(',', rows.Last(r => r[0] == "EndBossFlightSequence")));
         Assert.Contains(rows, r => r[0] == "AddBossFlightSequenceSpeedMod");
-        var names = levels.SceneObjects(plan.Facts.ScenePath).Select(o => GeneratedLevels.Text(o, "name")).ToList();
+        var objects = levels.SceneObjects(plan.Facts.ScenePath);
+        var names = objects.Select(o => GeneratedLevels.Text(o, "name")).ToList();
         Assert.Contains("DragonRig", names);
+        // The dragon flies as the rig's first child, which is where the rig and the level look for it.
+        var dragon = Assert.Single(objects, o => GeneratedLevels.Text(o, "template") == Crumbleon.Content.DragonTemplate.Name);
+        Assert.Equal(dragon, objects.First(o => GeneratedLevels.Text(o, "parent") == "DragonRig"));
         Assert.Contains("dragonpath_01", names);
         Assert.Contains("dragonpath_03", names);
         Assert.Contains("enemy_02", names);
+    }
+
+    /// <summary>The dragon arrives in the scene before the first boss level and is seen at the end of the story, as enemy 3.</summary>
+    [Theory]
+    [InlineData(31, true)]
+    [InlineData(127, false)]
+    [InlineData(699, true)]
+    public void StoryScenesThatShowTheDragonHoldItAsEnemyThree(int index, bool shown)
+    {
+        var objects = levels.SceneObjects(levels.Plan(index).Facts.StoryScenePath);
+        var dragons = objects.Where(o => GeneratedLevels.Text(o, "template") == Crumbleon.Content.DragonTemplate.Name).ToList();
+        Assert.Equal(shown ? 1 : 0, dragons.Count);
+        if (shown)
+            Assert.Equal("enemy_03", GeneratedLevels.Text(dragons[0], "parent"));
     }
 
     [Theory]

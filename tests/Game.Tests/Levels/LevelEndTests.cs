@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Rendering;
 using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
@@ -164,14 +165,27 @@ public sealed class LevelEndTests : IDisposable
     {
         rig.SetSequence("base/seq_01", new[] { "EndBossFlightSequence,3,1,,,,", "PreCalculatePhysics,,,,,,", "LoadAmmo,0,,,,," }.Concat(rowsInSection).ToArray());
         var level = rig.BuildLevel(1, 0);
-        var dragonObject = new GameObject("enemy_03");
-        dragonObject.Transform.SetParent(level.Transform);
-        var dragon = dragonObject.AddComponent<DestructibleDragon>();
+        var dragon = AddDragon(level);
         level.Initialize(0, false);
 
         Assert.True(level.CheckEndLevel(true, false, false));
-        Assert.Equal(defeated, dragon.defeated);
-        Assert.Equal(defeated ? 1 : 0, dragon.teleportParticlesPlayed);
+        Assert.Equal(defeated, dragon.levelDefeated);
+        Assert.Equal(defeated, dragon.teleportParticles[0]!.IsPlaying);
+    }
+
+    /// <summary>A bare dragon below an "enemy_03" holder of the level, with a teleport flash that has not played.</summary>
+    private static DestructibleDragon AddDragon(Level level)
+    {
+        var holder = new GameObject("enemy_03");
+        holder.Transform.SetParent(level.Transform);
+        var dragonObject = new GameObject("dragon");
+        dragonObject.Transform.SetParent(holder.Transform);
+        var flash = dragonObject.AddComponent<ParticleSystem>();
+        flash.Main.PlayOnAwake = false;
+        flash.Stop(Engine.Rendering.Particles.ParticleStopBehavior.StopEmittingAndClear);
+        var dragon = dragonObject.AddComponent<DestructibleDragon>();
+        dragon.teleportParticles = [flash];
+        return dragon;
     }
 
     [Fact]
@@ -219,9 +233,8 @@ public sealed class LevelEndTests : IDisposable
     {
         rig.SetSequence("base/seq_01", "PreCalculatePhysics,,,,,,", "LoadAmmo,0,,,,,", "EndBossFlightSequence,3,0,,,,");
         var level = rig.BuildLevel(1, 0);
-        var dragonObject = new GameObject("enemy_03");
-        dragonObject.Transform.SetParent(level.Transform);
-        var dragon = dragonObject.AddComponent<DestructibleDragon>();
+        var dragon = AddDragon(level);
+        var dragonObject = dragon.Transform.Parent!.GameObject;
         var flight = new GameObject("dragon_rig").AddComponent<Crumbleon.Levels.Cameras.SplineController>();
         flight.Transform.SetParent(dragonObject.Transform);
         flight.SetPaused(false);
@@ -229,13 +242,13 @@ public sealed class LevelEndTests : IDisposable
         EmptyCatapult();
 
         Assert.True(level.CheckEndLevel(false, false, false));
-        Assert.True(dragon.levelEndTaunt);
-        Assert.False(dragon.defeated);
+        Assert.True(dragon.levelendTaunt);
+        Assert.False(dragon.levelDefeated);
         Assert.True(flight.ended);
 
         level.AddProjectileToCatapult(ProjectileType.Rock, true, true);
         level.ResetDragon();
-        Assert.False(dragon.levelEndTaunt);
+        Assert.False(dragon.levelendTaunt);
         // The flight is started again (this rig has no nodes, so its path ends again at once, as a path without nodes does).
         Assert.Equal(1, flight.restarts);
     }

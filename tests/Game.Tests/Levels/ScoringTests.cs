@@ -202,7 +202,6 @@ public sealed class ScoringTests : IDisposable
     {
         var save = rig.Make<Crumbleon.Core.Save.SaveManager>("SaveManager");
         save.profileData = new Crumbleon.Core.Save.ProfileData(10);
-        rig.Magic.shotUnlockLevels.Clear();
         rig.SetSequence("base/seq_01", "LoadAmmo,2,2,2,,,");
         rig.Magic.nonMagicShotsUnlocked.Clear();
         rig.Magic.nonMagicShotsUnlocked[ProjectileType.Bomb] = true;

@@ -110,14 +110,13 @@ public sealed class StartingShotTests : IDisposable
     }
 
     [Theory]
-    // level index, unlock level's shot, first two shots after the draw (DEFAULT = not fixed)
+    // level index, the shot its level unlocks, first two shots after the draw (DEFAULT = not fixed)
     [InlineData(21, DEFAULT, Rock, Heavy)]
-    [InlineData(9, Bomb, Bomb, DEFAULT)]
-    [InlineData(9, Tornado, DEFAULT, DEFAULT)]
+    [InlineData(39, Bomb, Bomb, DEFAULT)]
+    [InlineData(11, Tornado, DEFAULT, DEFAULT)]
     public void Unlock_levels_and_level_22_fix_the_first_shots(int levelIndex, ProjectileType unlocks, ProjectileType first, ProjectileType second)
     {
-        if (unlocks != DEFAULT)
-            rig.Magic.shotUnlockLevels[levelIndex + 1] = unlocks;
+        Assert.Equal(unlocks != DEFAULT, rig.Magic.IsUnlockLevel(levelIndex + 1, out var shot, true) && shot == unlocks);
         var level = LevelWith(levelIndex, Eye, Eye, Eye);
         EngineRandom.InitState(1);
         level.InitializeLevelProjectiles();

@@ -171,11 +171,15 @@ public sealed class CatapultAimingTests
         config.aimArrow.aimArrowConfiguration = how == "free" ? global::Crumbleon.Core.Config.AimArrowConfiguration.Free : global::Crumbleon.Core.Config.AimArrowConfiguration.ConsumableAndPurchasable;
         new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
         new Engine.Core.GameObject("PurchaseHandler").AddComponent<Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
-        var magic = new Engine.Core.GameObject("MagicManager").AddComponent<Economy.MagicManager>();
+        new Engine.Core.GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
+        var profile = new Engine.Core.GameObject("SaveManager").AddComponent<global::Crumbleon.Core.Save.SaveManager>().profileData = new global::Crumbleon.Core.Save.ProfileData(1);
+        long hour = TimeSpan.FromHours(1).Ticks;
+        profile.projectileUnlimitedUntil = new long[global::Crumbleon.Economy.MagicManager.magicTypes.Length];
+        int arrow = Array.IndexOf(global::Crumbleon.Economy.MagicManager.magicTypes, ProjectileType.AimArrow);
         if (how == "unlimited")
-            magic.unlimitedShotTimers[ProjectileType.AimArrow] = DateTime.UtcNow.AddHours(1).ToFileTimeUtc();
+            profile.projectileUnlimitedUntil[arrow] = global::Crumbleon.Core.Save.SaveManager.NowFileTime() + hour;
         if (how == "expired")
-            magic.unlimitedShotTimers[ProjectileType.AimArrow] = DateTime.UtcNow.AddHours(-1).ToFileTimeUtc();
+            profile.projectileUnlimitedUntil[arrow] = global::Crumbleon.Core.Save.SaveManager.NowFileTime() - hour;
         rig.Catapult.SetCatapultAndCameraActive(true, null);
     }
 

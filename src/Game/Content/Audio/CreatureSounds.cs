@@ -20,6 +20,7 @@ public static class CreatureSounds
     public const string DragonFireBreath = "Dragon_FireBreath";
     public const string DragonHit = "Dragon_Hit";
     public const string DragonDeath = "Dragon_Death";
+    public const string DragonGrowl = "Dragon_Growl";
 
     // Vowel formants of a gruff voice: "oh", "ah", "eh".
     private static readonly (float F1, float F2)[] Vowels = { (450, 850), (700, 1150), (550, 1700) };
@@ -65,6 +66,10 @@ public static class CreatureSounds
         SoundDesign Dragon(string name, ClipRecipe[] clips) => SoundDesigns.World(name, clips) with { MinPitch = 0.95f, MaxPitch = 1.05f, MaxDistance = 500f };
 
         registry.Register(Dragon(DragonTaunt, SoundDesigns.Takes(2, v => Roar(1.2f + 0.3f * v, 68 + 8 * v, 115))));
+        // A low rumbling growl that swells and rolls off: the dragon's end-of-level threat.
+        registry.Register(Dragon(DragonGrowl, SoundDesigns.Takes(2, v => Recipe(2.4f,
+            Roar(1.6f, 52 + 6 * v, 44).Layers,
+            One(Rumble(90, 60, 1.8f, 0.4f, gain: 0.7f))))));
         registry.Register(Dragon(DragonHit, SoundDesigns.Takes(2, v => Roar(0.5f, 95 + 10 * v, 70))));
         registry.Register(Dragon(DragonDeath, SoundDesigns.Takes(1, _ => Recipe(3f,
             Roar(2f, 110, 38).Layers,

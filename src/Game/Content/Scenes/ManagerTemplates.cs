@@ -68,6 +68,7 @@ public static class ManagerTemplates
         "PF_SharedParticleSystemManager",
         "PF_WaterSplashManager",
         "PF_FogSplashManager",
+        "PF_LivesManager",
     };
 
     public static void Register()
@@ -108,7 +109,12 @@ public static class ManagerTemplates
             manager.orbitCam.offsetDir = Vector3.Normalize(new Vector3(0f, 0.5f, 1f));
             return go;
         });
-        Add<MagicManager>(Order[9]);
+        EngineTemplates.Register(Order[9], () =>
+        {
+            var go = new GameObject("MagicManager");
+            go.AddComponent<MagicManager>().onSpendFailAudio = TemplateSounds.Get(InterfaceSounds.Denied);
+            return go;
+        });
         Add<PurchaseHandler>(Order[10]);
         Add<AdMobManager>(Order[11]);
         LevelTemplates.Register();
@@ -151,8 +157,16 @@ public static class ManagerTemplates
         Add<SharedParticleSystemManager>(Order[27]);
         EngineTemplates.Register(Order[28], () => SplashRing<WaterSplashManager>("WaterSplashManager", EffectTemplates.WaterSplash, WorldSounds.SplashWater));
         EngineTemplates.Register(Order[29], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
+        // Lives read the profile and the configuration when they are made, so they come after both.
+        Add<LivesManager>(Order[30]);
         Add<ConfigManager>(ConfigManager);
-        Add<StartupAnalytics>(Analytics);
+        EngineTemplates.Register(Analytics, () =>
+        {
+            var go = new GameObject(Analytics[3..]);
+            go.AddComponent<StartupAnalytics>();
+            go.AddComponent<FirebaseManagerNew>();
+            return go;
+        });
     }
 
     private static GameObject SplashRing<T>(string name, string splash, string sound) where T : SplashManager<T>, new()

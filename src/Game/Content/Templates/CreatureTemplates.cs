@@ -10,7 +10,7 @@ using Look = Crumbleon.Content.CastleArt.Look;
 
 namespace Crumbleon.Content;
 
-/// <summary>The knight, the fat knight and the princess, built from primitives, with their animators.</summary>
+/// <summary>The knight, the fat knight, the princess and the boss dragon, built from primitives, with their animators.</summary>
 public static class CreatureTemplates
 {
     public const string Knight = "knight";
@@ -24,6 +24,7 @@ public static class CreatureTemplates
         Engine.Core.Templates.Register(Knight, () => BuildKnight(Knight, DestructibleKnight.SoldierType.SOLDIER));
         Engine.Core.Templates.Register(FatKnight, () => BuildKnight(FatKnight, DestructibleKnight.SoldierType.FAT_SOLDIER));
         Engine.Core.Templates.Register(Princess, BuildPrincess);
+        Engine.Core.Templates.Register(DragonTemplate.Name, DragonTemplate.Build);
     }
 
     private static GameObject BuildKnight(string name, DestructibleKnight.SoldierType type)

@@ -13,18 +13,28 @@ public class ConfigData_Magic
     public int pack2DiscountPercent;
     public int pack3DiscountPercent;
 
+    /// <summary>Shots in pack 0, 1 or 2; a negative count is refused with an error and answers 0.</summary>
     public int GetStockFromOption(int option)
     {
         switch (option)
         {
-            case 0: return pack1ShotCount;
-            case 1: return pack2ShotCount;
-            case 2: return pack3ShotCount;
+            case 0: return Crumbleon.Economy.ConfigAmount.InRange(pack1ShotCount, 0, int.MaxValue, 0, nameof(pack1ShotCount));
+            case 1: return Crumbleon.Economy.ConfigAmount.InRange(pack2ShotCount, 0, int.MaxValue, 0, nameof(pack2ShotCount));
+            case 2: return Crumbleon.Economy.ConfigAmount.InRange(pack3ShotCount, 0, int.MaxValue, 0, nameof(pack3ShotCount));
             default:
                 GameDebug.LogError("Invalid Option");
                 return 0;
         }
     }
+
+    /// <summary>Whole-percent discount of pack 0 (none), 1 or 2; outside 0 to 100 it is refused with an error and answers 0.</summary>
+    public int GetDiscountFromOption(int option) => option switch
+    {
+        0 => 0,
+        1 => Crumbleon.Economy.ConfigAmount.InRange(pack2DiscountPercent, 0, 100, 0, nameof(pack2DiscountPercent)),
+        2 => Crumbleon.Economy.ConfigAmount.InRange(pack3DiscountPercent, 0, 100, 0, nameof(pack3DiscountPercent)),
+        _ => 0,
+    };
 }
 
 /// <summary>The magic price of one use of a shot, the shot named by its enumeration name.</summary>

@@ -26,8 +26,7 @@ public partial class ProfileData
         {
             if (gems > 0)
             {
-                if (gemsPerType is null || gemsPerType.Length < GemKindCount)
-                    gemsPerType = new int[GemKindCount];
+                gemsPerType = Grow(gemsPerType, GemKindCount);
                 gemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] += gems;
             }
             gemsMigratedToPerType = true;

@@ -82,8 +82,10 @@ public partial class ProfileData
     public PurchaseHandler.NonConsumablePurchases unrevokableNonConsumablePurchases = new();
     public PurchaseHandler.NonConsumablePurchases offlineNonConsumablePurchases = new();
     public int magicBoughtTotal;
-    public long rechargeLifeAtTime;
-    public int currentLives;
+    /// <summary>UTC file time of the next recharged life; -1 while none recharges.</summary>
+    public long rechargeLifeAtTime = -1;
+    /// <summary>-1 while the lives system is off (or has never run): it then starts full.</summary>
+    public int currentLives = -1;
     public bool levelInProgress;
     public bool levelStarted;
     public int offerCTAChanceCounter;

@@ -51,7 +51,7 @@ public partial class SaveManager
         subscribedMagicManager = null;
         magic.SetMagic(profileData.magic);
         magic.SetShotStockDictionary(profileData.projectileStock);
-        magic.SetGemsPerType(profileData.gemsPerType);
+        magic.SetGemsPerType(profileData);
         magic.MagicChangedEvent += UpdateMagic;
         magic.MagicStockChange += UpdateShotStock;
         subscribedMagicManager = magic;
@@ -74,7 +74,7 @@ public partial class SaveManager
             return;
         var stock = new int[MagicManager.magicTypes.Length];
         for (int i = 0; i < stock.Length; i++)
-            stock[i] = magic!.shotStock.TryGetValue(MagicManager.magicTypes[i], out int count) ? count : 0;
+            stock[i] = magic!.shotStock is { } map && map.TryGetValue(MagicManager.magicTypes[i], out int count) ? count : 0;
         profileData.projectileStock = stock;
         needToSave = true;
         SaveProfileSoon();

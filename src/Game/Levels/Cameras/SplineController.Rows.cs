@@ -145,7 +145,14 @@ public partial class SplineController
             {
                 initialAnimatorState = ((DragonAnimationStates)s).ToString();
                 GameDebug.Log("Updating dragon animation!");
-                if (s != lastAnimationID)
+                if (destructibleDragon != null && destructibleDragon.IsAttacking)
+                {
+                    // The pose changes now and again once the breath is over, which returns to its own pose.
+                    string trigger = initialAnimatorState;
+                    animator.SetTrigger(trigger);
+                    destructibleDragon.onFireBreathingComplete = () => animator.SetTrigger(trigger);
+                }
+                else if (s != lastAnimationID)
                 {
                     GameDebug.Log("Updating animation because it doesn't match");
                     animator.SetTrigger(initialAnimatorState);

@@ -124,6 +124,7 @@ public partial class LevelManager
 
         var inGame = ui?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
         inGame?.SetLevelID(levelIndex + 1);
+        ui?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.SetLevelNumber(levelIndex + 1);
         if (playCameraSpline)
             DisablePauseButtonUntilLevelLoaded();
     }
@@ -173,6 +174,7 @@ public partial class LevelManager
             return;
         GameDebug.Log("Checking level starting!", Color.Green);
         UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
+        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
         var save = SaveManager.Instance;
         if (save != null)
             save.haveSavedLevelWonResultsThisLevel = false;

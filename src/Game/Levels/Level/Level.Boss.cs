@@ -33,7 +33,7 @@ public partial class Level
         if (playTeleparticles)
             dragonScript.PlayTeleportParticles();
         if (levelWon)
-            dragonScript.SetDefeated(true);
+            dragonScript.SetLevelDefeated(true);
         else
             dragonScript.SetLevelEndTaunt(true);
     }
@@ -44,7 +44,7 @@ public partial class Level
         if (dragonScript is null)
             return;
         dragonScript.PlayTeleportParticles();
-        dragonScript.SetDefeated(false);
+        dragonScript.SetLevelDefeated(false);
         dragonScript.SetLevelEndTaunt(false);
         dragonSpline?.Restart();
     }

@@ -47,6 +47,7 @@ public partial class Level
             if (trackables is { inProgressSecretCollected: true })
             {
                 MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Coins, 1, "EarnedInLevel", 1, ProjectileType.DEFAULT, true);
+                Ui.Banner.ScreenBanner.Current?.DisplayCoinEvent(0, 0);
                 if (LevelManager.Instance is { } manager)
                     manager.lastLevelCoinCollected = levelIndex + 1;
             }

@@ -29,8 +29,9 @@ public partial class LevelCutscene
         Action? action = soundType switch
         {
             SoundType.PRINCESS_LAUGH => FindPrincess() is { } princess ? princess.PlayPrincessAudio : null,
-            SoundType.DRAGON_LAUGH or SoundType.DRAGON_BREATH_FIRE or SoundType.DRAGON_SHRINK_LAUGH =>
-                FindDragon() is { } dragon ? () => GameDebug.Log("The dragon " + dragon.GameObject.Name + " has no " + soundType + " sound yet.") : null,
+            SoundType.DRAGON_LAUGH => FindDragon() is { } laughing ? laughing.PlayLaughClip : null,
+            SoundType.DRAGON_BREATH_FIRE => FindDragon() is { } breathing ? breathing.PlayBreathFireClip : null,
+            SoundType.DRAGON_SHRINK_LAUGH => FindDragon() is { } shrunk ? shrunk.PlayShrunkLaughClip : null,
             SoundType.NORMAL_MUSIC => () => PlayLevelMusic(0),
             SoundType.PRINCESS_MUSIC => () => PlayLevelMusic(1),
             SoundType.DRAGON_MUSIC => () => PlayLevelMusic(2),

@@ -77,7 +77,10 @@ public partial class LevelCutscene
                 case "BossSetFireBreathing":
                     GameDebug.Log("Setting dragon to breathe fire");
                     if (FindDragon() is { } dragon)
-                        GameDebug.Log("The dragon " + dragon.GameObject.Name + " cannot breathe fire yet.");
+                    {
+                        dragon.SetBreathingFire(ReadFloat(row, "Param2") != 0f);
+                        dragon.BreathFire();
+                    }
                     break;
                 case "CreatureQueueAnimation":
                     QueueDragonAnimation(row);

@@ -61,6 +61,7 @@ public partial class LevelTrackables
             subscribedCatapult.projectileShotEvent += ProjectileShotEventListener;
 
         InitializeDamageManager();
+        Ui.Banner.ScreenBanner.Current?.HideTrackers();
         onLevelTrackablesInitialized?.Invoke();
 
         ranOutOfShots = levelWon = false;
@@ -111,6 +112,7 @@ public partial class LevelTrackables
         if (paused)
             return;
         currentScore += scoreMultiplier * GameConstants.SCORE_PER_BLOCK;
+        Ui.Banner.ScreenBanner.Current?.DisplayScoreEvent(type, scoreMultiplier * GameConstants.SCORE_PER_BLOCK);
         comboPoints += GameConstants.SCORE_PER_BLOCK;
         comboBlocksDestroyed += 1;
         blocksDestroyed += 1;
@@ -124,6 +126,7 @@ public partial class LevelTrackables
         if (paused)
             return;
         currentScore += scoreMultiplier * GameConstants.SCORE_PER_ENEMY;
+        Ui.Banner.ScreenBanner.Current?.DisplayScoreEvent(type, scoreMultiplier * GameConstants.SCORE_PER_ENEMY);
         comboPoints += GameConstants.SCORE_PER_ENEMY;
         enemiesKilled += 1;
         comboEnemiesKilled += 1;
@@ -199,7 +202,22 @@ public partial class LevelTrackables
     {
         if (paused)
             return;
+        var before = inProgressGemsCollected;
         inProgressGemsCollected = GetInProgressGemCounts();
+        ShowOnBanner(before);
+    }
+
+    /// <summary>The running score, knights and gems on the banner; a slot whose gem count rose shows on the gem tracker.</summary>
+    private void ShowOnBanner(int[] gemsBefore)
+    {
+        if (Ui.Banner.ScreenBanner.Current is not { } banner)
+            return;
+        banner.SetInProgressScore(currentScore);
+        banner.SetEnemyKilled(enemiesKilled);
+        banner.SetInProgressGemCount(inProgressGemsCollected.Sum());
+        for (int i = 0; i < inProgressGemsCollected.Length && i < gemsBefore.Length; i++)
+            if (inProgressGemsCollected[i] > gemsBefore[i])
+                banner.DisplayGemEvent(gemConditions[i], inProgressGemsCollected[i]);
     }
 
     private static LevelProgress? LevelProgressOf(int levelIndex)

@@ -16,11 +16,8 @@ public class ProjectileGroups
     public ProjectileGroup[] projectileGroups = [];
     public Dictionary<ProjectileType, ProjectileGroup>? projectileGroupDict;
 
-    public readonly ProjectileType[] magicTypes =
-    [
-        ProjectileType.GroundPound, ProjectileType.Meteor, ProjectileType.Tornado, ProjectileType.AntiGravity,
-        ProjectileType.BlackHole, ProjectileType.Rocket, ProjectileType.Fireworks, ProjectileType.SnowStorm,
-    ];
+    /// <summary>The magic shot kinds, as the purse keeps their stock.</summary>
+    public ProjectileType[] magicTypes => Economy.MagicManager.magicTypes;
 
     private Dictionary<ProjectileType, ProjectileGroup> Dict
     {

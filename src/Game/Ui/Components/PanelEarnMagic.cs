@@ -2,6 +2,7 @@ using Crumbleon.Ui.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui.Text;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Ui.Components;

@@ -37,7 +37,8 @@ public class UIControllableParticle : Behaviour
         this.targetT = targetT;
         GameObject.SetActive(true);
 
-        Transform.Position = new Vector3(startPos.X, startPos.Y, 20);
+        var start = new Vector3(startPos.X, startPos.Y, 20);
+        Transform.Position = start;
         Vector2 direction = EngineRandom.InsideUnitCircle;
         direction = direction.Length() > 1e-5f ? Vector2.Normalize(direction) : Vector2.Zero;
         velocity = new Vector3(direction * EngineRandom.Range(settings.initialSpeedRange.X, settings.initialSpeedRange.Y), 0);
@@ -47,7 +48,9 @@ public class UIControllableParticle : Behaviour
         Transform.LocalScale = Vector3.Zero;
         UIControllableParticlePooler.Instance?.PlaySpawnSound();
 
-        pos = prevPos = Transform.Position;
+        // The flight starts from the spawn point itself: read back through the canvas's matrices it would be off by
+        // a rounding that depends on the canvas's scale.
+        pos = prevPos = start;
         rot = prevRot = Transform.Rotation;
         angle = Rotation.ToEuler(rot).Z;
         scale = prevScale = Transform.LocalScale;

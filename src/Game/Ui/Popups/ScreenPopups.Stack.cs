@@ -56,6 +56,7 @@ public partial class ScreenPopups
 
         generic.Transform.SetAsLastSibling();
         generic.GameObject.SetActive(true);
+        ApplyBannerRule(generic);
         OnPopupOpened?.Invoke(popup);
     }
 
@@ -80,6 +81,7 @@ public partial class ScreenPopups
                 popupBackground.Layer = generic.GameObject.Layer;
             }
             generic.Transform.SetAsLastSibling();
+            ApplyBannerRule(generic);
             generic.OnPopupUncovered?.Invoke();
         }
         else if (!closingAll)
@@ -128,7 +130,13 @@ public partial class ScreenPopups
         base.UpdateBanner();
         if (popupStack.Count == 0)
             UpdateScreenBanner();
+        else if (popupDict.TryGetValue(popupStack[^1], out var top))
+            ApplyBannerRule(top);
     }
+
+    /// <summary>The popup on top shows the counters it asks for on the banner.</summary>
+    private static void ApplyBannerRule(GenericPopup popup) =>
+        Banner.ScreenBanner.Current?.ShowPopupParts(popup.showMagic, popup.showMagicPlusToo, popup.showGems, popup.showCoins, popup.showCrown);
 
     /// <summary>A popup switched itself off (its close button): it leaves the stack, unless the layer is still setting it up.</summary>
     internal void PopupSwitchedItselfOff(GenericPopup popup)

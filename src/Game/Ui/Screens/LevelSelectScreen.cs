@@ -35,4 +35,11 @@ public class LevelSelectScreen : ScreenBase
         if (LoadGame.Instance is { } loading)
             loading.levelSelectHillsInstantiateState = LevelSelectHillsInstantiateState.Complete;
     }
+
+    /// <summary>The banner's parts while this screen is on top.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowMapParts();
+    }
 }

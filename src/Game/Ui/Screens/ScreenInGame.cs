@@ -42,4 +42,11 @@ public class ScreenInGame : ScreenBase
         ui.OpenScreen(lives ? UIScreenType.LIVES_CONTINUE : UIScreenType.OUT_OF_SHOTS);
         SaveManager.Instance?.SaveProfileSoon();
     }
+
+    /// <summary>The banner's parts while this screen is on top.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowLevelParts();
+    }
 }

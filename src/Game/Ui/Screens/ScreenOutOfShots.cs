@@ -39,4 +39,11 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         DifficultyManager.Instance?.OnLevelFailed();
         LevelManager.Instance?.ReloadSameLevel();
     }
+
+    /// <summary>The banner's parts while this screen is on top.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowMagicAndLives();
+    }
 }

@@ -3,6 +3,7 @@ using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Screens;
@@ -23,7 +24,14 @@ public static class ScreenTemplates
     /// </summary>
     private static readonly (UIScreenType type, Func<GameObject> build)[] Screens =
     {
-        Plain<ScreenBanner>(UIScreenType.BANNER),
+        (UIScreenType.BANNER, () =>
+        {
+            var go = new GameObject("Screen-" + UIScreenType.BANNER);
+            go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
+            go.AddComponent<Canvas>();
+            BannerLayout.Populate(go);
+            return go;
+        }),
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
         Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),

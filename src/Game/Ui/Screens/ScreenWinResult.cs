@@ -41,4 +41,11 @@ public class ScreenWinResult : ScreenRewardAdCapable
         if (UIManager.Instance?.CurrentlyActiveScreen() == screenType)
             LevelManager.Instance?.LoadNextLevel();
     }
+
+    /// <summary>The banner's parts while this screen is on top.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowMagicAndLives();
+    }
 }

@@ -173,7 +173,7 @@ public sealed class DamageBarTests : IDisposable
     {
         Assert.Equal(ProjectileType.Rock, manager.GetWeightedRandomProjectileTypeToAdd(true));
         var magic = level.Make("magic").AddComponent<MagicManager>();
-        magic.magicShotsUnlocked = new() { [ProjectileType.AimArrow] = true, [ProjectileType.Rocket] = true, [ProjectileType.Meteor] = false };
+        magic.lockedMagicTypes = new() { [ProjectileType.AimArrow] = true, [ProjectileType.Rocket] = true, [ProjectileType.Meteor] = false };
         Assert.Equal(ProjectileType.Rocket, manager.GetWeightedRandomProjectileTypeToAdd(true));
     }
 

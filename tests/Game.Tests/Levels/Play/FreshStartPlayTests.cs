@@ -42,7 +42,7 @@ public sealed class FreshStartPlayTests
                 Assert.All(ui.screenTypes, type => Assert.NotNull(ui.GetScreen<ScreenBase>(type)));
                 Assert.Equal([UIScreenType.SCREEN_IN_GAME], ui.ScreenStack);
                 Assert.True(ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!.IsScreenEnabled);
-                Assert.True(ui.GetScreen<ScreenBanner>(UIScreenType.BANNER)!.IsScreenEnabled);
+                Assert.True(ui.GetScreen<Crumbleon.Ui.Banner.ScreenBanner>(UIScreenType.BANNER)!.IsScreenEnabled);
                 Assert.Equal(0f, ui.FadeAlpha);
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);

@@ -56,7 +56,7 @@ public sealed class SaveAcrossStartsTests
             var magic = MagicManager.Instance!;
             Assert.Equal(EarlierMagic, magic.CurrentMagic);
             Assert.Equal(EarlierGems, magic.CurrentGemsPerType);
-            Assert.Equal(first.projectileStock, MagicManager.magicTypes.Select(t => magic.shotStock[t]).ToArray());
+            Assert.Equal(first.projectileStock, MagicManager.magicTypes.Select(t => magic.shotStock![t]).ToArray());
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
             Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);

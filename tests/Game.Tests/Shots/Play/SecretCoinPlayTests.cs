@@ -49,7 +49,7 @@ public sealed class SecretCoinPlayTests
         Assert.True(rig.Host.RunUntil(() => rig.Ends.Count > 0, 60 * 60));
         Assert.Equal([LevelEndType.WIN], rig.Ends);
         Assert.Equal(1, trackables.GetGemCount(secretSlot, GemUnlockConditions.GEM_SECRET));
-        Assert.Equal(1, MagicManager.Instance!.coinsEarnedInLevels);
+        Assert.Equal(1, MagicManager.Instance!.CurrentCoins);
         Assert.Equal(CoinLevel, LevelManager.Instance!.lastLevelCoinCollected);
     }
 }

@@ -20,6 +20,16 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
 
     // Sound types the cut-scene runner plays.
     private const int NormalMusic = 33, PrincessMusic = 44, DragonMusic = 45, PrincessLaugh = 15;
+    private const int DragonLaugh = 16, DragonBreath = 74, DragonShrunkLaugh = 103;
+
+    /// <summary>The dragon's roar is its second taunt.</summary>
+    private const int DragonRoar = 2;
+
+    /// <summary>Where the dragon stands on the stage: behind the keep and a little aside, looming over it, turned toward the camera.</summary>
+    private static readonly System.Numerics.Vector3 DragonSpot = new(3.5f, 0f, 24f);
+
+    /// <summary>The dragon arrives before the first boss level and is seen, shrunk, at the end of the story.</summary>
+    public bool ShowsDragon => !AfterLevel || NextWorld is null;
 
     /// <summary>The knights' dance is taunt 12.</summary>
     private const int DanceTaunt = 12;
@@ -53,6 +63,20 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
         rows.Add("QueueSoundType", PrincessLaugh, 1.5f);
         rows.Add("CreaturePlayAnimation", 1, AfterLevel ? DanceTaunt : 3);
         rows.Add("CreatureQueuePuffIn", 4, 0, null, null, 2f);
+        if (ShowsDragon && !AfterLevel)
+        {
+            // The arrival: a roar, a burst of flame over the keep and a laugh.
+            rows.Add("CreatureQueueAnimation", LevelScene.DragonId, DragonRoar, 1f);
+            rows.Add("QueueSoundType", DragonBreath, 0f);
+            rows.Add("BossSetFireBreathing", LevelScene.DragonId, 0);
+            rows.Add("QueueSoundType", DragonLaugh, 3.5f);
+        }
+        else if (ShowsDragon)
+        {
+            // The end: the beaten dragon shrinks to a pet and squeaks.
+            rows.Add("CreatureSetTargetScale", LevelScene.DragonId, 0, 0.35f, 2.5f);
+            rows.Add("QueueSoundType", DragonShrunkLaugh, 2.8f);
+        }
         rows.Add(CameraRow, 1, IntroFlightBuilder.DefaultDuration, 0, 1, 1, 1);
         if (AfterLevel)
         {
@@ -109,7 +133,26 @@ public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld,
                 Layer = piece.Kind is PieceKind.Knight ? Shots.Castle.CastleLayers.Creatures : Shots.Castle.CastleLayers.Blocks,
             });
         }
+        if (ShowsDragon)
+        {
+            string holder = "enemy_" + LevelScene.Id(LevelScene.DragonId);
+            objects.Add(new SceneFileObject
+            {
+                Name = holder, Parent = LevelScene.LevelId, Position = SceneJson.Vector(DragonSpot), Rotation = [0f, 195f, 0f],
+            });
+            objects.Add(new SceneFileObject
+            {
+                Name = DragonFlight.DragonName, Parent = holder, Template = DragonTemplate.Name, Position = [0f, 0f, 0f],
+                Layer = Shots.Castle.CastleLayers.Creatures,
+            });
+        }
         var (min, max) = stage.Extent();
+        if (ShowsDragon)
+        {
+            // The camera's flight frames the dragon too.
+            min = System.Numerics.Vector3.Min(min, DragonSpot - new System.Numerics.Vector3(4f, 0f, 4f));
+            max = System.Numerics.Vector3.Max(max, DragonSpot + new System.Numerics.Vector3(4f, 6f, 4f));
+        }
         var (position, rotation) = LevelScene.CatapultCameraHome();
         var flight = IntroFlightBuilder.Build(new Engine.Mathematics.Bounds((min + max) * 0.5f, max - min), position, rotation, Index + 1);
         var rig = IntroFlightBuilder.SceneObjects(flight, LevelScene.LevelId);

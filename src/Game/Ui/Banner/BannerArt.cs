@@ -1,0 +1,40 @@
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
+
+namespace Crumbleon.Ui.Banner;
+
+/// <summary>The pictures of the banner's score tracker: the castle's block kinds and its knights, painted once and cached.</summary>
+public static class BannerArt
+{
+    public const string BlockWood = "block_wood";
+    public const string BlockStone = "block_stone";
+    public const string BlockHeavy = "block_heavy";
+    public const string BlockIce = "block_ice";
+    public const string Knight = "knight";
+    public const string BigKnight = "knight_big";
+
+    private static SpriteAtlas? atlas;
+    private static readonly object gate = new();
+
+    public static SpriteAtlas Atlas
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (atlas is not null)
+                    return atlas;
+                var b = new SpriteAtlasBuilder("banner");
+                b.Add(UiArt.Block(BlockWood, new Color32(206, 140, 74), UiArt.BlockPattern.Grain));
+                b.Add(UiArt.Block(BlockStone, new Color32(168, 170, 182), UiArt.BlockPattern.Bricks));
+                b.Add(UiArt.Block(BlockHeavy, new Color32(96, 100, 120), UiArt.BlockPattern.Slab));
+                b.Add(UiArt.Block(BlockIce, new Color32(130, 210, 246), UiArt.BlockPattern.Shine));
+                b.Add(UiArt.Knight(Knight, big: false));
+                b.Add(UiArt.Knight(BigKnight, big: true));
+                return atlas = b.Build(0.5f, DefaultUiArt.CacheFolder);
+            }
+        }
+    }
+
+    public static Sprite? Sprite(string key) => Atlas.Get(key);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Crumbleon.Content.Audio;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Level;
+using Crumbleon.Ui.Currency;
+using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Stars;
+using Crumbleon.Ui.Text;
+
+namespace Crumbleon.Ui.Banner;
+
+/// <summary>
+/// The banner's scene objects: a row of parts across the top (level, score, gems, damage bar, the purse, crowns,
+/// lives), the currency row used over popups, the pickup trackers under the row, and the star layer on top of it all.
+/// Each part is a dark rounded plate with its picture on the left, in the style of the rest of the interface.
+/// </summary>
+public static class BannerLayout
+{
+    public const float RowHeight = 112;
+    public const float RowTop = 44;
+    public const int SortingOrder = ScreenTemplates.ScreensSortingOrder + 10;
+    private const float IconSize = 96;
+    private static readonly Color Cream = Color.FromBytes(255, 246, 222);
+
+    /// <summary>Adds the banner and its parts to the banner screen's object (a full-screen rectangle with its own canvas).</summary>
+    public static ScreenBanner Populate(GameObject screen)
+    {
+        var root = screen.GetComponent<RectTransform>() ?? screen.AddComponent<RectTransform>();
+        var banner = screen.AddComponent<ScreenBanner>();
+        // Over the popups and their dimmed backdrop, so a popup's counters stay readable; under the fade.
+        if (screen.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = SortingOrder;
+        }
+
+        banner.banner_all = Row("Banner-All", root, RowTop).GameObject;
+        var row = banner.banner_all.Transform;
+        banner.banner_all_level = LevelBadge(row, banner);
+        banner.banner_all_inGameScore = Plate(row, "Banner-Score", 280, UiSpriteNames.Star, out banner.textScoreInProgress, "0");
+        banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 170, UiSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
+        banner.banner_all_damageBar = DamageBar(row, banner);
+        banner.banner_all_magic = Counter(row, "Banner-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
+        banner.magicCentreIcon = magicIcon;
+        banner.banner_all_gems = Counter(row, "Banner-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
+        banner.banner_all_coins = Counter(row, "Banner-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        // The gem, coin and crown plates explain themselves when tapped.
+        foreach (var help in new[] { banner.banner_all_gems, banner.banner_all_coins })
+            help.AddComponent<Button>();
+        banner.banner_all_profile = CrownBadge(row, "Banner-Crowns");
+        banner.banner_all_lives = Lives(row);
+        banner.banner_all_rightSpacer = UiKit.Place("Banner-RightSpacer", row, 0, 0, 8, RowHeight).GameObject;
+
+        banner.banner_Currencies_HZ = Row("Banner-Currencies", root, RowTop).GameObject;
+        var hz = banner.banner_Currencies_HZ.Transform;
+        banner.banner_Currencies_HZ_magic = Counter(hz, "Currencies-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out _);
+        banner.banner_Currencies_HZ_moreMagicButton = MoreMagicButton(hz);
+        banner.banner_Currencies_HZ_gems = Counter(hz, "Currencies-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
+        banner.banner_Currencies_HZ_coins = Counter(hz, "Currencies-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        foreach (var help in new[] { banner.banner_Currencies_HZ_gems, banner.banner_Currencies_HZ_coins })
+            help.AddComponent<Button>();
+        banner.banner_popup_profile = CrownBadge(root.Transform, "Banner-PopupCrowns");
+        Anchor(banner.banner_popup_profile.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-24, -(RowTop + RowHeight + 12)));
+
+        banner.scaledInLandscape = [banner.banner_all.GetComponent<RectTransform>()!, banner.banner_Currencies_HZ.GetComponent<RectTransform>()!,
+            banner.banner_popup_profile.GetComponent<RectTransform>()!];
+        Trackers(root, banner);
+        Stars(root, banner);
+        banner.trackerDisplaySprites = TrackerSprites();
+        banner.gemSound1 = banner.gemSound2 = banner.gemSound3 = TemplateSounds.Get(InterfaceSounds.GemCollect);
+
+        banner.ResetBannerActives();
+        return banner;
+    }
+
+    /// <summary>A row across the top that lays its visible parts out side by side, centred.</summary>
+    private static RectTransform Row(string name, RectTransform parent, float top)
+    {
+        var rt = UiKit.Place(name, parent.Transform, 0, top, 0, RowHeight);
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, RowHeight);
+        rt.AnchoredPosition = new Vector2(0, -top);
+        var layout = rt.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return rt;
+    }
+
+    private static void Anchor(RectTransform rt, Vector2 corner, Vector2 offset)
+    {
+        rt.AnchorMin = rt.AnchorMax = corner;
+        rt.Pivot = corner;
+        rt.AnchoredPosition = offset;
+    }
+
+    /// <summary>A dark plate with a picture hanging over its left end and a number in cream on the rest.</summary>
+    private static GameObject Plate(Transform parent, string name, float width, string icon, out Label label, string text, out RectTransform iconRect)
+    {
+        var plate = UiKit.Image(parent, name, UiSpriteNames.PanelDark, 0, 0, width, 84, sliced: true);
+        plate.Color = new Color(1, 1, 1, 0.92f);
+        var image = UiKit.Image(plate.Transform, "Icon", icon, -24, -6, IconSize, IconSize);
+        iconRect = image.GetComponent<RectTransform>()!;
+        label = UiKit.Label(plate.Transform, text, IconSize - 16, 0, width - IconSize + 8, 84, 50, Cream, HorizontalTextAlignment.Center, bold: true);
+        label.AutoSize = true;
+        label.MaxSize = 50;
+        label.MinSize = 24;
+        return plate.GameObject;
+    }
+
+    private static GameObject Plate(Transform parent, string name, float width, string icon, out Label? label, string text)
+    {
+        var made = Plate(parent, name, width, icon, out Label l, text, out _);
+        label = l;
+        return made;
+    }
+
+    private static GameObject Counter(Transform parent, string name, float width, string icon, MagicTextUpdater.CurrencyType kind, out RectTransform iconRect)
+    {
+        var plate = Plate(parent, name, width, icon, out Label label, "0", out iconRect);
+        var number = label.GameObject.AddComponent<NumberLabel>();
+        number.textLabel = label;
+        number.animationTime = 0.6f;
+        number.useThousandsSeparator = true;
+        // The kind is set before the updater wakes, so it subscribes to the right purse event.
+        label.GameObject.SetActive(false);
+        var updater = label.GameObject.AddComponent<MagicTextUpdater>();
+        updater.currencyType = kind;
+        updater.numberLabel = number;
+        label.GameObject.SetActive(true);
+        return plate;
+    }
+
+    private static GameObject LevelBadge(Transform parent, ScreenBanner banner)
+    {
+        var ribbon = UiKit.Image(parent, "Banner-Level", UiSpriteNames.Ribbon("blue"), 0, 0, 240, 96);
+        ribbon.PreserveAspect = false;
+        banner.textLevelNumber = UiKit.Label(ribbon.Transform, "1", 30, 4, 180, 70, 44, Color.White, HorizontalTextAlignment.Center, bold: true);
+        return ribbon.GameObject;
+    }
+
+    private static GameObject DamageBar(Transform parent, ScreenBanner banner)
+    {
+        var plate = UiKit.Image(parent, "Banner-DamageBar", UiSpriteNames.PanelDark, 0, 0, 300, 84, sliced: true);
+        plate.Color = new Color(1, 1, 1, 0.92f);
+        var track = UiKit.Image(plate.Transform, "Track", UiSpriteNames.BarTrack, 16, 14, 268, 30, sliced: true);
+        var fill = UiKit.Image(track.Transform, "Fill", UiSpriteNames.BarFill("orange"), 3, 3, 262, 24);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.PreserveAspect = false;
+        fill.FillAmount = 0;
+        plate.GameObject.AddComponent<DamageBarFill>().fill = fill;
+        banner.textEnemyCount = UiKit.Label(plate.Transform, "0/0", 16, 44, 268, 38, 30, Cream, HorizontalTextAlignment.Center, bold: true);
+        return plate.GameObject;
+    }
+
+    private static GameObject CrownBadge(Transform parent, string name)
+    {
+        var plate = Plate(parent, name, 170, UiSpriteNames.Crown("gold"), out Label label, "0", out _);
+        plate.AddComponent<CrownCount>().label = label;
+        plate.AddComponent<Button>();
+        return plate;
+    }
+
+    private static GameObject MoreMagicButton(Transform parent)
+    {
+        var image = UiKit.Image(parent, "Currencies-MoreMagic", UiSpriteNames.RoundButton("green"), 0, 0, 84, 84);
+        UiKit.Image(image.Transform, "Plus", UiSpriteNames.Icon(UiGlyph.Plus), 14, 14, 56, 56);
+        image.GameObject.AddComponent<Button>();
+        return image.GameObject;
+    }
+
+    private static GameObject Lives(Transform parent)
+    {
+        var plate = UiKit.Image(parent, "Banner-Lives", UiSpriteNames.PanelDark, 0, 0, 250, 84, sliced: true);
+        plate.Color = new Color(1, 1, 1, 0.92f);
+        var heart = UiKit.Image(plate.Transform, "Heart", UiSpriteNames.Heart, -24, -6, IconSize, IconSize);
+        var count = UiKit.Label(heart.Transform, "5", 0, 0, IconSize, IconSize - 8, 40, Color.White, HorizontalTextAlignment.Center, bold: true);
+        var full = UiKit.Place("Countdown", plate.Transform, IconSize - 16, 0, 250 - IconSize + 8, 84).GameObject;
+        var timer = UiKit.Label(full.Transform, "", 0, 0, 250 - IconSize + 8, 84, 32, Cream, HorizontalTextAlignment.Center, bold: true);
+        var collapsed = UiKit.Place("Full", plate.Transform, IconSize - 16, 0, 250 - IconSize + 8, 84).GameObject;
+        var collapsedCount = UiKit.Label(collapsed.Transform, "5", 0, 0, 250 - IconSize + 8, 84, 44, Cream, HorizontalTextAlignment.Center, bold: true);
+        full.SetActive(false);
+        var display = plate.GameObject.AddComponent<DisplayLivesController>();
+        display.timerText = timer;
+        display.numberedLivesText = count;
+        display.numberedLivesTextCollapsed = collapsedCount;
+        display.timerPanel = full;
+        display.fullGO = full;
+        display.collapsedGO = collapsed;
+        return plate.GameObject;
+    }
+
+    private static void Trackers(RectTransform root, ScreenBanner banner)
+    {
+        var holder = UiKit.Place("Trackers", root.Transform, 24, RowTop + RowHeight + 16, 260, 330);
+        banner.scaledInLandscape.Add(holder);
+        float top = 0;
+        var score = UiKit.Place("Tracker-Score", holder.Transform, 0, top, 260, 90);
+        var scoreGroup = score.GameObject.AddComponent<CanvasGroup>();
+        var scorePlate = UiKit.Image(score.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 260, 90, sliced: true);
+        scorePlate.Color = new Color(1, 1, 1, 0.85f);
+        var scoreTracker = score.GameObject.AddComponent<LevelTrackerDisplay>();
+        scoreTracker.canvasGroup = scoreGroup;
+        scoreTracker.image = UiKit.Image(score.Transform, "Picture", null, 8, 5, 80, 80);
+        scoreTracker.text = UiKit.Label(score.Transform, "0", 96, 0, 156, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
+        banner.trackerDisplayScore = scoreTracker;
+
+        var gems = UiKit.Place("Tracker-Gems", holder.Transform, 0, top + 104, 200, 110);
+        var gemsGroup = gems.GameObject.AddComponent<CanvasGroup>();
+        var gemsTracker = gems.GameObject.AddComponent<LevelTrackerDisplayImages>();
+        gemsTracker.canvasGroups.Add(gemsGroup);
+        var gemsPlate = UiKit.Image(gems.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 200, 110, sliced: true);
+        gemsPlate.Color = new Color(1, 1, 1, 0.85f);
+        gemsTracker.image = UiKit.Image(gems.Transform, "Gem", null, 8, 8, 94, 94);
+        gemsTracker.image2 = UiKit.Image(gems.Transform, "Condition", null, 100, 15, 80, 80);
+        banner.trackerDisplayGems = gemsTracker;
+
+        var coin = UiKit.Place("Tracker-Coin", holder.Transform, 0, top + 228, 200, 90);
+        var coinGroup = coin.GameObject.AddComponent<CanvasGroup>();
+        var coinPlate = UiKit.Image(coin.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 200, 90, sliced: true);
+        coinPlate.Color = new Color(1, 1, 1, 0.85f);
+        UiKit.Image(coin.Transform, "Coin", UiSpriteNames.Coin, 8, 5, 80, 80);
+        var coinTracker = coin.GameObject.AddComponent<LevelTrackerDisplay>();
+        coinTracker.canvasGroup = coinGroup;
+        coinTracker.text = UiKit.Label(coin.Transform, "0", 96, 0, 96, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
+        banner.trackerDisplayCoin = coinTracker;
+        banner.coinContainer = coin.GameObject;
+        banner.coinCount = coinTracker.text;
+    }
+
+    /// <summary>The star layer over everything, with its pool and the star every pooled star is copied from.</summary>
+    private static void Stars(RectTransform root, ScreenBanner banner)
+    {
+        var layer = UiKit.Fill("MagicStars", root.Transform);
+        var pooler = layer.GameObject.AddComponent<MagicStarParticlePooler>();
+        var template = UiKit.Image(root.Transform, "MagicStar", UiSpriteNames.Star, 0, 0, 64, 64);
+        UiKit.Image(template.Transform, "Sparkle", UiSpriteNames.SparkleGold, -18, -18, 100, 100).Color = new Color(1, 1, 1, 0.85f);
+        var rt = template.GetComponent<RectTransform>()!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        template.GameObject.SetActive(false);
+        var star = template.GameObject.AddComponent<MagicStarParticle>();
+        star.targetT = banner.magicCentreIcon;
+        pooler.starTemplate = star;
+        pooler.transferSound = TemplateSounds.Get(InterfaceSounds.RewardParticle);
+        pooler.consumeSound = TemplateSounds.Get(InterfaceSounds.MagicStar);
+    }
+
+    private static TrackerDisplaySprites TrackerSprites()
+    {
+        var sprites = new TrackerDisplaySprites
+        {
+            blockLight = BannerArt.Sprite(BannerArt.BlockWood),
+            blockMedium = BannerArt.Sprite(BannerArt.BlockStone),
+            blockStone = BannerArt.Sprite(BannerArt.BlockHeavy),
+            blockIce = BannerArt.Sprite(BannerArt.BlockIce),
+            soldier = BannerArt.Sprite(BannerArt.Knight),
+            bigSoldier = BannerArt.Sprite(BannerArt.BigKnight),
+            gemUnlockBySecret = UiKit.Sprite(UiSpriteNames.Coin),
+        };
+        foreach (var (list, key) in new[]
+        {
+            (sprites.gemUnlockByShots, UiSpriteNames.Icon(UiGlyph.Retry)),
+            (sprites.gemUnlockByEnemiesInOneShot, UiSpriteNames.Icon(UiGlyph.Trophy)),
+            (sprites.gemUnlockByPointsInOneShot, UiSpriteNames.Star),
+            (sprites.gemUnlockByDirectHits, "emblem_aim"),
+            (sprites.gemUnlockByRebounds, "emblem_ball"),
+            (sprites.gemUnlockByBlocks, UiSpriteNames.Chest),
+            (sprites.gemUnlockByLevelUnstable, "emblem_slam"),
+        })
+            for (int i = 0; i < 3; i++)
+                list.Add(UiKit.Sprite(key));
+        return sprites;
+    }
+}

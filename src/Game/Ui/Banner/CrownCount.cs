@@ -1,0 +1,20 @@
+using System.Globalization;
+using Crumbleon.Core.Save;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Ui.Banner;
+
+/// <summary>The crown badge: every crown the player has won, counted when the badge is shown.</summary>
+public class CrownCount : Behaviour
+{
+    public Label? label;
+
+    protected override void OnEnable()
+    {
+        if (label == null)
+            return;
+        int crowns = SaveManager.Instance?.profileData?.levelInfoArray?.Sum(l => l?.crownCount ?? 0) ?? 0;
+        label!.Text = crowns.ToString(CultureInfo.InvariantCulture);
+    }
+}

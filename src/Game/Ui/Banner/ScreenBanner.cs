@@ -1,0 +1,142 @@
+using System.Numerics;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
+
+namespace Crumbleon.Ui.Banner;
+
+public delegate void ActionOnStarSpawnedThisFrame(float amountDispensedSoFar);
+
+/// <summary>
+/// The bar at the top of the display, a persistent screen. It has no state of its own: whichever screen or popup is on
+/// top switches its parts. In a level it shows the level number, the running score, gems and knights and the pickup
+/// trackers; outside levels the purse and the lives. It is also where magic rewards are paid out as flying stars.
+/// </summary>
+public partial class ScreenBanner : ScreenBase
+{
+    public GameObject? banner_Currencies_HZ;
+    public GameObject? banner_Currencies_HZ_magic, banner_Currencies_HZ_moreMagicButton, banner_Currencies_HZ_gems, banner_Currencies_HZ_coins;
+    public GameObject? banner_popup_profile;
+    public GameObject? banner_all;
+    public GameObject? banner_all_level, banner_all_inGameScore, banner_all_inGameGems, banner_all_damageBar, banner_all_magic, banner_all_gems,
+        banner_all_coins, banner_all_profile, banner_all_lives;
+    public GameObject? banner_all_rightSpacer;
+
+    public Label? textLevelNumber;
+    public Label? textScoreInProgress;
+    public Label? textGemsInProgress;
+    public Label? textEnemyCount;
+    public GameObject? coinContainer;
+    public Label? coinCount;
+    public Label? textScoreBest, textGemsBest;
+    public LevelTrackerDisplay? trackerDisplayScore;
+    public LevelTrackerDisplayImages? trackerDisplayGems;
+    public LevelTrackerDisplay? trackerDisplayCoin;
+    public TrackerDisplaySprites trackerDisplaySprites = new();
+    public bool inCutscene;
+
+    /// <summary>Parts drawn larger on a wide screen, where the height-matched interface would leave them small.</summary>
+    public List<RectTransform> scaledInLandscape = new();
+    public float landscapeScale = 1.4f;
+
+    /// <summary>Where the magic stars fly to.</summary>
+    public RectTransform? magicCentreIcon;
+
+    /// <summary>Set while a screen re-applies its banner after the screen turned: the parts already on stay on.</summary>
+    public static bool IsUpdatingOrientation { get; set; }
+
+    public ScreenBanner() => screenType = UIScreenType.BANNER;
+
+    private GameObject?[] Parts =>
+    [
+        banner_Currencies_HZ, banner_Currencies_HZ_magic, banner_Currencies_HZ_moreMagicButton, banner_Currencies_HZ_gems, banner_Currencies_HZ_coins,
+        banner_popup_profile, banner_all, banner_all_level, banner_all_inGameScore, banner_all_inGameGems, banner_all_damageBar, banner_all_magic,
+        banner_all_gems, banner_all_coins, banner_all_profile, banner_all_lives,
+    ];
+
+    /// <summary>Every part off but the right spacer, before a screen switches on its own.</summary>
+    public void ResetBannerActives()
+    {
+        if (IsUpdatingOrientation)
+            return;
+        foreach (var part in Parts)
+            part?.SetActive(false);
+        banner_all_rightSpacer?.SetActive(true);
+    }
+
+    /// <summary>Switches the given parts on (the screens' banner rules name theirs).</summary>
+    public void Show(params GameObject?[] parts)
+    {
+        foreach (var part in parts)
+            part?.SetActive(true);
+    }
+
+    public override void EnableScreen()
+    {
+        base.EnableScreen();
+        if (LevelManager.Instance is { } levels)
+            SetLevelNumber(levels.activeLevelIndex + 1);
+    }
+
+    protected override void LateUpdate()
+    {
+        var screen = Canvas.ScreenSize;
+        float scale = screen.X > screen.Y ? landscapeScale : 1f;
+        foreach (var part in scaledInLandscape)
+            if (part != null && part.Transform.LocalScale.X != scale)
+                part.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        banner_Currencies_HZ_moreMagicButton?.GetComponent<Button>()?.OnClick.AddListener(OnMoreMagicButton);
+        foreach (var coins in new[] { banner_all_coins, banner_Currencies_HZ_coins })
+            coins?.GetComponent<Button>()?.OnClick.AddListener(ShowCoinHelp);
+        foreach (var gems in new[] { banner_all_gems, banner_Currencies_HZ_gems })
+            gems?.GetComponent<Button>()?.OnClick.AddListener(ShowGemHelp);
+        foreach (var crowns in new[] { banner_all_profile, banner_popup_profile })
+            crowns?.GetComponent<Button>()?.OnClick.AddListener(ShowCrownHelp);
+    }
+
+    public void ShowCoinHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.CoinHelp);
+
+    public void ShowCrownHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.CrownHelp);
+
+    public void ShowGemHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.GemHelp);
+
+    /// <summary>The more-magic button: the shop, with the products that give magic picked out.</summary>
+    public void OnMoreMagicButton()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        if (ui!.GetScreen<ScreenIAP>(UIScreenType.IAP) is { } shop)
+            shop.storeSpriteEnumsToHighlight.AddRange(ScreenIAP.productsThatNetMagic);
+        ui.OpenScreen(UIScreenType.IAP);
+    }
+
+    public void OnLevelLoadCallback() => GameObject.SetActive(false);
+
+    /// <summary>Back when the level has started, unless the screen on top has the banner off.</summary>
+    public void LevelStartedCallback()
+    {
+        if (IsScreenEnabled)
+            GameObject.SetActive(true);
+    }
+
+    /// <summary>The banner of the running game, when there is one.</summary>
+    public static ScreenBanner? Current => UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+}
+
+/// <summary>The pictures of the pickup trackers: block and knight kinds, and each gem condition by gems earned.</summary>
+public sealed class TrackerDisplaySprites
+{
+    public Sprite? blockLight, blockMedium, blockStone, blockIce, soldier, bigSoldier;
+    public List<Sprite?> gemUnlockByShots = new(), gemUnlockByEnemiesInOneShot = new(), gemUnlockByPointsInOneShot = new(), gemUnlockByDirectHits = new(),
+        gemUnlockByRebounds = new(), gemUnlockByBlocks = new(), gemUnlockByLevelUnstable = new();
+    public Sprite? gemUnlockBySecret;
+}

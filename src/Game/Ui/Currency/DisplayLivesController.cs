@@ -1,0 +1,82 @@
+using System.Globalization;
+using Crumbleon.Core.Save;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Ui.Currency;
+
+/// <summary>
+/// The lives counter: the count, and while a life recharges the countdown beside it. Without a countdown it
+/// collapses to the count alone. Hidden while the lives system is off.
+/// </summary>
+public class DisplayLivesController : Behaviour
+{
+    public Label? timerText;
+    public Label? numberedLivesText;
+    public Label? numberedLivesTextCollapsed;
+    public GameObject? timerPanel;
+    public GameObject? fullGO;
+    public GameObject? collapsedGO;
+    public bool collapsed;
+
+    private LivesManager? subscribed;
+    private bool shownCollapsed = true;
+
+    protected override void Start()
+    {
+        var lives = LivesManager.Instance;
+        if (lives is { livesEnabled: true })
+            UpdateLives();
+        else
+            GameObject.SetActive(false);
+        if (lives == null)
+            return;
+        subscribed = lives;
+        lives!.LivesChangedEvent += UpdateLives;
+        lives.LivesSystemToggleEvent += OnToggle;
+        ApplyCollapsed();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed == null)
+            return;
+        subscribed!.LivesChangedEvent -= UpdateLives;
+        subscribed.LivesSystemToggleEvent -= OnToggle;
+    }
+
+    private void OnToggle(bool enabled)
+    {
+        GameObject.SetActive(enabled);
+        UpdateLives();
+    }
+
+    public void UpdateLives()
+    {
+        ApplyCollapsed();
+        string count = (LivesManager.Instance?.currentLives ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (numberedLivesText is not null)
+            numberedLivesText.Text = count;
+        if (numberedLivesTextCollapsed is not null)
+            numberedLivesTextCollapsed.Text = count;
+    }
+
+    protected override void Update()
+    {
+        string countdown = SaveManager.GetFormattedTimeToFileTime(SaveManager.Instance?.profileData?.rechargeLifeAtTime ?? -1);
+        if (timerText is not null)
+            timerText.Text = countdown;
+        collapsed = countdown.Length == 0;
+        ApplyCollapsed();
+    }
+
+    private void ApplyCollapsed()
+    {
+        if (shownCollapsed == collapsed)
+            return;
+        shownCollapsed = collapsed;
+        fullGO?.SetActive(!collapsed);
+        collapsedGO?.SetActive(collapsed);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Projectiles;
+using Xunit.Abstractions;
+
+namespace Crumbleon.Game.Tests.Castle;
+
+/// <summary>
+/// The boss drawn in the game's own portrait window, started as <c>--level N</c> starts it: over its level during the
+/// intro flight, breathing into the castle, beaten at the end, and in the story scene where it arrives. The pictures
+/// go to DRAGON_SHOTS_DIR (or a temporary folder).
+/// </summary>
+public sealed class DragonWindowTests(ITestOutputHelper output)
+{
+    private readonly string dir = Environment.GetEnvironmentVariable("DRAGON_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "dragon-" + Guid.NewGuid().ToString("N"));
+
+    private static bool OnScreen(DestructibleDragon dragon)
+    {
+        var camera = GameManager.Instance?.ActiveCamera;
+        if (camera == null)
+            return false;
+        var p = camera.WorldToViewportPoint(dragon.Transform.Position + new Vector3(0f, 2f, 0f));
+        return p.Z > 0f && p.X is > 0.15f and < 0.85f && p.Y is > 0.15f and < 0.85f;
+    }
+
+    private static bool FacesCamera(DestructibleDragon dragon) =>
+        GameManager.Instance?.ActiveCamera is { } camera && Vector3.Dot(camera.Transform.Position - dragon.Transform.Position, dragon.Transform.Forward) > 0f;
+
+    private static bool Until(WindowHost host, Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            host.RunFrame();
+        }
+        return condition();
+    }
+
+    private void Play(int level, Action<WindowHost> scenes)
+    {
+        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960))
+        {
+            output.WriteLine("Skipped: " + reason);
+            return;
+        }
+        string data = Path.Combine(Path.GetTempPath(), "crumbleon-dragon-" + Guid.NewGuid().ToString("N"));
+        using (host)
+        {
+            host.FixedFrameTime = 1f / 50f;
+            var options = GameOptions.Parse(["--data-dir", data, "--seed", "1", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)!;
+            var run = GameBoot.Start(options, host.Runtime, out error) ?? throw new InvalidOperationException(error);
+            try
+            {
+                scenes(host);
+            }
+            finally
+            {
+                run.Quit();
+                Directory.Delete(data, true);
+            }
+        }
+        output.WriteLine("pictures in " + dir);
+    }
+
+    private void Picture(WindowHost host, string name) => Assert.True(host.SaveScreenshot(Path.Combine(dir, name + ".png")));
+
+    /// <summary>The middle of the castle's front face at ground level, and the castle's height.</summary>
+    private static (Vector3 Front, float Top) CastleFront(Level level)
+    {
+        var blocks = level.blockList.Where(b => b != null).Select(b => b!.Transform.Position).ToList();
+        var min = blocks.Aggregate(Vector3.Min);
+        var max = blocks.Aggregate(Vector3.Max);
+        return (new Vector3((min.X + max.X) * 0.5f, 0f, min.Z), max.Y);
+    }
+
+    [WindowFact]
+    public void The_boss_flies_over_its_level_breathes_into_the_castle_and_is_beaten()
+    {
+        Play(54, host =>
+        {
+            Assert.True(Until(host, () => LevelManager.Instance?.ActiveLevel is Level { cameraSplineController.IsActive: true } && DestructibleDragon.Instance != null, 3000));
+            var level = (Level)LevelManager.Instance!.ActiveLevel!;
+            var dragon = DestructibleDragon.Instance!;
+            // The intro flight passes the dragon on its circle.
+            Assert.True(Until(host, () => OnScreen(dragon) || !level.cameraSplineController!.IsActive, 3000));
+            Assert.True(level.cameraSplineController!.IsActive);
+            host.RunFrames(8);
+            Picture(host, "intro_flight");
+            level.cameraSplineController.EndSpline(true, true);
+            Assert.True(Until(host, () => level.catapult is { isCatapultActive: true }, 600));
+
+            // Hovering in front of the castle, it is hit from behind and breathes into the castle.
+            var (front, top) = CastleFront(level);
+            dragon.spline!.isPaused = true;
+            // Off to one side, turned in toward the castle, so the flame shows beside it.
+            var hover = front + new Vector3(4.5f, top + 1f, -4f);
+            dragon.Transform.Parent!.SetPositionAndRotation(hover, Engine.Mathematics.Rotation.LookRotation((front + new Vector3(0f, 0f, 3f) - hover) with { Y = 0f }));
+            dragon.animator!.SetTrigger("HOVER");
+            host.RunFrames(30);
+            var rock = new GameObject("Rock") { Layer = CastleLayers.Shots };
+            rock.Transform.Position = dragon.Transform.Position + new Vector3(0f, 2.5f, 0f) - 5f * dragon.Transform.Forward;
+            rock.AddComponent<SphereCollider>().Radius = 0.45f;
+            var body = rock.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = 25f * dragon.Transform.Forward;
+            rock.AddComponent<Projectile>();
+            Assert.True(Until(host, () => dragon.hoverFireBreathEmitterGroup!.ActiveSelf, 200));
+            host.RunFrames(25);
+            Picture(host, "breath_at_castle");
+            Assert.True(Until(host, () => !dragon.IsAttacking, 600));
+
+            // Beaten: it lands behind the castle and reels while the camera circles it.
+            level.EndBossFlight(true, LevelCutscene.DragonId, true);
+            Assert.True(Until(host, () => dragon.animator!.GetCurrentAnimatorStateInfo(0).Name?.StartsWith("defeat0", StringComparison.Ordinal) == true, 600));
+            host.RunFrames(50);
+            Picture(host, "defeated");
+        });
+    }
+
+    [WindowFact]
+    public void The_dragon_arrives_in_its_story_scene()
+    {
+        Play(32, host =>
+        {
+            Assert.True(Until(host, () => DestructibleDragon.Instance != null && LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true }, 3000));
+            var dragon = DestructibleDragon.Instance!;
+            Assert.True(Until(host, () => dragon.flyingFireBreathEmitterGroup!.ActiveSelf, 1500));
+            host.RunFrames(15);
+            Picture(host, "story_breath");
+            // Later the camera comes round in front of it.
+            Assert.True(Until(host, () => OnScreen(dragon) && FacesCamera(dragon), 1500));
+            host.RunFrames(10);
+            Assert.True(LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true });
+            Picture(host, "story_arrival");
+        });
+    }
+}
