@@ -26,4 +26,15 @@ public class DailyChallenge : Singleton<DailyChallenge>
         }
         GameDebug.Log("Daily challenge level won: the challenge's popup and win animation are not built yet.");
     }
+
+    /// <summary>An ad paid for another try after a loss: the challenge is no longer in progress and is saved.</summary>
+    public void OnAdWatched()
+    {
+        var save = SaveManager.Instance;
+        if (save?.profileData is not { } profile)
+            return;
+        profile.dailyChallengeSaveData.inProgress = false;
+        save.MarkSaveAsDirty();
+        save.SaveProfileSoon();
+    }
 }

@@ -341,4 +341,85 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
         Assert.Equal(ScreenIAP.productsThatNetMagic, ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
     }
+
+    /// <summary>
+    /// A purchase from a popup hides the popups under the shop until the screen below it is back; one from a screen
+    /// leaves them as they are. Either way the shop opens with the magic products highlighted.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NotEnoughMagicFromAPopupHidesThePopupsUntilTheScreenBelowTheShopIsBack(bool fromPopup)
+    {
+        var layer = ui.GetScreen<ScreenPopups>(UIScreenType.POPUPS)!;
+        ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+        layer.ShowPopup(ScreenPopups.Popup.BuyTreasure);
+        Assert.Same(layer.GetPopupObject(ScreenPopups.Popup.BuyTreasure), ui.GetPopupObject(ScreenPopups.Popup.BuyTreasure));
+
+        ui.HandleNotEnoughMagic("Buy chest out of magic", fromPopup);
+        host.RunFrame();
+        Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
+        Assert.Equal(ScreenIAP.productsThatNetMagic, ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
+        Assert.Equal(fromPopup, layer.IsHiding());
+        Assert.Equal(fromPopup ? 0f : 1f, layer.canvasGroup!.Alpha);
+
+        ui.CloseActiveScreen();
+        host.RunSeconds(ScreenPopups.UnhideInputDelay + 0.05f);
+        Assert.Equal(UIScreenType.LEVEL_SELECT, ui.CurrentlyActiveScreen());
+        Assert.False(layer.IsHiding());
+        Assert.Equal(1f, layer.canvasGroup.Alpha);
+        Assert.Equal(ScreenPopups.Popup.BuyTreasure, layer.GetActivePopup());
+    }
+
+    [Fact]
+    public void APopupObjectIsNoneWhenThePopupIsNotRegistered()
+    {
+        Assert.Null(ui.GetPopupObject(ScreenPopups.Popup.None));
+        Assert.Equal("CoinHelp", ui.GetPopupObject(ScreenPopups.Popup.CoinHelp)!.Name);
+    }
+
+    /// <summary>Clearing destroys every placed screen, at once or at the end of the frame, and keeps the panels that hold them.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClearingTheScreensDestroysEveryScreenAndKeepsTheirPanels(bool immediate)
+    {
+        ui.OpenScreen(UIScreenType.PAUSE);
+        var placed = ui.screenTypes.Select(t => ui.GetScreen<ScreenBase>(t)!.GameObject).ToList();
+        Assert.NotEmpty(placed);
+
+        if (immediate)
+            ui.ClearScreensImmediate();
+        else
+        {
+            ui.ClearScreens();
+            Assert.All(placed, go => Assert.False(go == null));
+            host.RunFrame();
+        }
+
+        Assert.All(ui.screenTypes, t => Assert.True(ui.GetScreen<ScreenBase>(t) == null));
+        Assert.All(placed, go => Assert.True(go == null));
+        Assert.NotNull(ui.safeAreaPanelTransform);
+        Assert.NotNull(ui.safeAreaPopupsPanelTransform);
+        Assert.Equal(0, ui.safeAreaPanelTransform!.ChildCount);
+        Assert.Equal(0, ui.unsafeOverlayCanvas!.Transform.ChildCount);
+        Assert.Equal(["SafeArea", "SafeAreaPopups"],
+            Enumerable.Range(0, ui.mainCanvas!.Transform.ChildCount).Select(i => ui.mainCanvas.Transform.GetChild(i).GameObject.Name));
+    }
+
+    [Fact]
+    public void UnlockingAllLevelsFromAPopupClosesThePopupsAndOpensTheShopOnThatProduct()
+    {
+        var layer = ui.GetScreen<ScreenPopups>(UIScreenType.POPUPS)!;
+        ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+        layer.ShowPopup(ScreenPopups.Popup.LevelLocked);
+        layer.ShowPopup(ScreenPopups.Popup.CoinHelp);
+
+        layer.OnButton_GoToShopFromUnlockAllLevels();
+
+        Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
+        Assert.Equal([Crumbleon.Services.ProductID.UNLOCKLEVELS], ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
+        Assert.Empty(layer.popupStack);
+        Assert.Equal(0, layer.GetNumberOfPopupsOpen());
+    }
 }

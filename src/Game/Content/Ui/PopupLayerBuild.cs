@@ -20,6 +20,40 @@ public static class PopupLayerBuild
         (Popup.GemHelp, "TXT_GEMS", "gem_blue", "TXT_GEM_HELP"),
     ];
 
+    /// <summary>
+    /// The controller each popup carries beside its <see cref="GenericPopup"/>. The quests and the daily challenge are
+    /// driven by their managers, and the help popups only close.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<Popup, Type> Controllers = new Dictionary<Popup, Type>
+    {
+        [Popup.TreasureChestOpened] = typeof(TreasureChestRewardController),
+        [Popup.BuyTreasure] = typeof(BuyTreasureChestPopupController),
+        [Popup.ChestInfo] = typeof(ChestInfoPopupController),
+        [Popup.CardPickGameEntry] = typeof(CardPickGameEntryPopupController),
+        [Popup.QualitySettings] = typeof(QualitySettingsPopup),
+        [Popup.ShotUnlock] = typeof(ShotUnlockPopup),
+        [Popup.UpgradeShotSelection] = typeof(PopupUpgradShotSelection),
+        [Popup.UpgradeShot] = typeof(PopupUpgradeShot),
+        [Popup.WizardWorkshop] = typeof(PopupWizardWorkshop),
+        [Popup.GameServices] = typeof(PopupGameServices),
+        [Popup.WizardWorkshop_Locked] = typeof(WorkshopLockPopup),
+        [Popup.Upgradeshot_Popup] = typeof(ShotUpgradePopup),
+        [Popup.QuestComplete_CTA] = typeof(PopupQuestCompleteCTA),
+        [Popup.LevelReplayInfo] = typeof(PopupsLevelInfo),
+        [Popup.NotEnoughGems] = typeof(PopupNotEnoughGems),
+        [Popup.ShotLocked] = typeof(PopupShotLocked),
+        [Popup.Rewards] = typeof(PopupRewards),
+        [Popup.DailyChallenge_Locked] = typeof(DailyChallengeLockedPopup),
+        [Popup.WWorkshop_UpConfirm] = typeof(WorkshopUpgradePrompt),
+        [Popup.BuyMagicShotPack] = typeof(PopupBuyMagicShotPack),
+        [Popup.DealCTA] = typeof(PopupDealCTA),
+        [Popup.WelcomeBack] = typeof(PopupWelcomeBack),
+        [Popup.ImprovableReward] = typeof(PopupImprovableReward),
+        [Popup.WelcomeSeasonalEvent] = typeof(PopupWelcomeSeasonalEvent),
+        [Popup.IAP_Dialogue] = typeof(Popup_IAP_Dialogue),
+        [Popup.BuyNoAds] = typeof(BuyNoAdsPopup),
+    };
+
     /// <summary>Makes <paramref name="root"/> (a full-screen canvas, switched off) the popup layer.</summary>
     public static void Fill(GameObject root)
     {
@@ -42,6 +76,8 @@ public static class PopupLayerBuild
             DialogArt.Panel(go, 1);
             var generic = go.AddComponent<GenericPopup>();
             generic.popup = id;
+            if (Controllers.TryGetValue(id, out var controller))
+                go.AddComponent(controller);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)

@@ -123,17 +123,51 @@ public partial class ScreenPopups
         var active = GetActivePopup();
         switch (active)
         {
+            case Popup.TreasureChestOpened:
+                if (Controller<TreasureChestRewardController>(active) is { } chest)
+                {
+                    chest.ads_watched_to_continue++;
+                    chest.shuffle_count++;
+                    chest.StartShuffleRoutine(true);
+                }
+                break;
+            case Popup.BuyTreasure:
+                Controller<BuyTreasureChestPopupController>(active)?.OnAdWatched();
+                break;
+            case Popup.CardPickGameEntry:
+                Controller<CardPickGameEntryPopupController>(active)?.ReduceTimer();
+                break;
             case Popup.Quests:
                 if (PopupsQuestsController.Instance is { } quests)
                     quests.ProgressObjective(DailyQuestType.WatchVideo, 1);
                 else
                     GameDebug.LogError("An ad paid for the quests popup, but there is no quests controller.");
                 break;
-            default:
-                if (Array.IndexOf(AdRewardablePopups, active) >= 0)
-                    GameDebug.LogError("An ad paid for popup " + active + ", whose controller does not take payouts yet; the payout is dropped.");
+            case Popup.WizardWorkshop:
+                Controller<PopupWizardWorkshop>(active)?.OnAdWatched();
+                break;
+            case Popup.DailyChallenge:
+                if (DailyChallenge.Instance is { } challenge)
+                    challenge.OnAdWatched();
+                else
+                    GameDebug.LogError("An ad paid for the daily challenge popup, but there is no daily challenge.");
+                break;
+            case Popup.Rewards:
+                Controller<PopupRewards>(active)?.OnAdWatched();
+                break;
+            case Popup.ImprovableReward:
+                Controller<PopupImprovableReward>(active)?.OnAdWatched();
                 break;
         }
+    }
+
+    /// <summary>The controller on a popup's object; a popup without one is a broken layer, logged.</summary>
+    private T? Controller<T>(Popup popup) where T : Component
+    {
+        var controller = popupDict.TryGetValue(popup, out var generic) ? generic.GameObject.GetComponent<T>() : null;
+        if (controller == null)
+            GameDebug.LogError("An ad paid for popup " + popup + ", but it has no " + typeof(T).Name + "; the payout is dropped.");
+        return controller;
     }
 
     /// <summary>The offers whose popups count as shown offers, by product name and placement.</summary>

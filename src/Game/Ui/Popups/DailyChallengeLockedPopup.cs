@@ -1,0 +1,6 @@
+namespace Crumbleon.Ui.Popups;
+
+/// <summary>The daily challenge's still-locked popup.</summary>
+public class DailyChallengeLockedPopup : Crumbleon.Engine.Core.Behaviour
+{
+}

@@ -1,0 +1,29 @@
+using Crumbleon.Core.Util;
+
+namespace Crumbleon.Ui.Popups;
+
+/// <summary>
+/// The opened chest's popup and the card-pick game: the counters of the running chest that an ad to continue
+/// moves on. The shuffle itself comes with the card-pick game.
+/// </summary>
+public class TreasureChestRewardController : Singleton<TreasureChestRewardController>
+{
+    public enum ChestType
+    {
+        Common = 0,
+        Rare = 1,
+        Legendary = 2,
+        Present = 3,
+        CardPickGame = 4,
+        Undefined = 5,
+    }
+
+    public int ads_watched_to_continue;
+    public int shuffle_count;
+
+    /// <summary>Restarts the deal of the cards; <paramref name="playOn"/> keeps the cards already won.</summary>
+    public void StartShuffleRoutine(bool playOn)
+    {
+        GameDebug.Log("Chest shuffle restarted (play on: " + playOn + ", shuffle " + shuffle_count + ").");
+    }
+}
