@@ -118,7 +118,7 @@ public partial class ScreenPopups
     /// <summary>
     /// An ad a popup asked for has paid: the popup on top takes it. No magic is paid here; the popup's own reward is.
     /// </summary>
-    public virtual void RewardRecieved(int amount, string magicEarnedFrom)
+    public override void RewardRecieved(double amount, string magicEarnedFrom)
     {
         var active = GetActivePopup();
         switch (active)

@@ -1,5 +1,12 @@
 using System.Globalization;
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Screens;
@@ -9,6 +16,34 @@ public abstract class ScreenRewardAdCapable : ScreenBase
 {
     /// <summary>The screen's earn-magic panel: the watch-ad button, the reward display and the stars' start.</summary>
     public PanelEarnMagic? panelEarnMagicP;
+
+    /// <summary>
+    /// A rewarded advertisement this screen asked for has paid: 9 x (5 to 12) magic, times the configured ad
+    /// multiplier when it is above 1, credited at once by the banner and flown as stars from the earn-magic panel to
+    /// its counter. <paramref name="amount"/> is not used: the reward is drawn here.
+    /// </summary>
+    public virtual void RewardRecieved(double amount, string magicEarnedFrom)
+    {
+        panelEarnMagicP?.ShowReward();
+        int r = EngineRandom.Range(5, 13);
+        float multiplier = ConfigManager.Instance?.configData?.general.rewardAdMagicMultiplier ?? 1f;
+        if (!float.IsFinite(multiplier))
+        {
+            GameDebug.LogError("The configured ad magic multiplier " + multiplier + " is not a number; 1 is used.");
+            multiplier = 1f;
+        }
+        double reward = 9.0 * r * Math.Max(1f, multiplier);
+        var banner = UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+        if (banner == null)
+        {
+            // Without a banner to fly the stars the magic is still the player's.
+            GameDebug.LogError("An ad paid " + reward + " magic on " + GetType().Name + " with no banner: credited without stars.");
+            MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
+            return;
+        }
+        var from = panelEarnMagicP?.magicStarParticleSpawnPos?.GetComponent<RectTransform>();
+        banner.RewardRecieved(reward, magicEarnedFrom, from != null ? [from] : null, OnStarDispensed, null);
+    }
 
     /// <summary>Stars of a reward landed: the panel's magic icon pulses and its text counts what arrived so far.</summary>
     public virtual void OnStarDispensed(float rewardDispensedSoFar)

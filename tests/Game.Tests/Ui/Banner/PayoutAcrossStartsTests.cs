@@ -42,4 +42,25 @@ public sealed class PayoutAcrossStartsTests
         Assert.Equal(0, MagicTextUpdater.MagicAnimationOffset);
         Assert.All(MagicTextUpdater.instances.Where(u => u.currencyType == MagicTextUpdater.CurrencyType.Magic), u => Assert.Equal(expected, u.GetCurrencyAmount()));
     }
+
+    /// <summary>
+    /// A rewarded ad that a screen asked for pays 9 x (5 to 12) magic times the configured ad multiplier (2 in the
+    /// built-in configuration), credited at once and flown in as stars.
+    /// </summary>
+    [Fact]
+    public void A_rewarded_ad_paying_a_screen_credits_its_draw_at_once_and_flies_it_as_stars()
+    {
+        using var game = new FreshStartRig(1, null);
+        Assert.True(game.RunUntilAimable(), "level 1 is ready");
+        var screen = Crumbleon.Ui.UIManager.Instance!.GetScreen<Crumbleon.Ui.Screens.ScreenOutOfShots>(Crumbleon.Ui.UIScreenType.OUT_OF_SHOTS)!;
+        int before = MagicManager.Instance!.CurrentMagic;
+        screen.RewardRecieved(0, "OUT_OF_SHOTS-Ad");
+        int paid = MagicManager.Instance.CurrentMagic - before;
+        float m = Math.Max(1f, Crumbleon.Core.Config.ConfigManager.Instance!.configData!.general.rewardAdMagicMultiplier);
+        Assert.Equal(2f, m);
+        Assert.InRange(paid, 45 * m, 108 * m);
+        Assert.Equal(0, paid % (int)(9 * m));
+        Assert.True(MagicTextUpdater.MagicAnimationOffset > 0, "the counter holds the paid magic back while the stars fly");
+        Assert.True(game.Host.RunUntil(() => MagicTextUpdater.MagicAnimationOffset == 0, 1200), "the stars landed");
+    }
 }
