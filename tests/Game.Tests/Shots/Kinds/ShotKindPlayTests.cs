@@ -270,8 +270,10 @@ public sealed class ShotKindPlayTests
         Assert.All(halves, h => Assert.True(h.GameObject.ActiveSelf && h.ProjectileShot, "each half flies"));
         var a = halves[0].Rigidbody!.Velocity;
         var b = halves[1].Rigidbody!.Velocity;
-        Assert.Equal(flight.Length(), a.Length(), 2);
-        Assert.Equal(flight.Length(), b.Length(), 2);
+        // Each half keeps the coconut's speed: the one read at the end of the frame before the cut, within what the
+        // cut's own frame may add (a rounding to two places would flip between 24.31 and 24.32 on such a change).
+        Assert.InRange(a.Length(), flight.Length() * 0.995f, flight.Length() * 1.005f);
+        Assert.InRange(b.Length(), flight.Length() * 0.995f, flight.Length() * 1.005f);
         Assert.Equal(coconut.splitAngleDeg, Crumbleon.Engine.Mathematics.Vec.Angle(a, b), 1);
         var apart = Vector3.Normalize(b - a);
         Assert.True(across ? MathF.Abs(apart.Y) > 0.9f : MathF.Abs(apart.X) > 0.9f, "the halves part " + (across ? "up and down" : "sideways") + ": " + apart);
