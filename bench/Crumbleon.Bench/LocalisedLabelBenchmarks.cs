@@ -14,7 +14,7 @@ namespace Crumbleon.Bench;
 /// Figures are per frame.
 /// </summary>
 [MemoryDiagnoser]
-public class LocalisedLabelBenchmarks
+public class LocalisedLabelBenchmarks : UiFrameBench
 {
     private const int Frames = 60;
     private static readonly string[] Keys =
@@ -23,21 +23,13 @@ public class LocalisedLabelBenchmarks
         TextKeys.TXT_COINS, TextKeys.TXT_LEVELS, TextKeys.TXT_NOT_NOW, TextKeys.TXT_UPDATE_TITLE,
     ];
 
-    private HeadlessHost host = null!;
-    private string data = null!;
-    private readonly UiDrawList list = new();
-    private readonly List<UiElement> scratch = new();
     private bool russian;
     private readonly List<Label> labels = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        data = Path.Combine(Path.GetTempPath(), "label-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(data);
-        host = new HeadlessHost();
-        Screen.Width = 1080;
-        Screen.Height = 1920;
+        StartHost("label-bench");
         var canvas = UiKit.CreateCanvas("Labels");
         for (int i = 0; i < 40; i++)
         {
@@ -58,24 +50,10 @@ public class LocalisedLabelBenchmarks
                 number.SetValue(1_250_000L * i, false, false);
             }
         }
-        host.RunFrames(2);
-        UiRenderSystem.BuildDrawList(list, scratch);
+        LayOut();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Screen.Reset();
-        DataFolder.Override(null);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
 
-    private int Frame()
-    {
-        host.RunFrame();
-        return UiRenderSystem.BuildDrawList(list, scratch).Vertices.Count;
-    }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames, Description = "frame, 40 unchanged labels")]
     public int Unchanged()

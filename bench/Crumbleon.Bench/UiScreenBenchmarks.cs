@@ -12,24 +12,16 @@ namespace Crumbleon.Bench;
 /// with one counter label changing every frame. Figures are per frame.
 /// </summary>
 [MemoryDiagnoser]
-public class UiScreenBenchmarks
+public class UiScreenBenchmarks : UiFrameBench
 {
     private const int Frames = 60;
-    private HeadlessHost host = null!;
-    private string data = null!;
     private Label counter = null!;
-    private readonly UiDrawList list = new();
-    private readonly List<UiElement> scratch = new();
     private int count;
 
     [GlobalSetup]
     public void Setup()
     {
-        data = Path.Combine(Path.GetTempPath(), "ui-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(data);
-        host = new HeadlessHost();
-        Screen.Width = 1080;
-        Screen.Height = 1920;
+        StartHost("ui-bench");
         var canvas = UiKit.CreateCanvas("Bench");
         string[] sprites = ["star", "heart", "coin", "gem_blue", "panel", "button_green", "lock", "chest"];
         for (int i = 0; i < 300; i++)
@@ -43,24 +35,10 @@ public class UiScreenBenchmarks
             UiKit.Label(canvas.Transform, text, i % 4 * 270, 40 + i / 4 * 37, 260, 36, 26);
         }
         counter = canvas.GetComponentsInChildren<Label>()[0];
-        host.RunFrames(2);
-        UiRenderSystem.BuildDrawList(list, scratch);
+        LayOut();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Screen.Reset();
-        DataFolder.Override(null);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
 
-    private int Frame()
-    {
-        host.RunFrame(); // brings the canvases up to date
-        return UiRenderSystem.BuildDrawList(list, scratch).Vertices.Count;
-    }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames, Description = "frame, unchanged screen")]
     public int Unchanged()
