@@ -206,10 +206,10 @@ public sealed class WindowHost : IDisposable
         disposed = true;
         Application.NotifyQuitting();
         Runtime.SendApplicationQuit();
-        Screen.ResolutionHandler = null;
         Runtime.Shutdown();
         if (ReferenceEquals(RenderBackend.Current, Renderer)) RenderBackend.Current = null;
         RenderSurface.Reset();
+        Screen.Reset();
         Raylib.CloseWindow();
     }
 }

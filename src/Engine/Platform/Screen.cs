@@ -82,7 +82,7 @@ public static class Screen
     /// <summary>The host reports a change of full-screen mode it made itself.</summary>
     public static void ReportFullScreen(bool value) => fullScreen = value;
 
-    /// <summary>Back to the start-up state; for tests.</summary>
+    /// <summary>Back to the start-up state: the window host calls it when its window closes.</summary>
     internal static void Reset()
     {
         Width = DefaultWidth;

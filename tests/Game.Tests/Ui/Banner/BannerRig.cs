@@ -22,6 +22,9 @@ public sealed class BannerRig : IDisposable
         Purse = new PurseRig(config: config, lives: true);
         Purse.Magic.SetMagic(magic);
         MagicTextUpdater.MagicAnimationOffset = 0;
+        // The banner is laid out for the screen it finds: a phone upright, whatever a test before left.
+        Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
+        Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
         Ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         Ui.InitializeScreens();
         Banner = Ui.GetScreen<ScreenBanner>(UIScreenType.BANNER)!;
