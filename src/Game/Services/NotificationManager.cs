@@ -1,3 +1,4 @@
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Notifications;
@@ -23,10 +24,30 @@ public class NotificationManager : Singleton<NotificationManager>
             centre.RegisterChannel(new NotificationChannel(ChannelId, "Reminders", "Gifts and quests waiting in the game.", NotificationImportance.Default));
     }
 
+    /// <summary>
+    /// Whether local notifications are scheduled, as the player's profile keeps it. Switching them off also takes away
+    /// the reminders already waiting, so that none comes after the player said no.
+    /// </summary>
+    public bool notificationsEnabled
+    {
+        get => SaveManager.Instance?.profileData?.notificationsEnabled ?? true;
+        set
+        {
+            if (SaveManager.Instance is not { profileData: { } profile } save || profile.notificationsEnabled == value)
+                return;
+            profile.notificationsEnabled = value;
+            save.MarkSaveAsDirty();
+            if (!value && ServicesHub.Current?.Notifications is { IsInitialized: true } centre)
+                centre.CancelAllNotifications();
+        }
+    }
+
     /// <summary>Schedules, or replaces, notification <paramref name="id"/> at the local time now plus the given span.</summary>
     public void ScheduleOrUpdateTimedNotificationDetailed(string title, string description, double days, float hours, float minutes,
         float seconds, NotificationID id, bool isDebugNotification)
     {
+        if (!notificationsEnabled)
+            return;
         var centre = ServicesHub.Current?.Notifications;
         if (centre is not { IsInitialized: true })
         {
@@ -46,7 +67,7 @@ public class NotificationManager : Singleton<NotificationManager>
     /// <summary>Cancels notification <paramref name="id"/>, scheduled or not.</summary>
     public void CancelNotification(NotificationID id)
     {
-        if (ServicesHub.Current?.Notifications is { IsInitialized: true } centre)
+        if (notificationsEnabled && ServicesHub.Current?.Notifications is { IsInitialized: true } centre)
             centre.CancelNotification((int)id);
     }
 }

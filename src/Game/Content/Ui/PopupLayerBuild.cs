@@ -78,6 +78,8 @@ public static class PopupLayerBuild
             generic.popup = id;
             if (Controllers.TryGetValue(id, out var controller))
                 go.AddComponent(controller);
+            if (go.GetComponent<QualitySettingsPopup>() is { } quality)
+                QualityPopupBuild.Fill(go.Transform, quality);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)

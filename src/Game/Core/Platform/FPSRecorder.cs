@@ -2,6 +2,7 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Core.Platform;
 
@@ -15,9 +16,6 @@ public class FPSRecorder : Singleton<FPSRecorder>
 
     public int framesRecordingFrom;
     public float timeRecordingFrom;
-
-    /// <summary>The popup shown when the game runs slowly; null until the popup screen exists.</summary>
-    public static IQualityPopup? QualityPopup { get; set; }
 
     /// <summary>The frame count now; the engine's unless a test gives its own.</summary>
     public Func<int> FrameCount { get; set; } = () => Time.FrameCount;
@@ -47,9 +45,11 @@ public class FPSRecorder : Singleton<FPSRecorder>
     /// <summary>Shows the running-slowly popup, which runs <paramref name="action"/> when it closes, or runs it now.</summary>
     public void TryInterjectRunningSlowlyPopup(Action action)
     {
-        if (ShouldShowRunningSlowlyPopup() && QualityPopup is { } popup)
+        if (ShouldShowRunningSlowlyPopup() && ScreenPopups.Current is { } layer && QualitySettingsPopup.Instance is { } popup)
         {
-            popup.ShowRunningSlowly(action);
+            popup.OnRunningSlowlyPopupClosed = action;
+            popup.UpdateTexts(QualitySettingsPopup.QualitySettingsPopupVarient.RunningSlowly);
+            layer.ShowPopup(ScreenPopups.Popup.QualitySettings);
             return;
         }
         action();

@@ -56,10 +56,16 @@ public static class TextKeys
     public const string TXT_QUALITY_PROMPT_DESC = "TXT_QUALITY_PROMPT_DESC";
     public const string TXT_QUALITY_TITLE = "TXT_QUALITY_TITLE";
     public const string TXT_QUALITY_DESC = "TXT_QUALITY_DESC";
-    public const string TXT_QUALITY_LOW = "TXT_QUALITY_LOW";
-    public const string TXT_QUALITY_MEDIUM = "TXT_QUALITY_MEDIUM";
-    public const string TXT_QUALITY_HIGH = "TXT_QUALITY_HIGH";
     public const string TXT_DONT_ASK_AGAIN = "TXT_DONT_ASK_AGAIN";
+    /// <summary>The quality levels' names, lowest first; "TXT_QUALITY_" and the level's number.</summary>
+    public const string TXT_QUALITY_0 = "TXT_QUALITY_0";
+    public const string TXT_QUALITY_1 = "TXT_QUALITY_1";
+    public const string TXT_QUALITY_2 = "TXT_QUALITY_2";
+    public const string TXT_QUALITY_3 = "TXT_QUALITY_3";
+    public const string TXT_QUALITY_4 = "TXT_QUALITY_4";
+    public const string TXT_QUALITY_CHANGE_LATER = "TXT_QUALITY_CHANGE_LATER";
+    public const string TXT_NOTIFICATIONS = "TXT_NOTIFICATIONS";
+    public const string TXT_PLAY = "TXT_PLAY";
 
     // Shared buttons and level texts.
     public const string TXT_CONFIRM = "TXT_CONFIRM";

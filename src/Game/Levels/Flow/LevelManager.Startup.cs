@@ -103,10 +103,14 @@ public partial class LevelManager
         LoadStartupLevelAfterGameLoad(true);
     }
 
+    /// <summary>
+    /// The first start's quality choice. Its scene comes beside the loading rather than in place of it: as the only
+    /// scene it would end the loading and the managers' bring-up with it, and the start would wait for ever.
+    /// </summary>
     private IEnumerator LoadChooseQualityLevel()
     {
         SetQuality();
-        var op = SceneManager.LoadSceneAsync(ChooseQualityScene.Path);
+        var op = SceneManager.LoadSceneAsync(ChooseQualityScene.Path, LoadSceneMode.Additive);
         while (!op.IsDone) yield return null;
     }
 

@@ -12,6 +12,8 @@ public class ButtonCall : Behaviour
 {
     public Behaviour? target;
     public string method = "";
+    /// <summary>The whole number handed to the method, for a method that takes one (a quality button's level).</summary>
+    public int? argument;
 
     protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(Press);
 
@@ -22,6 +24,6 @@ public class ButtonCall : Behaviour
             GameDebug.LogError("The button " + GameObject.Name + " is bound to " + method + " of nothing.");
             return;
         }
-        target.GameObject.SendMessage(method);
+        target.GameObject.SendMessage(method, argument);
     }
 }

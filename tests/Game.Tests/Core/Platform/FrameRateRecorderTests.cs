@@ -1,14 +1,19 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
+using Crumbleon.Engine.Core;
+using Crumbleon.Game.Tests.Dialogs;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Core.Platform;
 
-/// <summary>The running-slowly popup from an injected frame count and clock.</summary>
+/// <summary>The running-slowly offer of the quality popup, from an injected frame count and clock.</summary>
 public class FrameRateRecorderTests : IDisposable
 {
     private readonly SaveRig rig;
+    private readonly UIManager ui;
     private readonly FPSRecorder recorder;
-    private readonly Popup popup = new();
     private int frame;
     private float seconds = 100f;
 
@@ -16,7 +21,9 @@ public class FrameRateRecorderTests : IDisposable
     {
         rig = new SaveRig(config: new ConfigData());
         rig.RunUntilReady();
-        FPSRecorder.QualityPopup = popup;
+        ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
+        ui.InitializeScreens();
+        ScreenPopups.Current!.EnableScreen();
         recorder = rig.Make<FPSRecorder>("FPSRecorder");
         recorder.FrameCount = () => frame;
         recorder.RealTime = () => seconds;
@@ -25,7 +32,7 @@ public class FrameRateRecorderTests : IDisposable
 
     public void Dispose()
     {
-        FPSRecorder.QualityPopup = null;
+        EngineObject.DestroyImmediate(ui.GameObject);
         rig.Dispose();
     }
 
@@ -35,25 +42,59 @@ public class FrameRateRecorderTests : IDisposable
         seconds += realSeconds;
     }
 
+    private static bool Showing => QualitySettingsPopup.Instance is { GameObject.ActiveInHierarchy: true };
+
     [Theory]
     [InlineData(199, true)] // 19.9 per second
     [InlineData(200, false)] // 20.0 per second
     [InlineData(1000, false)]
-    public void Below_20_frames_per_second_the_popup_runs_the_action_only_when_it_closes(int frames, bool slow)
+    public void Below_20_frames_per_second_the_offer_opens_and_the_game_goes_on_only_when_it_closes(int frames, bool slow)
     {
         Advance(frames, 10f);
         Assert.Equal(frames / 10f, recorder.GetAverageFPS(), 4);
         int ran = 0;
 
         recorder.TryInterjectRunningSlowlyPopup(() => ran++);
+        rig.Host.RunFrame();
 
-        Assert.Equal(slow ? 1 : 0, popup.Shown);
+        Assert.Equal(slow, Showing);
         Assert.Equal(slow ? 0 : 1, ran);
         if (slow)
         {
-            popup.Close();
+            var refs = QualitySettingsPopup.Instance!.panelRefs.Single();
+            Assert.Equal("TXT_QUALITY_PROMPT_TITLE", refs.title!.localeKey);
+            Assert.True(refs.doNotAskMeAgainButtons!.ActiveInHierarchy);
+            Assert.False(refs.standardButtons!.ActiveInHierarchy);
+            ScreenPopups.Current!.CloseAllPopups();
             Assert.Equal(1, ran);
         }
+    }
+
+    /// <summary>OK, never again, or the popup put away some other way: the game goes on exactly once.</summary>
+    [Theory]
+    [InlineData("TXT_OK", false)]
+    [InlineData("TXT_DONT_ASK_AGAIN", true)]
+    [InlineData(null, false)]
+    public void However_the_offer_is_answered_the_game_goes_on_once(string? answer, bool neverAgain)
+    {
+        Advance(150, 10f);
+        int ran = 0;
+        recorder.TryInterjectRunningSlowlyPopup(() => ran++);
+        rig.Host.RunFrame();
+        var popup = QualitySettingsPopup.Instance!;
+        Assert.True(Showing);
+
+        if (answer is null)
+            ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.QualitySettings);
+        else
+            StartupDialogsTests.ButtonShowing(popup.GameObject, answer)!.OnClick.Invoke();
+        rig.Host.RunFrames(2);
+
+        Assert.False(Showing);
+        Assert.Equal(1, ran);
+        Assert.Equal(neverAgain, rig.Save.profileData!.dontDetectFramerate);
+        recorder.TryInterjectRunningSlowlyPopup(() => ran++);
+        Assert.Equal(neverAgain ? 2 : 1, ran);
     }
 
     [Theory]
@@ -62,11 +103,12 @@ public class FrameRateRecorderTests : IDisposable
     public void A_player_or_configuration_that_turned_detection_off_goes_on_at_once(bool dontDetect, bool popupsDisabled)
     {
         rig.Save.profileData!.dontDetectFramerate = dontDetect;
-        Crumbleon.Core.Config.ConfigManager.Instance!.configData!.qualityConfig.disableQualityPopups = popupsDisabled;
+        ConfigManager.Instance!.configData!.qualityConfig.disableQualityPopups = popupsDisabled;
         Advance(100, 10f);
         int ran = 0;
         recorder.TryInterjectRunningSlowlyPopup(() => ran++);
-        Assert.Equal(0, popup.Shown);
+        rig.Host.RunFrame();
+        Assert.False(Showing);
         Assert.Equal(1, ran);
     }
 
@@ -79,19 +121,5 @@ public class FrameRateRecorderTests : IDisposable
         Assert.False(recorder.ShouldShowRunningSlowlyPopup());
         Advance(300, 10f);
         Assert.Equal(30f, recorder.GetAverageFPS(), 4);
-    }
-
-    private sealed class Popup : IQualityPopup
-    {
-        private Action? onClosed;
-        public int Shown;
-
-        public void ShowRunningSlowly(Action onClosed)
-        {
-            Shown++;
-            this.onClosed = onClosed;
-        }
-
-        public void Close() => onClosed?.Invoke();
     }
 }
