@@ -1,5 +1,8 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Level;
+using Crumbleon.Ui.Banner;
+using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
@@ -96,9 +99,30 @@ public static class PopupLayerBuild
         generic.showGems = titleKey == "TXT_GEMS";
         generic.showCrown = titleKey == "TXT_CROWNS";
         var closer = popup.GameObject.AddComponent<DialogHider>();
-        var card = DialogArt.Card(popup, "Card", width, height, titleKey, out _).Transform;
+        bool gems = generic.showGems;
+        float cardHeight = gems ? height + GemRowHeight : height;
+        var card = DialogArt.Card(popup, "Card", width, cardHeight, titleKey, out _).Transform;
         DialogArt.HeroIcon(card, icon, width / 2, DialogArt.ContentTop + 20, 220);
         DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 260, width - 120, 260);
-        DialogArt.Button(card, "TXT_OK", "green", 160, height - 190, width - 320, closer, "Hide");
+        if (gems)
+            GemRow(card, DialogArt.ContentTop + 540, width);
+        DialogArt.Button(card, "TXT_OK", "green", 160, cardHeight - 190, width - 320, closer, "Hide");
+    }
+
+    private const float GemRowHeight = 170;
+
+    /// <summary>The player's gems of each level kind, a picture over its count.</summary>
+    private static void GemRow(Transform card, float y, float width)
+    {
+        var inset = DialogArt.Inset(card, "GemBalances", 50, y, width - 100, GemRowHeight - 20);
+        var row = inset.GameObject.AddComponent<GemBalancesDisplayUI>();
+        int kinds = row.gemBalanceTexts.Length;
+        float cell = (width - 120) / kinds;
+        for (int i = 0; i < kinds; i++)
+        {
+            float x = 10 + i * cell;
+            DialogArt.Icon(inset.Transform, GemSprites.SpriteNameOf((GemUnlockConditions)i), x + (cell - 70) / 2, 12, 70);
+            row.gemBalanceTexts[i] = DialogArt.Text(inset.Transform, "", x, 84, cell, 56, DialogArt.TextSize * 0.9f, bold: true);
+        }
     }
 }
