@@ -6,9 +6,6 @@ namespace Crumbleon.Core.Text;
 
 public partial class LocalizationManager
 {
-    /// <summary>The device's locale in the phone's form ("zh_TW", "zh_HK_#Hans"); the system's locale by default.</summary>
-    public static Func<string> DeviceLocaleSource { get; set; } = () => Locale.DeviceLocale;
-
     /// <summary>The device's culture name and its language, as last read at start-up.</summary>
     private static string deviceCultureName = "en";
     private static LocaleLanguage deviceLanguage = LocaleLanguage.ENGLISH;
@@ -60,7 +57,7 @@ public partial class LocalizationManager
         string device = "";
         try
         {
-            device = DeviceLocaleSource() ?? "";
+            device = Locale.DeviceLocale ?? "";
         }
         catch (Exception e)
         {

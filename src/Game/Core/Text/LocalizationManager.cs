@@ -91,7 +91,6 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         CultureName = "en";
         deviceCultureName = "en";
         deviceLanguage = LocaleLanguage.ENGLISH;
-        DeviceLocaleSource = () => Engine.Platform.Locale.DeviceLocale;
         Fonts = null;
         OnLocaleChange = null;
     }

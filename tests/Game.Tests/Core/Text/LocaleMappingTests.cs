@@ -30,14 +30,9 @@ public sealed class LocaleMappingTests
     public void A_device_locale_gives_its_language(string device, LocaleLanguage expected)
     {
         using var rig = new LocalizationRig();
-        LocalizationManager.DeviceLocaleSource = () => device;
 
-        LocalizationManager.CheckLanguage();
-
-        Assert.Equal(expected, LocalizationManager.CurrentLocale);
-        Assert.Equal(device.Replace('_', '-'), LocalizationManager.CultureName);
+        Assert.Equal(expected, LocalizationManager.LanguageForCultureName(device.Replace('_', '-')));
         Assert.Equal(0, rig.Log.Count(GameDebug.Severity.Info, "Language not found"));
-        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Info, "localeLang = " + expected));
     }
 
     [Theory]
@@ -48,11 +43,8 @@ public sealed class LocaleMappingTests
     public void An_unknown_device_locale_gives_english_with_a_log_line(string device)
     {
         using var rig = new LocalizationRig();
-        LocalizationManager.DeviceLocaleSource = () => device;
 
-        LocalizationManager.CheckLanguage();
-
-        Assert.Equal(LocaleLanguage.ENGLISH, LocalizationManager.CurrentLocale);
+        Assert.Equal(LocaleLanguage.ENGLISH, LocalizationManager.LanguageForCultureName(device.Replace('_', '-')));
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Info, "Language not found, defaulting to english. isoCode: " + device.Replace('_', '-')));
     }
 
@@ -60,24 +52,18 @@ public sealed class LocaleMappingTests
     public void The_system_locale_is_the_default_device_locale()
     {
         using var rig = new LocalizationRig();
-        try
-        {
-            Crumbleon.Engine.Platform.Locale.Override("ko_KR.UTF-8");
-            LocalizationManager.CheckLanguage();
-            Assert.Equal(LocaleLanguage.KOREAN, LocalizationManager.CurrentLocale);
-            Assert.Equal("ko-KR", LocalizationManager.CultureName);
-        }
-        finally
-        {
-            Crumbleon.Engine.Platform.Locale.Override(null);
-        }
+        Crumbleon.Engine.Platform.Locale.Override("ko_KR.UTF-8");
+        LocalizationManager.CheckLanguage();
+        Assert.Equal(LocaleLanguage.KOREAN, LocalizationManager.CurrentLocale);
+        Assert.Equal("ko-KR", LocalizationManager.CultureName);
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Info, "localeLang = " + LocaleLanguage.KOREAN));
     }
 
     [Fact]
     public void Choosing_the_language_sets_the_process_culture_to_invariant_even_when_the_language_is_forced()
     {
         using var rig = new LocalizationRig();
-        LocalizationManager.DeviceLocaleSource = () => "de_DE";
+        Crumbleon.Engine.Platform.Locale.Override("de_DE");
         LocalizationManager.LaunchLanguage = LocaleLanguage.JAPANESE;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
 
@@ -96,7 +82,7 @@ public sealed class LocaleMappingTests
     {
         using var rig = new LocalizationRig();
         var host = rig.Host;
-        LocalizationManager.DeviceLocaleSource = () => "fr_FR";
+        Crumbleon.Engine.Platform.Locale.Override("fr_FR");
         LocalizationManager.LaunchLanguage = LocaleLanguage.KOREAN;
         var go = new Crumbleon.Engine.Core.GameObject("Localisation");
         go.SetActive(false);

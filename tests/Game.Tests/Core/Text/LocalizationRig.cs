@@ -45,6 +45,7 @@ public sealed class LocalizationRig : IDisposable
         Log.Dispose();
         Host.Dispose();
         LocalizationManager.EndRun();
+        Crumbleon.Engine.Platform.Locale.Override(null);
         System.Globalization.CultureInfo.CurrentCulture = originalCulture;
     }
 }
