@@ -1,3 +1,4 @@
+using Crumbleon.Core.Platform;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -37,6 +38,7 @@ public static class Program
 
     private static int RunWindowed(GameOptions options)
     {
+        QualityManager.ApplyLastRunLevel();
         if (!WindowHost.TryCreate(out var host, out var reason, options.WindowWidth, options.WindowHeight, "Crumbleon"))
         {
             Console.Error.WriteLine($"Crumbleon cannot open its window: {reason}");

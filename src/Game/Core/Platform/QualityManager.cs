@@ -17,10 +17,24 @@ public static class QualityManager
 
     public static int MaxQualityLevel => QualitySettings.MaxLevel;
 
+    /// <summary>The preference that keeps the level for the next start's window.</summary>
+    public const string LastRunLevelKey = "QualityLevel";
+
     public static void SetQualityLevel(int i, bool applyExspensiveChanges)
     {
         QualitySettings.SetQualityLevel(i, applyExspensiveChanges);
         QualitySettings.TargetFrameRate = FrameRateCapFor(QualitySettings.Level, Screen.CurrentResolution.RefreshRate);
+        Preferences.SetInt(LastRunLevelKey, QualitySettings.Level);
+    }
+
+    /// <summary>
+    /// Takes up the level the last run ended with, before the window opens: the window's multisampling is chosen
+    /// when it opens and cannot change later, so a new level's multisampling shows from the next start on.
+    /// </summary>
+    public static void ApplyLastRunLevel()
+    {
+        if (Preferences.HasKey(LastRunLevelKey))
+            QualitySettings.SetQualityLevel(Preferences.GetInt(LastRunLevelKey, QualitySettings.Level), false);
     }
 
     public static int FrameRateCapFor(int level, int screenRefreshRate) => level switch

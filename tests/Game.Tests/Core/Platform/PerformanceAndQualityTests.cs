@@ -13,6 +13,7 @@ public class PerformanceAndQualityTests : IDisposable
         QualitySettings.Reset();
         Screen.CurrentResolution = new Resolution(Screen.Width, Screen.Height, 60);
         PerformanceManager.performanceTier = Tier.VeryLow;
+        Preferences.Reload();
     }
 
     [Theory]
@@ -73,5 +74,31 @@ public class PerformanceAndQualityTests : IDisposable
         // The renderer's own settings carry the level: shadows from level 3, multisampling with them.
         Assert.Equal(level >= 3, QualitySettings.Shadows);
         Assert.Equal(level >= 3 ? 4 : 0, QualitySettings.AntiAliasing);
+    }
+
+    /// <summary>The window's multisampling is chosen as it opens: the level of the last run is taken up before it.</summary>
+    [Fact]
+    public void The_level_a_run_ends_with_is_taken_up_before_the_next_window_opens()
+    {
+        using var folder = new Crumbleon.Game.Tests.Core.TempFolder();
+        DataFolder.Override(folder.Path);
+        try
+        {
+            QualityManager.ApplyLastRunLevel();
+            Assert.Equal(2, QualitySettings.Level);
+            QualityManager.SetQualityLevel(4, true);
+            Preferences.Save();
+            Preferences.Reload();
+            QualitySettings.Reset();
+
+            QualityManager.ApplyLastRunLevel();
+
+            Assert.Equal(4, QualitySettings.Level);
+            Assert.False(QualitySettings.LastChangeWasExpensive);
+        }
+        finally
+        {
+            DataFolder.Override(null);
+        }
     }
 }
