@@ -17,12 +17,6 @@ public class FPSRecorder : Singleton<FPSRecorder>
     public int framesRecordingFrom;
     public float timeRecordingFrom;
 
-    /// <summary>The frame count now; the engine's unless a test gives its own.</summary>
-    public Func<int> FrameCount { get; set; } = () => Time.FrameCount;
-
-    /// <summary>Real seconds since start-up now; the engine's unless a test gives its own.</summary>
-    public Func<float> RealTime { get; set; } = () => Time.RealtimeSinceStartup;
-
     protected override void Awake()
     {
         base.Awake();
@@ -31,15 +25,15 @@ public class FPSRecorder : Singleton<FPSRecorder>
 
     public void StartOrRestartRecording()
     {
-        framesRecordingFrom = FrameCount();
-        timeRecordingFrom = RealTime();
+        framesRecordingFrom = Time.FrameCount;
+        timeRecordingFrom = Time.RealtimeSinceStartup;
     }
 
     /// <summary>Frames per real second since the recording started; 0 before any real time has passed.</summary>
     public float GetAverageFPS()
     {
-        float seconds = RealTime() - timeRecordingFrom;
-        return seconds > 0f ? (FrameCount() - framesRecordingFrom) / seconds : 0f;
+        float seconds = Time.RealtimeSinceStartup - timeRecordingFrom;
+        return seconds > 0f ? (Time.FrameCount - framesRecordingFrom) / seconds : 0f;
     }
 
     /// <summary>Shows the running-slowly popup, which runs <paramref name="action"/> when it closes, or runs it now.</summary>
@@ -65,7 +59,7 @@ public class FPSRecorder : Singleton<FPSRecorder>
         var quality = ConfigManager.Instance?.configData?.qualityConfig;
         if (profile is null || quality is null || profile.dontDetectFramerate || quality.disableQualityPopups)
             return false;
-        if (RealTime() - timeRecordingFrom <= 0f)
+        if (Time.RealtimeSinceStartup - timeRecordingFrom <= 0f)
             return false;
         return GetAverageFPS() < RunningSlowlyFps;
     }
