@@ -10,6 +10,8 @@ using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Stars;
 using Crumbleon.Ui.Text;
 
+using Crumbleon.Ui.Tweens;
+
 namespace Crumbleon.Ui.Banner;
 
 /// <summary>
@@ -41,7 +43,9 @@ public static class BannerLayout
         var row = banner.banner_all.Transform;
         banner.banner_all_level = LevelBadge(row, banner);
         banner.banner_all_inGameScore = Plate(row, "Banner-Score", 280, UiSpriteNames.Star, out banner.textScoreInProgress, "0");
+        banner.inProgressScorePulser = PulseAnimation.Add(banner.textScoreInProgress!.GameObject);
         banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 170, UiSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
+        banner.inProgressGemPulser = PulseAnimation.Add(banner.textGemsInProgress!.GameObject);
         banner.banner_all_damageBar = DamageBar(row, banner);
         banner.banner_all_magic = Counter(row, "Banner-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
         banner.magicCentreIcon = magicIcon;
@@ -158,6 +162,7 @@ public static class BannerLayout
         fill.FillAmount = 0;
         plate.GameObject.AddComponent<DamageBarFill>().fill = fill;
         banner.textEnemyCount = UiKit.Label(plate.Transform, "0/0", 16, 44, 268, 38, 30, Cream, HorizontalTextAlignment.Center, bold: true);
+        banner.enemyPulser = PulseAnimation.Add(banner.textEnemyCount.GameObject);
         return plate.GameObject;
     }
 
@@ -221,6 +226,8 @@ public static class BannerLayout
         gemsPlate.Color = new Color(1, 1, 1, 0.85f);
         gemsTracker.image = UiKit.Image(gems.Transform, "Gem", null, 8, 8, 94, 94);
         gemsTracker.image2 = UiKit.Image(gems.Transform, "Condition", null, 100, 15, 80, 80);
+        banner.gemTrackerPulser1 = PulseAnimation.Add(gemsTracker.image.GameObject);
+        banner.gemTrackerPulser2 = PulseAnimation.Add(gemsTracker.image2.GameObject);
         banner.trackerDisplayGems = gemsTracker;
 
         var coin = UiKit.Place("Tracker-Coin", holder.Transform, 0, top + 228, 200, 90);
@@ -234,6 +241,7 @@ public static class BannerLayout
         banner.trackerDisplayCoin = coinTracker;
         banner.coinContainer = coin.GameObject;
         banner.coinCount = coinTracker.text;
+        banner.coinPulser = PulseAnimation.Add(coinTracker.text.GameObject);
     }
 
     /// <summary>The star layer over everything, with its pool and the star every pooled star is copied from.</summary>

@@ -34,7 +34,7 @@ public partial class ScreenBanner
             return;
         textScoreInProgress.Text = text;
         if (score != 0)
-            Pulse(textScoreInProgress);
+            inProgressScorePulser?.TriggerPulse();
     }
 
     public void SetEnemyKilled(int killed)
@@ -45,7 +45,7 @@ public partial class ScreenBanner
             return;
         textEnemyCount.Text = text;
         if (killed > 0)
-            Pulse(textEnemyCount);
+            enemyPulser?.TriggerPulse();
     }
 
     public void SetInProgressGemCount(int gemCount)
@@ -55,7 +55,7 @@ public partial class ScreenBanner
             return;
         textGemsInProgress.Text = text;
         if (gemCount != 0)
-            Pulse(textGemsInProgress);
+            inProgressGemPulser?.TriggerPulse();
     }
 
     public void DisplayScoreEvent(DestructableType destructable, int score)
@@ -104,6 +104,8 @@ public partial class ScreenBanner
             GameDebug.LogError("No sprite for gem unlock condition could be found.");
             return;
         }
+        gemTrackerPulser1?.TriggerPulse();
+        gemTrackerPulser2?.TriggerPulse();
         trackerDisplayGems?.Display(gem, condition);
     }
 
@@ -118,25 +120,14 @@ public partial class ScreenBanner
         AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
     }
 
-    public void DisplayCoinEvent(int oldCoinAmount, int newCoinAmount) =>
+    public void DisplayCoinEvent(int oldCoinAmount, int newCoinAmount)
+    {
+        coinPulser?.TriggerPulse();
         trackerDisplayCoin?.Display(null, ForgeManager.Instance?.ForgeCurrency ?? 0);
+    }
 
     public void SetInCutscene(bool b) => inCutscene = b;
 
-    /// <summary>A number that changed pops up and settles back.</summary>
-    private void Pulse(Label label) => StartCoroutine(PopRoutine(label.Transform));
-
-    private static IEnumerator PopRoutine(Transform target)
-    {
-        const float seconds = 0.25f;
-        for (float t = 0; t < seconds; t += Time.DeltaTime)
-        {
-            float s = 1 + 0.3f * MathF.Sin(MathF.PI * t / seconds);
-            target.LocalScale = new Vector3(s, s, 1);
-            yield return null;
-        }
-        target.LocalScale = Vector3.One;
-    }
 
     public void HideTrackers()
     {

@@ -6,6 +6,8 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
 
+using Crumbleon.Ui.Tweens;
+
 namespace Crumbleon.Ui.Banner;
 
 public delegate void ActionOnStarSpawnedThisFrame(float amountDispensedSoFar);
@@ -27,10 +29,15 @@ public partial class ScreenBanner : ScreenBase
 
     public Label? textLevelNumber;
     public Label? textScoreInProgress;
+    public GenericPulser? inProgressScorePulser;
     public Label? textGemsInProgress;
+    public GenericPulser? inProgressGemPulser;
     public Label? textEnemyCount;
+    public GenericPulser? enemyPulser;
     public GameObject? coinContainer;
     public Label? coinCount;
+    public GenericPulser? coinPulser;
+    public GenericPulser? gemTrackerPulser1, gemTrackerPulser2;
     public Label? textScoreBest, textGemsBest;
     public LevelTrackerDisplay? trackerDisplayScore;
     public LevelTrackerDisplayImages? trackerDisplayGems;
@@ -108,7 +115,7 @@ public partial class ScreenBanner : ScreenBase
 
     public void ShowGemHelp() => ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.GemHelp);
 
-    /// <summary>The more-magic button: the shop, with the products that give magic picked out.</summary>
+    /// <summary>The more-magic button: the shop, with the products that give magic picked out, over any popups.</summary>
     public void OnMoreMagicButton()
     {
         var ui = UIManager.Instance;
@@ -116,6 +123,9 @@ public partial class ScreenBanner : ScreenBase
             return;
         if (ui!.GetScreen<ScreenIAP>(UIScreenType.IAP) is { } shop)
             shop.storeSpriteEnumsToHighlight.AddRange(ScreenIAP.productsThatNetMagic);
+        // Popups open over the screen wait, hidden, until that screen is back on top.
+        if (ScreenPopups.Current is { } popups && popups.AnyPopupOpen())
+            popups.HideUntilScreenOpened(ui.CurrentlyActiveScreen());
         ui.OpenScreen(UIScreenType.IAP);
     }
 

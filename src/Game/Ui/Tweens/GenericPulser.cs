@@ -36,6 +36,8 @@ public class GenericPulser : Behaviour
         if (GenericPulserAnimator is { } a)
         {
             a.SetFloat("Speed", animSpeed);
+            // The animator's own speed carries the pulse's, as the pulse state's speed multiplier would.
+            a.Speed = animSpeed;
             a.SetBool("Repeat", repeat);
         }
         if (pulseOnEnable)

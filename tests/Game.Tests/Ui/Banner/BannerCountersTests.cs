@@ -50,4 +50,30 @@ public sealed class BannerCountersTests : IDisposable
         Assert.Equal(0, MagicTextUpdater.MagicAnimationOffset);
         Assert.Equal(0, star.magicAmount);
     }
+
+    /// <summary>A count that changes swells once and settles back; a count set to nothing does not move.</summary>
+    [Fact]
+    public void The_level_counts_pulse_when_they_change_but_not_at_zero()
+    {
+        var banner = rig.Banner;
+        var score = banner.textScoreInProgress!.Transform;
+        var enemies = banner.textEnemyCount!.Transform;
+        banner.ShowLevelParts();
+        rig.Host.RunFrame();
+
+        banner.SetInProgressScore(1250);
+        banner.SetEnemyKilled(0);
+        var biggest = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Host.RunFrame();
+            biggest = Math.Max(biggest, score.LocalScale.X);
+            Assert.Equal(1f, enemies.LocalScale.X, 3);
+            Assert.Equal(score.LocalScale.X, score.LocalScale.Y, 4);
+        }
+        Assert.Equal("1,250", banner.textScoreInProgress!.Text.Replace('\u00a0', ','));
+        Assert.True(biggest > 1.15f, $"the score swelled to {biggest}");
+        rig.Host.RunFrames(30);
+        Assert.Equal(1f, score.LocalScale.X, 2);
+    }
 }
