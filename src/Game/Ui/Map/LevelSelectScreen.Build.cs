@@ -19,6 +19,9 @@ public partial class LevelSelectScreen
     /// <summary>Layout positions of each paid world's hills, hidden when the configuration hides the world.</summary>
     public const int FirstPirateHillPosition = 65, FirstEgyptHillPosition = 183, FirstOrientalHillPosition = 245, LastOrientalHillPosition = 363;
 
+    /// <summary>Decoration kinds a layout may name, <see cref="DecorationId.MAX"/> among them.</summary>
+    public const int DecorationKindCount = 218;
+
     /// <summary>Layout entries placed per frame while the build is throttled.</summary>
     public const int ThrottledEntriesPerFrame = 4;
 
@@ -33,9 +36,11 @@ public partial class LevelSelectScreen
         levelIdxToHillIdxCache.Clear();
         initialSkyDatas = (SkyConfigData[])skyDatas.Clone();
         initialHillDatas = (HillData[])hillDatas.Clone();
-        var owner = (Behaviour?)UIManager.Instance ?? this;
-        owner.StartCoroutine(InstantiateHills(OnBuildSucceeded, OnBuildFailed));
+        BuildOwner.StartCoroutine(InstantiateHills(OnBuildSucceeded, OnBuildFailed));
     }
+
+    /// <summary>The build runs on the screen manager, which stays active while the map is not shown.</summary>
+    private Behaviour BuildOwner => (Behaviour?)UIManager.Instance ?? this;
 
     private void OnBuildSucceeded()
     {
@@ -49,7 +54,8 @@ public partial class LevelSelectScreen
         GameDebug.LogError("Falling back to default config.");
         skyDatas = initialSkyDatas;
         hillDatas = initialHillDatas;
-        StartCoroutine(InstantiateHills(OnBuildSucceeded, OnSecondBuildFailed));
+        // Run where the first pass ran: the map itself is inactive and could not run it.
+        BuildOwner.StartCoroutine(InstantiateHills(OnBuildSucceeded, OnSecondBuildFailed));
     }
 
     /// <summary>
@@ -59,6 +65,8 @@ public partial class LevelSelectScreen
     private void OnSecondBuildFailed()
     {
         GameDebug.LogError("The map could not be built from its layout; it stays empty for this run.");
+        RemoveBuiltHills();
+        levelButtons = new HillLevelButton?[levelButtons.Length];
         SetBuildState(LevelSelectHillsInstantiateState.Complete);
     }
 
@@ -111,6 +119,7 @@ public partial class LevelSelectScreen
             hillTemplatesDictData = [];
             Resources.UnloadUnusedAssets();
         }
+        RemoveBuiltHills();
         int levelCount = SaveManager.Instance?.NumberOfLevels ?? 0;
         levelButtons = new HillLevelButton?[levelCount];
         int nextLevel = 0, dir = -1;
@@ -128,9 +137,9 @@ public partial class LevelSelectScreen
             try
             {
                 kind = entry.hillEnum;
-                valid = kind < HillId.MAX;
+                valid = kind is >= HillId.EndCloud and < HillId.MAX;
                 foreach (var decoration in entry.decorations)
-                    valid &= decoration.decoIdEnum < DecorationId.MAX;
+                    valid &= (int)decoration.decoIdEnum is >= 0 and < DecorationKindCount;
             }
             catch (ArgumentException e)
             {
@@ -171,6 +180,15 @@ public partial class LevelSelectScreen
                 SetBuildState(LevelSelectHillsInstantiateState.Complete);
             yield return null;
         }
+    }
+
+    /// <summary>A pass starts from an empty map: the hills of a failed pass go.</summary>
+    private void RemoveBuiltHills()
+    {
+        foreach (var hill in hillsList)
+            if (hill != null) DestroyImmediate(hill.GameObject);
+        hillsList.Clear();
+        levelIdxToHillIdxCache.Clear();
     }
 
     private LevelSelectHill? CreateHill(HillId templateKind, HillId kind, int position)
