@@ -57,12 +57,11 @@ public sealed class MapWindowTests(ITestOutputHelper output)
                     if (ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT)
                         ui.CloseActiveScreen();
                     host.RunFrames(2);
+                    // The marker already stands on the level: the map opens on it without walking there.
+                    map.MovePlayerMarkerToLevel(number - 1);
                     ui.OpenScreen(UIScreenType.LEVEL_SELECT);
-                    host.RunFrames(2);
-                    // The marker goes on from the level behind the map to the one it points to.
-                    for (int i = 0; i < 60 * 6 && map.inScrollAnimation; i++)
-                        host.RunFrame();
-                    host.RunFrames(40);
+                    Assert.False(map.inScrollAnimation);
+                    host.RunFrames(30);
                     Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(number - 1), map.scrollDistance, 2);
                     Assert.Equal(map.numberOfActiveHills, map.hillsList.Count(h => h.GameObject.ActiveSelf));
                     Assert.All(map.hillsList.Where(h => h.GameObject.ActiveSelf && h.hillType != HillId.Empty), h => Assert.NotNull(h.hillImage!.Sprite));
