@@ -55,9 +55,9 @@ public static class LevelSelectBuild
     {
         map.hillYPosCurveP = new Curve(new Keyframe(0f, 300f), new Keyframe(0.45f, -40f), new Keyframe(0.8f, -360f), new Keyframe(1f, -600f));
         map.hillSizeCurveP = new Curve(new Keyframe(0f, 0.3f), new Keyframe(0.45f, 0.52f), new Keyframe(0.8f, 0.8f), new Keyframe(1f, 1f));
-        // Landscape shows the map three times as wide: bigger hills, fewer of them on screen at once.
-        map.hillYPosCurveL = new Curve(new Keyframe(0f, 260f), new Keyframe(0.45f, -60f), new Keyframe(0.8f, -420f), new Keyframe(1f, -700f));
-        map.hillSizeCurveL = new Curve(new Keyframe(0f, 0.6f), new Keyframe(0.45f, 1f), new Keyframe(0.8f, 1.5f), new Keyframe(1f, 1.9f));
+        // Landscape has the same height and three times the width: hills a little bigger, the sea on either side.
+        map.hillYPosCurveL = new Curve(new Keyframe(0f, 330f), new Keyframe(0.45f, -20f), new Keyframe(0.8f, -380f), new Keyframe(1f, -650f));
+        map.hillSizeCurveL = new Curve(new Keyframe(0f, 0.36f), new Keyframe(0.45f, 0.64f), new Keyframe(0.8f, 1f), new Keyframe(1f, 1.25f));
         map.xOffsetPattern = [0f, -90f, 70f, -40f, 110f, -110f, 40f, 80f];
         map.xOffsetMultiplier = 1f;
         map.yPosCurveMultiplier = 1f;
