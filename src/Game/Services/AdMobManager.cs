@@ -7,6 +7,18 @@ public class AdMobManager : Singleton<AdMobManager>
 {
     public int totalLevelAttemptCount;
 
+    /// <summary>The trigger reported with the next interstitial decision.</summary>
+    public static AdTriggerMethod adTriggerMethod;
+
+    /// <summary>Set when a level is given up; cleared by the map.</summary>
+    public static bool playerJustQuitLevel;
+
+    /// <summary>
+    /// Whether a level may start. Only the remote offline restriction can refuse, and this build's remote
+    /// configuration has no such restriction, so a level may always start.
+    /// </summary>
+    public static bool IsNetworkPlayable() => true;
+
     public void OnLevelAttempted() => totalLevelAttemptCount++;
 
     public void OnApplicationResume()

@@ -73,6 +73,10 @@ public static class TextKeys
     public const string TXT_OK = "TXT_OK";
     /// <summary>{0} is the level number.</summary>
     public const string TXT_LEVEL = "TXT_LEVEL";
+    /// <summary>The map's button that starts the level it points to.</summary>
+    public const string TXT_PLAY = "TXT_PLAY";
+    /// <summary>The badge over a skill level's button on the map.</summary>
+    public const string TXT_SKILL_LEVEL = "TXT_SKILL_LEVEL";
 
     // Shot names.
     public const string TXT_SHOT_ROCK = "TXT_SHOT_ROCK";

@@ -1,0 +1,60 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Map;
+
+namespace Crumbleon.Game.Tests.Ui.Map;
+
+/// <summary>A returning player's start, the way the game starts: the map is built behind the loading and opens on the level to go on with.</summary>
+public sealed class MapOnASecondStartTests
+{
+    [Fact]
+    public void ASecondStartOpensTheBuiltMapOnThePlayersCurrentLevel()
+    {
+        const int current = 40;
+        using var data = new TempFolder();
+        using (var first = new FreshStartRig(null, data))
+        {
+            Assert.True(first.TapToContinue());
+            Assert.True(first.RunUntilAimable());
+            var save = SaveManager.Instance!;
+            var profile = save.profileData!;
+            profile.playedBefore2 = true;
+            profile.currentLevelIdx = current;
+            for (int i = 0; i <= current; i++)
+            {
+                profile.levelInfoArray[i].locked = false;
+                profile.levelInfoArray[i].crownCount = i < current ? 1 + i % 3 : 0;
+            }
+            save.MarkSaveAsDirty();
+            save.SaveProfile(true);
+            Assert.True(first.Host.RunUntil(() => save.PendingWriteCount == 0 && save.State == LoadSaveState.READY, 600));
+        }
+
+        using var second = new FreshStartRig(null, data);
+        Assert.True(second.TapToContinue());
+        var ui = UIManager.Instance!;
+        Assert.True(second.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT, 3000), "the map opened");
+        var map = ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!;
+        // Behind the map waits the level before it; the marker goes on from there to the current one.
+        Assert.True(second.Host.RunUntil(() => !map.inScrollAnimation, 600));
+        second.Host.RunFrames(5);
+        Assert.Same(map.levelButtons[current]!.playerMarkerParent!.Transform, map.playerMarkerAvatarAnimator!.Transform.Parent);
+        Assert.True(map.initFinished);
+        Assert.Equal(700, map.levelButtons.Length);
+        Assert.Equal(current, map.GetLevelPulseIndex());
+        Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(current), map.scrollDistance, 2);
+        // The level to play is in the window of hills in view, unlocked and without crowns; the one before it is won.
+        var button = map.levelButtons[current]!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.True(button.IsLevelButtonUnlocked());
+        Assert.False(button.crownBronze!.ActiveSelf || button.crownSilver!.ActiveSelf || button.crownGold!.ActiveSelf);
+        Assert.True(map.levelButtons[current - 1]!.IsLevelCompleted());
+        Assert.Equal(current, map.loadLevelIdxOnBack);
+        // Only the window's hills hold their pictures, and they have come in.
+        Assert.Equal(map.numberOfActiveHills, map.hillsList.Count(h => h.GameObject.ActiveSelf));
+        Assert.All(map.hillsList.Where(h => !h.GameObject.ActiveSelf), h => Assert.Null(h.hillImage!.Sprite));
+        Assert.All(map.hillsList.Where(h => h.GameObject.ActiveSelf), h => Assert.NotNull(h.hillImage!.Sprite));
+    }
+}
