@@ -3,7 +3,7 @@ using Crumbleon.Core.Util;
 namespace Crumbleon.Services;
 
 /// <summary>The advert manager; here only the count of level attempts that rewarded adverts report.</summary>
-public class AdMobManager : Singleton<AdMobManager>
+public partial class AdMobManager : Singleton<AdMobManager>
 {
     public int totalLevelAttemptCount;
 
