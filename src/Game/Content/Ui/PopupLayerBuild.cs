@@ -79,6 +79,8 @@ public static class PopupLayerBuild
             if (Controllers.TryGetValue(id, out var controller))
                 go.AddComponent(controller);
             popups.Add(generic);
+            if (id == Popup.LevelReplayInfo)
+                LevelInfoPopupBuild.Fill(go);
             foreach (var help in Help)
                 if (help.popup == id)
                     HelpCard(go.Transform, generic, help.title, help.icon, help.text);

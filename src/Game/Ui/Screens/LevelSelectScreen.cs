@@ -19,6 +19,17 @@ public class LevelSelectScreen : ScreenBase
     /// <summary>How many times the map was asked to open after a level; the opening's animations read it.</summary>
     public int enableScreenCounter;
 
+    /// <summary>Leaves the map for the level of index <paramref name="levelIndex"/>, loaded as from the map's buttons.</summary>
+    public static void ChangeLevel(int levelIndex)
+    {
+        if (Levels.Flow.LevelManager.Instance is not { } levels)
+        {
+            Core.Util.GameDebug.LogError("Failed to load level, level manager is null");
+            return;
+        }
+        levels.LoadLevelDefault(levelIndex, false);
+    }
+
     /// <summary>
     /// Builds the map's hills during the loading, on the screen manager's object (the map itself stays disabled):
     /// the build may begin once the loading allows it and reports complete when done. The map has no hills yet,
