@@ -7,6 +7,12 @@ public partial class AdMobManager : Singleton<AdMobManager>
 {
     public int totalLevelAttemptCount;
 
+    /// <summary>The trigger reported with the next interstitial decision.</summary>
+    public static AdTriggerMethod adTriggerMethod;
+
+    /// <summary>Set when a level is given up; cleared by the map.</summary>
+    public static bool playerJustQuitLevel;
+
     public void OnLevelAttempted() => totalLevelAttemptCount++;
 
     public void OnApplicationResume()

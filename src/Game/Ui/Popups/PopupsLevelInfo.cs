@@ -6,6 +6,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Level;
 using Crumbleon.Ui.Banner;
+using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Popups;
@@ -128,7 +129,7 @@ public class PopupsLevelInfo : Behaviour
                 if (ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
                     map.loadLevelIdxOnBack = -1;
                 LevelSelectScreen.ChangeLevel(levelIdx);
-                LevelSelectScreen.levelToPulseIndexOverride = -1;
+                HillLevelButton.levelToPulseIndexOverride = -1;
             }
         }
         GameObject.SetActive(false);

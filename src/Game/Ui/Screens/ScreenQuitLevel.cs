@@ -19,8 +19,7 @@ public class ScreenQuitLevel : ScreenBase
             save.SaveProfileSoon();
         }
         DifficultyManager.Instance?.OnLevelFailed();
-        if (AdMobManager.Instance is { } ads)
-            ads.playerJustQuitLevel = true;
+        AdMobManager.playerJustQuitLevel = true;
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;

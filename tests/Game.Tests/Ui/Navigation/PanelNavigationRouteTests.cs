@@ -86,7 +86,7 @@ public sealed class PanelNavigationRouteTests
 
         Assert.Equal(UIScreenType.LEVEL_SELECT, UIManager.Instance!.CurrentlyActiveScreen());
         Assert.False(AnotherLevelLoaded(rig, played), "the level started again although play needs the network");
-        Assert.Equal(AdTriggerMethod.LevelWonRestart, AdMobManager.Instance!.adTriggerMethod);
+        Assert.Equal(AdTriggerMethod.LevelWonRestart, AdMobManager.adTriggerMethod);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class PanelNavigationRouteTests
 
         Assert.Equal(UIScreenType.VICTORY, UIManager.Instance!.CurrentlyActiveScreen());
         Assert.False(AnotherLevelLoaded(rig, played));
-        Assert.Equal(AdTriggerMethod.LevelWonNextLevel, AdMobManager.Instance!.adTriggerMethod);
+        Assert.Equal(AdTriggerMethod.LevelWonNextLevel, AdMobManager.adTriggerMethod);
     }
 
     [Fact]
@@ -114,13 +114,13 @@ public sealed class PanelNavigationRouteTests
     {
         using var rig = new FreshStartRig(3, null);
         Assert.True(rig.RunUntilAimable());
-        var map = UIManager.Instance!.GetScreen<Crumbleon.Ui.Screens.LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!;
+        var map = UIManager.Instance!.GetScreen<Crumbleon.Ui.Map.LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!;
         int before = map.enableScreenCounter;
 
         Panel().OnLevelSelectButtonResultsScreen();
 
         Assert.Equal(UIScreenType.LEVEL_SELECT, UIManager.Instance.CurrentlyActiveScreen());
         Assert.Equal(before + 1, map.enableScreenCounter);
-        Assert.Equal(AdTriggerMethod.LevelSelectAfterWin, AdMobManager.Instance!.adTriggerMethod);
+        Assert.Equal(AdTriggerMethod.LevelSelectAfterWin, AdMobManager.adTriggerMethod);
     }
 }

@@ -1,0 +1,10 @@
+namespace Crumbleon.Ui.Map;
+
+/// <summary>A change of sky along the map: the sky of the levels whose index is above <see cref="startAtLevelIndex"/>.</summary>
+public sealed class SkyConfigData
+{
+    public string skyType = "";
+    public int startAtLevelIndex;
+
+    public SkyType skyTypeEnum => MapEnum.Parse<SkyType>(skyType);
+}
