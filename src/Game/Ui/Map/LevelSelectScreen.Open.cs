@@ -46,6 +46,7 @@ public partial class LevelSelectScreen
         foreach (var button in levelButtons)
             if (button != null && button.GameObject.ActiveInHierarchy) button.UpdateButton();
         PlaceWindow();
+        StartLevelCompleteAnimations(current, pulse);
     }
 
     public override void DisableScreen()
