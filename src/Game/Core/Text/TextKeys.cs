@@ -67,12 +67,15 @@ public static class TextKeys
     public const string TXT_OK = "TXT_OK";
     /// <summary>{0} is the level number.</summary>
     public const string TXT_LEVEL = "TXT_LEVEL";
+    /// <summary>The map's button that starts the level it points to.</summary>
+    public const string TXT_PLAY = "TXT_PLAY";
+    /// <summary>The badge over a skill level's button on the map.</summary>
+    public const string TXT_SKILL_LEVEL = "TXT_SKILL_LEVEL";
 
     // The map's level info popup.
     /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
     public const string TITLE_LEVEL = "TITLE_LEVEL";
     public const string UNITTYPE_LEADERBOARD_SCORE = "UNITTYPE_LEADERBOARD_SCORE";
-    public const string TXT_PLAY = "TXT_PLAY";
     public const string TXT_PLAY_AGAIN = "TXT_PLAY_AGAIN";
 
     // Shot names.

@@ -5,6 +5,7 @@ using Crumbleon.Engine.Assets;
 namespace Crumbleon.Ui.Map;
 
 /// <summary>The sky's pictures behind the map: two stacked skies and clouds, the sun and moon, rainbows, stars and the sea.</summary>
+[Serializable]
 public sealed class DayNightSettings
 {
     public Image? skyImage;
@@ -21,6 +22,7 @@ public sealed class DayNightSettings
     public Image? sea;
 
     /// <summary>One sky's picture, clouds and the colour its hills take.</summary>
+    [Serializable]
     public sealed class SkyInfo
     {
         public Sprite? skySprite;
@@ -28,6 +30,7 @@ public sealed class DayNightSettings
         public Color hillColor = Color.White;
     }
 
+    [Serializable]
     public sealed class Skys
     {
         public SkyInfo day = new();

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Crumbleon.Ui.Map;
 
 /// <summary>One decoration of a hill, placed in the hill's decoration container.</summary>
+[Serializable]
 public sealed class Decoration
 {
     public string id = "";

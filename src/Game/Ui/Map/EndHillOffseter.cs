@@ -21,8 +21,8 @@ public class EndHillOffseter : Behaviour
         applied = true;
         int c = counter;
         float dx = c % 2 == 0 ? c * offsetIncrement : -c * offsetIncrement;
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X + dx, p.Y + height, p.Z);
+        var p = MapPlacement.LocalPosition(Transform);
+        MapPlacement.SetLocalPosition(Transform, new Vector3(p.X + dx, p.Y + height, p.Z));
         counter = (counter + 1) % 4;
     }
 

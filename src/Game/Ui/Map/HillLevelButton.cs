@@ -20,7 +20,7 @@ namespace Crumbleon.Ui.Map;
 /// slots of a won level, the pulse of the level to play, and its taps (info popup, the new-world offer, the map's
 /// tap sequences). Its look is worked out from the profile each time its hill comes into view.
 /// </summary>
-public class HillLevelButton : Behaviour
+public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, IDeselectHandler
 {
     /// <summary>The first level index of the pirate world, which is bought.</summary>
     public const int FirstPirateLevelIndex = 176;
@@ -234,9 +234,9 @@ public class HillLevelButton : Behaviour
     }
 
     /// <summary>A press on the button counts towards the map's tap sequences.</summary>
-    public void OnPointerDown() => LevelSelectScreen.Current?.OnLevelButtonPointerDown(levelIndex + 1);
+    public void OnPointerDown(PointerEventData eventData) => LevelSelectScreen.Current?.OnLevelButtonPointerDown(levelIndex + 1);
 
-    public void OnSelect()
+    public void OnSelect(BaseEventData eventData)
     {
         lastSelectedLevelButton = GameObject;
         lastSelectedLevelButtonIdx = levelIndex;
@@ -246,7 +246,7 @@ public class HillLevelButton : Behaviour
             indicator?.SetActive(pad);
     }
 
-    public void OnDeselect()
+    public void OnDeselect(BaseEventData eventData)
     {
         foreach (var indicator in controllerSelectionIndicators)
             indicator?.SetActive(false);

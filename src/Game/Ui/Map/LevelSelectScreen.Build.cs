@@ -197,7 +197,7 @@ public partial class LevelSelectScreen
             var id = decoration.decoIdEnum;
             if (id == DecorationId.None || !decorationTemplates.TryGetValue(id, out var template)) continue;
             var placed = Instantiate(template, container.Transform);
-            placed.Transform.LocalPosition = new Vector3(decoration.position.X, decoration.position.Y, 0f);
+            MapPlacement.SetLocalPosition(placed.Transform, new Vector3(decoration.position.X, decoration.position.Y, 0f));
             placed.Transform.LocalEulerAngles = new Vector3(0f, 0f, decoration.rotation);
             if (placed.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = decoration.size;
             // A flipped decoration is mirrored on x only: a zero z scale would flatten it.

@@ -170,7 +170,7 @@ public partial class LevelSelectScreen
         if (levelButtons[levelIdx]?.playerMarkerParent is { } holder)
         {
             playerMarkerAvatarAnimator.Transform.SetParent(holder.Transform, false);
-            playerMarkerAvatarAnimator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            MapPlacement.SetLocalPosition(playerMarkerAvatarAnimator.Transform, System.Numerics.Vector3.Zero);
         }
     }
 

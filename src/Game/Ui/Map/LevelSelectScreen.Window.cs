@@ -63,7 +63,7 @@ public partial class LevelSelectScreen
             }
             float p = frac / n + (float)(firstActiveHillIndex + n - 1 - i) / n;
             float x = xOffsetPattern.Length > 0 ? xOffsetPattern[i % xOffsetPattern.Length] * xOffsetMultiplier : 0f;
-            hill.Transform.LocalPosition = new Vector3(x, heightCurve.Evaluate(p) * yPosCurveMultiplier + yPosOffset, (i - firstActiveHillIndex) * 10f);
+            MapPlacement.SetLocalPosition(hill.Transform, new Vector3(x, heightCurve.Evaluate(p) * yPosCurveMultiplier + yPosOffset, (i - firstActiveHillIndex) * 10f));
             float size = sizeCurve.Evaluate(p) * sizeCurveMultiplier;
             hill.Transform.LocalScale = new Vector3(size, size, size);
             hill.SetColor(color);

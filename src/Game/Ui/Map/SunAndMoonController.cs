@@ -13,6 +13,7 @@ public class SunAndMoonController : Behaviour
     public Curve yPosCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
     public SkyTypeAndLerpVal[] lerpPosInfo = [];
 
+    [Serializable]
     public sealed class SkyTypeAndLerpVal
     {
         public SkyType skyType;
@@ -25,7 +26,7 @@ public class SunAndMoonController : Behaviour
         if (from > to) from = 0f;
         float v = from + MathUtil.Clamp01(transitionVal) * (to - from);
         float q = v < 0f ? 1f : 1f - MathF.Min(v, 1f);
-        Transform.LocalPosition = new Vector3((q - 0.5f) * movementWidth, minHeight + (maxHeight - minHeight) * yPosCurve.Evaluate(q), 0f);
+        MapPlacement.SetLocalPosition(Transform, new Vector3((q - 0.5f) * movementWidth, minHeight + (maxHeight - minHeight) * yPosCurve.Evaluate(q), 0f));
     }
 
     private float ValueOf(SkyType sky)

@@ -41,7 +41,7 @@ public static class ScreenTemplates
         Plain<ScreenPause>(UIScreenType.PAUSE),
         Plain<ScreenIAP>(UIScreenType.IAP),
         Plain<ScreenHelp>(UIScreenType.HELP),
-        Plain<LevelSelectScreen>(UIScreenType.LEVEL_SELECT),
+        (UIScreenType.LEVEL_SELECT, Crumbleon.Content.Map.LevelSelectBuild.Template),
         Plain<ScreenMessage>(UIScreenType.MESSAGE),
         Plain<ScreenCredits>(UIScreenType.CREDITS),
         Plain<ScreenVictory>(UIScreenType.VICTORY),
