@@ -3,7 +3,7 @@ using Crumbleon.Core.Util;
 namespace Crumbleon.Services;
 
 /// <summary>The advert manager; here only the count of level attempts that rewarded adverts report.</summary>
-public class AdMobManager : Singleton<AdMobManager>
+public partial class AdMobManager : Singleton<AdMobManager>
 {
     public int totalLevelAttemptCount;
 
@@ -12,12 +12,6 @@ public class AdMobManager : Singleton<AdMobManager>
 
     /// <summary>Set when a level is given up; cleared by the map.</summary>
     public static bool playerJustQuitLevel;
-
-    /// <summary>
-    /// Whether a level may start. Only the remote offline restriction can refuse, and this build's remote
-    /// configuration has no such restriction, so a level may always start.
-    /// </summary>
-    public static bool IsNetworkPlayable() => true;
 
     public void OnLevelAttempted() => totalLevelAttemptCount++;
 

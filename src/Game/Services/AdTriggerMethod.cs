@@ -1,6 +1,6 @@
 namespace Crumbleon.Services;
 
-/// <summary>What led to the next interstitial advert decision.</summary>
+/// <summary>The button that led to an interstitial decision; the numbers are reported, so they never change.</summary>
 public enum AdTriggerMethod
 {
     InProgressRestart = 0,
@@ -9,4 +9,10 @@ public enum AdTriggerMethod
     LevelWonNextLevel = 3,
     LevelSelectAfterFail = 4,
     LevelSelectAfterWin = 5,
+}
+
+/// <summary>How an interstitial is opened.</summary>
+public enum InterstitialOpenType
+{
+    Default = 0,
 }

@@ -156,6 +156,9 @@ public static class LevelSelectBuild
         var glow = Picture(marker.Transform, "Glow", UiKit.Sprite("glow"), 0, 30, 180, 180);
         glow.Color = new Color(1f, 0.9f, 0.5f, 0.8f);
         Picture(marker.Transform, "Knight", BannerArt.Sprite(BannerArt.Knight), 0, 40, 92, 92);
+        var animator = marker.GameObject.AddComponent<Crumbleon.Engine.Animation.Animator>();
+        animator.Controller = MapMarkerAnimator.Controller();
+        animator.UpdateMode = Crumbleon.Engine.Animation.AnimatorUpdateMode.UnscaledTime;
         return marker.GameObject;
     }
 

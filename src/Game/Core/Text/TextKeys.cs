@@ -78,6 +78,12 @@ public static class TextKeys
     /// <summary>The badge over a skill level's button on the map.</summary>
     public const string TXT_SKILL_LEVEL = "TXT_SKILL_LEVEL";
 
+    // The map's level info popup.
+    /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
+    public const string TITLE_LEVEL = "TITLE_LEVEL";
+    public const string UNITTYPE_LEADERBOARD_SCORE = "UNITTYPE_LEADERBOARD_SCORE";
+    public const string TXT_PLAY_AGAIN = "TXT_PLAY_AGAIN";
+
     // Shot names.
     public const string TXT_SHOT_ROCK = "TXT_SHOT_ROCK";
     public const string TXT_SHOT_HEAVY = "TXT_SHOT_HEAVY";

@@ -37,7 +37,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     public GameObject? crownGold;
     public GameObject? gemsContainer;
     public Image?[] gemImages = [];
-    public GemSprites gameSprites = new();
+    public GemSprites gameSprites = GemSprites.Game;
     public ColorBlock colorsLevelUnlocked = ColorBlock.Default;
     public ColorBlock colorsLevelLocked = ColorBlock.Default;
     public Sprite? unlockedSprite;
@@ -226,6 +226,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
         if (IsLevelButtonUnlocked())
         {
             popups?.ShowPopup(ScreenPopups.Popup.LevelReplayInfo);
+            popups?.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)?.GetComponent<PopupsLevelInfo>()?.SetLevelIDX(levelIndex);
             return;
         }
         if (!(ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false)) return;

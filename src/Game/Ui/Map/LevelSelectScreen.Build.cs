@@ -250,7 +250,7 @@ public partial class LevelSelectScreen
         {
             if (buttons[p].btn is not { } btn) continue;
             int left = p - dir, right = p + dir;
-            btn.Navigation = new Navigation
+            btn.Navigation = new Crumbleon.Engine.Ui.Navigation
             {
                 Mode = NavigationMode.Explicit,
                 SelectOnLeft = left >= 0 && left < buttons.Count ? buttons[left].btn : null,

@@ -46,9 +46,7 @@ public partial class LevelSelectScreen
         foreach (var button in levelButtons)
             if (button != null && button.GameObject.ActiveInHierarchy) button.UpdateButton();
         PlaceWindow();
-        // The marker goes on from the level just played to the one the map points to.
-        if (pulse != active && pulse < levelButtons.Length)
-            ScrollToLevelButtonIdx(pulse, true, false, null);
+        StartLevelCompleteAnimations(current, pulse);
     }
 
     public override void DisableScreen()

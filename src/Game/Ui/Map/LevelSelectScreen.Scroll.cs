@@ -163,34 +163,6 @@ public partial class LevelSelectScreen
         scrollDistance = fixedScrollDist = prevFixedScrollDist = target;
     }
 
-    /// <summary>
-    /// Shows a level: scrolls to it, with the player marker moved there first when asked, and then runs
-    /// <paramref name="onCompleteWithNoUnlocksAction"/>. The input is blocked while the map moves.
-    /// </summary>
-    public void ScrollToLevelButtonIdx(int idx, bool moveAvatar, bool moveDragonMarker, Action? onCompleteWithNoUnlocksAction)
-    {
-        StartCoroutine(ScrollToLevelButtonRoutine(idx, moveAvatar, onCompleteWithNoUnlocksAction));
-    }
-
-    private IEnumerator ScrollToLevelButtonRoutine(int idx, bool moveAvatar, Action? onComplete)
-    {
-        inScrollAnimation = true;
-        var ui = UIManager.Instance;
-        ui?.IncreaseBlockInputCount();
-        try
-        {
-            if (moveAvatar) MovePlayerMarkerToLevel(idx);
-            yield return ScrollToLevelIdxRoutine(idx);
-        }
-        finally
-        {
-            // Given back even when the map closes mid-scroll and the routine is stopped.
-            ui?.DecreaseBlockInputCount();
-            inScrollAnimation = false;
-        }
-        onComplete?.Invoke();
-    }
-
     /// <summary>Hangs the player marker on the marker holder of a level's button.</summary>
     public void MovePlayerMarkerToLevel(int levelIdx)
     {
