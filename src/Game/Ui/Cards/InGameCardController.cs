@@ -83,7 +83,20 @@ public partial class InGameCardController : Singleton<InGameCardController>
     {
         if (LevelCatapult is not { } catapult)
             return 0;
-        return catapult.AmmoCount + cardsToConsume.Count + deckCardCountOffset - (cardDisplayed ? 1 : 0);
+        return WaitingShots(catapult) + cardsToConsume.Count + deckCardCountOffset - (cardDisplayed ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The shots on the catapult's track. A fired shot still counts there while the sling carries it: it leaves the
+    /// track a few physics steps after the release, by when its card may be taken and even consumed, and counted
+    /// there too the deck would show one card too many for that moment.
+    /// </summary>
+    private int WaitingShots(CatapultType catapult)
+    {
+        int waiting = catapult.AmmoCount;
+        if (catapult.State == CatapultState.FIRE && catapult.currentProjectile is { projectileShot: false })
+            waiting--;
+        return Math.Max(0, waiting);
     }
 
     /// <summary>The catapult fired a shot: its card is consumed once the drawn card's animation gets to it.</summary>
