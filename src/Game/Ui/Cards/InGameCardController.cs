@@ -241,7 +241,7 @@ public partial class InGameCardController : Singleton<InGameCardController>
             return;
         float target = GetCardsInDeck() == 0 ? 1f : 0f;
         drawnCardOffsetLerp = MathUtil.MoveTowards(drawnCardOffsetLerp, target, 2f * animSpeed * Time.DeltaTime);
-        drawnCardTransform.LocalPosition += drawnCardOffsetLerp * drawnCardIsLastCardOffset;
+        ShiftLocal(drawnCardTransform, drawnCardOffsetLerp * drawnCardIsLastCardOffset);
     }
 
     public void OnAnimEvent_BeginDraw()
