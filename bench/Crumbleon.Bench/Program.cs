@@ -35,6 +35,7 @@ public static class Program
         [LevelSoak.Name] = LevelSoak.Run,
         [ScreenOpenTiming.Name] = ScreenOpenTiming.Run,
         [MapScrollTiming.Name] = MapScrollTiming.Run,
+        [HudFrame.Name] = HudFrame.Run,
     };
 
     public static int Main(string[] args)

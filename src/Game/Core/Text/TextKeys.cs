@@ -103,4 +103,14 @@ public static class TextKeys
     public const string TXT_SHOT_DISCO = "TXT_SHOT_DISCO";
     public const string TXT_SHOT_EYE = "TXT_SHOT_EYE";
     public const string TXT_SHOT_WING = "TXT_SHOT_WING";
+
+    // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
+    public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
+    public const string TXT_EXTRA_SHOT = "TXT_EXTRA_SHOT";
+    public const string TXT_USE = "TXT_USE";
+    public const string TXT_FREE = "TXT_FREE";
+    public const string TXT_LOCKED = "TXT_LOCKED";
+    public const string TXT_ON = "TXT_ON";
+    public const string TXT_OFF = "TXT_OFF";
+    public const string TXT_SHOTS_LEFT = "TXT_SHOTS_LEFT";
 }

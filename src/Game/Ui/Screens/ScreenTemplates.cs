@@ -35,7 +35,7 @@ public static class ScreenTemplates
         }),
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
-        Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
+        (UIScreenType.SCREEN_IN_GAME, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_IN_GAME, InGameScreenBuild.Fill)),
         Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
         Plain<ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS),
         Plain<ScreenPause>(UIScreenType.PAUSE),
