@@ -37,4 +37,16 @@ public class DailyChallenge : Singleton<DailyChallenge>
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();
     }
+
+    /// <summary>
+    /// The challenge's level was lost: back to the map. The challenge popup with its loss animation and ad retry come
+    /// with the challenge's screens.
+    /// </summary>
+    public void OnChallengeLevelLoss()
+    {
+        var ui = UIManager.Instance;
+        ui?.CloseAllScreens(false);
+        ui?.OpenScreen(UIScreenType.LEVEL_SELECT);
+        GameDebug.Log("Daily challenge level lost: the challenge's popup is not built yet.");
+    }
 }
