@@ -12,15 +12,12 @@ namespace Crumbleon.Services;
 /// The advert manager: the count of level attempts, and rewarded ads a screen asks for. The ads service answers on
 /// its own threads; its answers only set flags that the per-frame call here picks up on the main thread.
 /// </summary>
-public class AdMobManager : Singleton<AdMobManager>
+public partial class AdMobManager : Singleton<AdMobManager>
 {
     /// <summary>Real seconds a rewarded ad may take to load before the player is told it could not come.</summary>
     public const float RewardedLoadTimeoutSeconds = 5f;
 
     public int totalLevelAttemptCount;
-
-    /// <summary>Set when a level is given up; the map clears it.</summary>
-    public bool playerJustQuitLevel;
 
     private UIScreenType screenToReward = UIScreenType.INVALID;
     private UIScreenType screenToReopen = UIScreenType.INVALID;
