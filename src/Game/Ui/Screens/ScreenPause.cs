@@ -82,7 +82,7 @@ public class ScreenPause : ScreenBase
             .Replace("#LEVEL_NAME#", LevelFlowSteps.LevelNumberText(), StringComparison.Ordinal);
         foreach (var label in titleTexts)
             if (label != null)
-                label.Text = title;
+                label.Text = Text.LocText.Upper(title);
     }
 
     public override void DisableScreen()
