@@ -4,6 +4,7 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Ui.Screens;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
