@@ -27,6 +27,26 @@ public class DailyChallenge : Singleton<DailyChallenge>
         GameDebug.Log("Daily challenge level won: the challenge's popup and win animation are not built yet.");
     }
 
+    /// <summary>
+    /// The challenge's level was lost: back to the map with the challenge's popup; the challenge is no longer in
+    /// progress and is saved.
+    /// </summary>
+    public void OnChallengeLevelLoss()
+    {
+        var ui = UIManager.Instance;
+        ui?.CloseAllScreens(false);
+        ui?.OpenScreen(UIScreenType.LEVEL_SELECT);
+        Ui.Popups.ScreenPopups.Current?.ShowPopup(Ui.Popups.ScreenPopups.Popup.DailyChallenge);
+        var save = SaveManager.Instance;
+        if (save?.profileData is { } profile)
+        {
+            profile.dailyChallengeSaveData.inProgress = false;
+            save.MarkSaveAsDirty();
+            save.SaveProfileSoon();
+        }
+        GameDebug.Log("Daily challenge level lost: the challenge's loss animation and retry offer are not built yet.");
+    }
+
     /// <summary>An ad paid for another try after a loss: the challenge is no longer in progress and is saved.</summary>
     public void OnAdWatched()
     {

@@ -69,6 +69,7 @@ public static class ManagerTemplates
         "PF_WaterSplashManager",
         "PF_FogSplashManager",
         "PF_LivesManager",
+        "PF_UserProfileManager",
     };
 
     public static void Register()
@@ -159,6 +160,8 @@ public static class ManagerTemplates
         EngineTemplates.Register(Order[29], () => SplashRing<FogSplashManager>("FogSplashManager", EffectTemplates.FogSplash, WorldSounds.SplashFog));
         // Lives read the profile and the configuration when they are made, so they come after both.
         Add<LivesManager>(Order[30]);
+        // The profile level earned from crowns; the map counts a win's crowns in.
+        Add<UserProfileManager>(Order[31]);
         Add<ConfigManager>(ConfigManager);
         EngineTemplates.Register(Analytics, () =>
         {

@@ -16,6 +16,9 @@ public class LevelSelectScreen : ScreenBase
     /// <summary>The level index "back" loads.</summary>
     public int loadLevelIdxOnBack;
 
+    /// <summary>How many times the map was asked to open after a level; the opening's animations read it.</summary>
+    public int enableScreenCounter;
+
     /// <summary>
     /// Builds the map's hills during the loading, on the screen manager's object (the map itself stays disabled):
     /// the build may begin once the loading allows it and reports complete when done. The map has no hills yet,

@@ -10,4 +10,7 @@ public class ScreenIAP : ScreenBase
 
     /// <summary>The products the shop highlights when it next opens.</summary>
     public readonly List<ProductID> storeSpriteEnumsToHighlight = new();
+
+    /// <summary>Whether the shop opens on its offers page next time.</summary>
+    public bool defaultToOffersPage;
 }

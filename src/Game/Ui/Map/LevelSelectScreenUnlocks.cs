@@ -1,0 +1,76 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Economy;
+using Crumbleon.Shots.Projectiles;
+
+namespace Crumbleon.Ui.Map;
+
+/// <summary>
+/// What unlocks at the level the map's marker walks to. Recomputed by <see cref="UpdateUnlocks"/> and kept until
+/// the next computation: a map animation that does not move the marker reads the last one.
+/// </summary>
+public static class LevelSelectScreenUnlocks
+{
+    public static bool unlockCardPickGame;
+    public static bool unlockForge;
+    public static bool unlockDailyChallenge;
+    public static bool unlockUpgrades;
+    public static bool unlockQuests;
+    public static bool unlockChests;
+
+    /// <summary>Index of the level whose button shows the shot that unlocks; -1 for none.</summary>
+    public static int shotUnlockLevel = -1;
+
+    public static ProjectileType unlockProjectileType = (ProjectileType)(-1);
+
+    /// <summary>
+    /// A feature unlocks when it is enabled, not yet unlocked in the profile, and its unlock level is the target's
+    /// level number or the target's index (the level just won); a shot when either of those level numbers unlocks a
+    /// still-locked shot, the target's own number first.
+    /// </summary>
+    public static void UpdateUnlocks(int targetLevelIdx)
+    {
+        unlockCardPickGame = unlockForge = unlockDailyChallenge = unlockUpgrades = unlockQuests = unlockChests = false;
+        shotUnlockLevel = -1;
+        unlockProjectileType = (ProjectileType)(-1);
+
+        var games = ConfigManager.Instance?.configData?.miniGameConfig;
+        var profile = SaveManager.Instance?.profileData;
+        if (games != null && profile != null)
+        {
+            unlockCardPickGame = Unlocks(games.treasureGauntletConfig.enabled, profile.cardPickgameUnlocked, games.treasureGauntletConfig.unlockLevel, targetLevelIdx);
+            unlockForge = Unlocks(games.wizardWorkshopConfig.enabled, profile.forgeUnlocked, games.wizardWorkshopConfig.unlockLevel, targetLevelIdx);
+            unlockDailyChallenge = Unlocks(games.dailyChallengeConfig.enabled, profile.dailyChallengeUnlocked, games.dailyChallengeConfig.unlockLevel, targetLevelIdx);
+            unlockUpgrades = Unlocks(games.upgradesConfig.enabled, profile.upgradesUnlocked, games.upgradesConfig.unlockLevel, targetLevelIdx);
+            unlockQuests = Unlocks(games.dailyQuestsConfig.enabled, profile.questsUnlocked, games.dailyQuestsConfig.unlockLevel, targetLevelIdx);
+            unlockChests = Unlocks(games.chestConfig.enabled, profile.chestsUnlocked, games.chestConfig.unlockLevel, targetLevelIdx);
+        }
+
+        if (MagicManager.Instance is { } magic)
+        {
+            if (magic.IsUnlockLevel(targetLevelIdx + 1, out var shot, false))
+            {
+                shotUnlockLevel = targetLevelIdx;
+                unlockProjectileType = shot;
+            }
+            else if (magic.IsUnlockLevel(targetLevelIdx, out shot, false))
+            {
+                shotUnlockLevel = targetLevelIdx - 1;
+                unlockProjectileType = shot;
+            }
+        }
+    }
+
+    private static bool Unlocks(bool enabled, bool unlocked, int unlockLevel, int targetLevelIdx) =>
+        enabled && !unlocked && (unlockLevel == targetLevelIdx + 1 || unlockLevel == targetLevelIdx);
+
+    public static bool AnyNonShotUnlocks() =>
+        unlockCardPickGame || unlockForge || unlockDailyChallenge || unlockUpgrades || unlockQuests || unlockChests;
+
+    public static bool ShotUnlock() => shotUnlockLevel != -1;
+
+    public static bool AnyUnlocks() => AnyNonShotUnlocks() || ShotUnlock();
+
+    /// <summary>Whether the map has something to show after a win: an unlock (the dragon marker's move comes with the marker).</summary>
+    public static bool AnyProgress() => AnyUnlocks();
+}
