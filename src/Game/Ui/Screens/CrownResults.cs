@@ -47,8 +47,8 @@ public partial class CrownResults : Behaviour
     public Image? crownTutImage;
     public Label? crownTutText;
     public Sprite?[] crownSprites = new Sprite?[3];
-    /// <summary>The small pips under each gem slot, lit by the gems it holds (three per slot).</summary>
-    public Image[][] gemPips = [];
+    /// <summary>The small pips under the gem slots, three per slot in slot order, lit by the gems it holds.</summary>
+    public Image[] gemPips = [];
 
     private Coroutine? reveal;
     /// <summary>True while this reveal holds one count of the screen manager's input block.</summary>
@@ -150,9 +150,8 @@ public partial class CrownResults : Behaviour
             return;
         image.Sprite = gemSpriteCollection.GetTrackerSprite(Math.Max(gems - 1, 0), condition);
         image.Color = gems > 0 ? Color.White : new Color(0.35f, 0.3f, 0.45f, 0.55f);
-        if (slot < gemPips.Length)
-            for (int p = 0; p < gemPips[slot].Length; p++)
-                gemPips[slot][p].Color = p < gems ? new Color(1f, 0.86f, 0.25f, 1f) : new Color(0.3f, 0.25f, 0.35f, 0.45f);
+        for (int p = 0; p < 3 && slot * 3 + p < gemPips.Length; p++)
+            gemPips[slot * 3 + p].Color = p < gems ? new Color(1f, 0.86f, 0.25f, 1f) : new Color(0.3f, 0.25f, 0.35f, 0.45f);
     }
 
     private static void SetText(Label? label, string text)

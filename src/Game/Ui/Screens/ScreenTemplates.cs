@@ -35,7 +35,7 @@ public static class ScreenTemplates
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
         Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
-        Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
+        (UIScreenType.SCREEN_RESULTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_RESULTS, WinResultsBuild.Fill)),
         Plain<ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS),
         Plain<ScreenPause>(UIScreenType.PAUSE),
         Plain<ScreenIAP>(UIScreenType.IAP),
