@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
@@ -78,6 +79,8 @@ public static class PopupLayerBuild
             generic.popup = id;
             if (Controllers.TryGetValue(id, out var controller))
                 go.AddComponent(controller);
+            if (id == Popup.Rewards)
+                RewardsPopupBuild.Fill(go);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)
