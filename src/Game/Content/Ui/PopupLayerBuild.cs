@@ -81,6 +81,8 @@ public static class PopupLayerBuild
                 go.AddComponent(controller);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
+            if (id == Popup.BuyMagicShotPack)
+                ShotPackPopupBuild.Fill(go);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)

@@ -121,4 +121,6 @@ public static class TextKeys
     public const string TXT_GET_LIVES_DESC = "TXT_GET_LIVES_DESC";
     public const string TXT_BUY_LIVES = "TXT_BUY_LIVES";
     public const string TXT_FREE_LIFE_AD = "TXT_FREE_LIFE_AD";
+    public const string TXT_SHOT_PACK = "TXT_SHOT_PACK";
+    public const string TXT_SHOT_PACK_DESC = "TXT_SHOT_PACK_DESC";
 }
