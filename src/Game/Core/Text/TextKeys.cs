@@ -123,4 +123,12 @@ public static class TextKeys
     public const string TXT_FREE_LIFE_AD = "TXT_FREE_LIFE_AD";
     public const string TXT_SHOT_PACK = "TXT_SHOT_PACK";
     public const string TXT_SHOT_PACK_DESC = "TXT_SHOT_PACK_DESC";
+    // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
+    public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
+    public const string TXT_USE = "TXT_USE";
+    public const string TXT_FREE = "TXT_FREE";
+    public const string TXT_LOCKED = "TXT_LOCKED";
+    public const string TXT_ON = "TXT_ON";
+    public const string TXT_OFF = "TXT_OFF";
+    public const string TXT_SHOTS_LEFT = "TXT_SHOTS_LEFT";
 }

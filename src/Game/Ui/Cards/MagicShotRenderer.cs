@@ -165,6 +165,7 @@ public class MagicShotRenderer : Behaviour
             if (portraits[i] is null || !stale[i])
                 continue;
             drawing = i;
+            shots[i].GetComponent<UI_Load_Shot>()?.SelectShot();
             shots[i].SetActive(true);
             portraitCamera.TargetTexture = portraits[i];
             portraitCamera.Enabled = true;

@@ -1,5 +1,4 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Economy;
 using Crumbleon.Shots.Projectiles;
@@ -8,7 +7,7 @@ namespace Crumbleon.Ui.Cards;
 
 /// <summary>
 /// The card of one shot in the level's deck and the pick row: the card face framed by the shot's rarity, the
-/// shot's model picture, its name and a lock look for a magic shot that is not unlocked. <see cref="projectileType"/>
+/// shot's model picture, its emblem, its name and a lock look for a magic shot that is not unlocked. <see cref="projectileType"/>
 /// -1 shows an empty card.
 /// </summary>
 public class UpgradableProjectileCardController : Behaviour
@@ -21,8 +20,8 @@ public class UpgradableProjectileCardController : Behaviour
     public RawImage? shotPicture;
     public Label? nameLabel;
     public GameObject? lockedImage;
-    /// <summary>Card backgrounds of a standard and of a magic shot.</summary>
-    public Sprite? standardFace, magicFace;
+    /// <summary>The shot kind's emblem in the card's corner.</summary>
+    public Image? emblemImage;
 
     private ProjectileType shown = ProjectileType.MAX;
 
@@ -32,11 +31,13 @@ public class UpgradableProjectileCardController : Behaviour
         var type = projectileType;
         bool empty = type == ProjectileType.DEFAULT;
         bool magic = MagicManager.IsMagicShotType(type);
-        if (cardImage != null)
+        if (cardImage != null && !empty)
+            cardImage.Sprite = CardArt.Sprite(CardArt.FaceOf(type));
+        if (emblemImage != null)
         {
-            var face = magic ? magicFace : standardFace;
-            if (face != null)
-                cardImage.Sprite = face;
+            emblemImage.Enabled = !empty;
+            if (!empty)
+                emblemImage.Sprite = UiKit.Sprite(CardArt.EmblemOf(type));
         }
         if (shotPicture != null)
         {

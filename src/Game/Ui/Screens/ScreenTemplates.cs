@@ -34,7 +34,7 @@ public static class ScreenTemplates
         }),
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
-        Plain<ScreenInGame>(UIScreenType.SCREEN_IN_GAME),
+        (UIScreenType.SCREEN_IN_GAME, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_IN_GAME, InGameScreenBuild.Fill)),
         (UIScreenType.SCREEN_RESULTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_RESULTS, WinResultsBuild.Fill)),
         (UIScreenType.OUT_OF_SHOTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.OUT_OF_SHOTS, LevelScreensBuild.FillOutOfShots)),
         (UIScreenType.PAUSE, () => InterfaceBuild.ScreenTemplate(UIScreenType.PAUSE, LevelScreensBuild.FillPause)),
