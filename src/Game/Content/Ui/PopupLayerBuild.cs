@@ -83,6 +83,8 @@ public static class PopupLayerBuild
                 RewardsPopupBuild.Fill(go);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
+            if (id == Popup.InGameCardSelection)
+                ShotPickerBuild.Fill(go);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)

@@ -123,6 +123,10 @@ public static class TextKeys
     public const string TXT_FREE_LIFE_AD = "TXT_FREE_LIFE_AD";
     public const string TXT_SHOT_PACK = "TXT_SHOT_PACK";
     public const string TXT_SHOT_PACK_DESC = "TXT_SHOT_PACK_DESC";
+    public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
+    public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
+    public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
+    public const string TXT_PLAY = "TXT_PLAY";
     // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
     public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
     public const string TXT_USE = "TXT_USE";
