@@ -101,6 +101,8 @@ public static class ShotPickerBuild
             selector.cards.Add(button);
             face.GameObject.AddComponent<PickerCardRefresh>().card = faceCard;
         }
+        selector.stripRoot = contentRect.GameObject;
+        contentRect.GameObject.SetActive(false);
         Arrow(card, carousel, -1, 0, DialogArt.ContentTop + StripHeight / 2 - 50);
         Arrow(card, carousel, 1, Width - 100, DialogArt.ContentTop + StripHeight / 2 - 50);
 

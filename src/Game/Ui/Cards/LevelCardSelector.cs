@@ -28,6 +28,8 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     public List<MagicBuyButton> cards = [];
     public Dictionary<ProjectileType, List<MagicBuyButton>> cardsDict = [];
     public List<GameObject> emptyTutorialGOs = [];
+    /// <summary>The strip of shot entries; it shows once the purse holds the stock its entries count.</summary>
+    public GameObject? stripRoot;
 
     protected override void Awake()
     {
@@ -218,6 +220,15 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     {
         foreach (var go in emptyTutorialGOs)
             go.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        // The popup layer wakes every popup at start-up, before the purse has loaded the stock the entries show.
+        stripRoot?.SetActive(MagicManager.Instance?.ShotStock != null);
+        if (stripRoot is { ActiveSelf: true })
+            carouselScorller?.AutoScroll(false);
+        popupAnimator?.SetTrigger("Reset");
     }
 
     protected override void OnDisable()
