@@ -15,7 +15,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class ShotPickerBuild
 {
-    private const float Width = 1000, Spacing = 250, StripHeight = 340;
+    private const float Width = 1000, Spacing = 250, StripHeight = 340, BigHeight = 400;
 
     /// <summary>The shots of the strip, in its order.</summary>
     public static readonly ProjectileType[] Strip =
@@ -27,9 +27,13 @@ public static class ShotPickerBuild
     public static void Fill(GameObject popup)
     {
         var selector = popup.AddComponent<LevelCardSelector>();
-        float slotsY = DialogArt.ContentTop + StripHeight + 470;
+        float slotsY = DialogArt.ContentTop + StripHeight + 20 + BigHeight + 90;
         float height = slotsY + 200 + DialogArt.ButtonHeight + 80;
-        var card = DialogArt.Card(popup.Transform, "Card", Width, height, "TXT_PICK_SHOTS", out _).Transform;
+        var cardRect = DialogArt.Card(popup.Transform, "Card", Width, height, "TXT_PICK_SHOTS", out _);
+        // A tall card: in the wide layout it keeps its size, or it would not fit under the banner.
+        if (cardRect.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>() is { } scale)
+            scale.landscapeScale = 0.92f;
+        var card = cardRect.Transform;
 
         // The strip: a horizontal scroll whose centre is the card's middle.
         var view = UiKit.Place("Strip", card, 40, DialogArt.ContentTop, Width - 80, StripHeight);
@@ -54,23 +58,27 @@ public static class ShotPickerBuild
         carousel.popupType = Crumbleon.Ui.Popups.ScreenPopups.Popup.InGameCardSelection;
 
         // The large card under the strip.
-        var big = UiKit.Place("BigCard", card, Width / 2 - 220, DialogArt.ContentTop + StripHeight + 20, 440, 420);
-        var bigInset = DialogArt.Inset(big.Transform, "Back", 0, 0, 440, 420);
-        _ = bigInset;
+        var big = UiKit.Place("BigCard", card, Width / 2 - 300, DialogArt.ContentTop + StripHeight + 20, 600, BigHeight);
+        DialogArt.Inset(big.Transform, "Back", 0, 0, 600, BigHeight);
+        var glow = UiKit.Image(big.Transform, "Glow", "glow", 150, 40, 300, 220);
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 0.85f, 0.4f, 0.7f);
         var magicCard = big.GameObject.AddComponent<UIMagicShotCard>();
         var animator = big.GameObject.AddComponent<Animator>();
-        var nameLabel = DialogArt.Text(big.Transform, "", 20, 16, 400, 70, 52, UiKit.Ink, bold: true);
+        var nameLabel = DialogArt.Text(big.Transform, "", 20, 12, 560, 70, 52, UiKit.Ink, bold: true);
+        var model = UiKit.Place("ShotModel", big.Transform, 210, 80, 180, 180);
+        magicCard.shotTransform = model.Transform;
         magicCard.magicNameLabel = nameLabel.GameObject.AddComponent<UILocalize>();
-        var stock = UiKit.Place("Stock", big.Transform, 120, 96, 200, 110);
-        DialogArt.Icon(stock.Transform, "magic", 0, 5, 100);
-        magicCard.magicStockLabel = UiKit.Label(stock.Transform, "0", 100, 0, 100, 110, 64, UiKit.Ink, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
+        var stock = UiKit.Place("Stock", big.Transform, 420, 150, 170, 100);
+        DialogArt.Icon(stock.Transform, "magic", 0, 10, 80);
+        magicCard.magicStockLabel = UiKit.Label(stock.Transform, "0", 80, 0, 90, 100, 56, UiKit.Ink, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
         magicCard.magicStockContainerDefault = stock.GameObject;
         magicCard.levelCardSelector = selector;
         var use = popup.AddComponent<PreLevelCard>();
         use.carouselScroll = carousel;
         use.cardSelector = selector;
         use.magicCard = magicCard;
-        DialogArt.Button(big.Transform, "TXT_TAKE_SHOT", "purple", 40, 250, 360, use, nameof(PreLevelCard.OnCardSelect));
+        DialogArt.Button(big.Transform, "TXT_TAKE_SHOT", "purple", 120, BigHeight - DialogArt.ButtonHeight - 16, 360, use, nameof(PreLevelCard.OnCardSelect));
         carousel.bigMagicCardAnimator = animator;
         carousel.bigMagicCardButton = big.GameObject;
         selector.magicCard = magicCard;

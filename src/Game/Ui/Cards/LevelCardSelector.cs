@@ -206,7 +206,9 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     private static void StartPlay()
     {
         Core.Platform.FPSRecorder.Instance?.StartOrRestartRecording();
-        LevelManager.Instance?.ActiveLevel?.ActivateCatapult(null);
+        // The level may have woken its catapult already; waking it again would restart its camera.
+        if (LevelManager.Instance?.ActiveLevel is { ActiveCatapult: { isCatapultActive: false } } level)
+            level.ActivateCatapult(null);
     }
 
     /// <summary>The large card shows a shot: the tutorial objects of no shot hide.</summary>
