@@ -34,6 +34,7 @@ public static class Program
         [LevelDraw.Name] = LevelDraw.Run,
         [LevelSoak.Name] = LevelSoak.Run,
         [ScreenOpenTiming.Name] = ScreenOpenTiming.Run,
+        [HudFrame.Name] = HudFrame.Run,
     };
 
     public static int Main(string[] args)

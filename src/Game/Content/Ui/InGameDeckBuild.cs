@@ -253,13 +253,17 @@ public static class InGameDeckBuild
         return c;
     }
 
+    /// <summary>The deck each animator belongs to, found once (a look-up per frame would allocate).</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Animator, InGameCardController> decks = new();
+
     private static void Pose(Animator a, Vector2 at, float turn, float scale, bool hidden)
     {
-        if (a.GameObject.GetComponent<InGameCardController>()?.drawnCardTransform is not { } card)
-            return;
-        if (card.GameObject.GetComponent<RectTransform>() is { } rt)
-            rt.AnchoredPosition = at;
-        card.LocalRotation = Rotation.Euler(0, 0, turn);
-        card.LocalScale = Vector3.One * (hidden ? 0f : scale);
+        if (!decks.TryGetValue(a, out var deck))
+        {
+            if (a.GameObject.GetComponent<InGameCardController>() is not { } found)
+                return;
+            decks.AddOrUpdate(a, deck = found);
+        }
+        deck.PoseDrawnCard(at, Rotation.Euler(0, 0, turn), hidden ? 0f : scale);
     }
 }

@@ -41,11 +41,11 @@ public partial class InGameCardController
             foreach (var t in from is null ? [card] : new[] { card, from })
             {
                 t.SetParent(spawnT, false);
-                t.LocalPosition = Vector3.Zero;
+                PlaceAt(t, spawnT.Position);
                 t.LocalRotation = Quaternion.Identity;
                 t.LocalScale = Vector3.One;
                 if (isDamageBarAnimation && spawnT.Parent?.Parent is { } grand)
-                    t.SetParent(grand, true);
+                    Reparent(t, grand);
             }
             from ??= spawnT;
             var to = deck!.Transform;
@@ -83,10 +83,10 @@ public partial class InGameCardController
 
             if (home != null)
             {
-                card.SetParent(home, true);
+                Reparent(card, home);
                 card.SetSiblingIndex(0);
                 foreach (var copy in copies)
-                    copy.SetParent(home, true);
+                    Reparent(copy, home);
             }
             yield return Wait.Seconds(2f / addedCardAnimSpeed);
 
@@ -142,7 +142,7 @@ public partial class InGameCardController
     /// <summary>Copy <paramref name="i"/> of a fanned flight: shifted along its own x and turned about its own z.</summary>
     private static void Fan(Transform copy, int i, float amount)
     {
-        copy.LocalPosition += Vector3.Transform(new Vector3(FanOffset * i * amount, 0f, 0f), copy.LocalRotation);
+        ShiftLocal(copy, Vector3.Transform(new Vector3(FanOffset * i * amount, 0f, 0f), copy.LocalRotation));
         copy.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, FanTurn * i * amount * MathF.PI / 180f);
     }
 
@@ -164,9 +164,41 @@ public partial class InGameCardController
     public static void LerpTransform(Transform t, Transform a, Transform b, float value)
     {
         float c = Math.Clamp(value, 0f, 1f);
-        t.Position = Vector3.Lerp(a.Position, b.Position, c);
+        PlaceAt(t, Vector3.Lerp(a.Position, b.Position, c));
         t.Rotation = Quaternion.Slerp(a.Rotation, b.Rotation, value);
         SetGlobalScale(t, Vector3.Lerp(a.LossyScale, b.LossyScale, c));
+    }
+
+    /// <summary>
+    /// Puts a card at a world position. A UI rectangle keeps its place through its anchored position (its layout
+    /// writes the transform from it), so it is moved by the difference there.
+    /// </summary>
+    public static void PlaceAt(Transform t, Vector3 world)
+    {
+        if (t.GameObject.GetComponent<RectTransform>() is { } rect && t.Parent is { } parent)
+        {
+            var local = parent.InverseTransformPoint(world);
+            ShiftLocal(t, local - t.LocalPosition);
+            return;
+        }
+        t.Position = world;
+    }
+
+    /// <summary>Moves a card under another parent where it stands in the world.</summary>
+    private static void Reparent(Transform t, Transform parent)
+    {
+        var world = t.Position;
+        t.SetParent(parent, true);
+        PlaceAt(t, world);
+    }
+
+    /// <summary>Moves a card by a step in its parent's space, through its anchored position when it is a UI rectangle.</summary>
+    public static void ShiftLocal(Transform t, Vector3 step)
+    {
+        if (t.GameObject.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition += new Vector2(step.X, step.Y);
+        else
+            t.LocalPosition += step;
     }
 
     public static void SetGlobalScale(Transform t, Vector3 scale)

@@ -76,6 +76,31 @@ public partial class InGameCardController : Singleton<InGameCardController>
 
     protected override void OnEnable() => MyReset();
 
+    private RectTransform? drawnCardRect;
+
+    /// <summary>
+    /// Puts the drawn card where the deck's animation wants it this frame (a UI card through its anchored position);
+    /// values already in place are left alone, so a card at rest changes nothing.
+    /// </summary>
+    public void PoseDrawnCard(Vector2 anchoredPosition, Quaternion rotation, float scale)
+    {
+        if (drawnCardTransform == null)
+            return;
+        drawnCardRect ??= drawnCardTransform.GameObject.GetComponent<RectTransform>();
+        if (drawnCardRect != null)
+        {
+            if (drawnCardRect.AnchoredPosition != anchoredPosition)
+                drawnCardRect.AnchoredPosition = anchoredPosition;
+        }
+        else if (drawnCardTransform.LocalPosition != new Vector3(anchoredPosition, 0f))
+            drawnCardTransform.LocalPosition = new Vector3(anchoredPosition, 0f);
+        if (drawnCardTransform.LocalRotation != rotation)
+            drawnCardTransform.LocalRotation = rotation;
+        var s = Vector3.One * scale;
+        if (drawnCardTransform.LocalScale != s)
+            drawnCardTransform.LocalScale = s;
+    }
+
     private static CatapultType? LevelCatapult => CatapultType.ActiveLevelCatapult();
 
     /// <summary>The cards shown in the deck, behind the drawn card.</summary>
@@ -83,7 +108,20 @@ public partial class InGameCardController : Singleton<InGameCardController>
     {
         if (LevelCatapult is not { } catapult)
             return 0;
-        return catapult.AmmoCount + cardsToConsume.Count + deckCardCountOffset - (cardDisplayed ? 1 : 0);
+        return WaitingShots(catapult) + cardsToConsume.Count + deckCardCountOffset - (cardDisplayed ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The shots on the catapult's track. A fired shot still counts there while the sling carries it: it leaves the
+    /// track a few physics steps after the release, by when its card may be taken and even consumed, and counted
+    /// there too the deck would show one card too many for that moment.
+    /// </summary>
+    private int WaitingShots(CatapultType catapult)
+    {
+        int waiting = catapult.AmmoCount;
+        if (catapult.State == CatapultState.FIRE && catapult.currentProjectile is { projectileShot: false })
+            waiting--;
+        return Math.Max(0, waiting);
     }
 
     /// <summary>The catapult fired a shot: its card is consumed once the drawn card's animation gets to it.</summary>
@@ -228,7 +266,14 @@ public partial class InGameCardController : Singleton<InGameCardController>
             return;
         float target = GetCardsInDeck() == 0 ? 1f : 0f;
         drawnCardOffsetLerp = MathUtil.MoveTowards(drawnCardOffsetLerp, target, 2f * animSpeed * Time.DeltaTime);
-        drawnCardTransform.LocalPosition += drawnCardOffsetLerp * drawnCardIsLastCardOffset;
+        if (drawnCardOffsetLerp == 0f)
+            return;
+        var step = drawnCardOffsetLerp * drawnCardIsLastCardOffset;
+        drawnCardRect ??= drawnCardTransform.GameObject.GetComponent<RectTransform>();
+        if (drawnCardRect != null)
+            drawnCardRect.AnchoredPosition += new Vector2(step.X, step.Y);
+        else
+            drawnCardTransform.LocalPosition += step;
     }
 
     public void OnAnimEvent_BeginDraw()

@@ -152,8 +152,8 @@ public class MagicShotRenderer : Behaviour
             return;
         if (drawing >= 0)
         {
-            if (portraits[drawing] is { HasContents: true })
-                stale[drawing] = false;
+            // The frame's drawing has filled it.
+            stale[drawing] = false;
             shots[drawing].SetActive(false);
             drawing = -1;
             portraitCamera.Enabled = false;
