@@ -79,5 +79,5 @@ internal static class ResultsPlay
         return rig;
     }
 
-    public static UIManager Ui => UIManager.Instance!;
+    public static UIManager Screens => UIManager.Instance!;
 }

@@ -121,7 +121,7 @@ public sealed class RewardsPopupTests
 
         popup.GameObject.SetActive(false);
         Assert.Equal("coins +10", Purse.Now().Since(before));
-        Assert.Equal(0, ResultsPlay.Ui.blockInputCount);
+        Assert.Equal(0, ResultsPlay.Screens.blockInputCount);
 
         popup.GameObject.SetActive(true);
         LetCardShow(rig);
