@@ -39,6 +39,9 @@ public partial class UIManager : Singleton<UIManager>
     /// <summary>The button that skips an intro or a cut-scene.</summary>
     public GameObject? cutsceneSkipButton;
 
+    /// <summary>Where bought extra cards start their flight into the level's deck.</summary>
+    public Transform? defaultExtraCardSpawnT;
+
     /// <summary>The canvases <see cref="ToggleCanvas"/> switches.</summary>
     public List<Canvas> uiCanvas = new();
 

@@ -3,8 +3,9 @@ using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Ui;
 
-/// <summary>Holds the 3D pieces the interface shares with the world; today the slash trail a cut coconut shows.</summary>
+/// <summary>Holds the 3D pieces the interface shares with the world: the slash trail a cut coconut shows and the shot models' renderer.</summary>
 public class UIRenderTextureManager : Singleton<UIRenderTextureManager>
 {
     public GameObject? swipTrailObject;
+    public Cards.MagicShotRenderer? magicShotRenderer;
 }

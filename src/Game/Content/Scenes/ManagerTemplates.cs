@@ -91,6 +91,7 @@ public static class ManagerTemplates
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
+            go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             return go;
         });
         Add<TutorialManager>(Order[6]);

@@ -81,6 +81,10 @@ public static class PopupLayerBuild
                 go.AddComponent(controller);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
+            if (id == Popup.BuyMagicShotPack)
+                ShotPackPopupBuild.Fill(go);
+            if (id == Popup.InGameCardSelection)
+                ShotPickerBuild.Fill(go);
             popups.Add(generic);
             foreach (var help in Help)
                 if (help.popup == id)

@@ -136,4 +136,52 @@ public static class TextKeys
     public const string DESC_FULLCOMPLETION = "DESC_FULLCOMPLETION";
     public const string TXT_CREDITS = "TXT_CREDITS";
     public const string TXT_CREDITS_BODY = "TXT_CREDITS_BODY";
+
+    // The level's own screens: pause, out of shots, quit, lives, shot packs.
+    /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
+    public const string TITLE_LEVEL = "TITLE_LEVEL";
+    public const string CONTINUE_SOLDIER = "CONTINUE_SOLDIER";
+    /// <summary>"#NUMBER#" is replaced by the number.</summary>
+    public const string CONTINUE_SOLDIERS = "CONTINUE_SOLDIERS";
+    public const string CONTINUE_DAMAGE_BAR = "CONTINUE_DAMAGE_BAR";
+    /// <summary>"#NUMBER#" is replaced by the number.</summary>
+    public const string PERCENT_OFF = "PERCENT_OFF";
+    public const string TXT_EXTRA_SHOT = "TXT_EXTRA_SHOT";
+    public const string TXT_DAILY_CHALLENGE_PAUSED = "TXT_DAILY_CHALLENGE_PAUSED";
+    public const string TXT_NAV_MAP = "TXT_NAV_MAP";
+    public const string TXT_NAV_SURRENDER = "TXT_NAV_SURRENDER";
+    public const string TXT_NAV_HELP = "TXT_NAV_HELP";
+    public const string TXT_NAV_BACK = "TXT_NAV_BACK";
+    public const string TXT_OUT_OF_SHOTS = "TXT_OUT_OF_SHOTS";
+    public const string TXT_OUT_OF_SHOTS_DESC = "TXT_OUT_OF_SHOTS_DESC";
+    public const string TXT_THREE_SHOTS_AD = "TXT_THREE_SHOTS_AD";
+    public const string TXT_MAGIC_AD = "TXT_MAGIC_AD";
+    public const string TXT_ONE_SHOT_AD = "TXT_ONE_SHOT_AD";
+    public const string TXT_QUIT_LEVEL = "TXT_QUIT_LEVEL";
+    public const string TXT_QUIT_LEVEL_DESC = "TXT_QUIT_LEVEL_DESC";
+    public const string TXT_PLAY_ON = "TXT_PLAY_ON";
+    public const string TXT_QUIT = "TXT_QUIT";
+    public const string TXT_LOSE_LIFE = "TXT_LOSE_LIFE";
+    public const string TXT_LOSE_LIFE_DESC = "TXT_LOSE_LIFE_DESC";
+    public const string TXT_LOSE_A_LIFE = "TXT_LOSE_A_LIFE";
+    public const string TXT_LEVEL_FAILED = "TXT_LEVEL_FAILED";
+    public const string TXT_LEVEL_FAILED_DESC = "TXT_LEVEL_FAILED_DESC";
+    public const string TXT_GET_LIVES = "TXT_GET_LIVES";
+    public const string TXT_GET_LIVES_DESC = "TXT_GET_LIVES_DESC";
+    public const string TXT_BUY_LIVES = "TXT_BUY_LIVES";
+    public const string TXT_FREE_LIFE_AD = "TXT_FREE_LIFE_AD";
+    public const string TXT_SHOT_PACK = "TXT_SHOT_PACK";
+    public const string TXT_SHOT_PACK_DESC = "TXT_SHOT_PACK_DESC";
+    public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
+    public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
+    public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
+    public const string TXT_PLAY = "TXT_PLAY";
+    // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
+    public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
+    public const string TXT_USE = "TXT_USE";
+    public const string TXT_FREE = "TXT_FREE";
+    public const string TXT_LOCKED = "TXT_LOCKED";
+    public const string TXT_ON = "TXT_ON";
+    public const string TXT_OFF = "TXT_OFF";
+    public const string TXT_SHOTS_LEFT = "TXT_SHOTS_LEFT";
 }

@@ -125,9 +125,16 @@ public class DamageTracker : Behaviour
         yield return Wait.NextFrame;
         const float time = 1f;
         float timer = 0f;
+        bool cardSent = false;
         while (timer < time)
         {
             timer += Engine.Core.Time.DeltaTime;
+            // Half-way through its own swell the bar's card leaves for the level's deck.
+            if (!cardSent && timer >= time / 2f)
+            {
+                cardSent = true;
+                Ui.Cards.InGameCardController.Instance?.SpawnExtraCard(cardImageT ?? ShotCardObject ?? Transform, true);
+            }
             if (ShotCardObject != null)
                 ShotCardObject.LocalScale = Vector3.Lerp(Vector3.One, 2f * Vector3.One, Math.Clamp(animCurve.Evaluate(timer / time), 0f, 1f));
             yield return Wait.NextFrame;

@@ -63,6 +63,7 @@ public partial class Catapult
         if (currentProjectile == null)
             return;
         projectileShotEvent?.Invoke(currentProjectile.projType);
+        Ui.Cards.InGameCardController.Instance?.ProjectileFired(currentProjectile.projType);
         if (audioManager != null)
         {
             audioManager.StopAudioHandle(idleAudioHandle);

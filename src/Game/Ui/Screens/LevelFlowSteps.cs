@@ -16,18 +16,20 @@ namespace Crumbleon.Ui.Screens;
 public static class LevelFlowSteps
 {
     /// <summary>
-    /// The bought shots go to the front of the level's ammo, each a shot the damage bar picks (better ones are asked
-    /// for once the price has climbed), and the level that had ended is open again.
+    /// The bought shots go to the level through the shot deck, each a shot the damage bar picks (better ones once the
+    /// price has climbed), and the level that had ended is open again.
     /// </summary>
     public static void GiveShotsToLevel(int count, bool betterShots)
     {
-        var level = LevelManager.Instance?.activeLevel;
-        if (level is null)
+        if (Cards.InGameCardController.Instance is { } deck)
         {
-            GameDebug.LogError("Extra shots bought with no active level: " + count + " shot(s) not given.");
+            deck.AddExtraShots(count, betterShots);
             return;
         }
-        for (int i = 0; i < count; i++)
+        // Without the deck's screen the shots still reach the catapult.
+        GameDebug.LogError("Extra shots bought with no shot deck: they go to the catapult without their cards.");
+        var level = LevelManager.Instance?.activeLevel;
+        for (int i = 0; i < count && level != null; i++)
             level.AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? Shots.Projectiles.ProjectileType.Rock, true, true);
     }
 

@@ -2,51 +2,162 @@ using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Cards;
+using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Screens;
 
 /// <summary>
-/// The in-level screen. Its buttons and texts come with the interface; the level already tells it when a level loads
-/// and starts, and opens its fail popup from here.
+/// The in-level screen: the pause button, the shot-card deck, the out-of-shots panel that sells one extra shot, and
+/// the routing of a lost level to the lives or out-of-shots screen. Hidden while a level loads, shown when it starts.
 /// </summary>
-public class ScreenInGame : ScreenBase
+public partial class ScreenInGame : ScreenBase
 {
-    /// <summary>The developer text naming the active level.</summary>
-    public string debugLevelText = "";
-
-    /// <summary>Whether the screen shows (hidden while a level loads, until it starts).</summary>
-    public bool shownInLevel = true;
+    public Label? debug_infoText;
+    public LevelManager? levelManager;
+    public GameObject? pauseButtonGO;
+    public GameObject? focusCameraSkipButton;
+    public NavButtonController? pauseButton;
+    public GameObject? debugContainer;
+    public Label? debugCfgVersionText;
+    public bool shownConfigurableMessage;
+    public Label? anotherShotCostLabel;
+    public List<InGamePauseButton> inGamePauseButtons = [];
+    public GameObject? outOfShotsPopup;
+    public GameObject? aimArrowPopup;
+    public LevelCardSelector? cardSelector;
+    public UpgradableProjectileCardController? upgradableProjectileCardController;
+    /// <summary>Where bought extra cards start their flight; handed to the screen manager, which holds it for every caller.</summary>
+    public Transform? extraCardSpawnPoint;
 
     public ScreenInGame() => screenType = UIScreenType.SCREEN_IN_GAME;
 
-    public void SetLevelID(int levelID) => debugLevelText = string.Format(CultureInfo.InvariantCulture, "Active Level: {0}", levelID);
+    protected override void Awake()
+    {
+        base.Awake();
+        if (debugCfgVersionText != null)
+            debugCfgVersionText.Text = (ConfigManager.Instance?.configData?.configVersion ?? 0).ToString(CultureInfo.InvariantCulture);
+        levelManager = LevelManager.Instance;
+        if (UIManager.Instance is { } ui && ui.defaultExtraCardSpawnT == null)
+            ui.defaultExtraCardSpawnT = extraCardSpawnPoint;
+        ToggleFocusCameraSkipButton(false);
+    }
 
-    public void OnLevelLoadCallback() => shownInLevel = false;
+    public void SetLevelID(int levelID)
+    {
+        if (debug_infoText != null)
+            debug_infoText.Text = string.Format(CultureInfo.InvariantCulture, "Active Level: {0}", levelID);
+    }
+
+    public override void EnableScreen()
+    {
+        base.EnableScreen();
+        InGameCardController.Instance?.MyReset();
+        upgradableProjectileCardController?.UpdateCard(true);
+        ToggleFocusCameraSkipButton(false);
+    }
+
+    /// <summary>The banner's parts while this screen is on top: the level's score, gems and damage bar.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowLevelParts();
+    }
+
+    /// <summary>A level loads: the screen hides, and so do its pause buttons, until the level starts.</summary>
+    public void OnLevelLoadCallback()
+    {
+        GameObject.SetActive(false);
+        foreach (var button in inGamePauseButtons)
+            button.OnLevelLoadCallback();
+    }
 
     public void LevelStartedCallback()
     {
-        if (Enabled)
-            shownInLevel = true;
+        if (isScreenEnabled)
+            GameObject.SetActive(true);
+        MagicManager.Instance?.ResetAnotherShotCount();
+        foreach (var button in inGamePauseButtons)
+            button.LevelStartedCallback();
     }
 
     /// <summary>The level ran out of shots: the lives offer when lives are on, the out-of-shots offer otherwise.</summary>
     public void ShowLevelFailPopup()
     {
+        if (anotherShotCostLabel != null && MagicManager.Instance is { } magic)
+            anotherShotCostLabel.Text = magic.anotherShotCost.ToString(CultureInfo.InvariantCulture);
         var ui = UIManager.Instance;
         if (ui is null)
         {
             GameDebug.LogError("Level fail popup: no screen manager.");
             return;
         }
-        bool lives = ConfigManager.Instance?.configData?.livesConfig.enabled ?? false;
+        bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Instance?.configData?.livesConfig.enabled ?? false;
         ui.OpenScreen(lives ? UIScreenType.LIVES_CONTINUE : UIScreenType.OUT_OF_SHOTS);
         SaveManager.Instance?.SaveProfileSoon();
     }
 
-    /// <summary>The banner's parts while this screen is on top.</summary>
-    public override void UpdateBanner()
+    public void ToggleFocusCameraSkipButton(bool show)
     {
-        base.UpdateBanner();
-        Banner.ScreenBanner.Current?.ShowLevelParts();
+        if (focusCameraSkipButton == null)
+            return;
+        focusCameraSkipButton.SetActive(show);
+        pauseButton?.GameObject.SetActive(!show);
+    }
+
+    public void EnableCardSelection()
+    {
+        if (cardSelector == null)
+            GameDebug.LogWarning("In-level screen: no shot picker to open.");
+    }
+
+    public void ShowAimArrowPopup()
+    {
+        if (LevelManager.Instance is { reloadingSameLevel: true })
+            return;
+        pauseButtonGO?.SetActive(false);
+        aimArrowPopup?.SetActive(true);
+    }
+
+    public void OnPauseButton() => UIManager.Instance?.OpenScreen(UIScreenType.PAUSE);
+
+    public void ButtonEvnt_IAP() => UIManager.Instance?.OpenScreen(UIScreenType.IAP);
+
+    public void ButtonEvent_ChangeLevel(int levelIndex) => ChangeToNewLevel(levelIndex);
+
+    public void ChangeToNewLevel(int levelIndex)
+    {
+        levelManager ??= LevelManager.Instance;
+        if (levelManager == null)
+        {
+            GameDebug.LogError("Failed to load level, level manager is null");
+            return;
+        }
+        levelManager.LoadLevelDefault(levelIndex, false);
+    }
+
+    public void HideOutOfShotsPopup()
+    {
+        pauseButtonGO?.SetActive(true);
+        outOfShotsPopup?.SetActive(false);
+    }
+
+    public void HideAimArrowPopup()
+    {
+        pauseButtonGO?.SetActive(true);
+        aimArrowPopup?.SetActive(false);
+    }
+
+    public void OnCoinCollected() => GameDebug.Log("Do the coin thingy");
+
+    public void OnSkipFocusCameraButtonPressed()
+    {
+        levelManager ??= LevelManager.Instance;
+        if (levelManager?.ActiveLevel?.catapult is { shotProjectile: { } shot })
+            shot.SkipFocusBlockTracking();
     }
 }

@@ -33,31 +33,38 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
 
     public ScreenOutOfShots() => screenType = UIScreenType.OUT_OF_SHOTS;
 
-    protected override void Start()
+    private UIManager? layoutSource;
+
+    /// <summary>Follows the layout while the screen shows, once however often it is enabled.</summary>
+    private void FollowLayout(bool follow)
     {
-        if (UIManager.Instance is { } ui)
-        {
-            ui.onChangeScreenOrientation15 += OnChangeScreenOrientation;
-            OnChangeScreenOrientation(ui.bAspectIsPortrait15);
-        }
+        if (layoutSource != null)
+            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
+        layoutSource = follow ? UIManager.Instance : null;
+        if (layoutSource == null)
+            return;
+        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
+        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
     }
 
-    protected override void OnDestroy()
-    {
-        if (UIManager.Instance is { } ui)
-            ui.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
-    }
+    protected override void OnDestroy() => FollowLayout(false);
 
     public override void EnableScreen()
     {
         base.EnableScreen();
-        OnChangeScreenOrientation(UIManager.Instance?.bAspectIsPortrait15 ?? true);
+        FollowLayout(true);
         LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
         bool challenge = LevelFlowSteps.InDailyChallenge();
         navButtonMap?.SetActive(!challenge);
         navButtonRestart?.SetActive(!challenge);
         navButtonHelp?.SetActive(challenge);
         navButtonSurrender?.SetActive(challenge);
+    }
+
+    public override void DisableScreen()
+    {
+        base.DisableScreen();
+        FollowLayout(false);
     }
 
     /// <summary>The banner's parts while this screen is on top.</summary>

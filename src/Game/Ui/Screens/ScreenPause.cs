@@ -41,26 +41,27 @@ public class ScreenPause : ScreenBase
 
     public ScreenPause() => screenType = UIScreenType.PAUSE;
 
-    protected override void Start()
+    private UIManager? layoutSource;
+
+    /// <summary>Follows the layout while the screen shows, once however often it is enabled.</summary>
+    private void FollowLayout(bool follow)
     {
-        if (UIManager.Instance is { } ui)
-        {
-            ui.onChangeScreenOrientation15 += OnChangeScreenOrientation;
-            OnChangeScreenOrientation(ui.bAspectIsPortrait15);
-        }
+        if (layoutSource != null)
+            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
+        layoutSource = follow ? UIManager.Instance : null;
+        if (layoutSource == null)
+            return;
+        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
+        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
     }
 
-    protected override void OnDestroy()
-    {
-        if (UIManager.Instance is { } ui)
-            ui.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
-    }
+    protected override void OnDestroy() => FollowLayout(false);
 
     public override void EnableScreen()
     {
         base.EnableScreen();
         Freeze();
-        OnChangeScreenOrientation(UIManager.Instance?.bAspectIsPortrait15 ?? true);
+        FollowLayout(true);
         if (aimArrowCard != null)
             aimArrowCard.SetActive(ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable);
         backButton?.SetRepeatePulse(false);
@@ -82,12 +83,13 @@ public class ScreenPause : ScreenBase
             .Replace("#LEVEL_NAME#", LevelFlowSteps.LevelNumberText(), StringComparison.Ordinal);
         foreach (var label in titleTexts)
             if (label != null)
-                label.Text = title;
+                label.Text = Text.LocText.Upper(title);
     }
 
     public override void DisableScreen()
     {
         base.DisableScreen();
+        FollowLayout(false);
         Resume();
     }
 
