@@ -80,4 +80,19 @@ internal static class ResultsPlay
     }
 
     public static UIManager Screens => UIManager.Instance!;
+
+    /// <summary>Waits for the results' buttons after the reveal and taps one by its caption, as a player would.</summary>
+    public static void PressOnResults(FreshStartRig rig, string captionKey)
+    {
+        var results = Screens.GetScreen<Crumbleon.Ui.Screens.ScreenWinResult>(UIScreenType.SCREEN_RESULTS)!;
+        Assert.True(rig.Host.RunUntil(() => Screens.CurrentlyActiveScreen() == UIScreenType.SCREEN_RESULTS && results.NavButtonsShown && Screens.blockInputCount == 0, 900),
+            "the results show their buttons");
+        // The buttons take their layout in the frame after they show.
+        rig.Host.RunFrames(2);
+        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(rig, results.GameObject, captionKey);
+    }
+
+    /// <summary>Lets the player skip the map from the results, so that they offer the next level.</summary>
+    public static void AllowSkippingTheMap() =>
+        Crumbleon.Core.Config.ConfigManager.Instance!.configData!.levelConfig.allowSkipLevelSelect = true;
 }
