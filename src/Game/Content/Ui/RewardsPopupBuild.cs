@@ -34,6 +34,8 @@ public static class RewardsPopupBuild
         var stage = UiKit.Place("Stage", t, 0, 0, 1000, 1500);
         stage.AnchorMin = stage.AnchorMax = stage.Pivot = new Vector2(0.5f, 0.5f);
         stage.AnchoredPosition = Vector2.Zero;
+        // Larger in the wide layout, where the canvas is scaled to the short height.
+        stage.GameObject.AddComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>();
         var s = stage.Transform;
 
         var group = stage.GameObject.AddComponent<CanvasGroup>();
