@@ -1,3 +1,4 @@
+using Crumbleon.Core.Text;
 using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Core.Audio;
@@ -33,11 +34,16 @@ public static class RewardsPopupBuild
         var stage = UiKit.Place("Stage", t, 0, 0, 1000, 1500);
         stage.AnchorMin = stage.AnchorMax = stage.Pivot = new Vector2(0.5f, 0.5f);
         stage.AnchoredPosition = Vector2.Zero;
+        // Larger in the wide layout, where the canvas is scaled to the short height.
+        stage.GameObject.AddComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>();
         var s = stage.Transform;
 
         var group = stage.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var rays = UiKit.Image(s, "Rays", "rays", 500 - 520, 250, 1040, 1040);
+        var rays = UiKit.Image(s, "Rays", "rays", 0, 0, 1100, 1100);
+        var raysRect = rays.GetComponent<RectTransform>()!;
+        raysRect.Pivot = new Vector2(0.5f, 0.5f);
+        raysRect.AnchoredPosition = new Vector2(500, -770);
         rays.Color = new Color(1f, 0.86f, 0.4f, 0.5f);
         rays.RaycastTarget = false;
         rays.GameObject.AddComponent<Spin>();
@@ -45,11 +51,13 @@ public static class RewardsPopupBuild
         glow.Color = new Color(1f, 0.9f, 0.55f, 0.85f);
         glow.RaycastTarget = false;
 
-        var sentence = UiKit.Label(s, "", 20, 60, 960, 200, 64, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, true);
+        var ribbon = UiKit.Image(s, "SentenceRibbon", "ribbon_blue", -20, 130, 1040, 200, sliced: true);
+        ribbon.RaycastTarget = false;
+        var sentence = UiKit.Label(s, "", 60, 140, 880, 150, 60, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, true);
         sentence.Wrap = true;
         sentence.AutoSize = true;
         sentence.MinSize = 32;
-        sentence.MaxSize = 64;
+        sentence.MaxSize = 60;
         sentence.RaycastTarget = false;
         rewards.youGotText = sentence;
 
@@ -79,7 +87,7 @@ public static class RewardsPopupBuild
 
         rewards.rewardMultipliersUI = Multipliers(s, 500 + CardWidth / 2 + 20, 520);
 
-        var tap = DialogArt.Text(s, "TXT_TAP_TO_COLLECT", 100, 1180, 800, 90, 48, Color.White, bold: true);
+        var tap = DialogArt.Text(s, TextKeys.TXT_TAP_TO_COLLECT, 100, 1180, 800, 90, 48, Color.White, bold: true);
         tap.RaycastTarget = false;
         rewards.tapCollectText = tap.GameObject;
 

@@ -1,6 +1,8 @@
+using Crumbleon.Core.Text;
 using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Engine.Core;
+using Crumbleon.Ui.Dialogs;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Progression;
@@ -42,12 +44,7 @@ public static class WinResultsBuild
         landscape.crowns.crownsAudio1 = landscape.crowns.crownsAudio2 = landscape.crowns.crownsAudio3 = null;
         landscape.crowns.gemsAudio1 = landscape.crowns.gemsAudio2 = landscape.crowns.gemsAudio3 = null;
 
-        var nav = new GameObject("Navigation");
-        nav.Transform.SetParent(root.Transform, false);
-        nav.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
-        var panel = nav.AddComponent<PanelNavigation>();
-        panel.scaleInLandscapeMode = Vector3.One;
-        Buttons(screen, nav.Transform, panel);
+        Buttons(screen, root.Transform);
 
         screen.applauseAudio = TemplateSounds.Get(InterfaceSounds.RewardJingle);
         screen.magicAudio = TemplateSounds.Get(InterfaceSounds.PrizeReveal);
@@ -67,22 +64,39 @@ public static class WinResultsBuild
     private static Built Layout(GameObject screenRoot, ScreenWinResult screen, bool portrait)
     {
         var root = UiKit.Fill(portrait ? "Portrait" : "Landscape", screenRoot.Transform).GameObject;
-        float width = portrait ? 960 : 1900, height = portrait ? 1380 : 1240;
-        var card = DialogArt.Card(root.Transform, "Card", width, height, "TXT_LEVEL_WON", out _).Transform;
-        // Down a little, clear of the banner; the buttons sit under the card.
-        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, portrait ? 40 : 60);
+        float width = portrait ? 960 : 1900, height = portrait ? 1300 : 860;
+        var offset = new Vector2(0, portrait ? 30 : 40);
+        var card = DialogArt.Card(root.Transform, "Card", width, height, TextKeys.TXT_LEVEL_WON, out _).Transform;
+        // Up a little, clear of the buttons under the card.
+        card.GetComponent<RectTransform>()!.AnchoredPosition = offset;
 
+        // The crown's layer lies over the card but outside the layout's root, so that turning the device only hides
+        // it: both reveals run on whichever layout shows.
+        var layerGo = new GameObject(portrait ? "PortraitCrownLayer" : "LandscapeCrownLayer");
+        layerGo.Transform.SetParent(screenRoot.Transform, false);
+        var layerRect = layerGo.AddComponent<RectTransform>();
+        layerRect.AnchorMin = layerRect.AnchorMax = layerRect.Pivot = new Vector2(0.5f, 0.5f);
+        layerRect.SizeDelta = new Vector2(width, height);
+        layerRect.AnchoredPosition = offset;
+        layerGo.AddComponent<DialogLayoutScale>();
+        var layer = layerGo.AddComponent<CanvasGroup>();
         float crownX = portrait ? width / 2 : 470;
-        var layerRect = UiKit.Place("CrownLayer", card, 0, 0, width, height);
-        var layer = layerRect.GameObject.AddComponent<CanvasGroup>();
-        var crowns = CrownWidget(layerRect.Transform, crownX, DialogArt.ContentTop - 10);
+        var crowns = CrownWidget(layerGo.Transform, crownX, DialogArt.ContentTop + 10);
 
-        float boardX = portrait ? 70 : 960, boardY = portrait ? 840 : DialogArt.ContentTop + 30;
+        float boardX = portrait ? 70 : 960, boardY = portrait ? 820 : 230;
         float boardW = portrait ? width - 140 : width - 1030;
         var scores = ScoreBoard(card, boardX, boardY, boardW, out var title);
         crowns.defaultPanel = scores.board;
         Tooltips(card, crowns, boardX, boardY, boardW);
         return new Built(root, layer, crowns, scores.labels, title);
+    }
+
+    /// <summary>Centres an image at a point of its parent's top-left space, so that it turns and swells about its middle.</summary>
+    private static void Centre(Image image, float cx, float cy)
+    {
+        var rect = image.GetComponent<RectTransform>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(cx, -cy);
     }
 
     private static CrownResults CrownWidget(Transform parent, float centreX, float top)
@@ -92,20 +106,21 @@ public static class WinResultsBuild
         widget.levelProgressType = CrownResults.LevelProgressType.Current;
         widget.autoUpdate = false;
 
-        const float crownSize = 300, raysSize = 640;
-        float crownY = top + 40;
-        var spinny = UiKit.Image(holder.Transform, "Rays", "rays", centreX - raysSize / 2, crownY + crownSize / 2 - raysSize / 2, raysSize, raysSize);
-        spinny.Color = new Color(1f, 0.9f, 0.5f, 0.55f);
+        const float crownSize = 260, raysSize = 620;
+        float crownY = top + 10;
+        float crownCy = crownY + crownSize / 2;
+        var spinny = UiKit.Image(holder.Transform, "Rays", "rays", 0, 0, raysSize, raysSize);
+        Centre(spinny, centreX, crownCy);
+        spinny.Color = new Color(1f, 0.88f, 0.45f, 0.6f);
         spinny.RaycastTarget = false;
         widget.spinny = spinny.GameObject;
-        var glow = UiKit.Image(holder.Transform, "Glow", "glow", centreX - 260, crownY + crownSize / 2 - 260, 520, 520);
-        glow.Color = new Color(1f, 0.85f, 0.4f, 0.8f);
+        var glow = UiKit.Image(spinny.Transform, "Glow", "glow", raysSize / 2 - 230, raysSize / 2 - 230, 460, 460);
+        glow.Color = new Color(1f, 0.85f, 0.4f, 0.85f);
         glow.RaycastTarget = false;
-        glow.Transform.SetParent(spinny.Transform, true);
 
-        var crownRect = UiKit.Place("Crown", holder.Transform, centreX - crownSize / 2, crownY, crownSize, crownSize);
+        var crownRect = UiKit.Place("Crown", holder.Transform, 0, 0, crownSize, crownSize);
         crownRect.Pivot = new Vector2(0.5f, 0.5f);
-        crownRect.AnchoredPosition = new Vector2(centreX, -(crownY + crownSize / 2));
+        crownRect.AnchoredPosition = new Vector2(centreX, -crownCy);
         string[] sprites = ["crown_bronze", "crown_bronze", "crown_silver", "crown_gold"];
         widget.crownImages = new Image[4];
         for (int i = 0; i < 4; i++)
@@ -129,10 +144,10 @@ public static class WinResultsBuild
         widget.crownsAudio1 = widget.crownsAudio2 = widget.crownsAudio3 = TemplateSounds.Get(InterfaceSounds.CrownEarned);
         widget.gemsAudio1 = widget.gemsAudio2 = widget.gemsAudio3 = TemplateSounds.Get(InterfaceSounds.GemCollect);
 
-        widget.crownsCompletionText = Figure(holder.Transform, centreX - 150, crownY + crownSize + 5, 300, 80, 64);
+        widget.crownsCompletionText = Figure(holder.Transform, centreX - 150, crownY + crownSize, 300, 70, 60);
 
-        const float slot = 150, gap = 210;
-        float gemsY = crownY + crownSize + 110;
+        const float slot = 130, gap = 200;
+        float gemsY = crownY + crownSize + 90;
         widget.gemSlots = new Image[3];
         widget.gemsTweenScales = new TweenScale[3];
         widget.gemPips = new Image[9];
@@ -140,14 +155,12 @@ public static class WinResultsBuild
         {
             float cx = centreX + (i - 1) * gap;
             var well = UiKit.Image(holder.Transform, "GemWell" + i, "circle", cx - slot / 2 - 14, gemsY - 14, slot + 28, slot + 28);
-            well.Color = new Color(0.24f, 0.16f, 0.3f, 0.35f);
+            well.Color = new Color(0.24f, 0.16f, 0.3f, 0.3f);
             well.RaycastTarget = false;
-            var gem = UiKit.Image(holder.Transform, "Gem" + i, "gem_rainbow", cx - slot / 2, gemsY, slot, slot);
+            var gem = UiKit.Image(holder.Transform, "Gem" + i, "gem_rainbow", 0, 0, slot, slot);
+            Centre(gem, cx, gemsY + slot / 2);
             gem.PreserveAspect = true;
             gem.RaycastTarget = true;
-            var rect = gem.GetComponent<RectTransform>()!;
-            rect.Pivot = new Vector2(0.5f, 0.5f);
-            rect.AnchoredPosition = new Vector2(cx, -(gemsY + slot / 2));
             var tween = gem.GameObject.AddComponent<TweenScale>();
             tween.fromScale = new Vector3(1.8f, 1.8f, 1f);
             tween.toScale = Vector3.One;
@@ -161,12 +174,12 @@ public static class WinResultsBuild
             widget.gemSlots[i] = gem;
             for (int p = 0; p < 3; p++)
             {
-                var pip = UiKit.Image(holder.Transform, "Pip" + i + p, "star", cx - 66 + p * 46, gemsY + slot + 16, 40, 40);
+                var pip = UiKit.Image(holder.Transform, "Pip" + i + p, "star", cx - 60 + p * 42, gemsY + slot + 14, 36, 36);
                 pip.RaycastTarget = false;
                 widget.gemPips[i * 3 + p] = pip;
             }
         }
-        widget.gemsCompletionText = Figure(holder.Transform, centreX - 150, gemsY + slot + 64, 300, 70, 52);
+        widget.gemsCompletionText = Figure(holder.Transform, centreX - 150, gemsY + slot + 52, 300, 60, 48);
         return widget;
     }
 
@@ -182,7 +195,7 @@ public static class WinResultsBuild
     {
         var board = DialogArt.Inset(card, "ScoreBoard", x, y, width, 400);
         var rows = new NumberLabel[3];
-        (string key, string icon)[] lines = [("TXT_RESULTS_KNIGHTS", "emblem_slam"), ("TXT_RESULTS_SHOTS", "emblem_ball"), ("TXT_RESULTS_BLOCKS", "emblem_weight")];
+        (string key, string icon)[] lines = [(TextKeys.TXT_RESULTS_KNIGHTS, "emblem_slam"), (TextKeys.TXT_RESULTS_SHOTS, "emblem_ball"), (TextKeys.TXT_RESULTS_BLOCKS, "emblem_weight")];
         for (int i = 0; i < 3; i++)
         {
             float rowY = 24 + i * 76;
@@ -192,7 +205,7 @@ public static class WinResultsBuild
         }
         var ribbon = UiKit.Image(board.Transform, "TotalRibbon", "ribbon_gold", 10, 260, width - 20, 126, sliced: true);
         ribbon.RaycastTarget = false;
-        title = UiKit.Label(ribbon.Transform, "", 40, 10, 300, 100, 44, Color.White, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, true);
+        title = DialogArt.Text(ribbon.Transform, TextKeys.TXT_SCORE, 40, 10, 300, 100, 44, Color.White, bold: true, align: HorizontalTextAlignment.Left);
         title.RaycastTarget = false;
         var total = Number(ribbon.Transform, width - 480, 6, 420, 110, 72, Color.White);
         return ((rows[0], rows[1], rows[2], total), board.GameObject);
@@ -227,13 +240,15 @@ public static class WinResultsBuild
         }
     }
 
-    private static void Buttons(ScreenWinResult screen, Transform parent, PanelNavigation panel)
+    private static void Buttons(ScreenWinResult screen, Transform parent)
     {
-        // Placed from the bottom centre of the screen.
-        var row = UiKit.Place("Row", parent, 0, 0, 1000, 200);
+        // Placed from the bottom centre of the screen, growing upwards in the wide layout.
+        var row = UiKit.Place("Navigation", parent, 0, 0, 1000, 200);
         row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0f);
         row.Pivot = new Vector2(0.5f, 0f);
-        row.AnchoredPosition = new Vector2(0, 70);
+        row.AnchoredPosition = new Vector2(0, 50);
+        var panel = row.GameObject.AddComponent<PanelNavigation>();
+        panel.scaleInLandscapeMode = new Vector3(1.25f, 1.25f, 1f);
         var t = row.Transform;
 
         var retry = DialogArt.ColouredButton(t, "Retry", "orange", 0, 20, 170, 170, panel, "OnReloadButtonWon");
@@ -242,15 +257,15 @@ public static class WinResultsBuild
 
         // Without skipping the map: one wide button to the map (or, after the last level, on to the victory).
         var fourth = DialogArt.ColouredButton(t, "Continue", "green", 210, 30, 790, 160, panel, "OnLevelSelectButtonResultsScreen");
-        screen.navButton4LevelSelectGraphic = Graphic(fourth.Transform, "TXT_RESULTS_MAP", "icon_map");
-        screen.navButton4NextGraphic = Graphic(fourth.Transform, "TXT_RESULTS_NEXT", "icon_next");
+        screen.navButton4LevelSelectGraphic = Graphic(fourth.Transform, TextKeys.TXT_RESULTS_MAP, "icon_map");
+        screen.navButton4NextGraphic = Graphic(fourth.Transform, TextKeys.TXT_RESULTS_NEXT, "icon_next");
         screen.defaultButtons = [fourth.GameObject];
 
         // Skipping allowed: the map as a small button, the next level as the big one.
         var map = DialogArt.ColouredButton(t, "Map", "blue", 210, 20, 170, 170, panel, "OnLevelSelectButtonResultsScreen");
         DialogArt.Icon(map.Transform, "icon_map", 25, 22, 120);
         var next = DialogArt.ColouredButton(t, "NextLevel", "green", 420, 30, 580, 160, panel, "OnNextLevelButtonResultsScreen");
-        Graphic(next.Transform, "TXT_RESULTS_NEXT", "icon_next", 580);
+        Graphic(next.Transform, TextKeys.TXT_RESULTS_NEXT, "icon_next", 580);
         screen.allowSkipButtons = [map.GameObject, next.GameObject];
     }
 

@@ -20,7 +20,7 @@ public partial class PopupRewards
     public string YouGotText(RewardInfo reward, bool youFound)
     {
         int n = reward.ShownQuantity;
-        string baseKey = youFound ? "TXT_REWARD_FOUND_BASE" : "TXT_REWARD_BASE";
+        string baseKey = youFound ? "TXT_REWARD_FOUND_BASE" : TextKeys.TXT_REWARD_BASE;
         string plural = n > 1 ? "_PLURAL" : "";
         bool aimArrow = reward.projectileType == ProjectileType.AimArrow;
         string rewardKey;
@@ -28,21 +28,21 @@ public partial class PopupRewards
         switch (reward.rewardType)
         {
             case RewardType.MagicShotStock:
-                rewardKey = (aimArrow ? "TXT_REWARD_AIM_ARROW" : "TXT_REWARD_MAGIC_SHOT") + plural;
+                rewardKey = (aimArrow ? TextKeys.TXT_REWARD_AIM_ARROW : TextKeys.TXT_REWARD_MAGIC_SHOT) + plural;
                 break;
             case RewardType.MagicShotUnlimTime:
-                rewardKey = (aimArrow ? "TXT_REWARD_AIM_ARROW" : "TXT_REWARD_MAGIC_SHOT") + "_PLURAL";
+                rewardKey = (aimArrow ? TextKeys.TXT_REWARD_AIM_ARROW : TextKeys.TXT_REWARD_MAGIC_SHOT) + "_PLURAL";
                 baseKey += "_UNLIMITED" + plural;
                 break;
             case RewardType.Coins:
-                rewardKey = "TXT_REWARD_COIN" + plural;
+                rewardKey = TextKeys.TXT_REWARD_COIN + plural;
                 break;
             case RewardType.Magic:
-                rewardKey = "TXT_REWARD_MAGIC" + plural;
+                rewardKey = TextKeys.TXT_REWARD_MAGIC + plural;
                 number = (long)n * MagicManager.GetEarnedMagicMultiplier();
                 break;
             case RewardType.Gems:
-                rewardKey = "TXT_REWARD_GEM" + plural;
+                rewardKey = TextKeys.TXT_REWARD_GEM + plural;
                 break;
             case RewardType.MagicWandTimedUse:
             case RewardType.WizardHatTimedUse:
@@ -50,9 +50,9 @@ public partial class PopupRewards
                 int seconds = DurationUnit * reward.rewardQuantity;
                 rewardKey = reward.rewardType switch
                 {
-                    RewardType.MagicWandTimedUse => "TITLE_IAP_MAGICWAND",
-                    RewardType.WizardHatTimedUse => "TITLE_IAP_WIZARDHAT",
-                    _ => "TXT_REWARD_AIM_ARROW",
+                    RewardType.MagicWandTimedUse => TextKeys.TITLE_IAP_MAGICWAND,
+                    RewardType.WizardHatTimedUse => TextKeys.TITLE_IAP_WIZARDHAT,
+                    _ => TextKeys.TXT_REWARD_AIM_ARROW,
                 };
                 number = seconds / 60;
                 baseKey += "_UNLIMITED" + (seconds > 119 ? "_PLURAL" : "");

@@ -161,8 +161,8 @@ public partial class PopupRewards : Singleton<PopupRewards>
         watchAdButton.SetActive(offer);
         if (!offer || watchAdButtonText == null)
             return;
-        string text = LocalizationManager.GetLocalization("CLAIM_3X_WITH_AD");
-        if (string.IsNullOrEmpty(text) || text == "CLAIM_3X_WITH_AD")
+        string text = LocalizationManager.GetLocalization(TextKeys.CLAIM_3X_WITH_AD);
+        if (string.IsNullOrEmpty(text) || text == TextKeys.CLAIM_3X_WITH_AD)
             text = "3X REWARD (WATCH AD)";
         watchAdButtonText.Text = text.ToUpperInvariant();
     }

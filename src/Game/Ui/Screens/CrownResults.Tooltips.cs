@@ -15,10 +15,10 @@ public partial class CrownResults
             crownTutImage.Sprite = crownSprites[Math.Clamp(crownsEarned, 0, Math.Min(2, crownSprites.Length - 1))];
         string text = crownsEarned switch
         {
-            0 => LocalizationManager.GetLocalization("DESC_SCOREREQ_BRONZE").Trim('"'),
-            1 => LocalizationManager.GetLocalization("DESC_SCOREREQ_SILVER"),
-            2 => LocalizationManager.GetLocalization("DESC_SCOREREQ_GOLD"),
-            3 => LocalizationManager.GetLocalization("DESC_ALLCROWNSEARNED"),
+            0 => LocalizationManager.GetLocalization(TextKeys.DESC_SCOREREQ_BRONZE).Trim('"'),
+            1 => LocalizationManager.GetLocalization(TextKeys.DESC_SCOREREQ_SILVER),
+            2 => LocalizationManager.GetLocalization(TextKeys.DESC_SCOREREQ_GOLD),
+            3 => LocalizationManager.GetLocalization(TextKeys.DESC_ALLCROWNSEARNED),
             _ => "",
         };
         var thresholds = LevelTrackables.Instance?.GetCrownScoreRequirements();

@@ -130,6 +130,9 @@ public static class ScreenTemplates
                 ui.persistentScreens.Add(template);
             if (Array.IndexOf(Overlay, type) >= 0)
                 ui.unSafeAreaOverlayScreens.Add(template);
+            // The popups draw over every screen, whichever was made after them.
+            if (type == UIScreenType.POPUPS)
+                ui.safeAreaPopupScreens.Add(template);
         }
         return go;
     }

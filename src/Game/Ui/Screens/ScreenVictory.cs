@@ -31,7 +31,7 @@ public class ScreenVictory : ScreenBase
     {
         bool allGold = levels.All(l => l is { crownCount: > 2 });
         if (!allGold)
-            return ("TITLE_LEVELSPASSED", "DESC_LEVELSPASSED");
+            return (TextKeys.TITLE_LEVELSPASSED, TextKeys.DESC_LEVELSPASSED);
         bool fullGems = true;
         for (int i = 0; i < levels.Count && fullGems; i++)
         {
@@ -46,7 +46,7 @@ public class ScreenVictory : ScreenBase
                 }
             }
         }
-        return fullGems ? ("TITLE_FULLCOMPLETION", "DESC_FULLCOMPLETION") : ("TITLE_GOLDCROWNSCOLLECTED", "DESC_GOLDCROWNSCOLLECTED");
+        return fullGems ? (TextKeys.TITLE_FULLCOMPLETION, TextKeys.DESC_FULLCOMPLETION) : (TextKeys.TITLE_GOLDCROWNSCOLLECTED, TextKeys.DESC_GOLDCROWNSCOLLECTED);
     }
 
     private static bool IsSecretSlot(List<Dictionary<string, object>> table, int levelIndex, int slot) =>

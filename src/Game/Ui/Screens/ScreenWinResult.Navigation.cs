@@ -66,9 +66,9 @@ public partial class ScreenWinResult
             yield break;
         }
         if (streakTutorialTitle != null)
-            streakTutorialTitle.Text = LocalizationManager.GetLocalization("STREAK_TUTORIAL_TITLE");
+            streakTutorialTitle.Text = LocalizationManager.GetLocalization(TextKeys.STREAK_TUTORIAL_TITLE);
         if (streakTutorialDesc != null)
-            streakTutorialDesc.Text = LocalizationManager.GetLocalization("STREAK_TUTORIAL_DESC");
+            streakTutorialDesc.Text = LocalizationManager.GetLocalization(TextKeys.STREAK_TUTORIAL_DESC);
         streakTutorialPanel?.SetActive(true);
         tutorialClosed = false;
         while (!tutorialClosed)

@@ -168,11 +168,15 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
 
     private void UpdateLocalizedLabels()
     {
-        string score = LocalizationManager.GetLocalization("TXT_SCORE");
-        if (scoreTitleLabel != null)
-            scoreTitleLabel.Text = score;
-        if (scoreTitleLabelL != null)
-            scoreTitleLabelL.Text = score;
+        foreach (var label in new[] { scoreTitleLabel, scoreTitleLabelL })
+        {
+            if (label == null)
+                continue;
+            if (label.GetComponent<UILocalize>() is { } localized)
+                localized.SetLocalizeKey(TextKeys.TXT_SCORE);
+            else
+                label.Text = LocalizationManager.GetLocalization(TextKeys.TXT_SCORE);
+        }
     }
 
     /// <summary>The level's end calls this once it opened the screen: the achievements and statistics of the win.</summary>

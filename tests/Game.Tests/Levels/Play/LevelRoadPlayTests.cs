@@ -35,6 +35,8 @@ public sealed class LevelRoadPlayTests
         {
             using var rig = new FreshStartRig(1, null);
             Assert.True(rig.RunUntilAimable());
+            if (road == Road.Win)
+                Crumbleon.Game.Tests.Ui.Results.ResultsPlay.AllowSkippingTheMap();
             var first = rig.Level!;
             if (!ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != (road == Road.Win ? LevelEndType.WIN : LevelEndType.LOSS))
             {
@@ -54,6 +56,11 @@ public sealed class LevelRoadPlayTests
                     "the launch level was written before the level starts again");
                 // The player turns the extra shots down and tries again.
                 PressRetry(rig);
+            }
+            else
+            {
+                // The player takes the results' next level.
+                Crumbleon.Game.Tests.Ui.Results.ResultsPlay.PressOnResults(rig, "TXT_RESULTS_NEXT");
             }
 
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != first && rig.RunUntilAimable(1), 1500),
