@@ -1,31 +1,30 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Analytics;
 
 namespace Crumbleon.Services;
 
-/// <summary>The purchase of an extra shot in a level.</summary>
 public partial class FirebaseManagerNew
 {
     /// <summary>
-    /// "buy_extra_shot" with the level number (-1 when the text is no number), the price, where it was paid and the
-    /// bucket of the magic balance after it.
+    /// An extra shot was bought or earned by an ad: "buy_extra_shot" with the level number (-1 when the text is not
+    /// a number), the magic paid, what paid and the bucket of the magic balance.
     /// </summary>
     public void SendEvent_BuyExtraShot(string levelNumber, int amount, string source)
     {
         var analytics = ServicesHub.Current?.Analytics;
         if (analytics is null)
             return;
-        int level = int.TryParse(levelNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : -1;
-        int balance = Economy.MagicManager.Instance?.CurrentMagic ?? 0;
+        int level = int.TryParse(levelNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? parsed : -1;
         try
         {
             analytics.LogEvent("buy_extra_shot",
                 AnalyticsParameter.Of("level_number", level),
                 AnalyticsParameter.Of("amount", amount),
                 AnalyticsParameter.Of("source_or_sink", source),
-                AnalyticsParameter.Of("balance_magic_range", MagicRange(balance)));
+                AnalyticsParameter.Of("balance_magic_range", GetMagicRange(MagicManager.Instance?.CurrentMagic ?? 0)));
         }
         catch (Exception ex)
         {
@@ -33,13 +32,15 @@ public partial class FirebaseManagerNew
         }
     }
 
-    /// <summary>The bucket of a magic balance, as the analytics reports group players.</summary>
-    public static string MagicRange(int balance) => balance switch
+    /// <summary>The bucket of a magic balance that the analytics report.</summary>
+    public static string GetMagicRange(int magic) => magic switch
     {
-        < 100 => "0-99",
-        < 500 => "100-499",
-        < 1000 => "500-999",
-        < 5000 => "1000-4999",
-        _ => "5000+",
+        <= 0 => "0",
+        <= 200 => "1_200",
+        <= 800 => "201_800",
+        <= 3000 => "801_3000",
+        <= 10000 => "3001_10000",
+        <= 50000 => "10001_50000",
+        _ => "50001_plus",
     };
 }

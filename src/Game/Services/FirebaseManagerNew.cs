@@ -11,6 +11,9 @@ namespace Crumbleon.Services;
 /// </summary>
 public partial class FirebaseManagerNew : Singleton<FirebaseManagerNew>
 {
+    /// <summary>Remote flag: how the win-streak reward offers its ad.</summary>
+    public StreakRewardAdMode streakRewardAdMode = StreakRewardAdMode.Normal;
+
     /// <summary>A currency came in: "currency_earned" with its type, amount, source, the balance after and the level.</summary>
     public void SendEvent_CurrencyEarned(string currencyType, int amount, string source, int balanceBefore, int balanceAfter, int levelNumber) =>
         SendCurrencyEvent("currency_earned", currencyType, amount, source, balanceAfter, levelNumber);

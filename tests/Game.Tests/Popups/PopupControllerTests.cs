@@ -4,6 +4,7 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Ui.Screens;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 
@@ -85,7 +86,7 @@ public sealed class PopupControllerTests : IDisposable
         Assert.NotNull(go);
         var controllers = go!.GetComponents<Behaviour>()
             .Select(c => c.GetType())
-            .Where(t => t.Namespace == typeof(ScreenPopups).Namespace && t != typeof(GenericPopup))
+            .Where(t => (t.Namespace == typeof(ScreenPopups).Namespace || t.Namespace == typeof(PopupRewards).Namespace) && t != typeof(GenericPopup))
             .ToArray();
         Assert.Equal(controller is null ? [] : [controller], controllers);
         Assert.Equal(0, save.Log.Count(GameDebug.Severity.Error, "already exists"));

@@ -155,8 +155,10 @@ public sealed class ScreenManagerTests : IDisposable
         var events = new List<bool>();
         ui.onChangeScreenOrientation15 += events.Add;
         pause.EnableScreen();
+        int once = ListenersOf15();
+        Assert.True(once >= 2, "the screen follows the layout while enabled");
         pause.EnableScreen();
-        Assert.Equal(2, ListenersOf15());
+        Assert.Equal(once, ListenersOf15());
         pause.DisableScreen();
         Assert.Equal(1, ListenersOf15());
     }

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Level;
@@ -93,6 +94,12 @@ public static class PopupLayerBuild
                 go.AddComponent(controller);
             if (go.GetComponent<QualitySettingsPopup>() is { } quality)
                 QualityPopupBuild.Fill(go.Transform, quality);
+            if (id == Popup.Rewards)
+                RewardsPopupBuild.Fill(go);
+            if (id == Popup.BuyMagicShotPack)
+                ShotPackPopupBuild.Fill(go);
+            if (id == Popup.InGameCardSelection)
+                ShotPickerBuild.Fill(go);
             popups.Add(generic);
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);

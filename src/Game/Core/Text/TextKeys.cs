@@ -104,9 +104,96 @@ public static class TextKeys
     public const string TXT_SHOT_EYE = "TXT_SHOT_EYE";
     public const string TXT_SHOT_WING = "TXT_SHOT_WING";
 
+    // Win results, reward cards, the victory and the credits.
+    public const string TXT_LEVEL_WON = "TXT_LEVEL_WON";
+    public const string TXT_SCORE = "TXT_SCORE";
+    public const string TXT_RESULTS_KNIGHTS = "TXT_RESULTS_KNIGHTS";
+    public const string TXT_RESULTS_SHOTS = "TXT_RESULTS_SHOTS";
+    public const string TXT_RESULTS_BLOCKS = "TXT_RESULTS_BLOCKS";
+    public const string TXT_RESULTS_MAP = "TXT_RESULTS_MAP";
+    public const string TXT_RESULTS_NEXT = "TXT_RESULTS_NEXT";
+    public const string DESC_SCOREREQ_BRONZE = "DESC_SCOREREQ_BRONZE";
+    public const string DESC_SCOREREQ_SILVER = "DESC_SCOREREQ_SILVER";
+    public const string DESC_SCOREREQ_GOLD = "DESC_SCOREREQ_GOLD";
+    public const string DESC_ALLCROWNSEARNED = "DESC_ALLCROWNSEARNED";
+    public const string TXT_GEM_TIP_0 = "TXT_GEM_TIP_0";
+    public const string TXT_GEM_TIP_1 = "TXT_GEM_TIP_1";
+    public const string TXT_GEM_TIP_2 = "TXT_GEM_TIP_2";
+    public const string TXT_GEM_TIP_3 = "TXT_GEM_TIP_3";
+    public const string TXT_GEM_TIP_4 = "TXT_GEM_TIP_4";
+    public const string TXT_GEM_TIP_5 = "TXT_GEM_TIP_5";
+    public const string TXT_GEM_TIP_6 = "TXT_GEM_TIP_6";
+    public const string TXT_GEM_TIP_7 = "TXT_GEM_TIP_7";
+    public const string TXT_GEM_TIP_8 = "TXT_GEM_TIP_8";
+    public const string STREAK_TUTORIAL_TITLE = "STREAK_TUTORIAL_TITLE";
+    public const string STREAK_TUTORIAL_DESC = "STREAK_TUTORIAL_DESC";
+    public const string TXT_TAP_TO_COLLECT = "TXT_TAP_TO_COLLECT";
+    public const string CLAIM_3X_WITH_AD = "CLAIM_3X_WITH_AD";
+    public const string TXT_REWARD_BASE = "TXT_REWARD_BASE";
+    public const string TXT_REWARD_BASE_UNLIMITED = "TXT_REWARD_BASE_UNLIMITED";
+    public const string TXT_REWARD_BASE_UNLIMITED_PLURAL = "TXT_REWARD_BASE_UNLIMITED_PLURAL";
+    public const string TXT_REWARD_MAGIC_SHOT = "TXT_REWARD_MAGIC_SHOT";
+    public const string TXT_REWARD_MAGIC_SHOT_PLURAL = "TXT_REWARD_MAGIC_SHOT_PLURAL";
+    public const string TXT_REWARD_AIM_ARROW = "TXT_REWARD_AIM_ARROW";
+    public const string TXT_REWARD_AIM_ARROW_PLURAL = "TXT_REWARD_AIM_ARROW_PLURAL";
+    public const string TXT_REWARD_COIN = "TXT_REWARD_COIN";
+    public const string TXT_REWARD_COIN_PLURAL = "TXT_REWARD_COIN_PLURAL";
+    public const string TXT_REWARD_MAGIC = "TXT_REWARD_MAGIC";
+    public const string TXT_REWARD_MAGIC_PLURAL = "TXT_REWARD_MAGIC_PLURAL";
+    public const string TXT_REWARD_GEM = "TXT_REWARD_GEM";
+    public const string TXT_REWARD_GEM_PLURAL = "TXT_REWARD_GEM_PLURAL";
+    public const string TITLE_IAP_MAGICWAND = "TITLE_IAP_MAGICWAND";
+    public const string TITLE_IAP_WIZARDHAT = "TITLE_IAP_WIZARDHAT";
+    public const string TITLE_LEVELSPASSED = "TITLE_LEVELSPASSED";
+    public const string DESC_LEVELSPASSED = "DESC_LEVELSPASSED";
+    public const string TITLE_GOLDCROWNSCOLLECTED = "TITLE_GOLDCROWNSCOLLECTED";
+    public const string DESC_GOLDCROWNSCOLLECTED = "DESC_GOLDCROWNSCOLLECTED";
+    public const string TITLE_FULLCOMPLETION = "TITLE_FULLCOMPLETION";
+    public const string DESC_FULLCOMPLETION = "DESC_FULLCOMPLETION";
+    public const string TXT_CREDITS = "TXT_CREDITS";
+    public const string TXT_CREDITS_BODY = "TXT_CREDITS_BODY";
+
+    // The level's own screens: pause, out of shots, quit, lives, shot packs.
+    /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
+    public const string TITLE_LEVEL = "TITLE_LEVEL";
+    public const string CONTINUE_SOLDIER = "CONTINUE_SOLDIER";
+    /// <summary>"#NUMBER#" is replaced by the number.</summary>
+    public const string CONTINUE_SOLDIERS = "CONTINUE_SOLDIERS";
+    public const string CONTINUE_DAMAGE_BAR = "CONTINUE_DAMAGE_BAR";
+    /// <summary>"#NUMBER#" is replaced by the number.</summary>
+    public const string PERCENT_OFF = "PERCENT_OFF";
+    public const string TXT_EXTRA_SHOT = "TXT_EXTRA_SHOT";
+    public const string TXT_DAILY_CHALLENGE_PAUSED = "TXT_DAILY_CHALLENGE_PAUSED";
+    public const string TXT_NAV_MAP = "TXT_NAV_MAP";
+    public const string TXT_NAV_SURRENDER = "TXT_NAV_SURRENDER";
+    public const string TXT_NAV_HELP = "TXT_NAV_HELP";
+    public const string TXT_NAV_BACK = "TXT_NAV_BACK";
+    public const string TXT_OUT_OF_SHOTS = "TXT_OUT_OF_SHOTS";
+    public const string TXT_OUT_OF_SHOTS_DESC = "TXT_OUT_OF_SHOTS_DESC";
+    public const string TXT_THREE_SHOTS_AD = "TXT_THREE_SHOTS_AD";
+    public const string TXT_MAGIC_AD = "TXT_MAGIC_AD";
+    public const string TXT_ONE_SHOT_AD = "TXT_ONE_SHOT_AD";
+    public const string TXT_QUIT_LEVEL = "TXT_QUIT_LEVEL";
+    public const string TXT_QUIT_LEVEL_DESC = "TXT_QUIT_LEVEL_DESC";
+    public const string TXT_PLAY_ON = "TXT_PLAY_ON";
+    public const string TXT_QUIT = "TXT_QUIT";
+    public const string TXT_LOSE_LIFE = "TXT_LOSE_LIFE";
+    public const string TXT_LOSE_LIFE_DESC = "TXT_LOSE_LIFE_DESC";
+    public const string TXT_LOSE_A_LIFE = "TXT_LOSE_A_LIFE";
+    public const string TXT_LEVEL_FAILED = "TXT_LEVEL_FAILED";
+    public const string TXT_LEVEL_FAILED_DESC = "TXT_LEVEL_FAILED_DESC";
+    public const string TXT_GET_LIVES = "TXT_GET_LIVES";
+    public const string TXT_GET_LIVES_DESC = "TXT_GET_LIVES_DESC";
+    public const string TXT_BUY_LIVES = "TXT_BUY_LIVES";
+    public const string TXT_FREE_LIFE_AD = "TXT_FREE_LIFE_AD";
+    public const string TXT_SHOT_PACK = "TXT_SHOT_PACK";
+    public const string TXT_SHOT_PACK_DESC = "TXT_SHOT_PACK_DESC";
+    public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
+    public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
+    public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
+    public const string TXT_PLAY = "TXT_PLAY";
     // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
     public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
-    public const string TXT_EXTRA_SHOT = "TXT_EXTRA_SHOT";
     public const string TXT_USE = "TXT_USE";
     public const string TXT_FREE = "TXT_FREE";
     public const string TXT_LOCKED = "TXT_LOCKED";

@@ -183,6 +183,7 @@ public partial class LevelManager
         levelStartChecked = true;
         if (ActiveLevelID >= 3)
             MagicManager.Instance?.SetMagicTypeUnlocked(ProjectileType.AimArrow);
+        Ui.Cards.LevelCardSelector.Instance?.EnableCardSelection();
         save?.MarkSaveAsDirty();
     }
 

@@ -129,22 +129,17 @@ public partial class Level
         }
     }
 
-    /// <summary>The results screen records the win while its victory plays; without a screen manager the win is recorded here.</summary>
+    /// <summary>The results screen records the win as its reveal begins; the level hands it the victory reward.</summary>
     private void OpenResults()
     {
         var ui = UIManager.Instance;
         if (ui is null)
         {
-            GameDebug.LogError("Level " + (levelIndex + 1) + " won without a screen manager: the win is recorded at once.");
-            SaveManager.Instance?.SaveLevelWonResults();
+            GameDebug.LogError("Level " + (levelIndex + 1) + " won without a screen manager: no results to show.");
             return;
         }
         ui.OpenScreen(UIScreenType.SCREEN_RESULTS);
-        if (ui.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS) is null)
-        {
-            GameDebug.LogError("Level " + (levelIndex + 1) + " won without a results screen: the win is recorded at once.");
-            SaveManager.Instance?.SaveLevelWonResults();
-        }
+        ui.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.GiveVictoryReward();
     }
 
     /// <summary>Adds the damage bar's weighted random shot at the front and reloads.</summary>

@@ -218,6 +218,13 @@ public class PanelNavigation : Behaviour
         Application.OpenURL(url);
     }
 
+    /// <summary>A rewarded ad, paid to the screen on top.</summary>
+    public void OnWatchAd()
+    {
+        if (UIManager.Instance is { } ui)
+            AdMobManager.Instance?.UserChoseToWatchAd(ui.CurrentlyActiveScreen());
+    }
+
     public void OnSurrender()
     {
         var ui = UIManager.Instance;

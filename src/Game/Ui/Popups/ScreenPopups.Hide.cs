@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;

@@ -1,12 +1,22 @@
+using Crumbleon.Engine.Core;
+
 namespace Crumbleon.Ui.Screens;
 
-/// <summary>The offer of lives when none are left.</summary>
-public class ScreenGetLives : ScreenRewardAdCapable
+/// <summary>The offer of lives when a level is to start with none left, or from the lives counter's plus.</summary>
+public class ScreenGetLives : ScreenLivesForSale
 {
-    /// <summary>The banner's parts while this screen is on top.</summary>
-    public override void UpdateBanner()
+    public GameObject? facebookButton;
+
+    public ScreenGetLives() => screenType = UIScreenType.GET_LIVES;
+
+    public override void EnableScreen()
     {
-        base.UpdateBanner();
-        Banner.ScreenBanner.Current?.ShowMagicAndLives();
+        base.EnableScreen();
+        // Sharing needs a signed-in social account, which this edition never has.
+        facebookButton?.SetActive(false);
+    }
+
+    public void ShareToFacebook()
+    {
     }
 }

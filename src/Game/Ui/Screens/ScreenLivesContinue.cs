@@ -1,24 +1,104 @@
-using Crumbleon.Core.Save;
+using System.Globalization;
+using Crumbleon.Core.Text;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Ui.Screens;
 
 /// <summary>
-/// The out-of-shots offer when the lives system is on. Until its choices are built, the loss is accepted at once:
-/// the failed level costs a life, then it starts again as on the other offer.
+/// The out-of-shots offer while the lives system is on: how close the level is, one more shot for magic or for a
+/// rewarded ad, or giving the level up for a life.
 /// </summary>
-public class ScreenLivesContinue : ScreenOutOfShots
+public class ScreenLivesContinue : ScreenRewardAdCapable
 {
+    /// <summary>Above this damage-bar ratio the level is "nearly down".</summary>
+    public const float NearlyDownRatio = 0.7f;
+
+    public Label? anotherShotCostLabel;
+    public Label? descText;
+
     public ScreenLivesContinue() => screenType = UIScreenType.LIVES_CONTINUE;
 
     public override void EnableScreen()
     {
-        if (SaveManager.Instance is { profileData: { levelInProgress: true } profile } save)
-        {
-            profile.levelInProgress = false;
-            save.MarkSaveAsDirty();
-        }
-        LivesManager.Instance?.LoseLife("failed_level");
         base.EnableScreen();
+        if (anotherShotCostLabel != null)
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Instance?.anotherShotCost ?? 0);
+        UpdateDescText();
     }
+
+    /// <summary>The banner's parts while this screen is on top.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        Banner.ScreenBanner.Current?.ShowMagicAndLives();
+    }
+
+    /// <summary>What to tell the player: one knight left, the castle nearly down, or how many knights are left.</summary>
+    public void UpdateDescText()
+    {
+        if (descText == null)
+            return;
+        int alive = LevelManager.Instance?.activeLevel?.KnightsAliveCount() ?? 0;
+        float ratio = DamageManager.Instance?.GetRatio() ?? 0f;
+        descText.Text = DescriptionFor(alive, ratio);
+    }
+
+    /// <summary>The text for <paramref name="knightsAlive"/> knights standing and the damage bar at <paramref name="damageRatio"/>.</summary>
+    public static string DescriptionFor(int knightsAlive, float damageRatio)
+    {
+        if (knightsAlive == 1)
+            return LocalizationManager.GetLocalization("CONTINUE_SOLDIER");
+        if (damageRatio > NearlyDownRatio)
+            return LocalizationManager.GetLocalization("CONTINUE_DAMAGE_BAR");
+        if (knightsAlive > 2)
+            return "";
+        return LocalizationManager.GetLocalization("CONTINUE_SOLDIERS")
+            .Replace("#NUMBER#", knightsAlive.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>One more shot for magic; the price rises.</summary>
+    public void OnButton_PlayOnForMagic()
+    {
+        var magic = MagicManager.Instance;
+        if (magic is null)
+            return;
+        int price = magic.anotherShotCost;
+        if (!magic.TrySpendMagic(price, "ExtraShot"))
+        {
+            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
+            return;
+        }
+        magic.IncremenetAnotherShotCost();
+        if (anotherShotCostLabel != null)
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(magic.anotherShotCost);
+        GiveExtraShot(price, Source("MagicSpent"));
+    }
+
+    /// <summary>A rewarded ad paid: one more shot, and the price stays.</summary>
+    public override void RewardRecieved(double amount, string magicEarnedFrom) => GiveExtraShot(0, Source(magicEarnedFrom));
+
+    public void GiveExtraShot(int amountSpent, string source)
+    {
+        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
+        var level = LevelManager.Instance?.activeLevel;
+        if (level != null)
+        {
+            level.ResetDragon();
+            level.levelEnded = false;
+        }
+        LevelFlowSteps.BackToPlay();
+        LevelFlowSteps.GiveShotsToLevel(1, (MagicManager.Instance?.anotherShotCost ?? 0) > 500);
+        if (LevelTrackables.Instance is { } trackables)
+            trackables.extra_shot_count++;
+        LevelFlowSteps.ReportExtraShot(amountSpent, source);
+    }
+
+    /// <summary>Gives the level up for a life.</summary>
+    public void OnButton_LoseALife() => LifeLoss.Run(saveAtOnce: false);
+
+    private string Source(string paidWith) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", screenType, paidWith);
 }

@@ -1,12 +1,7 @@
 namespace Crumbleon.Ui.Screens;
 
-/// <summary>The lost level when the lives system is on.</summary>
-public class ScreenLivesLevelFailed : ScreenRewardAdCapable
+/// <summary>The failed level, after a life was lost or the level was quit: try again, the map, or buy lives.</summary>
+public class ScreenLivesLevelFailed : ScreenLivesForSale
 {
-    /// <summary>The banner's parts while this screen is on top.</summary>
-    public override void UpdateBanner()
-    {
-        base.UpdateBanner();
-        Banner.ScreenBanner.Current?.ShowMagicAndLives();
-    }
+    public ScreenLivesLevelFailed() => screenType = UIScreenType.LIVES_LEVEL_FAIL;
 }

@@ -1,41 +1,9 @@
-using Crumbleon.Core.Save;
-using Crumbleon.Economy;
-using Crumbleon.Levels.Level;
-using Crumbleon.Progression;
-using Crumbleon.Services;
-
 namespace Crumbleon.Ui.Screens;
 
-/// <summary>The life lost by giving up a level.</summary>
+/// <summary>The question before giving up a level while the lives system is on: play on, or lose a life.</summary>
 public class ScreenLoseLife : ScreenBase
 {
-    /// <summary>
-    /// Gives up the level for a life: in a daily challenge the challenge takes the loss, otherwise the lost-level
-    /// screen opens and the fail is counted.
-    /// </summary>
-    public void OnButton_LoseALife()
-    {
-        var save = SaveManager.Instance;
-        var profile = save?.profileData;
-        if (profile != null)
-        {
-            profile.levelInProgress = false;
-            save!.MarkSaveAsDirty();
-            save.SaveProfileSoon();
-        }
-        LivesManager.Instance?.LoseLife("failed_level");
-        if (profile is { dailyChallengeSaveData.inProgress: true } && DailyChallenge.Instance is { } challenge)
-        {
-            challenge.OnChallengeLevelLoss();
-            return;
-        }
-        var ui = UIManager.Instance;
-        ui?.CloseAllScreens(false);
-        ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);
-        DifficultyManager.Instance?.OnLevelFailed();
-        AdMobManager.playerJustQuitLevel = true;
-        save?.SaveProfileSoon();
-    }
+    public ScreenLoseLife() => screenType = UIScreenType.LOSE_LIFE;
 
     /// <summary>The banner's parts while this screen is on top.</summary>
     public override void UpdateBanner()
@@ -43,4 +11,10 @@ public class ScreenLoseLife : ScreenBase
         base.UpdateBanner();
         Banner.ScreenBanner.Current?.ShowMagicAndLives();
     }
+
+    /// <summary>Back to the level.</summary>
+    public void OnButton_PlayOn() => UIManager.Instance?.CloseAllScreens(false);
+
+    /// <summary>Gives the level up for a life; the surrender button runs this too.</summary>
+    public void OnButton_LoseALife() => LifeLoss.Run(saveAtOnce: true);
 }

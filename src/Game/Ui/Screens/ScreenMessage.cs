@@ -10,4 +10,7 @@ public class ScreenMessage : ScreenBase
         LoadingVideo = 2,
         NoReward = 3,
     }
+
+    /// <summary>The message the screen shows when it opens.</summary>
+    public MessageType messageType = MessageType.None;
 }

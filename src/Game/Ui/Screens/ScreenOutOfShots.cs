@@ -1,43 +1,70 @@
-using System.Collections;
+using System.Globalization;
 using Crumbleon.Core.Util;
+using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
+using Crumbleon.Services;
 
 namespace Crumbleon.Ui.Screens;
 
 /// <summary>
-/// The offer of extra shots after a level ran out of them. Until its buttons are built it lets the loss stand a
-/// moment (the orbit camera circles the castle), then starts the level again as the player's "retry" would: the
-/// fail is counted for the difficulty relief and the level's analytics record is closed.
+/// The offer after a level ran out of shots while the lives system is off: one more shot for magic, three for a
+/// rewarded ad, or magic for an ad; else the map or another try.
 /// </summary>
 public class ScreenOutOfShots : ScreenRewardAdCapable
 {
-    /// <summary>Real seconds the loss stands before the level starts again.</summary>
-    public float lossSeconds = 2f;
+    public enum AdWatchedFor
+    {
+        Invalid = 0,
+        Magic = 1,
+        ExtraShot = 2,
+    }
+
+    public AdWatchedFor adWatchedFor = AdWatchedFor.Invalid;
+    public GameObject? portraitPanel;
+    public GameObject? landscapePanel;
+    public Label?[] additionalShotCostLabels = [];
+    public GameObject? navButtonMap;
+    public GameObject? navButtonHelp;
+    public GameObject? navButtonRestart;
+    public GameObject? navButtonSurrender;
 
     public ScreenOutOfShots() => screenType = UIScreenType.OUT_OF_SHOTS;
+
+    private UIManager? layoutSource;
+
+    /// <summary>Follows the layout while the screen shows, once however often it is enabled.</summary>
+    private void FollowLayout(bool follow)
+    {
+        if (layoutSource != null)
+            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
+        layoutSource = follow ? UIManager.Instance : null;
+        if (layoutSource == null)
+            return;
+        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
+        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
+    }
+
+    protected override void OnDestroy() => FollowLayout(false);
 
     public override void EnableScreen()
     {
         base.EnableScreen();
-        // Enabled again while it shows (a screen closed above it): the wait goes on once, never twice.
-        if (retry is { IsRunning: true })
-            return;
-        GameDebug.Log("Screen " + screenType + " (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " lost; it starts again.");
-        retry = StartCoroutine(RetryAfterLoss());
+        FollowLayout(true);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        bool challenge = LevelFlowSteps.InDailyChallenge();
+        navButtonMap?.SetActive(!challenge);
+        navButtonRestart?.SetActive(!challenge);
+        navButtonHelp?.SetActive(challenge);
+        navButtonSurrender?.SetActive(challenge);
     }
 
-    private Coroutine? retry;
-
-    private IEnumerator RetryAfterLoss()
+    public override void DisableScreen()
     {
-        yield return Wait.RealSeconds(lossSeconds);
-        if (UIManager.Instance?.CurrentlyActiveScreen() != screenType)
-            yield break;
-        LevelTrackables.Instance?.SendLevelEndOutcome("failed", null);
-        DifficultyManager.Instance?.OnLevelFailed();
-        LevelManager.Instance?.ReloadSameLevel();
+        base.DisableScreen();
+        FollowLayout(false);
     }
 
     /// <summary>The banner's parts while this screen is on top.</summary>
@@ -46,4 +73,76 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         base.UpdateBanner();
         Banner.ScreenBanner.Current?.ShowMagicAndLives();
     }
+
+    /// <summary>One more shot for magic, or the shop when the magic is short.</summary>
+    public void OnAnotherShot()
+    {
+        var magic = MagicManager.Instance;
+        if (magic is null)
+            return;
+        int price = magic.anotherShotCost;
+        if (!magic.TrySpendMagic(price, "ExtraShot"))
+        {
+            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
+            return;
+        }
+        AddExtraShot(price, Source("MagicSpent"));
+    }
+
+    /// <summary>Three more shots for watching a rewarded ad.</summary>
+    public void OnAnotherShotAd() => WatchAdFor(AdWatchedFor.ExtraShot);
+
+    /// <summary>Magic for watching a rewarded ad.</summary>
+    public void OnMagicAd() => WatchAdFor(AdWatchedFor.Magic);
+
+    private void WatchAdFor(AdWatchedFor kind)
+    {
+        adWatchedFor = kind;
+        AdMobManager.Instance?.UserChoseToWatchAd(UIManager.Instance?.CurrentlyActiveScreen() ?? screenType);
+    }
+
+    /// <summary>The ad paid: the shots or the magic it was watched for.</summary>
+    public override void RewardRecieved(double amount, string magicEarnedFrom)
+    {
+        switch (adWatchedFor)
+        {
+            case AdWatchedFor.ExtraShot:
+                AddExtraShots(3, 0, Source(magicEarnedFrom));
+                break;
+            case AdWatchedFor.Magic:
+                base.RewardRecieved(amount, magicEarnedFrom);
+                break;
+            default:
+                GameDebug.LogError("adWatchedFor is Invalid!");
+                break;
+        }
+        adWatchedFor = AdWatchedFor.Invalid;
+    }
+
+    public void AddExtraShot(int amountSpent, string source) => AddExtraShots(1, amountSpent, source);
+
+    /// <summary>Shots into the level: the price rises once, the purchase is reported, and play goes on.</summary>
+    public void AddExtraShots(int count, int amountSpent, string source)
+    {
+        LevelTrackables.Instance?.ResumeLevelTracker();
+        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
+        var magic = MagicManager.Instance;
+        magic?.IncremenetAnotherShotCost();
+        int newPrice = magic?.anotherShotCost ?? 0;
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, newPrice);
+        if (LevelTrackables.Instance is { } trackables)
+            trackables.extra_shot_count += count;
+        LevelFlowSteps.ReportExtraShot(amountSpent, source);
+        LevelManager.Instance?.activeLevel?.ResetDragon();
+        LevelFlowSteps.GiveShotsToLevel(count, newPrice > 500);
+        LevelFlowSteps.BackToPlay();
+    }
+
+    public virtual void OnChangeScreenOrientation(bool isPortrait)
+    {
+        portraitPanel?.SetActive(isPortrait);
+        landscapePanel?.SetActive(!isPortrait);
+    }
+
+    private string Source(string paidWith) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", screenType, paidWith);
 }

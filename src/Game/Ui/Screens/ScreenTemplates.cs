@@ -36,24 +36,24 @@ public static class ScreenTemplates
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
         (UIScreenType.SCREEN_IN_GAME, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_IN_GAME, InGameScreenBuild.Fill)),
-        Plain<ScreenWinResult>(UIScreenType.SCREEN_RESULTS),
-        Plain<ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS),
-        Plain<ScreenPause>(UIScreenType.PAUSE),
+        (UIScreenType.SCREEN_RESULTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_RESULTS, WinResultsBuild.Fill)),
+        (UIScreenType.OUT_OF_SHOTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.OUT_OF_SHOTS, LevelScreensBuild.FillOutOfShots)),
+        (UIScreenType.PAUSE, () => InterfaceBuild.ScreenTemplate(UIScreenType.PAUSE, LevelScreensBuild.FillPause)),
         Plain<ScreenIAP>(UIScreenType.IAP),
         Plain<ScreenHelp>(UIScreenType.HELP),
         (UIScreenType.LEVEL_SELECT, Crumbleon.Content.Map.LevelSelectBuild.Template),
         Plain<ScreenMessage>(UIScreenType.MESSAGE),
-        Plain<ScreenCredits>(UIScreenType.CREDITS),
-        Plain<ScreenVictory>(UIScreenType.VICTORY),
-        Plain<ScreenGetLives>(UIScreenType.GET_LIVES),
-        Plain<ScreenLivesLevelFailed>(UIScreenType.LIVES_LEVEL_FAIL),
-        Plain<ScreenLoseLife>(UIScreenType.LOSE_LIFE),
-        Plain<ScreenLivesContinue>(UIScreenType.LIVES_CONTINUE),
+        (UIScreenType.CREDITS, () => InterfaceBuild.ScreenTemplate(UIScreenType.CREDITS, VictoryBuild.FillCredits)),
+        (UIScreenType.VICTORY, () => InterfaceBuild.ScreenTemplate(UIScreenType.VICTORY, VictoryBuild.FillVictory)),
+        (UIScreenType.GET_LIVES, () => InterfaceBuild.ScreenTemplate(UIScreenType.GET_LIVES, LevelScreensBuild.FillGetLives)),
+        (UIScreenType.LIVES_LEVEL_FAIL, () => InterfaceBuild.ScreenTemplate(UIScreenType.LIVES_LEVEL_FAIL, LevelScreensBuild.FillLevelFailed)),
+        (UIScreenType.LOSE_LIFE, () => InterfaceBuild.ScreenTemplate(UIScreenType.LOSE_LIFE, LevelScreensBuild.FillLoseLife)),
+        (UIScreenType.LIVES_CONTINUE, () => InterfaceBuild.ScreenTemplate(UIScreenType.LIVES_CONTINUE, LevelScreensBuild.FillLivesContinue)),
         Plain<PrivacyPopup>(UIScreenType.PRIVACY),
         Plain<ScreenLeaderboard>(UIScreenType.LEADERBOARD),
         Plain<ScreenSettings>(UIScreenType.SETTINGS_PC),
         Plain<ScreenDisconnect>(UIScreenType.DISCONNECT),
-        Plain<ScreenQuitLevel>(UIScreenType.QUIT_LEVEL),
+        (UIScreenType.QUIT_LEVEL, () => InterfaceBuild.ScreenTemplate(UIScreenType.QUIT_LEVEL, LevelScreensBuild.FillQuitLevel)),
         (UIScreenType.UPDATE, () => InterfaceBuild.ScreenTemplate(UIScreenType.UPDATE, UpdatePromptScreen.Fill)),
     };
 
@@ -131,6 +131,9 @@ public static class ScreenTemplates
                 ui.persistentScreens.Add(template);
             if (Array.IndexOf(Overlay, type) >= 0)
                 ui.unSafeAreaOverlayScreens.Add(template);
+            // The popups draw over every screen, whichever was made after them.
+            if (type == UIScreenType.POPUPS)
+                ui.safeAreaPopupScreens.Add(template);
         }
         return go;
     }

@@ -1,48 +1,198 @@
-using System.Collections;
+using Crumbleon.Core.Audio;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Progression;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Ui.Screens;
 
 /// <summary>
-/// The results of a won level. Until its pictures are built it records the win while the victory plays (the orbit
-/// camera circles the castle), then goes on to the next level as the player's "next" would.
+/// The results of a won level: the victory music and applause, the crown and gem reveal, the score counted up, the
+/// level's results saved, the win-streak step, and then the buttons to the map, the next level or a replay.
 /// </summary>
-public class ScreenWinResult : ScreenRewardAdCapable
+public partial class ScreenWinResult : ScreenRewardAdCapable
 {
-    /// <summary>Real seconds the victory plays before the next level loads.</summary>
-    public float victorySeconds = 2f;
+    public LevelProgressionReward? levelProgressionReward;
+    public GameObject? portraitPanels, landscapePanels;
+    public Canvas? portraitCanvas, landscapeCanvas;
+    public CanvasGroup? portraitCrownCanvasGroup, landscapeCrownCanvasGroup;
+    public NumberLabel? enemyScoreLabel, projectileScoreLabel, blockScoreLabel, totalScoreLabel;
+    public CrownResults? gemCrownResults;
+    public NumberLabel? enemyScoreLabelL, projectileScoreLabelL, blockScoreLabelL, totalScoreLabelL;
+    public CrownResults? gemCrownResultsL;
+    public AudioClipInstance? applauseAudio, magicAudio;
+    public Transform? headBannerTransformP, headBannerTransformL;
+    public GameObject? navButton4LevelSelectGraphic, navButton4NextGraphic;
+    public GameObject? navButtonRetry;
+    public GameObject?[] defaultButtons = [];
+    public GameObject?[] allowSkipButtons = [];
+    public GameObject? streakTutorialPanel;
+    public Label? streakTutorialTitle, streakTutorialDesc;
+    public Label? scoreTitleLabel, scoreTitleLabelL;
+    public bool tutorialClosed;
+
+    /// <summary>The saved crowns of the level before this win was saved; 0 means the win is its first.</summary>
+    private int savedCrownsBeforeWin;
+    private Coroutine? streakRoutine;
+    private ScreenPopups? subscribedPopups;
 
     public ScreenWinResult() => screenType = UIScreenType.SCREEN_RESULTS;
 
+    private static ScreenPopups? screenPopups => ScreenPopups.Current;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LocalizationManager.OnLocaleChange += UpdateLocalizedLabels;
+        if (totalScoreLabel != null)
+            totalScoreLabel.UseThousandsSeparator = true;
+        if (totalScoreLabelL != null)
+            totalScoreLabelL.UseThousandsSeparator = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        LocalizationManager.OnLocaleChange -= UpdateLocalizedLabels;
+        base.OnDestroy();
+    }
+
+    private static int LevelNumber => LevelManager.Instance?.ActiveLevelID ?? 0;
+
+    private static int SavedCrowns => SaveManager.Instance?.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
+
     public override void EnableScreen()
     {
-        base.EnableScreen();
-        GameDebug.Log("Results screen (not built yet): level " + (LevelManager.Instance?.ActiveLevelID ?? 0) + " won; the next level follows.");
-        // Enabled again while it shows (the shop closed over it): the victory plays on once, never twice.
-        if (victory is { IsRunning: true })
+        if (isScreenEnabled)
+        {
+            // Only hidden behind the shop: the canvas comes back, nothing plays twice.
+            SetCanvasEnabled(true);
+            UpdateBanner();
             return;
-        GiveVictoryReward();
-        victory = StartCoroutine(PlayVictory());
+        }
+        base.EnableScreen();
+        streakTutorialPanel?.SetActive(false);
+        OnAllPopupsClosed();
+        UpdateLocalizedLabels();
+
+        savedCrownsBeforeWin = SavedCrowns;
+        var trackables = LevelTrackables.Instance;
+        bool granted = trackables?.levelRewardGranted ?? false;
+        bool due = (Core.Platform.PlatformManager.IsPremium || savedCrownsBeforeWin == 0) && !granted;
+        levelProgressionReward?.MyOnEnable((due || granted) && LevelNumber > 14, due && LevelNumber > 14);
+        PlayVictoryAnimations(savedCrownsBeforeWin == 0);
+        if (due)
+            HideNavButtons();
+        else
+            ShowNavButtons();
+
+        subscribedPopups = screenPopups;
+        if (subscribedPopups != null)
+        {
+            subscribedPopups.OnPopupOpened += OnPopupOpened;
+            subscribedPopups.OnAllPopupsClosed += OnAllPopupsClosed;
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.onChangeScreenOrientation15 -= UpdateOrientation;
+            ui.onChangeScreenOrientation15 += UpdateOrientation;
+            UpdateOrientation(ui.bAspectIsPortrait15);
+        }
     }
 
-    private Coroutine? victory;
+    public override void DisableScreen()
+    {
+        base.DisableScreen();
+        if (subscribedPopups != null)
+        {
+            subscribedPopups.OnPopupOpened -= OnPopupOpened;
+            subscribedPopups.OnAllPopupsClosed -= OnAllPopupsClosed;
+            subscribedPopups = null;
+        }
+        if (UIManager.Instance is { } ui)
+            ui.onChangeScreenOrientation15 -= UpdateOrientation;
+        StopCoroutine(streakRoutine);
+        streakRoutine = null;
+    }
 
-    /// <summary>Starts the save manager's infrequent save; the victory's achievements and statistics come with their managers.</summary>
+    private void PlayVictoryAnimations(bool firstTimeLevelVictory)
+    {
+        var audio = AudioManager.Instance;
+        int index = LevelManager.Instance?.ActiveLevelIndex ?? 0;
+        if (audio != null)
+        {
+            var music = index > 524 ? audio.orientMusic : index > 349 ? audio.egyptMusic : index > 175 ? audio.pirateMusic : audio.defaultMusic;
+            audio.PlayMusicClipOneShot(music, 1f, 1, true);
+            audio.PlayAudioClipInstance(applauseAudio, Transform, true);
+            audio.PlayAudioClipInstance(magicAudio, Transform, true);
+        }
+
+        var trackables = LevelTrackables.Instance;
+        Action? onComplete = null;
+        if ((Core.Platform.PlatformManager.IsPremium || firstTimeLevelVictory) && trackables is { levelRewardGranted: false })
+        {
+            trackables.levelRewardGranted = true;
+            onComplete = LevelNumber > 14 ? ShowStreakTutorialOrProgress : ShowNavButtons;
+        }
+        gemCrownResults?.UpdateCrownAndGemsWithAnimation(onComplete);
+        gemCrownResultsL?.UpdateCrownAndGemsWithAnimation(null);
+
+        // The results are saved as the reveal begins, so that closing the game mid-way keeps the win.
+        if (trackables != null && LevelManager.Instance?.ActiveLevel != null)
+        {
+            for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
+                trackables.GetGemCount(slot, trackables.gemConditions[slot]);
+            SaveManager.Instance?.SaveLevelWonResults();
+        }
+        SaveManager.Instance?.SaveProfileSoon();
+        UpdateScoreLabels();
+    }
+
+    private void UpdateScoreLabels()
+    {
+        var t = LevelTrackables.Instance;
+        if (t == null)
+            return;
+        foreach (var (label, value) in new (NumberLabel?, long)[]
+        {
+            (enemyScoreLabel, t.enemiesKilled), (projectileScoreLabel, t.projectilesShot), (blockScoreLabel, t.blocksDestroyed), (totalScoreLabel, t.currentScore),
+            (enemyScoreLabelL, t.enemiesKilled), (projectileScoreLabelL, t.projectilesShot), (blockScoreLabelL, t.blocksDestroyed), (totalScoreLabelL, t.currentScore),
+        })
+            label?.SetValue(value, true, true);
+    }
+
+    private void UpdateLocalizedLabels()
+    {
+        foreach (var label in new[] { scoreTitleLabel, scoreTitleLabelL })
+        {
+            if (label == null)
+                continue;
+            if (label.GetComponent<UILocalize>() is { } localized)
+                localized.SetLocalizeKey(TextKeys.TXT_SCORE);
+            else
+                label.Text = LocalizationManager.GetLocalization(TextKeys.TXT_SCORE);
+        }
+    }
+
+    /// <summary>The level's end calls this once it opened the screen: the achievements and statistics of the win.</summary>
     public void GiveVictoryReward() => SaveManager.Instance?.StartInfrequentSaveCoroutine();
 
-    private IEnumerator PlayVictory()
+    public override void RewardRecieved(double amount, string magicEarnedFrom)
     {
-        // Once per win, before anything can load another level: the record reads the level that was won.
-        SaveManager.Instance?.SaveLevelWonResults();
-        yield return Wait.RealSeconds(victorySeconds);
-        if (UIManager.Instance?.CurrentlyActiveScreen() == screenType)
-            LevelManager.Instance?.LoadNextLevel();
+        GameDebug.Log("[Streak Ad] ScreenWinResult.RewardRecieved called! amount: " + amount + ", source: " + magicEarnedFrom);
+        if (levelProgressionReward == null)
+        {
+            GameDebug.LogError("[Streak Ad] levelProgressionReward is NULL on ScreenWinResult!");
+            return;
+        }
+        levelProgressionReward.OnAdWatched();
     }
 
-    /// <summary>The banner's parts while this screen is on top.</summary>
     public override void UpdateBanner()
     {
         base.UpdateBanner();

@@ -10,7 +10,7 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 
 /// <summary>
 /// The roads out of a level in the real program, started as <c>--level N</c> starts it: a win goes through the
-/// results to the next level, a loss through the out-of-shots offer (the launch level saved) to the same level again;
+/// results to the next level, a loss through the out-of-shots offer (the launch level saved) and its retry to the same level again;
 /// either way the next level comes up aimable with no orbit or path camera left on, and takes a throw. The intro and
 /// the cut-scene before a level can be skipped; a level whose shots include a kind not built yet keeps its count.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class LevelRoadPlayTests
         : [new(0.45f, -0.19f), new(-0.4f, -0.25f), new(0.3f, -0.3f)];
 
     [Theory]
-    // the road, the screen on top once level 1 has ended, the index of the level that comes up next
+    // the road, the screen on top once level 1 has ended (a loss is retried from it), the index of the level that comes up next
     [InlineData(Road.Win, UIScreenType.SCREEN_RESULTS, 1)]
     [InlineData(Road.Loss, UIScreenType.OUT_OF_SHOTS, 0)]
     public void After_level_1_ends_the_next_level_comes_up_aimable_without_orbit_or_path_camera_and_takes_a_throw(
@@ -35,6 +35,8 @@ public sealed class LevelRoadPlayTests
         {
             using var rig = new FreshStartRig(1, null);
             Assert.True(rig.RunUntilAimable());
+            if (road == Road.Win)
+                Crumbleon.Game.Tests.Ui.Results.ResultsPlay.AllowSkippingTheMap();
             var first = rig.Level!;
             if (!ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != (road == Road.Win ? LevelEndType.WIN : LevelEndType.LOSS))
             {
@@ -52,6 +54,13 @@ public sealed class LevelRoadPlayTests
                 string file = save.GetSaveFilePath();
                 Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => File.Exists(file) && PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx == 1, 100),
                     "the launch level was written before the level starts again");
+                // The player turns the extra shots down and tries again.
+                PressRetry(rig);
+            }
+            else
+            {
+                // The player takes the results' next level.
+                Crumbleon.Game.Tests.Ui.Results.ResultsPlay.PressOnResults(rig, "TXT_RESULTS_NEXT");
             }
 
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != first && rig.RunUntilAimable(1), 1500),
@@ -156,6 +165,7 @@ public sealed class LevelRoadPlayTests
                     break;
                 }
                 lost++;
+                PressRetry(rig);
                 Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != played && rig.RunUntilAimable(1), 1500),
                     "the level started again");
             }
@@ -177,6 +187,16 @@ public sealed class LevelRoadPlayTests
         var catapult = rig.Catapult!;
         Assert.Equal(authored, catapult.ammo.Count);
         Assert.All(catapult.ammo, shot => Assert.NotNull(shot));
+    }
+
+    /// <summary>Taps "retry" on the out-of-shots offer that a lost level shows.</summary>
+    internal static void PressRetry(FreshStartRig rig)
+    {
+        var ui = UIManager.Instance!;
+        Assert.True(rig.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.OUT_OF_SHOTS, 600), "the out-of-shots offer is on top");
+        // Its panels take their layout in the frame after they open.
+        rig.Host.RunFrames(2);
+        Dialogs.StartupDialogsTests.Press(rig, ui.GetScreen<Crumbleon.Ui.Screens.ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS)!.GameObject, "TXT_RETRY");
     }
 
     /// <summary>Throws with one pull until the level ends again (at most five shots); false when it did not end.</summary>

@@ -54,6 +54,7 @@ public sealed class PayoutAcrossStartsTests
         Assert.True(game.RunUntilAimable(), "level 1 is ready");
         var screen = Crumbleon.Ui.UIManager.Instance!.GetScreen<Crumbleon.Ui.Screens.ScreenOutOfShots>(Crumbleon.Ui.UIScreenType.OUT_OF_SHOTS)!;
         int before = MagicManager.Instance!.CurrentMagic;
+        screen.adWatchedFor = Crumbleon.Ui.Screens.ScreenOutOfShots.AdWatchedFor.Magic;
         screen.RewardRecieved(0, "OUT_OF_SHOTS-Ad");
         int paid = MagicManager.Instance.CurrentMagic - before;
         float m = Math.Max(1f, Crumbleon.Core.Config.ConfigManager.Instance!.configData!.general.rewardAdMagicMultiplier);

@@ -1,0 +1,52 @@
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Navigation;
+using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Text;
+
+namespace Crumbleon.Content.Ui;
+
+/// <summary>The end of the game: a trophy on golden rays, how complete the game is, and the way to the credits.</summary>
+public static class VictoryBuild
+{
+    private const float Width = 960, Height = 1240;
+
+    public static void FillVictory(GameObject root)
+    {
+        var screen = root.AddComponent<ScreenVictory>();
+        DialogArt.Panel(root, 0);
+        DialogArt.Veil(root.Transform).RaycastTarget = false;
+        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_LEVEL_WON, out _).Transform;
+        var rays = UiKit.Image(card, "Rays", "rays", 0, 0, 760, 760);
+        var raysRect = rays.GetComponent<RectTransform>()!;
+        raysRect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        raysRect.AnchoredPosition = new System.Numerics.Vector2(Width / 2, -(DialogArt.ContentTop + 220));
+        rays.Color = new Color(1f, 0.85f, 0.35f, 0.6f);
+        rays.RaycastTarget = false;
+        rays.GameObject.AddComponent<Crumbleon.Ui.Rewards.Spin>();
+        DialogArt.HeroIcon(card, "crown_gold", Width / 2, DialogArt.ContentTop + 60, 320);
+        var title = DialogArt.Text(card, TextKeys.TITLE_LEVELSPASSED, 60, 560, Width - 120, 130, DialogArt.TitleSize, Color.FromBytes(200, 110, 20), bold: true);
+        var desc = DialogArt.Text(card, TextKeys.DESC_LEVELSPASSED, 70, 700, Width - 140, 260);
+        screen.title = title.GetComponent<UILocalize>();
+        screen.desc = desc.GetComponent<UILocalize>();
+        DialogArt.Button(card, TextKeys.TXT_CREDITS, "green", 120, Height - 220, Width - 240, screen, "OnButtonPressed");
+    }
+
+    public static void FillCredits(GameObject root)
+    {
+        root.AddComponent<ScreenCredits>();
+        DialogArt.Panel(root, 0);
+        DialogArt.Veil(root.Transform).RaycastTarget = false;
+        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_CREDITS, out _).Transform;
+        DialogArt.HeroIcon(card, "emblem_ball", Width / 2, DialogArt.ContentTop + 20, 180);
+        DialogArt.Text(card, TextKeys.TXT_CREDITS_BODY, 70, DialogArt.ContentTop + 250, Width - 140, 560, 42);
+        var back = new GameObject("Navigation");
+        back.Transform.SetParent(card, false);
+        back.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        var nav = back.AddComponent<PanelNavigation>();
+        nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
+        DialogArt.Button(card, "TXT_OK", "green", 120, Height - 220, Width - 240, nav, "OnBackButton");
+    }
+}

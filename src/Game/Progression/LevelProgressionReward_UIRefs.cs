@@ -1,0 +1,10 @@
+using Crumbleon.Engine.Ui;
+
+namespace Crumbleon.Progression;
+
+/// <summary>The win-streak strip's labels.</summary>
+public class LevelProgressionReward_UIRefs
+{
+    public Label? levelText;
+    public Label? levelText_oldVictory;
+}
