@@ -16,7 +16,8 @@ namespace Crumbleon.Bench;
 /// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in,
 /// `leveldraw [level]` counts what a level's cameras draw, `soak [minutes]` plays a loop of levels headless
 /// and compares the process's memory at the start and the end, and `screenopen [rounds]` times opening a screen and
-/// a popup over a level.
+/// a popup over a level, and `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's
+/// against the ones before.
 /// </summary>
 public static class Program
 {
@@ -34,6 +35,7 @@ public static class Program
         [LevelDraw.Name] = LevelDraw.Run,
         [LevelSoak.Name] = LevelSoak.Run,
         [ScreenOpenTiming.Name] = ScreenOpenTiming.Run,
+        [EffectsFrame.Name] = EffectsFrame.Run,
     };
 
     public static int Main(string[] args)

@@ -101,7 +101,7 @@ public static class CatapultTemplates
         var lineObject = new GameObject("AimingLine");
         lineObject.Transform.SetParent(t, false);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.SharedMaterial = ShotArt.AimLine;
+        line.SharedMaterial = ShotArt.Trail;
         // A faint thread under the dots: it joins them where they close up in the distance.
         line.StartWidth = 0.07f;
         line.EndWidth = 0.03f;

@@ -40,6 +40,30 @@ public static class ShotArt
 
     private static Material[]? aimDotFade;
 
+    /// <summary>
+    /// A shot's streak: white, opaque along its middle and fading to nothing at both edges, so the ribbon reads as a
+    /// soft wisp rather than a strip with hard sides.
+    /// </summary>
+    public static Material Trail => Get("ShotTrail", () => Painted(Shader.UnlitTransparent, "ShotTrail", SoftBand(4, 32)));
+
+    /// <summary>An image whose alpha falls off smoothly from its middle row to its top and bottom.</summary>
+    private static PaintedImage SoftBand(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            float d = MathF.Abs((y + 0.5f) / height * 2f - 1f);
+            byte a = (byte)(255f * MathF.Pow(1f - d, 1.6f));
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = a;
+            }
+        }
+        return new PaintedImage(width, height, rgba);
+    }
+
     public static Material AimLine => Get("AimLine", () => Plain(Shader.UnlitTransparent, new Color(1f, 1f, 1f, 0.9f)));
 
     private static Material Get(string key, Func<Material> make)
