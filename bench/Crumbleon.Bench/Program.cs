@@ -17,6 +17,8 @@ namespace Crumbleon.Bench;
 /// `leveldraw [level]` counts what a level's cameras draw, `soak [minutes]` plays a loop of levels headless
 /// and compares the process's memory at the start and the end, and `screenopen [rounds]` times opening a screen and
 /// a popup over a level, and `mapscroll [passes]` times the map's build in full and a scroll of the whole map.
+/// a popup over a level, and `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's
+/// against the ones before.
 /// </summary>
 public static class Program
 {
@@ -36,6 +38,7 @@ public static class Program
         [ScreenOpenTiming.Name] = ScreenOpenTiming.Run,
         [MapScrollTiming.Name] = MapScrollTiming.Run,
         [HudFrame.Name] = HudFrame.Run,
+        [EffectsFrame.Name] = EffectsFrame.Run,
     };
 
     public static int Main(string[] args)

@@ -7,7 +7,7 @@ namespace Crumbleon.Engine.Rendering;
 
 /// <summary>
 /// An emitter simulated on the CPU each frame (also in the headless host) and drawn as camera-facing
-/// billboards, one batch per system. It starts playing when it becomes active and enabled if
+/// billboards, tumbling shards or velocity streaks (<see cref="RenderMode"/>), one batch per system. It starts playing when it becomes active and enabled if
 /// <see cref="ParticleMainModule.PlayOnAwake"/> is set.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -25,6 +25,14 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>Add the particles' colours instead of blending them (fire, sparks).</summary>
     public bool Additive { get; set; }
+
+    public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
+
+    /// <summary>Turns a second that a shard tumbles through (each shard spins at its own rate up to this).</summary>
+    public float ShardSpin { get; set; } = 1.5f;
+
+    /// <summary>Seconds of travel a stretched particle's streak spans behind it.</summary>
+    public float VelocityStretch { get; set; } = 0.05f;
 
     public bool IsPlaying => Emitter.IsPlaying;
     public bool IsEmitting => Emitter.IsEmitting;
@@ -89,11 +97,22 @@ public sealed class ParticleSystem : Renderer
             var p = ps[i];
             var c = p.Position;
             if (local) c = Vector3.Transform(c, m);
+            var color = p.Color * tint;
+            switch (RenderMode)
+            {
+                case ParticleRenderMode.Shard:
+                    ParticleShapes.Shard(g, c, p, color, ShardSpin);
+                    continue;
+                case ParticleRenderMode.Stretched:
+                    var v = local ? Vector3.TransformNormal(p.Velocity, m) : p.Velocity;
+                    if (ParticleShapes.Streak(g, c, v, p.Size, color, VelocityStretch, cameraPosition))
+                        continue;
+                    break;
+            }
             float half = p.Size * 0.5f;
             float cos = MathF.Cos(p.Rotation * Rotation.Deg2Rad), sin = MathF.Sin(p.Rotation * Rotation.Deg2Rad);
             var r = (cameraRight * cos + cameraUp * sin) * half;
             var u = (cameraUp * cos - cameraRight * sin) * half;
-            var color = p.Color * tint;
             Vector3 a = c - r - u, b = c + r - u, d = c + r + u, e = c - r + u;
             g.Triangle(a, b, d, color, color, color, new(0, 0), new(1, 0), new(1, 1));
             g.Triangle(a, d, e, color, color, color, new(0, 0), new(1, 1), new(0, 1));

@@ -31,15 +31,17 @@ public static class IntroFlightBuilder
         // Odd levels sweep round the left of the castle, even ones round the right.
         float side = levelNumber % 2 == 0 ? 1f : -1f;
         var centre = castle.Center;
-        float radius = MathF.Max(castle.Extents.X, castle.Extents.Z) * 1.6f + 6f;
+        // Far enough out that even a lone tower stands in the view with the field around it, and high in proportion
+        // to that distance: a fixed height above a small castle looked straight down onto the grass beside it.
+        float radius = MathF.Max(castle.Extents.X, castle.Extents.Z) * 1.6f + 8f;
         float top = castle.Max.Y;
         var ground = new Vector3(centre.X, 0f, centre.Z);
 
         Vector3[] nodes =
         [
-            ground + forward * radius * 1.1f + right * side * radius * 0.4f + Vec.Up * (top + 10f),
-            ground + right * side * radius * 1.1f + Vec.Up * (top + 6f),
-            ground - forward * radius * 0.9f + right * side * radius * 0.5f + Vec.Up * (top + 3f),
+            ground + forward * radius * 1.1f + right * side * radius * 0.4f + Vec.Up * (top + 2f + radius * 0.35f),
+            ground + right * side * radius * 1.1f + Vec.Up * (top + 1.5f + radius * 0.25f),
+            ground - forward * radius * 0.9f + right * side * radius * 0.5f + Vec.Up * (top + 1f + radius * 0.15f),
             cameraPosition,
         ];
         var focus = centre + Vec.Up * castle.Extents.Y * 0.3f;

@@ -169,14 +169,17 @@ public static partial class LoadingScene
             burst.Transform.LocalPosition = new Vector3(-9f + 6f * i, (i % 2) * 3f, (i % 3) * 2f);
             var ps = burst.AddComponent<ParticleSystem>();
             ps.SharedMaterial = spark;
-            ps.Additive = false;
+            // Bright streaks along their flight that leave a fading tail, not soft round blobs.
+            ps.Additive = true;
+            ps.RenderMode = ParticleRenderMode.Stretched;
+            ps.VelocityStretch = 0.09f;
             ps.RandomSeed = (uint)(11 + i);
             ps.Main.Duration = 1.6f;
             ps.Main.Loop = true;
             ps.Main.StartDelay = 0.25f * i;
             ps.Main.StartLifetime = new MinMaxFloat(0.9f, 1.5f);
             ps.Main.StartSpeed = new MinMaxFloat(6f, 11f);
-            ps.Main.StartSize = new MinMaxFloat(1.1f, 1.8f);
+            ps.Main.StartSize = new MinMaxFloat(0.25f, 0.45f);
             ps.Main.StartColor = new MinMaxColor(colours[i].Item1, colours[i].Item2);
             ps.Main.GravityModifier = 0.35f;
             ps.Main.SimulationSpace = ParticleSimulationSpace.World;

@@ -72,7 +72,7 @@ public static class BlockTemplates
         block.damagedMaterial = CastleArt.Get(look, cracked: true);
         block.onDeathEmitterGroup = EffectTemplates.Debris(go.Transform, look);
         block.chunkMaterial = EffectTemplates.PooledMaterial(block.onDeathEmitterGroup);
-        block.onHitEmitterGroup = EffectTemplates.Dust(go.Transform);
+        block.onHitEmitterGroup = EffectTemplates.Hit(go.Transform, look);
         (block.onHitAudio, block.onDeathAudio) = Audio.TemplateSounds.ForBlock(look);
         return go;
     }

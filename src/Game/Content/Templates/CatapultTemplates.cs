@@ -17,7 +17,14 @@ public static class CatapultTemplates
 {
     public const string Catapult = "catapult";
 
-    public static readonly Vector3 CameraLocalPosition = new(0f, 4.6f, -9f);
+    /// <summary>
+    /// Where the aiming camera sits on its rig: high enough that, looking down at the loaded shot, the castle stands
+    /// clear above the shot and the fork instead of behind them.
+    /// </summary>
+    public static readonly Vector3 CameraLocalPosition = new(0f, 6f, -8.2f);
+
+    /// <summary>The aiming camera's pitch at rest, straight at the loaded shot.</summary>
+    public const float CameraPitch = 20f;
 
     public static void Register() => Engine.Core.Templates.Register(Catapult, Build);
 
@@ -57,7 +64,7 @@ public static class CatapultTemplates
             var strap = new GameObject(name);
             strap.Transform.SetParent(fork.Transform, false);
             strap.Transform.LocalPosition = new Vector3(x, 0f, 2.85f);
-            ShotArt.Piece("StrapMesh", box, ShotArt.Strap, strap.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(0.09f, 0.04f, 1f));
+            ShotArt.Piece("StrapMesh", box, ShotArt.Strap, strap.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(0.2f, 0.09f, 1f));
             return strap;
         }
         var left = Strap("LeftSling", -0.62f);
@@ -76,7 +83,7 @@ public static class CatapultTemplates
         rig.Transform.SetParent(t, false);
         rig.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.6f);
         var mainCam = MakeCamera("CatapultCamera", rig.Transform, CameraLocalPosition);
-        mainCam.Transform.LocalRotation = Rotation.Euler(12f, 0f, 0f);
+        mainCam.Transform.LocalRotation = Rotation.Euler(CameraPitch, 0f, 0f);
         var shotCam = MakeCamera("ShotCamera", t, new Vector3(0f, 4f, -5f));
         var pivot = new GameObject("ScrubPivot");
         pivot.Transform.SetParent(t, false);
@@ -94,11 +101,16 @@ public static class CatapultTemplates
         var lineObject = new GameObject("AimingLine");
         lineObject.Transform.SetParent(t, false);
         var line = lineObject.AddComponent<LineRenderer>();
-        line.SharedMaterial = ShotArt.AimLine;
-        // Seen from straight behind, the path runs up the screen; its far end stays wide and visible enough to aim by.
-        line.StartWidth = 0.22f;
-        line.EndWidth = 0.14f;
-        line.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.95f), new Color(1f, 1f, 1f, 0.4f));
+        line.SharedMaterial = ShotArt.Trail;
+        // A faint thread under the dots: it joins them where they close up in the distance.
+        line.StartWidth = 0.07f;
+        line.EndWidth = 0.03f;
+        line.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.45f), new Color(1f, 1f, 1f, 0f));
+        var dotsObject = new GameObject("AimDots");
+        dotsObject.Transform.SetParent(lineObject.Transform, false);
+        var dots = dotsObject.AddComponent<AimDots>();
+        dots.dotMesh = MeshBuilder.Sphere(0.5f, 12, 8);
+        dots.fadeMaterials = ShotArt.AimDotFade;
         lineObject.SetActive(false);
 
         var catapult = root.AddComponent<Catapult>();
@@ -109,12 +121,23 @@ public static class CatapultTemplates
         catapult.cogObject = cog;
         catapult.ammoTrack = ammoTrack;
         catapult.predictionLine = line;
+        catapult.aimDots = dots;
         catapult.predictionPointCount = 24;
         catapult.mPredictionTimeStep = 3f;
         catapult.scrubCamDir = Vector3.Normalize(new Vector3(0f, 0.55f, -1f));
         catapult.mainCameraObject = mainCam;
         catapult.projectileCameraObject = shotCam;
         catapult.scrubCameraObject = scrubCam;
+        // Free look glides out of the aiming view over about half a second instead of cutting to it: the smoothing
+        // starts soft and hardens until it follows the free-look camera exactly.
+        var smooth = scrubCam.GameObject.AddComponent<Levels.Cameras.FixedSmoothTransform>();
+        smooth.hardnessTransitionSpeed = 1.1f;
+        catapult.scrubCameraFixedSmoothTransform = smooth;
+        catapult.scrubCaminitialHardness = 0.05f;
+        catapult.scrubCamtargetHardness = 1f;
+        // A drag pans by the pointer's travel over the screen height times this: tuned so that a mouse drag moves the
+        // view about as far as the ground under the pointer travels, not tens of metres for a flick of the wrist.
+        catapult.touchAndMouseControllsScrubSpeedMultiplier = 0.4f;
         catapult.tiltClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.Tilt);
         catapult.cogPressClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogPress);
         catapult.cogReleaseClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.CogRelease);

@@ -51,7 +51,7 @@ public static class CreatureTemplates
         knight.soldierType = type;
         knight.animator = animator;
         knight.collider = box;
-        knight.onDeathEmitterGroup = EffectTemplates.Dust(go.Transform);
+        knight.onDeathEmitterGroup = EffectTemplates.DeathPuff(go.Transform);
         knight.onHitAudio = Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightHit);
         knight.onDeathAudio = Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightDeath);
         knight.idleAudioClips = [Audio.TemplateSounds.Get(Audio.CreatureSounds.KnightIdle)];

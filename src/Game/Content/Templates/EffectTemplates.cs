@@ -19,11 +19,14 @@ public static class EffectTemplates
     public const string GrassPatch = "grass_patch";
     public const string ButterflyName = "butterfly";
 
-    /// <summary>The pooled dust puff every block's hit and every knight's death plays.</summary>
-    public const string PooledDust = "fx_dust";
-
     /// <summary>The pooled debris of a block look, by look name.</summary>
     public static string PooledDebris(Look look) => "fx_debris_" + look;
+
+    /// <summary>The pooled hit puff of a block look, by look name.</summary>
+    public static string PooledHit(Look look) => "fx_hit_" + look;
+
+    /// <summary>The pooled puff of a knight's death.</summary>
+    public const string PooledDeathPuff = "fx_knight_puff";
 
     public static void Register()
     {
@@ -79,8 +82,9 @@ public static class EffectTemplates
     }
 
     /// <summary>
-    /// A block's death effect: chunks of its own material, drawn from the shared pool (one debris template per look,
-    /// whose material the block tints at death).
+    /// A block's death effect: tumbling shards of its own material (splinters of wood, chips of stone, slivers of ice,
+    /// flakes of gold), drawn from the shared pool (one debris template per look, whose material the block tints at
+    /// death), with a puff of dust or frost rolling out where it fell apart.
     /// </summary>
     public static GameObject Debris(Transform parent, Look look)
     {
@@ -91,23 +95,92 @@ public static class EffectTemplates
                 var go = new GameObject(name);
                 var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
                 material.SetColor(Material.TintColorProperty, Color.White);
-                Burst(go, material, 14, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.1f, 4.5f, 1f, additive: false, size: 0.3f);
+                var shards = Burst(go, material, 18, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.3f, 5.5f, 1.3f, additive: false, size: 0.45f);
+                shards.RenderMode = ParticleRenderMode.Shard;
+                shards.ShardSpin = 1.8f;
+                shards.Shape.Radius = 0.45f;
+                Puff(Child(go.Transform, "dust"), PuffMaterial, 9, DustColour(look), 1.5f, 1.4f, 1.5f);
+                if (look == Look.Gilded)
+                    Sparks(Child(go.Transform, "glints"), 14, new Color(1f, 0.92f, 0.5f), new Color(1f, 1f, 0.85f), 0.7f, 5f);
                 return go;
             });
         return Pooled(parent, "debris", name);
     }
 
-    /// <summary>A dust puff drawn from the shared pool.</summary>
-    public static GameObject Dust(Transform parent)
+    /// <summary>The pooled puff of a block's hit: a few chips of its material knocked off and a little dust.</summary>
+    public static GameObject Hit(Transform parent, Look look)
     {
-        if (!Engine.Core.Templates.Exists(PooledDust))
-            Engine.Core.Templates.Register(PooledDust, () =>
+        string name = PooledHit(look);
+        if (!Engine.Core.Templates.Exists(name))
+            Engine.Core.Templates.Register(name, () =>
             {
-                var go = new GameObject(PooledDust);
-                Burst(go, CastleArt.Get(Look.Dust), 10, new Color(0.9f, 0.85f, 0.75f, 0.8f), new Color(0.8f, 0.75f, 0.65f, 0.6f), 0.7f, 1.5f, 0.1f, additive: false, size: 0.5f);
+                var go = new GameObject(name);
+                var material = new Material(Shader.Lit, "chips " + look) { MainTexture = CastleArt.Get(look).MainTexture };
+                var chips = Burst(go, material, 7, Color.White, new Color(0.8f, 0.8f, 0.8f), 0.8f, 3.5f, 1.2f, additive: false, size: 0.2f);
+                chips.RenderMode = ParticleRenderMode.Shard;
+                chips.ShardSpin = 2.5f;
+                Puff(Child(go.Transform, "dust"), PuffMaterial, 5, DustColour(look), 0.9f, 0.8f, 0.9f);
                 return go;
             });
-        return Pooled(parent, "dust", PooledDust);
+        return Pooled(parent, "hit", name);
+    }
+
+    /// <summary>
+    /// A knight's last breath: a round white poof, big enough to hide the moment the knight is taken away, with a
+    /// ring of little stars flying out of it.
+    /// </summary>
+    public static GameObject DeathPuff(Transform parent)
+    {
+        const string name = PooledDeathPuff;
+        if (!Engine.Core.Templates.Exists(name))
+            Engine.Core.Templates.Register(name, () =>
+            {
+                var go = new GameObject(name);
+                var puff = Puff(Child(go.Transform, "poof"), PuffMaterial, 16, new Color(1f, 1f, 1f, 0.95f), 1.1f, 1.3f, 2.2f);
+                puff.Shape.ShapeType = ParticleShapeType.Sphere;
+                puff.Shape.Radius = 0.5f;
+                puff.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+                var stars = Sparks(Child(go.Transform, "stars"), 12, new Color(1f, 0.95f, 0.55f), Color.White, 0.6f, 5f);
+                stars.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+                return go;
+            });
+        return Pooled(parent, "puff", name);
+    }
+
+    private static Material? puffMaterial;
+
+    /// <summary>Soft white puffs, coloured by the particles themselves.</summary>
+    private static Material PuffMaterial => puffMaterial ??= new Material(Shader.UnlitTransparent, "puff") { MainTexture = CastleArt.Get(Look.Dust).MainTexture, Color = Color.White };
+
+    private static Color DustColour(Look look) => look switch
+    {
+        Look.Wood => new Color(0.78f, 0.66f, 0.5f, 0.75f),
+        Look.Stone => new Color(0.8f, 0.78f, 0.74f, 0.75f),
+        Look.DarkStone => new Color(0.55f, 0.55f, 0.58f, 0.75f),
+        Look.Ice => new Color(0.88f, 0.96f, 1f, 0.8f),
+        Look.Gilded => new Color(0.95f, 0.88f, 0.65f, 0.6f),
+        _ => new Color(0.5f, 0.46f, 0.42f, 0.75f),
+    };
+
+    /// <summary>Slow puffs that swell and thin out as they drift up.</summary>
+    private static ParticleSystem Puff(GameObject go, Material material, int count, Color colour, float life, float speed, float size)
+    {
+        var ps = Burst(go, material, count, colour, colour with { A = colour.A * 0.7f }, life, speed, -0.05f, additive: false, size: size);
+        ps.Shape.Radius = 0.5f;
+        ps.Main.StartRotation = new MinMaxFloat(0f, 360f);
+        ps.SizeOverLifetime.Enabled = true;
+        ps.SizeOverLifetime.Size = t => 0.6f + 0.9f * MathF.Sqrt(t);
+        return ps;
+    }
+
+    /// <summary>Bright streaks thrown out fast, falling as they fade.</summary>
+    private static ParticleSystem Sparks(GameObject go, int count, Color a, Color b, float life, float speed)
+    {
+        var ps = Burst(go, CastleArt.Get(Look.Spark), count, a, b, life, speed, 0.6f, additive: true, size: 0.12f);
+        ps.Shape.ShapeType = ParticleShapeType.Sphere;
+        ps.RenderMode = ParticleRenderMode.Stretched;
+        ps.VelocityStretch = 0.06f;
+        return ps;
     }
 
     /// <summary>The material of a pooled effect's particles (a block's debris tint goes there).</summary>
@@ -148,7 +221,7 @@ public static class EffectTemplates
         return go;
     }
 
-    private static void Burst(GameObject go, Material material, int count, Color a, Color b, float life, float speed, float gravity, bool additive, float size = 0.4f)
+    private static ParticleSystem Burst(GameObject go, Material material, int count, Color a, Color b, float life, float speed, float gravity, bool additive, float size = 0.4f)
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.SharedMaterial = material;
@@ -170,5 +243,6 @@ public static class EffectTemplates
         var fade = new Gradient();
         fade.SetKeys([new(Color.White, 0f), new(Color.White, 1f)], [new(1f, 0f), new(0.8f, 0.6f), new(0f, 1f)]);
         ps.ColorOverLifetime.Color = fade;
+        return ps;
     }
 }

@@ -15,7 +15,7 @@ public static class ShotArt
     public static Material DarkWood => Get("CatapultDarkWood", () => Painted(Shader.Lit, "CatapultDarkWood", WoodGrainPainter.Paint(128, 22, 0xFF6E4222)));
     public static Material Iron => Get("CatapultIron", () => Plain(Shader.Lit, new Color(0.42f, 0.44f, 0.48f)));
     public static Material Leather => Get("SlingLeather", () => Plain(Shader.Lit, new Color(0.45f, 0.26f, 0.14f)));
-    public static Material Strap => Get("SlingStrap", () => Painted(Shader.Transparent, "SlingStrap", WoodGrainPainter.Paint(32, 23, 0xFF5A3418)));
+    public static Material Strap => Get("SlingStrap", () => Painted(Shader.Transparent, "SlingStrap", WoodGrainPainter.Paint(32, 23, 0xFF9A5E32)));
     public static Material Rock => Get("ShotRock", () => Painted(Shader.Lit, "ShotRock", StoneBrickPainter.Paint(64, 31, 0xFF9A958C, 0xFF8A857C, 1, 1)));
     public static Material Snow => Get("ShotSnow", () => Plain(Shader.Lit, new Color(0.95f, 0.97f, 1f)));
     public static Material Ice => Get("ShotIce", () => Painted(Shader.Transparent, "ShotIce", IcePainter.Paint(64, 32)));
@@ -34,6 +34,36 @@ public static class ShotArt
     public static Material CoconutShell => Get("ShotCoconut", () => Painted(Shader.Lit, "ShotCoconut", WoodGrainPainter.Paint(64, 38, 0xFF6B4325)));
     public static Material CoconutFlesh => Get("ShotCoconutFlesh", () => Plain(Shader.Lit, new Color(0.97f, 0.95f, 0.88f)));
     public static Material Dark => Get("ShotDark", () => Plain(Shader.Lit, new Color(0.12f, 0.08f, 0.06f)));
+    /// <summary>The aiming dots from near to far: bright white fading out toward the landing point.</summary>
+    public static Material[] AimDotFade => aimDotFade ??= Enumerable.Range(0, 6)
+        .Select(i => Plain(Shader.UnlitTransparent, new Color(1f, 1f, 0.96f, 1f - i * 0.13f))).ToArray();
+
+    private static Material[]? aimDotFade;
+
+    /// <summary>
+    /// A shot's streak: white, opaque along its middle and fading to nothing at both edges, so the ribbon reads as a
+    /// soft wisp rather than a strip with hard sides.
+    /// </summary>
+    public static Material Trail => Get("ShotTrail", () => Painted(Shader.UnlitTransparent, "ShotTrail", SoftBand(4, 32)));
+
+    /// <summary>An image whose alpha falls off smoothly from its middle row to its top and bottom.</summary>
+    private static PaintedImage SoftBand(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            float d = MathF.Abs((y + 0.5f) / height * 2f - 1f);
+            byte a = (byte)(255f * MathF.Pow(1f - d, 1.6f));
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = a;
+            }
+        }
+        return new PaintedImage(width, height, rgba);
+    }
+
     public static Material AimLine => Get("AimLine", () => Plain(Shader.UnlitTransparent, new Color(1f, 1f, 1f, 0.9f)));
 
     private static Material Get(string key, Func<Material> make)

@@ -81,7 +81,7 @@ public static partial class ShotTemplates
         [
             Burst(fx, "Fireball", 90, new Color(1f, 0.62f, 0.18f, 0.8f), new Color(0.95f, 0.28f, 0.04f, 0.7f), 0.9f, 10f, -0.2f, true, 1.4f),
             Delayed(Burst(Holder(fx.Transform, "Smoke"), "Smoke", 50, new Color(0.55f, 0.52f, 0.5f, 0.7f), new Color(0.35f, 0.34f, 0.33f, 0.6f), 2.2f, 4f, -0.05f, false, 2.2f), 0.25f),
-            Burst(Holder(fx.Transform, "Sparks"), "Sparks", 80, new Color(1f, 1f, 0.7f), new Color(1f, 0.6f, 0.2f), 1.2f, 16f, 1f, true, 0.25f),
+            Streaks(Burst(Holder(fx.Transform, "Sparks"), "Sparks", 80, new Color(1f, 1f, 0.7f), new Color(1f, 0.6f, 0.2f), 1.2f, 16f, 1f, true, 0.2f)),
         ];
         shot.disableRenderers = [.. go.GetComponentsInChildren<MeshRenderer>(true), spark];
         Shine(go, shot, new Vector3(0.2f, 0.3f, -0.35f));
@@ -131,7 +131,11 @@ public static partial class ShotTemplates
         shot.disableRenderers = go.GetComponentsInChildren<MeshRenderer>(true);
         shot.splitterProjectiles = [SplitterPiece(go.Transform, 0).GetComponent<Projectile>(), SplitterPiece(go.Transform, 1).GetComponent<Projectile>(), SplitterPiece(go.Transform, 2).GetComponent<Projectile>()];
         var fx = Holder(go.Transform, "Split");
-        shot.mActivationParticles = [Burst(fx, "Chips", 50, new Color(0.85f, 0.82f, 0.75f), new Color(1f, 0.95f, 0.6f), 0.7f, 8f, 0.6f, false, 0.3f)];
+        var chips = Burst(fx, "Chips", 50, new Color(0.85f, 0.82f, 0.75f), new Color(1f, 0.95f, 0.6f), 0.7f, 8f, 0.6f, false, 0.3f);
+        chips.SharedMaterial = ShotArt.Rock;
+        chips.RenderMode = ParticleRenderMode.Shard;
+        chips.SizeOverLifetime.Enabled = false;
+        shot.mActivationParticles = [chips];
         TrailColour(go, new Color(1f, 1f, 1f, 0.3f), 0.45f);
         Shine(go, shot, new Vector3(0.25f, 0.35f, -0.3f));
         SlingAnimation(go, shot);
@@ -328,7 +332,7 @@ public static partial class ShotTemplates
         trail.Time = 0.35f;
         trail.StartWidth = 0.5f;
         trail.EndWidth = 0f;
-        trail.SharedMaterial = ShotArt.AimLine;
+        trail.SharedMaterial = ShotArt.Trail;
         trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.95f), new Color(0.8f, 0.95f, 1f, 0f));
         go.SetActive(false);
         return go;
@@ -391,6 +395,15 @@ public static partial class ShotTemplates
         ps.SizeOverLifetime.Enabled = true;
         ps.SizeOverLifetime.Size = t => 0.6f + 0.8f * t;
         FadeOut(ps);
+        return ps;
+    }
+
+    /// <summary>Sparks drawn as streaks along their flight, not round blobs.</summary>
+    private static ParticleSystem Streaks(ParticleSystem ps)
+    {
+        ps.RenderMode = ParticleRenderMode.Stretched;
+        ps.VelocityStretch = 0.05f;
+        ps.SizeOverLifetime.Enabled = false;
         return ps;
     }
 

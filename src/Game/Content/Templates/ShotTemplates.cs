@@ -40,12 +40,13 @@ public static partial class ShotTemplates
         trailObject.Transform.SetParent(go.Transform, false);
         var trail = trailObject.AddComponent<TrailRenderer>();
         trail.Emitting = false;
-        // A light streak: seen from the shot camera just behind, a wide or lasting trail reads as a white road.
-        trail.Time = 0.3f;
-        trail.StartWidth = radius * 0.45f;
+        // A light streak, soft at its sides, tapering to a point and fading out behind: seen from the shot camera
+        // just behind, a wide, hard or lasting trail reads as a white road.
+        trail.Time = 0.35f;
+        trail.StartWidth = radius * 0.8f;
         trail.EndWidth = 0f;
-        trail.SharedMaterial = ShotArt.AimLine;
-        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.3f), new Color(1f, 1f, 1f, 0f));
+        trail.SharedMaterial = ShotArt.Trail;
+        trail.ColorGradient = new Gradient(new Color(1f, 1f, 1f, 0.5f), new Color(1f, 1f, 1f, 0f));
         trailObject.AddComponent<Crumbleon.Content.Shots.ShotTrail>();
         shot = go.AddComponent<T>();
         shot.mfRadius = radius;

@@ -20,10 +20,21 @@ public class FixedSmoothTransform : Behaviour
     public Quaternion fixedRotPrev = Quaternion.Identity;
     public Quaternion cachedRot = Quaternion.Identity;
 
-    protected override void Awake() => targetHardness = hardness;
+    /// <summary>Whether a reset has set the target hardness already (one made before the object first woke).</summary>
+    private bool targetGiven;
+
+    protected override void Awake()
+    {
+        if (!targetGiven)
+            targetHardness = hardness;
+    }
+
+    /// <summary>Whether the object shows a smoothed pose that the next frame must first take back.</summary>
+    private bool displaced;
 
     public void ResetSmoothFrom(Vector3 position, Quaternion rotation)
     {
+        displaced = false;
         fixedPos = fixedPosPrev = position;
         fixedRot = fixedRotPrev = rotation;
         cachedPos = Transform.Position;
@@ -34,11 +45,24 @@ public class FixedSmoothTransform : Behaviour
     {
         this.hardness = hardness;
         this.targetHardness = targetHardness;
+        targetGiven = true;
         ResetSmoothFrom(position, rotation);
     }
 
     /// <summary>Puts the object back at its true pose before its owners move it this frame.</summary>
-    protected override void Update() => Transform.SetPositionAndRotation(cachedPos, cachedRot);
+    protected override void Update() => TakeBackSmoothedPose();
+
+    /// <summary>
+    /// Puts the object back at the true pose its owners last gave it, once a frame before they move it again. An owner
+    /// that moves it in its own per-frame step calls this first, whatever order the two steps run in; a second call
+    /// in the frame, and a call right after a reset (when the object already stands where its owner put it), do nothing.
+    /// </summary>
+    public void TakeBackSmoothedPose()
+    {
+        if (displaced)
+            Transform.SetPositionAndRotation(cachedPos, cachedRot);
+        displaced = false;
+    }
 
     protected override void FixedUpdate() => PhysicsStep(Engine.Core.Time.DeltaTime);
 
@@ -64,5 +88,6 @@ public class FixedSmoothTransform : Behaviour
         cachedPos = Transform.Position;
         cachedRot = Transform.Rotation;
         Transform.SetPositionAndRotation(Vector3.Lerp(fixedPosPrev, fixedPos, a), Rotation.Slerp(fixedRotPrev, fixedRot, a));
+        displaced = true;
     }
 }

@@ -89,6 +89,8 @@ public partial class LevelManager : Singleton<LevelManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        // A load still waiting for its level must not outlive the manager: the next run's level would wake into it.
+        DropAwakeHandler();
         ReleaseSeasonalEvent();
     }
 

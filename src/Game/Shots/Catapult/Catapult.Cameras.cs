@@ -5,6 +5,7 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Projectiles;
 using EngineInput = Crumbleon.Engine.Input.Input;
 
@@ -22,6 +23,9 @@ public partial class Catapult
     public Vector3 panVel;
     public float zoomVel, angleDelta;
     public float scrubStartForwardAmount = 2f, scrubStartForwardAmountFromFollowProjectile = 6f;
+    /// <summary>The free-look camera's physics-step smoothing: it glides from the camera free look opens from.</summary>
+    public FixedSmoothTransform? scrubCameraFixedSmoothTransform;
+    public float scrubCaminitialHardness = 0.98f, scrubCamtargetHardness = 1f;
     public float mouseClickTimeThreshold = 0.12f;
     public float scrubCamReturnAllowedAfterTime;
     public Vector3 mouseOrigin;
@@ -83,10 +87,15 @@ public partial class Catapult
             scrubCamera!.Transform.LocalRotation = Quaternion.Identity;
         }
         currentZoom = defaultZoom;
+        if (source != null)
+            scrubCameraFixedSmoothTransform?.ResetSmoothFrom(source.Transform.Position, source.Transform.Rotation, scrubCaminitialHardness, scrubCamtargetHardness);
         panVel = Vector3.Zero;
         catapultCameraManager.SetCameraMode(CatapultCameraManager.CameraMode.SCRUB, null);
         blockReturnCamInputOnce = tapToEnter;
         ScrubCamera();
+        // The smoothing wakes with its object only from the next frame on: this frame already shows where it starts.
+        if (scrubEnabled && source != null)
+            scrubCameraFixedSmoothTransform?.ShowInterpolated(0f);
     }
 
     /// <summary>One free-look step: pan by dragging, turn with the right button or two fingers, zoom by wheel or pinch.</summary>
@@ -141,6 +150,7 @@ public partial class Catapult
         zoomVel += s * m * EngineInput.MouseScrollDelta / -300f;
         var pivot = ScrubPivot;
         if (pivot == null || scrubCamera == null) return;
+        scrubCameraFixedSmoothTransform?.TakeBackSmoothedPose();
         if (panVel.Length() >= 0.1f)
         {
             if (WorldBounds() is { } b)

@@ -20,6 +20,7 @@ public partial class Catapult
         var pts = new Vector3[n];
         Array.Fill(pts, -Vec.Down * 500f);
         predictionLine.SetPositions(pts);
+        aimDots?.Hide();
     }
 
     /// <summary>The launch path of a pull: one point behind the start, then points every time step under gravity.</summary>
@@ -56,6 +57,7 @@ public partial class Catapult
         var start = forkObject.Transform.Position + forkObject.Transform.Forward * PREDICTION_FORK_HEIGHT;
         var pts = PredictPoints(start, mForceNormal, mFireForce * mfForceMultiplier, Physics.Gravity, predictionPointCount, mPredictionTimeStep);
         predictionLine.SetPositions(pts);
+        aimDots?.Show(pts);
         if (!highlightEnabled)
             return;
         for (int i = 0; i + 1 < pts.Length; i++)

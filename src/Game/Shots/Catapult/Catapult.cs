@@ -48,6 +48,9 @@ public partial class Catapult : Behaviour
     public float cogMouseSensitivity = 50f;
     public float mMinElevation = -0.5f, mMaxElevation = 0.5f;
     public LineRenderer? predictionLine;
+
+    /// <summary>The dots drawn along the predicted path (a child of the line, so shown and hidden with it).</summary>
+    public AimDots? aimDots;
     public int predictionPointCount = 24;
     public float mPredictionTimeStep = 10f;
     public float slingInputSensitivity = 5f;

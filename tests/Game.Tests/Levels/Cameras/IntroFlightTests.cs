@@ -46,6 +46,30 @@ public sealed class IntroFlightTests : IDisposable
         Assert.Equal(level % 2 == 0 ? 1f : -1f, side);
     }
 
+    /// <summary>
+    /// From every node before the hand-over the flight looks at the castle from the side rather than from above, and
+    /// the castle fills a readable share of the view: a lone small tower seen from high above was mostly grass.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 3.2f, 0.5f)]
+    [InlineData(4f, 6f, 3f)]
+    [InlineData(10f, 15f, 8f)]
+    public void Every_node_before_the_hand_over_sees_the_castle_from_the_side_and_large_enough(float halfWidth, float height, float halfDepth)
+    {
+        var castle = new Bounds(new Vector3(0f, height / 2f, 18f), new Vector3(halfWidth, height / 2f, halfDepth) * 2f);
+        var flight = IntroFlightBuilder.Build(castle, CameraPosition, CameraRotation, 1);
+        for (int i = 0; i < flight.Nodes.Length - 1; i++)
+        {
+            var look = flight.LookAts[i] - flight.Nodes[i];
+            float down = MathF.Atan2(-look.Y, new Vector2(look.X, look.Z).Length()) * Rotation.Rad2Deg;
+            Assert.True(down < 36f, $"node {i} looks down {down:0} degrees");
+            // The castle's size against the portrait view's 60 degrees.
+            float size = MathF.Max(castle.Size.Y, MathF.Max(castle.Size.X, castle.Size.Z));
+            float seen = 2f * MathF.Atan(size / 2f / look.Length()) * Rotation.Rad2Deg;
+            Assert.True(seen > 6f, $"from node {i} the castle spans only {seen:0.0} degrees");
+        }
+    }
+
     [Fact]
     public void A_level_opens_with_its_flight_and_hands_over_to_the_catapult()
     {
