@@ -24,6 +24,17 @@ public partial class AdMobManager : Singleton<AdMobManager>
 
     /// <summary>Set when a level is given up; cleared by the map.</summary>
     public static bool playerJustQuitLevel;
+
+    /// <summary>The shared flags end with the run's ad manager, so a new run starts without the last one's.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            adTriggerMethod = default;
+            playerJustQuitLevel = false;
+        }
+        base.OnDestroy();
+    }
     private UIScreenType screenToReward = UIScreenType.INVALID;
     private UIScreenType screenToReopen = UIScreenType.INVALID;
     private float loadWaitedSeconds;

@@ -19,6 +19,13 @@ public sealed class GemSprites
     /// <summary>Colour names of the standard gem pictures by <see cref="GemUnlockConditions"/> value.</summary>
     public static readonly string[] KindColors = ["red", "orange", "yellow", "green", "cyan", "blue", "purple", "pink", "rainbow"];
 
+    /// <summary>The standard gem pictures' sprite names by <see cref="GemUnlockConditions"/> value.</summary>
+    public static readonly string[] KindSpriteNames = KindColors.Select(UiSpriteNames.Gem).ToArray();
+
+    /// <summary>The sprite name of a kind's gem; the rainbow gem's for a value outside the kinds.</summary>
+    public static string SpriteNameOf(GemUnlockConditions kind) =>
+        (int)kind >= 0 && (int)kind < KindSpriteNames.Length ? KindSpriteNames[(int)kind] : UiSpriteNames.Gem("rainbow");
+
     private static GemSprites? game;
 
     /// <summary>The game's gem pictures: every kind, each level drawn in its kind's colour.</summary>
