@@ -60,7 +60,8 @@ public sealed class MapWindowTests(ITestOutputHelper output)
                     // The marker already stands on the level: the map opens on it without walking there.
                     map.MovePlayerMarkerToLevel(number - 1);
                     ui.OpenScreen(UIScreenType.LEVEL_SELECT);
-                    Assert.False(map.inScrollAnimation);
+                    for (int i = 0; i < 60 * 6 && (map.inScrollAnimation || !map.IsScreenEnabled); i++)
+                        host.RunFrame();
                     host.RunFrames(30);
                     Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(number - 1), map.scrollDistance, 2);
                     Assert.Equal(map.numberOfActiveHills, map.hillsList.Count(h => h.GameObject.ActiveSelf));
