@@ -31,9 +31,12 @@ public static class InGameDeckBuild
 
         var deck = Stack(area.Transform, out var countObject, out var countLabel);
         var drawn = Card(area.Transform, "DrawnCard", out var drawnFace);
+        // A shot in the deck is in the catapult: it is never shown locked.
+        drawnFace.neverDisplayAsLocked = true;
         drawn.AnchoredPosition = DeckRest;
 
         var flying = Card(hud, "FlyingCard", out var flyingFace);
+        flyingFace.neverDisplayAsLocked = true;
         var back = Back(flying.Transform, "Back");
         back.GameObject.SetActive(false);
         var face = flying.Transform.Find("Face")!.GameObject;
