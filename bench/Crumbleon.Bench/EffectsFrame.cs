@@ -34,6 +34,8 @@ public static class EffectsFrame
 
     public static int Run(string[] args)
     {
+        if (args.Length > 1 && args[0] == "pictures")
+            return Pictures(args[1]);
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 3;
         var size = (args.Length > 1 ? args[1] : "540x960").Split('x').Select(int.Parse).ToArray();
         EngineLog.ConsoleOutput = false;
@@ -79,6 +81,45 @@ public static class EffectsFrame
             foreach (var ps in systems) particlesAlive += ps.ParticleCount;
         }
         particlesAlive /= Frames;
+    }
+
+    /// <summary>
+    /// `effectsframe pictures DIR`: one picture of each effects case, a quarter of a second after every effect started
+    /// at once, from a camera close to the castle, to look at what the timing runs draw.
+    /// </summary>
+    private static int Pictures(string folder)
+    {
+        EngineLog.ConsoleOutput = false;
+        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960))
+        {
+            Console.Error.WriteLine("effectsframe needs a window: " + reason);
+            return 1;
+        }
+        using (host)
+        {
+            host.FixedFrameTime = 1f / 60f;
+            Directory.CreateDirectory(folder);
+            foreach (var c in new[] { Case.EffectsBefore, Case.EffectsNow })
+            {
+                SceneManager.LoadScene(Scene(c));
+                host.RunFrames(5);
+                var camera = EngineObject.FindFirstObjectByType<Camera>()!;
+                camera.Transform.Position = new Vector3(0f, 5f, -22f);
+                camera.Transform.LookAt(new Vector3(0f, 2.5f, -6f));
+                // In a row in front of the castle, where a falling block's pieces would be: inside it they are hidden.
+                var groups = EngineObject.FindObjectsByType<EffectCopy>(includeInactive: true);
+                for (int i = 0; i < groups.Count; i++)
+                {
+                    groups[i].Transform.Position = new Vector3(-6f + 12f * (i % 11) / 10f, 1.5f + 2.2f * (i / 11), -6f - (i / 11));
+                    groups[i].Restart();
+                }
+                host.RunFrames(15);
+                string path = Path.GetFullPath(Path.Combine(folder, "effects-" + (c == Case.EffectsNow ? "after" : "before") + ".png"));
+                host.SaveScreenshot(path);
+                Console.WriteLine(path);
+            }
+        }
+        return 0;
     }
 
     /// <summary>Restarts its effect, as the pool does: off and on again.</summary>

@@ -38,7 +38,7 @@ internal static class ParticleShapes
         {
             Vector3 a = corners[ShardFaces[f]], b = corners[ShardFaces[f + 1]], c = corners[ShardFaces[f + 2]];
             var n = Vec.Normalize(Vector3.Cross(b - a, c - a));
-            float shade = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(n, Light));
+            float shade = MathF.Min(1f, 0.78f + 0.4f * MathF.Max(0f, Vector3.Dot(n, Light)));
             var lit = new Color(color.R * shade, color.G * shade, color.B * shade, color.A);
             g.Triangle(a, b, c, lit, lit, lit, uv0, uv0 + new Vector2(0.3f, 0f), uv0 + new Vector2(0.15f, 0.3f));
         }

@@ -95,7 +95,7 @@ public static class EffectTemplates
                 var go = new GameObject(name);
                 var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
                 material.SetColor(Material.TintColorProperty, Color.White);
-                var shards = Burst(go, material, 18, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.3f, 5.5f, 1.3f, additive: false, size: 0.45f);
+                var shards = Burst(go, material, 18, Color.White, new Color(0.9f, 0.9f, 0.9f), 1.3f, 5.5f, 1.3f, additive: false, size: 0.6f);
                 shards.RenderMode = ParticleRenderMode.Shard;
                 shards.ShardSpin = 1.8f;
                 shards.Shape.Radius = 0.45f;

@@ -11,7 +11,7 @@ public class CameraFOV : Behaviour
 
     private UIManager? subscribed;
 
-    public static float FieldOfViewFor(bool portrait) => portrait ? 60f : 46f;
+    public static float FieldOfViewFor(bool portrait) => portrait ? 60f : 50f;
 
     protected override void Start()
     {

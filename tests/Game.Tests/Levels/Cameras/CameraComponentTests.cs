@@ -278,7 +278,7 @@ public sealed class CameraComponentTests : IDisposable
             Assert.Equal(60f, cam.FieldOfView);
             Window(960, 540);
             host.RunFrames(2);
-            Assert.Equal(46f, cam.FieldOfView);
+            Assert.Equal(50f, cam.FieldOfView);
             Window(540, 960);
             host.RunFrames(2);
             Assert.Equal(60f, cam.FieldOfView);
