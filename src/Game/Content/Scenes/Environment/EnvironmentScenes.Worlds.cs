@@ -52,7 +52,7 @@ public static partial class EnvironmentScenes
     {
         Solid(root, "Sea", art.Ground, art.Water, new Vector3(0f, -0.4f, 0f), Vector3.One, shadows: false);
         Walkable(Solid(root, "SeaBed", art.Ground, art.Sand, new Vector3(0f, -3f, 0f), Vector3.One, shadows: false));
-        Solid(root, "Island", art.Disc, art.Sand, new Vector3(0f, -0.5f, 14f), new Vector3(110f, 1f, 90f), shadows: false);
+        SolidIsland(Solid(root, "Island", art.Disc, art.Sand, new Vector3(0f, -0.5f, 14f), new Vector3(110f, 1f, 90f), shadows: false));
         for (int i = 0; i < 6; i++)
         {
             var p = new Vector3(-230f + i * 90f + Range(rng, -20, 20), -2f, Range(rng, 200, 280));
@@ -67,6 +67,24 @@ public static partial class EnvironmentScenes
         Ship(root, art, new Vector3(70f, -0.4f, 110f));
         for (int i = 0; i < 7; i++)
             Solid(root, "Barrel", art.Cylinder, art.Wood, new Vector3(Range(rng, 16, 30) * (i % 2 == 0 ? 1 : -1), 0.6f, Range(rng, -4, 30)), new Vector3(1f, 1.2f, 1f));
+    }
+
+    /// <summary>
+    /// The island the pirates' castle stands on is solid at its sandy top: without it the castle would rest on air
+    /// (asleep) and whatever is knocked loose would sink through the sand to the sea bed.
+    /// </summary>
+    private static void SolidIsland(GameObject island)
+    {
+        island.Layer = Crumbleon.Shots.Projectiles.ShotLayers.Ground;
+        // The disc's own unit shape, scaled with it: its rim at radius 0.5, its top at half its height.
+        var rim = new List<Vector3>();
+        for (int i = 0; i < 32; i++)
+        {
+            float a = i / 32f * MathF.Tau;
+            rim.Add(new Vector3(MathF.Cos(a) * 0.5f, 0.5f, MathF.Sin(a) * 0.5f));
+            rim.Add(new Vector3(MathF.Cos(a) * 0.5f, -1.5f, MathF.Sin(a) * 0.5f));
+        }
+        island.AddComponent<Crumbleon.Engine.Physics.ConvexHullCollider>().Points = rim.ToArray();
     }
 
     private static void BuildDesert(Transform root, EnvironmentArt art, Random rng)
