@@ -220,6 +220,26 @@ public sealed class BlockAndKnightTests : CastleFixture
     }
 
     [Fact]
+    public void AKnightAsleepOverNothingFallsAndLandsInsteadOfHangingInItsFallingPose()
+    {
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(100f, 1f, 100f);
+        Crumbleon.Content.EffectTemplates.Register();
+        Crumbleon.Content.CreatureTemplates.Register();
+        // What it stood on has gone: the level put it to rest two metres up.
+        var knight = Templates.Instantiate(Crumbleon.Content.CreatureTemplates.Knight, new Vector3(0f, 2f, 0f), Quaternion.Identity).GetComponent<DestructibleKnight>()!;
+        Host.RunFrames(2);
+        knight.ObjectRigidBody!.Sleep();
+
+        Assert.True(Host.RunUntil(() => knight.IsGrounded && knight.Transform.Position.Y < 0.1f, 300), "the knight fell to the ground; it hangs at " + knight.Transform.Position);
+        Host.RunFrames(30);
+        Assert.False(knight.animator!.GetCurrentAnimatorStateInfo(0).IsName("Falling"), "a landed knight leaves its falling pose");
+        Assert.True(knight.Alive);
+        EngineObject.DestroyImmediate(knight.GameObject);
+    }
+
+    [Fact]
     public void AKilledKnightVanishesWholeInAPuffAfterItsDeathDelay()
     {
         Crumbleon.Content.EffectTemplates.Register();

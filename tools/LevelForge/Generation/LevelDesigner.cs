@@ -36,9 +36,24 @@ public sealed class LevelDesigner(PieceSizes sizes)
         Castle castle = CastleComposer.Compose(sizes, archetype, materials, blocks, knights, facts.IsBoss && !early,
             early ? 0f : progress, rng);
         int[] shots = Shots(facts, castle, rng);
-        return new LevelPlan(facts, variant, archetype, castle, shots, Tilt(facts, castle), facts.Number >= TiltLesson,
-            Theme(facts, rng), Gems(facts, castle, rng), Gold(facts, rng), 40f + rng.Next(0, 11), HasMoat(facts, archetype, early));
+        int tilt = Tilt(facts, castle);
+        var theme = Theme(facts, rng);
+        var gems = Gems(facts, castle, rng);
+        var gold = Gold(facts, rng);
+        float silver = 40f + rng.Next(0, 11);
+        // Dressed last, from the plan's own numbers, so that shots, tilt and gems stay those the win check played.
+        if (Dressed(facts, early))
+            CastleDressing.Dress(castle);
+        return new LevelPlan(facts, variant, archetype, castle, shots, tilt, facts.Number >= TiltLesson,
+            theme, gems, gold, silver, HasMoat(facts, archetype, early));
     }
+
+    /// <summary>
+    /// The castles of the meadows, the snow and the pirates' coast get roofs and battlements; the first levels keep
+    /// their bare lesson towers, and the later worlds build their own shapes (pyramids, pagoda keeps).
+    /// </summary>
+    private static bool Dressed(LevelFacts facts, bool early) =>
+        !early && facts.World is Crumbleon.Levels.Flow.WorldTheme.DEFAULT or Crumbleon.Levels.Flow.WorldTheme.SNOW or Crumbleon.Levels.Flow.WorldTheme.PIRATE;
 
     /// <summary>Keeps past the early game, other than the bosses' and the skill levels', stand behind a moat.</summary>
     private static bool HasMoat(LevelFacts facts, Archetype archetype, bool early) =>

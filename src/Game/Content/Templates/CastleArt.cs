@@ -9,7 +9,7 @@ namespace Crumbleon.Content;
 /// <summary>The castle's painted materials (intact and cracked) and block shapes, made once on first use.</summary>
 public static class CastleArt
 {
-    public enum Look { Wood, Stone, DarkStone, Ice, Gilded, Tnt, Tabard, FatTabard, Steel, Skin, Pink, Gold, Spark, Dust, Splash, Shadow }
+    public enum Look { Wood, Stone, DarkStone, Ice, Gilded, Tnt, Tabard, FatTabard, Steel, Skin, Pink, Gold, Spark, Dust, Splash, Shadow, Leather, Eye, Hair, Cheek }
 
     private static readonly Dictionary<(Look, bool), Material> materials = new();
 
@@ -51,10 +51,14 @@ public static class CastleArt
         {
             Look.Tabard => new Color(0.2f, 0.35f, 0.85f),
             Look.FatTabard => new Color(0.85f, 0.25f, 0.2f),
-            Look.Steel => new Color(0.75f, 0.78f, 0.82f),
+            Look.Steel => new Color(0.62f, 0.66f, 0.72f),
             Look.Skin => new Color(1f, 0.8f, 0.65f),
             Look.Pink => new Color(1f, 0.55f, 0.75f),
             Look.Gold => new Color(1f, 0.82f, 0.2f),
+            Look.Leather => new Color(0.42f, 0.26f, 0.14f),
+            Look.Eye => new Color(0.08f, 0.07f, 0.1f),
+            Look.Hair => new Color(0.98f, 0.78f, 0.32f),
+            Look.Cheek => new Color(1f, 0.55f, 0.55f),
             Look.Dust => new Color(0.85f, 0.75f, 0.6f, 0.8f),
             Look.Splash => new Color(0.6f, 0.8f, 1f, 0.8f),
             _ => Color.White,

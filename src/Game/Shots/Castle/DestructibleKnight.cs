@@ -128,6 +128,7 @@ public partial class DestructibleKnight : DestructibleObject
         if (animator != null)
         {
             CheckGrounded();
+            WakeIfHanging();
             if (!isGrounded && !isPlayingInAirAnimation)
             {
                 changeStates = false;
@@ -155,6 +156,16 @@ public partial class DestructibleKnight : DestructibleObject
             SetRandomIdleAnimation();
             UpdateNextAnimation();
         }
+    }
+
+    /// <summary>
+    /// A knight put to rest with nothing under it (what it stood on has fallen away, or it was placed above a gap)
+    /// would hang asleep in the air, frozen in its falling pose: it is woken, so that it falls and lands.
+    /// </summary>
+    private void WakeIfHanging()
+    {
+        if (!isGrounded && objectRigidbody is { IsSleeping: true, IsKinematic: false } body)
+            body.WakeUp();
     }
 
     /// <summary>Counts time spent tilted (never reset) and turns a grounded knight back upright, unhurt meanwhile.</summary>

@@ -40,7 +40,7 @@ public sealed class Castle
     {
         float top = Block(template, x, bottom, z, yaw);
         var size = Sizes.Turned(template, yaw);
-        Perches.Add(new Perch(new Vector3(x, top, z), size.X, size.Z));
+        Perches.Add(new Perch(new Vector3(x, top, z), size.X, size.Z, template));
         return top;
     }
 

@@ -14,6 +14,12 @@ public sealed class EnvironmentArt
     public static EnvironmentArt Shared => shared.Value;
 
     public readonly Mesh Ground = MeshBuilder.Plane(900f, 900f, 8, 1f);
+    /// <summary>The land's ground: the same plane, its vertices shaded in broad light and dark patches so that the tiled picture does not repeat visibly in the distance.</summary>
+    public readonly Mesh Land = PatchedPlane(900f, 150, 1f, 71);
+    /// <summary>A faceted mountain (unit cone of seven sides), darker at its foot: its faces catch the sun one by one and its base sinks into the haze.</summary>
+    public readonly Mesh Peak = Shaded(MeshBuilder.CylinderData(0.5f, 0f, 1f, 7), 0.55f);
+    /// <summary>A tall spire of rock (unit height, its top 0.6 as wide as its foot), for the orient's misty karst; a ball rounds its top.</summary>
+    public readonly Mesh Spire = Shaded(MeshBuilder.CylinderData(0.5f, 0.3f, 1f, 9), 0.5f);
     public readonly Mesh Box = MeshBuilder.Box(1f);
     public readonly Mesh Block = MeshBuilder.RoundedBox(Vector3.One, 0.05f, 2);
     public readonly Mesh Sphere = MeshBuilder.Sphere(0.5f, 18, 12);
@@ -23,10 +29,47 @@ public sealed class EnvironmentArt
     public readonly Mesh Disc = MeshBuilder.Cylinder(0.5f, 1f, 40);
 
     public readonly Material Meadow, Snow, Sand, Desert, OrientGrass, Water, Bark, Leaves, Pine, SnowCap, Rock,
-        Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone;
+        Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone, Slate, Karst;
 
     /// <summary>The editor's sorting of these materials by what they are drawn with; data only.</summary>
     public readonly Crumbleon.Shots.Effects.MaterialGroups MaterialGroups;
+
+    /// <summary>Vertex shade from <paramref name="foot"/> at the bottom of a unit-high shape to 1 at its top.</summary>
+    private static Mesh Shaded(MeshData d, float foot)
+    {
+        d.Colors.Clear();
+        foreach (var p in d.Positions)
+        {
+            float t = Math.Clamp(p.Y + 0.5f, 0f, 1f);
+            float shade = foot + (1f - foot) * MathF.Sqrt(t);
+            d.Colors.Add(new Color(shade, shade, shade));
+        }
+        return d.ToMesh("Shaded");
+    }
+
+    private static Mesh PatchedPlane(float size, int divisions, float uvRepeat, int seed)
+    {
+        var d = new MeshData();
+        for (int j = 0; j <= divisions; j++)
+            for (int i = 0; i <= divisions; i++)
+            {
+                float u = i / (float)divisions, v = j / (float)divisions;
+                var p = new Vector3((u - 0.5f) * size, 0f, (v - 0.5f) * size);
+                d.Vertex(p, Vector3.UnitY, new Vector2(u, v) * uvRepeat);
+                float light = GroundPainter.Patches(p.X, p.Z, 46f, seed);
+                float hue = GroundPainter.Patches(p.X, p.Z, 83f, seed + 5);
+                float shade = 0.74f + 0.26f * light;
+                d.Colors.Add(new Color(shade * (0.94f + 0.06f * hue), shade, shade * (0.96f - 0.05f * hue)));
+            }
+        int row = divisions + 1;
+        for (int j = 0; j < divisions; j++)
+            for (int i = 0; i < divisions; i++)
+            {
+                int a = j * row + i;
+                d.Quad(a, a + 1, a + row + 1, a + row, Vector3.UnitY);
+            }
+        return d.ToMesh("Land");
+    }
 
     private EnvironmentArt()
     {
@@ -64,6 +107,8 @@ public sealed class EnvironmentArt
         DuneFar = Lit("Env_Dune", GroundPainter.Paint(128, 50, 0xFFCF9A55, 0xFFEBC788, ripples: 0.3f), 6f);
         Wood = Lit("Env_Wood", WoodGrainPainter.Paint(128, 51));
         Stone = Lit("Env_Stone", StoneBrickPainter.Paint(128, 52));
+        Slate = Lit("Env_Slate", GroundPainter.Paint(64, 53, 0xFF535C6A, 0xFF8A94A3, cells: 3));
+        Karst = Lit("Env_Karst", GroundPainter.Paint(64, 54, 0xFF3C654F, 0xFF739F77, cells: 3));
         MaterialGroups = new Crumbleon.Shots.Effects.MaterialGroups
         {
             materialGroups =
@@ -71,7 +116,7 @@ public sealed class EnvironmentArt
                 new() { name = "Ground", assignMaterialsWithTheseShaders = [Shader.Lit], materials = [Meadow, Snow, Sand, Desert, OrientGrass], applyThisShader = Shader.Lit },
                 new() { name = "Water", assignMaterialsWithTheseShaders = [Shader.Transparent, Shader.UnlitTransparent], materials = [Water], applyThisShader = Shader.Transparent },
             ],
-            ungroupedMaterials = [Bark, Leaves, Pine, SnowCap, Rock, Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone],
+            ungroupedMaterials = [Bark, Leaves, Pine, SnowCap, Rock, Palm, Sandstone, Gold, Lacquer, Roof, Blossom, Hill, SnowHill, DuneFar, Wood, Stone, Slate, Karst],
         };
     }
 }

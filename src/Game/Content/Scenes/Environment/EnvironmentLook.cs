@@ -42,13 +42,13 @@ public sealed record EnvironmentLook(
     {
         var day = world switch
         {
-            WorldTheme.SNOW => new EnvironmentLook(0xFF6E9CCF, 0xFFE4EEF8, 5, new Color(0.86f, 0.9f, 0.96f), 30f, 190f,
+            WorldTheme.SNOW => new EnvironmentLook(0xFF6E9CCF, 0xFFE4EEF8, 5, new Color(0.86f, 0.9f, 0.96f), 45f, 330f,
                 new Color(0.62f, 0.68f, 0.8f), new Vector3(30f, 40f, 0f), new Color(1f, 0.97f, 0.92f), 0.95f),
             WorldTheme.PIRATE => new EnvironmentLook(0xFF2C86D6, 0xFFBFE8FA, 6, new Color(0.74f, 0.88f, 0.96f), 60f, 320f,
                 new Color(0.55f, 0.6f, 0.68f), new Vector3(48f, 60f, 0f), new Color(1f, 0.96f, 0.85f), 1.1f),
             WorldTheme.EGYPT => new EnvironmentLook(0xFF4A8FD0, 0xFFF4DDB0, 2, new Color(0.95f, 0.85f, 0.66f), 50f, 280f,
                 new Color(0.64f, 0.58f, 0.5f), new Vector3(58f, 30f, 0f), new Color(1f, 0.93f, 0.78f), 1.15f),
-            WorldTheme.ORIENT => new EnvironmentLook(0xFF5E8FC8, 0xFFF6E0D8, 5, new Color(0.93f, 0.86f, 0.86f), 40f, 260f,
+            WorldTheme.ORIENT => new EnvironmentLook(0xFF5E8FC8, 0xFFF6E0D8, 5, new Color(0.93f, 0.86f, 0.86f), 50f, 390f,
                 new Color(0.6f, 0.58f, 0.66f), new Vector3(36f, 70f, 0f), new Color(1f, 0.92f, 0.86f), 1f),
             _ => new EnvironmentLook(0xFF3E8EE0, 0xFFCDEBFF, 7, new Color(0.8f, 0.9f, 0.98f), 40f, 230f,
                 new Color(0.5f, 0.56f, 0.68f), new Vector3(42f, 50f, 0f), new Color(1f, 0.96f, 0.84f), 1.05f),
@@ -72,10 +72,10 @@ public sealed record EnvironmentLook(
         Fog = new Color(0.08f, 0.11f, 0.2f),
         FogStart = day.FogStart * 0.6f,
         FogEnd = day.FogEnd * 0.7f,
-        Ambient = new Color(0.13f, 0.16f, 0.28f),
+        Ambient = new Color(0.2f, 0.24f, 0.38f),
         SunEuler = new Vector3(50f, day.SunEuler.Y - 30f, 0f),
-        SunColor = new Color(0.6f, 0.7f, 1f),
-        SunIntensity = 0.38f,
+        SunColor = new Color(0.66f, 0.76f, 1f),
+        SunIntensity = 0.5f,
     };
 
     /// <summary>Dawn: a pale sky going peach at the horizon, a low warm sun from the left.</summary>
@@ -104,18 +104,24 @@ public sealed record EnvironmentLook(
         SunIntensity = day.SunIntensity * 0.85f,
     };
 
-    /// <summary>A boss fight darkens the day under a red, stormy sky.</summary>
+    /// <summary>Storm clouds of the boss sky, and the glow of the horizon on their undersides.</summary>
+    public const uint BossCloud = 0xFF261E34, BossGlow = 0xFFF0A066;
+
+    /// <summary>
+    /// A boss fight: a dark storm overhead over a burning horizon, the far scenery fading into that glow, while the
+    /// castle keeps its colours under a cool ambient and a warm, high-enough sun.
+    /// </summary>
     private static EnvironmentLook Boss(EnvironmentLook day) => day with
     {
-        SkyTop = 0xFF3A2448,
-        SkyHorizon = 0xFFE0805A,
-        Clouds = 9,
-        Fog = new Color(0.62f, 0.46f, 0.46f),
-        FogStart = day.FogStart * 0.7f,
-        FogEnd = day.FogEnd * 0.75f,
-        Ambient = new Color(day.Ambient.R * 0.85f, day.Ambient.G * 0.62f, day.Ambient.B * 0.7f),
-        SunEuler = new Vector3(16f, day.SunEuler.Y, 0f),
-        SunColor = new Color(1f, 0.62f, 0.42f),
-        SunIntensity = day.SunIntensity * 0.85f,
+        SkyTop = 0xFF110E22,
+        SkyHorizon = 0xFFB4604A,
+        Clouds = 0,
+        Fog = new Color(0.706f, 0.376f, 0.29f),
+        FogStart = day.FogStart * 1.3f,
+        FogEnd = day.FogEnd * 1.25f,
+        Ambient = new Color(day.Ambient.R * 0.92f, day.Ambient.G * 0.84f, day.Ambient.B * 0.94f),
+        SunEuler = new Vector3(26f, day.SunEuler.Y, 0f),
+        SunColor = new Color(1f, 0.82f, 0.64f),
+        SunIntensity = day.SunIntensity,
     };
 }

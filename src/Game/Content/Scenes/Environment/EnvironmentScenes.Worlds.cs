@@ -8,7 +8,7 @@ public static partial class EnvironmentScenes
 {
     private static void BuildMeadow(Transform root, EnvironmentArt art, Random rng)
     {
-        Walkable(Solid(root, "Ground", art.Ground, art.Meadow, Vector3.Zero, Vector3.One, shadows: false));
+        Walkable(Solid(root, "Ground", art.Land, art.Meadow, Vector3.Zero, Vector3.One, shadows: false));
         GrassCloud(root, new Color(0.95f, 1f, 0.9f), 31);
         for (int i = 0; i < 9; i++)
             Solid(root, "Hill", art.Sphere, art.Hill, new Vector3(-200f + i * 50f + Range(rng, -10, 10), -12f, Range(rng, 150, 210)),
@@ -28,14 +28,10 @@ public static partial class EnvironmentScenes
 
     private static void BuildSnow(Transform root, EnvironmentArt art, Random rng)
     {
-        Walkable(Solid(root, "Ground", art.Ground, art.Snow, Vector3.Zero, Vector3.One, shadows: false));
-        for (int i = 0; i < 8; i++)
-        {
-            var p = new Vector3(-220f + i * 62f + Range(rng, -12, 12), 0f, Range(rng, 170, 240));
-            float h = Range(rng, 60, 110), r = Range(rng, 55, 85);
-            Solid(root, "Mountain", art.Cone, art.Rock, p, new Vector3(r, h, r), Range(rng, 0, 360), shadows: false);
-            Solid(root, "SnowPeak", art.Cone, art.SnowCap, p + new Vector3(0, h * 0.55f, 0), new Vector3(r * 0.47f, h * 0.46f, r * 0.47f), shadows: false);
-        }
+        Walkable(Solid(root, "Ground", art.Land, art.Snow, Vector3.Zero, Vector3.One, shadows: false));
+        // Two ranges: a far one of tall peaks washed pale by the haze, a nearer one of darker, lower peaks before it.
+        Range(root, art, rng, count: 10, z: (270f, 320f), height: (34f, 52f), radius: (75f, 100f), spacing: 60f);
+        Range(root, art, rng, count: 8, z: (190f, 225f), height: (16f, 26f), radius: (45f, 60f), spacing: 70f);
         for (int i = 0; i < 8; i++)
             Solid(root, "Drift", art.Sphere, art.SnowHill, Scatter(rng, 18f, 100f) - new Vector3(0, 1.5f, 0), new Vector3(Range(rng, 8, 18), Range(rng, 4, 6), Range(rng, 8, 14)), shadows: false);
         for (int i = 0; i < 55; i++) PineTree(root, art, Scatter(rng, 15f, 120f), Range(rng, 0.8f, 1.6f));
@@ -52,7 +48,7 @@ public static partial class EnvironmentScenes
     {
         Solid(root, "Sea", art.Ground, art.Water, new Vector3(0f, -0.4f, 0f), Vector3.One, shadows: false);
         Walkable(Solid(root, "SeaBed", art.Ground, art.Sand, new Vector3(0f, -3f, 0f), Vector3.One, shadows: false));
-        Solid(root, "Island", art.Disc, art.Sand, new Vector3(0f, -0.5f, 14f), new Vector3(110f, 1f, 90f), shadows: false);
+        SolidIsland(Solid(root, "Island", art.Disc, art.Sand, new Vector3(0f, -0.5f, 14f), new Vector3(110f, 1f, 90f), shadows: false));
         for (int i = 0; i < 6; i++)
         {
             var p = new Vector3(-230f + i * 90f + Range(rng, -20, 20), -2f, Range(rng, 200, 280));
@@ -69,9 +65,27 @@ public static partial class EnvironmentScenes
             Solid(root, "Barrel", art.Cylinder, art.Wood, new Vector3(Range(rng, 16, 30) * (i % 2 == 0 ? 1 : -1), 0.6f, Range(rng, -4, 30)), new Vector3(1f, 1.2f, 1f));
     }
 
+    /// <summary>
+    /// The island the pirates' castle stands on is solid at its sandy top: without it the castle would rest on air
+    /// (asleep) and whatever is knocked loose would sink through the sand to the sea bed.
+    /// </summary>
+    private static void SolidIsland(GameObject island)
+    {
+        island.Layer = Crumbleon.Shots.Projectiles.ShotLayers.Ground;
+        // The disc's own unit shape, scaled with it: its rim at radius 0.5, its top at half its height.
+        var rim = new List<Vector3>();
+        for (int i = 0; i < 32; i++)
+        {
+            float a = i / 32f * MathF.Tau;
+            rim.Add(new Vector3(MathF.Cos(a) * 0.5f, 0.5f, MathF.Sin(a) * 0.5f));
+            rim.Add(new Vector3(MathF.Cos(a) * 0.5f, -1.5f, MathF.Sin(a) * 0.5f));
+        }
+        island.AddComponent<Crumbleon.Engine.Physics.ConvexHullCollider>().Points = rim.ToArray();
+    }
+
     private static void BuildDesert(Transform root, EnvironmentArt art, Random rng)
     {
-        Walkable(Solid(root, "Ground", art.Ground, art.Desert, Vector3.Zero, Vector3.One, shadows: false));
+        Walkable(Solid(root, "Ground", art.Land, art.Desert, Vector3.Zero, Vector3.One, shadows: false));
         Solid(root, "GreatPyramid", art.Pyramid, art.Sandstone, new Vector3(-60f, 0f, 170f), new Vector3(110f, 80f, 110f), 45f, shadows: false);
         Solid(root, "Pyramid", art.Pyramid, art.Sandstone, new Vector3(40f, 0f, 200f), new Vector3(80f, 58f, 80f), 45f, shadows: false);
         Solid(root, "SmallPyramid", art.Pyramid, art.Sandstone, new Vector3(110f, 0f, 150f), new Vector3(40f, 28f, 40f), 45f, shadows: false);
@@ -93,14 +107,19 @@ public static partial class EnvironmentScenes
 
     private static void BuildOrient(Transform root, EnvironmentArt art, Random rng)
     {
-        Walkable(Solid(root, "Ground", art.Ground, art.OrientGrass, Vector3.Zero, Vector3.One, shadows: false));
+        Walkable(Solid(root, "Ground", art.Land, art.OrientGrass, Vector3.Zero, Vector3.One, shadows: false));
         GrassCloud(root, new Color(1f, 1f, 0.9f), 35);
-        for (int i = 0; i < 9; i++)
-        {
-            var p = new Vector3(-240f + i * 60f + Range(rng, -15, 15), 0f, Range(rng, 190, 260));
-            float h = Range(rng, 110, 170), r = Range(rng, 45, 70);
-            Solid(root, "Peak", art.Cone, art.Hill, p, new Vector3(r, h, r * 0.9f), Range(rng, 0, 360), shadows: false);
-        }
+        // Misty karst: rows of rounded spires, the farther rows taller and paler in the haze.
+        foreach (var (z, height, count) in new[] { ((300f, 340f), (48f, 70f), 11), ((220f, 250f), (30f, 46f), 9), ((150f, 175f), (16f, 26f), 7) })
+            for (int i = 0; i < count; i++)
+            {
+                float spread = 520f / count;
+                var p = new Vector3(-260f + (i + 0.5f) * spread + Range(rng, -spread * 0.3f, spread * 0.3f), 0f, Range(rng, z.Item1, z.Item2));
+                if (MathF.Abs(p.X) < 40f && z.Item1 < 150f) continue;
+                float h = Range(rng, height.Item1, height.Item2), r = h * Range(rng, 0.22f, 0.32f);
+                Solid(root, "Spire", art.Spire, art.Karst, p + new Vector3(0f, h * 0.5f, 0f), new Vector3(r * 2f, h, r * 2f), Range(rng, 0, 360), shadows: false);
+                Solid(root, "SpireTop", art.Sphere, art.Karst, p + new Vector3(0f, h, 0f), new Vector3(r * 1.2f, r * 0.9f, r * 1.2f), shadows: false);
+            }
         Solid(root, "Lake", art.Disc, art.Water, new Vector3(-42f, 0.03f, 70f), new Vector3(50f, 0.02f, 30f), shadows: false);
         Pagoda(root, art, new Vector3(40f, 0f, 80f), 5);
         Pagoda(root, art, new Vector3(-70f, 0f, 130f), 3);
@@ -111,6 +130,21 @@ public static partial class EnvironmentScenes
         }
         Solid(root, "GateBeam", art.Box, art.Lacquer, new Vector3(-28f, 7f, 30f), new Vector3(15f, 0.9f, 1f));
         Solid(root, "GateLintel", art.Box, art.Roof, new Vector3(-28f, 8.3f, 30f), new Vector3(17f, 0.7f, 1.8f));
+    }
+
+    /// <summary>A mountain range across the back of the snow world: faceted rock peaks with snow on their upper halves.</summary>
+    private static void Range(Transform root, EnvironmentArt art, Random rng, int count, (float near, float far) z, (float low, float high) height, (float narrow, float wide) radius, float spacing)
+    {
+        float start = -spacing * (count - 1) * 0.5f;
+        for (int i = 0; i < count; i++)
+        {
+            var p = new Vector3(start + i * spacing + Range(rng, -spacing * 0.25f, spacing * 0.25f), 0f, Range(rng, z.near, z.far));
+            float h = Range(rng, height.low, height.high), r = Range(rng, radius.narrow, radius.wide);
+            float yaw = Range(rng, 0, 360);
+            Solid(root, "Mountain", art.Peak, art.Slate, p + new Vector3(0f, h * 0.5f, 0f), new Vector3(r, h, r), yaw, shadows: false);
+            // The snow cap is the same cone's upper part, a hair larger so it sits on the rock.
+            Solid(root, "SnowPeak", art.Peak, art.SnowCap, p + new Vector3(0f, h * 0.775f, 0f), new Vector3(r * 0.47f, h * 0.46f, r * 0.47f), yaw, shadows: false);
+        }
     }
 
     private static void Tree(Transform root, EnvironmentArt art, Vector3 p, float s)

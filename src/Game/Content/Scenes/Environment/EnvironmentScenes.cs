@@ -109,7 +109,10 @@ public static partial class EnvironmentScenes
     {
         if (!skies.TryGetValue((world, time), out var sky))
         {
-            sky = SkyGradientPainter.Paint(512, 256, look.SkyTop, look.SkyHorizon, 60 + (int)world, look.Clouds).ToTexture("Sky_" + world + "_" + time);
+            var picture = time == LevelTheme.BOSS
+                ? StormSkyPainter.Paint(1024, 256, look.SkyTop, look.SkyHorizon, EnvironmentLook.BossCloud, EnvironmentLook.BossGlow, 60 + (int)world)
+                : SkyGradientPainter.Paint(512, 256, look.SkyTop, look.SkyHorizon, 60 + (int)world, look.Clouds);
+            sky = picture.ToTexture("Sky_" + world + "_" + time);
             sky.WrapMode = TextureWrapMode.Clamp;
             skies[(world, time)] = sky;
         }

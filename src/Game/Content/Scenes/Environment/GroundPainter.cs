@@ -26,6 +26,21 @@ public static class GroundPainter
         return new PaintedImage(size, size, rgba);
     }
 
+    /// <summary>
+    /// Smooth noise from 0 to 1 over the plane, not repeating: two octaves of patches about <paramref name="scale"/>
+    /// across, for colour that breaks up a tiled picture over a wide ground.
+    /// </summary>
+    public static float Patches(float x, float z, float scale, int seed)
+    {
+        const int huge = 1 << 20;
+        float a = Value(x / scale + 5000f, z / scale + 5000f, huge, seed);
+        float b = Value(x / (scale * 0.31f) + 5000f, z / (scale * 0.31f) + 5000f, huge, seed + 1);
+        return a * 0.68f + b * 0.32f;
+    }
+
+    /// <summary>Smooth value noise from 0 to 1 that repeats every <paramref name="period"/> cells in x and y.</summary>
+    public static float Wrapped(float x, float y, int period, int seed) => Value(x, y, period, seed);
+
     private static byte Mix(uint a, uint b, float t) => (byte)Math.Clamp((a & 0xFF) + ((b & 0xFF) - (float)(a & 0xFF)) * t, 0, 255);
 
     private static float Fractal(int px, int py, int size, int cells, int seed)
