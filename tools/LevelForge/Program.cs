@@ -8,11 +8,12 @@ namespace Crumbleon.LevelForge;
 /// <c>dotnet run --project tools/LevelForge -c Release -- generate</c> rewrites every generated file under assets/
 /// (<c>--verify</c> then checks that every castle stands by itself);
 /// <c>dotnet run --project tools/LevelForge -c Release -- check 1-30</c> plays those levels headless and reports
-/// which cannot be won with their shots.
+/// which cannot be won with their shots;
+/// <c>dotnet run --project tools/LevelForge -- map</c> rewrites the level-select map's layout file.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | map [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -33,6 +34,9 @@ public static class Program
         {
             case "generate" when GenerateOptions.TryParse(rest, out var options):
                 return LevelGenerator.Run(root, Console.Out, options);
+            case "map" when rest.Count == 0:
+                Map.MapLayout.WriteTo(Path.Combine(root, "assets"), Console.Out);
+                return 0;
             case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
                 return WinCheck.Run(root, first, last, Console.Out);
             default:

@@ -27,6 +27,16 @@ public class DailyChallenge : Singleton<DailyChallenge>
         GameDebug.Log("Daily challenge level won: the challenge's popup and win animation are not built yet.");
     }
 
+    /// <summary>Unlocks the daily challenge once: the profile keeps it.</summary>
+    public bool ChallengeUnlockd
+    {
+        set
+        {
+            if (value)
+                FeatureUnlocks.Record("Daily challenge", p => p.dailyChallengeUnlocked, p => p.dailyChallengeUnlocked = true);
+        }
+    }
+
     /// <summary>
     /// The challenge's level was lost: back to the map with the challenge's popup; the challenge is no longer in
     /// progress and is saved.

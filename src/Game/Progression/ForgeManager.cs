@@ -25,6 +25,19 @@ public class ForgeManager : Singleton<ForgeManager>
             magic.SetCoins(profile.forgeCurrency);
     }
 
+    /// <summary>Set by the workshop when the player should be taken to it; the map opens the workshop and clears it.</summary>
+    public bool autoOpenWorkshop;
+
+    /// <summary>Unlocks the workshop once: the profile keeps it.</summary>
+    public bool ForgeUnlocked
+    {
+        set
+        {
+            if (value)
+                FeatureUnlocks.Record("Wizard workshop", p => p.forgeUnlocked, p => p.forgeUnlocked = true);
+        }
+    }
+
     /// <summary>The purse announces a coin change through the workshop, where coin listeners subscribe.</summary>
     public void RaiseForgeCurrencyChanged(bool animate) => ForgeCurrencyChanged?.Invoke(animate);
 }

@@ -6,12 +6,6 @@ namespace Crumbleon.Services;
 /// <summary>The interstitial decisions the navigation buttons ask for, and whether play needs the network.</summary>
 public partial class AdMobManager
 {
-    /// <summary>The button that asks for the next interstitial decision.</summary>
-    public AdTriggerMethod adTriggerMethod;
-
-    /// <summary>Set when a level is given up; the map clears it.</summary>
-    public bool playerJustQuitLevel;
-
     /// <summary>
     /// Decides whether an interstitial is shown for <see cref="adTriggerMethod"/>, then runs
     /// <paramref name="onFinishedAction"/> once its handling is over. No interstitial is served by this build yet,

@@ -32,6 +32,12 @@ public partial class AdMobManager : Singleton<AdMobManager>
     private volatile bool adClosed;
     private double rewardAmount;
 
+    /// <summary>The trigger reported with the next interstitial decision.</summary>
+    public static AdTriggerMethod adTriggerMethod;
+
+    /// <summary>Set when a level is given up; cleared by the map.</summary>
+    public static bool playerJustQuitLevel;
+
     public void OnLevelAttempted() => totalLevelAttemptCount++;
 
     public void OnApplicationResume()

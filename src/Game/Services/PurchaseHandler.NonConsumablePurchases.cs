@@ -14,5 +14,8 @@ public partial class PurchaseHandler
         public bool noAdsValuePackPurchased;
         public bool unlockPirateWorld;
         public bool offlineMode;
+
+        /// <summary>Whether a purchase switched the ads off.</summary>
+        public bool ShouldDisableAds() => disableAdsPurchased || noAdsValuePackPurchased;
     }
 }

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using System.Collections;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
@@ -57,6 +58,9 @@ public partial class UIManager
         }
         screen.screenType = type;
         screen.DisableScreen();
+        // A screen left over from before a reboot is gone: the new one takes its place.
+        if (screenDictionary.TryGetValue(type, out var stale) && stale == null)
+            screenDictionary.Remove(type);
         if (!screenDictionary.TryAdd(type, screen))
         {
             GameDebug.LogError("Two screens of type " + type + "; " + instance.Name + " is not used.");

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Ui.Screens;
@@ -50,7 +51,7 @@ public partial class UIManager
             OpenedStartingScreen = screen;
             if (screen == StartingScreen.LevelSelect)
             {
-                LevelSelectScreen.levelToPulseIndexOverride = highlighted;
+                HillLevelButton.levelToPulseIndexOverride = highlighted;
                 OpenScreen(UIScreenType.LEVEL_SELECT);
                 if (GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
                     map.loadLevelIdxOnBack = highlighted;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using System.Numerics;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;

@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 
 namespace Crumbleon.Content.Ui;
@@ -55,10 +56,19 @@ public static class PopupLayerBuild
         [Popup.BuyNoAds] = typeof(BuyNoAdsPopup),
     };
 
-    /// <summary>Makes <paramref name="root"/> (a full-screen canvas, switched off) the popup layer.</summary>
+    /// <summary>The popup layer's canvas order: over the screens, under the banner.</summary>
+    public const int PopupsSortingOrder = ScreenTemplates.ScreensSortingOrder + 5;
+
+        /// <summary>Makes <paramref name="root"/> (a full-screen canvas, switched off) the popup layer.</summary>
     public static void Fill(GameObject root)
     {
         var canvas = root;
+        // Over every screen (an opaque one such as the map included), under the banner that shows a popup's counters.
+        if (root.GetComponent<Canvas>() is { } own)
+        {
+            own.OverrideSorting = true;
+            own.SortingOrder = PopupsSortingOrder;
+        }
         var layer = canvas.AddComponent<ScreenPopups>();
         layer.canvasGroup = canvas.AddComponent<CanvasGroup>();
 
@@ -86,6 +96,8 @@ public static class PopupLayerBuild
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
             popups.Add(generic);
+            if (id == Popup.LevelReplayInfo)
+                LevelInfoPopupBuild.Fill(go);
             foreach (var help in Help)
                 if (help.popup == id)
                     HelpCard(go.Transform, generic, help.title, help.icon, help.text);

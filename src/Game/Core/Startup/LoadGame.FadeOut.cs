@@ -60,11 +60,6 @@ public partial class LoadGame
         StartupLog.LoadTimes("LoadTimes: FadeOut - await levelSelectHillsInstantiateState, Frames: ");
         if (levelSelectHillsInstantiateState == LevelSelectHillsInstantiateState.Throttled)
             levelSelectHillsInstantiateState = LevelSelectHillsInstantiateState.Full;
-        if (!HillsBuilderPresent && levelSelectHillsInstantiateState != LevelSelectHillsInstantiateState.Complete)
-        {
-            GameDebug.Log("No level-select map builds hills: counting them complete.");
-            levelSelectHillsInstantiateState = LevelSelectHillsInstantiateState.Complete;
-        }
         while (levelSelectHillsInstantiateState != LevelSelectHillsInstantiateState.Complete)
             yield return null;
 

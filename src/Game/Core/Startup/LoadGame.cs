@@ -40,10 +40,6 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
     /// <summary>Raised once, when the loading scene has faded out.</summary>
     public event Action? OnLoadingComplete;
 
-    /// <summary>Whether a level-select map exists that will report its hills complete; without one, nothing would.</summary>
-    public static bool HillsBuilderPresent =>
-        UIManager.Instance is { } ui && ui.GetScreen<ScreenBase>(UIScreenType.LEVEL_SELECT) != null;
-
     protected override void Start()
     {
         StartupLevelHandOver.Attach(this);

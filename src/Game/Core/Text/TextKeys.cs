@@ -67,6 +67,16 @@ public static class TextKeys
     public const string TXT_OK = "TXT_OK";
     /// <summary>{0} is the level number.</summary>
     public const string TXT_LEVEL = "TXT_LEVEL";
+    /// <summary>The map's button that starts the level it points to.</summary>
+    public const string TXT_PLAY = "TXT_PLAY";
+    /// <summary>The badge over a skill level's button on the map.</summary>
+    public const string TXT_SKILL_LEVEL = "TXT_SKILL_LEVEL";
+
+    // The map's level info popup.
+    /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
+    public const string TITLE_LEVEL = "TITLE_LEVEL";
+    public const string UNITTYPE_LEADERBOARD_SCORE = "UNITTYPE_LEADERBOARD_SCORE";
+    public const string TXT_PLAY_AGAIN = "TXT_PLAY_AGAIN";
 
     // Shot names.
     public const string TXT_SHOT_ROCK = "TXT_SHOT_ROCK";
@@ -138,8 +148,6 @@ public static class TextKeys
     public const string TXT_CREDITS_BODY = "TXT_CREDITS_BODY";
 
     // The level's own screens: pause, out of shots, quit, lives, shot packs.
-    /// <summary>"#LEVEL_NAME#" is replaced by the level number.</summary>
-    public const string TITLE_LEVEL = "TITLE_LEVEL";
     public const string CONTINUE_SOLDIER = "CONTINUE_SOLDIER";
     /// <summary>"#NUMBER#" is replaced by the number.</summary>
     public const string CONTINUE_SOLDIERS = "CONTINUE_SOLDIERS";
@@ -175,7 +183,6 @@ public static class TextKeys
     public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
     public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
     public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
-    public const string TXT_PLAY = "TXT_PLAY";
     // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
     public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
     public const string TXT_USE = "TXT_USE";

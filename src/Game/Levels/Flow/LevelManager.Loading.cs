@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;

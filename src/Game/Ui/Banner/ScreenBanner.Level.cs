@@ -19,7 +19,7 @@ public partial class ScreenBanner
 {
     public AudioClipInstance? gemSound1, gemSound2, gemSound3;
 
-    public GemSprites gemSprites = new();
+    public GemSprites gemSprites = GemSprites.Game;
 
     public void SetLevelNumber(int num)
     {

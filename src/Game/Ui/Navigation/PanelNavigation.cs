@@ -57,9 +57,9 @@ public class PanelNavigation : Behaviour
 
     private static void TryPlayAd(AdTriggerMethod trigger, Action afterAd)
     {
+        AdMobManager.adTriggerMethod = trigger;
         if (AdMobManager.Instance is { } ads)
         {
-            ads.adTriggerMethod = trigger;
             ads.TryPlayAd(afterAd, InterstitialOpenType.Default);
         }
         else
@@ -156,8 +156,7 @@ public class PanelNavigation : Behaviour
 
     public void OnReloadButton()
     {
-        if (AdMobManager.Instance is { } ads)
-            ads.adTriggerMethod = AdTriggerMethod.InProgressRestart;
+        AdMobManager.adTriggerMethod = AdTriggerMethod.InProgressRestart;
         LevelTrackables.Instance?.SendLevelEndOutcome("retried", null);
         ReloadLevel();
     }
@@ -172,8 +171,7 @@ public class PanelNavigation : Behaviour
 
     public void OnReloadButtonWon()
     {
-        if (AdMobManager.Instance is { } ads)
-            ads.adTriggerMethod = AdTriggerMethod.LevelWonRestart;
+        AdMobManager.adTriggerMethod = AdTriggerMethod.LevelWonRestart;
         if (AdMobManager.IsNetworkPlayable())
             ReloadLevel();
         else
@@ -185,8 +183,7 @@ public class PanelNavigation : Behaviour
         // With no life left the get-lives screen is the whole answer: nothing reloads and no outcome is reported.
         if (OpenedGetLivesForNoLives())
             return;
-        if (AdMobManager.Instance is { } ads)
-            ads.adTriggerMethod = AdTriggerMethod.LevelFailedRestart;
+        AdMobManager.adTriggerMethod = AdTriggerMethod.LevelFailedRestart;
         if (!AdMobManager.IsNetworkPlayable())
         {
             OnLevelSelectButton();

@@ -9,6 +9,16 @@ public class CardPickGameEntryPopupController : Singleton<CardPickGameEntryPopup
     /// <summary>Magic price of a paid entry.</summary>
     public int entryCost = 800;
 
+    /// <summary>Unlocks the card-pick game once: the profile keeps it.</summary>
+    public static bool CardPickGameUnlocked
+    {
+        set
+        {
+            if (value)
+                Progression.FeatureUnlocks.Record("Card-pick game", p => p.cardPickgameUnlocked, p => p.cardPickgameUnlocked = true);
+        }
+    }
+
     /// <summary>Seconds between two free entries.</summary>
     public int secondsBetweenFreeEntries = 72000;
 

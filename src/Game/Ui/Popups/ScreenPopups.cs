@@ -127,6 +127,9 @@ public partial class ScreenPopups : ScreenRewardAdCapable
         if (popup == Popup.None || !Registry.ContainsKey(popup))
             return false;
         ShowPopup(popup);
+        // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
+        if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)
+            info.SetLevelIDX(Levels.Flow.LevelManager.Instance?.ActiveLevelIndex ?? 0);
         return true;
     }
 

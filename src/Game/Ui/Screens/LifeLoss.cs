@@ -33,8 +33,7 @@ public static class LifeLoss
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);
         DifficultyManager.Instance?.OnLevelFailed();
-        if (AdMobManager.Instance is { } ads)
-            ads.playerJustQuitLevel = true;
+        AdMobManager.playerJustQuitLevel = true;
         LevelFlowSteps.CountTowardsDealOffer();
     }
 }

@@ -99,8 +99,7 @@ public class ScreenQuitLevel : ScreenBase
         LevelTrackables.Instance?.SendLevelEndOutcome("abandoned", null);
         LevelFlowSteps.EndLevelInProgress(saveSoon: true);
         DifficultyManager.Instance?.OnLevelFailed();
-        if (AdMobManager.Instance is { } ads)
-            ads.playerJustQuitLevel = true;
+        AdMobManager.playerJustQuitLevel = true;
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
@@ -40,7 +41,7 @@ public static class ScreenTemplates
         (UIScreenType.PAUSE, () => InterfaceBuild.ScreenTemplate(UIScreenType.PAUSE, LevelScreensBuild.FillPause)),
         Plain<ScreenIAP>(UIScreenType.IAP),
         Plain<ScreenHelp>(UIScreenType.HELP),
-        Plain<LevelSelectScreen>(UIScreenType.LEVEL_SELECT),
+        (UIScreenType.LEVEL_SELECT, Crumbleon.Content.Map.LevelSelectBuild.Template),
         Plain<ScreenMessage>(UIScreenType.MESSAGE),
         (UIScreenType.CREDITS, () => InterfaceBuild.ScreenTemplate(UIScreenType.CREDITS, VictoryBuild.FillCredits)),
         (UIScreenType.VICTORY, () => InterfaceBuild.ScreenTemplate(UIScreenType.VICTORY, VictoryBuild.FillVictory)),

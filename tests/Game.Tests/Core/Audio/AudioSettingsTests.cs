@@ -112,7 +112,7 @@ public class AudioSettingsTests
             if (screen == UIScreenType.SCREEN_IN_GAME)
                 Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.ScreenInGame>(ui, screen);
             else if (screen == UIScreenType.LEVEL_SELECT)
-                Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.LevelSelectScreen>(ui, screen);
+                Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Map.LevelSelectScreen>(ui, screen);
             if (screen != UIScreenType.INVALID) ui.OpenScreen(screen);
         }
         rig.Manager.inLoadingTransition = loading;
@@ -129,7 +129,7 @@ public class AudioSettingsTests
         using var rig = new AudioRig();
         var ui = rig.Make("UIManager").AddComponent<UIManager>();
         Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.ScreenInGame>(ui, UIScreenType.SCREEN_IN_GAME);
-        Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.LevelSelectScreen>(ui, UIScreenType.LEVEL_SELECT);
+        Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Map.LevelSelectScreen>(ui, UIScreenType.LEVEL_SELECT);
         ui.OpenScreen(UIScreenType.SCREEN_IN_GAME);
         rig.Host.RunSeconds(0.5f);
 

@@ -150,7 +150,12 @@ public sealed class LoadingSequenceTests
             "LoadTimes: FadeOut - await levelSelectHillsInstantiateState, Frames: ",
             "LoadTimes: FadeOut - await finishLoadingFinished, Frames: ", "LoadTimes: FadeOut - end, Frames: ",
         };
-        var seen = rig.LinesStartingWith("LoadTimes: ").Where(l => !l.Contains("tap to continue")).ToList();
+        // The map's build logs its own begin and end once the finishing steps allow it.
+        var hills = rig.LinesStartingWith("LoadTimes: InstantiateHills");
+        Assert.Equal(2, hills.Count);
+        Assert.StartsWith("LoadTimes: InstantiateHills - begin, Frames: ", hills[0]);
+        Assert.StartsWith("LoadTimes: InstantiateHills - end, Frames: ", hills[1]);
+        var seen = rig.LinesStartingWith("LoadTimes: ").Where(l => !l.Contains("tap to continue") && !l.Contains("InstantiateHills")).ToList();
         Assert.Equal(expected.Length, seen.Count);
         for (int i = 0; i < expected.Length; i++)
         {

@@ -66,6 +66,14 @@ public sealed class StartupRig : IDisposable
             audio.AddComponent<AudioManager>();
             EngineObject.DontDestroyOnLoad(audio);
         }
+        // The loading waits for the map's hills: without a screen manager of the test's own, the real map (with no
+        // layout) builds them, at once when the loading allows it.
+        if (Crumbleon.Ui.UIManager.Instance == null)
+        {
+            var ui = new GameObject("UIManager");
+            EngineObject.DontDestroyOnLoad(ui);
+            Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Map.LevelSelectScreen>(ui.AddComponent<Crumbleon.Ui.UIManager>(), Crumbleon.Ui.UIScreenType.LEVEL_SELECT);
+        }
         SceneManager.LoadScene(LoadGame.SceneName);
         Host.RunFrame();
         Load.OnLoadingComplete += () => LoadingCompleteCount++;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Map;
 using Crumbleon.Core.Save;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;

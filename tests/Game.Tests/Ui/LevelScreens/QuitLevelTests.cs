@@ -56,7 +56,7 @@ public sealed class QuitLevelTests
         Assert.False(save.profileData.levelInProgress);
         Assert.Equal(lives, Crumbleon.Economy.LivesManager.Instance.GetCurrentLives);
         Assert.Equal(1, DifficultyManager.Instance!.levelFailTrackers[1].failCount);
-        Assert.True(Crumbleon.Services.AdMobManager.Instance!.playerJustQuitLevel);
+        Assert.True(Crumbleon.Services.AdMobManager.playerJustQuitLevel);
         // Every second quit or lost life tries a deal offer, and the count starts again.
         Assert.Equal((deals + 1) % 2, save.profileData.offerCTAChanceCounter);
     }

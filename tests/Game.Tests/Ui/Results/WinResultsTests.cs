@@ -143,7 +143,7 @@ public sealed class WinResultsTests
             _ => results.defaultButtons[0]!,
         };
         pressed.GetComponent<ButtonCall>()!.Press();
-        Assert.Equal(trigger, AdMobManager.Instance!.adTriggerMethod);
+        Assert.Equal(trigger, AdMobManager.adTriggerMethod);
         if (expected == UIScreenType.SCREEN_IN_GAME)
         {
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelIndex: 1, levelInitialised: true } && rig.RunUntilAimable(1), 3000), "level 2 came up");

@@ -1,0 +1,254 @@
+using System.Globalization;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Services;
+using Crumbleon.Ui.Banner;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Tweens;
+
+namespace Crumbleon.Ui.Map;
+
+/// <summary>
+/// A level's button on a map hill: its two-digit number, its locked, unlocked and unpaid looks, the crown and gem
+/// slots of a won level, the pulse of the level to play, and its taps (info popup, the new-world offer, the map's
+/// tap sequences). Its look is worked out from the profile each time its hill comes into view.
+/// </summary>
+public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, IDeselectHandler
+{
+    /// <summary>The first level index of the pirate world, which is bought.</summary>
+    public const int FirstPirateLevelIndex = 176;
+    public const int FirstEgyptLevelIndex = 350;
+    public const int FirstOrientalLevelIndex = 525;
+
+    public enum WorldID { BASE = 0, PIRATE = 1, EGYPT = 2, ORIENTAL = 3 }
+
+    public Label? text;
+    public Button? btn;
+    public int levelIndex = -1;
+    public GameObject? crownBronze;
+    public GameObject? crownSilver;
+    public GameObject? crownGold;
+    public GameObject? gemsContainer;
+    public Image?[] gemImages = [];
+    public GemSprites gameSprites = GemSprites.Game;
+    public ColorBlock colorsLevelUnlocked = ColorBlock.Default;
+    public ColorBlock colorsLevelLocked = ColorBlock.Default;
+    public Sprite? unlockedSprite;
+    public Sprite? lockedSprite;
+    public Image? buttonImage;
+    public GenericPulser? genericPulser;
+    public GameObject?[] controllerSelectionIndicators = [];
+    public GameObject? chestParent;
+    public GameObject? playerMarkerParent;
+    public GameObject? unlocksParent;
+    public GameObject? CardUnlockObject;
+    public Image? CardSprite;
+    public Image? CardSprite_ActualCard;
+    public Sprite? nonMagicCardSprite;
+    public GameObject? dragonMarkerTransform;
+    public GameObject? defeatedDragonToken;
+    public GameObject? hardLevelIndicator;
+    public Image? hardLevelImageUnlocked;
+    public Image? hardLevelImageLocked;
+    public Label? hardLevelLabel;
+
+    public static GameObject? lastSelectedLevelButton;
+    public static int lastSelectedLevelButtonIdx = -1;
+    /// <summary>The developer menu's "Force Unlock Levels" switch.</summary>
+    public static bool debug_unlockAllLevels;
+    /// <summary>The level the map points to instead of the computed one; -1 for none.</summary>
+    public static int levelToPulseIndexOverride = -1;
+    public static List<Dictionary<string, object>>? data;
+
+    protected override void Awake()
+    {
+        data ??= CSVReader.Read("level", "", true);
+    }
+
+    protected override void OnEnable()
+    {
+        LocalizationManager.OnLocaleChange += UpdateLocalizedText;
+        UpdateButton();
+    }
+
+    protected override void OnDisable()
+    {
+        LocalizationManager.OnLocaleChange -= UpdateLocalizedText;
+        foreach (var indicator in controllerSelectionIndicators)
+            indicator?.SetActive(false);
+    }
+
+    /// <summary>The level's index and its number written with at least two digits.</summary>
+    public void SetLevelIndex(int index)
+    {
+        levelIndex = index;
+        if (text != null)
+            text.Text = (index + 1).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>True for the pirate world's levels and after while the pirate world has not been bought.</summary>
+    public static bool IsLevelUnPaid(int levelIndex) =>
+        levelIndex >= FirstPirateLevelIndex && !(PurchaseHandler.Instance?.nonConsumablePurchases.unlockPirateWorld ?? false);
+
+    public static WorldID GetWorldIDFromLevelIndex(int levelIndex) => levelIndex switch
+    {
+        < FirstPirateLevelIndex => WorldID.BASE,
+        < FirstEgyptLevelIndex => WorldID.PIRATE,
+        < FirstOrientalLevelIndex => WorldID.EGYPT,
+        _ => WorldID.ORIENTAL,
+    };
+
+    private static LevelProgress? Progress(int levelIndex) =>
+        SaveManager.Instance?.profileData?.levelInfoArray is { } levels && levelIndex >= 0 && levelIndex < levels.Length
+            ? levels[levelIndex] : null;
+
+    public bool IsLevelButtonUnlocked() =>
+        !IsLevelUnPaid(levelIndex)
+        && (debug_unlockAllLevels
+            || (PurchaseHandler.Instance?.nonConsumablePurchases.allLevelsUnlocked ?? false)
+            || Progress(levelIndex) is { locked: false });
+
+    public bool IsLevelCompleted() => Progress(levelIndex) is { crownCount: > 0 };
+
+    public void UpdateButton()
+    {
+        UpdateButtonPulse();
+        UpdateHardLevelIndicator();
+        int count = SaveManager.Instance?.NumberOfLevels ?? 0;
+        if (levelIndex < 0 || levelIndex >= count)
+        {
+            GameDebug.LogWarning("Invalid Level Button Level Index");
+            return;
+        }
+        UpdateButtonColors();
+        crownBronze?.SetActive(false);
+        crownSilver?.SetActive(false);
+        crownGold?.SetActive(false);
+        gemsContainer?.SetActive(false);
+        var progress = Progress(levelIndex);
+        int crowns = progress?.crownCount ?? 0;
+        (crowns switch { 1 => crownBronze, 2 => crownSilver, 3 => crownGold, _ => null })?.SetActive(true);
+        if (crowns != 0 && progress is not null)
+            ShowGems(progress);
+    }
+
+    private void ShowGems(LevelProgress progress)
+    {
+        gemsContainer?.SetActive(true);
+        var row = data is { } rows && levelIndex + 1 < rows.Count ? rows[levelIndex + 1] : null;
+        for (int i = 0; i < gemImages.Length; i++)
+        {
+            var image = gemImages[i];
+            if (image == null) continue;
+            var condition = GemCondition(row, i);
+            int v = i < progress.gemData.Length ? progress.gemData[i] : 0;
+            image.Sprite = gameSprites.GetTrackerSprite(i, condition);
+            // An earned gem shines; one still to earn shows as a faint outline of its kind.
+            image.Color = v > 0 ? Engine.Mathematics.Color.White : new Engine.Mathematics.Color(0.2f, 0.2f, 0.3f, 0.55f);
+        }
+    }
+
+    private static GemUnlockConditions GemCondition(Dictionary<string, object>? row, int slot)
+    {
+        if (row is not null && row.TryGetValue(string.Format(CultureInfo.InvariantCulture, "gem{0}ID", slot + 1), out var value)
+            && int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            return (GemUnlockConditions)id;
+        return (GemUnlockConditions)slot;
+    }
+
+    public void UpdateButtonPulse()
+    {
+        if (genericPulser != null && LevelSelectScreen.Current is { } map)
+            genericPulser.Repeat = map.GetLevelPulseIndex() == levelIndex;
+    }
+
+    public void UpdateHardLevelIndicator()
+    {
+        if (hardLevelIndicator == null) return;
+        bool skill = LevelManager.IsSkillLevel(levelIndex + 1);
+        hardLevelIndicator.SetActive(skill);
+        if (!skill) return;
+        bool unlocked = IsLevelButtonUnlocked();
+        hardLevelImageUnlocked?.GameObject.SetActive(unlocked);
+        hardLevelImageLocked?.GameObject.SetActive(!unlocked);
+        UpdateLocalizedText();
+    }
+
+    public void UpdateButtonColors()
+    {
+        bool unlocked = IsLevelButtonUnlocked();
+        if (btn != null) btn.Colors = unlocked ? colorsLevelUnlocked : colorsLevelLocked;
+        if (buttonImage != null)
+        {
+            buttonImage.Sprite = unlocked ? unlockedSprite : lockedSprite;
+            buttonImage.SetNativeSize();
+        }
+    }
+
+    public void UpdateLocalizedText()
+    {
+        if (hardLevelLabel != null && LevelManager.IsSkillLevel(levelIndex + 1))
+            hardLevelLabel.Text = LocalizationManager.GetLocalization("TXT_SKILL_LEVEL").ToUpperInvariant();
+    }
+
+    public void HideCardUnlock() => CardUnlockObject?.SetActive(false);
+
+    public void UpdateDefeatedBossToken(bool show) => defeatedDragonToken?.SetActive(show);
+
+    /// <summary>Hangs the dragon marker on this button, stretched over its holder; none takes it off.</summary>
+    public void SetDragonMarker(RectTransform? dragonMarker)
+    {
+        if (dragonMarkerTransform == null) return;
+        foreach (var child in dragonMarkerTransform.Transform.Children.ToArray())
+            child.SetParent(null);
+        if (dragonMarker == null) return;
+        var holder = dragonMarkerTransform.GetComponent<RectTransform>();
+        dragonMarker.AnchorMin = System.Numerics.Vector2.Zero;
+        dragonMarker.AnchorMax = System.Numerics.Vector2.One;
+        dragonMarker.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        if (holder != null) dragonMarker.SizeDelta = holder.Rect.Size;
+        dragonMarker.Transform.SetParent(dragonMarkerTransform.Transform, false);
+        var world = dragonMarkerTransform.Transform.Position;
+        dragonMarker.AnchoredPosition = new System.Numerics.Vector2(world.X, world.Y);
+    }
+
+    public void OnButtonClicked()
+    {
+        if (UIManager.Instance is { BlockInput: true }) return;
+        var popups = ScreenPopups.Current;
+        if (IsLevelButtonUnlocked())
+        {
+            popups?.ShowPopup(ScreenPopups.Popup.LevelReplayInfo);
+            popups?.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)?.GetComponent<PopupsLevelInfo>()?.SetLevelIDX(levelIndex);
+            return;
+        }
+        if (!(ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false)) return;
+        popups?.ShowPopup(IsLevelUnPaid(levelIndex) ? ScreenPopups.Popup.NewWorldCTA : ScreenPopups.Popup.LevelLocked);
+    }
+
+    /// <summary>A press on the button counts towards the map's tap sequences.</summary>
+    public void OnPointerDown(PointerEventData eventData) => LevelSelectScreen.Current?.OnLevelButtonPointerDown(levelIndex + 1);
+
+    public void OnSelect(BaseEventData eventData)
+    {
+        lastSelectedLevelButton = GameObject;
+        lastSelectedLevelButtonIdx = levelIndex;
+        if (LevelSelectScreen.Current is { } map) map.autoSelectLevels = false;
+        bool pad = ControllerManager.UsingController;
+        foreach (var indicator in controllerSelectionIndicators)
+            indicator?.SetActive(pad);
+    }
+
+    public void OnDeselect(BaseEventData eventData)
+    {
+        foreach (var indicator in controllerSelectionIndicators)
+            indicator?.SetActive(false);
+    }
+}

@@ -1,0 +1,132 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Services;
+using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Progression;
+using Crumbleon.Services;
+using Crumbleon.Ui.Map;
+using Crumbleon.Ui.Popups;
+using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
+
+namespace Crumbleon.Game.Tests.Ui.Map;
+
+/// <summary>
+/// The one call to action the map offers after a walk that unlocked nothing, in the game started as a player starts
+/// it: each pending reason set up, then the decision for the level the map points to.
+/// </summary>
+public sealed class MapCallsToActionTests
+{
+    [Flags]
+    public enum Pending
+    {
+        None = 0,
+        Offline = 1,
+        Workshop = 2,
+        UpgradeAfterTwoCrowns = 4,
+        TenCrownedLevels = 8,
+        NineCrownedLevels = 16,
+        PirateBought = 32,
+        UpgradeAfterThreeCrowns = 64,
+    }
+
+    public static TheoryData<Pending, int, Popup> Cases => new()
+    {
+        // what is pending, the level index the map points to; the one popup that opens (None for none)
+        { Pending.Offline | Pending.Workshop | Pending.UpgradeAfterTwoCrowns | Pending.TenCrownedLevels, 20, Popup.OfflineCTA },
+        { Pending.Workshop | Pending.UpgradeAfterTwoCrowns | Pending.TenCrownedLevels, 20, Popup.WizardWorkshop },
+        { Pending.UpgradeAfterTwoCrowns | Pending.TenCrownedLevels, 20, Popup.Upgradeshot_Popup },
+        { Pending.UpgradeAfterThreeCrowns, 5, Popup.None },
+        { Pending.TenCrownedLevels, 20, Popup.NewWorldCTA },
+        { Pending.TenCrownedLevels | Pending.PirateBought, 20, Popup.BuyNoAds },
+        { Pending.TenCrownedLevels, 5, Popup.BuyNoAds },
+        { Pending.NineCrownedLevels, 5, Popup.None },
+        { Pending.None, 14, Popup.None },
+        { Pending.None, 15, Popup.NewWorldCTA },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_first_pending_call_to_action_of_the_fixed_order_opens_and_no_other(Pending pending, int pulseLevelIdx, Popup expected)
+    {
+        using var rig = new FreshStartRig(3, null);
+        Assert.True(rig.RunUntilAimable());
+        SetUp(pending);
+        var popups = ScreenPopups.Current!;
+        popups.CloseAllPopups();
+
+        LevelSelectScreen.Current!.ShowCTAIfNeeded(pulseLevelIdx);
+
+        Assert.Equal(expected == Popup.None ? [] : [expected], popups.popupStack);
+    }
+
+    [Fact]
+    public void The_new_world_is_offered_once_a_run_except_on_unpaid_levels_a_minute_apart()
+    {
+        using var rig = new FreshStartRig(3, null);
+        Assert.True(rig.RunUntilAimable());
+        SetUp(Pending.None);
+        var map = LevelSelectScreen.Current!;
+        var popups = ScreenPopups.Current!;
+        popups.CloseAllPopups();
+
+        map.ShowCTAIfNeeded(16);
+        Assert.Equal([Popup.NewWorldCTA], popups.popupStack);
+        popups.CloseAllPopups();
+        map.ShowCTAIfNeeded(17);
+        Assert.Empty(popups.popupStack);
+
+        // An unpaid level brings it back once a minute has passed since the last offer.
+        map.ShowCTAIfNeeded(HillLevelButton.FirstPirateLevelIndex);
+        Assert.Empty(popups.popupStack);
+        rig.Host.RunFrames(61 * 60);
+        map.ShowCTAIfNeeded(HillLevelButton.FirstPirateLevelIndex);
+        Assert.Equal([Popup.NewWorldCTA], popups.popupStack);
+    }
+
+    [Fact]
+    public void The_shot_upgrade_offer_is_made_once_per_profile_and_kept_in_it()
+    {
+        using var rig = new FreshStartRig(3, null);
+        Assert.True(rig.RunUntilAimable());
+        SetUp(Pending.UpgradeAfterTwoCrowns);
+        var popups = ScreenPopups.Current!;
+        popups.CloseAllPopups();
+
+        LevelSelectScreen.Current!.ShowCTAIfNeeded(3);
+        Assert.Equal([Popup.Upgradeshot_Popup], popups.popupStack);
+        Assert.True(SaveManager.Instance!.profileData!.shotPopupShown);
+        popups.CloseAllPopups();
+
+        LevelSelectScreen.Current.ShowCTAIfNeeded(3);
+        Assert.DoesNotContain(Popup.Upgradeshot_Popup, popups.popupStack);
+    }
+
+    /// <summary>Sets up what is pending over a plain run: nothing pending, the new-world records as a run starts them.</summary>
+    private static void SetUp(Pending pending)
+    {
+        LevelSelectScreen.sessionNewWorldCTAShown = false;
+        LevelSelectScreen.lastNewWorldCTAShowTime = -100f;
+        var games = ConfigManager.Instance!.configData!.miniGameConfig;
+        var profile = SaveManager.Instance!.profileData!;
+        var levels = LevelManager.Instance!;
+        FirebaseManagerNew.Instance!.offlineRestrictionEnabled = pending.HasFlag(Pending.Offline);
+        ServicesHub.Current!.Network.IsReachable = !pending.HasFlag(Pending.Offline);
+
+        games.wizardWorkshopConfig.enabled = pending.HasFlag(Pending.Workshop);
+        ForgeManager.Instance!.autoOpenWorkshop = pending.HasFlag(Pending.Workshop);
+
+        bool upgrade = pending.HasFlag(Pending.UpgradeAfterTwoCrowns) || pending.HasFlag(Pending.UpgradeAfterThreeCrowns);
+        games.upgradesConfig.enabled = upgrade;
+        profile.upgradesUnlocked = upgrade;
+        profile.shotPopupShown = levels.shotUpgradePopupShown = false;
+        levels.ActiveLevel!.levelEnded = true;
+        profile.levelInfoArray[levels.ActiveLevelIndex].crownCount = pending.HasFlag(Pending.UpgradeAfterThreeCrowns) ? 3 : 2;
+
+        int crowned = pending.HasFlag(Pending.TenCrownedLevels) ? 10 : pending.HasFlag(Pending.NineCrownedLevels) ? 9 : 0;
+        for (int i = 0; i < profile.levelInfoArray.Length; i++)
+            profile.levelInfoArray[i].crownCount = i < crowned ? 1 : i == levels.ActiveLevelIndex ? profile.levelInfoArray[i].crownCount : 0;
+        PurchaseHandler.Instance!.nonConsumablePurchases.unlockPirateWorld = pending.HasFlag(Pending.PirateBought);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Startup;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Shots.Catapult;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Map;
+using Crumbleon.Ui.Navigation;
+using Crumbleon.Ui.Popups;
+using Xunit.Abstractions;
+
+namespace Crumbleon.Game.Tests.Ui.Map;
+
+/// <summary>
+/// The map after a win in a real window, as the program starts it: the results' map button, the marker's walk to the
+/// next level, then a played level's info from its button.
+/// </summary>
+public sealed class MapWalkWindowTests(ITestOutputHelper output)
+{
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_marker_walks_to_the_next_level_and_a_played_levels_info_shows_its_crowns_and_gems(int width, int height)
+    {
+        if (!WindowHost.TryCreate(out var host, out var reason, width, height, "Crumbleon"))
+        {
+            output.WriteLine("Skipped: " + reason);
+            return;
+        }
+        string dir = Environment.GetEnvironmentVariable("MAP_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "map-walk-" + Guid.NewGuid().ToString("N"));
+        string shape = width > height ? "landscape" : "portrait";
+        using var data = new TempFolder();
+        using (host)
+        {
+            var options = GameOptions.Parse(["--level", "4", "--data-dir", data.Path, "--window",
+                width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
+            var run = GameBoot.Start(options, host.Runtime, out error);
+            Assert.True(run is not null, error);
+            try
+            {
+                bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } level
+                    && level.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
+                for (int i = 0; i < 60 * 60 && !Ready(); i++)
+                    host.RunFrame();
+                Assert.True(Ready(), "level 4 came up");
+                host.FixedFrameTime = 1f / 60f;
+
+                // Levels 1 to 4 played, level 4 just won, as the results screen leaves them.
+                var profile = SaveManager.Instance!.profileData!;
+                int[][] gems = [[1, 1, 1], [1, 0, 1], [0, 1, 0], [1, 0, 0]];
+                for (int i = 0; i < 4; i++)
+                {
+                    var entry = profile.levelInfoArray[i];
+                    entry.crownCount = 3 - i % 3;
+                    entry.gemData = gems[i];
+                    entry.score = 41250 - 6300 * i;
+                    entry.locked = false;
+                }
+                profile.levelInfoArray[4].locked = false;
+                LevelTrackables.Instance!.levelWon = true;
+
+                new GameObject("ResultsButtons").AddComponent<PanelNavigation>().OnLevelSelectButtonResultsScreen();
+                var map = LevelSelectScreen.Current!;
+                bool rig(Func<bool> done, int frames)
+                {
+                    for (int i = 0; i < frames && !done(); i++)
+                        host.RunFrame();
+                    return done();
+                }
+                var ui = UIManager.Instance!;
+                Assert.Equal(UIScreenType.LEVEL_SELECT, ui.CurrentlyActiveScreen());
+                host.RunFrames(20);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_start_{shape}.png")));
+                for (int i = 0; i < 600 && !map.inScrollAnimation; i++)
+                    host.RunFrame();
+                // Half a second's pause, then the marker hops and shrinks away from the level it won.
+                host.RunFrames(42);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_leaving_{shape}.png")));
+                var marker = map.playerMarkerAvatarAnimator!;
+                Assert.True(rig(() => marker.Transform.LocalScale.X < 0.05f, 120), "the marker disappeared");
+                Assert.True(rig(() => marker.Transform.Parent == map.levelButtons[4]!.playerMarkerParent!.Transform, 300), "the marker reached level 5");
+                host.RunFrames(16);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_landing_{shape}.png")));
+                for (int i = 0; i < 900 && (map.inScrollAnimation || map.enableScreenInProgress); i++)
+                    host.RunFrame();
+                host.RunFrames(30);
+                Assert.False(ui.BlockInput);
+                Assert.Same(map.levelButtons[4]!.playerMarkerParent!.Transform, marker.Transform.Parent);
+                Assert.Equal(1f, marker.Transform.LocalScale.X, 1);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_arrived_{shape}.png")));
+
+                ScreenPopups.Current!.CloseAllPopups();
+                map.levelButtons[1]!.OnButtonClicked();
+                host.RunFrames(40);
+                Assert.True(ScreenPopups.Current.IsPopupOpen(ScreenPopups.Popup.LevelReplayInfo));
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"level_info_{shape}.png")));
+                output.WriteLine("pictures in " + dir);
+            }
+            finally
+            {
+                run!.Quit();
+            }
+        }
+        Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
+        Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
+    }
+}

@@ -1,0 +1,82 @@
+using Crumbleon.Core.Platform;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Navigation;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
+
+namespace Crumbleon.Game.Tests.Ui.Navigation;
+
+/// <summary>The handlers that only open screens, popups and pages, over the screen manager as the game builds it.</summary>
+public sealed class PanelNavigationScreenTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly UIManager ui;
+    private readonly PanelNavigation panel;
+    private readonly Action<string>? opener = Application.UrlOpener;
+
+    public PanelNavigationScreenTests()
+    {
+        ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
+        ui.InitializeScreens();
+        panel = new GameObject("Buttons").AddComponent<PanelNavigation>();
+    }
+
+    public void Dispose()
+    {
+        PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
+        Application.UrlOpener = opener;
+        EngineObject.DestroyImmediate(panel.GameObject);
+        EngineObject.DestroyImmediate(ui.GameObject);
+        host.Dispose();
+    }
+
+    private ScreenPopups Popups => ui.GetScreen<ScreenPopups>(UIScreenType.POPUPS)!;
+
+    [Theory]
+    [InlineData(PlatformHelper.Platform.Android, UIScreenType.INVALID, true)]
+    [InlineData(PlatformHelper.Platform.IOS, UIScreenType.INVALID, true)]
+    [InlineData(PlatformHelper.Platform.PC, UIScreenType.SETTINGS_PC, false)]
+    [InlineData(PlatformHelper.Platform.XboxOne, UIScreenType.INVALID, false)]
+    [InlineData(PlatformHelper.Platform.PS4, UIScreenType.INVALID, false)]
+    public void Settings_open_the_quality_popup_on_phones_the_settings_screen_on_pc_and_nothing_on_consoles(
+        PlatformHelper.Platform target, UIScreenType screen, bool qualityPopup)
+    {
+        PlatformHelper.overrideTargetPlatform = target;
+
+        panel.OnOpenSettings();
+
+        Assert.Equal(screen, ui.CurrentlyActiveScreen());
+        Assert.Equal(qualityPopup ? [ScreenPopups.Popup.QualitySettings] : [], Popups.popupStack);
+    }
+
+    [Fact]
+    public void The_legal_buttons_open_the_pages_set_in_the_build_through_the_browser_opener()
+    {
+        var opened = new List<string>();
+        Application.UrlOpener = opened.Add;
+
+        panel.OnEULAButton();
+        panel.OnPrivacyButton();
+
+        Assert.Equal([StudioLinks.TermsUrl, StudioLinks.PrivacyUrl], opened);
+        Assert.All(opened, url => Assert.StartsWith("https://", url));
+        Assert.NotEqual(opened[0], opened[1]);
+    }
+
+    [Fact]
+    public void The_shop_buttons_open_the_shop_with_what_it_should_highlight()
+    {
+        var shop = ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
+
+        panel.OnShopButton_NewWorld();
+        Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
+        panel.OnShopButton_OfflineMode();
+        panel.OnShopButton();
+
+        Assert.Equal([Crumbleon.Services.ProductID.UNLOCKPIRATE, Crumbleon.Services.ProductID.OFFLINE_MODE], shop.storeSpriteEnumsToHighlight);
+        Assert.True(shop.defaultToOffersPage);
+    }
+}
