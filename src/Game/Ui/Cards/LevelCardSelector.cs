@@ -74,7 +74,8 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
             StartCoroutine(OneFrame());
             return;
         }
-        ScreenPopups.Current?.ClosePopup(ScreenPopups.Popup.InGameCardSelection);
+        if (ScreenPopups.Current is { } layer && layer.IsPopupOpen(ScreenPopups.Popup.InGameCardSelection))
+            layer.ClosePopup(ScreenPopups.Popup.InGameCardSelection);
         StartPlay();
     }
 
