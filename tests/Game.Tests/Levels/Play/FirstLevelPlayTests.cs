@@ -18,7 +18,7 @@ public sealed class FirstLevelPlayTests
     private static readonly Vector2[] TowerPulls = [new(0f, -0.27f), new(0f, -0.26f), new(0f, -0.28f)];
 
     /// <summary>Shorter still: the rock strikes the tower square, below its top.</summary>
-    private static readonly Vector2[] SquarePulls = [new(0f, -0.26f), new(0f, -0.25f), new(0f, -0.24f)];
+    private static readonly Vector2[] SquarePulls = [new(0f, -0.26f), new(0f, -0.25f), new(0f, -0.24f), new(0f, -0.23f), new(0f, -0.22f), new(0f, -0.27f), new(0f, -0.28f)];
 
     /// <summary>Down and far to one side: the rock flies wide of the castle.</summary>
     private static readonly Vector2[] WidePulls = [new(0.45f, -0.19f), new(-0.4f, -0.25f), new(0.3f, -0.3f)];

@@ -23,7 +23,8 @@ public sealed class SceneryPlayTests
         var shot = rig.Catapult!.currentProjectile!;
         AssertOnlyTheShotInTheSlingSaysSo(shot);
 
-        rig.PullAndRelease(new Vector2(0f, -0.30f));
+        // Wide of the castle, so the level goes on to its next shot.
+        rig.PullAndRelease(new Vector2(0.45f, -0.19f));
         Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot was thrown");
         Assert.True(rig.Host.RunUntil(() => rig.Catapult.currentProjectile is { } next && next != shot && rig.RunUntilAimable(1), 60 * 40),
             "the next shot came up");
