@@ -127,6 +127,8 @@ public partial class ScreenBanner : ScreenBase
         if (ScreenPopups.Current is { } popups && popups.AnyPopupOpen())
             popups.HideUntilScreenOpened(ui.CurrentlyActiveScreen());
         ui.OpenScreen(UIScreenType.IAP);
+        // The card's shot model is not wanted over the shop.
+        UIRenderTextureManager.Instance?.magicShotRenderer?.GameObject.SetActive(false);
     }
 
     public void OnLevelLoadCallback() => GameObject.SetActive(false);
