@@ -37,10 +37,10 @@ public sealed class MapOnASecondStartTests
         var ui = UIManager.Instance!;
         Assert.True(second.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT, 3000), "the map opened");
         var map = ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!;
-        // Behind the map waits the level before it; the marker goes on from there to the current one.
-        Assert.True(second.Host.RunUntil(() => !map.inScrollAnimation, 600));
-        second.Host.RunFrames(5);
-        Assert.Same(map.levelButtons[current]!.playerMarkerParent!.Transform, map.playerMarkerAvatarAnimator!.Transform.Parent);
+        // Behind the map waits the level before it; the marker walks on from there to the current one.
+        var target = map.levelButtons[current]!.playerMarkerParent!.Transform;
+        Assert.True(second.Host.RunUntil(() => map.playerMarkerAvatarAnimator!.Transform.Parent == target && !map.inScrollAnimation, 1800),
+            "the marker walked to the current level");
         Assert.True(map.initFinished);
         Assert.Equal(700, map.levelButtons.Length);
         Assert.Equal(current, map.GetLevelPulseIndex());
