@@ -67,8 +67,10 @@ public partial class UIManager : Singleton<UIManager>
     /// <summary>Whether the intro-skip button is shown.</summary>
     public bool IntroSkipShown { get; private set; }
 
+    /// <summary>Shows or hides the intro's skip button; never over the map, whose level waits behind it.</summary>
     public void ShowIntroSkip(bool show)
     {
+        show &= CurrentlyActiveScreen() != UIScreenType.LEVEL_SELECT;
         IntroSkipShown = show;
         if (cutsceneSkipButton != null)
             cutsceneSkipButton.SetActive(show);

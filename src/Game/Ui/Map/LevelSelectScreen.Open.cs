@@ -17,6 +17,7 @@ public partial class LevelSelectScreen
     public override void EnableScreen()
     {
         base.EnableScreen();
+        UIManager.Instance?.ShowIntroSkip(false);
         if (enableScreenInProgress) return;
         autoSelectLevels = false;
         timeSinceMotionAudio = minAudioWaitTime;
