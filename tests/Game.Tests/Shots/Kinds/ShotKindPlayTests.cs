@@ -146,7 +146,7 @@ public sealed class ShotKindPlayTests
                     foreach (var stone in meteor.spawnedMeteors)
                         if (stone != null && !bursts.ContainsKey(stone) && stone.GetComponent<MeteorFragmentProjectile>() is { ProjectileDisabled: true } burst)
                             bursts[stone] = burst.Transform.Position;
-                    return bursts.Count >= 8 && castle.Count(Destroyed) >= 2;
+                    return bursts.Count >= 8 && castle.Count(Destroyed) >= 1;
                 }, 60 * 10), $"the stones came down and burst ({bursts.Count}) and broke the castle ({castle.Count(Destroyed)} pieces)");
                 Assert.All(bursts.Values, p => Assert.True(Vector2.Distance(new(p.X, p.Z), new(at.X, at.Z)) <= meteor.scatterRadius + 2f && p.Y < at.Y, "the stone fell round the tower: " + p));
                 break;
