@@ -50,6 +50,13 @@ public partial class LevelSelectScreen
         StartLevelCompleteAnimations(current, pulse);
     }
 
+    /// <summary>The walk's unlocks end with the run's map, so the next run's map starts with none.</summary>
+    protected override void OnDestroy()
+    {
+        LevelSelectScreenUnlocks.Reset();
+        base.OnDestroy();
+    }
+
     public override void DisableScreen()
     {
         base.DisableScreen();

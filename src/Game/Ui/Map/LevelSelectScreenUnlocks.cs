@@ -30,9 +30,7 @@ public static class LevelSelectScreenUnlocks
     /// </summary>
     public static void UpdateUnlocks(int targetLevelIdx)
     {
-        unlockCardPickGame = unlockForge = unlockDailyChallenge = unlockUpgrades = unlockQuests = unlockChests = false;
-        shotUnlockLevel = -1;
-        unlockProjectileType = (ProjectileType)(-1);
+        Reset();
 
         var games = ConfigManager.Instance?.configData?.miniGameConfig;
         var profile = SaveManager.Instance?.profileData;
@@ -59,6 +57,14 @@ public static class LevelSelectScreenUnlocks
                 unlockProjectileType = shot;
             }
         }
+    }
+
+    /// <summary>Nothing to unlock: the state before any walk, and the state a run's map leaves behind.</summary>
+    public static void Reset()
+    {
+        unlockCardPickGame = unlockForge = unlockDailyChallenge = unlockUpgrades = unlockQuests = unlockChests = false;
+        shotUnlockLevel = -1;
+        unlockProjectileType = (ProjectileType)(-1);
     }
 
     private static bool Unlocks(bool enabled, bool unlocked, int unlockLevel, int targetLevelIdx) =>
