@@ -67,6 +67,14 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     public static int levelToPulseIndexOverride = -1;
     public static List<Dictionary<string, object>>? data;
 
+    /// <summary>A new run's map points to the level it computes and remembers no press of an earlier run.</summary>
+    public static void ResetRun()
+    {
+        levelToPulseIndexOverride = -1;
+        lastSelectedLevelButton = null;
+        lastSelectedLevelButtonIdx = -1;
+    }
+
     protected override void Awake()
     {
         data ??= CSVReader.Read("level", "", true);

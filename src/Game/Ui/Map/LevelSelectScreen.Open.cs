@@ -50,10 +50,18 @@ public partial class LevelSelectScreen
         StartLevelCompleteAnimations(current, pulse);
     }
 
-    /// <summary>The walk's unlocks end with the run's map, so the next run's map starts with none.</summary>
+    /// <summary>
+    /// What the map keeps for its run (the walk's unlocks, the level it points to, the new-world offer's pacing, the
+    /// spread of its end pieces) ends with the run's map, so the next run's map starts afresh.
+    /// </summary>
     protected override void OnDestroy()
     {
         LevelSelectScreenUnlocks.Reset();
+        HillLevelButton.ResetRun();
+        EndHillOffseter.ResetRun();
+        sessionNewWorldCTAShown = false;
+        lastNewWorldCTAShowTime = -100f;
+        OnInitFinished.Clear();
         base.OnDestroy();
     }
 
