@@ -67,7 +67,7 @@ public sealed class GameObject : EngineObject
     /// <summary>True for objects that live outside the loaded scenes as originals to clone.</summary>
     public bool IsTemplate => Scene.IsTemplateStore;
 
-    internal IReadOnlyList<Component> ComponentList => components;
+    internal ListView<Component> ComponentList => new(components);
 
     public void SetActive(bool value)
     {

@@ -39,7 +39,8 @@ public sealed class BlobShadow : Renderer
     {
         foreach (var g in list.Dynamic)
             if (g.Distance == float.MaxValue && ReferenceEquals(g.Texture, texture)) return g;
-        var made = new DynamicGeometry { Texture = texture, Distance = float.MaxValue };
+        var made = list.RentDynamic(texture);
+        made.Distance = float.MaxValue;
         list.Dynamic.Insert(0, made);
         return made;
     }

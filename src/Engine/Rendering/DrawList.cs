@@ -31,6 +31,17 @@ public sealed class DynamicGeometry
     public int TriangleCount => Positions.Count / 3;
     public float Distance { get; set; }
 
+    /// <summary>Empties the geometry for another frame, keeping the room its lists have grown to.</summary>
+    internal void Clear(Texture? texture, bool additive)
+    {
+        Positions.Clear();
+        Uvs.Clear();
+        Colors.Clear();
+        Texture = texture;
+        Additive = additive;
+        Distance = 0f;
+    }
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc, Vector2 ua, Vector2 ub, Vector2 uc)
     {
         Positions.Add(a); Positions.Add(b); Positions.Add(c);
@@ -63,4 +74,29 @@ public sealed class CameraDrawList
     /// <summary>Meshes shown with the highlight outline, drawn after the opaque pass over everything, then the mesh again on top.</summary>
     public List<(Mesh Mesh, Material? Material, Matrix4x4 Matrix, Color Color, float Width)> Outlines { get; } = new();
     public List<DynamicGeometry> Dynamic { get; } = new();
+
+    private readonly List<DynamicGeometry> rentedDynamic = new();
+    private int nextDynamic;
+
+    /// <summary>
+    /// An empty geometry for this list's frame; the caller adds it to <see cref="Dynamic"/>. A list the renderer keeps
+    /// for its camera hands out the geometry of its earlier frames again, so that a steady frame allocates none.
+    /// </summary>
+    public DynamicGeometry RentDynamic(Texture? texture, bool additive = false)
+    {
+        if (nextDynamic == rentedDynamic.Count) rentedDynamic.Add(new DynamicGeometry());
+        var g = rentedDynamic[nextDynamic++];
+        g.Clear(texture, additive);
+        return g;
+    }
+
+    /// <summary>Empties the list for its camera's next frame.</summary>
+    internal void Reset()
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Outlines.Clear();
+        Dynamic.Clear();
+        nextDynamic = 0;
+    }
 }

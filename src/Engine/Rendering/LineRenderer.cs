@@ -73,7 +73,7 @@ public class LineRenderer : Renderer
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {
         if (positions.Length < 2) return;
-        var g = new DynamicGeometry { Texture = Material?.MainTexture };
+        var g = list.RentDynamic(Material?.MainTexture);
         var tint = Material?.Color ?? Color.White;
         var gradient = ColorGradient;
         if (tint != Color.White)

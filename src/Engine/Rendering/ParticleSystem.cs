@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Renderer
     {
         var ps = Emitter.Particles;
         if (ps.Length == 0) return;
-        var g = new DynamicGeometry { Texture = Material?.MainTexture, Additive = Additive };
+        var g = list.RentDynamic(Material?.MainTexture, Additive);
         var tint = Material?.Color ?? Color.White;
         var m = WorldMatrix;
         bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;

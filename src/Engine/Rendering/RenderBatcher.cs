@@ -9,13 +9,20 @@ namespace Crumbleon.Engine.Rendering;
 /// </summary>
 public sealed class RenderBatcher
 {
-    private readonly Dictionary<(Mesh, Material), DrawBatch> instanced = new();
+    private Dictionary<(Mesh, Material), DrawBatch> instanced = new();
+    private Dictionary<(Mesh, Material), DrawBatch> lastInstanced = new();
     private readonly List<DrawBatch> batches = new();
 
     public IReadOnlyList<DrawBatch> Batches => batches;
 
+    /// <summary>
+    /// Empties the batcher. The instanced batches of the last round wait for the next one, which takes back those of
+    /// the same mesh and material with the room their matrices had; the others are let go then, so a mesh no longer
+    /// drawn is not kept.
+    /// </summary>
     public void Clear()
     {
+        (instanced, lastInstanced) = (lastInstanced, instanced);
         instanced.Clear();
         batches.Clear();
     }
@@ -26,7 +33,13 @@ public sealed class RenderBatcher
         {
             if (!instanced.TryGetValue((mesh, material), out var batch))
             {
-                batch = new DrawBatch(mesh, material, instanced: true);
+                if (lastInstanced.Remove((mesh, material), out batch))
+                {
+                    batch.Matrices.Clear();
+                    batch.Distance = 0f;
+                }
+                else
+                    batch = new DrawBatch(mesh, material, instanced: true);
                 instanced[(mesh, material)] = batch;
                 batches.Add(batch);
             }

@@ -6,25 +6,26 @@ namespace Crumbleon.Engine.Rendering;
 public sealed partial class RenderSystem
 {
     /// <summary>What a camera would draw now: culled by layer and view, batched by mesh and material.</summary>
-    public CameraDrawList BuildDrawList(Camera camera)
+    public CameraDrawList BuildDrawList(Camera camera) => BuildDrawList(camera, new CameraDrawList(), new RenderBatcher(), new RenderBatcher());
+
+    /// <summary>Fills <paramref name="list"/> afresh for <paramref name="camera"/>, batching through the two batchers given.</summary>
+    private CameraDrawList BuildDrawList(Camera camera, CameraDrawList list, RenderBatcher opaque, RenderBatcher transparent)
     {
         var view = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
         var pixel = camera.PixelRect;
-        var list = new CameraDrawList
-        {
-            View = view,
-            Projection = projection,
-            Position = camera.Transform.Position,
-            Viewport = ((int)pixel.X, (int)pixel.Y, (int)MathF.Round(pixel.Width), (int)MathF.Round(pixel.Height)),
-            ClearFlags = camera.ClearFlags,
-            Background = camera.BackgroundColor,
-            Fog = camera.UseFog,
-            Target = camera.TargetTexture,
-        };
+        list.Reset();
+        list.View = view;
+        list.Projection = projection;
+        list.Position = camera.Transform.Position;
+        list.Viewport = ((int)pixel.X, (int)pixel.Y, (int)MathF.Round(pixel.Width), (int)MathF.Round(pixel.Height));
+        list.ClearFlags = camera.ClearFlags;
+        list.Background = camera.BackgroundColor;
+        list.Fog = camera.UseFog;
+        list.Target = camera.TargetTexture;
         var frustum = Frustum.FromMatrix(view * projection);
-        var opaque = new RenderBatcher();
-        var transparent = new RenderBatcher();
+        opaque.Clear();
+        transparent.Clear();
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         foreach (var r in renderers)
@@ -54,14 +55,21 @@ public sealed partial class RenderSystem
             if (r.GameObject.GetComponent<Outline>() is { } o && o.IsActiveAndEnabled)
                 list.Outlines.Add((mesh, r.SharedMaterial is { Shader.IsTransparent: false } om ? om : null, world, o.OutlineColor, o.OutlineWidth));
         }
-        list.Opaque.AddRange(opaque.Batches.OrderBy(b => b.Material.RenderQueue));
-        list.Transparent.AddRange(transparent.Batches.OrderBy(b => b.Material.RenderQueue).ThenByDescending(b => b.Distance));
+        list.Opaque.AddRange(opaque.Batches);
+        StableSort.Sort(list.Opaque, ByQueue);
+        list.Transparent.AddRange(transparent.Batches);
+        StableSort.Sort(list.Transparent, ByQueueThenFarFirst);
         // Ground decals (distance MaxValue) first, then the rest far to near.
-        var dynamic = list.Dynamic.OrderByDescending(g => g.Distance).ToList();
-        list.Dynamic.Clear();
-        list.Dynamic.AddRange(dynamic);
+        StableSort.Sort(list.Dynamic, FarFirst);
         return list;
     }
+
+    private static readonly Comparison<DrawBatch> ByQueue = static (a, b) => a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+
+    private static readonly Comparison<DrawBatch> ByQueueThenFarFirst = static (a, b) =>
+        a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance);
+
+    private static readonly Comparison<DynamicGeometry> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     /// <summary>A mesh detail smaller than this many pixels on screen is not seen: the mesh's coarser version draws instead.</summary>
     public const float DetailPixels = 1.5f;
@@ -93,12 +101,15 @@ public sealed partial class RenderSystem
         float size = m is not null && m.GetFloat(Material.PointSizeProperty) is > 0f and var s ? s : 0.1f;
         float weight = m is not null && m.HasProperty(Material.PointColorWeightProperty) ? Math.Clamp(m.GetFloat(Material.PointColorWeightProperty), 0f, 1f) : 1f;
         var tint = m?.Color ?? Color.White;
-        var g = new DynamicGeometry { Texture = m?.MainTexture };
+        var g = list.RentDynamic(m?.MainTexture);
         var world = r.WorldMatrix;
         var hr = right * size * 0.5f; var hu = up * size * 0.5f;
         bool colored = mesh.Colors.Length == mesh.VertexCount;
-        foreach (int i in mesh.Indices.Length > 0 ? mesh.Indices : Enumerable.Range(0, mesh.VertexCount))
+        bool indexed = mesh.Indices.Length > 0;
+        int count = indexed ? mesh.Indices.Length : mesh.VertexCount;
+        for (int k = 0; k < count; k++)
         {
+            int i = indexed ? mesh.Indices[k] : k;
             if ((uint)i >= (uint)mesh.VertexCount) continue;
             var c = Vector3.Transform(mesh.Vertices[i], world);
             var color = (colored ? Color.Lerp(Color.White, mesh.Colors[i], weight) : Color.White) * tint;
@@ -110,16 +121,19 @@ public sealed partial class RenderSystem
     }
 
     /// <summary>Every opaque mesh that casts a shadow, batched, whatever the cameras see.</summary>
-    private List<DrawBatch> CollectShadowCasters()
+    private readonly RenderBatcher shadowBatcher = new();
+
+    /// <summary>This frame's shadow casters, batched again each frame in the batcher kept for them.</summary>
+    private IReadOnlyList<DrawBatch> CollectShadowCasters()
     {
-        var batcher = new RenderBatcher();
+        shadowBatcher.Clear();
         foreach (var r in renderers)
         {
             if (!r || !r.IsActiveAndEnabled || !r.CastShadows || r.DrawnMesh is not { TriangleCount: > 0 } mesh) continue;
             var m = r.SharedMaterial;
             if (m is null || m.Shader.IsTransparent) continue;
-            batcher.Add(mesh, m, r.WorldMatrix);
+            shadowBatcher.Add(mesh, m, r.WorldMatrix);
         }
-        return batcher.Batches.ToList();
+        return shadowBatcher.Batches;
     }
 }

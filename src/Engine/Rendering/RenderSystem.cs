@@ -43,7 +43,29 @@ public sealed partial class RenderSystem : IEngineSystem
     public FrameReport LastFrame { get; } = new();
 
     internal void Register(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
-    internal void Unregister(Camera c) => cameras.Remove(c);
+    internal void Unregister(Camera c)
+    {
+        cameras.Remove(c);
+        frameLists.Remove(c);
+    }
+
+    /// <summary>What each camera drew last frame, filled again each frame so that a steady frame allocates nothing.</summary>
+    private readonly Dictionary<Camera, (CameraDrawList List, RenderBatcher Opaque, RenderBatcher Transparent)> frameLists = new();
+
+    /// <summary>This frame's cameras in drawing order.</summary>
+    private readonly List<Camera> drawOrder = new();
+
+    private static readonly Comparison<Camera> TargetsFirstThenByDepth = static (a, b) =>
+        (a.TargetTexture is null ? 1 : 0) != (b.TargetTexture is null ? 1 : 0)
+            ? (a.TargetTexture is null ? 1 : 0).CompareTo(b.TargetTexture is null ? 1 : 0)
+            : a.Depth.CompareTo(b.Depth);
+
+    private CameraDrawList FrameDrawList(Camera camera)
+    {
+        if (!frameLists.TryGetValue(camera, out var kept))
+            frameLists[camera] = kept = (new CameraDrawList(), new RenderBatcher(), new RenderBatcher());
+        return BuildDrawList(camera, kept.List, kept.Opaque, kept.Transparent);
+    }
     internal void Register(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
     internal void Unregister(Renderer r) => renderers.Remove(r);
     internal void Register(Light l) { if (!lights.Contains(l)) lights.Add(l); }
@@ -81,9 +103,13 @@ public sealed partial class RenderSystem : IEngineSystem
         var casters = env.Shadows ? CollectShadowCasters() : [];
         backend.BeginFrame(env, casters);
         int batches = 0;
-        foreach (var camera in cameras.Where(c => c && c.IsActiveAndEnabled).OrderBy(c => c.TargetTexture is null ? 1 : 0).ThenBy(c => c.Depth).ToList())
+        drawOrder.Clear();
+        foreach (var c in cameras)
+            if (c && c.IsActiveAndEnabled) drawOrder.Add(c);
+        StableSort.Sort(drawOrder, TargetsFirstThenByDepth);
+        foreach (var camera in drawOrder)
         {
-            var list = BuildDrawList(camera);
+            var list = FrameDrawList(camera);
             batches += list.Opaque.Count + list.Transparent.Count;
             backend.DrawCamera(list);
         }
@@ -117,6 +143,8 @@ public sealed partial class RenderSystem : IEngineSystem
     {
         RenderSettings.Reset();
         cameras.Clear();
+        frameLists.Clear();
+        drawOrder.Clear();
         renderers.Clear();
         lights.Clear();
     }

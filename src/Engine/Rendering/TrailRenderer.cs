@@ -49,7 +49,7 @@ public sealed class TrailRenderer : Renderer
         var tailToHead = path.Positions();
         if (tailToHead.Length < 2) return;
         Array.Reverse(tailToHead);
-        var g = new DynamicGeometry { Texture = Material?.MainTexture };
+        var g = list.RentDynamic(Material?.MainTexture);
         LineGeometry.BuildRibbon(tailToHead, t => (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier, ColorGradient, cameraPosition, g);
         g.Distance = Vector3.Distance(cameraPosition, tailToHead[0]);
         list.Dynamic.Add(g);

@@ -161,4 +161,70 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(8 * 4 * 4, pixels.Length);
         Assert.All(pixels, b => Assert.Equal(0, b));
     }
+    /// <summary>Takes each camera's frame list as the backend sees it, reduced to what is drawn.</summary>
+    private sealed class FrameRecorder : IRenderBackend
+    {
+        public string? Last;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) { }
+        public void DrawCamera(CameraDrawList list) => Last = Describe(list);
+        public void EndFrame() { }
+        public byte[] ReadPixels(RenderTexture texture) => [];
+        public void Release(RenderTexture texture) { }
+        public byte[] ReadScreen(out int width, out int height) { width = height = 0; return []; }
+        public int DrawCalls => 0;
+        public int Triangles => 0;
+    }
+
+    private static string Describe(CameraDrawList list) =>
+        string.Join(";", list.Opaque.Select(b => $"{b.Material.Name}x{b.Matrices.Count}@{b.Matrices.Sum(m => m.M41):F1}"))
+        + "|" + string.Join(";", list.Transparent.Select(b => $"{b.Material.Name}x{b.Matrices.Count}"))
+        + "|" + string.Join(";", list.Dynamic.Select(g => $"{g.Positions.Count}/{g.Colors.Count}/{g.Uvs.Count}@{g.Positions.Sum(p => p.X):F1}"));
+
+    /// <summary>
+    /// The renderer fills each camera's list again every frame: after blocks, a point cloud and a line go or move,
+    /// the next frame draws exactly what a list built afresh holds, with nothing left over from the frame before.
+    /// </summary>
+    [Fact]
+    public void EachFrameDrawsWhatAFreshListHoldsWithNothingLeftFromTheFrameBefore()
+    {
+        var previous = RenderBackend.Current;
+        var recorder = new FrameRecorder();
+        RenderBackend.Current = recorder;
+        try
+        {
+            var wood = new Material(Shader.Lit, "Wood");
+            var stone = new Material(Shader.Lit, "Stone");
+            var glass = new Material(Shader.Lit, "Glass") { RenderQueueOverride = 3000 };
+            var blocks = Enumerable.Range(0, 6).Select(i => Block(new Vector3(i - 3, 0, 0), i % 2 == 0 ? wood : stone)).ToList();
+            var points = new GameObject("Tufts");
+            var cloud = new Mesh("Tufts") { Vertices = [new(0, 1, 0), new(1, 1, 0), new(2, 1, 0)], Topology = MeshTopology.Points };
+            points.AddComponent<MeshFilter>().SharedMesh = cloud;
+            points.AddComponent<MeshRenderer>().SharedMaterial = wood;
+            var line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.UseWorldSpace = true;
+            line.SetPositions([new Vector3(-2, 2, 0), new Vector3(2, 3, 0)]);
+            host.RunFrame();
+            Assert.Equal(Describe(RenderSystem.Installed.BuildDrawList(camera)), recorder.Last);
+
+            blocks[0].GameObject.SetActive(false);
+            blocks[1].Transform.Position += new Vector3(0, 0, 1);
+            blocks[3].SharedMaterial = glass;
+            cloud.Vertices = [new(0, 1, 0)];
+            line.GameObject.SetActive(false);
+            host.RunFrame();
+            string second = Describe(RenderSystem.Installed.BuildDrawList(camera));
+            Assert.Equal(second, recorder.Last);
+            Assert.Contains("Wood", second);
+            Assert.Contains("Glassx1", second);
+
+            foreach (var b in blocks) b.GameObject.SetActive(false);
+            points.SetActive(false);
+            host.RunFrame();
+            Assert.Equal("||", recorder.Last);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
 }

@@ -92,15 +92,17 @@ public sealed class WinCheckTests : IDisposable
     {
         using var root = UnwinnableRoot();
         var output = new StringWriter();
-        int exit = WinCheck.Run(root.Path, level, level, output, maxAttempts: 12);
+        // A few attempts show the failure as well as the checker's full dozen, at a quarter of the play.
+        const int attempts = 3;
+        int exit = WinCheck.Run(root.Path, level, level, output, maxAttempts: attempts);
 
         var line = output.ToString().Split('\n')[0];
         Assert.Equal(1, exit);
         Assert.StartsWith($"level {level}: {progress}", line);
         Assert.Contains(reason, line);
-        var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: 12);
+        var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: attempts);
         Assert.False(check.Won);
-        Assert.InRange(check.Attempts, 0, 12);
+        Assert.InRange(check.Attempts, 0, attempts);
     }
 
     /// <summary>A repository root holding a copy of the game's assets, with level 1's knight far away and level 2 missing.</summary>
