@@ -113,7 +113,7 @@ public sealed class EngineRuntime
                 Lifecycle.FlushStarts();
                 Lifecycle.RunFixedUpdates();
                 float dt = (float)step;
-                ForEachSystem(s => s.OnPhysicsStep(dt), "OnPhysicsStep");
+                StepSystems(dt);
                 Routines.Advance(Coroutine.Phase.FixedStep);
                 clock.InFixedStep = false;
             }
@@ -138,6 +138,16 @@ public sealed class EngineRuntime
         Routines.Advance(Coroutine.Phase.EndOfFrame);
         ProcessDestroyQueue();
         ForEachSystem(static s => s.OnFrameEnd(), "OnFrameEnd");
+    }
+
+    /// <summary>The systems' physics step, without the closure a call through <see cref="ForEachSystem"/> would need for the step's length.</summary>
+    private void StepSystems(float dt)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].OnPhysicsStep(dt); }
+            catch (Exception ex) { EngineLogBridge.Exception(ex, $"{systems[i].GetType().Name}.OnPhysicsStep"); }
+        }
     }
 
     private void ForEachSystem(Action<IEngineSystem> call, string what)

@@ -29,14 +29,26 @@ public static partial class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
+        var found = new List<RaycastHit>();
+        RaycastAll(origin, direction, found, maxDistance, layerMask, queryTriggerInteraction);
+        return found.Count == 0 ? [] : found.ToArray();
+    }
+
+    /// <summary>
+    /// Every collider along the ray, once each, nearest first, into <paramref name="results"/> (emptied first), for
+    /// callers that ask every frame and keep a list for it; returns the count.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
         var world = ReadyWorld();
         var hits = hitScratch ??= new List<ShapeHit>();
         hits.Clear();
+        results.Clear();
         world.RayCastAll(origin, direction, maxDistance, Accept(layerMask, queryTriggerInteraction), hits);
-        var result = hits.Count == 0 ? [] : new RaycastHit[hits.Count];
-        for (int i = 0; i < hits.Count; i++) result[i] = ToHit(hits[i]);
+        for (int i = 0; i < hits.Count; i++) results.Add(ToHit(hits[i]));
         hits.Clear();
-        return result;
+        return results.Count;
     }
 
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,

@@ -23,7 +23,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>While false, no new points are added; the trail keeps fading.</summary>
     public bool Emitting { get; set; } = true;
 
-    public int PositionCount => path.Positions().Length;
+    public int PositionCount => path.Count;
     public Vector3[] Positions() => path.Positions();
 
     public void Clear() => path.Clear();
@@ -32,17 +32,10 @@ public sealed class TrailRenderer : Renderer
     {
         float now = (float)Core.Time.ScaledTime;
         if (Emitting) path.Update(Transform.Position, now);
-        else path.Update(path.Positions().LastOrDefault(Transform.Position), now);
+        else path.Update(path.Last(Transform.Position), now);
     }
 
-    public override Bounds Bounds
-    {
-        get
-        {
-            var p = path.Positions();
-            return p.Length == 0 ? new Bounds(Transform.Position, default) : Bounds.FromPoints(p);
-        }
-    }
+    public override Bounds Bounds => path.Bounds(Transform.Position);
 
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {

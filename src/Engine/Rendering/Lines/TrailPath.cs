@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Engine.Mathematics;
 
 namespace Crumbleon.Engine.Rendering.Lines;
 
@@ -18,7 +19,10 @@ public sealed class TrailPath
 
     public void Update(Vector3 position, float now)
     {
-        kept.RemoveAll(p => now - p.Time > Lifetime);
+        // The points are kept oldest first, so the expired ones are at the front.
+        int expired = 0;
+        while (expired < kept.Count && now - kept[expired].Time > Lifetime) expired++;
+        if (expired > 0) kept.RemoveRange(0, expired);
         if (kept.Count == 0 || Vector3.Distance(kept[^1].Position, position) >= MinVertexDistance)
             kept.Add((position, now));
         head = position;
@@ -26,11 +30,30 @@ public sealed class TrailPath
 
     public void Clear() { kept.Clear(); head = null; }
 
+    private bool HeadIsExtra => head is { } h && (kept.Count == 0 || kept[^1].Position != h);
+
+    /// <summary>How many points <see cref="Positions"/> gives.</summary>
+    public int Count => kept.Count + (HeadIsExtra ? 1 : 0);
+
+    /// <summary>The newest point (the head), or <paramref name="fallback"/> for an empty trail.</summary>
+    public Vector3 Last(Vector3 fallback) => head ?? (kept.Count > 0 ? kept[^1].Position : fallback);
+
+    /// <summary>The box around every point, or an empty box at <paramref name="fallback"/> for an empty trail.</summary>
+    public Bounds Bounds(Vector3 fallback)
+    {
+        if (Count == 0) return new Bounds(fallback, default);
+        var box = new Bounds(kept.Count > 0 ? kept[0].Position : head!.Value, default);
+        foreach (var p in kept) box.Encapsulate(p.Position);
+        if (head is { } h) box.Encapsulate(h);
+        return box;
+    }
+
     /// <summary>Positions from the tail (oldest) to the head.</summary>
     public Vector3[] Positions()
     {
-        var list = kept.Select(p => p.Position).ToList();
-        if (head is { } h && (list.Count == 0 || list[^1] != h)) list.Add(h);
-        return list.ToArray();
+        var points = new Vector3[Count];
+        for (int i = 0; i < kept.Count; i++) points[i] = kept[i].Position;
+        if (HeadIsExtra) points[^1] = head!.Value;
+        return points;
     }
 }

@@ -25,37 +25,41 @@ public sealed class CanvasGroup : Behaviour
     public static float GetEffectiveAlpha(GameObject target)
     {
         float result = 1;
-        Walk(target, g => { result *= g.alpha; return true; });
+        for (Transform? t = target.Transform; t is not null; t = t.Parent)
+        {
+            bool stop = false;
+            foreach (var component in t.GameObject.ComponentList)
+            {
+                if (component is not CanvasGroup group || !group.IsActiveAndEnabled) continue;
+                result *= group.alpha;
+                if (group.IgnoreParentGroups) stop = true;
+            }
+            if (stop) break;
+        }
         return result;
     }
 
-    public static bool IsInteractable(GameObject target)
-    {
-        bool result = true;
-        Walk(target, g => result = g.Interactable);
-        return result;
-    }
+    public static bool IsInteractable(GameObject target) => AllAllow(target, blocking: false);
 
-    public static bool IsBlockingRaycasts(GameObject target)
-    {
-        bool result = true;
-        Walk(target, g => result = g.BlocksRaycasts);
-        return result;
-    }
+    public static bool IsBlockingRaycasts(GameObject target) => AllAllow(target, blocking: true);
 
-    /// <summary>Visits the counting groups from the object upward until a visit returns false or a group ignores its parents.</summary>
-    private static void Walk(GameObject target, Func<CanvasGroup, bool> visit)
+    /// <summary>
+    /// Whether every counting group from the object upward (up to one that ignores its parents) is interactable, or
+    /// blocks raycasts. Walked every frame for every selectable, so it allocates nothing.
+    /// </summary>
+    private static bool AllAllow(GameObject target, bool blocking)
     {
         for (Transform? t = target.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (CanvasGroup group in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var component in t.GameObject.ComponentList)
             {
-                if (!group.IsActiveAndEnabled) continue;
-                if (!visit(group)) return;
+                if (component is not CanvasGroup group || !group.IsActiveAndEnabled) continue;
+                if (!(blocking ? group.BlocksRaycasts : group.Interactable)) return false;
                 if (group.IgnoreParentGroups) stop = true;
             }
-            if (stop) return;
+            if (stop) break;
         }
+        return true;
     }
 }

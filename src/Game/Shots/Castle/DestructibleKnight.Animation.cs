@@ -70,17 +70,23 @@ public partial class DestructibleKnight
         isGroundedFirstCheck = false;
     }
 
+    /// <summary>The ground check's hits, kept for the next check: every knight looks down every step.</summary>
+    private static readonly List<RaycastHit> groundHits = [];
+
     /// <summary>The nearest hit below that is not the knight itself.</summary>
     private RaycastHit? GroundHit(System.Numerics.Vector3 origin, float length)
     {
         RaycastHit? best = null;
-        foreach (var hit in Engine.Physics.Physics.RaycastAll(origin, -Vec.Up, length, Engine.Physics.Physics.DefaultRaycastLayers))
+        Engine.Physics.Physics.RaycastAll(origin, -Vec.Up, groundHits, length, Engine.Physics.Physics.DefaultRaycastLayers);
+        foreach (var hit in groundHits)
         {
             if (hit.Collider == null || hit.Collider.GameObject == GameObject || hit.Collider.Transform.IsChildOf(Transform))
                 continue;
             if (best == null || hit.Distance < best.Value.Distance)
                 best = hit;
         }
+        // The list keeps no collider of a level that goes.
+        groundHits.Clear();
         return best;
     }
 
