@@ -91,4 +91,30 @@ public abstract class ScreenBase : Behaviour
             orientationSource.onChangeScreenOrientation15 -= OnChangeOrientation;
         orientationSource = null;
     }
+
+    private UIManager? layoutSource;
+
+    /// <summary>
+    /// Follows the screen manager's layout while the screen shows, once however often it is enabled:
+    /// <see cref="OnChangeScreenOrientation"/> runs now and at each change between portrait and landscape.
+    /// </summary>
+    protected void FollowLayout(bool follow)
+    {
+        if (layoutSource != null)
+            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
+        layoutSource = follow ? UIManager.Instance : null;
+        if (layoutSource == null)
+            return;
+        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
+        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
+    }
+
+    /// <summary>The layout turned portrait or landscape while the screen follows it.</summary>
+    public virtual void OnChangeScreenOrientation(bool isPortrait) { }
+
+    protected override void OnDestroy()
+    {
+        FollowLayout(false);
+        base.OnDestroy();
+    }
 }

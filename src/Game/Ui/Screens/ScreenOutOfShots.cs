@@ -33,22 +33,6 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
 
     public ScreenOutOfShots() => screenType = UIScreenType.OUT_OF_SHOTS;
 
-    private UIManager? layoutSource;
-
-    /// <summary>Follows the layout while the screen shows, once however often it is enabled.</summary>
-    private void FollowLayout(bool follow)
-    {
-        if (layoutSource != null)
-            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
-        layoutSource = follow ? UIManager.Instance : null;
-        if (layoutSource == null)
-            return;
-        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
-        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
-    }
-
-    protected override void OnDestroy() => FollowLayout(false);
-
     public override void EnableScreen()
     {
         base.EnableScreen();
@@ -138,7 +122,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         LevelFlowSteps.BackToPlay();
     }
 
-    public virtual void OnChangeScreenOrientation(bool isPortrait)
+    public override void OnChangeScreenOrientation(bool isPortrait)
     {
         portraitPanel?.SetActive(isPortrait);
         landscapePanel?.SetActive(!isPortrait);

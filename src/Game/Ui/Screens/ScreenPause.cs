@@ -41,22 +41,6 @@ public class ScreenPause : ScreenBase
 
     public ScreenPause() => screenType = UIScreenType.PAUSE;
 
-    private UIManager? layoutSource;
-
-    /// <summary>Follows the layout while the screen shows, once however often it is enabled.</summary>
-    private void FollowLayout(bool follow)
-    {
-        if (layoutSource != null)
-            layoutSource.onChangeScreenOrientation15 -= OnChangeScreenOrientation;
-        layoutSource = follow ? UIManager.Instance : null;
-        if (layoutSource == null)
-            return;
-        layoutSource.onChangeScreenOrientation15 += OnChangeScreenOrientation;
-        OnChangeScreenOrientation(layoutSource.bAspectIsPortrait15);
-    }
-
-    protected override void OnDestroy() => FollowLayout(false);
-
     public override void EnableScreen()
     {
         base.EnableScreen();
@@ -133,7 +117,7 @@ public class ScreenPause : ScreenBase
     }
 
     /// <summary>Portrait or landscape panel; the aim-arrow card moves into the panel that shows.</summary>
-    public virtual void OnChangeScreenOrientation(bool isPortrait)
+    public override void OnChangeScreenOrientation(bool isPortrait)
     {
         portraitPanel?.SetActive(isPortrait);
         landscapePanel?.SetActive(!isPortrait);
