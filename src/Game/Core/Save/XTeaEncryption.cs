@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text;
 
@@ -17,16 +18,38 @@ public static class XTeaEncryption
     /// <summary>Throws <see cref="FormatException"/> on text that is not Base64 or whose length word is out of range.</summary>
     public static string DecryptData(string data) => Decrypt(data, buildKey.Value);
 
+    /// <summary>
+    /// Works in pooled buffers: a profile of a few hundred kilobytes is saved several times a level, and fresh arrays
+    /// of that size would each land on the large object heap.
+    /// </summary>
     internal static string Encrypt(string data, uint[] key)
     {
-        byte[] plain = Encoding.UTF8.GetBytes(data);
-        int dataWords = (plain.Length + 3) / 4;
-        var v = new uint[dataWords + 1];
-        for (int i = 0; i < plain.Length; i++)
-            v[i >> 2] |= (uint)plain[i] << ((i & 3) << 3);
-        v[dataWords] = (uint)plain.Length;
-        Encode(v, key);
-        return Convert.ToBase64String(ToBytes(v));
+        int plainLength = Encoding.UTF8.GetByteCount(data);
+        int dataWords = (plainLength + 3) / 4;
+        int words = dataWords + 1;
+        byte[] plainBuffer = ArrayPool<byte>.Shared.Rent(plainLength);
+        uint[] wordBuffer = ArrayPool<uint>.Shared.Rent(words);
+        byte[] outBuffer = ArrayPool<byte>.Shared.Rent(words * 4);
+        try
+        {
+            var plain = plainBuffer.AsSpan(0, Encoding.UTF8.GetBytes(data, plainBuffer));
+            var v = wordBuffer.AsSpan(0, words);
+            v.Clear();
+            for (int i = 0; i < plain.Length; i++)
+                v[i >> 2] |= (uint)plain[i] << ((i & 3) << 3);
+            v[dataWords] = (uint)plain.Length;
+            Encode(v, key);
+            var output = outBuffer.AsSpan(0, words * 4);
+            for (int i = 0; i < output.Length; i++)
+                output[i] = (byte)(v[i >> 2] >> ((i & 3) << 3));
+            return Convert.ToBase64String(output);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plainBuffer);
+            ArrayPool<uint>.Shared.Return(wordBuffer);
+            ArrayPool<byte>.Shared.Return(outBuffer);
+        }
     }
 
     internal static string Decrypt(string data, uint[] key)
@@ -78,7 +101,7 @@ public static class XTeaEncryption
     private static uint Mx(uint sum, uint y, uint z, int p, uint e, uint[] k) =>
         (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(p & 3) ^ (int)e] ^ z));
 
-    private static void Encode(uint[] v, uint[] k)
+    private static void Encode(Span<uint> v, uint[] k)
     {
         int n = v.Length;
         if (n < 2)
