@@ -1,6 +1,4 @@
-using Crumbleon.Ui.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Ui.Text;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
