@@ -145,7 +145,13 @@ public static class BannerLayout
     {
         var ribbon = UiKit.Image(parent, "Banner-Level", UiSpriteNames.Ribbon("blue"), 0, 0, 240, 96);
         ribbon.PreserveAspect = false;
-        banner.textLevelNumber = UiKit.Label(ribbon.Transform, "1", 30, 4, 180, 70, 44, Color.White, HorizontalTextAlignment.Center, bold: true);
+        var label = UiKit.Label(ribbon.Transform, "1", 30, 4, 180, 70, 44, Color.White, HorizontalTextAlignment.Center, bold: true);
+        // "Level 176" (or "Уровень 176") on one line, smaller where it would not fit the ribbon.
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MaxSize = 44;
+        label.MinSize = 20;
+        banner.textLevelNumber = label;
         return ribbon.GameObject;
     }
 
