@@ -1,0 +1,143 @@
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Level;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
+using EngineScreen = Crumbleon.Engine.Platform.Screen;
+
+namespace Crumbleon.Game.Tests.Ui.Components;
+
+/// <summary>
+/// The menu screens' 3D head in the running game: the princess over the results of a won level, on the banner of the
+/// layout shown and away while a popup covers them; the fat soldier on help and settings; and the still picture that
+/// stands in for the level behind the help.
+/// </summary>
+public sealed class HeadScreensTests
+{
+    private static UIManager Screens => UIManager.Instance!;
+
+    private static CreatureHeadRenderer Head => UIRenderTextureManager.Instance!.creatureHeadRenderer!;
+
+    /// <summary>The head shows <paramref name="expected"/> drawn into its picture on <paramref name="placeholder"/>.</summary>
+    private static void AssertShows(CreatureHeadRenderer.Head expected, Transform? placeholder, string where)
+    {
+        Assert.NotNull(placeholder);
+        var head = Head;
+        Assert.True(head.GameObject.ActiveInHierarchy, where + ": the head is out");
+        Assert.Equal(Enum.GetValues<CreatureHeadRenderer.Head>().Select(h => h == expected), head.headModels.Select(m => m.ActiveSelf));
+        Assert.Same(placeholder, head.UILocation);
+        var picture = head.ShownOn!;
+        Assert.True(picture.Enabled && picture.GameObject.ActiveInHierarchy, where + ": its picture shows");
+        Assert.Same(placeholder, picture.Transform.Parent);
+        Assert.True(head.uiCamera!.Enabled && head.uiCamera.TargetTexture is not null && ReferenceEquals(picture.Texture, head.uiCamera.TargetTexture),
+            where + ": its camera draws into the picture");
+    }
+
+    private static void AssertHidden(string where)
+    {
+        Assert.False(Head.GameObject.ActiveInHierarchy, where + ": the head is away");
+        Assert.False(Head.ShownOn is { Enabled: true }, where + ": no picture of it shows");
+    }
+
+    [Fact]
+    public void The_princess_looks_over_the_results_of_a_won_level_in_each_layout_and_hides_under_a_popup()
+    {
+        using var data = new TempFolder();
+        var tried = new List<string>();
+        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        {
+            using var rig = new FreshStartRig(1, data);
+            Assert.True(rig.RunUntilAimable(), "level 1 came up");
+            AssertHidden("in play");
+            if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+            {
+                tried.Add(pull + ": " + outcome);
+                rig.Quit();
+                continue;
+            }
+            Assert.Equal(UIScreenType.SCREEN_RESULTS, Screens.CurrentlyActiveScreen());
+            var results = Screens.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)!;
+            rig.Host.RunFrames(5);
+            AssertShows(CreatureHeadRenderer.Head.PRINCESS, results.headBannerTransformP, "portrait results");
+
+            var popups = ScreenPopups.Current!;
+            popups.ShowPopup(ScreenPopups.Popup.QualitySettings);
+            rig.Host.RunFrames(5);
+            AssertHidden("under a popup");
+            popups.CloseAllPopups();
+            rig.Host.RunFrames(5);
+            AssertShows(CreatureHeadRenderer.Head.PRINCESS, results.headBannerTransformP, "the popup closed");
+
+            int width = EngineScreen.Width, height = EngineScreen.Height;
+            try
+            {
+                EngineScreen.Width = 1280;
+                EngineScreen.Height = 720;
+                rig.Host.RunFrames(3);
+                AssertShows(CreatureHeadRenderer.Head.PRINCESS, results.headBannerTransformL, "landscape results");
+                Assert.True(results.headBannerTransformL!.GameObject.ActiveInHierarchy, "on the layout that shows");
+            }
+            finally
+            {
+                EngineScreen.Width = width;
+                EngineScreen.Height = height;
+            }
+            rig.Host.RunFrames(3);
+            AssertShows(CreatureHeadRenderer.Head.PRINCESS, results.headBannerTransformP, "turned back");
+
+            Screens.OpenScreen(UIScreenType.LEVEL_SELECT);
+            rig.Host.RunFrames(3);
+            AssertHidden("on the map");
+            return;
+        }
+        Assert.Fail("No pulls won level 1: " + string.Join("; ", tried));
+    }
+
+    [Theory]
+    [InlineData(UIScreenType.HELP)]
+    [InlineData(UIScreenType.SETTINGS_PC)]
+    public void The_fat_soldier_shows_on_help_and_settings_until_they_close(UIScreenType type)
+    {
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable(), "level 1 came up");
+        Screens.OpenScreen(type);
+        rig.Host.RunFrames(3);
+        var screen = Screens.GetScreen<ScreenBase>(type)!;
+        var placeholder = screen is ScreenHelp help ? help.headBannerTransform : ((ScreenSettings)screen).headBannerTransform;
+        AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, placeholder, type.ToString());
+        Screens.CloseActiveScreen();
+        rig.Host.RunFrames(3);
+        AssertHidden(type + " closed");
+    }
+
+    [Fact]
+    public void Behind_the_help_the_level_s_camera_rests_and_a_still_picture_stands_in_for_it()
+    {
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable(), "level 1 came up");
+        var level = LevelManager.Instance!.ActiveLevel!;
+        var drawing = level.GameObject.GetComponentsInChildren<Camera>().Where(c => c.Enabled).ToList();
+        Assert.NotEmpty(drawing);
+        var camera = drawing[0];
+
+        Screens.OpenScreen(UIScreenType.HELP);
+        rig.Host.RunFrames(3);
+        var background = PanelUIBackground.Instance!;
+        Assert.True(background.GameObject.ActiveInHierarchy);
+        Assert.False(camera.Enabled, "the level's camera rests behind the help");
+        Assert.Equal(0, background.Transform.GetSiblingIndex());
+        Assert.Same(background.portraitT, background.GetComponent<RawImage>()!.Texture);
+        Assert.Null(camera.TargetTexture);
+
+        Screens.CloseActiveScreen();
+        rig.Host.RunFrames(3);
+        Assert.True(camera.Enabled, "the level's camera draws again");
+        Assert.Equal(drawing, level.GameObject.GetComponentsInChildren<Camera>().Where(c => c.Enabled).ToList());
+    }
+}
