@@ -29,7 +29,10 @@ public static class HelpBuild
         DialogArt.Panel(root, 0);
         StillLevelBackground(root.Transform);
         DialogArt.Veil(root.Transform).RaycastTarget = false;
-        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_NAV_HELP, out _).Transform;
+        var cardRect = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_NAV_HELP, out _);
+        // Kept clear of the banner's row in the wide layout.
+        cardRect.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>()!.landscapeScale = 1.1f;
+        var card = cardRect.Transform;
         screen.headBannerTransform = CreatureHeadBuild.BannerPlaceholder(card);
 
         const float rowHeight = 220, gap = 24, side = 60;

@@ -165,6 +165,9 @@ public static class TextKeys
     public const string TXT_NAV_HELP = "TXT_NAV_HELP";
     // The help and settings screens.
     public const string TXT_SETTINGS = "TXT_SETTINGS";
+    public const string TXT_RESOLUTION = "TXT_RESOLUTION";
+    public const string TXT_VOLUME = "TXT_VOLUME";
+    public const string TXT_APPLY = "TXT_APPLY";
     public const string TXT_HELP_AIM = "TXT_HELP_AIM";
     public const string TXT_HELP_KNIGHTS = "TXT_HELP_KNIGHTS";
     public const string TXT_HELP_CROWNS = "TXT_HELP_CROWNS";

@@ -67,7 +67,7 @@ public sealed class HeadScreensTests
             AssertShows(CreatureHeadRenderer.Head.PRINCESS, results.headBannerTransformP, "portrait results");
 
             var popups = ScreenPopups.Current!;
-            popups.ShowPopup(ScreenPopups.Popup.QualitySettings);
+            popups.ShowPopup(ScreenPopups.Popup.CrownHelp);
             rig.Host.RunFrames(5);
             AssertHidden("under a popup");
             popups.CloseAllPopups();
@@ -99,25 +99,8 @@ public sealed class HeadScreensTests
         Assert.Fail("No pulls won level 1: " + string.Join("; ", tried));
     }
 
-    [Theory]
-    [InlineData(UIScreenType.HELP)]
-    [InlineData(UIScreenType.SETTINGS_PC)]
-    public void The_fat_soldier_shows_on_help_and_settings_until_they_close(UIScreenType type)
-    {
-        using var rig = new FreshStartRig(1, null);
-        Assert.True(rig.RunUntilAimable(), "level 1 came up");
-        Screens.OpenScreen(type);
-        rig.Host.RunFrames(3);
-        var screen = Screens.GetScreen<ScreenBase>(type)!;
-        var placeholder = screen is ScreenHelp help ? help.headBannerTransform : ((ScreenSettings)screen).headBannerTransform;
-        AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, placeholder, type.ToString());
-        Screens.CloseActiveScreen();
-        rig.Host.RunFrames(3);
-        AssertHidden(type + " closed");
-    }
-
     [Fact]
-    public void Behind_the_help_the_level_s_camera_rests_and_a_still_picture_stands_in_for_it()
+    public void Behind_the_help_the_fat_soldier_looks_out_the_level_s_camera_rests_and_a_still_picture_stands_in_for_it()
     {
         using var rig = new FreshStartRig(1, null);
         Assert.True(rig.RunUntilAimable(), "level 1 came up");
@@ -128,6 +111,8 @@ public sealed class HeadScreensTests
 
         Screens.OpenScreen(UIScreenType.HELP);
         rig.Host.RunFrames(3);
+        var help = Screens.GetScreen<ScreenHelp>(UIScreenType.HELP)!;
+        AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, help.headBannerTransform, "help");
         var background = PanelUIBackground.Instance!;
         Assert.True(background.GameObject.ActiveInHierarchy);
         Assert.False(camera.Enabled, "the level's camera rests behind the help");
@@ -137,7 +122,48 @@ public sealed class HeadScreensTests
 
         Screens.CloseActiveScreen();
         rig.Host.RunFrames(3);
+        AssertHidden("help closed");
         Assert.True(camera.Enabled, "the level's camera draws again");
         Assert.Equal(drawing, level.GameObject.GetComponentsInChildren<Camera>().Where(c => c.Enabled).ToList());
+    }
+
+    [Fact]
+    public void The_settings_show_the_fat_soldier_and_their_arrows_wrap_the_quality_and_clamp_the_volume()
+    {
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable(), "level 1 came up");
+        Screens.OpenScreen(UIScreenType.SETTINGS_PC);
+        rig.Host.RunFrames(3);
+        var settings = Screens.GetScreen<ScreenSettings>(UIScreenType.SETTINGS_PC)!;
+        AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, settings.headBannerTransform, "settings");
+
+        // start, presses (L/R) | shown after
+        var quality = new (int start, string presses, int shown)[] { (4, "R", 0), (0, "L", 4), (2, "RR", 4), (1, "LL", 4) };
+        foreach (var (start, presses, shown) in quality)
+        {
+            settings.unappliedQuality = start;
+            foreach (char press in presses)
+                (press == 'L' ? (Action)settings.OnButton_QualityLeft : settings.OnButton_QualityRight)();
+            Assert.Equal(shown, settings.unappliedQuality);
+            Assert.Equal(Crumbleon.Ui.Text.LocText.Upper(Crumbleon.Core.Text.LocalizationManager.GetLocalization("TXT_QUALITY_" + shown)), settings.qualityLocText!.Text);
+        }
+        int level = Crumbleon.Core.Platform.QualityManager.QualityLevel;
+        settings.unappliedQuality = level == 1 ? 2 : 1;
+        settings.OnButton_ApplyQuality();
+        Assert.Equal(settings.unappliedQuality, Crumbleon.Core.Platform.QualityManager.QualityLevel);
+
+        var volume = new (int start, string presses, int after)[] { (98, "R", 100), (100, "R", 100), (3, "L", 0), (50, "LLR", 45) };
+        foreach (var (start, presses, after) in volume)
+        {
+            Crumbleon.Core.Audio.AudioManager.MasterVolumePercent = start;
+            foreach (char press in presses)
+                (press == 'L' ? (Action)settings.OnButton_VolumeLeft : settings.OnButton_VolumeRight)();
+            Assert.Equal(after, Crumbleon.Core.Audio.AudioManager.MasterVolumePercent);
+            Assert.Equal(after.ToString(), settings.volumeText!.Text);
+        }
+
+        Screens.CloseActiveScreen();
+        rig.Host.RunFrames(3);
+        AssertHidden("settings closed");
     }
 }
