@@ -21,6 +21,24 @@ public static class CreatureHeadBuild
 
     private const float CameraDistance = 1.15f, FieldOfView = 30f;
 
+    /// <summary>The boss dragon, shrunk so its head fills the picture as a knight's does, turned a little to show its snout.</summary>
+    private static void DragonHead(Transform model)
+    {
+        var body = new GameObject("Dragon");
+        body.Transform.SetParent(model, false);
+        DragonTemplate.BuildModel(body.Transform);
+        body.Transform.LocalScale = new Vector3(DragonHeadScale);
+        body.Transform.LocalRotation = Rotation.Euler(0f, -50f, 0f);
+        // The skull's middle onto the pivot (the rig is built unturned, so world offsets are the pivot's own).
+        if (body.Transform.Find(DragonSkullPath) is { } skull)
+            body.Transform.LocalPosition -= skull.Position - model.Position;
+    }
+
+    private const string DragonSkullPath = "neck/head/skull";
+
+    /// <summary>The dragon's head with its horns and snout is about five times a knight's head across.</summary>
+    private const float DragonHeadScale = 0.34f;
+
     /// <summary>
     /// Where a screen's head sits: over the left end of its card's ribbon. The picture lies behind the ribbon, which
     /// hides the creature's shoulders, so that it peeks over the title.
@@ -46,6 +64,13 @@ public static class CreatureHeadBuild
             var model = new GameObject(head.ToString());
             model.Transform.SetParent(pivot.Transform, false);
             float headY;
+            if (head == CreatureHeadRenderer.Head.DRAGON)
+            {
+                DragonHead(model.Transform);
+                models[(int)head] = model;
+                model.SetActive(false);
+                continue;
+            }
             if (head == CreatureHeadRenderer.Head.PRINCESS)
             {
                 CreatureTemplates.PrincessModel(model.Transform);

@@ -20,6 +20,7 @@ public class CreatureHeadRenderer : Behaviour
         SOLDIER = 0,
         FAT_SOLDIER = 1,
         PRINCESS = 2,
+        DRAGON = 3,
     }
 
     /// <summary>The camera that draws the head into <see cref="picture"/>.</summary>

@@ -128,7 +128,7 @@ public sealed class HeadScreensTests
     }
 
     [Fact]
-    public void The_settings_show_the_fat_soldier_and_their_arrows_wrap_the_quality_and_clamp_the_volume()
+    public void The_settings_show_the_fat_soldier_the_credits_the_dragon_and_the_settings_arrows_wrap_the_quality_and_clamp_the_volume()
     {
         using var rig = new FreshStartRig(1, null);
         Assert.True(rig.RunUntilAimable(), "level 1 came up");
@@ -161,6 +161,14 @@ public sealed class HeadScreensTests
             Assert.Equal(after, Crumbleon.Core.Audio.AudioManager.MasterVolumePercent);
             Assert.Equal(after.ToString(), settings.volumeText!.Text);
         }
+
+        // From the settings to the credits, where the dragon looks out, and back to the soldier.
+        Screens.OpenScreen(UIScreenType.CREDITS);
+        rig.Host.RunFrames(3);
+        AssertShows(CreatureHeadRenderer.Head.DRAGON, Screens.GetScreen<ScreenCredits>(UIScreenType.CREDITS)!.headBannerTransform, "credits");
+        Screens.CloseActiveScreen();
+        rig.Host.RunFrames(3);
+        AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, settings.headBannerTransform, "back on the settings");
 
         Screens.CloseActiveScreen();
         rig.Host.RunFrames(3);
