@@ -3,6 +3,7 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Screens;
@@ -32,6 +33,7 @@ public static class SettingsBuild
         screen.qualityLocText = Section(card.Transform, TextKeys.TXT_QUALITY_TITLE, y, screen, "OnButton_QualityLeft", "OnButton_QualityRight", "OnButton_ApplyQuality");
         y += SectionHeight;
         screen.resolutionText = Section(card.Transform, TextKeys.TXT_RESOLUTION, y, screen, "OnButton_ResolutionLeft", "OnButton_ResolutionRight", "OnButton_ApplyResolution");
+        FullScreenToggle(card.Transform, y - 14);
         y += SectionHeight;
         screen.volumeText = Section(card.Transform, TextKeys.TXT_VOLUME, y, screen, "OnButton_VolumeLeft", "OnButton_VolumeRight", null);
         screen.buttonTofocusOnScreenEnable = screen.qualityLocText.Transform.Parent?.GameObject;
@@ -42,6 +44,19 @@ public static class SettingsBuild
         var nav = back.AddComponent<PanelNavigation>();
         nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
         DialogArt.Button(card.Transform, TextKeys.TXT_NAV_BACK, "green", 120, Height - 220, Width - 240, nav, "OnBackButton");
+    }
+
+    /// <summary>The full-screen switch beside the resolution's title: the screen picture, crossed out while the game runs in a window.</summary>
+    private static void FullScreenToggle(Transform card, float y)
+    {
+        const float size = 96;
+        var holder = new GameObject("FullScreen");
+        holder.Transform.SetParent(card, false);
+        holder.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        var toggle = holder.AddComponent<FullScreenButtonController>();
+        var button = DialogArt.IconButtonWide(holder.Transform, "FullScreenButton", "purple", UiSpriteNames.Icon(UiGlyph.Device), Width - 60 - size, y, size, toggle, "OnToggleFullScreen", size);
+        var cross = DialogArt.Icon(button.Transform, "cross", size * 0.45f, size * 0.45f, size * 0.55f);
+        toggle.disabledGfx = cross.GameObject;
     }
 
     /// <summary>A titled row: left arrow, the value, right arrow and, when it has one, the apply button. Returns the value's label.</summary>

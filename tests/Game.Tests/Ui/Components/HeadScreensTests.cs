@@ -136,6 +136,8 @@ public sealed class HeadScreensTests
         rig.Host.RunFrames(3);
         var settings = Screens.GetScreen<ScreenSettings>(UIScreenType.SETTINGS_PC)!;
         AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, settings.headBannerTransform, "settings");
+        var fullScreen = settings.GameObject.GetComponentInChildren<FullScreenButtonController>()!;
+        Assert.Equal(!EngineScreen.FullScreen, fullScreen.disabledGfx!.ActiveSelf);
 
         // start, presses (L/R) | shown after
         var quality = new (int start, string presses, int shown)[] { (4, "R", 0), (0, "L", 4), (2, "RR", 4), (1, "LL", 4) };
