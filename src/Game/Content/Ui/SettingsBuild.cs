@@ -17,7 +17,7 @@ namespace Crumbleon.Content.Ui;
 public static class SettingsBuild
 {
     public const float Width = 960, Height = 1240;
-    private const float SectionHeight = 280, Arrow = 120, ValueWidth = 360, ApplyWidth = 230;
+    private const float SectionHeight = 280, Arrow = 120, ValueWidth = 330, ApplyWidth = 260;
 
     public static void Fill(GameObject root)
     {
@@ -79,7 +79,12 @@ public static class SettingsBuild
             icon.AnchoredPosition += new System.Numerics.Vector2(icon.SizeDelta.X, 0f);
         }
         if (apply != null)
-            DialogArt.Button(card, TextKeys.TXT_APPLY, "orange", x + Arrow * 2 + ValueWidth + 70, rowY, ApplyWidth, screen, apply, Arrow);
+        {
+            var button = DialogArt.Button(card, TextKeys.TXT_APPLY, "orange", x + Arrow * 2 + ValueWidth + 70, rowY, ApplyWidth, screen, apply, Arrow);
+            // A long word shrinks to fit rather than breaking over two lines.
+            if (button.GameObject.GetComponentInChildren<Label>() is { } caption)
+                caption.Wrap = false;
+        }
         return value;
     }
 }
