@@ -132,9 +132,27 @@ public sealed class HeadScreensTests
     {
         using var rig = new FreshStartRig(1, null);
         Assert.True(rig.RunUntilAimable(), "level 1 came up");
-        Screens.OpenScreen(UIScreenType.SETTINGS_PC);
-        rig.Host.RunFrames(3);
-        var settings = Screens.GetScreen<ScreenSettings>(UIScreenType.SETTINGS_PC)!;
+        // The display's modes, one of them twice at another refresh rate; the window is the last.
+        EngineScreen.Resolutions = [new(800, 600, 60), new(1280, 720, 60), new(1280, 720, 75), new(EngineScreen.Width, EngineScreen.Height, 60)];
+        ScreenSettings settings;
+        try
+        {
+            Screens.OpenScreen(UIScreenType.SETTINGS_PC);
+            rig.Host.RunFrames(3);
+            settings = Screens.GetScreen<ScreenSettings>(UIScreenType.SETTINGS_PC)!;
+        }
+        finally
+        {
+            EngineScreen.Resolutions = null!;
+        }
+        Assert.Equal([(800, 600), (1280, 720), (EngineScreen.Width, EngineScreen.Height)], settings.resList);
+        Assert.Equal(2, settings.currResIdx);
+        // presses | the mode shown after
+        foreach (var (press, shown) in new[] { ('R', "800 x 600"), ('L', EngineScreen.Width + " x " + EngineScreen.Height), ('L', "1280 x 720") })
+        {
+            (press == 'L' ? (Action)settings.OnButton_ResolutionLeft : settings.OnButton_ResolutionRight)();
+            Assert.Equal(shown, settings.resolutionText!.Text);
+        }
         AssertShows(CreatureHeadRenderer.Head.FAT_SOLDIER, settings.headBannerTransform, "settings");
         var fullScreen = settings.GameObject.GetComponentInChildren<FullScreenButtonController>()!;
         Assert.Equal(!EngineScreen.FullScreen, fullScreen.disabledGfx!.ActiveSelf);
