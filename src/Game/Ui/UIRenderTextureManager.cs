@@ -3,9 +3,10 @@ using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Ui;
 
-/// <summary>Holds the 3D pieces the interface shares with the world: the slash trail a cut coconut shows and the shot models' renderer.</summary>
+/// <summary>Holds the 3D pieces the interface shares with the world: the menu screens' creature head, the slash trail a cut coconut shows and the shot models' renderer.</summary>
 public class UIRenderTextureManager : Singleton<UIRenderTextureManager>
 {
+    public Components.CreatureHeadRenderer? creatureHeadRenderer;
     public GameObject? swipTrailObject;
     public Cards.MagicShotRenderer? magicShotRenderer;
 }

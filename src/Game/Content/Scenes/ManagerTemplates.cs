@@ -92,6 +92,7 @@ public static class ManagerTemplates
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
+            go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
             return go;
         });
         Add<TutorialManager>(Order[6]);

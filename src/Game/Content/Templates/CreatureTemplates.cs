@@ -64,7 +64,7 @@ public static class CreatureTemplates
     /// guard and a plume; a sword in the right hand and a round shield on the left arm (a fat soldier: a belly and a
     /// mace). The arms hang from pivots at the shoulders, so the animations can raise them. The model faces +z.
     /// </summary>
-    private static void KnightModel(Transform model, bool fat)
+    internal static void KnightModel(Transform model, bool fat)
     {
         var tabard = Look.Tabard + (fat ? 1 : 0);
         string k = fat ? "fat " : "";
@@ -150,7 +150,7 @@ public static class CreatureTemplates
     }
 
     /// <summary>A wide pink gown with a gold sash, bare arms, golden hair falling behind, a face with rosy cheeks and a pointed crown.</summary>
-    private static void PrincessModel(Transform model)
+    internal static void PrincessModel(Transform model)
     {
         var ball = CastleArt.Mesh("knight ball", () => MeshBuilder.Sphere(0.5f, 12, 8));
         Part(model, "dress", Frustum("gown", 0.42f, 0.13f, 0.78f), Look.Pink, new Vector3(0f, 0.39f, 0f));

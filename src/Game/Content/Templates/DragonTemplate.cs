@@ -93,7 +93,7 @@ public static class DragonTemplate
     private static Material Pupil => Paint(ref pupil, "dragon pupil", new Color(0.08f, 0.05f, 0.05f));
     private static Material Inside => Paint(ref mouthInside, "dragon mouth", new Color(0.6f, 0.08f, 0.1f));
 
-    private static void BuildModel(Transform model)
+    internal static void BuildModel(Transform model)
     {
         var capsule = (float r, float h) => CastleArt.Mesh("dragon capsule " + r + " " + h, () => MeshBuilder.Capsule(r, h));
         var sphere = (float r) => CastleArt.Mesh("dragon sphere " + r, () => MeshBuilder.Sphere(r));

@@ -36,10 +36,11 @@ public static class VictoryBuild
 
     public static void FillCredits(GameObject root)
     {
-        root.AddComponent<ScreenCredits>();
+        var screen = root.AddComponent<ScreenCredits>();
         DialogArt.Panel(root, 0);
         DialogArt.Veil(root.Transform).RaycastTarget = false;
         var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_CREDITS, out _).Transform;
+        screen.headBannerTransform = CreatureHeadBuild.BannerPlaceholder(card);
         DialogArt.HeroIcon(card, "emblem_ball", Width / 2, DialogArt.ContentTop + 20, 180);
         DialogArt.Text(card, TextKeys.TXT_CREDITS_BODY, 70, DialogArt.ContentTop + 250, Width - 140, 560, 42);
         var back = new GameObject("Navigation");

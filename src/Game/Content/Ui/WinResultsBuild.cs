@@ -40,6 +40,8 @@ public static class WinResultsBuild
         (screen.enemyScoreLabelL, screen.projectileScoreLabelL, screen.blockScoreLabelL, screen.totalScoreLabelL) = landscape.scores;
         screen.scoreTitleLabel = portrait.scoreTitle;
         screen.scoreTitleLabelL = landscape.scoreTitle;
+        screen.headBannerTransformP = portrait.head;
+        screen.headBannerTransformL = landscape.head;
         // The portrait crown is the one whose reveal carries the completion; its sounds are the ones heard.
         landscape.crowns.crownsAudio1 = landscape.crowns.crownsAudio2 = landscape.crowns.crownsAudio3 = null;
         landscape.crowns.gemsAudio1 = landscape.crowns.gemsAudio2 = landscape.crowns.gemsAudio3 = null;
@@ -59,7 +61,7 @@ public static class WinResultsBuild
     }
 
     private sealed record Built(GameObject root, CanvasGroup crownLayer, CrownResults crowns,
-        (NumberLabel, NumberLabel, NumberLabel, NumberLabel) scores, Label scoreTitle);
+        (NumberLabel, NumberLabel, NumberLabel, NumberLabel) scores, Label scoreTitle, Transform head);
 
     private static Built Layout(GameObject screenRoot, ScreenWinResult screen, bool portrait)
     {
@@ -88,7 +90,7 @@ public static class WinResultsBuild
         var scores = ScoreBoard(card, boardX, boardY, boardW, out var title);
         crowns.defaultPanel = scores.board;
         Tooltips(card, crowns, boardX, boardY, boardW);
-        return new Built(root, layer, crowns, scores.labels, title);
+        return new Built(root, layer, crowns, scores.labels, title, CreatureHeadBuild.BannerPlaceholder(card));
     }
 
     /// <summary>Centres an image at a point of its parent's top-left space, so that it turns and swells about its middle.</summary>

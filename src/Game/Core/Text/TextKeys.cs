@@ -163,6 +163,14 @@ public static class TextKeys
     public const string TXT_NAV_MAP = "TXT_NAV_MAP";
     public const string TXT_NAV_SURRENDER = "TXT_NAV_SURRENDER";
     public const string TXT_NAV_HELP = "TXT_NAV_HELP";
+    // The help and settings screens.
+    public const string TXT_SETTINGS = "TXT_SETTINGS";
+    public const string TXT_RESOLUTION = "TXT_RESOLUTION";
+    public const string TXT_VOLUME = "TXT_VOLUME";
+    public const string TXT_APPLY = "TXT_APPLY";
+    public const string TXT_HELP_AIM = "TXT_HELP_AIM";
+    public const string TXT_HELP_KNIGHTS = "TXT_HELP_KNIGHTS";
+    public const string TXT_HELP_CROWNS = "TXT_HELP_CROWNS";
     public const string TXT_NAV_BACK = "TXT_NAV_BACK";
     public const string TXT_OUT_OF_SHOTS = "TXT_OUT_OF_SHOTS";
     public const string TXT_OUT_OF_SHOTS_DESC = "TXT_OUT_OF_SHOTS_DESC";

@@ -20,6 +20,7 @@ public class CreatureHeadRenderer : Behaviour
         SOLDIER = 0,
         FAT_SOLDIER = 1,
         PRINCESS = 2,
+        DRAGON = 3,
     }
 
     /// <summary>The camera that draws the head into <see cref="picture"/>.</summary>
@@ -45,6 +46,19 @@ public class CreatureHeadRenderer : Behaviour
 
     /// <summary>The raw image that shows the head now, when it shows.</summary>
     public RawImage? ShownOn => shownOn;
+
+    /// <summary>The one head of the menu screens, held by the render-texture rigs.</summary>
+    public static CreatureHeadRenderer? Shared => UIRenderTextureManager.Instance?.creatureHeadRenderer;
+
+    /// <summary>Shows the screens' head on <paramref name="location"/>; a screen without a placeholder shows none.</summary>
+    public static void ShowOn(Head head, Transform? location)
+    {
+        if (Shared is { } renderer && location != null)
+            renderer.ChangeHead(head, location);
+    }
+
+    /// <summary>Hides the screens' head (its object switches off, and with it its picture and camera).</summary>
+    public static void HideShared() => Shared?.GameObject.SetActive(false);
 
     /// <summary>Shows head <paramref name="newHead"/> over the placeholder <paramref name="location"/>.</summary>
     public void ChangeHead(Head newHead, Transform location)

@@ -31,6 +31,8 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     /// <summary>What the frame-rate check continues with once the running-slowly offer is answered.</summary>
     public Action? OnRunningSlowlyPopupClosed;
     public bool userHasChangedQuality;
+    /// <summary>The popup put the menu screen's 3D head away, and brings it back when it closes.</summary>
+    public bool hidingCreatureHeads;
 
     /// <summary>Prepares the layouts for an occasion; the caller then opens the popup.</summary>
     public void UpdateTexts(QualitySettingsPopupVarient variant)
@@ -60,10 +62,18 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     {
         userHasChangedQuality = false;
         UpdateButtons(QualityManager.QualityLevel);
+        if (Components.CreatureHeadRenderer.Shared is { } head && head.GameObject.ActiveSelf)
+        {
+            Components.CreatureHeadRenderer.HideShared();
+            hidingCreatureHeads = true;
+        }
     }
 
     protected override void OnDisable()
     {
+        if (hidingCreatureHeads)
+            Components.CreatureHeadRenderer.Shared?.GameObject.SetActive(true);
+        hidingCreatureHeads = false;
         if (userHasChangedQuality)
             SaveManager.Instance?.SaveProfileSoon();
         // However the offer was put away, the game it interrupted goes on.

@@ -97,7 +97,17 @@ public partial class ScreenWinResult
             landscapeCanvas.Enabled = !isPortrait;
         SetLayer(portraitCrownCanvasGroup, isPortrait);
         SetLayer(landscapeCrownCanvasGroup, !isPortrait);
+        if (isScreenEnabled && Uncovered)
+            ShowHead(isPortrait);
+        else
+            HideHead();
     }
+
+    /// <summary>The 3D princess on the banner of the layout shown.</summary>
+    private void ShowHead(bool isPortrait) =>
+        Components.CreatureHeadRenderer.ShowOn(Components.CreatureHeadRenderer.Head.PRINCESS, isPortrait ? headBannerTransformP : headBannerTransformL);
+
+    private static void HideHead() => Components.CreatureHeadRenderer.HideShared();
 
     private static void SetLayer(Engine.Ui.CanvasGroup? group, bool on)
     {
@@ -110,6 +120,7 @@ public partial class ScreenWinResult
 
     private void OnPopupOpened(ScreenPopups.Popup popup)
     {
+        HideHead();
         if (UIManager.Instance is { } ui)
             ui.onChangeScreenOrientation15 -= UpdateOrientation;
     }

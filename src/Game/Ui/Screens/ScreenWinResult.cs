@@ -73,6 +73,8 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
             // Only hidden behind the shop: the canvas comes back, nothing plays twice.
             SetCanvasEnabled(true);
             UpdateBanner();
+            if (Uncovered)
+                ShowHead(UIManager.Instance?.bAspectIsPortrait15 ?? true);
             return;
         }
         base.EnableScreen();
@@ -114,6 +116,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
             subscribedPopups.OnAllPopupsClosed -= OnAllPopupsClosed;
             subscribedPopups = null;
         }
+        HideHead();
         if (UIManager.Instance is { } ui)
             ui.onChangeScreenOrientation15 -= UpdateOrientation;
         StopCoroutine(streakRoutine);
