@@ -107,6 +107,7 @@ public static class WinResultsBuild
         var widget = holder.AddComponent<CrownResults>();
         widget.levelProgressType = CrownResults.LevelProgressType.Current;
         widget.autoUpdate = false;
+        widget.gemSpriteCollection = Crumbleon.Ui.Banner.GemSprites.Game;
 
         const float crownSize = 260, raysSize = 620;
         float crownY = top + 10;

@@ -79,6 +79,8 @@ public sealed class WinResultsTests
         Assert.Equal([crownShown], widget.crownImages.Select((image, i) => (image, i)).Where(p => p.image.GameObject.ActiveSelf).Select(p => p.i));
         Assert.Equal(crownText, widget.crownsCompletionText!.Text);
         Assert.Equal(gemText, widget.gemsCompletionText!.Text);
+        // Every slot shows its kind's gem, found or still to find: none is left a blank square.
+        Assert.All(widget.gemSlots, slot => Assert.NotNull(slot.Sprite));
         Assert.Equal(0, Screens.blockInputCount);
         Assert.True(results.NavButtonsShown, "the buttons are up after the reveal");
         Assert.Equal(score.ToString("#,0", new System.Globalization.NumberFormatInfo { NumberGroupSeparator = " " }), results.totalScoreLabel!.textLabel!.Text);
