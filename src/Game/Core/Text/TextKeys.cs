@@ -110,6 +110,11 @@ public static class TextKeys
     public const string TXT_RESULTS_BLOCKS = "TXT_RESULTS_BLOCKS";
     public const string TXT_RESULTS_MAP = "TXT_RESULTS_MAP";
     public const string TXT_RESULTS_NEXT = "TXT_RESULTS_NEXT";
+
+    // The simple results screen's watch-an-ad-for-magic panels.
+    public const string TITLE_EARN_MAGIC = "TITLE_EARN_MAGIC";
+    public const string TXT_TITLE_MAGIC_EARNED = "TXT_TITLE_MAGIC_EARNED";
+    public const string TITLE_MAGIC = "TITLE_MAGIC";
     public const string DESC_SCOREREQ_BRONZE = "DESC_SCOREREQ_BRONZE";
     public const string DESC_SCOREREQ_SILVER = "DESC_SCOREREQ_SILVER";
     public const string DESC_SCOREREQ_GOLD = "DESC_SCOREREQ_GOLD";
