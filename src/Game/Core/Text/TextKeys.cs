@@ -147,6 +147,12 @@ public static class TextKeys
     public const string TXT_REWARD_GEM_PLURAL = "TXT_REWARD_GEM_PLURAL";
     public const string TITLE_IAP_MAGICWAND = "TITLE_IAP_MAGICWAND";
     public const string TITLE_IAP_WIZARDHAT = "TITLE_IAP_WIZARDHAT";
+
+    // What the timed items of a reward card do, and the store message's way to the shop.
+    public const string DESC_IAP_MAGICWAND = "DESC_IAP_MAGICWAND";
+    public const string DESC_IAP_WIZARDHAT = "DESC_IAP_WIZARDHAT";
+    public const string DESC_AIMARROW = "DESC_AIMARROW";
+    public const string TXT_OPEN_SHOP = "TXT_OPEN_SHOP";
     public const string TITLE_LEVELSPASSED = "TITLE_LEVELSPASSED";
     public const string DESC_LEVELSPASSED = "DESC_LEVELSPASSED";
     public const string TITLE_GOLDCROWNSCOLLECTED = "TITLE_GOLDCROWNSCOLLECTED";

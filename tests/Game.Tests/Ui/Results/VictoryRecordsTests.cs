@@ -94,5 +94,8 @@ public sealed class VictoryRecordsTests
         var totals = profile.GetProfileTotals();
         Assert.Equal([(totals.crowns, totals.gems, totals.score)], heard.Results);
         Assert.Equal([5], heard.Flawless);
+        // The statistics front came up with the other managers and says this platform has no statistics service.
+        Assert.True(StatisticManager.hasInstance);
+        Assert.Contains(rig.Lines, l => l.Contains("StatisticManager - Awake: unsupported platform"));
     }
 }
