@@ -70,6 +70,7 @@ public static class ManagerTemplates
         "PF_FogSplashManager",
         "PF_LivesManager",
         "PF_UserProfileManager",
+        "PF_StatisticManager",
     };
 
     public static void Register()
@@ -164,6 +165,8 @@ public static class ManagerTemplates
         Add<LivesManager>(Order[30]);
         // The profile level earned from crowns; the map counts a win's crowns in.
         Add<UserProfileManager>(Order[31]);
+        // The platform statistics the results screen reports each victory to.
+        Add<StatisticManager>(Order[32]);
         Add<ConfigManager>(ConfigManager);
         EngineTemplates.Register(Analytics, () =>
         {

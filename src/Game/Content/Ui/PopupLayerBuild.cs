@@ -94,6 +94,8 @@ public static class PopupLayerBuild
                 go.AddComponent(controller);
             if (go.GetComponent<QualitySettingsPopup>() is { } quality)
                 QualityPopupBuild.Fill(go.Transform, quality);
+            if (go.GetComponent<Popup_IAP_Dialogue>() is { } storeMessage)
+                IapDialogueBuild.Fill(go.Transform, storeMessage);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
             if (id == Popup.BuyMagicShotPack)

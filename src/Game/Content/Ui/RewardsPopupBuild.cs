@@ -164,6 +164,8 @@ public static class RewardsPopupBuild
 
         var info = UiKit.Image(content.Transform, "Info", "button_round_blue", CardWidth - 120, 20, 100, 100);
         DialogArt.Icon(info.Transform, "icon_info", 15, 15, 70);
+        info.RaycastTarget = true;
+        DialogArt.Bind(info.GameObject.AddComponent<Button>(), card, nameof(RewardCardController.OnButton_Info));
         card.infoButton = info.GameObject;
         info.GameObject.SetActive(false);
 

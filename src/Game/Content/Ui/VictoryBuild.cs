@@ -18,7 +18,7 @@ public static class VictoryBuild
         var screen = root.AddComponent<ScreenVictory>();
         DialogArt.Panel(root, 0);
         DialogArt.Veil(root.Transform).RaycastTarget = false;
-        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_LEVEL_WON, out _).Transform;
+        var card = FitsUnderTheBanner(DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_LEVEL_WON, out _)).Transform;
         var rays = UiKit.Image(card, "Rays", "rays", 0, 0, 760, 760);
         var raysRect = rays.GetComponent<RectTransform>()!;
         raysRect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
@@ -39,7 +39,7 @@ public static class VictoryBuild
         var screen = root.AddComponent<ScreenCredits>();
         DialogArt.Panel(root, 0);
         DialogArt.Veil(root.Transform).RaycastTarget = false;
-        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_CREDITS, out _).Transform;
+        var card = FitsUnderTheBanner(DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_CREDITS, out _)).Transform;
         screen.headBannerTransform = CreatureHeadBuild.BannerPlaceholder(card);
         DialogArt.HeroIcon(card, "emblem_ball", Width / 2, DialogArt.ContentTop + 20, 180);
         DialogArt.Text(card, TextKeys.TXT_CREDITS_BODY, 70, DialogArt.ContentTop + 250, Width - 140, 560, 42);
@@ -49,5 +49,14 @@ public static class VictoryBuild
         var nav = back.AddComponent<PanelNavigation>();
         nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
         DialogArt.Button(card, "TXT_OK", "green", 120, Height - 220, Width - 240, nav, "OnBackButton");
+    }
+
+    /// <summary>The tall card keeps its size in the wide layout, where a larger one would run under the banner and off the screen.</summary>
+    private static RectTransform FitsUnderTheBanner(RectTransform card)
+    {
+        if (card.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>() is { } scale)
+            scale.landscapeScale = 1.1f;
+        card.AnchoredPosition = new System.Numerics.Vector2(0, -20);
+        return card;
     }
 }

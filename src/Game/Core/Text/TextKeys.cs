@@ -110,6 +110,11 @@ public static class TextKeys
     public const string TXT_RESULTS_BLOCKS = "TXT_RESULTS_BLOCKS";
     public const string TXT_RESULTS_MAP = "TXT_RESULTS_MAP";
     public const string TXT_RESULTS_NEXT = "TXT_RESULTS_NEXT";
+
+    // The simple results screen's watch-an-ad-for-magic panels.
+    public const string TITLE_EARN_MAGIC = "TITLE_EARN_MAGIC";
+    public const string TXT_TITLE_MAGIC_EARNED = "TXT_TITLE_MAGIC_EARNED";
+    public const string TITLE_MAGIC = "TITLE_MAGIC";
     public const string DESC_SCOREREQ_BRONZE = "DESC_SCOREREQ_BRONZE";
     public const string DESC_SCOREREQ_SILVER = "DESC_SCOREREQ_SILVER";
     public const string DESC_SCOREREQ_GOLD = "DESC_SCOREREQ_GOLD";
@@ -142,6 +147,12 @@ public static class TextKeys
     public const string TXT_REWARD_GEM_PLURAL = "TXT_REWARD_GEM_PLURAL";
     public const string TITLE_IAP_MAGICWAND = "TITLE_IAP_MAGICWAND";
     public const string TITLE_IAP_WIZARDHAT = "TITLE_IAP_WIZARDHAT";
+
+    // What the timed items of a reward card do, and the store message's way to the shop.
+    public const string DESC_IAP_MAGICWAND = "DESC_IAP_MAGICWAND";
+    public const string DESC_IAP_WIZARDHAT = "DESC_IAP_WIZARDHAT";
+    public const string DESC_AIMARROW = "DESC_AIMARROW";
+    public const string TXT_OPEN_SHOP = "TXT_OPEN_SHOP";
     public const string TITLE_LEVELSPASSED = "TITLE_LEVELSPASSED";
     public const string DESC_LEVELSPASSED = "DESC_LEVELSPASSED";
     public const string TITLE_GOLDCROWNSCOLLECTED = "TITLE_GOLDCROWNSCOLLECTED";

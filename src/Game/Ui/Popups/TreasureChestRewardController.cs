@@ -6,7 +6,7 @@ namespace Crumbleon.Ui.Popups;
 /// The opened chest's popup and the card-pick game: the counters of the running chest that an ad to continue
 /// moves on. The shuffle itself comes with the card-pick game.
 /// </summary>
-public class TreasureChestRewardController : Singleton<TreasureChestRewardController>
+public partial class TreasureChestRewardController : Singleton<TreasureChestRewardController>
 {
     public enum ChestType
     {

@@ -7,6 +7,9 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Core.Text;
+using Crumbleon.Services;
+using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Rewards;
 
@@ -150,6 +153,38 @@ public partial class RewardCardController : Behaviour
         AnimateToMatchTransform(initTransform, -1);
         scaleMultiplier = 1f;
         CleanupMultiplierIcon();
+    }
+
+    /// <summary>The player picks this card of the row: it comes to the front and the chest's picked-card step runs.</summary>
+    public void OnButton_Pick()
+    {
+        Transform.SetAsLastSibling();
+        picked = true;
+        var chest = TreasureChestRewardController.Instance;
+        if (chest == null)
+        {
+            GameDebug.LogError("A reward card was picked with no chest to take the pick.");
+            return;
+        }
+        chest.StartCardPickedRoutine(cardIdx);
+    }
+
+    /// <summary>What a timed item does, in the store's message with a way to buy it; other rewards have no info.</summary>
+    public void OnButton_Info()
+    {
+        (string title, string desc, ProductID product)? info = reward.rewardType switch
+        {
+            RewardType.MagicWandTimedUse => (TextKeys.TITLE_IAP_MAGICWAND, TextKeys.DESC_IAP_MAGICWAND, ProductID.MAGICWAND),
+            RewardType.WizardHatTimedUse => (TextKeys.TITLE_IAP_WIZARDHAT, TextKeys.DESC_IAP_WIZARDHAT, ProductID.WIZARDHAT),
+            RewardType.AimArrowTimedUse => (TextKeys.TXT_REWARD_AIM_ARROW, TextKeys.DESC_AIMARROW, ProductID.AIMARROW),
+            _ => null,
+        };
+        if (info is not { } item)
+            return;
+        string title = LocalizationManager.GetLocalization(item.title);
+        if (title.Length == 0)
+            return;
+        Popup_IAP_Dialogue.ShowPopup(title + "\n\n" + LocalizationManager.GetLocalization(item.desc), true, true, item.product);
     }
 
     public void Copy(RewardCardController other) => SetReward(other.reward);

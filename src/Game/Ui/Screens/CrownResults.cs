@@ -31,7 +31,7 @@ public partial class CrownResults : Behaviour
     public Image[] gemSlots = [];
     public Image[] crownImages = [];
     public GameObject? spinny;
-    public GemSprites gemSpriteCollection = new();
+    public GemSprites gemSpriteCollection = GemSprites.Game;
     public TweenScale? crownTweenScale;
     public TweenScale[] gemsTweenScales = [];
     public CrownRevealMotion? animator;

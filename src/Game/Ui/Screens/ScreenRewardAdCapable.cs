@@ -22,9 +22,16 @@ public abstract class ScreenRewardAdCapable : ScreenBase
     /// multiplier when it is above 1, credited at once by the banner and flown as stars from the earn-magic panel to
     /// its counter. <paramref name="amount"/> is not used: the reward is drawn here.
     /// </summary>
-    public virtual void RewardRecieved(double amount, string magicEarnedFrom)
+    public virtual void RewardRecieved(double amount, string magicEarnedFrom) => PayAdMagic(magicEarnedFrom, [panelEarnMagicP]);
+
+    /// <summary>Stars of a reward landed: the panel's magic icon pulses and its text counts what arrived so far.</summary>
+    public virtual void OnStarDispensed(float rewardDispensedSoFar) => ShowDispensed(rewardDispensedSoFar, [panelEarnMagicP]);
+
+    /// <summary>The ad's magic, drawn and paid through the banner with stars from each panel's spawn point.</summary>
+    protected void PayAdMagic(string magicEarnedFrom, PanelEarnMagic?[] panels)
     {
-        panelEarnMagicP?.ShowReward();
+        foreach (var panel in panels)
+            panel?.ShowReward();
         int r = EngineRandom.Range(5, 13);
         float multiplier = ConfigManager.Instance?.configData?.general.rewardAdMagicMultiplier ?? 1f;
         if (!float.IsFinite(multiplier))
@@ -41,17 +48,20 @@ public abstract class ScreenRewardAdCapable : ScreenBase
             MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
             return;
         }
-        var from = panelEarnMagicP?.magicStarParticleSpawnPos?.GetComponent<RectTransform>();
-        banner.RewardRecieved(reward, magicEarnedFrom, from != null ? [from] : null, OnStarDispensed, null);
+        var from = panels.Select(p => p?.magicStarParticleSpawnPos?.GetComponent<RectTransform>()).OfType<RectTransform>().ToArray();
+        banner.RewardRecieved(reward, magicEarnedFrom, from.Length > 0 ? from : null, OnStarDispensed, null);
     }
 
-    /// <summary>Stars of a reward landed: the panel's magic icon pulses and its text counts what arrived so far.</summary>
-    public virtual void OnStarDispensed(float rewardDispensedSoFar)
+    protected static void ShowDispensed(float rewardDispensedSoFar, PanelEarnMagic?[] panels)
     {
-        if (panelEarnMagicP == null)
-            return;
-        panelEarnMagicP.magicIconPulser?.TriggerPulse();
-        panelEarnMagicP.SetRewardText(string.Format(CultureInfo.InvariantCulture, "{0} {1}",
-            (long)Math.Round(rewardDispensedSoFar), LocalizationManager.GetLocalization("TITLE_MAGIC")));
+        string text = string.Format(CultureInfo.InvariantCulture, "{0} {1}",
+            (long)Math.Round(rewardDispensedSoFar), LocalizationManager.GetLocalization(TextKeys.TITLE_MAGIC));
+        foreach (var panel in panels)
+        {
+            if (panel == null)
+                continue;
+            panel.magicIconPulser?.TriggerPulse();
+            panel.SetRewardText(text);
+        }
     }
 }

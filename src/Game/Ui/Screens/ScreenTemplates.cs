@@ -36,7 +36,7 @@ public static class ScreenTemplates
         (UIScreenType.POPUPS, () => InterfaceBuild.ScreenTemplate(UIScreenType.POPUPS, PopupLayerBuild.Fill)),
         Plain<ScreenUIControllablePartiicles>(UIScreenType.UI_CONTROLLABLE_PARTICLES),
         (UIScreenType.SCREEN_IN_GAME, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_IN_GAME, InGameScreenBuild.Fill)),
-        (UIScreenType.SCREEN_RESULTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_RESULTS, WinResultsBuild.Fill)),
+        (UIScreenType.SCREEN_RESULTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.SCREEN_RESULTS, ScreenResultsChoice.UsesSimpleScreen ? SimpleResultsBuild.Fill : WinResultsBuild.Fill)),
         (UIScreenType.OUT_OF_SHOTS, () => InterfaceBuild.ScreenTemplate(UIScreenType.OUT_OF_SHOTS, LevelScreensBuild.FillOutOfShots)),
         (UIScreenType.PAUSE, () => InterfaceBuild.ScreenTemplate(UIScreenType.PAUSE, LevelScreensBuild.FillPause)),
         Plain<ScreenIAP>(UIScreenType.IAP),

@@ -56,7 +56,11 @@ public class ScreenVictory : ScreenBase
     public override void UpdateBanner()
     {
         base.UpdateBanner();
-        Banner.ScreenBanner.Current?.ShowLevelParts();
+        // The level's own rows without its number: the game is over, not a level.
+        if (Banner.ScreenBanner.Current is not { } banner)
+            return;
+        banner.ResetBannerActives();
+        banner.Show(banner.banner_all, banner.banner_all_inGameGems, banner.banner_all_inGameScore, banner.banner_all_damageBar);
     }
 
     /// <summary>On to the credits; closing them does not come back here.</summary>

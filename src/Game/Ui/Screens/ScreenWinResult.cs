@@ -183,7 +183,12 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
     }
 
     /// <summary>The level's end calls this once it opened the screen: the achievements and statistics of the win.</summary>
-    public void GiveVictoryReward() => SaveManager.Instance?.StartInfrequentSaveCoroutine();
+    public void GiveVictoryReward()
+    {
+        AchievementManager.Instance?.RecordLevelVictory(savedCrownsBeforeWin == 0);
+        StatisticManager.UpdateStatValues();
+        SaveManager.Instance?.StartInfrequentSaveCoroutine();
+    }
 
     public override void RewardRecieved(double amount, string magicEarnedFrom)
     {

@@ -24,30 +24,9 @@ public sealed class ResultsWindowTests(ITestOutputHelper output)
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_results_the_rewards_and_the_victory_are_drawn(int width, int height)
-    {
-        if (!WindowHost.TryCreate(out var host, out var reason, width, height, "Crumbleon"))
-        {
-            output.WriteLine("Skipped: " + reason);
-            return;
-        }
-        string dir = Environment.GetEnvironmentVariable("RESULTS_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "results-" + Guid.NewGuid().ToString("N"));
-        string shape = width > height ? "landscape" : "portrait";
-        using var data = new TempFolder();
-        using (host)
-        {
-            var options = GameOptions.Parse(["--level", "1", "--data-dir", data.Path, "--window", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
-            var run = GameBoot.Start(options, host.Runtime, out error);
-            Assert.True(run is not null, error);
-            try
+    public void The_results_the_rewards_and_the_victory_are_drawn(int width, int height) =>
+        InWindow(width, height, 1, null, (host, dir, shape) =>
             {
-                bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } level
-                    && level.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
-                for (int i = 0; i < 60 * 60 && !Ready(); i++)
-                    host.RunFrame();
-                Assert.True(Ready(), "the first level came up");
-                host.FixedFrameTime = 1f / 60f;
-
                 // A play worth three crowns and a full slot of gems, as the level's scoring leaves it.
                 var trackables = LevelTrackables.Instance!;
                 trackables.currentScore = 8450;
@@ -84,9 +63,76 @@ public sealed class ResultsWindowTests(ITestOutputHelper output)
                 host.RunFrames(60 * 4);
                 Assert.False(rewards.isShowingRewards);
 
+                // A timed item's card explains itself in the store's message, with the way to buy it.
+                rewards.ShowRewards([new RewardInfo(RewardType.WizardHatTimedUse, 1, ProjectileType.DEFAULT, 0, "Rare")], "WindowTest", null);
+                host.RunFrames(40);
+                rewards.rewardCard!.OnButton_Info();
+                host.RunFrames(30);
+                Assert.True(popups.IsPopupOpen(ScreenPopups.Popup.IAP_Dialogue), "the store message opened");
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"reward_info_{shape}.png")));
+                Popup_IAP_Dialogue.Instance!.OnButton_Close();
+                rewards.OnButton_Continue();
+                host.RunFrames(60);
+
                 ui.OpenScreen(UIScreenType.VICTORY);
                 host.RunFrames(30);
                 Assert.True(host.SaveScreenshot(Path.Combine(dir, $"victory_{shape}.png")));
+            });
+
+    /// <summary>The light results screen, as a device whose preferences ask for it shows a won level: before and after a watched video.</summary>
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_simple_results_are_drawn_before_and_after_the_video(int width, int height) =>
+        InWindow(width, height, 2, prefs => prefs.SetString(ScreenResultsChoice.PreferenceKey, ScreenResultsChoice.Simple), (host, dir, shape) =>
+            {
+                LevelManager.Instance!.ActiveLevel!.CheckEndLevel(true, true, true);
+                var ui = UIManager.Instance!;
+                var results = ui.GetScreen<ScreenResults>(UIScreenType.SCREEN_RESULTS)!;
+                Assert.True(results.IsScreenEnabled);
+                host.RunFrames(60);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"simple_results_{shape}.png")));
+                results.RewardRecieved(0, "Ad");
+                host.RunFrames(60 * 4);
+                Assert.True(host.SaveScreenshot(Path.Combine(dir, $"simple_results_paid_{shape}.png")));
+            });
+
+    /// <summary>
+    /// Starts the game in a window of this size on a level, as the program does, on a fresh data folder whose device
+    /// preferences are set first; runs the steps once the level waits for its first throw, then quits.
+    /// </summary>
+    private void InWindow(int width, int height, int level, Action<Crumbleon.Engine.Platform.PreferenceStore>? preferences,
+        Action<WindowHost, string, string> steps)
+    {
+        if (!WindowHost.TryCreate(out var host, out var reason, width, height, "Crumbleon"))
+        {
+            output.WriteLine("Skipped: " + reason);
+            return;
+        }
+        string dir = Environment.GetEnvironmentVariable("RESULTS_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "results-" + Guid.NewGuid().ToString("N"));
+        string shape = width > height ? "landscape" : "portrait";
+        using var data = new TempFolder();
+        if (preferences is not null)
+        {
+            var prefs = new Crumbleon.Engine.Platform.PreferenceStore(data.File(Crumbleon.Engine.Platform.Preferences.FileName));
+            preferences(prefs);
+            prefs.Save();
+        }
+        using (host)
+        {
+            var options = GameOptions.Parse(["--level", level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
+                "--window", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
+            var run = GameBoot.Start(options, host.Runtime, out error);
+            Assert.True(run is not null, error);
+            try
+            {
+                bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } active
+                    && active.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
+                for (int i = 0; i < 60 * 60 && !Ready(); i++)
+                    host.RunFrame();
+                Assert.True(Ready(), "the level came up");
+                host.FixedFrameTime = 1f / 60f;
+                steps(host, dir, shape);
                 output.WriteLine("pictures in " + dir);
             }
             finally

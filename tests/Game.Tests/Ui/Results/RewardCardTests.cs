@@ -106,4 +106,68 @@ public sealed class RewardCardTests
         card.CleanupMultiplierIcon();
         Assert.Equal(1f, popup.rewardMultipliersUI.hat_canvasGroup.Alpha);
     }
+
+    /// <summary>
+    /// A timed item's info button opens the store's message (its name, a blank line, what it does) with the way to buy
+    /// it; a card of any other kind has nothing to explain.
+    /// </summary>
+    [Fact]
+    public void The_info_button_explains_a_timed_item_and_leads_to_its_product_in_the_shop()
+    {
+        using var rig = StartLevel(1);
+        var popups = Crumbleon.Ui.Popups.ScreenPopups.Current!;
+        var card = PopupRewards.Instance!.rewardCard!;
+        // reward kind, the message's first line, the product the shop highlights; null for no message
+        (RewardType type, string? title, string? desc, ProductID product)[] rows =
+        [
+            (RewardType.MagicWandTimedUse, "TITLE_IAP_MAGICWAND", "DESC_IAP_MAGICWAND", ProductID.MAGICWAND),
+            (RewardType.WizardHatTimedUse, "TITLE_IAP_WIZARDHAT", "DESC_IAP_WIZARDHAT", ProductID.WIZARDHAT),
+            (RewardType.AimArrowTimedUse, "TXT_REWARD_AIM_ARROW", "DESC_AIMARROW", ProductID.AIMARROW),
+            (RewardType.MagicShotUnlimTime, null, null, default),
+            (RewardType.Coins, null, null, default),
+        ];
+        var dialogueObject = popups.GetPopupObject(Crumbleon.Ui.Popups.ScreenPopups.Popup.IAP_Dialogue)!;
+        var dialogue = dialogueObject.GetComponent<Crumbleon.Ui.Popups.Popup_IAP_Dialogue>()!;
+        foreach (var (type, title, desc, _) in rows)
+        {
+            card.SetReward(new RewardInfo(type, 1, ProjectileType.DEFAULT, 0, null));
+            card.OnButton_Info();
+            Assert.Equal(title is not null, dialogueObject.ActiveSelf);
+            if (title is null)
+                continue;
+            Assert.Equal(Crumbleon.Core.Text.LocalizationManager.GetLocalization(title) + "\n\n" + Crumbleon.Core.Text.LocalizationManager.GetLocalization(desc!),
+                dialogue.messageText!.Text);
+            Assert.NotEqual("", Crumbleon.Core.Text.LocalizationManager.GetLocalization(desc!));
+            Assert.True(dialogue.closeButton!.ActiveSelf && dialogue.shopButton!.ActiveSelf);
+            dialogue.OnButton_Close();
+        }
+
+        card.SetReward(new RewardInfo(RewardType.AimArrowTimedUse, 1, ProjectileType.DEFAULT, 0, null));
+        card.OnButton_Info();
+        dialogue.OnButton_Shop();
+        Assert.False(dialogueObject.ActiveSelf);
+        Assert.Equal(Crumbleon.Ui.UIScreenType.IAP, Screens.CurrentlyActiveScreen());
+        Assert.Contains(ProductID.AIMARROW, Screens.GetScreen<Crumbleon.Ui.Screens.ScreenIAP>(Crumbleon.Ui.UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
+    }
+
+    [Fact]
+    public void A_picked_card_comes_to_the_front_and_the_card_pick_rules_stop_the_fast_forward()
+    {
+        using var rig = StartLevel(1);
+        var popups = Crumbleon.Ui.Popups.ScreenPopups.Current!;
+        popups.ShowPopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.Rewards);
+        var card = PopupRewards.Instance!.rewardCard!;
+        var other = Crumbleon.Engine.Core.EngineObject.Instantiate(card.GameObject, card.Transform.Parent).GetComponent<RewardCardController>()!;
+        card.cardIdx = 3;
+        card.OnButton_Pick();
+        Assert.True(card.picked);
+        Assert.False(other.picked);
+        Assert.Equal(card.Transform.Parent!.ChildCount - 1, card.Transform.GetSiblingIndex());
+
+        var chest = popups.GetPopupObject(Crumbleon.Ui.Popups.ScreenPopups.Popup.TreasureChestOpened)!.GetComponent<Crumbleon.Ui.Popups.TreasureChestRewardController>()!;
+        chest.SetCardPickGameFastForward(true);
+        chest.OnButton_CardPickGameInfo();
+        Assert.False(chest.cardPickGameFastForward, "the rules are read at normal speed");
+        Assert.True(popups.IsPopupOpen(Crumbleon.Ui.Popups.ScreenPopups.Popup.CardPickGame_Info));
+    }
 }

@@ -91,6 +91,11 @@ public sealed class WonLevelRoadTests
         Assert.Equal(UIScreenType.VICTORY, Screens.CurrentlyActiveScreen());
         var victory = Screens.GetScreen<ScreenVictory>(UIScreenType.VICTORY)!;
         Assert.Equal("TITLE_LEVELSPASSED", victory.title!.localeKey);
+        // The banner keeps the play's gems, score and damage bar, without a level number: the game is over.
+        var banner = Crumbleon.Ui.Banner.ScreenBanner.Current!;
+        Assert.True(banner.banner_all_inGameScore!.ActiveSelf && banner.banner_all_inGameGems!.ActiveSelf && banner.banner_all_damageBar!.ActiveSelf);
+        Assert.False(banner.banner_all_level!.ActiveSelf);
+        Assert.False(banner.banner_all_magic!.ActiveSelf);
 
         rig.Host.RunFrames(2);
         StartupDialogsTests.Press(rig, victory.GameObject, "TXT_CREDITS");
