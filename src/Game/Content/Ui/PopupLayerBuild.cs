@@ -100,6 +100,8 @@ public static class PopupLayerBuild
                 ShotPackPopupBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
+            if (id == Popup.ShotLocked)
+                ShotLockedPopupBuild.Fill(go);
             popups.Add(generic);
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);

@@ -240,6 +240,8 @@ public static class BannerLayout
         coinTracker.text = UiKit.Label(coin.Transform, "0", 96, 0, 96, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
         banner.trackerDisplayCoin = coinTracker;
         banner.coinContainer = coin.GameObject;
+        // No coin counter before the player has met coins.
+        coin.GameObject.AddComponent<HideUntilCoinsUnlocked>();
         banner.coinCount = coinTracker.text;
         banner.coinPulser = PulseAnimation.Add(coinTracker.text.GameObject);
     }
