@@ -115,7 +115,7 @@ public static class InGameScreenBuild
         var caption = DialogArt.Text(shop.Transform, TextKeys.TXT_OPEN_SHOP, 120, 10, PanelWidth - 420, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize,
             Color.White, bold: true);
         caption.RaycastTarget = false;
-        DialogArt.Icon(shop.Transform, "arrow_up", 30, 14, DialogArt.ButtonHeight - 36);
+        DialogArt.Icon(shop.Transform, "icon_shop", 30, 14, DialogArt.ButtonHeight - 36);
         shop.GameObject.AddComponent<ToggleByConfig_AimArrow>().enableIfAimArrowConfigMatches = AimArrowConfiguration.ConsumableAndPurchasable;
         DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseAimArrowPanelButton));
         panel.GameObject.SetActive(false);

@@ -102,6 +102,8 @@ public static class PopupLayerBuild
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)
                 ShotLockedPopupBuild.Fill(go);
+            if (id == Popup.GooglePlayLoginPrompt)
+                SignInPromptBuild.Fill(go);
             popups.Add(generic);
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);

@@ -187,7 +187,7 @@ public static class TextKeys
     public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
     public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
     public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
-    // The lives reminders of the level screens, the in-level aim-arrow offer, the locked shot and each magic shot's description.
+    // The lives reminders of the level screens, the in-level aim-arrow offer, the locked shot, each magic shot's description and the sign-in prompt.
     public const string TXT_LAST_LIFE = "TXT_LAST_LIFE";
     public const string TXT_LIVES_FULL = "TXT_LIVES_FULL";
     public const string TXT_NEXT_LIFE_IN = "TXT_NEXT_LIFE_IN";
@@ -205,6 +205,9 @@ public static class TextKeys
     public const string TXT_SHOT_DESC_DISCO = "TXT_SHOT_DESC_DISCO";
     public const string TXT_SHOT_DESC_WING = "TXT_SHOT_DESC_WING";
     public const string TXT_SHOT_DESC_AIMARROW = "TXT_SHOT_DESC_AIMARROW";
+    public const string TXT_SIGN_IN_TITLE = "TXT_SIGN_IN_TITLE";
+    public const string TXT_SIGN_IN_DESC = "TXT_SIGN_IN_DESC";
+    public const string TXT_SIGN_IN = "TXT_SIGN_IN";
     // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
     public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
     public const string TXT_USE = "TXT_USE";
