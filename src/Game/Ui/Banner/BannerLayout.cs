@@ -244,6 +244,9 @@ public static class BannerLayout
         coin.GameObject.AddComponent<HideUntilCoinsUnlocked>();
         banner.coinCount = coinTracker.text;
         banner.coinPulser = PulseAnimation.Add(coinTracker.text.GameObject);
+        // The trackers only show what was picked up: taps go through them to the pause button beneath.
+        foreach (var graphic in holder.GameObject.GetComponentsInChildren<Graphic>(true))
+            graphic.RaycastTarget = false;
     }
 
     /// <summary>The star layer over everything, with its pool and the star every pooled star is copied from.</summary>

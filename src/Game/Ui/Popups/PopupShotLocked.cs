@@ -29,8 +29,24 @@ public class PopupShotLocked : Singleton<PopupShotLocked>
                 ? LocalizationManager.GetLocalization(TextKeys.TXT_SHOT_LOCKED_DESC).Replace("#NUMBER#", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 : LocalizationManager.GetLocalization(TextKeys.TXT_LOCKED);
         }
-        if (image != null)
-            image.Sprite = groups?.GetProjectileSprite(shot, true);
+        if (image == null)
+            return;
+        var sprite = groups?.GetProjectileSprite(shot, true);
+        image.Sprite = sprite;
+        image.Enabled = sprite != null;
+        // A shot the catalogue has no picture of is shown by its model, drawn over the picture's place.
+        showsModel = sprite == null && MagicShotRenderer.Instance != null;
+        if (showsModel)
+            MagicShotRenderer.Instance!.SetShotActive(shot, image.Transform);
+    }
+
+    private bool showsModel;
+
+    protected override void OnDisable()
+    {
+        if (showsModel)
+            MagicShotRenderer.Instance?.Hide();
+        showsModel = false;
     }
 
     /// <summary>The number of the level whose win unlocks the shot; 0 for a shot no level unlocks.</summary>
