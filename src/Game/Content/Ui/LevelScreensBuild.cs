@@ -245,7 +245,6 @@ public static class LevelScreensBuild
         var made = Build(root, screen, "TXT_OUT_OF_SHOTS", info, actions, (s, m) =>
         {
             HeroKnights(s.Card, s.InfoX + s.InfoW / 2, s.InfoY + 10);
-            warnings.Add(LastLifeWarning(s.Card, s.ActX, s.ActY + (DialogArt.ButtonHeight + Gap) * 2 - 54, s.ActW));
             m.Add("Desc", DialogArt.Text(s.Card, "", s.InfoX, s.InfoY + 260, s.InfoW, 150));
             float y = s.ActY;
             PriceButton(s.Card, "TXT_EXTRA_SHOT", "green", s.ActX, y, s.ActW, screen, nameof(ScreenLivesContinue.OnButton_PlayOnForMagic), out var price);
@@ -253,7 +252,7 @@ public static class LevelScreensBuild
             y += DialogArt.ButtonHeight + Gap;
             AdButton(s.Card, "TXT_ONE_SHOT_AD", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnWatchAd));
             y += DialogArt.ButtonHeight + Gap;
-            LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLivesContinue.OnButton_LoseALife));
+            warnings.Add(LastLifeWarning(LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLivesContinue.OnButton_LoseALife)), s.ActW));
         }, out _, out _);
         screen.anotherShotCostLabel = made.Labels["Price"];
         screen.descText = made.Labels["Desc"];
@@ -268,12 +267,11 @@ public static class LevelScreensBuild
         Build(root, screen, "TXT_LOSE_LIFE", info, actions, (s, m) =>
         {
             BrokenHeart(s.Card, s.InfoX + s.InfoW / 2, s.InfoY + 10, 210);
-            warnings.Add(LastLifeWarning(s.Card, s.ActX, s.ActY + DialogArt.ButtonHeight + Gap - 54, s.ActW));
             DialogArt.Text(s.Card, "TXT_LOSE_LIFE_DESC", s.InfoX, s.InfoY + 260, s.InfoW, 140);
             float y = s.ActY;
             DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_PlayOn));
             y += DialogArt.ButtonHeight + Gap;
-            LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_LoseALife));
+            warnings.Add(LastLifeWarning(LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_LoseALife)), s.ActW));
         }, out _, out _);
         WarnOnLastLife(root, warnings);
     }
@@ -361,12 +359,13 @@ public static class LevelScreensBuild
         return plate.GameObject;
     }
 
-    /// <summary>A red band over the buttons: giving up now takes the player's last life.</summary>
-    private static GameObject LastLifeWarning(Transform card, float x, float y, float width)
+    /// <summary>A red tag on the lose-a-life button's corner: giving up now takes the player's last life.</summary>
+    private static GameObject LastLifeWarning(Transform button, float buttonWidth)
     {
-        var band = UiKit.Panel(card, "LastLife", x + width * 0.2f, y, width * 0.6f, 64, "ribbon_red");
+        const float width = 330, height = 62;
+        var band = UiKit.Panel(button, "LastLife", buttonWidth - width + 20, -height / 2 - 6, width, height, "ribbon_red");
         band.RaycastTarget = false;
-        var text = DialogArt.Text(band.Transform, TextKeys.TXT_LAST_LIFE, 0, 4, width * 0.6f, 56, 36, Color.White, bold: true);
+        var text = DialogArt.Text(band.Transform, TextKeys.TXT_LAST_LIFE, 10, 4, width - 20, height - 10, 34, Color.White, bold: true);
         text.RaycastTarget = false;
         band.GameObject.SetActive(false);
         return band.GameObject;
@@ -390,13 +389,14 @@ public static class LevelScreensBuild
         return heart.GameObject;
     }
 
-    private static void LoseLifeButton(Transform card, float x, float y, float width, Behaviour target, string method)
+    private static Transform LoseLifeButton(Transform card, float x, float y, float width, Behaviour target, string method)
     {
         var nav = DialogArt.ColouredButton(card, "TXT_LOSE_A_LIFE", "red", x, y, width, DialogArt.ButtonHeight, target, method);
         DialogArt.Icon(nav.Transform, "heart_empty", 24, 16, DialogArt.ButtonHeight - 32);
         var caption = DialogArt.Text(nav.Transform, "TXT_LOSE_A_LIFE", DialogArt.ButtonHeight, 8, width - DialogArt.ButtonHeight - 30, DialogArt.ButtonHeight - 28,
             DialogArt.ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;
+        return nav.Transform;
     }
 
     /// <summary>The knights still standing on their castle, for the out-of-shots cards: 240 units tall.</summary>
