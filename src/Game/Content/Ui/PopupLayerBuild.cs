@@ -32,6 +32,7 @@ public static class PopupLayerBuild
     public static readonly IReadOnlyDictionary<Popup, Type> Controllers = new Dictionary<Popup, Type>
     {
         [Popup.TreasureChestOpened] = typeof(TreasureChestRewardController),
+        [Popup.GooglePlayLoginPrompt] = typeof(PopupSignInPrompt),
         [Popup.BuyTreasure] = typeof(BuyTreasureChestPopupController),
         [Popup.ChestInfo] = typeof(ChestInfoPopupController),
         [Popup.CardPickGameEntry] = typeof(CardPickGameEntryPopupController),

@@ -47,7 +47,7 @@ public static class SignInPromptBuild
 
     public static void Fill(GameObject popup)
     {
-        var prompt = popup.AddComponent<PopupSignInPrompt>();
+        var prompt = popup.GetComponent<PopupSignInPrompt>()!;
         var card = DialogArt.Card(popup.Transform, "Card", Width, Height, TextKeys.TXT_SIGN_IN_TITLE, out _).Transform;
         DialogArt.HeroIcon(card, "icon_cloud", Width / 2, DialogArt.ContentTop + 10, 240);
         DialogArt.Text(card, TextKeys.TXT_SIGN_IN_DESC, 60, DialogArt.ContentTop + 270, Width - 120, 230);
