@@ -72,17 +72,26 @@ public static class LevelScreensBuild
 
     private const float NavHeight = 170;
 
+    /// <summary>The aim-arrow card on the pause screen, at the 0.6 scale the screen gives it.</summary>
+    private const float AimCardWidth = MagicShotCardBuild.Width * 0.6f, AimCardHeight = MagicShotCardBuild.Height * 0.6f;
+
     public static void FillPause(GameObject root)
     {
         var screen = root.AddComponent<ScreenPause>();
-        const float info = 260, actions = DialogArt.ButtonHeight * 2 + Gap * 2 + NavHeight;
+        const float info = AimCardHeight + 20, actions = DialogArt.ButtonHeight * 2 + Gap * 2 + NavHeight;
+        var aimHolders = new List<Transform>();
         var made = Build(root, screen, "TITLE_LEVEL", info, actions, (s, m) =>
         {
-            m.Add("Crowns", CrownBox(s.Card, s.InfoX, s.InfoY + 10, s.InfoW, info - 20));
-            var challenge = DialogArt.Inset(s.Card, "Challenge", s.InfoX, s.InfoY + 10, s.InfoW, info - 20).Transform;
-            DialogArt.Icon(challenge, "icon_trophy", 30, 40, info - 100);
-            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", info - 40, 20, s.InfoW - info + 10, info - 60);
+            // The crowns (or the challenge) on the left, the aim-arrow card on the right.
+            float boxW = s.InfoW - AimCardWidth - Gap, boxH = 260, boxY = s.InfoY + (info - boxH) / 2;
+            m.Add("Crowns", CrownBox(s.Card, s.InfoX, boxY, boxW, boxH));
+            var challenge = DialogArt.Inset(s.Card, "Challenge", s.InfoX, boxY, boxW, boxH).Transform;
+            DialogArt.Icon(challenge, "icon_trophy", 30, 40, boxH - 100);
+            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", boxH - 40, 20, boxW - boxH + 10, boxH - 60);
             m.Add("Challenge", challenge.GameObject);
+            var holder = UiKit.Place("AimArrowCard", s.Card, s.InfoX + boxW + Gap, s.InfoY + 10, AimCardWidth, AimCardHeight);
+            var centre = UiKit.Place("Centre", holder.Transform, AimCardWidth / 2, AimCardHeight / 2, 0, 0);
+            aimHolders.Add(centre.Transform);
             float y = s.ActY;
             DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnBackButton));
             y += DialogArt.ButtonHeight + Gap;
@@ -103,6 +112,9 @@ public static class LevelScreensBuild
         }, out var portrait, out var landscape, codeTitle: true);
         screen.portraitPanel = portrait;
         screen.landscapePanel = landscape;
+        screen.aimArrowPanel = aimHolders[0];
+        screen.aimArrowPanelL = aimHolders[1];
+        screen.aimArrowCard = MagicShotCardBuild.Build(aimHolders[0], "AimArrowShotCard").GameObject;
         screen.titleTexts = [made.Labels["Title"]];
         screen.additionalShotCostLabels = [made.Labels["Price"]];
         screen.crownPanelP = made.Objects["Crowns"];

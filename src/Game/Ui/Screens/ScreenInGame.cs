@@ -113,10 +113,16 @@ public partial class ScreenInGame : ScreenBase
         pauseButton?.GameObject.SetActive(!show);
     }
 
+    /// <summary>Opens the shot picker, which lives on the popup layer.</summary>
     public void EnableCardSelection()
     {
+        cardSelector ??= LevelCardSelector.Instance;
         if (cardSelector == null)
+        {
             GameDebug.LogWarning("In-level screen: no shot picker to open.");
+            return;
+        }
+        cardSelector.EnableCardSelection();
     }
 
     public void ShowAimArrowPopup()

@@ -54,6 +54,8 @@ public sealed class PlacedSwitchesTests
         SaveManager.Instance!.profileData!.levelInProgress = true;
         Open(rig, UIScreenType.PAUSE);
         Assert.Equal(livesOn, Shown(rig.Screen<ScreenBase>(UIScreenType.PAUSE).GameObject, "LifeAtStake"));
+        // Its aim-arrow card shows where aim arrows are sold.
+        Assert.Equal(aimArrow == AimArrowConfiguration.ConsumableAndPurchasable, rig.Screen<ScreenPause>(UIScreenType.PAUSE).aimArrowCard!.ActiveInHierarchy);
 
         // The level-failed screen: no lives parts with lives off; with lives on the counter while lives are left
         // (and the retry button calls), the offer of lives once none are.
