@@ -39,4 +39,11 @@ public class TutorialData
             return buttonDict = dict;
         }
     }
+
+    /// <summary>A magic shot's tutorial text in the player's language: what the shot does. Empty for a shot without one.</summary>
+    public string GetLocalisedTutorialDescription(ProjectileType projectileType)
+    {
+        string key = "TXT_SHOT_DESC_" + projectileType.ToString().ToUpperInvariant();
+        return Core.Text.LocalizationManager.GetTable(Core.Text.LocaleLanguage.ENGLISH).ContainsKey(key) ? Core.Text.LocalizationManager.GetLocalization(key) : "";
+    }
 }

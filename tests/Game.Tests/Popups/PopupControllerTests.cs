@@ -37,7 +37,7 @@ public sealed class PopupControllerTests : IDisposable
     [InlineData(Popup.LevelLocked, null)]
     [InlineData(Popup.TreasureChestOpened, typeof(TreasureChestRewardController))]
     [InlineData(Popup.SoundSettings, null)]
-    [InlineData(Popup.GooglePlayLoginPrompt, null)]
+    [InlineData(Popup.GooglePlayLoginPrompt, typeof(PopupSignInPrompt))]
     [InlineData(Popup.BuyTreasure, typeof(BuyTreasureChestPopupController))]
     [InlineData(Popup.ChestInfo, typeof(ChestInfoPopupController))]
     [InlineData(Popup.StolenLoot_DEPRECIATED, null)]

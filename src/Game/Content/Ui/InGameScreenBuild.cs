@@ -1,7 +1,11 @@
 using System.Numerics;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Text;
+using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Content.Ui;
@@ -48,8 +52,74 @@ public static class InGameScreenBuild
         var deck = InGameDeckBuild.Build(hud, spawn.Transform);
         screen.upgradableProjectileCardController = deck.upgradableProjectileCardController;
 
+        screen.focusCameraSkipButton = FocusSkipButton(hud, screen);
+        ScoreMultiplier(hud);
+
         screen.outOfShotsPopup = OutOfShotsPanel(root.Transform, screen, out var cost);
         screen.anotherShotCostLabel = cost;
+        screen.aimArrowPopup = AimArrowPanel(root.Transform, screen);
+    }
+
+    /// <summary>Where the pause button stands, while the camera dwells on a falling block: a pill that ends the view.</summary>
+    private static GameObject FocusSkipButton(Transform hud, ScreenInGame screen)
+    {
+        const float width = 300;
+        var nav = DialogArt.ColouredButton(hud, "SkipFocus", "grey", Margin, PauseTop + 15, width, PauseSize - 30, screen,
+            nameof(ScreenInGame.OnSkipFocusCameraButtonPressed));
+        nav.ignorePanelActive = true;
+        var caption = DialogArt.Text(nav.Transform, "TXT_SKIP", 20, 10, width - 120, PauseSize - 50, 44, Color.White, bold: true);
+        caption.RaycastTarget = false;
+        caption.Wrap = false;
+        DialogArt.Icon(nav.Transform, "icon_skip", width - 100, 20, PauseSize - 70);
+        return nav.GameObject;
+    }
+
+    /// <summary>The score multiplier of an upgraded shot: "x" and the factor on a dark plate, top right under the banner.</summary>
+    private static void ScoreMultiplier(Transform hud)
+    {
+        const float width = 190, height = 100;
+        var holder = UiKit.Place("ScoreMultiplier", hud, 0, 0, width, height);
+        holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(1, 1);
+        holder.AnchoredPosition = new Vector2(-Margin, -PauseTop);
+        var plate = UiKit.Image(holder.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, width, height, sliced: true);
+        plate.RaycastTarget = false;
+        plate.Color = new Color(1, 1, 1, 0.85f);
+        var times = UiKit.Label(holder.Transform, "x", 14, 0, 60, height, 56, UiKit.Gold, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+        times.RaycastTarget = false;
+        var number = UiKit.Label(holder.Transform, "1", 70, 0, width - 84, height, 72, UiKit.Gold, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle,
+            bold: true);
+        number.RaycastTarget = false;
+        // The plate and its "x" come and go with the number.
+        var follow = holder.GameObject.AddComponent<PanelMirror>();
+        follow.Pair(number.GameObject, plate.GameObject);
+        follow.Pair(number.GameObject, times.GameObject);
+        holder.GameObject.AddComponent<UIScoreMultiplierController>().text = number;
+        number.GameObject.SetActive(false);
+    }
+
+    /// <summary>The in-screen offer of aim arrows: what the arrow does and the way to the shop, where they are sold.</summary>
+    private static GameObject AimArrowPanel(Transform parent, ScreenInGame screen)
+    {
+        const float height = 900;
+        var panel = UiKit.Fill("AimArrowPanel", parent);
+        DialogArt.Veil(panel.Transform);
+        var card = DialogArt.Card(panel.Transform, "Card", PanelWidth, height, TextKeys.TXT_SHOT_AIMARROW, out _).Transform;
+        var glow = UiKit.Image(card, "Glow", "glow", PanelWidth / 2 - 240, DialogArt.ContentTop - 30, 480, 320);
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 0.85f, 0.4f, 0.75f);
+        DialogArt.HeroIcon(card, "arrow_up", PanelWidth / 2, DialogArt.ContentTop + 20, 220);
+        DialogArt.Text(card, TextKeys.TXT_AIM_ARROW_OFFER, 60, DialogArt.ContentTop + 270, PanelWidth - 120, 200);
+        // Aim arrows are sold only where the configuration makes them a stock to buy.
+        var shop = DialogArt.ColouredButton(card, "Shop", "green", 90, height - 230, PanelWidth - 180, DialogArt.ButtonHeight, screen,
+            nameof(ScreenInGame.OnAimArrowPopupButton));
+        var caption = DialogArt.Text(shop.Transform, TextKeys.TXT_OPEN_SHOP, 120, 10, PanelWidth - 420, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize,
+            Color.White, bold: true);
+        caption.RaycastTarget = false;
+        DialogArt.Icon(shop.Transform, "icon_shop", 30, 14, DialogArt.ButtonHeight - 36);
+        shop.GameObject.AddComponent<ToggleByConfig_AimArrow>().enableIfAimArrowConfigMatches = AimArrowConfiguration.ConsumableAndPurchasable;
+        DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseAimArrowPanelButton));
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     /// <summary>The in-screen offer of one more shot: the shot card, its price in magic, buy and close.</summary>
@@ -65,7 +135,7 @@ public static class InGameScreenBuild
         cost = DialogArt.Text(buy.Transform, "", 250, 10, 300, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize, Color.White, bold: true,
             align: HorizontalTextAlignment.Left);
         cost.Text = "100";
-        DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.HideOutOfShotsPopup));
+        DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseExtraShotPanelButton));
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -2,9 +2,12 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Core.Text;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Banner;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
@@ -69,17 +72,26 @@ public static class LevelScreensBuild
 
     private const float NavHeight = 170;
 
+    /// <summary>The aim-arrow card on the pause screen, at the 0.6 scale the screen gives it.</summary>
+    private const float AimCardWidth = MagicShotCardBuild.Width * 0.6f, AimCardHeight = MagicShotCardBuild.Height * 0.6f;
+
     public static void FillPause(GameObject root)
     {
         var screen = root.AddComponent<ScreenPause>();
-        const float info = 260, actions = DialogArt.ButtonHeight * 2 + Gap * 2 + NavHeight;
+        const float info = AimCardHeight + 20, actions = DialogArt.ButtonHeight * 2 + Gap * 2 + NavHeight;
+        var aimHolders = new List<Transform>();
         var made = Build(root, screen, "TITLE_LEVEL", info, actions, (s, m) =>
         {
-            m.Add("Crowns", CrownBox(s.Card, s.InfoX, s.InfoY + 10, s.InfoW, info - 20));
-            var challenge = DialogArt.Inset(s.Card, "Challenge", s.InfoX, s.InfoY + 10, s.InfoW, info - 20).Transform;
-            DialogArt.Icon(challenge, "icon_trophy", 30, 40, info - 100);
-            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", info - 40, 20, s.InfoW - info + 10, info - 60);
+            // The crowns (or the challenge) on the left, the aim-arrow card on the right.
+            float boxW = s.InfoW - AimCardWidth - Gap, boxH = 260, boxY = s.InfoY + (info - boxH) / 2;
+            m.Add("Crowns", CrownBox(s.Card, s.InfoX, boxY, boxW, boxH));
+            var challenge = DialogArt.Inset(s.Card, "Challenge", s.InfoX, boxY, boxW, boxH).Transform;
+            DialogArt.Icon(challenge, "icon_trophy", 30, 40, boxH - 100);
+            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", boxH - 40, 20, boxW - boxH + 10, boxH - 60);
             m.Add("Challenge", challenge.GameObject);
+            var holder = UiKit.Place("AimArrowCard", s.Card, s.InfoX + boxW + Gap, s.InfoY + 10, AimCardWidth, AimCardHeight);
+            var centre = UiKit.Place("Centre", holder.Transform, AimCardWidth / 2, AimCardHeight / 2, 0, 0);
+            aimHolders.Add(centre.Transform);
             float y = s.ActY;
             DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnBackButton));
             y += DialogArt.ButtonHeight + Gap;
@@ -92,10 +104,17 @@ public static class LevelScreensBuild
                 ("TXT_RETRY", "orange", "icon_retry", nameof(PanelNavigation.OnReloadButton)),
                 ("TXT_NAV_SURRENDER", "red", "icon_close", nameof(PanelNavigation.OnSurrender)),
                 ("TXT_NAV_HELP", "yellow", "icon_help", nameof(PanelNavigation.OnHelpButton))))
+            {
                 m.Add(key, go);
+                if (key == "TXT_NAV_SURRENDER")
+                    LifeAtStake(go.Transform).AddComponent<ToggleByLivesEnabled>();
+            }
         }, out var portrait, out var landscape, codeTitle: true);
         screen.portraitPanel = portrait;
         screen.landscapePanel = landscape;
+        screen.aimArrowPanel = aimHolders[0];
+        screen.aimArrowPanelL = aimHolders[1];
+        screen.aimArrowCard = MagicShotCardBuild.Build(aimHolders[0], "AimArrowShotCard").GameObject;
         screen.titleTexts = [made.Labels["Title"]];
         screen.additionalShotCostLabels = [made.Labels["Price"]];
         screen.crownPanelP = made.Objects["Crowns"];
@@ -128,7 +147,11 @@ public static class LevelScreensBuild
                 ("TXT_RETRY", "orange", "icon_retry", nameof(PanelNavigation.OnReloadButtonOutOfShots)),
                 ("TXT_NAV_HELP", "yellow", "icon_help", nameof(PanelNavigation.OnHelpButton)),
                 ("TXT_NAV_SURRENDER", "red", "icon_close", nameof(PanelNavigation.OnSurrender))))
+            {
                 m.Add(key, go);
+                if (key == "TXT_NAV_SURRENDER")
+                    LifeAtStake(go.Transform).AddComponent<HideIfLivesDisabled>();
+            }
         }, out var portrait, out var landscape);
         screen.portraitPanel = portrait;
         screen.landscapePanel = landscape;
@@ -230,6 +253,7 @@ public static class LevelScreensBuild
     {
         var screen = root.AddComponent<ScreenLivesContinue>();
         const float info = 420, actions = DialogArt.ButtonHeight * 3 + Gap * 2;
+        var warnings = new List<GameObject>();
         var made = Build(root, screen, "TXT_OUT_OF_SHOTS", info, actions, (s, m) =>
         {
             HeroKnights(s.Card, s.InfoX + s.InfoW / 2, s.InfoY + 10);
@@ -240,16 +264,18 @@ public static class LevelScreensBuild
             y += DialogArt.ButtonHeight + Gap;
             AdButton(s.Card, "TXT_ONE_SHOT_AD", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnWatchAd));
             y += DialogArt.ButtonHeight + Gap;
-            LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLivesContinue.OnButton_LoseALife));
+            warnings.Add(LastLifeWarning(LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLivesContinue.OnButton_LoseALife)), s.ActW));
         }, out _, out _);
         screen.anotherShotCostLabel = made.Labels["Price"];
         screen.descText = made.Labels["Desc"];
+        WarnOnLastLife(root, warnings);
     }
 
     public static void FillLoseLife(GameObject root)
     {
         var screen = root.AddComponent<ScreenLoseLife>();
         const float info = 400, actions = DialogArt.ButtonHeight * 2 + Gap;
+        var warnings = new List<GameObject>();
         Build(root, screen, "TXT_LOSE_LIFE", info, actions, (s, m) =>
         {
             BrokenHeart(s.Card, s.InfoX + s.InfoW / 2, s.InfoY + 10, 210);
@@ -257,8 +283,9 @@ public static class LevelScreensBuild
             float y = s.ActY;
             DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_PlayOn));
             y += DialogArt.ButtonHeight + Gap;
-            LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_LoseALife));
+            warnings.Add(LastLifeWarning(LoseLifeButton(s.Card, s.ActX, y, s.ActW, screen, nameof(ScreenLoseLife.OnButton_LoseALife)), s.ActW));
         }, out _, out _);
+        WarnOnLastLife(root, warnings);
     }
 
     public static void FillLevelFailed(GameObject root) =>
@@ -271,6 +298,7 @@ public static class LevelScreensBuild
     {
         const float info = 420;
         float actions = DialogArt.ButtonHeight * 2 + Gap * 2 + NavHeight;
+        var failSwitches = new List<(GameObject offer, GameObject counter, NavButtonController retry)>();
         var made = Build(root, screen, title, info, actions, (s, m) =>
         {
             if (failed)
@@ -278,35 +306,109 @@ public static class LevelScreensBuild
             else
                 DialogArt.HeroIcon(s.Card, "heart_empty", s.InfoX + s.InfoW / 2, s.InfoY + 10, 210);
             DialogArt.Text(s.Card, desc, s.InfoX, s.InfoY + 260, s.InfoW, 150);
-            float y = s.ActY;
-            var buy = PriceButton(s.Card, "TXT_BUY_LIVES", "green", s.ActX, y, s.ActW, screen, nameof(ScreenLivesForSale.OnBuyLivesForMagic), out var price);
+            float offerHeight = DialogArt.ButtonHeight * 2 + Gap;
+            // On the level-failed screen the lives parts go with the lives system, and the offer of lives shows only
+            // once none are left; with a life to spare the counter takes its place and the retry button calls.
+            var livesParts = UiKit.Place("LivesParts", s.Card, s.ActX, s.ActY, s.ActW, offerHeight).Transform;
+            var offer = UiKit.Place("LivesOffer", livesParts, 0, 0, s.ActW, offerHeight).Transform;
+            var buy = PriceButton(offer, "TXT_BUY_LIVES", "green", 0, 0, s.ActW, screen, nameof(ScreenLivesForSale.OnBuyLivesForMagic), out var price);
             m.Add("Price", price);
             // The number of lives sold, on a heart over the button's caption.
             DialogArt.Icon(buy.Transform, "heart", s.ActW * 0.58f - 110, 20, 100);
             m.Add("Count", UiKit.Label(buy.Transform, "+1", s.ActW * 0.58f - 110, 20, 100, 90, 40, Color.White, HorizontalTextAlignment.Center,
                 VerticalTextAlignment.Middle, bold: true));
-            y += DialogArt.ButtonHeight + Gap;
-            AdButton(s.Card, "TXT_FREE_LIFE_AD", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnWatchAd));
-            y += DialogArt.ButtonHeight + Gap;
+            AdButton(offer, "TXT_FREE_LIFE_AD", 0, DialogArt.ButtonHeight + Gap, s.ActW, m.Nav, nameof(PanelNavigation.OnWatchAd));
+            float y = s.ActY + offerHeight + Gap;
             if (failed)
-                NavRow(s.Card, s.ActX, y, s.ActW, NavHeight, m.Nav,
+            {
+                livesParts.GameObject.AddComponent<HideIfLivesDisabled>();
+                var counter = LivesLeft(livesParts, s.ActW, offerHeight);
+                var row = NavRow(s.Card, s.ActX, y, s.ActW, NavHeight, m.Nav,
                     ("TXT_NAV_MAP", "blue", "icon_map", nameof(PanelNavigation.OnLevelSelectButton)),
                     ("TXT_RETRY", "orange", "icon_retry", nameof(PanelNavigation.OnReloadButtonOutOfShots)));
+                failSwitches.Add((offer.GameObject, counter, row["TXT_RETRY"].GetComponent<NavButtonController>()!));
+            }
             else
                 NavRow(s.Card, s.ActX, y, s.ActW, NavHeight, m.Nav,
                     ("TXT_NAV_BACK", "grey", "icon_back", nameof(PanelNavigation.OnBackButton)));
         }, out _, out _);
         screen.magicPriceText = made.Labels["Price"];
         screen.numberOfLivesToReffillWithMagicText = made.Labels["Count"];
+        // Each card has its own retry button to pulse, so each gets its own switch.
+        foreach (var (offer, counter, retry) in failSwitches)
+        {
+            var offerSwitch = root.AddComponent<ToggleByLives_FailScreen>();
+            offerSwitch.targets = [offer];
+            offerSwitch.retryButton = retry;
+            var counterSwitch = root.AddComponent<ToggleByLives>();
+            counterSwitch.targets = [counter];
+            counterSwitch.invert = true;
+        }
     }
 
-    private static void LoseLifeButton(Transform card, float x, float y, float width, Behaviour target, string method)
+    /// <summary>The lives still held and, while one recharges, the wait for the next: in place of the offer of lives.</summary>
+    private static GameObject LivesLeft(Transform parent, float width, float height)
+    {
+        var plate = DialogArt.Inset(parent, "LivesLeft", 0, 0, width, height);
+        var heart = DialogArt.Icon(plate.Transform, "heart", 40, (height - 200) / 2, 200);
+        var count = UiKit.Label(heart.Transform, "5", 0, 0, 200, 186, 84, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+        var full = UiKit.Place("Countdown", plate.Transform, 270, 0, width - 300, height).GameObject;
+        DialogArt.Text(full.Transform, TextKeys.TXT_NEXT_LIFE_IN, 0, 30, width - 300, height / 2 - 30);
+        var timer = UiKit.Label(full.Transform, "", 0, height / 2, width - 300, height / 2 - 30, 64, UiKit.Ink, HorizontalTextAlignment.Center,
+            VerticalTextAlignment.Middle, bold: true);
+        var collapsed = UiKit.Place("Full", plate.Transform, 270, 0, width - 300, height).GameObject;
+        DialogArt.Text(collapsed.Transform, TextKeys.TXT_LIVES_FULL, 0, 0, width - 300, height);
+        var collapsedCount = UiKit.Label(collapsed.Transform, "5", 0, 0, 1, 1, 10);
+        collapsedCount.GameObject.SetActive(false);
+        full.SetActive(false);
+        var display = plate.GameObject.AddComponent<DisplayLivesController>();
+        display.timerText = timer;
+        display.numberedLivesText = count;
+        display.numberedLivesTextCollapsed = collapsedCount;
+        display.timerPanel = full;
+        display.fullGO = full;
+        display.collapsedGO = collapsed;
+        return plate.GameObject;
+    }
+
+    /// <summary>A red tag on the lose-a-life button's corner: giving up now takes the player's last life.</summary>
+    private static GameObject LastLifeWarning(Transform button, float buttonWidth)
+    {
+        const float width = 330, height = 62;
+        var band = UiKit.Panel(button, "LastLife", buttonWidth - width + 20, -height / 2 - 6, width, height, "ribbon_red");
+        band.RaycastTarget = false;
+        var text = DialogArt.Text(band.Transform, TextKeys.TXT_LAST_LIFE, 10, 4, width - 20, height - 10, 34, Color.White, bold: true);
+        text.RaycastTarget = false;
+        band.GameObject.SetActive(false);
+        return band.GameObject;
+    }
+
+    private static void WarnOnLastLife(GameObject root, List<GameObject> warnings)
+    {
+        var warn = root.AddComponent<ToggleByLives>();
+        warn.targets = [.. warnings];
+        warn.enabledIfLivesLessThan = 2;
+    }
+
+    /// <summary>A heart marked -1 on a button's corner: pressing it costs a life.</summary>
+    private static GameObject LifeAtStake(Transform button)
+    {
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        var heart = UiKit.Image(button, "LifeAtStake", "heart", size.X - 62, -18, 80, 80);
+        heart.RaycastTarget = false;
+        var text = UiKit.Label(heart.Transform, "-1", 0, 0, 80, 74, 34, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+        text.RaycastTarget = false;
+        return heart.GameObject;
+    }
+
+    private static Transform LoseLifeButton(Transform card, float x, float y, float width, Behaviour target, string method)
     {
         var nav = DialogArt.ColouredButton(card, "TXT_LOSE_A_LIFE", "red", x, y, width, DialogArt.ButtonHeight, target, method);
         DialogArt.Icon(nav.Transform, "heart_empty", 24, 16, DialogArt.ButtonHeight - 32);
         var caption = DialogArt.Text(nav.Transform, "TXT_LOSE_A_LIFE", DialogArt.ButtonHeight, 8, width - DialogArt.ButtonHeight - 30, DialogArt.ButtonHeight - 28,
             DialogArt.ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;
+        return nav.Transform;
     }
 
     /// <summary>The knights still standing on their castle, for the out-of-shots cards: 240 units tall.</summary>

@@ -32,6 +32,7 @@ public static class PopupLayerBuild
     public static readonly IReadOnlyDictionary<Popup, Type> Controllers = new Dictionary<Popup, Type>
     {
         [Popup.TreasureChestOpened] = typeof(TreasureChestRewardController),
+        [Popup.GooglePlayLoginPrompt] = typeof(PopupSignInPrompt),
         [Popup.BuyTreasure] = typeof(BuyTreasureChestPopupController),
         [Popup.ChestInfo] = typeof(ChestInfoPopupController),
         [Popup.CardPickGameEntry] = typeof(CardPickGameEntryPopupController),
@@ -102,6 +103,10 @@ public static class PopupLayerBuild
                 ShotPackPopupBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
+            if (id == Popup.ShotLocked)
+                ShotLockedPopupBuild.Fill(go);
+            if (id == Popup.GooglePlayLoginPrompt)
+                SignInPromptBuild.Fill(go);
             popups.Add(generic);
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);

@@ -32,7 +32,8 @@ public static class ShotPackPopupBuild
         var arrow = DialogArt.Icon(card, "arrow_up", Width / 2 - 110, DialogArt.ContentTop + 50, 220);
         arrow.GameObject.Name = "AimArrowPicture";
         controller.aimArrowImageGO = arrow.GameObject;
-        controller.tutorialText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 330, Width - 120, 110);
+        controller.tutorialData = InputGlyphs.TutorialData;
+        controller.tutorialText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 330, Width - 120, 120);
 
         float tileW = (Width - 100 - TileGap * 2) / 3, tileY = DialogArt.ContentTop + 470, tileH = Height - tileY - 60;
         var costs = new Label?[3];

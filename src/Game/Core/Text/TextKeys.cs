@@ -206,6 +206,27 @@ public static class TextKeys
     public const string TXT_PICK_SHOTS = "TXT_PICK_SHOTS";
     public const string TXT_TAKE_SHOT = "TXT_TAKE_SHOT";
     public const string TXT_PICKED_SHOTS = "TXT_PICKED_SHOTS";
+    // The lives reminders of the level screens, the in-level aim-arrow offer, the locked shot, each magic shot's description and the sign-in prompt.
+    public const string TXT_LAST_LIFE = "TXT_LAST_LIFE";
+    public const string TXT_LIVES_FULL = "TXT_LIVES_FULL";
+    public const string TXT_NEXT_LIFE_IN = "TXT_NEXT_LIFE_IN";
+    public const string TXT_AIM_ARROW_OFFER = "TXT_AIM_ARROW_OFFER";
+    public const string TXT_OPEN_SHOP = "TXT_OPEN_SHOP";
+    public const string TXT_SHOT_LOCKED_DESC = "TXT_SHOT_LOCKED_DESC";
+    public const string TXT_SHOT_DESC_TORNADO = "TXT_SHOT_DESC_TORNADO";
+    public const string TXT_SHOT_DESC_ROCKET = "TXT_SHOT_DESC_ROCKET";
+    public const string TXT_SHOT_DESC_METEOR = "TXT_SHOT_DESC_METEOR";
+    public const string TXT_SHOT_DESC_SNOWSTORM = "TXT_SHOT_DESC_SNOWSTORM";
+    public const string TXT_SHOT_DESC_GROUNDPOUND = "TXT_SHOT_DESC_GROUNDPOUND";
+    public const string TXT_SHOT_DESC_FIREWORKS = "TXT_SHOT_DESC_FIREWORKS";
+    public const string TXT_SHOT_DESC_BLACKHOLE = "TXT_SHOT_DESC_BLACKHOLE";
+    public const string TXT_SHOT_DESC_ANTIGRAVITY = "TXT_SHOT_DESC_ANTIGRAVITY";
+    public const string TXT_SHOT_DESC_DISCO = "TXT_SHOT_DESC_DISCO";
+    public const string TXT_SHOT_DESC_WING = "TXT_SHOT_DESC_WING";
+    public const string TXT_SHOT_DESC_AIMARROW = "TXT_SHOT_DESC_AIMARROW";
+    public const string TXT_SIGN_IN_TITLE = "TXT_SIGN_IN_TITLE";
+    public const string TXT_SIGN_IN_DESC = "TXT_SIGN_IN_DESC";
+    public const string TXT_SIGN_IN = "TXT_SIGN_IN";
     // The level's shot cards: the deck's count, its extra-card banner and the magic-shot card's button.
     public const string TXT_EXTRA_CARD = "TXT_EXTRA_CARD";
     public const string TXT_USE = "TXT_USE";

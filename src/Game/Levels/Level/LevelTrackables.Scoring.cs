@@ -25,6 +25,8 @@ public partial class LevelTrackables
         projectileScoreApplied = false;
         currentScore = 0;
         scoreMultiplier = 1;
+        // A new level shows no multiplier until a shot earns one.
+        Ui.Screens.UIScoreMultiplierController.Instance?.SetMultiplierText(0);
         aimArrowReported = false;
 
         blocksDestroyed = projectilesShot = enemiesKilled = 0;
@@ -158,8 +160,10 @@ public partial class LevelTrackables
 
     public void SetScoreMultiplier(int multi)
     {
-        if (UpgradesManager.Instance is { upgradesEnabled: true })
-            scoreMultiplier = multi;
+        if (UpgradesManager.Instance is not { upgradesEnabled: true })
+            return;
+        scoreMultiplier = multi;
+        Ui.Screens.UIScoreMultiplierController.Instance?.SetMultiplierText(multi);
     }
 
     public void SecretCollected() => thisLevelSecretCollected = true;

@@ -164,6 +164,8 @@ public partial class Projectile
         hasObjectBeenHit = true;
         shouldCameraFollowProjectile = false;
         anyProjectileHitFocus = true;
+        // While the camera dwells on the block the player may skip the view.
+        InGameScreen?.ToggleFocusCameraSkipButton(true);
         foreach (var other in FindObjectsByType<Projectile>())
         {
             if (other == this || !other.projectileShot) continue;
@@ -196,4 +198,7 @@ public partial class Projectile
         d.hasBeenHitByShot = false;
         d.hasBeenFoucsed = d.skipFocusThisLevel;
     }
+
+    private static Ui.Screens.ScreenInGame? InGameScreen =>
+        Ui.UIManager.Instance?.GetScreen<Ui.Screens.ScreenInGame>(Ui.UIScreenType.SCREEN_IN_GAME);
 }

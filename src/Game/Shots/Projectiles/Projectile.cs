@@ -163,6 +163,7 @@ public partial class Projectile : Behaviour
     /// <summary>Raises the end once and forgets every subscriber.</summary>
     protected void RaiseShotEnd()
     {
+        InGameScreen?.ToggleFocusCameraSkipButton(false);
         var handlers = ShotEndEvent;
         ShotEndEvent = null;
         handlers?.Invoke();

@@ -246,8 +246,13 @@ public static class BannerLayout
         coinTracker.text = UiKit.Label(coin.Transform, "0", 96, 0, 96, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
         banner.trackerDisplayCoin = coinTracker;
         banner.coinContainer = coin.GameObject;
+        // No coin counter before the player has met coins.
+        coin.GameObject.AddComponent<HideUntilCoinsUnlocked>();
         banner.coinCount = coinTracker.text;
         banner.coinPulser = PulseAnimation.Add(coinTracker.text.GameObject);
+        // The trackers only show what was picked up: taps go through them to the pause button beneath.
+        foreach (var graphic in holder.GameObject.GetComponentsInChildren<Graphic>(true))
+            graphic.RaycastTarget = false;
     }
 
     /// <summary>The star layer over everything, with its pool and the star every pooled star is copied from.</summary>

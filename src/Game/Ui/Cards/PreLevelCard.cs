@@ -20,6 +20,7 @@ public class PreLevelCard : Behaviour
         var t = magicCard.magicTypeSelected;
         if (!magic.lockedMagicTypes.GetValueOrDefault(t, false))
         {
+            PopupShotLocked.Instance?.SetShot(t);
             ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.ShotLocked);
             return;
         }

@@ -50,8 +50,11 @@ public class PopupBuyMagicShotPack : Singleton<PopupBuyMagicShotPack>
         foreach (var label in titleTexts)
             if (label != null)
                 label.Text = name;
+        // What the shot does; the popup's own line for a shot that has no description.
         if (tutorialText != null)
-            tutorialText.Text = LocalizationManager.GetLocalization("TXT_SHOT_PACK_DESC");
+            tutorialText.Text = tutorialData?.GetLocalisedTutorialDescription(type) is { Length: > 0 } description
+                ? description
+                : LocalizationManager.GetLocalization(TextKeys.TXT_SHOT_PACK_DESC);
         var sprite = groups?.GetProjectileSprite(type, true);
         foreach (var image in projectileImages)
             if (image != null && sprite != null)

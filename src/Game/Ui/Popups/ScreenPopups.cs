@@ -130,7 +130,22 @@ public partial class ScreenPopups : ScreenRewardAdCapable
         // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
         if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)
             info.SetLevelIDX(Levels.Flow.LevelManager.Instance?.ActiveLevelIndex ?? 0);
+        // The shot popups are filled by the card that opens them; opened by name they show the next shot to unlock.
+        var shot = NextShotToUnlock();
+        if (popup == Popup.ShotLocked)
+            PopupShotLocked.Instance?.SetShot(shot);
+        if (popup == Popup.BuyMagicShotPack)
+            PopupBuyMagicShotPack.Instance?.SetMagicShot(shot);
         return true;
+    }
+
+    private static Shots.Projectiles.ProjectileType NextShotToUnlock()
+    {
+        var magic = Economy.MagicManager.Instance;
+        foreach (var kind in Economy.MagicManager.magicUnlockOrder)
+            if (magic == null || !magic.lockedMagicTypes.GetValueOrDefault(kind))
+                return kind;
+        return Economy.MagicManager.magicUnlockOrder[0];
     }
 
     public bool IsHiding() => hideUntilScreenOpened != UIScreenType.INVALID;

@@ -12,8 +12,9 @@ using Crumbleon.Ui.Components;
 namespace Crumbleon.Ui.Screens;
 
 /// <summary>
-/// The in-level screen: the pause button, the shot-card deck, the out-of-shots panel that sells one extra shot, and
-/// the routing of a lost level to the lives or out-of-shots screen. Hidden while a level loads, shown when it starts.
+/// The in-level screen: the pause button (or, while the camera dwells on a falling block, the button that skips it),
+/// the shot-card deck, the out-of-shots panel that sells one extra shot, the aim-arrow offer, and the routing of a
+/// lost level to the lives or out-of-shots screen. Hidden while a level loads, shown when it starts.
 /// </summary>
 public partial class ScreenInGame : ScreenBase
 {
@@ -80,7 +81,10 @@ public partial class ScreenInGame : ScreenBase
     {
         if (isScreenEnabled)
             GameObject.SetActive(true);
+        TryShowConfigurableMessage();
         MagicManager.Instance?.ResetAnotherShotCount();
+        TryShowSignInPrompt();
+        MovePlayerMarkerToThisLevel();
         foreach (var button in inGamePauseButtons)
             button.LevelStartedCallback();
     }
@@ -109,10 +113,16 @@ public partial class ScreenInGame : ScreenBase
         pauseButton?.GameObject.SetActive(!show);
     }
 
+    /// <summary>Opens the shot picker, which lives on the popup layer.</summary>
     public void EnableCardSelection()
     {
+        cardSelector ??= LevelCardSelector.Instance;
         if (cardSelector == null)
+        {
             GameDebug.LogWarning("In-level screen: no shot picker to open.");
+            return;
+        }
+        cardSelector.EnableCardSelection();
     }
 
     public void ShowAimArrowPopup()

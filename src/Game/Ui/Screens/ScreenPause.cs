@@ -47,7 +47,15 @@ public class ScreenPause : ScreenBase
         Freeze();
         FollowLayout(true);
         if (aimArrowCard != null)
-            aimArrowCard.SetActive(ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable);
+        {
+            bool sold = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
+            aimArrowCard.SetActive(sold);
+            if (sold && aimArrowCard.GetComponent<Cards.UIMagicShotCard>() is { } card)
+            {
+                card.SetMagicType(Shots.Projectiles.ProjectileType.AimArrow);
+                card.MagicNameLabel?.SetLocalizeKey(TextKeys.TXT_SHOT_AIMARROW);
+            }
+        }
         backButton?.SetRepeatePulse(false);
 
         Show(pauseScreenNavButtonMap, false);

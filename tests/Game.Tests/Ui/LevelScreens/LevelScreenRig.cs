@@ -18,12 +18,16 @@ namespace Crumbleon.Game.Tests.Ui.LevelScreens;
 /// </summary>
 public sealed class LevelScreenRig : IDisposable
 {
-    private readonly TempFolder data = new();
+    private readonly TempFolder data;
+    private readonly bool ownsData;
 
     public FreshStartRig Game { get; }
 
-    public LevelScreenRig(Action<ConfigDataGroups>? config = null)
+    /// <param name="sharedData">A data folder kept after the rig, for a second start on what the first saved; null for a fresh one.</param>
+    public LevelScreenRig(Action<ConfigDataGroups>? config = null, TempFolder? sharedData = null)
     {
+        data = sharedData ?? new TempFolder();
+        ownsData = sharedData is null;
         if (config != null)
             File.WriteAllText(data.File(ConfigManager.cfgName.TrimStart('/')), ConfigTexts.Variant(g =>
             {
@@ -72,6 +76,7 @@ public sealed class LevelScreenRig : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        data.Dispose();
+        if (ownsData)
+            data.Dispose();
     }
 }
