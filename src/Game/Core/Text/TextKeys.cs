@@ -211,7 +211,6 @@ public static class TextKeys
     public const string TXT_LIVES_FULL = "TXT_LIVES_FULL";
     public const string TXT_NEXT_LIFE_IN = "TXT_NEXT_LIFE_IN";
     public const string TXT_AIM_ARROW_OFFER = "TXT_AIM_ARROW_OFFER";
-    public const string TXT_OPEN_SHOP = "TXT_OPEN_SHOP";
     public const string TXT_SHOT_LOCKED_DESC = "TXT_SHOT_LOCKED_DESC";
     public const string TXT_SHOT_DESC_TORNADO = "TXT_SHOT_DESC_TORNADO";
     public const string TXT_SHOT_DESC_ROCKET = "TXT_SHOT_DESC_ROCKET";
