@@ -67,7 +67,7 @@ public static class IntroFlightBuilder
     /// <summary>The camera's way along the flight's nodes, as the rig's Catmull-Rom curve, from the first node to the last.</summary>
     public static IEnumerable<Vector3> Path(IReadOnlyList<Vector3> nodes)
     {
-        var curve = nodes.Select(p => new SplineInterpolator.SplineNode(p, Quaternion.Identity, 0f, Vector2.Zero)).ToList();
+        var curve = Curve(nodes);
         for (int k = 1; k < curve.Count; k++)
             for (int j = 0; j <= SamplesPerStretch; j++)
                 yield return SplineInterpolator.CurvePoint(curve, k, j / (float)SamplesPerStretch);
@@ -93,7 +93,7 @@ public static class IntroFlightBuilder
     /// </summary>
     private static void RiseOver(Vector3[] nodes, IReadOnlyList<Bounds> scenery)
     {
-        var curve = nodes.Select(p => new SplineInterpolator.SplineNode(p, Quaternion.Identity, 0f, Vector2.Zero)).ToList();
+        var curve = Curve(nodes);
         for (int round = 0; round < 16; round++)
         {
             bool lifted = false;
@@ -114,6 +114,9 @@ public static class IntroFlightBuilder
                 return;
         }
     }
+
+    private static List<SplineInterpolator.SplineNode> Curve(IReadOnlyList<Vector3> nodes) =>
+        nodes.Select(p => new SplineInterpolator.SplineNode(p, Quaternion.Identity, 0f, Vector2.Zero)).ToList();
 
     /// <summary>
     /// The camera rig as scene-file entries below the parent id: the rig with its interpolator and controller, its
