@@ -26,6 +26,7 @@ public sealed class GeneratedFiles
     {
         var files = new GeneratedFiles();
         var designer = new LevelDesigner(sizes);
+        var scenery = new WorldScenery();
         var table = new StringBuilder(LevelTableHeader).Append('\n').Append(NoLevelRow).Append('\n');
         for (int index = 0; index < LevelFacts.LevelCount; index++)
         {
@@ -34,16 +35,16 @@ public sealed class GeneratedFiles
             if (index < first || index > last)
                 continue;
             files.Plans.Add(plan);
-            files.AddLevel(plan, sizes);
+            files.AddLevel(plan, sizes, scenery);
         }
         files.Files[LevelTablePath] = table.ToString();
         return files;
     }
 
-    private void AddLevel(LevelPlan plan, PieceSizes sizes)
+    private void AddLevel(LevelPlan plan, PieceSizes sizes, WorldScenery scenery)
     {
         var facts = plan.Facts;
-        var scene = LevelScene.Build(plan);
+        var scene = LevelScene.Build(plan, scenery.Of(facts.World, plan.Theme));
         var cutscene = Cutscene.For(facts.Index);
         string sceneText = SceneJson.Write(scene.Objects);
         Files[facts.ScenePath + ".json"] = sceneText;

@@ -43,17 +43,24 @@ public sealed class LevelDesigner(PieceSizes sizes)
         float silver = 40f + rng.Next(0, 11);
         // Dressed last, from the plan's own numbers, so that shots, tilt and gems stay those the win check played.
         if (Dressed(facts, early))
+        {
+            if (Gated(facts))
+                CastleGates.Open(castle);
             CastleDressing.Dress(castle);
+        }
         return new LevelPlan(facts, variant, archetype, castle, shots, tilt, facts.Number >= TiltLesson,
             theme, gems, gold, silver, HasMoat(facts, archetype, early));
     }
 
     /// <summary>
-    /// The castles of the meadows, the snow and the pirates' coast get roofs and battlements; the first levels keep
+    /// The castles of the meadows, the snow and the pirates' coast get roofs and battlements (the first two worlds' walls gates as well); the first levels keep
     /// their bare lesson towers, and the later worlds build their own shapes (pyramids, pagoda keeps).
     /// </summary>
     private static bool Dressed(LevelFacts facts, bool early) =>
         !early && facts.World is Crumbleon.Levels.Flow.WorldTheme.DEFAULT or Crumbleon.Levels.Flow.WorldTheme.SNOW or Crumbleon.Levels.Flow.WorldTheme.PIRATE;
+
+    /// <summary>The walls of the first two worlds open gates; the pirates' coast builds its walls whole.</summary>
+    private static bool Gated(LevelFacts facts) => facts.World is Crumbleon.Levels.Flow.WorldTheme.DEFAULT or Crumbleon.Levels.Flow.WorldTheme.SNOW;
 
     /// <summary>Keeps past the early game, other than the bosses' and the skill levels', stand behind a moat.</summary>
     private static bool HasMoat(LevelFacts facts, Archetype archetype, bool early) =>

@@ -95,11 +95,11 @@ public static class EffectTemplates
                 var go = new GameObject(name);
                 var material = new Material(Shader.Lit, "chunks " + look) { MainTexture = CastleArt.Get(look).MainTexture };
                 material.SetColor(Material.TintColorProperty, Color.White);
-                var shards = Burst(go, material, 18, Color.White, new Color(0.9f, 0.9f, 0.9f), 1.3f, 5.5f, 1.3f, additive: false, size: 0.6f);
+                var shards = Burst(go, material, 26, Color.White, new Color(0.85f, 0.85f, 0.85f), 1.5f, 6.5f, 1.3f, additive: false, size: 0.8f);
                 shards.RenderMode = ParticleRenderMode.Shard;
                 shards.ShardSpin = 1.8f;
                 shards.Shape.Radius = 0.45f;
-                Puff(Child(go.Transform, "dust"), PuffMaterial, 9, DustColour(look), 1.5f, 1.4f, 1.5f);
+                Puff(Child(go.Transform, "dust"), PuffMaterial, 14, DustColour(look), 1.8f, 1.8f, 2.4f);
                 if (look == Look.Gilded)
                     Sparks(Child(go.Transform, "glints"), 14, new Color(1f, 0.92f, 0.5f), new Color(1f, 1f, 0.85f), 0.7f, 5f);
                 return go;
@@ -116,10 +116,10 @@ public static class EffectTemplates
             {
                 var go = new GameObject(name);
                 var material = new Material(Shader.Lit, "chips " + look) { MainTexture = CastleArt.Get(look).MainTexture };
-                var chips = Burst(go, material, 7, Color.White, new Color(0.8f, 0.8f, 0.8f), 0.8f, 3.5f, 1.2f, additive: false, size: 0.2f);
+                var chips = Burst(go, material, 12, Color.White, new Color(0.75f, 0.75f, 0.75f), 1f, 4.5f, 1.2f, additive: false, size: 0.34f);
                 chips.RenderMode = ParticleRenderMode.Shard;
                 chips.ShardSpin = 2.5f;
-                Puff(Child(go.Transform, "dust"), PuffMaterial, 5, DustColour(look), 0.9f, 0.8f, 0.9f);
+                Puff(Child(go.Transform, "dust"), PuffMaterial, 8, DustColour(look), 1.2f, 1.1f, 1.5f);
                 return go;
             });
         return Pooled(parent, "hit", name);
@@ -154,12 +154,12 @@ public static class EffectTemplates
 
     private static Color DustColour(Look look) => look switch
     {
-        Look.Wood => new Color(0.78f, 0.66f, 0.5f, 0.75f),
-        Look.Stone => new Color(0.8f, 0.78f, 0.74f, 0.75f),
-        Look.DarkStone => new Color(0.55f, 0.55f, 0.58f, 0.75f),
-        Look.Ice => new Color(0.88f, 0.96f, 1f, 0.8f),
-        Look.Gilded => new Color(0.95f, 0.88f, 0.65f, 0.6f),
-        _ => new Color(0.5f, 0.46f, 0.42f, 0.75f),
+        Look.Wood => new Color(0.66f, 0.53f, 0.38f, 0.9f),
+        Look.Stone => new Color(0.7f, 0.68f, 0.64f, 0.9f),
+        Look.DarkStone => new Color(0.45f, 0.45f, 0.48f, 0.9f),
+        Look.Ice => new Color(0.8f, 0.92f, 1f, 0.9f),
+        Look.Gilded => new Color(0.95f, 0.85f, 0.55f, 0.75f),
+        _ => new Color(0.5f, 0.46f, 0.42f, 0.9f),
     };
 
     /// <summary>Slow puffs that swell and thin out as they drift up.</summary>

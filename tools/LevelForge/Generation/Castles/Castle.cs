@@ -23,6 +23,9 @@ public sealed class Castle
 
     public List<Perch> Perches { get; } = [];
 
+    /// <summary>Pairs of neighbouring cubes at the foot of a wall, under more wall, where a gate may open.</summary>
+    public List<GateSlot> GateSlots { get; } = [];
+
     public int BlockCount => Pieces.Count(p => p.Kind == PieceKind.Block);
 
     public int KnightCount => Pieces.Count(p => p.Kind is PieceKind.Knight or PieceKind.FatKnight);

@@ -28,7 +28,8 @@ public static class LevelScene
 
     public sealed record Result(List<SceneFileObject> Objects, IntroFlight Intro, DragonFlight.Plan? Dragon, int FirstTntBlockId);
 
-    public static Result Build(LevelPlan plan)
+    /// <summary>The level's scene; <paramref name="scenery"/> is its world's solid scenery, which the intro flight keeps clear of.</summary>
+    public static Result Build(LevelPlan plan, IReadOnlyList<Bounds> scenery)
     {
         var castle = plan.Castle;
         var objects = new List<SceneFileObject>();
@@ -77,7 +78,7 @@ public static class LevelScene
             objects.Add(Moat(min, max));
         var bounds = new Bounds((min + max) * 0.5f, max - min);
         var (cameraPosition, cameraRotation) = CatapultCameraHome();
-        var intro = IntroFlightBuilder.Build(bounds, cameraPosition, cameraRotation, plan.Facts.Number);
+        var intro = IntroFlightBuilder.Build(bounds, cameraPosition, cameraRotation, plan.Facts.Number, scenery);
         objects.AddRange(IntroFlightBuilder.SceneObjects(intro, LevelId));
         DragonFlight.Plan? dragon = null;
         if (plan.Facts.IsBoss)
