@@ -55,11 +55,11 @@ public static class MapMarkersBuild
     /// <summary>The preview card of the shot a level unlocks, at the button's left: a card face with the shot's picture.</summary>
     public static void ShotPreview(Transform button, HillLevelButton level)
     {
-        var card = UiKit.Place("CardUnlock", button, -96, -10, 92, 124);
+        var card = UiKit.Place("CardUnlock", button, -74, -58, 80, 108);
         var face = card.GameObject.AddComponent<Image>();
         face.Sprite = Crumbleon.Ui.Cards.CardArt.Sprite(Crumbleon.Ui.Cards.CardArt.FaceMagic);
         face.RaycastTarget = true;
-        var shot = UiKit.Place("Shot", card.Transform, 10, 16, 72, 72).GameObject.AddComponent<Image>();
+        var shot = UiKit.Place("Shot", card.Transform, 8, 14, 64, 64).GameObject.AddComponent<Image>();
         shot.RaycastTarget = false;
         var animations = card.GameObject.AddComponent<LevelSelectUnlockableShotCardAnimations>();
         animations.cardAnimator = card.GameObject.AddComponent<Animator>();

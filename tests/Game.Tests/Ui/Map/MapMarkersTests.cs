@@ -123,6 +123,30 @@ public sealed class MapMarkersTests
     }
 
     [Fact]
+    public void A_level_that_unlocks_a_shot_shows_its_card_until_the_shot_is_had_and_a_tap_restarts_its_pulse()
+    {
+        using var rig = new FreshStartRig(3, null);
+        Assert.True(rig.RunUntilAimable());
+        var map = LevelSelectScreen.Current!;
+        OpenMap(rig, map);
+        Assert.True(rig.Host.RunUntil(() => Settled(map), 900), "the map opened");
+        var magic = MagicManager.Instance!;
+        int unlockIdx = magic.levelsToUnlockMagicShotOn[0] - 1;
+        Assert.False(magic.IsUnlockLevel(unlockIdx, out _, false), "the level before unlocks nothing");
+        map.ScrollToLevelButtonIdx(unlockIdx, false, false, null);
+        Assert.True(rig.Host.RunUntil(() => !map.inScrollAnimation, 600));
+        rig.Host.RunFrames(5);
+        var card = map.levelButtons[unlockIdx]!.CardUnlockObject!;
+        Assert.True(card.ActiveInHierarchy, "the unlock level shows its shot's card");
+        Assert.NotNull(map.levelButtons[unlockIdx]!.CardSprite!.Sprite);
+        Assert.False(map.levelButtons[unlockIdx - 1]!.CardUnlockObject!.ActiveSelf);
+        var pulse = card.GetComponent<LevelSelectUnlockableShotCardAnimations>()!;
+        Assert.InRange(pulse.timer, -LevelSelectUnlockableShotCardAnimations.Period, LevelSelectUnlockableShotCardAnimations.Period);
+        pulse.OnButton_Click();
+        Assert.Equal(-1f, pulse.timer);
+    }
+
+    [Fact]
     public void The_present_opens_from_its_level_or_the_one_before_and_goes_when_opened_or_when_its_day_ends()
     {
         using var rig = new FreshStartRig(3, null);
