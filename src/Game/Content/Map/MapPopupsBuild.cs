@@ -28,6 +28,12 @@ public static class MapPopupsBuild
             case Popup.QuestComplete_CTA when popup.GetComponent<PopupQuestCompleteCTA>() is { } quest:
                 QuestCard(popup.Transform, quest);
                 break;
+            case Popup.DealCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_DEAL_CTA_TITLE, TextKeys.TXT_DEAL_CTA_DESC, "magic");
+                break;
+            case Popup.CrossPromoCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_CROSS_PROMO_TITLE, TextKeys.TXT_CROSS_PROMO_DESC, "star");
+                break;
         }
     }
 
@@ -53,6 +59,17 @@ public static class MapPopupsBuild
         seasonal.shotText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 270, Width - 120, 180);
         seasonal.timerText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 460, Width - 120, 70, bold: true);
         DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
+    }
+
+    /// <summary>An offer the map calls the player to, with a way to put it off.</summary>
+    private static void OfferCard(Transform popup, string titleKey, string textKey, string icon)
+    {
+        const float height = 780;
+        var closer = popup.GameObject.AddComponent<DialogHider>();
+        var card = DialogArt.Card(popup, "Card", Width, height, titleKey, out _).Transform;
+        DialogArt.HeroIcon(card, icon, Width / 2, DialogArt.ContentTop + 10, 200);
+        DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 240, Width - 120, 170);
+        DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
     }
 
     private static void QuestCard(Transform popup, PopupQuestCompleteCTA quest)

@@ -209,4 +209,8 @@ public static class TextKeys
     public const string TXT_QUEST_COMPLETE_TITLE = "TXT_QUEST_COMPLETE_TITLE";
     /// <summary>"#NUMBER#" is replaced by the quest's magic reward.</summary>
     public const string TXT_QUEST_COMPLETE_DESC = "TXT_QUEST_COMPLETE_DESC";
+    public const string TXT_DEAL_CTA_TITLE = "TXT_DEAL_CTA_TITLE";
+    public const string TXT_DEAL_CTA_DESC = "TXT_DEAL_CTA_DESC";
+    public const string TXT_CROSS_PROMO_TITLE = "TXT_CROSS_PROMO_TITLE";
+    public const string TXT_CROSS_PROMO_DESC = "TXT_CROSS_PROMO_DESC";
 }
