@@ -49,6 +49,35 @@ public class PopupsQuestsController : Singleton<PopupsQuestsController>
         return day;
     }
 
+    private static DailyQuestSaveData? Day => SaveManager.Instance?.profileData?.dailyQuestSaveData;
+
+    /// <summary>Daily quests are on in the configuration and unlocked for the player.</summary>
+    public bool QuestsActive =>
+        ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig.enabled == true
+        && SaveManager.Instance?.profileData?.questsUnlocked == true;
+
+    /// <summary>The day's quest list was looked at.</summary>
+    public bool questsViewed
+    {
+        get => Day?.questsViewed ?? false;
+        set { if (Day is { } day) day.questsViewed = value; }
+    }
+
+    /// <summary>The day's quest call to action was followed.</summary>
+    public bool ctaUsed
+    {
+        get => Day?.ctaUsed ?? false;
+        set { if (Day is { } day) day.ctaUsed = value; }
+    }
+
+    /// <summary>The first of today's quests waiting to be claimed, the magic letter aside.</summary>
+    public DailyQuestProgress? GetFirstClaimableQuest() =>
+        Day?.questProgresses.FirstOrDefault(q => q.questState == QuestState.Claim && q.type != DailyQuestType.MagicLetter);
+
+    /// <summary>Today's magic-letter claimer, when the day holds one.</summary>
+    public DailyQuestProgress? GetMagicLetterQuestClaimer() =>
+        Day?.questProgresses.FirstOrDefault(q => q.type == DailyQuestType.MagicLetterClaimer);
+
     public void ProgressObjective(DailyQuestType type, int progress)
     {
         var save = SaveManager.Instance;

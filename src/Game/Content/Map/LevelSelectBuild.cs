@@ -47,6 +47,7 @@ public static class LevelSelectBuild
         map.hillContainer = hills.GameObject;
         SetCurves(map);
         map.playerMarkerAvatarAnimator = PlayerMarker(root.Transform);
+        MapMarkersBuild.DragonMarker(root.Transform, map);
         BuildButtons(root, map);
     }
 
@@ -171,12 +172,14 @@ public static class LevelSelectBuild
         bar.SizeDelta = new Vector2(0, 220);
         bar.AnchoredPosition = new Vector2(0, 30);
         map.navMenu = bar.GameObject;
-        DialogArt.Panel(bar.GameObject, 0);
+        map.navButtonControllerPanel = DialogArt.Panel(bar.GameObject, 0);
+        bar.GameObject.AddComponent<LevelSelectNavMenuScaler>();
         var back = DialogArt.IconButtonWide(bar.Transform, "Back", "blue", "arrow_left", 40, 40, 170, map, nameof(LevelSelectScreen.OnBackButton), 150);
         var play = DialogArt.Button(bar.Transform, TextKeys.TXT_PLAY, "green", 290, 30, 500, map, nameof(LevelSelectScreen.OnNextButton), 170);
         var retry = DialogArt.Button(bar.Transform, TextKeys.TXT_RETRY, "orange", 290, 30, 500, map, nameof(LevelSelectScreen.OnRestartButton), 170);
         map.nextButton = play.GameObject;
         map.restartButton = retry.GameObject;
+        MapMarkersBuild.ChestPin(bar);
         _ = back;
     }
 
@@ -247,6 +250,8 @@ public static class LevelSelectBuild
         level.chestParent = Centered("ChestHolder", go.Transform, 90, 60, 10, 10).GameObject;
         level.unlocksParent = Centered("UnlocksHolder", go.Transform, -100, 60, 10, 10).GameObject;
         level.dragonMarkerTransform = Centered("DragonMarkerHolder", go.Transform, 0, 150, 160, 160).GameObject;
+        level.defeatedDragonToken = MapMarkersBuild.BossToken(go.Transform);
+        MapMarkersBuild.ShotPreview(go.Transform, level);
         var call = go.AddComponent<Crumbleon.Ui.Dialogs.ButtonCall>();
         call.target = level;
         call.method = nameof(HillLevelButton.OnButtonClicked);

@@ -15,8 +15,9 @@ public static class MapArt
 
     public const string Sea = "map_sea", Stars = "map_stars", Rainbow = "map_rainbow", RainbowSnow = "map_rainbow_snow";
     public const string Sun = "map_sun", Moon = "map_moon", Fog = "map_fog", Marker = "map_marker";
+    public const string Dragon = "map_dragon", DragonToken = "map_dragon_token";
 
-    private static SpriteAtlas? props, sky;
+    private static SpriteAtlas? props, sky, markers;
     private static readonly object gate = new();
 
     public static string SkySprite(SkyType sky) => "map_sky_" + sky.ToString().ToLowerInvariant();
@@ -70,6 +71,22 @@ public static class MapArt
                 b.Add(UiArt.SkyDisc(Sun, new Color32(255, 214, 80), craters: false));
                 b.Add(UiArt.SkyDisc(Moon, new Color32(236, 238, 250), craters: true));
                 return sky = b.Build(0.5f, DefaultUiArt.CacheFolder);
+            }
+        }
+    }
+
+    /// <summary>The dragon on the next boss level and the token of a beaten one.</summary>
+    public static SpriteAtlas Markers
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (markers is not null) return markers;
+                var b = new SpriteAtlasBuilder("map_markers");
+                b.Add(UiArt.Dragon(Dragon, new Color32(86, 178, 70), beaten: false));
+                b.Add(UiArt.Dragon(DragonToken, new Color32(86, 178, 70), beaten: true));
+                return markers = b.Build(1f, DefaultUiArt.CacheFolder);
             }
         }
     }

@@ -119,7 +119,14 @@ public static class ManagerTemplates
             go.AddComponent<MagicManager>().onSpendFailAudio = TemplateSounds.Get(InterfaceSounds.Denied);
             return go;
         });
-        Add<PurchaseHandler>(Order[10]);
+        EngineTemplates.Register(Order[10], () =>
+        {
+            // The store owns its deals.
+            var go = new GameObject("PurchaseHandler");
+            go.AddComponent<PurchaseHandler>();
+            go.AddComponent<DealsManager>();
+            return go;
+        });
         Add<AdMobManager>(Order[11]);
         LevelTemplates.Register();
         EngineTemplates.Register(Order[12], () =>
@@ -140,7 +147,12 @@ public static class ManagerTemplates
         Add<AchievementManager>(Order[16]);
         Add<FeatsController>(Order[17]);
         Add<PopupsQuestsController>(Order[18]);
-        Add<TreasureChestManager>(Order[19]);
+        EngineTemplates.Register(Order[19], () =>
+        {
+            var go = new GameObject("TreasureChestManager");
+            go.AddComponent<TreasureChestManager>().levelSelectTreasureChestTemplate = Crumbleon.Content.Map.MapMarkersBuild.PresentChestTemplate();
+            return go;
+        });
         Add<FPSRecorder>(Order[20]);
         // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
         Add<DifficultyManager>(Order[21]);
@@ -173,6 +185,7 @@ public static class ManagerTemplates
             var go = new GameObject(Analytics[3..]);
             go.AddComponent<StartupAnalytics>();
             go.AddComponent<FirebaseManagerNew>();
+            go.AddComponent<CrossPromoManager>();
             return go;
         });
     }

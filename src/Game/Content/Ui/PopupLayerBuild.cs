@@ -110,6 +110,7 @@ public static class PopupLayerBuild
             popups.Add(generic);
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);
+            Crumbleon.Content.Map.MapPopupsBuild.Fill(go, id);
             foreach (var help in Help)
                 if (help.popup == id)
                     HelpCard(go.Transform, generic, help.title, help.icon, help.text);

@@ -234,4 +234,22 @@ public static class TextKeys
     public const string TXT_ON = "TXT_ON";
     public const string TXT_OFF = "TXT_OFF";
     public const string TXT_SHOTS_LEFT = "TXT_SHOTS_LEFT";
+
+    // The map's present chest and the welcomes and calls to action of its opening.
+    public const string TXT_OPEN = "TXT_OPEN";
+    public const string WELCOME_BACK_TITLE = "WELCOME_BACK_TITLE";
+    /// <summary>"#NUMBER#" is replaced by the magic given.</summary>
+    public const string WELCOME_BACK_DESC = "WELCOME_BACK_DESC";
+    public const string TXT_COLLECT = "TXT_COLLECT";
+    /// <summary>"#EVENT#" is replaced by the event's name.</summary>
+    public const string SEASONAL_EVENT_WELCOME_TITLE = "SEASONAL_EVENT_WELCOME_TITLE";
+    /// <summary>"#MAGICSHOT#" and "#EVENTSHOT#" are replaced by the shot's name and its event name.</summary>
+    public const string SEASONAL_EVENT_CHANGE = "SEASONAL_EVENT_CHANGE";
+    public const string TXT_QUEST_COMPLETE_TITLE = "TXT_QUEST_COMPLETE_TITLE";
+    /// <summary>"#NUMBER#" is replaced by the quest's magic reward.</summary>
+    public const string TXT_QUEST_COMPLETE_DESC = "TXT_QUEST_COMPLETE_DESC";
+    public const string TXT_DEAL_CTA_TITLE = "TXT_DEAL_CTA_TITLE";
+    public const string TXT_DEAL_CTA_DESC = "TXT_DEAL_CTA_DESC";
+    public const string TXT_CROSS_PROMO_TITLE = "TXT_CROSS_PROMO_TITLE";
+    public const string TXT_CROSS_PROMO_DESC = "TXT_CROSS_PROMO_DESC";
 }

@@ -80,6 +80,32 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
         data ??= CSVReader.Read("level", "", true);
     }
 
+    /// <summary>On first showing: the preview card of a shot this level unlocks, while the player still lacks it.</summary>
+    protected override void Start()
+    {
+        if (CardUnlockObject == null) return;
+        var magic = Crumbleon.Economy.MagicManager.Instance;
+        if (magic == null || !magic.IsUnlockLevel(levelIndex + 1, out var shot, false))
+        {
+            CardUnlockObject.SetActive(false);
+            return;
+        }
+        CardUnlockObject.SetActive(true);
+        if (CardSprite == null) return;
+        bool stays;
+        if (magic.lockedMagicTypes.TryGetValue(shot, out bool owned))
+            stays = !owned && shot != Crumbleon.Shots.Projectiles.ProjectileType.DEFAULT && shot != Crumbleon.Shots.Projectiles.ProjectileType.AimArrow;
+        else
+        {
+            if (CardSprite_ActualCard != null) CardSprite_ActualCard.Sprite = nonMagicCardSprite;
+            stays = !magic.GetUnlockedStandardNonRockProjectiles().Contains(shot);
+        }
+        if (stays)
+            CardSprite.Sprite = magic.projectileCardSprites?.GetProjectileSprite(shot, true) ?? UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(shot));
+        else
+            CardUnlockObject.SetActive(false);
+    }
+
     protected override void OnEnable()
     {
         LocalizationManager.OnLocaleChange += UpdateLocalizedText;
@@ -210,21 +236,20 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
 
     public void UpdateDefeatedBossToken(bool show) => defeatedDragonToken?.SetActive(show);
 
-    /// <summary>Hangs the dragon marker on this button, stretched over its holder; none takes it off.</summary>
+    /// <summary>Hangs the dragon marker on this button, centred on its holder; none takes it off.</summary>
     public void SetDragonMarker(RectTransform? dragonMarker)
     {
         if (dragonMarkerTransform == null) return;
-        foreach (var child in dragonMarkerTransform.Transform.Children.ToArray())
-            child.SetParent(null);
-        if (dragonMarker == null) return;
-        var holder = dragonMarkerTransform.GetComponent<RectTransform>();
-        dragonMarker.AnchorMin = System.Numerics.Vector2.Zero;
-        dragonMarker.AnchorMax = System.Numerics.Vector2.One;
-        dragonMarker.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        if (holder != null) dragonMarker.SizeDelta = holder.Rect.Size;
+        if (dragonMarker == null)
+        {
+            foreach (var child in dragonMarkerTransform.Transform.Children.ToArray())
+                child.SetParent(null);
+            return;
+        }
         dragonMarker.Transform.SetParent(dragonMarkerTransform.Transform, false);
-        var world = dragonMarkerTransform.Transform.Position;
-        dragonMarker.AnchoredPosition = new System.Numerics.Vector2(world.X, world.Y);
+        dragonMarker.AnchorMin = dragonMarker.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        dragonMarker.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        dragonMarker.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     public void OnButtonClicked()

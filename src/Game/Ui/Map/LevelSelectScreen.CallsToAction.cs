@@ -53,6 +53,22 @@ public partial class LevelSelectScreen
             save!.MarkSaveAsDirty();
             return;
         }
+        var quests = PopupsQuestsController.Instance;
+        if (quests is { QuestsActive: true, questsViewed: false, ctaUsed: false } && quests.GetFirstClaimableQuest() is { } claimable)
+        {
+            ShowQuestCallToAction(popups, claimable);
+            return;
+        }
+        if (DealsManager.Instance is { } deals && deals.TryShowCTA(false, false, ScreenPopups.PopupVerticalPlacement.Default, 0f, false))
+            return;
+        if (CrossPromoManager.Instance is { } crossPromo && crossPromo.TryShowCTA())
+            return;
+        if (MagicLetterQuestController.IsMagicLetterQuestActive() && quests?.GetMagicLetterQuestClaimer() is { } claimer
+            && profile != null && profile.lastNumberOfClaimedMagicLetterPrize < MagicLetterQuestController.GetReleasedClaimingNumbers())
+        {
+            ShowQuestCallToAction(popups, claimer);
+            return;
+        }
         float now = Time.RealtimeSinceStartup;
         bool pirateBought = PurchaseHandler.Instance?.nonConsumablePurchases.unlockPirateWorld ?? false;
         if (pulseLevelIdx >= NewWorldOfferFromLevelIndex && !pirateBought && !sessionNewWorldCTAShown
@@ -71,6 +87,12 @@ public partial class LevelSelectScreen
         }
         if (profile != null && profile.GetNumberOfLevelsCompleted() >= NoAdsOfferFromLevelsCompleted)
             ShopButtonHelper.TryPromptBuyNoAds();
+    }
+
+    private static void ShowQuestCallToAction(ScreenPopups popups, DailyQuestProgress quest)
+    {
+        popups.GetPopupObject(ScreenPopups.Popup.QuestComplete_CTA)?.GetComponent<PopupQuestCompleteCTA>()?.UpdatePopup(quest);
+        popups.ShowPopup(ScreenPopups.Popup.QuestComplete_CTA);
     }
 
     private static int CrownsOf(ProfileData profile, int levelIdx) =>

@@ -61,6 +61,8 @@ public partial class LevelSelectScreen
         EndHillOffseter.ResetRun();
         sessionNewWorldCTAShown = false;
         lastNewWorldCTAShowTime = -100f;
+        Crumbleon.Progression.WelcomeBack.ResetRun();
+        PopupWelcomeSeasonalEvent.displayingPopup = false;
         OnInitFinished.Clear();
         base.OnDestroy();
     }

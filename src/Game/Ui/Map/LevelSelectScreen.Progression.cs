@@ -48,17 +48,30 @@ public partial class LevelSelectScreen
         }
     }
 
-    /// <summary>The map's opening sequence after a level: waits for a seasonal welcome, plays the profile level, then moves the marker.</summary>
+    /// <summary>
+    /// The map's opening sequence after a level: the welcome-back and seasonal welcomes, the dragon's flight to the
+    /// next boss, the profile level, then the player marker's walk.
+    /// </summary>
     public IEnumerator LevelCompleteAnimationsRoutine(int currentLevelIdx, int pulseLevelIdx)
     {
-        while (PopupWelcomeSeasonalEvent.displayingPopup)
-            yield return null;
         var ui = UIManager.Instance;
-        ui?.IncreaseBlockInputCount();
-        bool blocked = true;
+        bool blocked = false;
         try
         {
+            WelcomeBack.CheckForWelcomeBack();
+            while (WelcomeBack.welcomeBackMessageInProgress)
+                yield return null;
+            PopupWelcomeSeasonalEvent.ShowPopupIfNeeded();
+            while (PopupWelcomeSeasonalEvent.displayingPopup)
+                yield return null;
+            ui?.IncreaseBlockInputCount();
+            blocked = true;
+            var dragon = DragonMarkerHandler.Instance;
+            dragon?.UpdateDragonLevelMarker();
             yield return null;
+            // The dragon's flight belongs to the map: closing the map ends it, and the wait with it.
+            while (dragon is { animationInProgress: true })
+                yield return null;
             yield return null;
             if (UserProfileManager.Instance is { } profile)
                 yield return profile.UpdateProfileLevelRoutine(playerMarkerAvatarAnimator?.Transform.Position ?? Vector3.Zero);
@@ -125,6 +138,14 @@ public partial class LevelSelectScreen
                 Trigger(playerMarkerAvatarAnimator, "Disappear");
                 yield return Wait.RealSeconds(1f);
             }
+            var dragon = DragonMarkerHandler.Instance;
+            if (moveDragonMarker && dragon != null)
+            {
+                yield return ScrollToLevelIdxRoutine(dragon.NextDragonLevelIndex);
+                yield return Wait.RealSeconds(0.5f);
+                dragon.dragonMarkerAnimator?.SetTrigger("Disappear");
+                yield return Wait.RealSeconds(1f);
+            }
             yield return ScrollToLevelIdxRoutine(targetLevelIdx);
 
             if (moveAvatar)
@@ -156,7 +177,14 @@ public partial class LevelSelectScreen
                     unlockDelay = UnlockDelaySeconds;
                 }
             }
-            if (unlockDelay > 0f)
+            if (moveDragonMarker && dragon != null)
+            {
+                yield return Wait.RealSeconds(0.2f);
+                dragon.MoveDragonMarker();
+                dragon.dragonMarkerAnimator?.SetTrigger("Appear");
+                yield return Wait.Seconds(1.5f);
+            }
+            else if (unlockDelay > 0f)
                 yield return Wait.Seconds(unlockDelay);
             if (moveAvatar)
             {

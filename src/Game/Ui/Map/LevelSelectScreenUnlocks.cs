@@ -77,6 +77,6 @@ public static class LevelSelectScreenUnlocks
 
     public static bool AnyUnlocks() => AnyNonShotUnlocks() || ShotUnlock();
 
-    /// <summary>Whether the map has something to show after a win: an unlock (the dragon marker's move comes with the marker).</summary>
-    public static bool AnyProgress() => AnyUnlocks();
+    /// <summary>Whether the map has something to show after a win: an unlock, or the dragon flying on to the next boss.</summary>
+    public static bool AnyProgress() => AnyUnlocks() || DragonMarkerHandler.Instance is { } dragon && dragon.DragonMarkerNeedsToUpdate();
 }

@@ -1,8 +1,90 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Progression;
+using Crumbleon.Services;
+using Crumbleon.Shots.Projectiles;
+
 namespace Crumbleon.Ui.Popups;
 
-/// <summary>The once-a-day welcome of a running seasonal event.</summary>
-public class PopupWelcomeSeasonalEvent : Crumbleon.Core.Util.Singleton<PopupWelcomeSeasonalEvent>
+/// <summary>The once-a-day welcome of a running seasonal event: its name, the shot it swaps and the time it has left.</summary>
+public class PopupWelcomeSeasonalEvent : Singleton<PopupWelcomeSeasonalEvent>
 {
+    public Label? titleText;
+    public Label? shotText;
+    public Label? timerText;
+    public Image? shotImage;
+    /// <summary>UTC file time of the local midnight that starts the event's last day.</summary>
+    public long endDateFileTime;
+
     /// <summary>True while the welcome shows; the map's arrival waits for it.</summary>
     public static bool displayingPopup;
+
+    /// <summary>Opens the welcome on the first arrival of a day while an event runs; the day counts even when the event is ending.</summary>
+    public static void ShowPopupIfNeeded()
+    {
+        var save = SaveManager.Instance;
+        if (!SeasonalEventManager.CheckForSeasonalEvent(false) || save?.profileData is not { } profile)
+            return;
+        var zone = ServicesHub.RunClock.LocalZone;
+        var today = GameClock.LocalNow.Date;
+        long shown = profile.seasonalEventWelcomeMessageShownDateFileTime;
+        if (shown > 0 && TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(shown), zone).Date == today)
+            return;
+        profile.seasonalEventWelcomeMessageShownDateFileTime = LocalMidnightFileTime(today);
+        save.MarkSaveAsDirty();
+        if (Instance is not { } popup)
+            return;
+        popup.Init();
+        if (SaveManager.GetSecondsToFileTime(popup.endDateFileTime) > 0)
+            ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
+    }
+
+    private static long LocalMidnightFileTime(DateTime localDate) =>
+        TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(localDate.Date, DateTimeKind.Unspecified), ServicesHub.RunClock.LocalZone).ToFileTimeUtc();
+
+    public void Init()
+    {
+        if (SeasonalEventManager.ActiveEvent is not { } active)
+            return;
+        var shots = active.ReplacementShots;
+        if (shots.Length != 1)
+            GameDebug.LogError("PopupWelcomeSeasonalEvent is designed for one shot per seasonal event.");
+        var groups = ProjectileGroups.Instance;
+        if (titleText != null)
+            titleText.Text = LocalizationManager.GetLocalization(TextKeys.SEASONAL_EVENT_WELCOME_TITLE)
+                .Replace("#EVENT#", LocalizationManager.GetLocalization(active.eventNameKey));
+        if (shots.Length > 0)
+        {
+            var shot = shots[0].ProjectileType;
+            if (shotText != null && groups != null)
+            {
+                // The event's own name for the shot when the shot catalogue has none.
+                string eventShot = groups.GetReplacementProjectileName(shot);
+                if (string.IsNullOrEmpty(eventShot) || eventShot == groups.GetProjectileGroup(shot).replacementLocalizeString)
+                    eventShot = LocalizationManager.GetLocalization(shots[0].replacementLocalizeName);
+                shotText.Text = LocalizationManager.GetLocalization(TextKeys.SEASONAL_EVENT_CHANGE)
+                    .Replace("#MAGICSHOT#", groups.GetProjectileName(shot)).Replace("#EVENTSHOT#", eventShot);
+            }
+            if (shotImage != null && groups?.GetProjectileSprite(shot, true) is { } picture)
+                shotImage.Sprite = picture;
+        }
+        // The last day the event runs, found by walking its dates forward from today (a year at most).
+        var day = GameClock.LocalNow.Date;
+        for (int i = 0; i < 366 && SeasonalEventManager.IsRunningOn(active, day.AddDays(1)); i++)
+            day = day.AddDays(1);
+        endDateFileTime = LocalMidnightFileTime(day);
+    }
+
+    protected override void OnEnable() => displayingPopup = true;
+
+    protected override void OnDisable() => displayingPopup = false;
+
+    protected override void Update()
+    {
+        if (timerText != null)
+            timerText.Text = SaveManager.GetFormattedTimeToFileTimeSeasonalEvent(endDateFileTime);
+    }
 }

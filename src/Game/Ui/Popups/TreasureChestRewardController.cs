@@ -18,6 +18,12 @@ public partial class TreasureChestRewardController : Singleton<TreasureChestRewa
         Undefined = 5,
     }
 
+    /// <summary>What an opener sets before it shows the popup: the source text, the kind, the level a present sat on and the price.</summary>
+    public string earnedFromSource = "";
+    public ChestType chestType = ChestType.Undefined;
+    public int chestLevelIdx = -1;
+    public int cost_to_play;
+
     public int ads_watched_to_continue;
     public int shuffle_count;
 

@@ -58,7 +58,12 @@ public sealed class MapAfterWinPlayTests
             // The marker starts on level 1, walks to level 2 and the map comes to rest there with the input free.
             var level2 = map.levelButtons.ElementAtOrDefault(1);
             Assert.True(map.enableScreenInProgress, "the opening sequence runs");
-            Assert.True(rig.Host.RunUntil(() => map.inScrollAnimation, 120), "the walk started");
+            // The player answers the day's seasonal welcome first, when the run's date brings one.
+            Assert.True(rig.Host.RunUntil(() =>
+            {
+                ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
+                return map.inScrollAnimation;
+            }, 120), "the walk started");
             Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(0), map.scrollDistance, 3);
             Assert.True(ui.BlockInput, "the input waits while the marker walks");
             Assert.True(rig.Host.RunUntil(() => !map.inScrollAnimation && !map.enableScreenInProgress, 900), "the walk ended");

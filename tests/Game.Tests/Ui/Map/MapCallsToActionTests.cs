@@ -29,6 +29,11 @@ public sealed class MapCallsToActionTests
         NineCrownedLevels = 16,
         PirateBought = 32,
         UpgradeAfterThreeCrowns = 64,
+        QuestClaimable = 128,
+        QuestsViewed = 256,
+        Deal = 512,
+        CrossPromo = 1024,
+        MagicLetter = 2048,
     }
 
     public static TheoryData<Pending, int, Popup> Cases => new()
@@ -44,6 +49,11 @@ public sealed class MapCallsToActionTests
         { Pending.NineCrownedLevels, 5, Popup.None },
         { Pending.None, 14, Popup.None },
         { Pending.None, 15, Popup.NewWorldCTA },
+        { Pending.Workshop | Pending.QuestClaimable, 20, Popup.WizardWorkshop },
+        { Pending.QuestClaimable | Pending.Deal | Pending.CrossPromo | Pending.MagicLetter | Pending.TenCrownedLevels, 20, Popup.QuestComplete_CTA },
+        { Pending.QuestClaimable | Pending.QuestsViewed | Pending.Deal | Pending.TenCrownedLevels, 20, Popup.DealCTA },
+        { Pending.CrossPromo | Pending.MagicLetter | Pending.TenCrownedLevels, 20, Popup.CrossPromoCTA },
+        { Pending.MagicLetter | Pending.TenCrownedLevels, 20, Popup.QuestComplete_CTA },
     };
 
     [Theory]
@@ -128,5 +138,33 @@ public sealed class MapCallsToActionTests
         for (int i = 0; i < profile.levelInfoArray.Length; i++)
             profile.levelInfoArray[i].crownCount = i < crowned ? 1 : i == levels.ActiveLevelIndex ? profile.levelInfoArray[i].crownCount : 0;
         PurchaseHandler.Instance!.nonConsumablePurchases.unlockPirateWorld = pending.HasFlag(Pending.PirateBought);
+
+        // A finished quest waits in today's list (viewed or not); a bought magic letter has released three claims, none taken.
+        games.dailyQuestsConfig.enabled = profile.questsUnlocked = pending.HasFlag(Pending.QuestClaimable);
+        var day = profile.dailyQuestSaveData;
+        day.questsViewed = pending.HasFlag(Pending.QuestsViewed);
+        day.ctaUsed = false;
+        var quests = new List<DailyQuestProgress>();
+        if (pending.HasFlag(Pending.QuestClaimable))
+            quests.Add(new DailyQuestProgress { type = DailyQuestType.CompleteLevels, questState = QuestState.Claim });
+        if (pending.HasFlag(Pending.MagicLetter))
+            quests.Add(new DailyQuestProgress { type = DailyQuestType.MagicLetterClaimer, questState = QuestState.Progress });
+        day.questProgresses = quests.ToArray();
+        var now = GameClock.UtcNow;
+        profile.lastMagicLetterPurchaseFileTime = pending.HasFlag(Pending.MagicLetter) ? now.AddDays(-2.5).ToFileTimeUtc() : 0;
+        profile.lastNumberOfClaimedMagicLetterPrize = pending.HasFlag(Pending.MagicLetter) ? 0 : -1;
+
+        // A pack whose two shots the player has, its cool-down over; else the last deal was offered a moment ago.
+        var magic = Crumbleon.Economy.MagicManager.Instance!;
+        magic.lockedMagicTypes[Crumbleon.Shots.Projectiles.ProjectileType.SnowStorm] = pending.HasFlag(Pending.Deal);
+        magic.lockedMagicTypes[Crumbleon.Shots.Projectiles.ProjectileType.Tornado] = pending.HasFlag(Pending.Deal);
+        profile.shownDeals.Clear();
+        profile.dealTimers.Clear();
+        profile.lastDealShownTime = pending.HasFlag(Pending.Deal) ? 0 : now.ToFileTimeUtc();
+
+        var crossPromo = ConfigManager.Instance.configData.crossPromoConfig;
+        crossPromo.enabled = pending.HasFlag(Pending.CrossPromo);
+        crossPromo.showCooldownSeconds = 3600;
+        profile.userEngagementSaveData.lastCrossPromoShownTime = 0;
     }
 }

@@ -39,8 +39,12 @@ public sealed class MapOnASecondStartTests
         var map = ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT)!;
         // Behind the map waits the level before it; the marker walks on from there to the current one.
         var target = map.levelButtons[current]!.playerMarkerParent!.Transform;
-        Assert.True(second.Host.RunUntil(() => map.playerMarkerAvatarAnimator!.Transform.Parent == target && !map.inScrollAnimation, 1800),
-            "the marker walked to the current level");
+        // The player answers the day's seasonal welcome, when the run's date brings one; then the marker walks.
+        Assert.True(second.Host.RunUntil(() =>
+        {
+            Crumbleon.Ui.Popups.ScreenPopups.Current!.ClosePopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.WelcomeSeasonalEvent);
+            return map.playerMarkerAvatarAnimator!.Transform.Parent == target && !map.inScrollAnimation;
+        }, 1800), "the marker walked to the current level");
         Assert.True(map.initFinished);
         Assert.Equal(700, map.levelButtons.Length);
         Assert.Equal(current, map.GetLevelPulseIndex());

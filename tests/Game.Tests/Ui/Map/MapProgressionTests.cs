@@ -20,6 +20,8 @@ public sealed class MapProgressionTests
         Assert.True(rig.RunUntilAimable());
         LevelTrackables.Instance!.levelWon = true;
         UIManager.Instance!.OpenScreen(UIScreenType.LEVEL_SELECT);
+        // The day's seasonal welcome, which the run's date brings, is answered at once.
+        Crumbleon.Ui.Popups.ScreenPopups.Current!.ClosePopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.WelcomeSeasonalEvent);
         return (rig, LevelSelectScreen.Current!);
     }
 

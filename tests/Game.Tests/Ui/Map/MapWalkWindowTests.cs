@@ -75,8 +75,12 @@ public sealed class MapWalkWindowTests(ITestOutputHelper output)
                 Assert.Equal(UIScreenType.LEVEL_SELECT, ui.CurrentlyActiveScreen());
                 host.RunFrames(20);
                 Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_start_{shape}.png")));
+                // The player answers the day's seasonal welcome first, when today brings one.
                 for (int i = 0; i < 600 && !map.inScrollAnimation; i++)
+                {
+                    ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
                     host.RunFrame();
+                }
                 // Half a second's pause, then the marker hops and shrinks away from the level it won.
                 host.RunFrames(42);
                 Assert.True(host.SaveScreenshot(Path.Combine(dir, $"walk_leaving_{shape}.png")));

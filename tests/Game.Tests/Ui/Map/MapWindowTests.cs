@@ -60,8 +60,12 @@ public sealed class MapWindowTests(ITestOutputHelper output)
                     // The marker already stands on the level: the map opens on it without walking there.
                     map.MovePlayerMarkerToLevel(number - 1);
                     ui.OpenScreen(UIScreenType.LEVEL_SELECT);
-                    for (int i = 0; i < 60 * 6 && (map.inScrollAnimation || !map.IsScreenEnabled); i++)
+                    // The player answers the day's seasonal welcome, when today brings one, and the opening ends.
+                    for (int i = 0; i < 60 * 6 && (map.inScrollAnimation || map.enableScreenInProgress || !map.IsScreenEnabled); i++)
+                    {
+                        Crumbleon.Ui.Popups.ScreenPopups.Current!.ClosePopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.WelcomeSeasonalEvent);
                         host.RunFrame();
+                    }
                     host.RunFrames(30);
                     Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(number - 1), map.scrollDistance, 2);
                     Assert.Equal(map.numberOfActiveHills, map.hillsList.Count(h => h.GameObject.ActiveSelf));

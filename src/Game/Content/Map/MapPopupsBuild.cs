@@ -1,0 +1,83 @@
+using Crumbleon.Content.Ui;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Dialogs;
+using Crumbleon.Ui.Popups;
+using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
+
+namespace Crumbleon.Content.Map;
+
+/// <summary>The cards of the popups the map's opening shows: the welcome back, the seasonal welcome and a finished quest's call.</summary>
+public static class MapPopupsBuild
+{
+    private const float Width = 860;
+
+    /// <summary>Fills <paramref name="popup"/> when it is one of the map's; others are left alone.</summary>
+    public static void Fill(GameObject popup, Popup id)
+    {
+        switch (id)
+        {
+            case Popup.WelcomeBack when popup.GetComponent<PopupWelcomeBack>() is { } welcome:
+                WelcomeBackCard(popup.Transform, welcome);
+                break;
+            case Popup.WelcomeSeasonalEvent when popup.GetComponent<PopupWelcomeSeasonalEvent>() is { } seasonal:
+                SeasonalCard(popup.Transform, seasonal);
+                break;
+            case Popup.QuestComplete_CTA when popup.GetComponent<PopupQuestCompleteCTA>() is { } quest:
+                QuestCard(popup.Transform, quest);
+                break;
+            case Popup.DealCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_DEAL_CTA_TITLE, TextKeys.TXT_DEAL_CTA_DESC, "magic");
+                break;
+            case Popup.CrossPromoCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_CROSS_PROMO_TITLE, TextKeys.TXT_CROSS_PROMO_DESC, "star");
+                break;
+        }
+    }
+
+    private static void WelcomeBackCard(Transform popup, PopupWelcomeBack welcome)
+    {
+        const float height = 820;
+        var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.WELCOME_BACK_TITLE, out _).Transform;
+        DialogArt.HeroIcon(card, "magic", Width / 2, DialogArt.ContentTop + 10, 220);
+        welcome.desc = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 260, Width - 120, 200);
+        DialogArt.Button(card, TextKeys.TXT_COLLECT, "green", 160, height - 190, Width - 320, welcome, nameof(PopupWelcomeBack.OnButton_GetMagic));
+    }
+
+    private static void SeasonalCard(Transform popup, PopupWelcomeSeasonalEvent seasonal)
+    {
+        const float height = 900;
+        var closer = popup.GameObject.AddComponent<DialogHider>();
+        var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.SEASONAL_EVENT_WELCOME_TITLE, out var title).Transform;
+        // The title names the event, which the popup writes in itself.
+        if (title?.GetComponent<Crumbleon.Ui.Text.UILocalize>() is { } localize)
+            EngineObject.DestroyImmediate(localize);
+        seasonal.titleText = title;
+        seasonal.shotImage = DialogArt.HeroIcon(card, "emblem_snowflake", Width / 2, DialogArt.ContentTop + 20, 220);
+        seasonal.shotText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 270, Width - 120, 180);
+        seasonal.timerText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 460, Width - 120, 70, bold: true);
+        DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
+    }
+
+    /// <summary>An offer the map calls the player to, with a way to put it off.</summary>
+    private static void OfferCard(Transform popup, string titleKey, string textKey, string icon)
+    {
+        const float height = 780;
+        var closer = popup.GameObject.AddComponent<DialogHider>();
+        var card = DialogArt.Card(popup, "Card", Width, height, titleKey, out _).Transform;
+        DialogArt.HeroIcon(card, icon, Width / 2, DialogArt.ContentTop + 10, 200);
+        DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 240, Width - 120, 170);
+        DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
+    }
+
+    private static void QuestCard(Transform popup, PopupQuestCompleteCTA quest)
+    {
+        const float height = 780;
+        var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.TXT_QUEST_COMPLETE_TITLE, out _).Transform;
+        DialogArt.HeroIcon(card, "star", Width / 2, DialogArt.ContentTop + 10, 200);
+        quest.descText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 240, Width - 120, 170);
+        DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, quest, nameof(PopupQuestCompleteCTA.OnButton_Go));
+    }
+}

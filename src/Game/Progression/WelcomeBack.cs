@@ -1,0 +1,39 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Services;
+using Crumbleon.Ui.Popups;
+
+namespace Crumbleon.Progression;
+
+/// <summary>
+/// The magic gift of a player who comes back to the map after a week or more away: 500 magic, 1000 after a month.
+/// The absence counts from the last arrival on the map to the start of today.
+/// </summary>
+public static class WelcomeBack
+{
+    public const int WeekAwayMagic = 500, MonthAwayMagic = 1000;
+
+    /// <summary>True from the moment a gift is due until its rewards are taken; the map's arrival waits meanwhile.</summary>
+    public static bool welcomeBackMessageInProgress;
+
+    public static void CheckForWelcomeBack()
+    {
+        var save = SaveManager.Instance;
+        if (save?.profileData is not { } profile)
+            return;
+        if (profile.lastLaunchTime != 0)
+        {
+            var lastLocal = TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(profile.lastLaunchTime), Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone);
+            int days = (int)(GameClock.LocalNow.Date - lastLocal).TotalDays;
+            if (days >= 7 && PopupWelcomeBack.Instance is { } popup)
+            {
+                welcomeBackMessageInProgress = true;
+                popup.LaunchPopup(days >= 30 ? MonthAwayMagic : WeekAwayMagic);
+            }
+        }
+        profile.lastLaunchTime = GameClock.UtcNow.ToFileTimeUtc();
+        save.MarkSaveAsDirty();
+    }
+
+    /// <summary>A new run waits for no gift of the last one.</summary>
+    public static void ResetRun() => welcomeBackMessageInProgress = false;
+}
