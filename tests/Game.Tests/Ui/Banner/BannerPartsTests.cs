@@ -25,7 +25,8 @@ public sealed class BannerPartsTests : IDisposable
 
     [Theory]
     [InlineData(UIScreenType.SCREEN_IN_GAME, "level score levelGems damage")]
-    [InlineData(UIScreenType.VICTORY, "level score levelGems damage")]
+    // The victory shows what the last play earned, but no level number: it is past the last level.
+    [InlineData(UIScreenType.VICTORY, "score levelGems damage")]
     [InlineData(UIScreenType.PAUSE, "magic lives")]
     [InlineData(UIScreenType.OUT_OF_SHOTS, "magic lives")]
     [InlineData(UIScreenType.LIVES_CONTINUE, "magic lives")]
