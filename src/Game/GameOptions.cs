@@ -7,6 +7,9 @@ namespace Crumbleon;
 public sealed class GameOptions
 {
     public bool Headless { get; private set; }
+
+    /// <summary>Only print the usage and end.</summary>
+    public bool ShowHelp { get; private set; }
     public int? Frames { get; private set; }
     public string? Scene { get; private set; }
     public string? ScreenshotPath { get; private set; }
@@ -35,6 +38,7 @@ public sealed class GameOptions
     public const string Usage =
         """
         Usage: Crumbleon [options]
+          --help, -h            print this list and end
           --headless            run without a window (no drawing, no sound)
           --frames N            stop after N frames and exit 0
           --scene NAME          start a registered scene instead of the normal start
@@ -73,6 +77,10 @@ public sealed class GameOptions
 
             switch (arg)
             {
+                case "--help":
+                case "-h":
+                    o.ShowHelp = true;
+                    break;
                 case "--headless":
                     o.Headless = true;
                     break;

@@ -18,6 +18,11 @@ public static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(GameOptions.Usage);
+            return 0;
+        }
         // The art of the first seconds is painted on workers while the window opens and the scenes register; the data
         // folder is chosen first, since the UI sprites are cached there.
         DataFolder.Override(options.DataDir);

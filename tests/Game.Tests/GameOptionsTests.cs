@@ -32,6 +32,16 @@ public sealed class GameOptionsTests
     public void The_screen_to_open_is_taken_by_its_name()
         => Assert.Equal("PAUSE", GameOptions.Parse(["--open", "PAUSE", "--headless"], out _)!.Open);
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_an_option_not_an_error(string arg)
+    {
+        var options = GameOptions.Parse([arg], out var error);
+        Assert.Null(error);
+        Assert.True(options!.ShowHelp);
+    }
+
     [Fact]
     public void The_last_level_is_the_level_tables_last()
         => Assert.Equal(GameOptions.LastLevel, Crumbleon.Core.Text.CSVReader.Read("level", "", true).Count - 1);
