@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
+using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
@@ -33,40 +34,13 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
     private static bool FacesCamera(DestructibleDragon dragon) =>
         GameManager.Instance?.ActiveCamera is { } camera && Vector3.Dot(camera.Transform.Position - dragon.Transform.Position, dragon.Transform.Forward) > 0f;
 
-    private static bool Until(WindowHost host, Func<bool> condition, int frames)
+    private void Play(int level, Action<WindowGame> scenes)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition())
-                return true;
-            host.RunFrame();
-        }
-        return condition();
-    }
-
-    private void Play(int level, Action<WindowHost> scenes)
-    {
-        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960))
-        {
-            output.WriteLine("Skipped: " + reason);
+        using var game = WindowGame.Start(output, 540, 960, ["--seed", "1", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            fixedFrameTime: 1f / 50f);
+        if (game is null)
             return;
-        }
-        string data = Path.Combine(Path.GetTempPath(), "crumbleon-dragon-" + Guid.NewGuid().ToString("N"));
-        using (host)
-        {
-            host.FixedFrameTime = 1f / 50f;
-            var options = GameOptions.Parse(["--data-dir", data, "--seed", "1", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)!;
-            var run = GameBoot.Start(options, host.Runtime, out error) ?? throw new InvalidOperationException(error);
-            try
-            {
-                scenes(host);
-            }
-            finally
-            {
-                run.Quit();
-                Directory.Delete(data, true);
-            }
-        }
+        scenes(game);
         output.WriteLine("pictures in " + dir);
     }
 
@@ -84,18 +58,18 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void The_boss_flies_over_its_level_breathes_into_the_castle_and_is_beaten()
     {
-        Play(54, host =>
+        Play(54, game =>
         {
-            Assert.True(Until(host, () => LevelManager.Instance?.ActiveLevel is Level { cameraSplineController.IsActive: true } && DestructibleDragon.Instance != null, 3000));
+            Assert.True(game.RunUntil(() => LevelManager.Instance?.ActiveLevel is Level { cameraSplineController.IsActive: true } && DestructibleDragon.Instance != null, 3000));
             var level = (Level)LevelManager.Instance!.ActiveLevel!;
             var dragon = DestructibleDragon.Instance!;
             // The intro flight passes the dragon on its circle.
-            Assert.True(Until(host, () => OnScreen(dragon) || !level.cameraSplineController!.IsActive, 3000));
+            Assert.True(game.RunUntil(() => OnScreen(dragon) || !level.cameraSplineController!.IsActive, 3000));
             Assert.True(level.cameraSplineController!.IsActive);
-            host.RunFrames(8);
-            Picture(host, "intro_flight");
+            game.Host.RunFrames(8);
+            Picture(game.Host, "intro_flight");
             level.cameraSplineController.EndSpline(true, true);
-            Assert.True(Until(host, () => level.catapult is { isCatapultActive: true }, 600));
+            Assert.True(game.RunUntil(() => level.catapult is { isCatapultActive: true }, 600));
 
             // Hovering in front of the castle, it is hit from behind and breathes into the castle.
             var (front, top) = CastleFront(level);
@@ -104,7 +78,7 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
             var hover = front + new Vector3(4.5f, top + 1f, -4f);
             dragon.Transform.Parent!.SetPositionAndRotation(hover, Engine.Mathematics.Rotation.LookRotation((front + new Vector3(0f, 0f, 3f) - hover) with { Y = 0f }));
             dragon.animator!.SetTrigger("HOVER");
-            host.RunFrames(30);
+            game.Host.RunFrames(30);
             var rock = new GameObject("Rock") { Layer = CastleLayers.Shots };
             rock.Transform.Position = dragon.Transform.Position + new Vector3(0f, 2.5f, 0f) - 5f * dragon.Transform.Forward;
             rock.AddComponent<SphereCollider>().Radius = 0.45f;
@@ -112,34 +86,34 @@ public sealed class DragonWindowTests(ITestOutputHelper output)
             body.UseGravity = false;
             body.Velocity = 25f * dragon.Transform.Forward;
             rock.AddComponent<Projectile>();
-            Assert.True(Until(host, () => dragon.hoverFireBreathEmitterGroup!.ActiveSelf, 200));
-            host.RunFrames(25);
-            Picture(host, "breath_at_castle");
-            Assert.True(Until(host, () => !dragon.IsAttacking, 600));
+            Assert.True(game.RunUntil(() => dragon.hoverFireBreathEmitterGroup!.ActiveSelf, 200));
+            game.Host.RunFrames(25);
+            Picture(game.Host, "breath_at_castle");
+            Assert.True(game.RunUntil(() => !dragon.IsAttacking, 600));
 
             // Beaten: it lands behind the castle and reels while the camera circles it.
             level.EndBossFlight(true, LevelCutscene.DragonId, true);
-            Assert.True(Until(host, () => dragon.animator!.GetCurrentAnimatorStateInfo(0).Name?.StartsWith("defeat0", StringComparison.Ordinal) == true, 600));
-            host.RunFrames(50);
-            Picture(host, "defeated");
+            Assert.True(game.RunUntil(() => dragon.animator!.GetCurrentAnimatorStateInfo(0).Name?.StartsWith("defeat0", StringComparison.Ordinal) == true, 600));
+            game.Host.RunFrames(50);
+            Picture(game.Host, "defeated");
         });
     }
 
     [WindowFact]
     public void The_dragon_arrives_in_its_story_scene()
     {
-        Play(32, host =>
+        Play(32, game =>
         {
-            Assert.True(Until(host, () => DestructibleDragon.Instance != null && LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true }, 3000));
+            Assert.True(game.RunUntil(() => DestructibleDragon.Instance != null && LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true }, 3000));
             var dragon = DestructibleDragon.Instance!;
-            Assert.True(Until(host, () => dragon.flyingFireBreathEmitterGroup!.ActiveSelf, 1500));
-            host.RunFrames(15);
-            Picture(host, "story_breath");
+            Assert.True(game.RunUntil(() => dragon.flyingFireBreathEmitterGroup!.ActiveSelf, 1500));
+            game.Host.RunFrames(15);
+            Picture(game.Host, "story_breath");
             // Later the camera comes round in front of it.
-            Assert.True(Until(host, () => OnScreen(dragon) && FacesCamera(dragon), 1500));
-            host.RunFrames(10);
+            Assert.True(game.RunUntil(() => OnScreen(dragon) && FacesCamera(dragon), 1500));
+            game.Host.RunFrames(10);
             Assert.True(LevelManager.Instance?.ActiveLevel is Level { IsCutScene: true });
-            Picture(host, "story_arrival");
+            Picture(game.Host, "story_arrival");
         });
     }
 }

@@ -41,73 +41,49 @@ public sealed class ShotKindWindowTests(ITestOutputHelper output)
     {
         string dir = PictureFolder();
         Directory.CreateDirectory(dir);
-        using var data = new TempFolder();
-        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960, "Crumbleon"))
-        {
-            output.WriteLine("Skipped: " + reason);
+        var input = new ScriptedInput();
+        using var game = WindowGame.Start(output, 540, 960, ["--seed", "1", "--level", level.ToString(CultureInfo.InvariantCulture), "--ammo", kind + ",Rock"],
+            overrides: new GameBootOverrides { Input = input }, fixedFrameTime: 0.02f);
+        if (game is null)
             return;
-        }
-        using (host!)
+        var host = game.Host;
+        Catapult? catapult = null;
+        bool Aimable()
         {
-            host.FixedFrameTime = 0.02f;
-            var input = new ScriptedInput();
-            var options = GameOptions.Parse(["--data-dir", data.Path, "--seed", "1", "--level", level.ToString(CultureInfo.InvariantCulture), "--ammo", kind + ",Rock"], out var error)!;
-            var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Input = input })!;
-            try
-            {
-                Catapult? catapult = null;
-                bool Aimable()
-                {
-                    if (UIManager.Instance is { IntroSkipShown: true } ui) ui.SkipIntro();
-                    catapult = (LevelManager.Instance?.activeLevel as Level)?.catapult;
-                    return catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false }
-                        && !catapult.currentProjectile!.ProjectileShot
-                        && catapult.mLevel!.blockList.All(b => b == null || !b.IsSettling);
-                }
-                Assert.True(RunUntil(host, Aimable, 60 * 120), "level " + level + " became aimable");
-                host.RunFrames(40);
-                Assert.True(Aimable());
-                var shot = catapult!.currentProjectile!;
-                Assert.Equal(kind, shot.projType);
-                var knight = catapult.mLevel!.enemyList.First(k => k != null)!.Transform.Position;
-                var screen = new Vector2(RenderSurface.Width, RenderSurface.Height);
-                var camera = catapult.catapultCameraManager.catapultCamera!;
-                var p = camera.WorldToScreenPoint(shot.Transform.Position);
-                var from = new Vector2(p.X, p.Y);
-                var pull = new AimModel(catapult, from, screen).Toward(knight);
-                input.Drag(input.Frame + 1, from, from + pull.AsVector * screen, 12);
-                Assert.True(RunUntil(host, () => shot.ProjectileShot, 200), "the shot was fired");
-                float Left() => Vector2.Distance(new(shot.Transform.Position.X, shot.Transform.Position.Z), new(knight.X, knight.Z));
-                float start = Left();
-                RunUntil(host, () => Left() < start * 0.6f || shot.hasCollidedWithObject, 300);
-                Picture(host, Path.Combine(dir, kind + "-flight.png"));
-
-                RunUntil(host, () => Left() <= shortOfKnight + 0.5f || shot.hasCollidedWithObject, 300);
-                var middle = screen / 2f;
-                if (kind == ProjectileType.Coconut)
-                    input.Drag(input.Frame + 1, middle, middle + new Vector2(220f, 60f), 5);
-                else if (kind != ProjectileType.Heavy)
-                    input.PointerDown(input.Frame + 1, middle).PointerUp(input.Frame + 2);
-                host.RunFrames(framesAfter);
-                if (kind != ProjectileType.Heavy)
-                    Assert.True(shot.ActivatedProjectile || shot.ShotEnded, kind + " took its power");
-                Picture(host, Path.Combine(dir, kind + "-power.png"));
-            }
-            finally
-            {
-                run.Quit();
-            }
+            if (UIManager.Instance is { IntroSkipShown: true } ui) ui.SkipIntro();
+            catapult = (LevelManager.Instance?.activeLevel as Level)?.catapult;
+            return catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false }
+                && !catapult.currentProjectile!.ProjectileShot
+                && catapult.mLevel!.blockList.All(b => b == null || !b.IsSettling);
         }
-    }
+        Assert.True(game.RunUntil(Aimable, 60 * 120), "level " + level + " became aimable");
+        host.RunFrames(40);
+        Assert.True(Aimable());
+        var shot = catapult!.currentProjectile!;
+        Assert.Equal(kind, shot.projType);
+        var knight = catapult.mLevel!.enemyList.First(k => k != null)!.Transform.Position;
+        var screen = new Vector2(RenderSurface.Width, RenderSurface.Height);
+        var camera = catapult.catapultCameraManager.catapultCamera!;
+        var p = camera.WorldToScreenPoint(shot.Transform.Position);
+        var from = new Vector2(p.X, p.Y);
+        var pull = new AimModel(catapult, from, screen).Toward(knight);
+        input.Drag(input.Frame + 1, from, from + pull.AsVector * screen, 12);
+        Assert.True(game.RunUntil(() => shot.ProjectileShot, 200), "the shot was fired");
+        float Left() => Vector2.Distance(new(shot.Transform.Position.X, shot.Transform.Position.Z), new(knight.X, knight.Z));
+        float start = Left();
+        game.RunUntil(() => Left() < start * 0.6f || shot.hasCollidedWithObject, 300);
+        Picture(host, Path.Combine(dir, kind + "-flight.png"));
 
-    private static bool RunUntil(WindowHost host, Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return true;
-            host.RunFrame();
-        }
-        return done();
+        game.RunUntil(() => Left() <= shortOfKnight + 0.5f || shot.hasCollidedWithObject, 300);
+        var middle = screen / 2f;
+        if (kind == ProjectileType.Coconut)
+            input.Drag(input.Frame + 1, middle, middle + new Vector2(220f, 60f), 5);
+        else if (kind != ProjectileType.Heavy)
+            input.PointerDown(input.Frame + 1, middle).PointerUp(input.Frame + 2);
+        host.RunFrames(framesAfter);
+        if (kind != ProjectileType.Heavy)
+            Assert.True(shot.ActivatedProjectile || shot.ShotEnded, kind + " took its power");
+        Picture(host, Path.Combine(dir, kind + "-power.png"));
     }
 
     private void Picture(WindowHost host, string path)

@@ -31,49 +31,28 @@ public sealed class HeadPicturesWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void Each_head_fills_its_picture_and_the_help_stands_on_a_picture_of_the_level()
     {
-        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960, "Crumbleon"))
-        {
-            output.WriteLine("Skipped: " + reason);
+        using var game = WindowGame.Start(output, 540, 960, ["--level", "1"]);
+        if (game is null)
             return;
-        }
-        using var data = new TempFolder();
-        using (host)
+        game.RunUntilTheLevelWaitsForAThrow();
+        var host = game.Host;
+
+        var ui = UIManager.Instance!;
+        ui.OpenScreen(UIScreenType.HELP);
+        host.RunFrames(5);
+        var still = PanelUIBackground.Instance!.portraitT!;
+        Assert.True(still.Pixels.Where((b, i) => i % 4 != 3).Any(b => b > 16), "the still picture holds the level, not a black frame");
+
+        var head = UIRenderTextureManager.Instance!.creatureHeadRenderer!;
+        var place = ui.GetScreen<ScreenHelp>(UIScreenType.HELP)!.headBannerTransform!;
+        foreach (var kind in Enum.GetValues<CreatureHeadRenderer.Head>())
         {
-            var options = GameOptions.Parse(["--level", "1", "--data-dir", data.Path, "--window", "540x960"], out var error)!;
-            var run = GameBoot.Start(options, host.Runtime, out error);
-            Assert.True(run is not null, error);
-            try
-            {
-                bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } level
-                    && level.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
-                for (int i = 0; i < 60 * 60 && !Ready(); i++)
-                    host.RunFrame();
-                Assert.True(Ready(), "the first level came up");
-
-                var ui = UIManager.Instance!;
-                ui.OpenScreen(UIScreenType.HELP);
-                host.RunFrames(5);
-                var still = PanelUIBackground.Instance!.portraitT!;
-                Assert.True(still.Pixels.Where((b, i) => i % 4 != 3).Any(b => b > 16), "the still picture holds the level, not a black frame");
-
-                var head = UIRenderTextureManager.Instance!.creatureHeadRenderer!;
-                var place = ui.GetScreen<ScreenHelp>(UIScreenType.HELP)!.headBannerTransform!;
-                foreach (var kind in Enum.GetValues<CreatureHeadRenderer.Head>())
-                {
-                    head.ChangeHead(kind, place);
-                    host.RunFrames(3);
-                    var picture = (RenderTexture)head.ShownOn!.Texture!;
-                    double covered = Covered(picture.ReadPixels());
-                    output.WriteLine(kind + ": " + covered.ToString("P0", CultureInfo.InvariantCulture) + " of the picture");
-                    Assert.InRange(covered, 0.12, 0.9);
-                }
-            }
-            finally
-            {
-                run!.Quit();
-            }
+            head.ChangeHead(kind, place);
+            host.RunFrames(3);
+            var picture = (RenderTexture)head.ShownOn!.Texture!;
+            double covered = Covered(picture.ReadPixels());
+            output.WriteLine(kind + ": " + covered.ToString("P0", CultureInfo.InvariantCulture) + " of the picture");
+            Assert.InRange(covered, 0.12, 0.9);
         }
-        Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
-        Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
     }
 }

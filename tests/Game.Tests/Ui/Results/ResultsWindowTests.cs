@@ -104,43 +104,20 @@ public sealed class ResultsWindowTests(ITestOutputHelper output)
     private void InWindow(int width, int height, int level, Action<Crumbleon.Engine.Platform.PreferenceStore>? preferences,
         Action<WindowHost, string, string> steps)
     {
-        if (!WindowHost.TryCreate(out var host, out var reason, width, height, "Crumbleon"))
+        using var game = WindowGame.Start(output, width, height, ["--level", level.ToString(CultureInfo.InvariantCulture)], data =>
         {
-            output.WriteLine("Skipped: " + reason);
-            return;
-        }
-        string dir = Environment.GetEnvironmentVariable("RESULTS_SHOTS_DIR") ?? Path.Combine(Path.GetTempPath(), "results-" + Guid.NewGuid().ToString("N"));
-        string shape = width > height ? "landscape" : "portrait";
-        using var data = new TempFolder();
-        if (preferences is not null)
-        {
+            if (preferences is null)
+                return;
             var prefs = new Crumbleon.Engine.Platform.PreferenceStore(data.File(Crumbleon.Engine.Platform.Preferences.FileName));
             preferences(prefs);
             prefs.Save();
-        }
-        using (host)
-        {
-            var options = GameOptions.Parse(["--level", level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path,
-                "--window", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
-            var run = GameBoot.Start(options, host.Runtime, out error);
-            Assert.True(run is not null, error);
-            try
-            {
-                bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } active
-                    && active.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
-                for (int i = 0; i < 60 * 60 && !Ready(); i++)
-                    host.RunFrame();
-                Assert.True(Ready(), "the level came up");
-                host.FixedFrameTime = 1f / 60f;
-                steps(host, dir, shape);
-                output.WriteLine("pictures in " + dir);
-            }
-            finally
-            {
-                run!.Quit();
-            }
-        }
-        Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
-        Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
+        });
+        if (game is null)
+            return;
+        string dir = WindowGame.PictureFolder("RESULTS_SHOTS_DIR", "results");
+        game.RunUntilTheLevelWaitsForAThrow();
+        game.Host.FixedFrameTime = 1f / 60f;
+        steps(game.Host, dir, width > height ? "landscape" : "portrait");
+        output.WriteLine("pictures in " + dir);
     }
 }
