@@ -198,14 +198,7 @@ public static class BannerLayout
         var timer = UiKit.Label(full.Transform, "", 0, 0, 250 - IconSize + 8, 84, 32, Cream, HorizontalTextAlignment.Center, bold: true);
         var collapsed = UiKit.Place("Full", plate.Transform, IconSize - 16, 0, 250 - IconSize + 8, 84).GameObject;
         var collapsedCount = UiKit.Label(collapsed.Transform, "5", 0, 0, 250 - IconSize + 8, 84, 44, Cream, HorizontalTextAlignment.Center, bold: true);
-        full.SetActive(false);
-        var display = plate.GameObject.AddComponent<DisplayLivesController>();
-        display.timerText = timer;
-        display.numberedLivesText = count;
-        display.numberedLivesTextCollapsed = collapsedCount;
-        display.timerPanel = full;
-        display.fullGO = full;
-        display.collapsedGO = collapsed;
+        DisplayLivesController.Wire(plate.GameObject, count, full, timer, collapsed, collapsedCount);
         return plate.GameObject;
     }
 
