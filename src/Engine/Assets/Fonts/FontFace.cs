@@ -20,6 +20,11 @@ public sealed class FontFace : IDisposable
     /// <summary>Depth below the baseline, in em (positive).</summary>
     public float Descent { get; }
     public float LineGap { get; }
+    /// <summary>
+    /// Height of the body of the text above the baseline, in em: the top of the headline in a Devanagari face, of
+    /// the capitals in the others. Centring lines these up, whatever the face's ascent and descent.
+    /// </summary>
+    public float BodyHeight { get; }
     public float LineSpacing => Ascent + Descent + LineGap;
 
     internal Font ShapingFont { get; }
@@ -46,6 +51,24 @@ public sealed class FontFace : IDisposable
             Ascent = 0.9f;
             Descent = 0.25f;
         }
+        BodyHeight = MeasureBodyHeight();
+    }
+
+    /// <summary>
+    /// The top of the letter ka (the headline, where Devanagari hangs its letters from) or of a capital H, else the
+    /// face's own capital height, else the usual share of its ascent.
+    /// </summary>
+    private float MeasureBodyHeight()
+    {
+        foreach (uint reference in (ReadOnlySpan<uint>)[0x0915, 'H'])
+        {
+            if (ShapingFont.TryGetGlyph(reference, out uint glyph) && ShapingFont.TryGetGlyphExtents(glyph, out GlyphExtents extents)
+                && extents.YBearing > 0)
+                return extents.YBearing / (float)UnitsPerEm;
+        }
+        if (ShapingFont.OpenTypeMetrics.TryGetPosition(OpenTypeMetricsTag.CapHeight, out int capHeight) && capHeight > 0)
+            return capHeight / (float)UnitsPerEm;
+        return Ascent * 0.7f;
     }
 
     /// <summary>Opens a font file; a missing or unreadable file is logged and gives null.</summary>

@@ -87,8 +87,13 @@ public static partial class TextLayouter
             if (!item.IsSpace) trimmed = width;
             float itemSize = item.Style.ResolveSize(size);
             float raise = item.Style.VerticalOffset?.Resolve(itemSize, itemSize) ?? 0;
-            float a = item.Face is null ? (TextShaper.SpriteHeightEm - SpriteDescentEm) * itemSize : item.Face.Ascent * itemSize;
-            float d = item.Face is null ? SpriteDescentEm * itemSize : item.Face.Descent * itemSize;
+            float a = (TextShaper.SpriteHeightEm - SpriteDescentEm) * itemSize, d = SpriteDescentEm * itemSize;
+            if (item.Face is not null)
+            {
+                var (faceAscent, faceDescent) = LineMetrics(item.Face, primary);
+                a = faceAscent * itemSize;
+                d = faceDescent * itemSize;
+            }
             ascent = Math.Max(ascent, a + raise);
             descent = Math.Max(descent, d - raise);
             any = true;
@@ -99,5 +104,21 @@ public static partial class TextLayouter
             descent = primary.Descent * size;
         }
         return new Line(p, from, to, trimmed, ascent, descent);
+    }
+
+    /// <summary>
+    /// A fallback face's line box beside the label's own face, in em: its height kept, spread over and under the
+    /// body of its letters the way the label's face spreads its own, so that every script sits at the same height in a centred
+    /// box. The Devanagari face, say, keeps a deep descent for its below-base forms and a short ascent: set by its
+    /// own figures, its words stood higher in a button than Latin ones.
+    /// </summary>
+    private static (float Ascent, float Descent) LineMetrics(FontFace face, FontFace? primary)
+    {
+        float own = face.Ascent + face.Descent;
+        float reference = primary is null ? 0 : primary.Ascent + primary.Descent;
+        if (primary is null || ReferenceEquals(face, primary) || !(own > 0) || !(reference > 0))
+            return (face.Ascent, face.Descent);
+        float ascent = face.BodyHeight / 2 + (primary.Ascent - primary.BodyHeight / 2) * own / reference;
+        return (ascent, own - ascent);
     }
 }

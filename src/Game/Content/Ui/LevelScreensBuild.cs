@@ -360,14 +360,7 @@ public static class LevelScreensBuild
         DialogArt.Text(collapsed.Transform, TextKeys.TXT_LIVES_FULL, 0, 0, width - 300, height);
         var collapsedCount = UiKit.Label(collapsed.Transform, "5", 0, 0, 1, 1, 10);
         collapsedCount.GameObject.SetActive(false);
-        full.SetActive(false);
-        var display = plate.GameObject.AddComponent<DisplayLivesController>();
-        display.timerText = timer;
-        display.numberedLivesText = count;
-        display.numberedLivesTextCollapsed = collapsedCount;
-        display.timerPanel = full;
-        display.fullGO = full;
-        display.collapsedGO = collapsed;
+        DisplayLivesController.Wire(plate.GameObject, count, full, timer, collapsed, collapsedCount);
         return plate.GameObject;
     }
 

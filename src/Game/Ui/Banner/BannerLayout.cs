@@ -6,6 +6,7 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Level;
 using Crumbleon.Ui.Currency;
+using Crumbleon.Ui.Layout;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Stars;
 using Crumbleon.Ui.Text;
@@ -15,16 +16,25 @@ using Crumbleon.Ui.Tweens;
 namespace Crumbleon.Ui.Banner;
 
 /// <summary>
-/// The banner's scene objects: a row of parts across the top (level, score, gems, damage bar, the purse, crowns,
-/// lives), the currency row used over popups, the pickup trackers under the row, and the star layer on top of it all.
-/// Each part is a dark rounded plate with its picture on the left, in the style of the rest of the interface.
+/// The banner's scene objects. Its frame hangs from the top of the screen (inset on a wide one); in it the lead on the
+/// left carries the level badge or the magic counter, and the counter row the other parts (score, gems, damage bar,
+/// the purse, crowns, lives), hugging the right on a narrow screen and centred on a wide one. Over popups a currency
+/// row of the same size takes its place. The pickup trackers stand under the row, beside the in-level pause button,
+/// and the star layer is on top of it all. Each part is a dark rounded plate with its picture on the left.
 /// </summary>
 public static class BannerLayout
 {
     public const float RowHeight = 112;
     public const float RowTop = 44;
     public const int SortingOrder = ScreenTemplates.ScreensSortingOrder + 10;
+    /// <summary>What the counter row leaves free on its left on a narrow screen: the lead's width.</summary>
+    public const float LeadWidth = 450;
+    /// <summary>The parts grow by this much in the landscape layout, where the interface matched to the height would leave them small.</summary>
+    public const float LandscapeScale = 1.4f;
+    /// <summary>The pause button's column: its distance from the screen's left and its size until it is measured.</summary>
+    public const float PauseColumnLeft = 30, PauseColumnSize = 150;
     private const float IconSize = 96;
+    private const float Spacing = 10, TrackerGap = 16;
     private static readonly Color Cream = Color.FromBytes(255, 246, 222);
 
     /// <summary>Adds the banner and its parts to the banner screen's object (a full-screen rectangle with its own canvas).</summary>
@@ -39,15 +49,23 @@ public static class BannerLayout
             canvas.SortingOrder = SortingOrder;
         }
 
-        banner.banner_all = Row("Banner-All", root, RowTop).GameObject;
+        var frame = Frame(root);
+        var lead = Lead(frame);
+        var counters = Counters(frame, out var rowLayout);
+        banner.banner_all = Row("Banner-All", counters).GameObject;
         var row = banner.banner_all.Transform;
-        banner.banner_all_level = LevelBadge(row, banner);
-        banner.banner_all_inGameScore = Plate(row, "Banner-Score", 280, UiSpriteNames.Star, out banner.textScoreInProgress, "0");
+        // The counter row's left end: as wide as its right end when the row is centred, so its parts stay in the middle.
+        var dummy = Spacer("Banner-CentringDummy", row);
+        dummy.GameObject.SetActive(false);
+        rowLayout.centeringDummy = dummy;
+
+        banner.banner_all_level = LevelBadge(lead.Transform, banner);
+        banner.banner_all_inGameScore = Plate(row, "Banner-Score", 230, UiSpriteNames.Star, out banner.textScoreInProgress, "0");
         banner.inProgressScorePulser = PulseAnimation.Add(banner.textScoreInProgress!.GameObject);
-        banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 170, UiSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
+        banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 150, UiSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
         banner.inProgressGemPulser = PulseAnimation.Add(banner.textGemsInProgress!.GameObject);
-        banner.banner_all_damageBar = DamageBar(row, banner);
-        banner.banner_all_magic = Counter(row, "Banner-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
+        banner.banner_all_damageBar = DamageBar(row, banner, 210);
+        banner.banner_all_magic = Counter(lead.Transform, "Banner-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
         banner.magicCentreIcon = magicIcon;
         banner.banner_all_gems = Counter(row, "Banner-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
         banner.banner_all_coins = Counter(row, "Banner-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
@@ -56,9 +74,19 @@ public static class BannerLayout
             help.AddComponent<Button>();
         banner.banner_all_profile = CrownBadge(row, "Banner-Crowns");
         banner.banner_all_lives = Lives(row);
-        banner.banner_all_rightSpacer = UiKit.Place("Banner-RightSpacer", row, 0, 0, 8, RowHeight).GameObject;
+        var rightSpacer = Spacer("Banner-RightSpacer", row);
+        rightSpacer.PreferredWidth = 8;
+        rightSpacer.GetComponent<RectTransform>()!.SizeDelta = new Vector2(8, RowHeight);
+        banner.banner_all_rightSpacer = rightSpacer.GameObject;
+        rowLayout.rightElement = rightSpacer;
 
-        banner.banner_Currencies_HZ = Row("Banner-Currencies", root, RowTop).GameObject;
+        // Over popups: the same width and scale as the counter row, centred.
+        var currencies = UiKit.Place("Banner-CurrencyFrame", frame.Transform, 0, 0, LeadWidth, RowTop + RowHeight);
+        TopCentre(currencies);
+        var sameSize = currencies.GameObject.AddComponent<MatchCanvasWidth>();
+        sameSize.targetRT = counters;
+        sameSize.rt = currencies;
+        banner.banner_Currencies_HZ = Row("Banner-Currencies", currencies).GameObject;
         var hz = banner.banner_Currencies_HZ.Transform;
         banner.banner_Currencies_HZ_magic = Counter(hz, "Currencies-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out _);
         banner.banner_Currencies_HZ_moreMagicButton = MoreMagicButton(hz);
@@ -66,11 +94,10 @@ public static class BannerLayout
         banner.banner_Currencies_HZ_coins = Counter(hz, "Currencies-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
         foreach (var help in new[] { banner.banner_Currencies_HZ_gems, banner.banner_Currencies_HZ_coins })
             help.AddComponent<Button>();
-        banner.banner_popup_profile = CrownBadge(root.Transform, "Banner-PopupCrowns");
+        banner.banner_popup_profile = CrownBadge(frame.Transform, "Banner-PopupCrowns");
         Anchor(banner.banner_popup_profile.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-24, -(RowTop + RowHeight + 12)));
+        ScaledInLandscape(banner.banner_popup_profile);
 
-        banner.scaledInLandscape = [banner.banner_all.GetComponent<RectTransform>()!, banner.banner_Currencies_HZ.GetComponent<RectTransform>()!,
-            banner.banner_popup_profile.GetComponent<RectTransform>()!];
         Trackers(root, banner);
         Stars(root, banner);
         banner.trackerDisplaySprites = TrackerSprites();
@@ -80,21 +107,76 @@ public static class BannerLayout
         return banner;
     }
 
-    /// <summary>A row across the top that lays its visible parts out side by side, centred.</summary>
-    private static RectTransform Row(string name, RectTransform parent, float top)
+    /// <summary>The banner's frame: 1920 units from the top of the screen, the full width in the portrait layout and inset otherwise.</summary>
+    private static RectTransform Frame(RectTransform root)
     {
-        var rt = UiKit.Place(name, parent.Transform, 0, top, 0, RowHeight);
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
+        var frame = UiKit.Place("Banner-Frame", root.Transform, 0, 0, 0, 1920);
+        frame.AnchorMin = new Vector2(0, 1);
+        frame.AnchorMax = new Vector2(1, 1);
+        frame.Pivot = new Vector2(0.5f, 1);
+        frame.OffsetMin = new Vector2(0, -1920);
+        frame.OffsetMax = Vector2.Zero;
+        frame.GameObject.AddComponent<MainBannerRTScaler>().rt = frame;
+        return frame;
+    }
+
+    /// <summary>The left end of the banner, as wide as the counter row leaves free: the level badge or the magic counter, kept to its right.</summary>
+    private static RectTransform Lead(RectTransform frame)
+    {
+        var lead = UiKit.Place("Banner-Lead", frame.Transform, 0, 0, LeadWidth, RowTop + RowHeight);
+        var layout = RowLayout(lead);
+        layout.ChildAlignment = TextAnchor.LowerRight;
+        ScaledInLandscape(lead.GameObject);
+        return lead;
+    }
+
+    /// <summary>The counter row's rectangle, always on so that it follows the screen while its row is hidden.</summary>
+    private static RectTransform Counters(RectTransform frame, out BannerLayoutHelper helper)
+    {
+        var counters = UiKit.Place("Banner-Counters", frame.Transform, 0, 0, frame.Rect.Width, RowTop + RowHeight);
+        TopCentre(counters);
+        helper = counters.GameObject.AddComponent<BannerLayoutHelper>();
+        helper.rectTransform = counters;
+        helper.magicWidth = LeadWidth;
+        ScaledInLandscape(counters.GameObject);
+        return counters;
+    }
+
+    private static void TopCentre(RectTransform rt)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
         rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, RowHeight);
-        rt.AnchoredPosition = new Vector2(0, -top);
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static void ScaledInLandscape(GameObject part) =>
+        part.AddComponent<ScaleOnScreenLandscape>().scaleInLandscapeMode = new Vector3(LandscapeScale, LandscapeScale, 1);
+
+    /// <summary>A row filling its holder that lays its visible parts out side by side, centred, their feet above the holder's foot.</summary>
+    private static RectTransform Row(string name, RectTransform holder)
+    {
+        var rt = UiKit.Fill(name, holder.Transform);
+        RowLayout(rt);
+        return rt;
+    }
+
+    private static HorizontalLayoutGroup RowLayout(RectTransform rt)
+    {
         var layout = rt.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = Spacing;
+        layout.ChildAlignment = TextAnchor.LowerCenter;
+        // The parts stand in the lower RowHeight of the holder, centred on it: the row's top margin is above them.
+        layout.Padding = layout.Padding with { Bottom = (RowHeight - 84) / 2 };
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        return rt;
+        return layout;
+    }
+
+    /// <summary>An empty layout element of the row.</summary>
+    private static LayoutElement Spacer(string name, Transform row)
+    {
+        var rt = UiKit.Place(name, row, 0, 0, 0, RowHeight);
+        return rt.GameObject.AddComponent<LayoutElement>();
     }
 
     private static void Anchor(RectTransform rt, Vector2 corner, Vector2 offset)
@@ -155,19 +237,19 @@ public static class BannerLayout
         return ribbon.GameObject;
     }
 
-    private static GameObject DamageBar(Transform parent, ScreenBanner banner)
+    private static GameObject DamageBar(Transform parent, ScreenBanner banner, float width)
     {
-        var plate = UiKit.Image(parent, "Banner-DamageBar", UiSpriteNames.PanelDark, 0, 0, 300, 84, sliced: true);
+        var plate = UiKit.Image(parent, "Banner-DamageBar", UiSpriteNames.PanelDark, 0, 0, width, 84, sliced: true);
         plate.Color = new Color(1, 1, 1, 0.92f);
-        var track = UiKit.Image(plate.Transform, "Track", UiSpriteNames.BarTrack, 16, 14, 268, 30, sliced: true);
-        var fill = UiKit.Image(track.Transform, "Fill", UiSpriteNames.BarFill("orange"), 3, 3, 262, 24);
+        var track = UiKit.Image(plate.Transform, "Track", UiSpriteNames.BarTrack, 16, 14, width - 32, 30, sliced: true);
+        var fill = UiKit.Image(track.Transform, "Fill", UiSpriteNames.BarFill("orange"), 3, 3, width - 38, 24);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.PreserveAspect = false;
         fill.FillAmount = 0;
         plate.GameObject.AddComponent<DamageBarFill>().fill = fill;
-        banner.textEnemyCount = UiKit.Label(plate.Transform, "0/0", 16, 44, 268, 38, 30, Cream, HorizontalTextAlignment.Center, bold: true);
+        banner.textEnemyCount = UiKit.Label(plate.Transform, "0/0", 16, 44, width - 32, 38, 30, Cream, HorizontalTextAlignment.Center, bold: true);
         banner.enemyPulser = PulseAnimation.Add(banner.textEnemyCount.GameObject);
         return plate.GameObject;
     }
@@ -198,23 +280,30 @@ public static class BannerLayout
         var timer = UiKit.Label(full.Transform, "", 0, 0, 250 - IconSize + 8, 84, 32, Cream, HorizontalTextAlignment.Center, bold: true);
         var collapsed = UiKit.Place("Full", plate.Transform, IconSize - 16, 0, 250 - IconSize + 8, 84).GameObject;
         var collapsedCount = UiKit.Label(collapsed.Transform, "5", 0, 0, 250 - IconSize + 8, 84, 44, Cream, HorizontalTextAlignment.Center, bold: true);
-        full.SetActive(false);
-        var display = plate.GameObject.AddComponent<DisplayLivesController>();
-        display.timerText = timer;
-        display.numberedLivesText = count;
-        display.numberedLivesTextCollapsed = collapsedCount;
-        display.timerPanel = full;
-        display.fullGO = full;
-        display.collapsedGO = collapsed;
+        DisplayLivesController.Wire(plate.GameObject, count, full, timer, collapsed, collapsedCount);
         return plate.GameObject;
     }
 
+    /// <summary>
+    /// The pickup trackers under the row, to the right of the in-level pause button's column so they never cover
+    /// it: the column takes the button's size once the level's screen is there, and the trackers follow its right edge.
+    /// </summary>
     private static void Trackers(RectTransform root, ScreenBanner banner)
     {
-        var holder = UiKit.Place("Trackers", root.Transform, 24, RowTop + RowHeight + 16, 260, 330);
-        banner.scaledInLandscape.Add(holder);
+        float trackersTop = RowTop + RowHeight + 16;
+        var column = UiKit.Place("PauseColumn", root.Transform, PauseColumnLeft, trackersTop, PauseColumnSize, PauseColumnSize);
+        var pauseSize = column.GameObject.AddComponent<MatchCanvasWidth>();
+        pauseSize.rt = column;
+        banner.pauseButtonColumn = pauseSize;
+        var holder = UiKit.Place("Trackers", root.Transform, PauseColumnLeft + PauseColumnSize, trackersTop, 0, 330);
+        holder.AnchorMax = new Vector2(1, 1);
+        holder.OffsetMax = holder.OffsetMax with { X = 0 };
+        var follow = holder.GameObject.AddComponent<BannerOffsetHelper>();
+        follow.other = column;
+        follow.myRect = holder;
+        ScaledInLandscape(holder.GameObject);
         float top = 0;
-        var score = UiKit.Place("Tracker-Score", holder.Transform, 0, top, 260, 90);
+        var score = UiKit.Place("Tracker-Score", holder.Transform, TrackerGap, top, 260, 90);
         var scoreGroup = score.GameObject.AddComponent<CanvasGroup>();
         var scorePlate = UiKit.Image(score.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 260, 90, sliced: true);
         scorePlate.Color = new Color(1, 1, 1, 0.85f);
@@ -224,7 +313,7 @@ public static class BannerLayout
         scoreTracker.text = UiKit.Label(score.Transform, "0", 96, 0, 156, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
         banner.trackerDisplayScore = scoreTracker;
 
-        var gems = UiKit.Place("Tracker-Gems", holder.Transform, 0, top + 104, 200, 110);
+        var gems = UiKit.Place("Tracker-Gems", holder.Transform, TrackerGap, top + 104, 200, 110);
         var gemsGroup = gems.GameObject.AddComponent<CanvasGroup>();
         var gemsTracker = gems.GameObject.AddComponent<LevelTrackerDisplayImages>();
         gemsTracker.canvasGroups.Add(gemsGroup);
@@ -236,7 +325,7 @@ public static class BannerLayout
         banner.gemTrackerPulser2 = PulseAnimation.Add(gemsTracker.image2.GameObject);
         banner.trackerDisplayGems = gemsTracker;
 
-        var coin = UiKit.Place("Tracker-Coin", holder.Transform, 0, top + 228, 200, 90);
+        var coin = UiKit.Place("Tracker-Coin", holder.Transform, TrackerGap, top + 228, 200, 90);
         var coinGroup = coin.GameObject.AddComponent<CanvasGroup>();
         var coinPlate = UiKit.Image(coin.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 200, 90, sliced: true);
         coinPlate.Color = new Color(1, 1, 1, 0.85f);

@@ -1,6 +1,8 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Banner;
 
@@ -12,6 +14,19 @@ public partial class ScreenBanner
     {
         ResetBannerActives();
         Show(banner_all, banner_all_level, banner_all_inGameGems, banner_all_inGameScore, banner_all_damageBar);
+        FollowPauseButton();
+    }
+
+    /// <summary>The trackers' column takes the size of the level screen's pause button, once that screen is made.</summary>
+    private void FollowPauseButton()
+    {
+        if (pauseButtonColumn is not { targetRT: null } column)
+            return;
+        var inGame = UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
+        if (inGame?.pauseButtonGO?.GetComponent<RectTransform>() is not { } pause)
+            return;
+        column.targetRT = pause;
+        column.OnScreenChange();
     }
 
     /// <summary>The level's pause and end screens: magic and lives.</summary>

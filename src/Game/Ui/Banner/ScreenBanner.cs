@@ -1,8 +1,8 @@
-using System.Numerics;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Layout;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
 
@@ -45,9 +45,8 @@ public partial class ScreenBanner : ScreenBase
     public TrackerDisplaySprites trackerDisplaySprites = new();
     public bool inCutscene;
 
-    /// <summary>Parts drawn larger on a wide screen, where the height-matched interface would leave them small.</summary>
-    public List<RectTransform> scaledInLandscape = new();
-    public float landscapeScale = 1.4f;
+    /// <summary>The in-level pause button's column, which the pickup trackers stand beside: it takes the button's size.</summary>
+    public MatchCanvasWidth? pauseButtonColumn;
 
     /// <summary>Where the magic stars fly to.</summary>
     public RectTransform? magicCentreIcon;
@@ -78,7 +77,14 @@ public partial class ScreenBanner : ScreenBase
     public void Show(params GameObject?[] parts)
     {
         foreach (var part in parts)
-            part?.SetActive(true);
+        {
+            if (part == null)
+                continue;
+            part.SetActive(true);
+            // The row the part stands in lays its parts out again, even when the row itself stayed on.
+            if (part.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } row)
+                LayoutRebuilder.MarkLayoutForRebuild(row);
+        }
     }
 
     public override void EnableScreen()
@@ -86,15 +92,6 @@ public partial class ScreenBanner : ScreenBase
         base.EnableScreen();
         if (LevelManager.Instance is { } levels)
             SetLevelNumber(levels.activeLevelIndex + 1);
-    }
-
-    protected override void LateUpdate()
-    {
-        var screen = Canvas.ScreenSize;
-        float scale = screen.X > screen.Y ? landscapeScale : 1f;
-        foreach (var part in scaledInLandscape)
-            if (part != null && part.Transform.LocalScale.X != scale)
-                part.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     protected override void Awake()

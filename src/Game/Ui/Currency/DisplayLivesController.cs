@@ -23,6 +23,23 @@ public class DisplayLivesController : Behaviour
     private LivesManager? subscribed;
     private bool shownCollapsed = true;
 
+    /// <summary>
+    /// Puts a lives counter on a plate: the count, the countdown panel with its timer (shown while a life recharges)
+    /// and the panel shown in its place while the lives are full, with the count it carries.
+    /// </summary>
+    public static DisplayLivesController Wire(GameObject plate, Label count, GameObject countdownPanel, Label timer, GameObject fullPanel, Label fullCount)
+    {
+        countdownPanel.SetActive(false);
+        var display = plate.AddComponent<DisplayLivesController>();
+        display.timerText = timer;
+        display.numberedLivesText = count;
+        display.numberedLivesTextCollapsed = fullCount;
+        display.timerPanel = countdownPanel;
+        display.fullGO = countdownPanel;
+        display.collapsedGO = fullPanel;
+        return display;
+    }
+
     protected override void Start()
     {
         var lives = LivesManager.Instance;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Currency;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Ui.Banner;
 
@@ -12,10 +14,18 @@ public sealed class BannerCountersTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    [Fact]
-    public void The_lives_counter_shows_a_countdown_while_a_life_recharges_and_collapses_when_full()
+    /// <summary>The banner's counter and the one the lives screens show in place of their offer are wired alike.</summary>
+    [Theory]
+    [InlineData(UIScreenType.BANNER)]
+    [InlineData(UIScreenType.LIVES_LEVEL_FAIL)]
+    public void The_lives_counter_shows_a_countdown_while_a_life_recharges_and_collapses_when_full(UIScreenType where)
     {
-        var display = rig.Banner.banner_all_lives!.GetComponent<DisplayLivesController>()!;
+        var screen = rig.Ui.GetScreen<ScreenBase>(where)!;
+        var display = screen.GetComponentInChildren<DisplayLivesController>(true)!;
+        // Shown as its screen shows it: the screen and the counter's own panels on.
+        screen.GameObject.SetActive(true);
+        for (var t = display.Transform; t != screen.Transform && t != null; t = t.Parent!)
+            t.GameObject.SetActive(true);
         rig.Host.RunFrame();
         Assert.True(display.collapsed);
         Assert.True(display.collapsedGO!.ActiveSelf);

@@ -111,6 +111,53 @@ public sealed class LayoutComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_rectangle_follows_the_right_edge_of_another_and_spans_to_its_parents_right_end()
+    {
+        var canvas = UiKit.CreateCanvas("Main");
+        var column = UiKit.Place("Column", canvas.Transform, 30, 172, 150, 150);
+        var follower = UiKit.Place("Follower", canvas.Transform, 0, 100, 0, 330);
+        follower.AnchorMax = new Vector2(1, 1);
+        follower.OffsetMin = follower.OffsetMin with { Y = -502 };
+        var helper = follower.GameObject.AddComponent<BannerOffsetHelper>();
+        helper.other = column;
+        helper.myRect = follower;
+        host.RunFrame();
+        Assert.Equal(new Vector2(180, -502), follower.OffsetMin);
+        Assert.Equal(new Vector2(0, -172), follower.OffsetMax);
+
+        // The other grows: the follower moves along in the next frame.
+        column.SizeDelta = new Vector2(200, 150);
+        host.RunFrame();
+        Assert.Equal(230, follower.OffsetMin.X);
+    }
+
+    [Fact]
+    public void A_rectangle_copies_anothers_size_and_scale_one_frame_after_the_screen_changes()
+    {
+        new GameObject("UIManager").AddComponent<UIManager>();
+        var target = Rect("Target", new Vector2(630, 156));
+        target.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        var copy = Rect("Copy", new Vector2(10, 10)).GameObject.AddComponent<MatchCanvasWidth>();
+        copy.targetRT = target;
+        var rt = copy.GetComponent<RectTransform>()!;
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Equal(new Vector2(630, 156), rt.SizeDelta);
+        Assert.Equal(new Vector3(1.4f, 1.4f, 1), copy.Transform.LocalScale);
+
+        // The target changes on its own: nothing follows until the screen does.
+        target.SizeDelta = new Vector2(2275, 156);
+        host.RunFrame();
+        Assert.Equal(630, rt.SizeDelta.X);
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        host.RunFrame();
+        Assert.Equal(630, rt.SizeDelta.X);
+        host.RunFrame();
+        Assert.Equal(2275, rt.SizeDelta.X);
+    }
+
+    [Fact]
     public void A_parent_switcher_shows_only_the_chosen_parent_with_the_target_under_it()
     {
         var parents = Enumerable.Range(0, 3).Select(i => new GameObject("Parent " + i).Transform).ToArray();
