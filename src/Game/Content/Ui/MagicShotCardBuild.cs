@@ -27,7 +27,7 @@ public static class MagicShotCardBuild
         var shot = UiKit.Place("Shot", window.Transform, 10, -10, Width - 92, Width - 92);
         MagicShotRenderer.PictureUnder(shot.Transform);
 
-        var ribbon = UiKit.Image(face.Transform, "NameRibbon", "ribbon_purple", -20, 24, Width + 40, 110);
+        var ribbon = UiKit.Image(face.Transform, "NameRibbon", "ribbon_purple", -20, 24, Width + 40, 110, sliced: true);
         ribbon.RaycastTarget = false;
         var title = DialogArt.Text(ribbon.Transform, "", 60, 10, Width - 80, 80, 52, Color.White, bold: true);
         var nameLocalize = title.GameObject.AddComponent<UILocalize>();
