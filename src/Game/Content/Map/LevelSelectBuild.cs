@@ -48,6 +48,7 @@ public static class LevelSelectBuild
         SetCurves(map);
         map.playerMarkerAvatarAnimator = PlayerMarker(root.Transform);
         MapMarkersBuild.DragonMarker(root.Transform, map);
+        map.friendLevelProgressMarkerTemplate = MapMarkersBuild.FriendMarkerTemplate();
         BuildButtons(root, map);
     }
 
