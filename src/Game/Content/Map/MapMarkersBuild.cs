@@ -18,7 +18,7 @@ public static class MapMarkersBuild
 {
     public const string PresentChestTemplateName = "MapPresentChest";
     public const string FriendMarkerTemplateName = "MapFriendMarker";
-    private const float ChestSize = 150, MarkerSize = 220, FriendSize = 84;
+    private const float ChestSize = 120, MarkerSize = 220, FriendSize = 110;
 
     /// <summary>The dragon marker and its handler, which stays on the map while the marker hops from boss to boss.</summary>
     public static DragonMarkerHandler DragonMarker(Transform root, LevelSelectScreen map)
@@ -133,15 +133,15 @@ public static class MapMarkersBuild
         var rt = root.AddComponent<RectTransform>();
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(FriendSize, FriendSize);
-        rt.AnchoredPosition = new Vector2(-LevelSelectBuild.ButtonSize / 2 - FriendSize * 0.2f, -8);
+        rt.AnchoredPosition = new Vector2(-LevelSelectBuild.ButtonSize / 2 - FriendSize * 0.1f, 6);
         var frame = UiKit.Image(root.Transform, "Frame", Engine.Assets.UiSpriteNames.RoundButton("blue"), 0, 0, FriendSize, FriendSize);
         frame.RaycastTarget = false;
-        const float inset = 13;
+        const float inset = 16;
         var picture = UiKit.Image(root.Transform, "Picture", null, inset, inset - 3, FriendSize - 2 * inset, FriendSize - 2 * inset);
         picture.RaycastTarget = false;
         picture.PreserveAspect = false;
         picture.GameObject.SetActive(false);
-        var rim = UiKit.Image(root.Transform, "Rim", "circle_ring", 5, 3, FriendSize - 10, FriendSize - 10);
+        var rim = UiKit.Image(root.Transform, "Rim", "circle_ring", 7, 4, FriendSize - 14, FriendSize - 14);
         rim.Color = new Color(0.98f, 0.77f, 0.17f);
         rim.RaycastTarget = false;
         return root;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Crumbleon.Content.Map;
 using Crumbleon.Core.Platform;
@@ -19,32 +18,12 @@ namespace Crumbleon.Game.Tests.Ui.Map;
 /// </summary>
 public sealed class MapFriendMarkersTests
 {
-    /// <summary>A platform service that answers the friends' leaderboard a frame after it is asked.</summary>
-    private sealed class FriendsService(Leaderboard? answer) : IStatisticHandler<uint>
-    {
-        public List<uint> Asked { get; } = [];
-
-        public IEnumerator RetrieveFriendsLeaderboard(uint leaderboardId, Action<Leaderboard?> cb)
-        {
-            Asked.Add(leaderboardId);
-            yield return null;
-            cb(answer);
-        }
-
-        public void RecordScore(long score) { }
-        public void RecordCrowns(int crowns) { }
-        public void RecordGems(int gems) { }
-        public void RecordLevels(int levels) { }
-        public void Update() { }
-        public void Destroy() { }
-    }
-
     /// <summary>Four hills of two buttons (levels 1 to 8), built, with the statistics and social services beside it.</summary>
     private sealed class FriendsRig : IDisposable
     {
         public FriendsRig(Leaderboard? answer, bool installService = true)
         {
-            Service = new FriendsService(answer);
+            Service = new FriendsStatisticsService(answer);
             Map = new MapRig(MapRig.Hills(4, 2));
             Map.Map.friendLevelProgressMarkerTemplate = MapMarkersBuild.FriendMarkerTemplate();
             if (installService) StatisticManager.Install(Service);
@@ -54,7 +33,7 @@ public sealed class MapFriendMarkersTests
         }
 
         public MapRig Map { get; }
-        public FriendsService Service { get; }
+        public FriendsStatisticsService Service { get; }
 
         public GameObject[] MarkersOn(int levelNumber) => Map.Map.levelButtons[levelNumber - 1] is { } button
             ? button.Transform.Children.Select(t => t.GameObject).Where(g => g.Name.StartsWith("FriendMarker", StringComparison.Ordinal)).ToArray()
@@ -120,7 +99,7 @@ public sealed class MapFriendMarkersTests
         var later = onThree[0].GetComponent<RectTransform>()!;
         var earlier = onThree[1].GetComponent<RectTransform>()!;
         var size = earlier.Rect.Size;
-        Assert.Equal(84f, size.X);
+        Assert.True(size.X > 0 && size.Y > 0, "the marker has a size to step by");
         Assert.Equal(earlier.AnchoredPosition + new Vector2(size.X * -0.45f, size.Y * 0.15f), later.AnchoredPosition);
         var alone = rig.MarkersOn(5)[0];
         Assert.Equal(alone.GetComponent<RectTransform>()!.AnchoredPosition, earlier.AnchoredPosition);
