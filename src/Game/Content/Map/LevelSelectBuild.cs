@@ -48,6 +48,7 @@ public static class LevelSelectBuild
         SetCurves(map);
         map.playerMarkerAvatarAnimator = PlayerMarker(root.Transform);
         MapMarkersBuild.DragonMarker(root.Transform, map);
+        map.friendLevelProgressMarkerTemplate = MapMarkersBuild.FriendMarkerTemplate();
         BuildButtons(root, map);
     }
 
@@ -246,8 +247,10 @@ public static class LevelSelectBuild
         var gems = Centered("Gems", go.Transform, 0, -88, 150, 50);
         level.gemsContainer = gems.GameObject;
         level.gemImages = Enumerable.Range(0, 3).Select(i => Picture(gems.Transform, "Gem" + i, null, (i - 1) * 48, 0, 46, 46)).ToArray<Image?>();
+        // The present stands up and to the right of its level, clear of the number it waits on, and under the
+        // player's marker when the player stands there.
+        level.chestParent = Centered("ChestHolder", go.Transform, 118, 84, 10, 10).GameObject;
         level.playerMarkerParent = Centered("PlayerMarkerHolder", go.Transform, 70, 30, 10, 10).GameObject;
-        level.chestParent = Centered("ChestHolder", go.Transform, 90, 60, 10, 10).GameObject;
         level.unlocksParent = Centered("UnlocksHolder", go.Transform, -100, 60, 10, 10).GameObject;
         level.dragonMarkerTransform = Centered("DragonMarkerHolder", go.Transform, 0, 150, 160, 160).GameObject;
         level.defeatedDragonToken = MapMarkersBuild.BossToken(go.Transform);

@@ -17,7 +17,8 @@ namespace Crumbleon.Content.Map;
 public static class MapMarkersBuild
 {
     public const string PresentChestTemplateName = "MapPresentChest";
-    private const float ChestSize = 150, MarkerSize = 220;
+    public const string FriendMarkerTemplateName = "MapFriendMarker";
+    private const float ChestSize = 120, MarkerSize = 220, FriendSize = 110;
 
     /// <summary>The dragon marker and its handler, which stays on the map while the marker hops from boss to boss.</summary>
     public static DragonMarkerHandler DragonMarker(Transform root, LevelSelectScreen map)
@@ -112,6 +113,37 @@ public static class MapMarkersBuild
         chest.navBut = navBut.GameObject;
         chest.navButtonController = navBut;
         navBut.GameObject.SetActive(false);
+        return root;
+    }
+
+    /// <summary>
+    /// The marker of a friend's level: a small round portrait frame at the button's left, its second picture the
+    /// slot the friend's picture goes in (hidden until there is one), a gold rim over the picture's edge.
+    /// </summary>
+    public static GameObject FriendMarkerTemplate()
+    {
+        if (!Templates.Exists(FriendMarkerTemplateName))
+            Templates.Register(FriendMarkerTemplateName, BuildFriendMarker);
+        return Templates.Get(FriendMarkerTemplateName);
+    }
+
+    private static GameObject BuildFriendMarker()
+    {
+        var root = new GameObject("FriendMarker");
+        var rt = root.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(FriendSize, FriendSize);
+        rt.AnchoredPosition = new Vector2(-LevelSelectBuild.ButtonSize / 2 - FriendSize * 0.1f, 6);
+        var frame = UiKit.Image(root.Transform, "Frame", Engine.Assets.UiSpriteNames.RoundButton("blue"), 0, 0, FriendSize, FriendSize);
+        frame.RaycastTarget = false;
+        const float inset = 16;
+        var picture = UiKit.Image(root.Transform, "Picture", null, inset, inset - 3, FriendSize - 2 * inset, FriendSize - 2 * inset);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = false;
+        picture.GameObject.SetActive(false);
+        var rim = UiKit.Image(root.Transform, "Rim", "circle_ring", 7, 4, FriendSize - 14, FriendSize - 14);
+        rim.Color = new Color(0.98f, 0.77f, 0.17f);
+        rim.RaycastTarget = false;
         return root;
     }
 

@@ -177,8 +177,14 @@ public static class ManagerTemplates
         Add<LivesManager>(Order[30]);
         // The profile level earned from crowns; the map counts a win's crowns in.
         Add<UserProfileManager>(Order[31]);
-        // The platform statistics the results screen reports each victory to.
-        Add<StatisticManager>(Order[32]);
+        // The platform statistics the results screen reports each victory to, and the social service beside them.
+        EngineTemplates.Register(Order[32], () =>
+        {
+            var go = new GameObject("StatisticManager");
+            go.AddComponent<StatisticManager>();
+            go.AddComponent<SocialManager>();
+            return go;
+        });
         Add<ConfigManager>(ConfigManager);
         EngineTemplates.Register(Analytics, () =>
         {

@@ -22,6 +22,9 @@ public sealed record GameBootOverrides
 
     /// <summary>What opening a web address does; by default the desktop's browser.</summary>
     public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>The platform's statistics service; by default none, as on the phones.</summary>
+    public Progression.GameStats.IStatisticHandler<uint>? Statistics { get; init; }
 }
 
 /// <summary>
@@ -66,6 +69,7 @@ public sealed class GameBoot
         EngineLog.FileOutput = true;
         EngineLog.FrameProvider = () => Time.FrameCount;
         Application.UrlOpener = overrides.UrlOpener ?? Application.OpenInBrowser;
+        Progression.StatisticManager.Install(overrides.Statistics);
         Application.Quitting -= Preferences.Save;
         Application.Quitting += Preferences.Save;
         PlatformSystem.Install(runtime);

@@ -1,11 +1,16 @@
+using System.Collections;
+
 namespace Crumbleon.Progression.GameStats;
 
 /// <summary>
-/// A platform's statistics service: it keeps the player's totals. <typeparamref name="T"/> is the service's
-/// leaderboard id type. The phone editions have none.
+/// A platform's statistics service: it keeps the player's totals and answers leaderboard requests.
+/// <typeparamref name="T"/> is the service's leaderboard id type. The phone editions have none.
 /// </summary>
 public interface IStatisticHandler<T>
 {
+    /// <summary>A routine over frames that ends by calling <paramref name="cb"/> with the player's friends' leaderboard, or none when it failed.</summary>
+    IEnumerator RetrieveFriendsLeaderboard(T leaderboardId, Action<Leaderboard?> cb);
+
     void RecordScore(long score);
 
     void RecordCrowns(int crowns);

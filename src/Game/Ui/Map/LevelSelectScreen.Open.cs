@@ -48,6 +48,8 @@ public partial class LevelSelectScreen
             if (button != null && button.GameObject.ActiveInHierarchy) button.UpdateButton();
         PlaceWindow();
         StartLevelCompleteAnimations(current, pulse);
+        if (ShowsFriendMarkers(Core.Platform.PlatformHelper.TargetPlatform))
+            ShowFriendsOnLevelSelect();
     }
 
     /// <summary>

@@ -34,6 +34,8 @@ public sealed class MapMarkersWindowTests(ITestOutputHelper output)
         using var data = new TempFolder();
         using (host)
         {
+            // The pictures show what a player sees: the build's frame figures stay off.
+            host.ShowDebugText = false;
             var options = GameOptions.Parse(["--level", "31", "--data-dir", data.Path, "--window",
                 width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
             var run = GameBoot.Start(options, host.Runtime, out error);

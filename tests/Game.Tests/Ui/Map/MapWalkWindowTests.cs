@@ -36,6 +36,8 @@ public sealed class MapWalkWindowTests(ITestOutputHelper output)
         using var data = new TempFolder();
         using (host)
         {
+            // The pictures show what a player sees: the build's frame figures stay off.
+            host.ShowDebugText = false;
             var options = GameOptions.Parse(["--level", "4", "--data-dir", data.Path, "--window",
                 width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
             var run = GameBoot.Start(options, host.Runtime, out error);

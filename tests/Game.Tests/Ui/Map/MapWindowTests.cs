@@ -29,6 +29,8 @@ public sealed class MapWindowTests(ITestOutputHelper output)
         using var data = new TempFolder();
         using (host)
         {
+            // The pictures show what a player sees: the build's frame figures stay off.
+            host.ShowDebugText = false;
             var options = GameOptions.Parse(["--level", "1", "--data-dir", data.Path, "--window", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture)], out var error)!;
             var run = GameBoot.Start(options, host.Runtime, out error);
             Assert.True(run is not null, error);
@@ -39,6 +41,8 @@ public sealed class MapWindowTests(ITestOutputHelper output)
                     host.RunFrame();
                 Assert.True(Ready(), "the first level came up and the map was built");
                 host.FixedFrameTime = 1f / 60f;
+                // The fade from the loading into the game ends before the first picture.
+                host.RunFrames(180);
                 // A player far into the game who has bought the worlds: every level up to the last won, with crowns and gems.
                 PurchaseHandler.Instance!.nonConsumablePurchases.unlockPirateWorld = true;
                 var levels = SaveManager.Instance!.profileData!.levelInfoArray;
