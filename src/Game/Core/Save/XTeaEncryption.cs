@@ -1,6 +1,8 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Reflection;
 using System.Text;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
@@ -19,36 +21,58 @@ public static class XTeaEncryption
     public static string DecryptData(string data) => Decrypt(data, buildKey.Value);
 
     /// <summary>
+    /// Enciphers UTF-8 text and appends its Base64 form (ASCII) to <paramref name="output"/>: the bytes of
+    /// <see cref="EncryptData"/>'s text, made without a text of the whole file in between.
+    /// </summary>
+    public static void EncryptUtf8(ReadOnlySpan<byte> plain, PooledBytes output) => Encrypt(plain, buildKey.Value, output);
+
+    internal static string Encrypt(string data, uint[] key)
+    {
+        byte[] plainBuffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(data.Length));
+        try
+        {
+            int plainLength = Encoding.UTF8.GetBytes(data, plainBuffer);
+            using var output = new PooledBytes(Base64.GetMaxEncodedToUtf8Length(plainLength + 4 + 3));
+            Encrypt(plainBuffer.AsSpan(0, plainLength), key, output);
+            return Encoding.ASCII.GetString(output.Span);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plainBuffer);
+        }
+    }
+
+    /// <summary>
     /// Works in pooled buffers: a profile of a few hundred kilobytes is saved several times a level, and fresh arrays
     /// of that size would each land on the large object heap.
     /// </summary>
-    internal static string Encrypt(string data, uint[] key)
+    internal static void Encrypt(ReadOnlySpan<byte> plain, uint[] key, PooledBytes output)
     {
-        int plainLength = Encoding.UTF8.GetByteCount(data);
-        int dataWords = (plainLength + 3) / 4;
+        int dataWords = (plain.Length + 3) / 4;
         int words = dataWords + 1;
-        byte[] plainBuffer = ArrayPool<byte>.Shared.Rent(plainLength);
         uint[] wordBuffer = ArrayPool<uint>.Shared.Rent(words);
-        byte[] outBuffer = ArrayPool<byte>.Shared.Rent(words * 4);
+        byte[] cipherBuffer = ArrayPool<byte>.Shared.Rent(words * 4);
         try
         {
-            var plain = plainBuffer.AsSpan(0, Encoding.UTF8.GetBytes(data, plainBuffer));
             var v = wordBuffer.AsSpan(0, words);
             v.Clear();
             for (int i = 0; i < plain.Length; i++)
                 v[i >> 2] |= (uint)plain[i] << ((i & 3) << 3);
             v[dataWords] = (uint)plain.Length;
             Encode(v, key);
-            var output = outBuffer.AsSpan(0, words * 4);
-            for (int i = 0; i < output.Length; i++)
-                output[i] = (byte)(v[i >> 2] >> ((i & 3) << 3));
-            return Convert.ToBase64String(output);
+            var cipher = cipherBuffer.AsSpan(0, words * 4);
+            for (int i = 0; i < cipher.Length; i++)
+                cipher[i] = (byte)(v[i >> 2] >> ((i & 3) << 3));
+            var target = output.GetSpan(Base64.GetMaxEncodedToUtf8Length(cipher.Length));
+            var status = Base64.EncodeToUtf8(cipher, target, out _, out int written);
+            if (status != OperationStatus.Done)
+                throw new InvalidOperationException("Base64 encoding stopped: " + status);
+            output.Advance(written);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(plainBuffer);
             ArrayPool<uint>.Shared.Return(wordBuffer);
-            ArrayPool<byte>.Shared.Return(outBuffer);
+            ArrayPool<byte>.Shared.Return(cipherBuffer);
         }
     }
 
