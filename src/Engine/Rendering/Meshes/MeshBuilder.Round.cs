@@ -52,7 +52,30 @@ public static partial class MeshBuilder
         for (int i = 0; i < segments; i++) d.Triangle(centre, first + i, first + i + 1, n);
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16) => CapsuleData(radius, 0f, longitude, latitude).ToMesh("Sphere");
+    /// <remarks>
+    /// It carries coarser versions for small sizes on screen, each with half the segments around and along (down to
+    /// 6 by 4), drawn where a segment of the finer one would cover under <see cref="RenderSystem.DetailPixels"/>: the
+    /// outline then moves by under a third of a pixel.
+    /// </remarks>
+    public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16)
+    {
+        var mesh = CapsuleData(radius, 0f, longitude, latitude).ToMesh("Sphere");
+        var last = mesh;
+        while (longitude > MinSphereLongitude)
+        {
+            int coarserLongitude = Math.Max(MinSphereLongitude, longitude / 2);
+            int coarserLatitude = Math.Max(MinSphereLatitude, latitude / 2);
+            // One segment around the equator: the detail the coarser version leaves out.
+            last.DetailSize = 2f * MathF.PI * radius / longitude;
+            last.Coarser = CapsuleData(radius, 0f, coarserLongitude, coarserLatitude).ToMesh("Sphere (coarse)");
+            last = last.Coarser;
+            (longitude, latitude) = (coarserLongitude, coarserLatitude);
+        }
+        return mesh;
+    }
+
+    private const int MinSphereLongitude = 6;
+    private const int MinSphereLatitude = 4;
 
     /// <summary>
     /// The sky's dome: a unit sphere whose upper half carries the whole sky picture, its top row at the zenith and its
