@@ -90,7 +90,7 @@ public static class LevelSoak
         return problems;
     }
 
-    private readonly record struct Memory(long WorkingSet, long Managed, long Committed);
+    private readonly record struct Memory(long WorkingSet, long Managed, long Committed, int Threads);
 
     private static Memory Measure()
     {
@@ -101,9 +101,9 @@ public static class LevelSoak
         }
         var process = Process.GetCurrentProcess();
         process.Refresh();
-        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes);
+        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes, process.Threads.Count);
     }
 
     private static string Describe(Memory m) =>
-        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB)";
+        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB), {m.Threads} threads";
 }
