@@ -9,11 +9,18 @@ namespace Crumbleon.Engine.Platform;
 /// </summary>
 public sealed class PooledBytes : IBufferWriter<byte>, IDisposable
 {
+    /// <summary>
+    /// The pool of these buffers, shared by every thread and never trimmed: the shared pool keeps one array per size
+    /// in each thread that gave one back and lets them go after a full collection, so saves made on ever other worker
+    /// threads would keep making and keeping fresh large arrays. A few arrays per size are kept here, whoever used them.
+    /// </summary>
+    public static ArrayPool<byte> Pool { get; } = ArrayPool<byte>.Create(maxArrayLength: 1 << 28, maxArraysPerBucket: 8);
+
     private byte[] buffer;
     private int length;
 
     /// <param name="capacity">The size expected, so that a text made before at its size needs no growing.</param>
-    public PooledBytes(int capacity = 4096) => buffer = ArrayPool<byte>.Shared.Rent(Math.Max(256, capacity));
+    public PooledBytes(int capacity = 4096) => buffer = Pool.Rent(Math.Max(256, capacity));
 
     /// <summary>The bytes written so far.</summary>
     public ReadOnlySpan<byte> Span => Live.AsSpan(0, length);
@@ -57,7 +64,7 @@ public sealed class PooledBytes : IBufferWriter<byte>, IDisposable
         buffer = null!;
         length = 0;
         if (rented is not null)
-            ArrayPool<byte>.Shared.Return(rented);
+            Pool.Return(rented);
     }
 
     private byte[] Live => buffer ?? throw new ObjectDisposedException(nameof(PooledBytes));
@@ -71,9 +78,9 @@ public sealed class PooledBytes : IBufferWriter<byte>, IDisposable
         long grown = Math.Max(needed, (long)buffer.Length * 2);
         if (needed > Array.MaxLength)
             throw new OutOfMemoryException("The text is too large for one buffer.");
-        var larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(grown, Array.MaxLength));
+        var larger = Pool.Rent((int)Math.Min(grown, Array.MaxLength));
         buffer.AsSpan(0, length).CopyTo(larger);
-        ArrayPool<byte>.Shared.Return(buffer);
+        Pool.Return(buffer);
         buffer = larger;
     }
 }

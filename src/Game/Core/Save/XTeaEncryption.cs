@@ -1,6 +1,8 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Buffers.Text;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using Crumbleon.Engine.Platform;
 
@@ -28,7 +30,7 @@ public static class XTeaEncryption
 
     internal static string Encrypt(string data, uint[] key)
     {
-        byte[] plainBuffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(data.Length));
+        byte[] plainBuffer = PooledBytes.Pool.Rent(Encoding.UTF8.GetMaxByteCount(data.Length));
         try
         {
             int plainLength = Encoding.UTF8.GetBytes(data, plainBuffer);
@@ -38,41 +40,41 @@ public static class XTeaEncryption
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(plainBuffer);
+            PooledBytes.Pool.Return(plainBuffer);
         }
     }
 
     /// <summary>
-    /// Works in pooled buffers: a profile of a few hundred kilobytes is saved several times a level, and fresh arrays
-    /// of that size would each land on the large object heap.
+    /// Works in one pooled buffer: a profile of a few hundred kilobytes is saved several times a level, and fresh
+    /// arrays of that size would each land on the large object heap. The words are the text's bytes read little-endian,
+    /// so on a little-endian machine the buffer's bytes are the words as they stand.
     /// </summary>
     internal static void Encrypt(ReadOnlySpan<byte> plain, uint[] key, PooledBytes output)
     {
         int dataWords = (plain.Length + 3) / 4;
         int words = dataWords + 1;
-        uint[] wordBuffer = ArrayPool<uint>.Shared.Rent(words);
-        byte[] cipherBuffer = ArrayPool<byte>.Shared.Rent(words * 4);
+        byte[] wordBuffer = PooledBytes.Pool.Rent(words * 4);
         try
         {
-            var v = wordBuffer.AsSpan(0, words);
-            v.Clear();
-            for (int i = 0; i < plain.Length; i++)
-                v[i >> 2] |= (uint)plain[i] << ((i & 3) << 3);
+            var bytes = wordBuffer.AsSpan(0, words * 4);
+            bytes.Clear();
+            plain.CopyTo(bytes);
+            var v = MemoryMarshal.Cast<byte, uint>(bytes);
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(v, v);
             v[dataWords] = (uint)plain.Length;
             Encode(v, key);
-            var cipher = cipherBuffer.AsSpan(0, words * 4);
-            for (int i = 0; i < cipher.Length; i++)
-                cipher[i] = (byte)(v[i >> 2] >> ((i & 3) << 3));
-            var target = output.GetSpan(Base64.GetMaxEncodedToUtf8Length(cipher.Length));
-            var status = Base64.EncodeToUtf8(cipher, target, out _, out int written);
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(v, v);
+            var target = output.GetSpan(Base64.GetMaxEncodedToUtf8Length(bytes.Length));
+            var status = Base64.EncodeToUtf8(bytes, target, out _, out int written);
             if (status != OperationStatus.Done)
                 throw new InvalidOperationException("Base64 encoding stopped: " + status);
             output.Advance(written);
         }
         finally
         {
-            ArrayPool<uint>.Shared.Return(wordBuffer);
-            ArrayPool<byte>.Shared.Return(cipherBuffer);
+            PooledBytes.Pool.Return(wordBuffer);
         }
     }
 
