@@ -68,6 +68,21 @@ public sealed class MeshBuilderTests
         }
     }
 
+    /// <summary>A capsule's coarser levels keep its height and radius with ever fewer triangles.</summary>
+    [Fact]
+    public void CapsuleCarriesCoarserLevelsOfTheSameHeight()
+    {
+        var levels = new List<Mesh>();
+        for (Mesh? m = MeshBuilder.Capsule(0.5f, 3f, 24, 16); m != null; m = m.Coarser) levels.Add(m);
+        Assert.Equal(3, levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            Assert.Equal(3f, levels[i].Bounds.Size.Y, 4);
+            Assert.Equal(1f, levels[i].Bounds.Size.X, 4);
+            if (i > 0) Assert.True(levels[i].TriangleCount < levels[i - 1].TriangleCount);
+        }
+    }
+
     /// <summary>
     /// The sky picture covers the upper half of the dome: its top row at the zenith, its bottom (horizon) row at the
     /// horizon and everywhere below, so a sky never shows the middle of its gradient where the fogged ground ends.
