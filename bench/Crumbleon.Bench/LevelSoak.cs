@@ -10,7 +10,8 @@ namespace Crumbleon.Bench;
 /// player), then lap after lap each level is loaded as the level map loads it, played until it is ready for a
 /// throw, and given one throw played out. After a first lap (caches filled, code compiled) and after the last,
 /// the process's working set and the managed heap are taken after a full, compacting collection; the run passes
-/// when the end is within 5 % of the start. `soak [minutes]` (default 10), laps are printed as they finish.
+/// when the end is within 5 % of the start. `soak [minutes] [--verbose] [--loh]` (default 10), laps are printed as they finish;
+/// `--loh` lists the large objects (85,000 bytes and more) each lap made, by type.
 /// </summary>
 public static class LevelSoak
 {
@@ -25,6 +26,7 @@ public static class LevelSoak
         double minutes = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0 ? m : 10;
         Crumbleon.Engine.Platform.EngineLog.ConsoleOutput = false;
         Verbose = args.Contains("--verbose");
+        using var large = args.Contains("--loh") ? new LargeObjectSampler() : null;
         var clock = Stopwatch.StartNew();
         using var player = new LevelPlayer(1);
         if (!player.RunUntilReadyToThrow())
@@ -36,6 +38,7 @@ public static class LevelSoak
         int problems = Lap(player, ref frames);
         var start = Measure();
         Console.WriteLine($"after the first lap ({clock.Elapsed.TotalMinutes:F1} min): {Describe(start)}");
+        large?.Take();
         int laps = 1;
         var lapClock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalMinutes < minutes)
@@ -44,6 +47,12 @@ public static class LevelSoak
             problems += Lap(player, ref frames);
             laps++;
             Console.WriteLine($"lap {laps} in {lapClock.Elapsed.TotalSeconds:F0} s, {frames} frames so far; working set {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F1} MB");
+            if (large is not null)
+            {
+                var samples = large.Take();
+                Console.WriteLine($"  large objects this lap: {samples.Sum(s => s.Count)}");
+                LargeObjectSampler.Print(samples, "    ");
+            }
             if (Verbose)
             {
                 var ph = Crumbleon.Engine.Physics.PhysicsSystem.Get();
@@ -81,7 +90,7 @@ public static class LevelSoak
         return problems;
     }
 
-    private readonly record struct Memory(long WorkingSet, long Managed, long Committed);
+    private readonly record struct Memory(long WorkingSet, long Managed, long Committed, int Threads);
 
     private static Memory Measure()
     {
@@ -92,9 +101,9 @@ public static class LevelSoak
         }
         var process = Process.GetCurrentProcess();
         process.Refresh();
-        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes);
+        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes, process.Threads.Count);
     }
 
     private static string Describe(Memory m) =>
-        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB)";
+        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB), {m.Threads} threads";
 }

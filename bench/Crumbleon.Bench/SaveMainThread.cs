@@ -12,7 +12,8 @@ namespace Crumbleon.Bench;
 /// installs them (<see cref="ServicesHub.Install"/> with a headless run's frame-following clock) and the player signed
 /// in, so the save also goes to the saved-games stand-in: the save call plus every frame until the local file is
 /// written and the cloud copy's last answer has come, less the same number of idle frames. The allocation counted is the
-/// main thread's. `savemain [saves]` (default 40).
+/// main thread's; the large objects (85,000 bytes and more) a save makes on any thread are counted and listed by type.
+/// `savemain [saves]` (default 40).
 /// </summary>
 public static class SaveMainThread
 {
@@ -49,6 +50,7 @@ public static class SaveMainThread
             double idleMs = idle.Select(f => f.Ms).Order().ElementAt(idle.Count / 2);
             long idleBytes = idle.Select(f => f.Bytes).Order().ElementAt(idle.Count / 2);
 
+            using var large = new LargeObjectSampler();
             var perSave = new List<(double Ms, long Bytes, int Frames)>();
             var calls = new List<double>();
             for (int i = 0; i < saves + 3; i++)
@@ -75,8 +77,10 @@ public static class SaveMainThread
                     Console.Error.WriteLine("A save never ended.");
                     return 1;
                 }
+                if (i == 2) large.Take();
                 if (i >= 3) perSave.Add((ms - frames * idleMs, bytes - frames * idleBytes, frames)); // the first saves warm up
             }
+            var largeObjects = large.Take();
             var times = perSave.Select(s => s.Ms).Order().ToArray();
             var allocs = perSave.Select(s => s.Bytes).Order().ToArray();
             long file = new FileInfo(Path.Combine(folder, "services", "cloud", GooglePlayCloudService.saveName + ".json")).Length;
@@ -84,7 +88,9 @@ public static class SaveMainThread
                 $"{perSave.Average(s => s.Frames):F0} frames a save: main-thread time a save median {times[times.Length / 2]:F2} ms " +
                 $"(90th percentile {times[(int)(times.Length * 0.9)]:F2} ms, max {times[^1]:F2} ms; the save call itself median {calls.Order().ElementAt(calls.Count / 2):F2} ms; " +
                 $"an idle frame {idleMs * 1000:F0} us), " +
-                $"main-thread allocation a save median {allocs[allocs.Length / 2] / 1024.0:F0} KB");
+                $"main-thread allocation a save median {allocs[allocs.Length / 2] / 1024.0:F0} KB; " +
+                $"large objects a save on every thread {largeObjects.Sum(s => s.Count) / (double)saves:F1}");
+            LargeObjectSampler.Print(largeObjects);
             EngineObject.DestroyImmediate(managerObject);
             return 0;
         }

@@ -26,6 +26,12 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        WriteAllBytes(path, bytes.AsSpan());
+    }
+
+    /// <summary>As <see cref="WriteAllBytes(string, byte[])"/>, for bytes held in a buffer of the caller's (a pooled one).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
         string full = Path.GetFullPath(path);
         lock (LockFor(full))
         {
@@ -50,12 +56,12 @@ public static class AtomicFile
     }
 
     /// <summary>Writes and flushes a whole file; a partly written file (a full disk) is removed before the error goes on.</summary>
-    static void WriteFlushed(string path, byte[] bytes)
+    static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
             using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-            stream.Write(bytes, 0, bytes.Length);
+            stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         catch
@@ -64,6 +70,25 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Copies a file through a small buffer (the whole file read at once would be a large object) and flushes the copy.</summary>
+    static void CopyFlushed(string source, string path)
+    {
+        try
+        {
+            using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            using var to = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+            from.CopyTo(to, CopyBufferSize);
+            to.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDeleteFile(path);
+            throw;
+        }
+    }
+
+    const int CopyBufferSize = 64 * 1024;
 
     /// <summary>
     /// Copies the current file to "name.bak" through "name.bak.tmp". When the backup cannot be made (a folder in the
@@ -77,7 +102,7 @@ public static class AtomicFile
         {
             RefuseFolderInTheWay(backup);
             RefuseFolderInTheWay(backupTemp);
-            WriteFlushed(backupTemp, File.ReadAllBytes(full));
+            CopyFlushed(full, backupTemp);
             File.Move(backupTemp, backup, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

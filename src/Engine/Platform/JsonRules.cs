@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -39,6 +40,44 @@ public static class JsonRules
         {
             throw new JsonRulesException($"Cannot write {value.GetType().Name} as JSON: {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// The record as UTF-8 JSON written into <paramref name="output"/>: the same bytes as <see cref="ToJson"/>'s text,
+    /// without a text of the whole record in between (nothing for null).
+    /// </summary>
+    public static void WriteJson(object? value, IBufferWriter<byte> output, bool pretty = false)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        if (value is null) return;
+        var options = pretty ? indented : compact;
+        try
+        {
+            WriteJson(output, value, value.GetType(), options);
+        }
+        catch (Exception e) when (IsSerialiserFailure(e))
+        {
+            throw new JsonRulesException($"Cannot write {value.GetType().Name} as JSON: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Serialises <paramref name="value"/> with <paramref name="options"/> as UTF-8 into <paramref name="output"/>: the
+    /// bytes <see cref="JsonSerializer.SerializeToUtf8Bytes(object?, Type, JsonSerializerOptions?)"/> gives, without a
+    /// fresh array of the whole text (which for a file of a few hundred kilobytes lands on the large object heap).
+    /// </summary>
+    public static void WriteJson(IBufferWriter<byte> output, object? value, Type type, JsonSerializerOptions options)
+    {
+        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions
+        {
+            Encoder = options.Encoder,
+            Indented = options.WriteIndented,
+            IndentCharacter = options.IndentCharacter,
+            IndentSize = options.IndentSize,
+            NewLine = options.NewLine,
+            MaxDepth = options.MaxDepth,
+        });
+        JsonSerializer.Serialize(writer, value, type, options);
     }
 
     /// <summary>A new <typeparamref name="T"/> read from the text.</summary>

@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Security.Cryptography;
+using Crumbleon.Engine.Platform;
+
 namespace Crumbleon.Engine.Services;
 
 /// <summary>
@@ -17,7 +21,8 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
     private readonly object gate = new();
     private readonly List<Item> queue = new();
     private readonly Dictionary<string, (Func<byte[]> Snapshot, ServiceJob<bool> Job)> dirty = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, byte[]> lastWritten = new(StringComparer.Ordinal);
+    /// <summary>The fingerprint and length of what this run last wrote to each file.</summary>
+    private readonly Dictionary<string, (byte[] Hash, int Length)> lastWritten = new(StringComparer.Ordinal);
     private bool running;
 
     /// <summary>Runs <paramref name="work"/> on the pool after everything asked for before it; its result is the job's.
@@ -41,7 +46,13 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
 
     /// <summary>Writes the bytes <paramref name="content"/> makes (on the pool) to <paramref name="path"/> atomically;
     /// the job answers whether the file holds them. <paramref name="content"/> must only read what nobody changes.</summary>
-    public ServiceJob<bool> Write(string path, Func<byte[]> content)
+    public ServiceJob<bool> Write(string path, Func<byte[]> content) => Write(path, content, null);
+
+    /// <summary>As <see cref="Write(string, Func{byte[]})"/> for content written into a pooled buffer on the pool (a file
+    /// of hundreds of kilobytes written often, which as a fresh array each time would land on the large object heap).</summary>
+    public ServiceJob<bool> Write(string path, Action<IBufferWriter<byte>> content) => Write(path, null, content);
+
+    private ServiceJob<bool> Write(string path, Func<byte[]>? content, Action<IBufferWriter<byte>>? writer)
     {
         var full = Path.GetFullPath(path);
         lock (gate)
@@ -51,11 +62,12 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
                 if (waiting.Path == full)
                 {
                     waiting.Content = content;
+                    waiting.Writer = writer;
                     return waiting.Job!;
                 }
         }
         var job = new ServiceJob<bool>(main);
-        var item = new Item(full, null) { Content = content, Job = job };
+        var item = new Item(full, null) { Content = content, Writer = writer, Job = job };
         item.Work = () => job.Complete(WriteNow(full, item));
         Enqueue(item);
         return job;
@@ -144,21 +156,41 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
 
     private bool WriteNow(string full, Item item)
     {
-        Func<byte[]> content;
-        lock (gate) content = item.Content!;
+        Func<byte[]>? content;
+        Action<IBufferWriter<byte>>? writer;
+        lock (gate)
+        {
+            content = item.Content;
+            writer = item.Writer;
+        }
+        PooledBytes? pooled = null;
         try
         {
-            var bytes = content();
-            if (lastWritten.TryGetValue(full, out var last) && last.AsSpan().SequenceEqual(bytes) && File.Exists(full)) return true;
-            Platform.AtomicFile.WriteAllBytes(full, bytes);
-            lastWritten[full] = bytes;
+            ReadOnlySpan<byte> bytes;
+            if (writer is not null)
+            {
+                pooled = new PooledBytes(lastWritten.TryGetValue(full, out var before) ? before.Length : 4096);
+                writer(pooled);
+                bytes = pooled.Span;
+            }
+            else
+                bytes = content!();
+            byte[] hash = SHA256.HashData(bytes);
+            if (lastWritten.TryGetValue(full, out var last) && last.Length == bytes.Length && last.Hash.AsSpan().SequenceEqual(hash)
+                && File.Exists(full)) return true;
+            AtomicFile.WriteAllBytes(full, bytes);
+            lastWritten[full] = (hash, bytes.Length);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Text.Json.JsonException)
         {
             lastWritten.Remove(full);
-            log.Error($"Service state file '{full}' could not be written: {Platform.AtomicFile.Describe(e)}");
+            log.Error($"Service state file '{full}' could not be written: {AtomicFile.Describe(e)}");
             return false;
+        }
+        finally
+        {
+            pooled?.Dispose();
         }
     }
 
@@ -200,6 +232,7 @@ public sealed class ServiceFileWork(IPoolPost pool, IMainThreadPost main, IServi
         public string? Path { get; } = path;
         public Action? Work { get; set; } = work;
         public Func<byte[]>? Content { get; set; }
+        public Action<IBufferWriter<byte>>? Writer { get; set; }
         public ServiceJob<bool>? Job { get; init; }
     }
 }

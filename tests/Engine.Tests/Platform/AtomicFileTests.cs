@@ -27,6 +27,23 @@ public class AtomicFileTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void A_large_file_from_a_pooled_buffer_is_written_and_kept_byte_for_byte_as_the_backup()
+    {
+        string path = folder.File("profile.json");
+        var first = new byte[300_000];
+        new Random(3).NextBytes(first);
+        using var pooled = new PooledBytes(16);
+        first.AsSpan().CopyTo(pooled.Append(first.Length));
+        AtomicFile.WriteAllBytes(path, pooled.Span);
+
+        AtomicFile.WriteAllBytes(path, "next"u8);
+
+        Assert.Equal("next", File.ReadAllText(path));
+        Assert.Equal(first, File.ReadAllBytes(path + ".bak"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
+    }
+
     [Theory]
     [InlineData("temp-written", "old")]
     [InlineData("backup-kept", "old")]

@@ -97,6 +97,18 @@ public sealed class DrawListTests : IDisposable
         Assert.NotEqual(mesh.Coarser.Coarser, DrawnMeshes(far).Single());
     }
 
+    /// <summary>A sphere draws in full near the camera and with fewer segments where a segment is under a pixel or two.</summary>
+    [Fact]
+    public void SpheresDrawFewerSegmentsTheSmallerTheyAreOnScreen()
+    {
+        var m = new Material(Shader.Lit);
+        var mesh = MeshBuilder.Sphere(0.5f, 16, 12);
+        var near = Block(new Vector3(0f, 5f, -17f), m, mesh: mesh);
+        var middle = Block(new Vector3(0f, 5f, 120f), m, mesh: mesh);
+        var far = Block(new Vector3(0f, 5f, 300f), m, mesh: mesh);
+        Assert.Equal(new[] { mesh, mesh.Coarser, mesh.Coarser!.Coarser }, DrawnMeshes(near, middle, far));
+    }
+
     /// <summary>The mesh each of <paramref name="blocks"/> is drawn with (the others switched off for the look).</summary>
     private Mesh?[] DrawnMeshes(params MeshRenderer[] blocks)
     {

@@ -44,6 +44,45 @@ public sealed class MeshBuilderTests
         Assert.Null(MeshBuilder.RoundedBox(size, 0f).Coarser);
     }
 
+    /// <summary>A sphere's coarser levels halve its segments down to 6 by 4, every point still on the sphere.</summary>
+    [Theory]
+    [InlineData(16, 12, 3)]
+    [InlineData(12, 8, 2)]
+    [InlineData(6, 4, 1)]
+    public void SphereCarriesCoarserLevelsOnTheSameSphere(int longitude, int latitude, int levelCount)
+    {
+        var levels = new List<Mesh>();
+        for (Mesh? m = MeshBuilder.Sphere(0.5f, longitude, latitude); m != null; m = m.Coarser) levels.Add(m);
+        Assert.Equal(levelCount, levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            Assert.All(level.Vertices, v => Assert.Equal(0.5f, v.Length(), 4));
+            Assert.All(level.Normals, n => Assert.Equal(1f, n.Length(), 3));
+            Assert.Equal(1f, level.Bounds.Size.Y, 4);
+            Assert.InRange(level.Bounds.Size.X, 0.86f, 1.0001f);
+            if (i == 0) continue;
+            Assert.True(level.TriangleCount < levels[i - 1].TriangleCount);
+            Assert.True(levels[i - 1].DetailSize > 0f);
+            Assert.True(level.DetailSize > levels[i - 1].DetailSize || level.Coarser == null);
+        }
+    }
+
+    /// <summary>A capsule's coarser levels keep its height and radius with ever fewer triangles.</summary>
+    [Fact]
+    public void CapsuleCarriesCoarserLevelsOfTheSameHeight()
+    {
+        var levels = new List<Mesh>();
+        for (Mesh? m = MeshBuilder.Capsule(0.5f, 3f, 24, 16); m != null; m = m.Coarser) levels.Add(m);
+        Assert.Equal(3, levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            Assert.Equal(3f, levels[i].Bounds.Size.Y, 4);
+            Assert.Equal(1f, levels[i].Bounds.Size.X, 4);
+            if (i > 0) Assert.True(levels[i].TriangleCount < levels[i - 1].TriangleCount);
+        }
+    }
+
     /// <summary>
     /// The sky picture covers the upper half of the dome: its top row at the zenith, its bottom (horizon) row at the
     /// horizon and everywhere below, so a sky never shows the middle of its gradient where the fogged ground ends.

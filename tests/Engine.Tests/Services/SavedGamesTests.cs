@@ -72,6 +72,32 @@ public sealed class SavedGamesTests
     }
 
     [Fact]
+    public void A_copy_is_stored_as_the_Base64_of_its_bytes_and_a_text_that_is_not_Base64_is_kept_as_it_stands()
+    {
+        var bytes = new byte[200_000];
+        new Random(5).NextBytes(bytes);
+        var record = new SavedGameRecord { Description = "d", Version = 3 };
+        record.TakeBytes(bytes);
+        var damaged = new SavedGameRecord { Data = "not base64 at all!" };
+        var file = new SavedGameFile { Current = record, Previous = damaged };
+
+        string json = System.Text.Json.JsonSerializer.Serialize(file, Crumbleon.Engine.Services.ServiceFiles.Json);
+        using var pooled = new Crumbleon.Engine.Platform.PooledBytes(16);
+        Crumbleon.Engine.Platform.JsonRules.WriteJson(pooled, file, typeof(SavedGameFile), Crumbleon.Engine.Services.ServiceFiles.Json);
+        var read = System.Text.Json.JsonSerializer.Deserialize<SavedGameFile>(json, Crumbleon.Engine.Services.ServiceFiles.Json)!;
+
+        Assert.Contains("\"data\": \"" + Convert.ToBase64String(bytes) + "\"", json);
+        Assert.Equal(Encoding.UTF8.GetBytes(json), pooled.Span.ToArray());
+        Assert.Equal(Convert.ToBase64String(bytes), read.Current!.Data);
+        Assert.True(read.Current.TryGetBytes(out var back));
+        Assert.Equal(bytes, back);
+        Assert.True(read.Current.IsSameCopy(record));
+        Assert.Equal("not base64 at all!", read.Previous!.Data);
+        Assert.False(read.Previous.TryGetBytes(out _));
+        Assert.False(read.Previous.IsSameCopy(new SavedGameRecord()));
+    }
+
+    [Fact]
     public void Data_that_is_not_base64_is_refused_at_once()
     {
         using var rig = new ServiceRig();

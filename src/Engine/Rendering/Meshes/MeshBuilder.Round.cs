@@ -52,7 +52,36 @@ public static partial class MeshBuilder
         for (int i = 0; i < segments; i++) d.Triangle(centre, first + i, first + i + 1, n);
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16) => CapsuleData(radius, 0f, longitude, latitude).ToMesh("Sphere");
+    /// <remarks>
+    /// It carries coarser versions for small sizes on screen (see <see cref="WithCoarserLevels"/>).
+    /// </remarks>
+    public static Mesh Sphere(float radius = 0.5f, int longitude = 24, int latitude = 16) =>
+        WithCoarserLevels(radius, 0f, longitude, latitude, "Sphere");
+
+    /// <summary>
+    /// A sphere or capsule that carries coarser versions for small sizes on screen, each with half the segments
+    /// around and along (down to 6 by 4), drawn where a segment of the finer one would cover under
+    /// <see cref="RenderSystem.DetailPixels"/>: the outline then moves by under a third of a pixel.
+    /// </summary>
+    private static Mesh WithCoarserLevels(float radius, float cylinder, int longitude, int latitude, string name)
+    {
+        var mesh = CapsuleData(radius, cylinder, longitude, latitude).ToMesh(name);
+        var last = mesh;
+        while (longitude > MinSphereLongitude)
+        {
+            int coarserLongitude = Math.Max(MinSphereLongitude, longitude / 2);
+            int coarserLatitude = Math.Max(MinSphereLatitude, latitude / 2);
+            // One segment around the middle: the detail the coarser version leaves out.
+            last.DetailSize = 2f * MathF.PI * radius / longitude;
+            last.Coarser = CapsuleData(radius, cylinder, coarserLongitude, coarserLatitude).ToMesh(name + " (coarse)");
+            last = last.Coarser;
+            (longitude, latitude) = (coarserLongitude, coarserLatitude);
+        }
+        return mesh;
+    }
+
+    private const int MinSphereLongitude = 6;
+    private const int MinSphereLatitude = 4;
 
     /// <summary>
     /// The sky's dome: a unit sphere whose upper half carries the whole sky picture, its top row at the zenith and its
@@ -76,8 +105,9 @@ public static partial class MeshBuilder
     }
 
     /// <summary>A capsule along y whose total height includes both hemispheres.</summary>
+    /// <remarks>It carries coarser versions for small sizes on screen, as a sphere does.</remarks>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int longitude = 24, int latitude = 16) =>
-        CapsuleData(radius, MathF.Max(0f, height - 2f * radius), longitude, latitude).ToMesh("Capsule");
+        WithCoarserLevels(radius, MathF.Max(0f, height - 2f * radius), longitude, latitude, "Capsule");
 
     private static MeshData CapsuleData(float radius, float cylinder, int longitude, int latitude)
     {

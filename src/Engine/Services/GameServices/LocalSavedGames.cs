@@ -113,8 +113,8 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
                 ModifiedUtc = modified,
                 Version = (stored.File.Current?.Version ?? 0) + 1,
             };
-            // Encoded when the write on the pool needs it (or when this run reads the copy first).
-            record.EncodeLater(data);
+            // Written as Base64 by the file's JSON writer on the pool, straight from the bytes.
+            record.TakeBytes(data);
             written = Store(name, stored, new SavedGameFile { Previous = stored.File.Current, Current = record });
         });
         // The answer comes after the service's latency and once the file holds the new copy.
@@ -164,14 +164,14 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         {
             Description = original.Description,
             PlayedMilliseconds = original.PlayedMilliseconds,
-            Data = original.Data,
+            Payload = original.Payload,
         };
         // The other device saved after this one; its copy carries a later time and a new version.
         var unmerged = new SavedGameRecord
         {
             Description = other.Description,
             PlayedMilliseconds = other.PlayedMilliseconds,
-            Data = other.Data,
+            Payload = other.Payload,
             ModifiedUtc = scheduler.Clock.UtcNow,
             Version = original.Version + 1,
         };
@@ -184,7 +184,7 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
         var file = game.File;
         // Opening the copy that is already current changes nothing: the file (and so the copy before it) stays.
         if (file.Current is not null && file.Current.IsSameCopy(chosen)) return;
-        if (file.Current is null && chosen.Data.Length == 0) return;
+        if (file.Current is null && chosen.Payload.IsEmpty) return;
         Store(name, game, new SavedGameFile { Previous = file.Current, Current = chosen });
     }
 
@@ -217,7 +217,7 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
     private ServiceJob<bool> Store(string name, Game game, SavedGameFile next)
     {
         game.File = next;
-        var written = files.Write(PathOf(name), () => System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(next, ServiceFiles.Json));
+        var written = files.Write(PathOf(name), output => Platform.JsonRules.WriteJson(output, next, typeof(SavedGameFile), ServiceFiles.Json));
         written.WhenDone(ok =>
         {
             if (ok) game.OnDisk = next;

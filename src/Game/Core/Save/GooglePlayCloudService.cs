@@ -34,12 +34,13 @@ public sealed partial class GooglePlayCloudService
     /// <summary>The saved game being opened is to be written.</summary>
     public bool saving;
 
-    private string saveString = "";
+    /// <summary>The UTF-8 text last sent to or read from the cloud.</summary>
+    private byte[] saveBytes = [];
 
     public bool CloudOperationInProgress { get; private set; }
 
     /// <summary>The text last sent to or read from the cloud.</summary>
-    public string SaveString => saveString;
+    public string SaveString => Encoding.UTF8.GetString(saveBytes);
 
     public IGameServices? GameServicesClient => Services()?.GameServices;
 
@@ -114,8 +115,8 @@ public sealed partial class GooglePlayCloudService
         }
         else
         {
-            saveString = cloudData;
-            SetCloudString(saveString);
+            saveBytes = Encoding.UTF8.GetBytes(cloudData);
+            SetCloudString(cloudData);
         }
         CloudOperationInProgress = false;
         // The whole profile runs to many kilobytes; the log shows its beginning.
@@ -123,7 +124,14 @@ public sealed partial class GooglePlayCloudService
         DebugOnScreenLog.Log("loaded data " + shown, DebugOnScreenLog.LogType.Message);
     }
 
-    public void SaveToCloud(string saveData)
+    public void SaveToCloud(string saveData) => SaveToCloud(ToBytes(saveData));
+
+    /// <summary>
+    /// Sends the profile's UTF-8 JSON to the saved game (the array is kept until the write has taken it). Empty data
+    /// (a sign-in that came while the save was made, after its text was taken without a cloud copy) sends nothing: the
+    /// next save sends the profile.
+    /// </summary>
+    public void SaveToCloud(byte[] utf8Json)
     {
         CloudOperationInProgress = true;
         GameDebug.Log("Beginning attempt to save to cloud");
@@ -133,7 +141,13 @@ public sealed partial class GooglePlayCloudService
             CloudOperationInProgress = false;
             return;
         }
-        saveString = saveData;
+        if (utf8Json.Length == 0)
+        {
+            GameDebug.Log("The save has no cloud copy (the player signed in while it was made); the next save sends it.");
+            CloudOperationInProgress = false;
+            return;
+        }
+        saveBytes = utf8Json;
         GameDebug.Log("Saving progress to cloud, filename: " + saveName);
         saving = true;
         var client = SavedGamesClient;
@@ -182,7 +196,7 @@ public sealed partial class GooglePlayCloudService
 
     public void ResetCloudOperationState() => CloudOperationInProgress = false;
 
-    public byte[] ToBytes() => ToBytes(saveString);
+    public byte[] ToBytes() => saveBytes;
 
     public byte[] ToBytes(string text) => Encoding.UTF8.GetBytes(text ?? "");
 

@@ -29,6 +29,25 @@ public static class IOTools
         }
     }
 
+    /// <summary>
+    /// As <see cref="WriteAllTextThreaded"/> for text already in bytes; the write takes <paramref name="bytes"/> over and
+    /// hands its buffer back to the pool once written (or refused).
+    /// </summary>
+    public static Task<bool> WriteAllBytesThreaded(string path, PooledBytes bytes)
+    {
+        lock (writeGate)
+        {
+            lastWriteByPath.TryGetValue(path, out var previous);
+            var write = (previous ?? Task.FromResult(true)).ContinueWith(_ =>
+            {
+                using (bytes)
+                    return WriteNow(path, bytes.Span);
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastWriteByPath[path] = write;
+            return write;
+        }
+    }
+
     public static Task<string> ReadAllTextThreaded(string path) => Task.Run(() => File.ReadAllText(path));
 
     /// <summary>Waits for the writes already started on a path (used when the program is closing).</summary>
@@ -40,9 +59,12 @@ public static class IOTools
         return last is null || last.Wait(timeout);
     }
 
-    private static bool WriteNow(string path, string text)
+    private static bool WriteNow(string path, string text) =>
+        WriteNow(path, string.IsNullOrEmpty(text) ? ReadOnlySpan<byte>.Empty : new System.Text.UTF8Encoding(false).GetBytes(text));
+
+    private static bool WriteNow(string path, ReadOnlySpan<byte> text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
         {
             GameDebug.LogError("Save write refused: the text to write is empty; the file on disk is kept.");
             return false;
@@ -52,7 +74,7 @@ public static class IOTools
                 + "' is in the way. The save itself is still written.");
         try
         {
-            AtomicFile.WriteAllText(path, text);
+            AtomicFile.WriteAllBytes(path, text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -25,6 +25,8 @@ public partial class SaveManager
     /// <summary>Hands the plain profile JSON to the cloud copy; nothing is sent while no player is signed in.</summary>
     public void SaveToCloud(string json) => Cloud.SaveToCloud(json);
 
+    public void SaveToCloud(byte[] utf8Json) => Cloud.SaveToCloud(utf8Json);
+
     /// <summary>The older native save import.</summary>
     public bool LoadLegacyProfile() => ImportLegacyProfile();
 }

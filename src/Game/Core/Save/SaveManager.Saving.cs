@@ -1,5 +1,6 @@
 using System.Collections;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
@@ -71,64 +72,84 @@ public partial class SaveManager
         int generation = ++saveGeneration;
         needToSave = false;
 
+        bool toCloud = Cloud.Authenticated;
+        int sizeHint = lastSaveSize;
         SaveText text;
         if (immediate)
         {
-            text = SaveText.From(snapshot);
+            text = SaveText.From(snapshot, toCloud, sizeHint);
         }
         else
         {
-            var work = Task.Run(() => SaveText.From(snapshot));
+            var work = Task.Run(() => SaveText.From(snapshot, toCloud, sizeHint));
             while (!work.IsCompleted)
                 yield return null;
-            text = work.IsCompletedSuccessfully ? work.Result : new SaveText("", "");
+            text = work.IsCompletedSuccessfully ? work.Result : default;
         }
 
         if (generation != saveGeneration)
+        {
+            text.Enciphered?.Dispose();
             yield break; // A later capture (a save at pause or quit) holds everything this one held.
+        }
         if (State != LoadSaveState.SAVING)
         {
             // Abandoned by the time-out meanwhile: this capture is not written, so the profile stays dirty.
+            text.Enciphered?.Dispose();
             needToSave = true;
             yield break;
         }
-        if (text.Json.Length > 0)
-            SaveToCloud(text.Json);
-        if (string.IsNullOrEmpty(text.Enciphered))
+        if (text.JsonMade)
+            SaveToCloud(text.CloudJson ?? []);
+        if (text.Enciphered is not { Length: > 0 } enciphered)
         {
+            text.Enciphered?.Dispose();
             GameDebug.LogError("Save failed: the profile could not be written as enciphered text. The save file is left as it was; the profile stays unsaved.");
             needToSave = true;
             State = LoadSaveState.READY;
             yield break;
         }
 
-        pendingWrites.Add(IOTools.WriteAllTextThreaded(GetSaveFilePath(), text.Enciphered));
+        lastSaveSize = enciphered.Length;
+        pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered));
         State = LoadSaveState.READY;
     }
 
-    /// <summary>The JSON of a profile snapshot and its enciphered form ("" when either step failed).</summary>
-    private readonly record struct SaveText(string Json, string Enciphered)
+    /// <summary>The size of the last save file written: the next save's buffers start at it, so they need no growing.</summary>
+    private int lastSaveSize = 64 * 1024;
+
+    /// <summary>
+    /// A profile snapshot as the save file's bytes, made in pooled buffers without a text of the whole file in between
+    /// (a profile runs to hundreds of kilobytes and is saved several times a level): <see cref="Enciphered"/> is null
+    /// when either step failed, and is handed back to the pool by whoever takes it. <see cref="CloudJson"/> holds the
+    /// plain JSON for the cloud copy when one was asked for.
+    /// </summary>
+    private readonly record struct SaveText(bool JsonMade, byte[]? CloudJson, PooledBytes? Enciphered)
     {
-        public static SaveText From(ProfileData snapshot)
+        public static SaveText From(ProfileData snapshot, bool toCloud, int sizeHint)
         {
-            string json;
+            using var json = new PooledBytes(sizeHint);
             try
             {
-                json = GameJson.Serialize(snapshot);
+                GameJson.Serialize(snapshot, json);
             }
             catch (Exception e)
             {
                 GameDebug.LogError("The profile could not be turned into JSON: " + e.Message);
-                return new SaveText("", "");
+                return default;
             }
+            byte[]? cloudJson = toCloud ? json.Span.ToArray() : null;
+            var enciphered = new PooledBytes(sizeHint);
             try
             {
-                return new SaveText(json, XTeaEncryption.EncryptData(json));
+                XTeaEncryption.EncryptUtf8(json.Span, enciphered);
+                return new SaveText(true, cloudJson, enciphered);
             }
             catch (Exception e)
             {
+                enciphered.Dispose();
                 GameDebug.LogWarning(e.Message + "\n" + e.Source);
-                return new SaveText(json, "");
+                return new SaveText(true, cloudJson, null);
             }
         }
     }

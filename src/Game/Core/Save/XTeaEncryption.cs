@@ -1,6 +1,10 @@
 using System.Buffers;
+using System.Buffers.Binary;
+using System.Buffers.Text;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Save;
 
@@ -19,36 +23,58 @@ public static class XTeaEncryption
     public static string DecryptData(string data) => Decrypt(data, buildKey.Value);
 
     /// <summary>
-    /// Works in pooled buffers: a profile of a few hundred kilobytes is saved several times a level, and fresh arrays
-    /// of that size would each land on the large object heap.
+    /// Enciphers UTF-8 text and appends its Base64 form (ASCII) to <paramref name="output"/>: the bytes of
+    /// <see cref="EncryptData"/>'s text, made without a text of the whole file in between.
     /// </summary>
+    public static void EncryptUtf8(ReadOnlySpan<byte> plain, PooledBytes output) => Encrypt(plain, buildKey.Value, output);
+
     internal static string Encrypt(string data, uint[] key)
     {
-        int plainLength = Encoding.UTF8.GetByteCount(data);
-        int dataWords = (plainLength + 3) / 4;
-        int words = dataWords + 1;
-        byte[] plainBuffer = ArrayPool<byte>.Shared.Rent(plainLength);
-        uint[] wordBuffer = ArrayPool<uint>.Shared.Rent(words);
-        byte[] outBuffer = ArrayPool<byte>.Shared.Rent(words * 4);
+        byte[] plainBuffer = PooledBytes.Pool.Rent(Encoding.UTF8.GetMaxByteCount(data.Length));
         try
         {
-            var plain = plainBuffer.AsSpan(0, Encoding.UTF8.GetBytes(data, plainBuffer));
-            var v = wordBuffer.AsSpan(0, words);
-            v.Clear();
-            for (int i = 0; i < plain.Length; i++)
-                v[i >> 2] |= (uint)plain[i] << ((i & 3) << 3);
-            v[dataWords] = (uint)plain.Length;
-            Encode(v, key);
-            var output = outBuffer.AsSpan(0, words * 4);
-            for (int i = 0; i < output.Length; i++)
-                output[i] = (byte)(v[i >> 2] >> ((i & 3) << 3));
-            return Convert.ToBase64String(output);
+            int plainLength = Encoding.UTF8.GetBytes(data, plainBuffer);
+            using var output = new PooledBytes(Base64.GetMaxEncodedToUtf8Length(plainLength + 4 + 3));
+            Encrypt(plainBuffer.AsSpan(0, plainLength), key, output);
+            return Encoding.ASCII.GetString(output.Span);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(plainBuffer);
-            ArrayPool<uint>.Shared.Return(wordBuffer);
-            ArrayPool<byte>.Shared.Return(outBuffer);
+            PooledBytes.Pool.Return(plainBuffer);
+        }
+    }
+
+    /// <summary>
+    /// Works in one pooled buffer: a profile of a few hundred kilobytes is saved several times a level, and fresh
+    /// arrays of that size would each land on the large object heap. The words are the text's bytes read little-endian,
+    /// so on a little-endian machine the buffer's bytes are the words as they stand.
+    /// </summary>
+    internal static void Encrypt(ReadOnlySpan<byte> plain, uint[] key, PooledBytes output)
+    {
+        int dataWords = (plain.Length + 3) / 4;
+        int words = dataWords + 1;
+        byte[] wordBuffer = PooledBytes.Pool.Rent(words * 4);
+        try
+        {
+            var bytes = wordBuffer.AsSpan(0, words * 4);
+            bytes.Clear();
+            plain.CopyTo(bytes);
+            var v = MemoryMarshal.Cast<byte, uint>(bytes);
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(v, v);
+            v[dataWords] = (uint)plain.Length;
+            Encode(v, key);
+            if (!BitConverter.IsLittleEndian)
+                BinaryPrimitives.ReverseEndianness(v, v);
+            var target = output.GetSpan(Base64.GetMaxEncodedToUtf8Length(bytes.Length));
+            var status = Base64.EncodeToUtf8(bytes, target, out _, out int written);
+            if (status != OperationStatus.Done)
+                throw new InvalidOperationException("Base64 encoding stopped: " + status);
+            output.Advance(written);
+        }
+        finally
+        {
+            PooledBytes.Pool.Return(wordBuffer);
         }
     }
 
