@@ -34,7 +34,7 @@ public sealed class LevelDesigner(PieceSizes sizes)
         int blocks = BlockBudget(facts, rng);
         int knights = KnightCount(facts);
         Castle castle = CastleComposer.Compose(sizes, archetype, materials, blocks, knights, facts.IsBoss && !early,
-            early ? 0f : progress, rng);
+            early ? 0f : progress, rng, low: Finale(facts));
         int[] shots = Shots(facts, castle, rng);
         int tilt = Tilt(facts, castle);
         var theme = Theme(facts, rng);
@@ -44,8 +44,7 @@ public sealed class LevelDesigner(PieceSizes sizes)
         // Dressed last, from the plan's own numbers, so that shots, tilt and gems stay those the win check played.
         if (Dressed(facts, early))
         {
-            if (Gated(facts))
-                CastleGates.Open(castle);
+            CastleGates.Open(castle);
             CastleDressing.Dress(castle);
         }
         return new LevelPlan(facts, variant, archetype, castle, shots, tilt, facts.Number >= TiltLesson,
@@ -53,14 +52,17 @@ public sealed class LevelDesigner(PieceSizes sizes)
     }
 
     /// <summary>
-    /// The castles of the meadows, the snow and the pirates' coast get roofs and battlements (the first two worlds' walls gates as well); the first levels keep
-    /// their bare lesson towers, and the later worlds build their own shapes (pyramids, pagoda keeps).
+    /// The castles of the meadows, the snow and the pirates' coast get roofs and battlements and their walls gates; the first levels
+    /// keep their bare lesson towers, and the later worlds build their own shapes (pyramids, pagoda keeps) and whole walls.
     /// </summary>
     private static bool Dressed(LevelFacts facts, bool early) =>
         !early && facts.World is Crumbleon.Levels.Flow.WorldTheme.DEFAULT or Crumbleon.Levels.Flow.WorldTheme.SNOW or Crumbleon.Levels.Flow.WorldTheme.PIRATE;
 
-    /// <summary>The walls of the first two worlds open gates; the pirates' coast builds its walls whole.</summary>
-    private static bool Gated(LevelFacts facts) => facts.World is Crumbleon.Levels.Flow.WorldTheme.DEFAULT or Crumbleon.Levels.Flow.WorldTheme.SNOW;
+    /// <summary>
+    /// The last level builds low: its tall keep and three-floor towers rose above the aiming camera's eye, and in a
+    /// wide window the banner covers the view above it, so the princess and the knights on top were hidden.
+    /// </summary>
+    private static bool Finale(LevelFacts facts) => facts.Number == LevelFacts.LevelCount;
 
     /// <summary>Keeps past the early game, other than the bosses' and the skill levels', stand behind a moat.</summary>
     private static bool HasMoat(LevelFacts facts, Archetype archetype, bool early) =>

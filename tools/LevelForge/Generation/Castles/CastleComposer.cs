@@ -4,16 +4,17 @@ namespace Crumbleon.LevelForge.Generation.Castles;
 
 /// <summary>
 /// Builds a level's castle from its archetype and block budget: the leading structures first, then fillers until
-/// the budget is spent or the field is full; then knights (and on boss levels the princess) on the tops.
+/// the budget is spent or the field is full; then knights (and on boss levels the princess) on the tops. A
+/// low castle keeps its tops under the aiming camera's eye (<see cref="StructureMaker"/>).
 /// </summary>
 public static class CastleComposer
 {
     public static Castle Compose(PieceSizes sizes, Archetype archetype, Materials materials, int blockBudget, int knights,
-        bool princess, float progress, Random rng)
+        bool princess, float progress, Random rng, bool low = false)
     {
         var castle = new Castle(sizes);
         var rows = new CastleRows(castle);
-        var maker = new StructureMaker(castle, materials, rng, progress);
+        var maker = new StructureMaker(castle, materials, rng, progress, low);
         int left = blockBudget;
         foreach (var (kind, row, share) in archetype.Leads)
         {

@@ -2,9 +2,12 @@ namespace Crumbleon.LevelForge.Generation.Castles;
 
 /// <summary>
 /// Makes structures of a kind sized to the blocks left to spend and to how far the game has come (0 at the start,
-/// 1 at the last level): taller towers, longer walls and higher hills as the levels rise.
+/// 1 at the last level): taller towers, longer walls and higher hills as the levels rise. A <paramref name="low"/>
+/// castle keeps to one floor on its towers and keeps, two layers under a hill's keep and four under a pyramid's top,
+/// so no top rises above the aiming camera's eye (in a wide window the banner covers the view above it); the random
+/// numbers are drawn as for any other castle.
 /// </summary>
-public sealed class StructureMaker(Castle castle, Materials materials, Random rng, float progress)
+public sealed class StructureMaker(Castle castle, Materials materials, Random rng, float progress, bool low = false)
 {
     private string Main => materials.Main;
 
@@ -28,7 +31,7 @@ public sealed class StructureMaker(Castle castle, Materials materials, Random rn
 
     private Structure? Tower(int budget, bool roofed)
     {
-        int floors = Math.Min(Up(1, 3), (budget - (roofed ? 1 : 0)) / 3);
+        int floors = Math.Min(Math.Min(Up(1, 3), low ? 1 : 3), (budget - (roofed ? 1 : 0)) / 3);
         if (floors < 1)
             return null;
         var mats = Enumerable.Range(0, floors).Select(f => f % 2 == 0 ? Main : materials.Second).ToArray();
@@ -55,7 +58,7 @@ public sealed class StructureMaker(Castle castle, Materials materials, Random rn
 
     private Structure? Pyramid(int budget)
     {
-        int n = Up(3, 6);
+        int n = Math.Min(Up(3, 6), low ? 4 : 6);
         while (n > 2 && n * (n + 1) / 2 > budget)
             n--;
         return n < 2 ? null : new Pyramid(n, Pick(Main, materials.Second), castle);
@@ -64,7 +67,7 @@ public sealed class StructureMaker(Castle castle, Materials materials, Random rn
     private Structure? Keep(int budget)
     {
         // Three floors at most: taller keeps of thin pillars sway as they settle.
-        int floors = Math.Min(Up(1, 3), budget / 6);
+        int floors = Math.Min(Math.Min(Up(1, 3), low ? 1 : 3), budget / 6);
         if (floors < 1)
             return null;
         var mats = Enumerable.Range(0, floors).Select(f => f == 0 && floors > 2 ? materials.Second : Main).ToArray();
@@ -73,10 +76,10 @@ public sealed class StructureMaker(Castle castle, Materials materials, Random rn
 
     private Structure? HillKeep(int budget)
     {
-        int layers = Up(1, 3);
+        int layers = Math.Min(Up(1, 3), low ? 2 : 3);
         for (; layers >= 1; layers--)
         {
-            int floors = layers > 1 ? 1 : Up(1, 2);
+            int floors = layers > 1 ? 1 : Math.Min(Up(1, 2), low ? 1 : 2);
             for (; floors >= 1; floors--)
             {
                 var keep = new Keep(Enumerable.Repeat(Main, floors).ToArray(), false, castle);
