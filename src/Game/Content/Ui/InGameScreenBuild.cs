@@ -118,6 +118,8 @@ public static class InGameScreenBuild
         DialogArt.Icon(shop.Transform, "icon_shop", 30, 14, DialogArt.ButtonHeight - 36);
         shop.GameObject.AddComponent<ToggleByConfig_AimArrow>().enableIfAimArrowConfigMatches = AimArrowConfiguration.ConsumableAndPurchasable;
         DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseAimArrowPanelButton));
+        // While it shows, its buttons are the live ones.
+        DialogArt.Panel(panel.GameObject, 0);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -136,6 +138,8 @@ public static class InGameScreenBuild
             align: HorizontalTextAlignment.Left);
         cost.Text = "100";
         DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseExtraShotPanelButton));
+        // While it shows, its buttons are the live ones.
+        DialogArt.Panel(panel.GameObject, 0);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
