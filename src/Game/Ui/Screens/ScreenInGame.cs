@@ -82,6 +82,8 @@ public partial class ScreenInGame : ScreenBase
     {
         if (isScreenEnabled)
             GameObject.SetActive(true);
+        // A level started again in place (a retry) has no load callback of its own.
+        HideOffersForNewLevel();
         TryShowConfigurableMessage();
         MagicManager.Instance?.ResetAnotherShotCount();
         TryShowSignInPrompt();
