@@ -10,7 +10,7 @@ public static partial class UiArt
 
     /// <summary>
     /// A how-to picture for a shot: under a day sky a small tower of stone blocks takes the hit of the shot's emblem,
-    /// which flies in on a dotted arc from the left and bursts in its own colour against the tower.
+    /// which flies in on a dotted arc from the left and strikes the tower in a burst ringed with its colour.
     /// </summary>
     public static SpriteRecipe ShotTutorial(string key, EmblemSymbol symbol) =>
         new(key, TutorialWidth, TutorialHeight, $"shot tutorial {symbol}", (canvas, r) =>
@@ -40,7 +40,7 @@ public static partial class UiArt
 
             // The tower: two columns of three stone blocks, the top one knocked askew by the hit.
             var stone = Block("stone", new Color32(150, 156, 170), BlockPattern.Bricks);
-            const float block = 40, towerX = 214, baseY = 164;
+            const float block = 44, towerX = 206, baseY = 172;
             for (int row = 0; row < 3; row++)
                 for (int col = 0; col < 2; col++)
                 {
@@ -59,17 +59,17 @@ public static partial class UiArt
                 for (int i = 0; i < 7; i++)
                 {
                     float t = i / 7f;
-                    float x = 36 + t * 150, y = 150 - MathF.Sin(t * MathF.PI * 0.8f) * 96;
+                    float x = 34 + t * 136, y = 156 - MathF.Sin(t * MathF.PI * 0.8f) * 100;
                     canvas.DrawCircle(x, y, 3.5f + t * 2.5f, dot);
                 }
-            using (var burst = ArtBrush.Star(208, 84, 54, 28, 9))
+            using (var burst = ArtBrush.Star(212, 88, 70, 48, 12, 4))
             {
-                using var glow = Fill(Lighter(color, 0.35f).WithAlpha(220));
-                Outlined(canvas, burst, glow, Darker(color, 0.35f), 4);
+                using var glow = Fill(new Color32(255, 238, 150, 235));
+                Outlined(canvas, burst, glow, color, 4);
             }
             canvas.Save();
-            canvas.Translate(172, 52);
-            canvas.Scale(68 / Icon);
+            canvas.Translate(160, 40);
+            canvas.Scale(88 / Icon);
             Emblem("emblem", symbol, color).Paint(canvas, new SKRect(0, 0, Icon, Icon));
             canvas.Restore();
             canvas.Restore();
