@@ -40,6 +40,10 @@ public class TutorialData
         }
     }
 
+    /// <summary>A shot's how-to picture, as the shot catalogue holds it; none when the catalogue has no picture for it.</summary>
+    public Engine.Assets.Sprite? GetProjectileTutorialSprite(ProjectileType projectileType) =>
+        (projectileGroups ?? ProjectileGroups.Instance)?.GetProjectileGroup(projectileType).tutorial;
+
     /// <summary>A magic shot's tutorial text in the player's language: what the shot does. Empty for a shot without one.</summary>
     public string GetLocalisedTutorialDescription(ProjectileType projectileType)
     {

@@ -1,11 +1,17 @@
 namespace Crumbleon.Ui;
 
-/// <summary>What a level load tells the tutorials.</summary>
+/// <summary>What a level load tells the tutorials, and the idle time that the hint markers wait on.</summary>
 public partial class TutorialManager
 {
-    /// <summary>Seconds the player has been idle, for the hint markers.</summary>
+    /// <summary>Seconds the catapult has waited for the player, for the hint markers.</summary>
     public float idleTime;
 
-    /// <summary>A level has loaded: the tutorial idle time starts again (the tutorial panel comes with the interface).</summary>
-    public void OnLevelLoadCallback() => idleTime = 0f;
+    /// <summary>A level has loaded: the player has not yet had a moment to be idle in it.</summary>
+    public void OnLevelLoadCallback() => ResetIdleTime();
+
+    /// <summary>
+    /// The player did something (a button of the level's screen, another screen opened): the idle time starts again
+    /// from nothing, so a hint never shows the moment they come back to the catapult.
+    /// </summary>
+    public void ResetIdleTime() => idleTime = 0f;
 }

@@ -27,9 +27,13 @@ public sealed class StartupDialogsTests
 
     internal static void Press(LevelPlayer game, GameObject root, string key) => Press(game.Host, game.Pointer, root, key);
 
-    private static void Press(HeadlessHost host, ScriptedInput pointer, GameObject root, string key)
+    private static void Press(HeadlessHost host, ScriptedInput pointer, GameObject root, string key) => Tap(host, pointer, ButtonShowing(root, key), key);
+
+    /// <summary>Taps the middle of a button as a finger would and checks that the tap clicked it.</summary>
+    internal static void Tap(FreshStartRig game, Button? button, string what) => Tap(game.Host, game.Pointer, button, what);
+
+    private static void Tap(HeadlessHost host, ScriptedInput pointer, Button? button, string key)
     {
-        var button = ButtonShowing(root, key);
         Assert.True(button is { Interactable: true }, key + " can be pressed");
         var corners = button!.GetComponent<RectTransform>()!.GetWorldCorners();
         var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);

@@ -181,7 +181,8 @@ public sealed class ScreenManagerTests : IDisposable
     [Theory]
     [InlineData(LevelState.None, "SCREEN_IN_GAME", false)]
     [InlineData(LevelState.Running, "SCREEN_IN_GAME", true)]
-    [InlineData(LevelState.Lost, "OUT_OF_SHOTS", false)]
+    // a lost level first offers one more shot on the in-level screen's own panel
+    [InlineData(LevelState.Lost, "SCREEN_IN_GAME", false)]
     [InlineData(LevelState.Won, "SCREEN_RESULTS", false)]
     public void WithTheStackEmptyTheRunningLevelSaysWhichScreenComesBack(LevelState state, string stack, bool catapultActive)
     {
@@ -208,6 +209,7 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.True(Shown(ui.CurrentlyActiveScreen()));
         if (catapult != null)
             Assert.Equal(catapultActive, catapult.IsCatapultActive);
+        Assert.Equal(state == LevelState.Lost, ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!.outOfShotsPopup!.ActiveInHierarchy);
     }
 
     [Fact]

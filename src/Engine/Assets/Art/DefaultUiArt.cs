@@ -97,7 +97,8 @@ public static class DefaultUiArt
         return b;
     }
 
-    private static Color32 EmblemColor(EmblemSymbol symbol) => symbol switch
+    /// <summary>The badge colour of an emblem, shared with the pictures that show it.</summary>
+    internal static Color32 EmblemColor(EmblemSymbol symbol) => symbol switch
     {
         EmblemSymbol.Flame or EmblemSymbol.Bomb or EmblemSymbol.Rocket => new Color32(232, 84, 52),
         EmblemSymbol.Snowflake or EmblemSymbol.Snowball or EmblemSymbol.Swirl => new Color32(70, 160, 230),

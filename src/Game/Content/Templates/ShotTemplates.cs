@@ -173,7 +173,10 @@ public static partial class ShotTemplates
         {
             if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
             string name = kind == ProjectileType.Rock ? Rock : kind == ProjectileType.Snowball ? Snowball : TemplateName(kind);
-            var group = new ProjectileGroup { projType = kind, templateName = name, nameLocalizeString = NameKey(kind) };
+            var group = new ProjectileGroup
+            {
+                projType = kind, templateName = name, nameLocalizeString = NameKey(kind), tutorial = Ui.ShotTutorialArt.Picture(kind),
+            };
             if (Engine.Core.Templates.Exists(name))
             {
                 group.projectilePrefab = Engine.Core.Templates.Get(name);

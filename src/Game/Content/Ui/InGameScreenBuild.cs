@@ -17,7 +17,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class InGameScreenBuild
 {
-    private const float PauseSize = 150, PauseTop = 290, Margin = 30, PanelWidth = 860, PanelHeight = 720;
+    private const float PauseSize = 150, PauseTop = 290, Margin = 30, PanelWidth = 860, PanelHeight = 860;
 
     public static void Fill(GameObject root)
     {
@@ -117,25 +117,40 @@ public static class InGameScreenBuild
         caption.RaycastTarget = false;
         DialogArt.Icon(shop.Transform, "icon_shop", 30, 14, DialogArt.ButtonHeight - 36);
         shop.GameObject.AddComponent<ToggleByConfig_AimArrow>().enableIfAimArrowConfigMatches = AimArrowConfiguration.ConsumableAndPurchasable;
-        DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseAimArrowPanelButton));
+        CloseButton(card, screen, nameof(ScreenInGame.OnCloseAimArrowPanelButton));
+        // While it shows, its buttons are the live ones.
+        DialogArt.Panel(panel.GameObject, 0);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
-    /// <summary>The in-screen offer of one more shot: the shot card, its price in magic, buy and close.</summary>
+    /// <summary>The round red cross at a panel's top-right corner that turns its offer down.</summary>
+    private static void CloseButton(Transform card, ScreenInGame screen, string method)
+    {
+        var close = DialogArt.ColouredButton(card, "Close", "round_red", PanelWidth - 100, -40, 130, 130, screen, method);
+        DialogArt.Icon(close.Transform, "icon_close", 25, 22, 80);
+    }
+
+    /// <summary>The in-screen offer of one more shot: what it is for, its price in magic, buy and close.</summary>
     private static GameObject OutOfShotsPanel(Transform parent, ScreenInGame screen, out Label cost)
     {
         var panel = UiKit.Fill("OutOfShotsPanel", parent);
         DialogArt.Veil(panel.Transform);
-        var card = DialogArt.Card(panel.Transform, "Card", PanelWidth, PanelHeight, "TXT_EXTRA_SHOT", out _).Transform;
+        var card = DialogArt.Card(panel.Transform, "Card", PanelWidth, PanelHeight, "TXT_OUT_OF_SHOTS", out _).Transform;
+        var glow = UiKit.Image(card, "Glow", "glow", PanelWidth / 2 - 220, DialogArt.ContentTop - 30, 440, 300);
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 0.85f, 0.4f, 0.75f);
         DialogArt.HeroIcon(card, "emblem_ball", PanelWidth / 2, DialogArt.ContentTop + 20, 200);
+        DialogArt.Text(card, "TXT_OUT_OF_SHOTS_DESC", 60, DialogArt.ContentTop + 250, PanelWidth - 120, 200);
         var buy = DialogArt.ColouredButton(card, "Buy", "green", 90, PanelHeight - 230, PanelWidth - 180, DialogArt.ButtonHeight, screen,
             nameof(ScreenInGame.OnExtraShotButton));
         DialogArt.Icon(buy.Transform, "magic", 150, 18, DialogArt.ButtonHeight - 44);
         cost = DialogArt.Text(buy.Transform, "", 250, 10, 300, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize, Color.White, bold: true,
             align: HorizontalTextAlignment.Left);
         cost.Text = "100";
-        DialogArt.ColouredButton(card, "Close", "red", PanelWidth - 110, -30, 120, 120, screen, nameof(ScreenInGame.OnCloseExtraShotPanelButton));
+        CloseButton(card, screen, nameof(ScreenInGame.OnCloseExtraShotPanelButton));
+        // While it shows, its buttons are the live ones.
+        DialogArt.Panel(panel.GameObject, 0);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -48,6 +48,19 @@ public static class ShotModelsBuild
         camera.Enabled = false;
         renderer.portraitCamera = camera;
 
+        // A warm key light from above, to the left of and behind the camera: the studio's own, whatever the level's sky.
+        var lightObject = new GameObject("StudioLight");
+        lightObject.Transform.SetParent(root.Transform, false);
+        var towards = Vector3.Normalize(new Vector3(0.35f, -0.6f, 0.7f));
+        lightObject.Transform.LocalPosition = -towards * 4f;
+        lightObject.Transform.LookAt(StudioPosition);
+        var light = lightObject.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 1.05f;
+        light.Shadows = LightShadows.None;
+        lightObject.SetActive(false);
+        renderer.studioLight = light;
+
         foreach (var kind in ByIndex)
         {
             var model = new GameObject("Model-" + kind);

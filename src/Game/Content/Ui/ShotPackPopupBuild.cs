@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
@@ -23,13 +24,17 @@ public static class ShotPackPopupBuild
         controller.titleTexts = [title];
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
 
-        // The shot's model is drawn over this spot; the aim arrow has a picture of its own.
-        var glow = UiKit.Image(card, "Glow", "glow", Width / 2 - 260, DialogArt.ContentTop - 40, 520, 400);
+        // The shot's model is drawn over this spot on the left (the aim arrow has a picture of its own), and its
+        // how-to picture stands beside it.
+        const float modelCentre = 250;
+        var glow = UiKit.Image(card, "Glow", "glow", modelCentre - 240, DialogArt.ContentTop - 40, 480, 400);
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.85f, 0.4f, 0.8f);
-        var spot = UiKit.Place("ShotModel", card, Width / 2 - 150, DialogArt.ContentTop + 10, 300, 300);
+        var spot = UiKit.Place("ShotModel", card, modelCentre - 150, DialogArt.ContentTop + 10, 300, 300);
         controller.magicShot3dLocation = spot.Transform;
-        var arrow = DialogArt.Icon(card, "arrow_up", Width / 2 - 110, DialogArt.ContentTop + 50, 220);
+        controller.tutorialImage = UiKit.Image(card, "TutorialPicture", UiSpriteNames.PanelDark, 460, DialogArt.ContentTop + 5, 440, 308);
+        controller.tutorialImage.RaycastTarget = false;
+        var arrow = DialogArt.Icon(card, "arrow_up", modelCentre - 110, DialogArt.ContentTop + 50, 220);
         arrow.GameObject.Name = "AimArrowPicture";
         controller.aimArrowImageGO = arrow.GameObject;
         controller.tutorialData = InputGlyphs.TutorialData;

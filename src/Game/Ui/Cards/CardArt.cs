@@ -50,7 +50,10 @@ public static class CardArt
         type == ProjectileType.AimArrow ? FaceGold : MagicManager.IsMagicShotType(type) ? FaceMagic : FaceStandard;
 
     /// <summary>The emblem that names a shot kind in a card's corner.</summary>
-    public static string EmblemOf(ProjectileType type) => "emblem_" + (Projectile.GetBaseProjectileType(type) switch
+    public static string EmblemOf(ProjectileType type) => "emblem_" + EmblemSymbolOf(type).ToString().ToLowerInvariant();
+
+    /// <summary>The pictograph of a shot kind: its emblem and its how-to picture carry it.</summary>
+    public static EmblemSymbol EmblemSymbolOf(ProjectileType type) => Projectile.GetBaseProjectileType(type) switch
     {
         ProjectileType.Heavy => EmblemSymbol.Weight,
         ProjectileType.Bomb => EmblemSymbol.Bomb,
@@ -70,5 +73,5 @@ public static class CardArt
         ProjectileType.Wing => EmblemSymbol.Wing,
         ProjectileType.AimArrow => EmblemSymbol.Aim,
         _ => EmblemSymbol.Ball,
-    }).ToString().ToLowerInvariant();
+    };
 }

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Shots.Projectiles;
@@ -16,16 +17,21 @@ public class MagicShotRenderer : Behaviour
     /// <summary>Model objects by index (see <see cref="shotTypeIndex"/>).</summary>
     public List<GameObject> shots = [];
     public List<GameObject> upgradeableShots = [];
-    /// <summary>The camera that draws the pictures; switched on only for the frame a picture is drawn.</summary>
+    /// <summary>The camera that draws the pictures; it stays off and draws only when asked, outside the frame's cameras.</summary>
     public Camera? portraitCamera;
     /// <summary>Pixel size of each picture.</summary>
     public int portraitSize = 256;
+    /// <summary>
+    /// The studio's own key light and sky colour: a picture is lit by them, not by the level it is drawn in, so a
+    /// card looks the same on a night level as on a day one. The light is on only while a picture is drawn.
+    /// </summary>
+    public Light? studioLight;
+    public Color studioAmbient = new(0.55f, 0.57f, 0.62f);
 
     public Dictionary<ProjectileType, int> shotTypeIndex = [];
 
     private readonly List<RenderTexture?> portraits = [];
     private readonly List<bool> stale = [];
-    private int drawing = -1;
     private RawImage? shownOn;
 
     /// <summary>The run's renderer, held by the render-texture manager.</summary>
@@ -46,6 +52,7 @@ public class MagicShotRenderer : Behaviour
         };
         if (portraitCamera != null)
             portraitCamera.Enabled = false;
+        studioLight?.GameObject.SetActive(false);
         foreach (var model in shots)
             model.SetActive(false);
         foreach (var model in upgradeableShots)
@@ -143,34 +150,46 @@ public class MagicShotRenderer : Behaviour
     }
 
     /// <summary>
-    /// After the frame's drawing the picture drawn in it is done; the next picture asked for gets the camera for
-    /// the coming frame. Without a drawing backend (headless) nothing can be drawn and the camera stays off.
+    /// Draws at most one waiting picture a frame, at once and under the studio's own light, then puts the scene's light
+    /// back. Without a drawing backend (headless) nothing can be drawn and the pictures wait.
     /// </summary>
     protected override void LateUpdate()
     {
-        if (portraitCamera == null)
-            return;
-        if (drawing >= 0)
-        {
-            // The frame's drawing has filled it.
-            stale[drawing] = false;
-            shots[drawing].SetActive(false);
-            drawing = -1;
-            portraitCamera.Enabled = false;
-        }
-        if (RenderBackend.Current is null)
+        if (portraitCamera == null || RenderBackend.Current is null)
             return;
         for (int i = 0; i < portraits.Count; i++)
         {
-            if (portraits[i] is null || !stale[i])
-                continue;
-            drawing = i;
-            shots[i].GetComponent<UI_Load_Shot>()?.SelectShot();
-            shots[i].SetActive(true);
-            portraitCamera.TargetTexture = portraits[i];
-            portraitCamera.Enabled = true;
-            return;
+            if (portraits[i] is { } picture && stale[i])
+            {
+                Draw(i, picture);
+                return;
+            }
         }
+    }
+
+    private void Draw(int index, RenderTexture picture)
+    {
+        var model = shots[index];
+        model.GetComponent<UI_Load_Shot>()?.SelectShot();
+        model.SetActive(true);
+        var sceneAmbient = RenderSettings.AmbientLight;
+        var sceneSun = RenderSettings.Sun;
+        studioLight?.GameObject.SetActive(true);
+        RenderSettings.AmbientLight = studioAmbient;
+        RenderSettings.Sun = studioLight;
+        try
+        {
+            portraitCamera!.TargetTexture = picture;
+            portraitCamera.Render();
+        }
+        finally
+        {
+            RenderSettings.AmbientLight = sceneAmbient;
+            RenderSettings.Sun = sceneSun;
+            studioLight?.GameObject.SetActive(false);
+            model.SetActive(false);
+        }
+        stale[index] = false;
     }
 
     protected override void OnDestroy()

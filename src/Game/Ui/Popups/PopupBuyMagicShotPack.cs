@@ -55,6 +55,12 @@ public class PopupBuyMagicShotPack : Singleton<PopupBuyMagicShotPack>
             tutorialText.Text = tutorialData?.GetLocalisedTutorialDescription(type) is { Length: > 0 } description
                 ? description
                 : LocalizationManager.GetLocalization(TextKeys.TXT_SHOT_PACK_DESC);
+        if (tutorialImage != null)
+        {
+            var picture = tutorialData?.GetProjectileTutorialSprite(type) ?? groups?.GetProjectileGroup(type).tutorial;
+            tutorialImage.Sprite = picture;
+            tutorialImage.Enabled = picture != null;
+        }
         var sprite = groups?.GetProjectileSprite(type, true);
         foreach (var image in projectileImages)
             if (image != null && sprite != null)

@@ -16,6 +16,7 @@ public partial class ScreenInGame
 
     public void OnExtraShotButton()
     {
+        TutorialManager.Instance?.ResetIdleTime();
         var magic = MagicManager.Instance;
         if (magic == null)
             return;
@@ -29,7 +30,11 @@ public partial class ScreenInGame
         if (anotherShotCostLabel != null)
             anotherShotCostLabel.Text = magic.anotherShotCost.ToString(CultureInfo.InvariantCulture);
         if (LevelTrackables.Instance is { } trackables)
+        {
+            // The loss stopped the level's scoring; the bought shot's hits count again.
+            trackables.ResumeLevelTracker();
             trackables.extra_shot_count++;
+        }
         levelManager ??= LevelManager.Instance;
         int levelNumber = (levelManager?.ActiveLevelIndex ?? -2) + 1;
         FirebaseManagerNew.Instance?.SendEvent_BuyExtraShot(levelNumber.ToString(CultureInfo.InvariantCulture), cost,

@@ -41,6 +41,7 @@ public partial class ScreenInGame
             var highlight = message.shopItemsToHighlight;
             popup.OnConfirm += () =>
             {
+                TutorialManager.Instance?.ResetIdleTime();
                 var ui = UIManager.Instance;
                 if (highlight is { Length: > 0 } && ui?.GetScreen<ScreenIAP>(UIScreenType.IAP) is { } shop)
                     shop.storeSpriteEnumsToHighlight.AddRange(highlight);

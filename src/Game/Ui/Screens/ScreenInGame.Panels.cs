@@ -1,6 +1,4 @@
 using Crumbleon.Core.Platform;
-using Crumbleon.Core.Save;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 
 namespace Crumbleon.Ui.Screens;
@@ -10,6 +8,7 @@ public partial class ScreenInGame
 {
     public void OnAimArrowPopupButton()
     {
+        TutorialManager.Instance?.ResetIdleTime();
         var ui = UIManager.Instance;
         ui?.GetScreen<ScreenIAP>(UIScreenType.IAP)?.storeSpriteEnumsToHighlight.Add(ProductID.AIMARROW);
         ui?.OpenScreen(UIScreenType.IAP);
@@ -22,15 +21,15 @@ public partial class ScreenInGame
 
     /// <summary>
     /// Declining a panel's offer leaves the level out of shots; when the game has been running slowly the quality
-    /// popup comes first.
+    /// popup comes first. The loss is not counted towards the level's difficulty here: the out-of-shots screen's
+    /// retry, map and surrender each count it as the try ends, and counting it here as well would count one loss twice
+    /// (and a bought shot that then wins would still leave a loss behind).
     /// </summary>
     private void ClosePanelToOutOfShots(Action hidePanel)
     {
         void Close()
         {
             UIManager.Instance?.OpenScreen(UIScreenType.OUT_OF_SHOTS);
-            if (SaveManager.Instance?.profileData is { levelInProgress: true })
-                DifficultyManager.Instance?.OnLevelFailed();
             hidePanel();
         }
         if (FPSRecorder.Instance is { } recorder)

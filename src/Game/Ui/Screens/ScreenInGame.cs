@@ -73,6 +73,7 @@ public partial class ScreenInGame : ScreenBase
     public void OnLevelLoadCallback()
     {
         GameObject.SetActive(false);
+        HideOffersForNewLevel();
         foreach (var button in inGamePauseButtons)
             button.OnLevelLoadCallback();
     }
@@ -81,6 +82,8 @@ public partial class ScreenInGame : ScreenBase
     {
         if (isScreenEnabled)
             GameObject.SetActive(true);
+        // A level started again in place (a retry) has no load callback of its own.
+        HideOffersForNewLevel();
         TryShowConfigurableMessage();
         MagicManager.Instance?.ResetAnotherShotCount();
         TryShowSignInPrompt();
@@ -89,7 +92,10 @@ public partial class ScreenInGame : ScreenBase
             button.LevelStartedCallback();
     }
 
-    /// <summary>The level ran out of shots: the lives offer when lives are on, the out-of-shots offer otherwise.</summary>
+    /// <summary>
+    /// The level ran out of shots: the lives offer when lives are on; otherwise first an in-screen panel over the level
+    /// (declining it leads on to the out-of-shots screen), and the out-of-shots screen itself once this loss has had one.
+    /// </summary>
     public void ShowLevelFailPopup()
     {
         if (anotherShotCostLabel != null && MagicManager.Instance is { } magic)
@@ -101,7 +107,10 @@ public partial class ScreenInGame : ScreenBase
             return;
         }
         bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Instance?.configData?.livesConfig.enabled ?? false;
-        ui.OpenScreen(lives ? UIScreenType.LIVES_CONTINUE : UIScreenType.OUT_OF_SHOTS);
+        if (lives)
+            ui.OpenScreen(UIScreenType.LIVES_CONTINUE);
+        else if (!TryOfferPanelForLoss())
+            ui.OpenScreen(UIScreenType.OUT_OF_SHOTS);
         SaveManager.Instance?.SaveProfileSoon();
     }
 
@@ -133,9 +142,17 @@ public partial class ScreenInGame : ScreenBase
         aimArrowPopup?.SetActive(true);
     }
 
-    public void OnPauseButton() => UIManager.Instance?.OpenScreen(UIScreenType.PAUSE);
+    public void OnPauseButton()
+    {
+        TutorialManager.Instance?.ResetIdleTime();
+        UIManager.Instance?.OpenScreen(UIScreenType.PAUSE);
+    }
 
-    public void ButtonEvnt_IAP() => UIManager.Instance?.OpenScreen(UIScreenType.IAP);
+    public void ButtonEvnt_IAP()
+    {
+        TutorialManager.Instance?.ResetIdleTime();
+        UIManager.Instance?.OpenScreen(UIScreenType.IAP);
+    }
 
     public void ButtonEvent_ChangeLevel(int levelIndex) => ChangeToNewLevel(levelIndex);
 

@@ -10,7 +10,7 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 
 /// <summary>
 /// The roads out of a level in the real program, started as <c>--level N</c> starts it: a win goes through the
-/// results to the next level, a loss through the out-of-shots offer (the launch level saved) and its retry to the same level again;
+/// results to the next level, a loss through the extra-shot panel and the out-of-shots offer (the launch level saved) and its retry to the same level again;
 /// either way the next level comes up aimable with no orbit or path camera left on, and takes a throw. The intro and
 /// the cut-scene before a level can be skipped; a level whose shots include a kind not built yet keeps its count.
 /// </summary>
@@ -24,9 +24,10 @@ public sealed class LevelRoadPlayTests
         : [new(0.45f, -0.19f), new(-0.4f, -0.25f), new(0.3f, -0.3f)];
 
     [Theory]
-    // the road, the screen on top once level 1 has ended (a loss is retried from it), the index of the level that comes up next
+    // the road, the screen on top once level 1 has ended (a loss keeps the level, with the extra shot offered over it,
+    // and is retried from the out-of-shots screen that follows), the index of the level that comes up next
     [InlineData(Road.Win, UIScreenType.SCREEN_RESULTS, 1)]
-    [InlineData(Road.Loss, UIScreenType.OUT_OF_SHOTS, 0)]
+    [InlineData(Road.Loss, UIScreenType.SCREEN_IN_GAME, 0)]
     public void After_level_1_ends_the_next_level_comes_up_aimable_without_orbit_or_path_camera_and_takes_a_throw(
         Road road, UIScreenType endScreen, int nextIndex)
     {
@@ -189,10 +190,11 @@ public sealed class LevelRoadPlayTests
         Assert.All(catapult.ammo, shot => Assert.NotNull(shot));
     }
 
-    /// <summary>Taps "retry" on the out-of-shots offer that a lost level shows.</summary>
+    /// <summary>Turns down the extra shot offered over the lost level, then taps "retry" on the out-of-shots screen that follows.</summary>
     internal static void PressRetry(FreshStartRig rig)
     {
         var ui = UIManager.Instance!;
+        Ui.LevelScreens.LevelScreenRig.DeclineTheInScreenOffer(rig);
         Assert.True(rig.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.OUT_OF_SHOTS, 600), "the out-of-shots offer is on top");
         // Its panels take their layout in the frame after they open.
         rig.Host.RunFrames(2);

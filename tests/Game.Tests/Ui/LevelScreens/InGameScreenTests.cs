@@ -154,6 +154,9 @@ public sealed class InGameScreenTests
         var pack = PopupBuyMagicShotPack.Instance!;
         pack.SetMagicShot(ProjectileType.Meteor);
         Assert.Equal("Calls a rain of burning stones down on the castle.", pack.tutorialText!.Text);
+        // Beside the shot's model, its how-to picture.
+        Assert.Same(ProjectileGroups.Instance!.GetProjectileGroup(ProjectileType.Meteor).tutorial, pack.tutorialImage!.Sprite);
+        Assert.True(pack.tutorialImage.Enabled && pack.tutorialImage.Sprite != null);
         pack.SetMagicShot(ProjectileType.BlackHole);
         Assert.Equal("Opens a black hole that swallows blocks and knights alike.", pack.tutorialText.Text);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Core.Config;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
@@ -53,6 +54,31 @@ public sealed class LevelScreenRig : IDisposable
                 return false;
         }
         return false;
+    }
+
+    /// <summary>The in-level screen's panel that a lost level shows over the level, once one is up; null when none came.</summary>
+    public static GameObject? InScreenOffer(FreshStartRig game)
+    {
+        var screen = UIManager.Instance!.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!;
+        GameObject? Up() => screen.outOfShotsPopup is { ActiveInHierarchy: true } extra ? extra
+            : screen.aimArrowPopup is { ActiveInHierarchy: true } aim ? aim : null;
+        if (!game.Host.RunUntil(() => Up() != null, 600))
+            return null;
+        // Its card takes its layout in the frame after it shows.
+        game.Host.RunFrames(2);
+        return Up();
+    }
+
+    /// <summary>Taps the button of that name on an in-screen panel.</summary>
+    public static void TapOn(FreshStartRig game, GameObject panel, string buttonName) =>
+        StartupDialogsTests.Tap(game, panel.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GameObject.Name == buttonName), buttonName);
+
+    /// <summary>The player turns down the panel a lost level offers over the level; the out-of-shots screen follows.</summary>
+    public static void DeclineTheInScreenOffer(FreshStartRig game)
+    {
+        var panel = InScreenOffer(game);
+        Assert.True(panel != null, "a lost level offers a panel over the level");
+        TapOn(game, panel!, "Close");
     }
 
     /// <summary>Waits until <paramref name="type"/> is on top and its panels have their layout.</summary>

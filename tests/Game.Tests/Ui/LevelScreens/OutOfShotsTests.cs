@@ -18,6 +18,7 @@ public sealed class OutOfShotsTests
     {
         using var rig = new LevelScreenRig();
         Assert.True(rig.LoseTheLevel(), "level 1 was lost");
+        LevelScreenRig.DeclineTheInScreenOffer(rig.Game);
         rig.WaitForScreen(UIScreenType.OUT_OF_SHOTS);
         var magic = MagicManager.Instance!;
         magic.SetMagic(purse);
@@ -47,6 +48,7 @@ public sealed class OutOfShotsTests
     {
         using var rig = new LevelScreenRig();
         Assert.True(rig.LoseTheLevel(), "level 1 was lost");
+        LevelScreenRig.DeclineTheInScreenOffer(rig.Game);
         rig.WaitForScreen(UIScreenType.OUT_OF_SHOTS);
         int purse = MagicManager.Instance!.CurrentMagic;
 

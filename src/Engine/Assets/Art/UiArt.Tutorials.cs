@@ -1,0 +1,78 @@
+using Crumbleon.Engine.Mathematics;
+using SkiaSharp;
+using static Crumbleon.Engine.Assets.ArtBrush;
+
+namespace Crumbleon.Engine.Assets;
+
+public static partial class UiArt
+{
+    private const float TutorialWidth = 320, TutorialHeight = 224;
+
+    /// <summary>
+    /// A how-to picture for a shot: under a day sky a small tower of stone blocks takes the hit of the shot's emblem,
+    /// which flies in on a dotted arc from the left and strikes the tower in a burst ringed with its colour.
+    /// </summary>
+    public static SpriteRecipe ShotTutorial(string key, EmblemSymbol symbol) =>
+        new(key, TutorialWidth, TutorialHeight, $"shot tutorial {symbol}", (canvas, r) =>
+        {
+            var color = DefaultUiArt.EmblemColor(symbol);
+            var frame = new SKRoundRect(new SKRect(6, 6, TutorialWidth - 6, TutorialHeight - 6), 26);
+            using (var ink = Fill(Ink)) canvas.DrawRoundRect(frame, ink);
+            var inner = new SKRoundRect(new SKRect(14, 14, TutorialWidth - 14, TutorialHeight - 14), 20);
+            canvas.Save();
+            canvas.ClipRoundRect(inner, SKClipOperation.Intersect, true);
+            using (var sky = Vertical(inner.Rect, new Color32(92, 170, 240), new Color32(206, 236, 255))) canvas.DrawRect(inner.Rect, sky);
+            using (var cloud = Fill(Color32.White.WithAlpha(200)))
+            {
+                canvas.DrawOval(new SKRect(40, 30, 104, 54), cloud);
+                canvas.DrawOval(new SKRect(66, 22, 118, 48), cloud);
+            }
+            using (var ground = Vertical(new SKRect(0, 168, TutorialWidth, TutorialHeight), new Color32(120, 200, 80), new Color32(70, 150, 50)))
+            {
+                using var hill = new SKPathBuilder();
+                hill.MoveTo(0, 176);
+                hill.QuadTo(TutorialWidth / 2, 150, TutorialWidth, 172);
+                hill.LineTo(TutorialWidth, TutorialHeight);
+                hill.LineTo(0, TutorialHeight);
+                hill.Close();
+                canvas.DrawPath(hill, ground);
+            }
+
+            // The tower: two columns of three stone blocks, the top one knocked askew by the hit.
+            var stone = Block("stone", new Color32(150, 156, 170), BlockPattern.Bricks);
+            const float block = 44, towerX = 206, baseY = 172;
+            for (int row = 0; row < 3; row++)
+                for (int col = 0; col < 2; col++)
+                {
+                    canvas.Save();
+                    float x = towerX + col * block, y = baseY - (row + 1) * block;
+                    canvas.Translate(x, y);
+                    if (row == 2 && col == 0)
+                        canvas.RotateDegrees(-14, block / 2, block);
+                    canvas.Scale(block / Icon);
+                    stone.Paint(canvas, new SKRect(0, 0, Icon, Icon));
+                    canvas.Restore();
+                }
+
+            // The throw: dots along the arc, the burst where it meets the tower, the emblem at its head.
+            using (var dot = Fill(Color32.White.WithAlpha(230)))
+                for (int i = 0; i < 7; i++)
+                {
+                    float t = i / 7f;
+                    float x = 34 + t * 136, y = 156 - MathF.Sin(t * MathF.PI * 0.8f) * 100;
+                    canvas.DrawCircle(x, y, 3.5f + t * 2.5f, dot);
+                }
+            using (var burst = ArtBrush.Star(212, 88, 70, 48, 12, 4))
+            {
+                using var glow = Fill(new Color32(255, 238, 150, 235));
+                Outlined(canvas, burst, glow, color, 4);
+            }
+            canvas.Save();
+            canvas.Translate(160, 40);
+            canvas.Scale(88 / Icon);
+            Emblem("emblem", symbol, color).Paint(canvas, new SKRect(0, 0, Icon, Icon));
+            canvas.Restore();
+            canvas.Restore();
+            using (var edge = Stroke(Color32.White.WithAlpha(150), 3)) canvas.DrawRoundRect(inner, edge);
+        });
+}
