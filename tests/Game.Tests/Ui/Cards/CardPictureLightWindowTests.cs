@@ -1,10 +1,6 @@
 using System.Globalization;
-using Crumbleon.Core.Startup;
-using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 using Xunit.Abstractions;
@@ -35,48 +31,20 @@ public sealed class CardPictureLightWindowTests(ITestOutputHelper output)
     /// <summary>The picture of <paramref name="kind"/> drawn on level <paramref name="level"/>; null when no window can open.</summary>
     private double? LuminanceOn(int level, ProjectileType kind)
     {
-        if (!WindowHost.TryCreate(out var host, out var reason, 540, 960, "Crumbleon"))
-        {
-            output.WriteLine("Skipped: " + reason);
+        using var game = WindowGame.Start(output, 540, 960, ["--level", level.ToString(CultureInfo.InvariantCulture)]);
+        if (game is null)
             return null;
-        }
-        using var data = new TempFolder();
-        try
-        {
-            using (host)
-            {
-                var options = GameOptions.Parse(["--level", level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path, "--window", "540x960"], out var error)!;
-                var run = GameBoot.Start(options, host.Runtime, out error);
-                Assert.True(run is not null, error);
-                try
-                {
-                    bool Ready() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } active
-                        && active.catapult is { isCatapultActive: true, State: CatapultState.IDLE };
-                    for (int i = 0; i < 60 * 60 && !Ready(); i++)
-                        host.RunFrame();
-                    Assert.True(Ready(), "level " + level + " came up");
+        game.RunUntilTheLevelWaitsForAThrow();
 
-                    var levelAmbient = RenderSettings.AmbientLight;
-                    var renderer = MagicShotRenderer.Instance!;
-                    var picture = renderer.PortraitOf(kind)!;
-                    renderer.MarkChanged(renderer.IndexOf(kind));
-                    host.RunFrames(3);
-                    Assert.Equal(levelAmbient, RenderSettings.AmbientLight);
-                    double luminance = MeanLuminance(picture.ReadPixels());
-                    output.WriteLine($"level {level}: {kind} picture luminance {luminance:F1}, level ambient {levelAmbient}");
-                    return luminance;
-                }
-                finally
-                {
-                    run!.Quit();
-                }
-            }
-        }
-        finally
-        {
-            Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
-            Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
-        }
+        var levelAmbient = RenderSettings.AmbientLight;
+        var renderer = MagicShotRenderer.Instance!;
+        var picture = renderer.PortraitOf(kind)!;
+        renderer.MarkChanged(renderer.IndexOf(kind));
+        game.Host.RunFrames(3);
+        Assert.Equal(levelAmbient, RenderSettings.AmbientLight);
+        double luminance = MeanLuminance(picture.ReadPixels());
+        output.WriteLine($"level {level}: {kind} picture luminance {luminance:F1}, level ambient {levelAmbient}");
+        return luminance;
     }
 
     [WindowFact]
