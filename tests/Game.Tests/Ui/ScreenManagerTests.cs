@@ -154,13 +154,15 @@ public sealed class ScreenManagerTests : IDisposable
         var pause = ui.GetScreen<ScreenPause>(UIScreenType.PAUSE)!;
         var events = new List<bool>();
         ui.onChangeScreenOrientation15 += events.Add;
+        // Others follow the layout too (the banner's frame and scaling, for as long as the screen manager lives).
+        int without = ListenersOf15();
         pause.EnableScreen();
         int once = ListenersOf15();
-        Assert.True(once >= 2, "the screen follows the layout while enabled");
+        Assert.True(once > without, "the screen follows the layout while enabled");
         pause.EnableScreen();
         Assert.Equal(once, ListenersOf15());
         pause.DisableScreen();
-        Assert.Equal(1, ListenersOf15());
+        Assert.Equal(without, ListenersOf15());
     }
 
     private int ListenersOf15()
