@@ -93,15 +93,7 @@ public static class CreatureHeadBuild
         // A little below the face, looking slightly up: the bust fills the picture with the helmet's plume in it.
         cameraObject.Transform.LocalPosition = new Vector3(0f, -0.12f, CameraDistance);
         cameraObject.Transform.LocalRotation = Rotation.LookRotation(new Vector3(0f, 0.1f, -1f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 6f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.UseFog = false;
-        camera.AllowMSAA = false;
-        camera.Enabled = false;
+        var camera = ShotModelsBuild.PictureCamera(cameraObject, FieldOfView, 0.05f, 6f);
 
         var renderer = rig.AddComponent<CreatureHeadRenderer>();
         renderer.headObject = pivot.Transform;

@@ -37,15 +37,7 @@ public static class ShotModelsBuild
         cameraObject.Transform.SetParent(root.Transform, false);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0.55f, -2.6f);
         cameraObject.Transform.LookAt(StudioPosition);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 30f;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 10f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.UseFog = false;
-        camera.AllowMSAA = false;
-        camera.Enabled = false;
+        var camera = PictureCamera(cameraObject, 30f, 0.1f, 10f);
         renderer.portraitCamera = camera;
 
         // A warm key light from above, to the left of and behind the camera: the studio's own, whatever the level's sky.
@@ -162,5 +154,23 @@ public static class ShotModelsBuild
                 ShotArt.Piece("Ball", sphere, Lit(new Color(0.6f, 0.6f, 0.65f)), parent, Vector3.Zero);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A camera that draws a studio's models into a picture of the interface when asked: a clear background, no fog,
+    /// no multisampling, and off until then.
+    /// </summary>
+    public static Camera PictureCamera(GameObject cameraObject, float fieldOfView, float near, float far)
+    {
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.NearClipPlane = near;
+        camera.FarClipPlane = far;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.UseFog = false;
+        camera.AllowMSAA = false;
+        camera.Enabled = false;
+        return camera;
     }
 }
