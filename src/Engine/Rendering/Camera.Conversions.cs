@@ -9,16 +9,17 @@ public sealed partial class Camera
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var v = Vector3.Transform(world, WorldToCameraMatrix);
+        var s = LensShift;
         if (Orthographic)
-            return new Vector3(0.5f + v.X / (2f * OrthographicSize * Aspect), 0.5f + v.Y / (2f * OrthographicSize), v.Z);
+            return new Vector3(0.5f - s.X + v.X / (2f * OrthographicSize * Aspect), 0.5f - s.Y + v.Y / (2f * OrthographicSize), v.Z);
         float t = MathF.Tan(FieldOfView * Rotation.Deg2Rad / 2f);
         float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
-        return new Vector3(0.5f + v.X / (z * t * Aspect) * 0.5f, 0.5f + v.Y / (z * t) * 0.5f, v.Z);
+        return new Vector3(0.5f - s.X + v.X / (z * t * Aspect) * 0.5f, 0.5f - s.Y + v.Y / (z * t) * 0.5f, v.Z);
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        float x = (viewport.X - 0.5f) * 2f, y = (viewport.Y - 0.5f) * 2f, z = viewport.Z;
+        float x = (viewport.X + LensShift.X - 0.5f) * 2f, y = (viewport.Y + LensShift.Y - 0.5f) * 2f, z = viewport.Z;
         Vector3 local;
         if (Orthographic) local = new Vector3(x * OrthographicSize * Aspect, y * OrthographicSize, z);
         else

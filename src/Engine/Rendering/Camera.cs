@@ -33,6 +33,13 @@ public sealed partial class Camera : Behaviour
     public bool UseFog { get; set; } = true;
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Moves the view's window by these fractions of its width and height without turning the camera: with a y of
+    /// 0.1 the camera sees a tenth of a screen higher and everything it shows sits a tenth of the height lower. The
+    /// camera's direction, and so what a pull or a ray toward a point ahead of it means, stay as they are.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     private float? aspect;
 
     /// <summary>Width over height; follows the pixel rectangle unless set.</summary>
@@ -102,6 +109,6 @@ public sealed partial class Camera : Behaviour
     }
 
     public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Projection.Orthographic(OrthographicSize * Aspect, OrthographicSize, NearClipPlane, FarClipPlane)
-        : Projection.Perspective(FieldOfView, Aspect, NearClipPlane, FarClipPlane);
+        ? Projection.Orthographic(OrthographicSize * Aspect, OrthographicSize, NearClipPlane, FarClipPlane, LensShift)
+        : Projection.Perspective(FieldOfView, Aspect, NearClipPlane, FarClipPlane, LensShift);
 }

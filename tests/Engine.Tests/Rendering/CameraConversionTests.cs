@@ -96,6 +96,39 @@ public sealed class CameraConversionTests : IDisposable
         Near(toTarget, ray.Direction);
     }
 
+    /// <summary>
+    /// A lens shift moves the picture, not the camera: the matrix the renderer draws with and the conversions agree on
+    /// where a point lands, the point straight ahead sits the shift lower, and a ray through a point's pixel still
+    /// passes through the point.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, 0.08f)]
+    [InlineData(false, -0.1f, 0.25f)]
+    [InlineData(true, 0f, 0.08f)]
+    [InlineData(true, 0.05f, -0.2f)]
+    public void ALensShiftMovesThePictureAndTheConversionsFollowTheDrawnMatrix(bool orthographic, float shiftX, float shiftY)
+    {
+        var cam = MakeCamera(new Vector3(1f, 6f, -20f), new Vector3(8f, -5f, 0f));
+        cam.Orthographic = orthographic;
+        cam.LensShift = new Vector2(shiftX, shiftY);
+        Near(new Vector3(0.5f - shiftX, 0.5f - shiftY, 15f), cam.WorldToViewportPoint(cam.Transform.TransformPoint(new Vector3(0f, 0f, 15f))));
+
+        var viewProjection = cam.WorldToCameraMatrix * cam.ProjectionMatrix;
+        foreach (var local in new[] { new Vector3(2f, 1f, 12f), new Vector3(-4f, -2.5f, 30f), new Vector3(0.5f, 3f, 8f) })
+        {
+            var world = cam.Transform.TransformPoint(local);
+            var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+            var drawn = new Vector2(0.5f + clip.X / clip.W * 0.5f, 0.5f + clip.Y / clip.W * 0.5f);
+            var converted = cam.WorldToViewportPoint(world);
+            Assert.True(Vector2.Distance(drawn, new Vector2(converted.X, converted.Y)) < 1e-4f, $"drawn at {drawn}, converted to {converted}");
+
+            var screen = cam.WorldToScreenPoint(world);
+            var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            var back = ray.Origin + ray.Direction * Vector3.Dot(world - ray.Origin, ray.Direction) / ray.Direction.LengthSquared();
+            Near(world, back, 1e-2f);
+        }
+    }
+
     [Fact]
     public void PointsBehindTheCameraHaveNegativeDepth()
     {

@@ -16,18 +16,19 @@ public sealed class AimModel
     private const float FlightTime = 8f, FlightStep = 0.01f;
 
     private readonly Catapult catapult;
-    private readonly Vector2 shotOnScreen, screen;
+    /// <summary>The loaded shot's place on screen as the catapult reads the pointer there (see <see cref="Catapult.PointerAgainstThePicture"/>).</summary>
+    private readonly Vector2 shotAsRead, screen;
     private readonly Vector3 gravity;
 
     public AimModel(Catapult catapult, Vector2 shotOnScreen, Vector2 screen)
     {
         this.catapult = catapult;
-        this.shotOnScreen = shotOnScreen;
+        shotAsRead = catapult.PointerAgainstThePicture(shotOnScreen);
         this.screen = screen;
         gravity = EnginePhysics.Gravity;
         var low = new Vector2(Catapult.SCREEN_X_BOUNDRY_PERCENTAGE, Catapult.MAX_Y_OFFSET_MULTIPLIER) * screen;
         var high = new Vector2(1f - Catapult.SCREEN_X_BOUNDRY_PERCENTAGE, Catapult.SCREEN_Y_BOUNDARY_PERCENTAGE) * screen;
-        Box = new PullBox((low - shotOnScreen) / screen, (high - shotOnScreen) / screen);
+        Box = new PullBox((low - shotAsRead) / screen, (high - shotAsRead) / screen);
     }
 
     /// <summary>The model of the shot a player could throw now.</summary>
@@ -39,7 +40,7 @@ public sealed class AimModel
     /// <summary>The launch point and velocity of a pull.</summary>
     public (Vector3 Start, Vector3 Velocity) Launch(Pull pull)
     {
-        var pointer = shotOnScreen + pull.AsVector * screen;
+        var pointer = shotAsRead + pull.AsVector * screen;
         var (x, y) = Catapult.ClampAimPoint(pointer, screen.X, screen.Y);
         var t = catapult.Transform;
         var up = t.Up;
@@ -87,7 +88,7 @@ public sealed class AimModel
         var to = new Vector3(target.X - forkAt.X, 0f, target.Z - forkAt.Z);
         float bearing = MathF.Atan2(Vector3.Dot(Vector3.Cross(ahead, to), Vec.Up), Vector3.Dot(ahead, to));
         float aimX = (0.5f - bearing / Catapult.ADDITIONAL_ROTATION_MULTIPLIER) * screen.X;
-        float pullX = (aimX - shotOnScreen.X) / screen.X;
+        float pullX = (aimX - shotAsRead.X) / screen.X;
 
         pullX = Math.Clamp(pullX, Box.Low.X, Box.High.X);
         float lowest = Box.Low.Y, highest = Box.High.Y;

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Levels.Cameras;
 
-/// <summary>Sets a camera's field of view by screen orientation: wider in portrait. The interface tells it when the screen turns.</summary>
+/// <summary>Sets a camera's field of view by screen orientation, wider in portrait, and in landscape drops its picture below the banner. The interface tells it when the screen turns.</summary>
 public class CameraFOV : Behaviour
 {
     public Camera? myCamera;
@@ -12,6 +13,15 @@ public class CameraFOV : Behaviour
     private UIManager? subscribed;
 
     public static float FieldOfViewFor(bool portrait) => portrait ? 60f : 50f;
+
+    /// <summary>
+    /// In a wide window the picture is moved down by this part of its height, the camera not turned: at 50 degrees
+    /// the view's upper part is where the banner stands, and the tall castles of the later worlds rose into it and
+    /// past the top. The catapult reads its pull against the moved picture, so a pull plays as before.
+    /// </summary>
+    public const float LandscapePictureDrop = 0.16f;
+
+    public static Vector2 LensShiftFor(bool portrait) => portrait ? Vector2.Zero : new Vector2(0f, LandscapePictureDrop);
 
     protected override void Start()
     {
@@ -31,7 +41,9 @@ public class CameraFOV : Behaviour
 
     public void OnChangeScreenOrientation(bool portrait)
     {
-        if (myCamera != null)
-            myCamera.FieldOfView = FieldOfViewFor(portrait);
+        if (myCamera == null)
+            return;
+        myCamera.FieldOfView = FieldOfViewFor(portrait);
+        myCamera.LensShift = LensShiftFor(portrait);
     }
 }

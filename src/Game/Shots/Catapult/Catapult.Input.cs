@@ -221,8 +221,19 @@ public partial class Catapult
             CogRelease();
         }
         previousMouse = new Vector3(aim, 0f);
-        SetSlingOffset(previousMouse);
+        SetSlingOffset(new Vector3(PointerAgainstThePicture(aim), 0f));
         currentProjectile?.DisableProjectile();
+    }
+
+    /// <summary>
+    /// The pointer read against the aiming camera's picture. Where a wide window's picture is dropped by a lens shift,
+    /// the rock and the whole pull show that much lower, so the pointer counts that much higher: a press on the
+    /// resting rock is no pull, and a drag pulls as far as the same drag would in a picture that is not moved.
+    /// </summary>
+    public Vector2 PointerAgainstThePicture(Vector2 pointer)
+    {
+        var shift = catapultCameraManager.catapultCamera?.LensShift ?? Vector2.Zero;
+        return pointer + new Vector2(shift.X * W, shift.Y * H);
     }
 
     private void TapInFlight()

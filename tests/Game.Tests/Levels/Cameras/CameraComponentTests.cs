@@ -257,7 +257,7 @@ public sealed class CameraComponentTests : IDisposable
         Assert.Equal(latest, go.Transform.Position.X, 4);
     }
 
-    /// <summary>The window turned from a portrait phone to landscape and back: the interface's event sets the view.</summary>
+    /// <summary>The window turned from a portrait phone to landscape and back: the interface's event sets the view and drops the landscape picture.</summary>
     [Fact]
     public void The_field_of_view_follows_the_orientation_as_the_window_turns()
     {
@@ -279,9 +279,11 @@ public sealed class CameraComponentTests : IDisposable
             Window(960, 540);
             host.RunFrames(2);
             Assert.Equal(50f, cam.FieldOfView);
+            Assert.Equal(new Vector2(0f, CameraFOV.LandscapePictureDrop), cam.LensShift);
             Window(540, 960);
             host.RunFrames(2);
             Assert.Equal(60f, cam.FieldOfView);
+            Assert.Equal(Vector2.Zero, cam.LensShift);
         }
         finally
         {
