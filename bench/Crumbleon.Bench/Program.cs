@@ -16,9 +16,10 @@ namespace Crumbleon.Bench;
 /// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in,
 /// `leveldraw [level]` counts what a level's cameras draw, `soak [minutes]` plays a loop of levels headless
 /// and compares the process's memory at the start and the end, and `screenopen [rounds]` times opening a screen and
-/// a popup over a level, and `mapscroll [passes]` times the map's build in full and a scroll of the whole map.
-/// a popup over a level, and `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's
-/// against the ones before.
+/// a popup over a level, `mapscroll [passes]` times the map's build in full and a scroll of the whole map,
+/// `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's against the ones before,
+/// and `levelframe [level] [WxH] [rounds]` times a level's drawn frame in a window, the meshes' coarser versions on
+/// against every mesh in full.
 /// </summary>
 public static class Program
 {
@@ -39,6 +40,7 @@ public static class Program
         [MapScrollTiming.Name] = MapScrollTiming.Run,
         [HudFrame.Name] = HudFrame.Run,
         [EffectsFrame.Name] = EffectsFrame.Run,
+        [LevelFrame.Name] = LevelFrame.Run,
     };
 
     public static int Main(string[] args)
