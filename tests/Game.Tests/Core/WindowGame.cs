@@ -82,6 +82,20 @@ public sealed class WindowGame : IDisposable
         Assert.True(RunUntil(Ready), "the level came up and waits for a throw");
     }
 
+    /// <summary>
+    /// Skips the level's intro where its skip button shows, and answers the active level's catapult once it holds a
+    /// shot, waits for the player and the castle has settled (null until then).
+    /// </summary>
+    public static Catapult? SkipIntroToAnAimableCatapult()
+    {
+        if (Crumbleon.Ui.UIManager.Instance is { IntroSkipShown: true } ui) ui.SkipIntro();
+        var catapult = (LevelManager.Instance?.activeLevel as Crumbleon.Levels.Level.Level)?.catapult;
+        return catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false }
+            && !catapult.currentProjectile!.ProjectileShot
+            && catapult.mLevel!.blockList.All(b => b == null || !b.IsSettling)
+            ? catapult : null;
+    }
+
     public void Dispose()
     {
         try

@@ -48,14 +48,7 @@ public sealed class ShotKindWindowTests(ITestOutputHelper output)
             return;
         var host = game.Host;
         Catapult? catapult = null;
-        bool Aimable()
-        {
-            if (UIManager.Instance is { IntroSkipShown: true } ui) ui.SkipIntro();
-            catapult = (LevelManager.Instance?.activeLevel as Level)?.catapult;
-            return catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false }
-                && !catapult.currentProjectile!.ProjectileShot
-                && catapult.mLevel!.blockList.All(b => b == null || !b.IsSettling);
-        }
+        bool Aimable() => (catapult = WindowGame.SkipIntroToAnAimableCatapult()) != null;
         Assert.True(game.RunUntil(Aimable, 60 * 120), "level " + level + " became aimable");
         host.RunFrames(40);
         Assert.True(Aimable());
