@@ -159,7 +159,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>From this many bodies to visit (awake after the step plus awake before it) the first pass of the write-back is spread over the pool.</summary>
-    private const int ParallelWriteFrom = 2048;
+    private const int ParallelWriteFrom = 1024;
     private const int ParallelWriteBatch = 256;
 
     /// <summary>
