@@ -148,6 +148,29 @@ public class Transform : Component
         Invalidate();
     }
 
+    /// <summary>
+    /// A world pose written by this transform's own watcher (the physics placing a body where it simulated it):
+    /// as <see cref="SetPositionAndRotation"/>, but the watcher is not told of the change it made; the children are.
+    /// A root without children touches only its own fields.
+    /// </summary>
+    internal void SetPoseFromWatcher(Vector3 position, Quaternion rotation)
+    {
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+        worldDirty = true;
+        Version++;
+        if (children.Count == 0) return;
+        foreach (var child in children) child.Invalidate();
+    }
+
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;

@@ -56,6 +56,7 @@ public sealed partial class PhysicsSystem
             body.Damping = (0f, 0f);
             body.Friction = 0.6f;
             rb.body = body;
+            rb.bodyTransform = rb.Transform;
             rb.system = this;
             rb.comLocal = Vector3.Zero;
             rb.massDirty = true;

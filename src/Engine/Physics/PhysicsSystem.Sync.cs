@@ -27,19 +27,17 @@ public sealed partial class PhysicsSystem
         foreach (var rb in forceBodies) rb.ApplyPendingForces();
         forceBodies.Clear();
 
-        // The bodies awake as the step begins: they move in it, and their velocity is the one contacts report
-        // (read only when some collider takes collision calls).
-        awakeBefore.Clear();
+        // The bodies awake as the step begins move in it: they are written back after it, those that fall asleep
+        // in it too. Their velocity is the one contacts report, read only when some collider takes collision calls.
         bool reported = listenedShapes > 0;
         World.AnyShapeListened = reported;
         var active = World.World.RigidBodies.Active;
+        if (awakeBefore.Length < active.Length) awakeBefore = new RigidBody[Math.Max(active.Length, awakeBefore.Length * 2)];
+        active.CopyTo(awakeBefore);
+        awakeBeforeCount = active.Length;
+        if (!reported) return;
         for (int i = 0; i < active.Length; i++)
-        {
-            if (active[i].Tag is not Rigidbody rb) continue;
-            if (reported) rb.velocityBeforeStep = rb.body!.Velocity;
-            rb.awakeStamp = stepStamp;
-            awakeBefore.Add(rb);
-        }
+            if (active[i].Tag is Rigidbody rb) rb.velocityBeforeStep = rb.body!.Velocity;
     }
 
     /// <summary>A collider whose transform changed against its body: moved static geometry, a re-scaled or re-placed shape, a new layer.</summary>
@@ -104,26 +102,46 @@ public sealed partial class PhysicsSystem
     /// awake after the step and those awake before it (some fell asleep in it). A body under a parent is written
     /// after every shallower one, so a body carried by another moving body is placed against its carrier's new pose
     /// whatever order Jitter2's awake list came in (with several threads that order follows thread timing).
-    /// On this thread whatever the step's thread count: a transform costs about a tenth of a microsecond, and
-    /// spreading them over Jitter2's pool cost more than it saved at every size the bench measured.
     /// </summary>
+    /// <remarks>
+    /// First every such body is visited once (<see cref="WriteFreeBodies"/>): a root body without children whose
+    /// spin is within its cap touches nothing but its own transform, and is written there; the rest are marked and
+    /// written after, in the list's order, on this thread. With several threads and many bodies that first pass is
+    /// spread over Jitter2's pool: distinct root transforms share no state (no parent, no children, their own
+    /// watch not told), so any split writes the same poses.
+    /// </remarks>
     private void AfterSimulation()
     {
-        nestedWrites.Clear();
         var active = World.World.RigidBodies.Active;
-        for (int i = 0; i < active.Length; i++)
+        int activeCount = active.Length;
+        int total = activeCount + awakeBeforeCount;
+        if (writeLater.Length < total) writeLater = new bool[Math.Max(total, writeLater.Length * 2)];
+        writeCount = activeCount;
+        if (World.LastStepMultiThreaded && total >= ParallelWriteFrom)
         {
-            if (active[i].Tag is not Rigidbody rb || active[i].MotionType != MotionType.Dynamic) continue;
-            rb.writeStamp = stepStamp;
-            CapSpin(rb);
-            WriteOrDefer(rb);
+            writeTask ??= batch => WriteFreeBodies(batch.Start, batch.End);
+            int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, total / ParallelWriteBatch));
+            Jitter2.Parallelization.Parallel.ForBatch(0, total, tasks, writeTask, true);
         }
-        foreach (var rb in awakeBefore)
+        else WriteFreeBodies(0, total);
+
+        nestedWrites.Clear();
+        var later = writeLater;
+        for (int i = 0; i < total; i++)
         {
-            if (rb.writeStamp == stepStamp || rb.body == null || rb.body.MotionType != MotionType.Dynamic) continue;
-            rb.writeStamp = stepStamp;
-            WriteOrDefer(rb);
+            if (!later[i]) continue;
+            later[i] = false;
+            if (i < activeCount)
+            {
+                var body = active[i];
+                var rb = (Rigidbody)body.Tag!;
+                CapSpin(rb, body);
+                WriteOrDefer(rb);
+            }
+            else WriteOrDefer((Rigidbody)awakeBefore[i - activeCount].Tag!);
         }
+        Array.Clear(awakeBefore, 0, awakeBeforeCount);
+        awakeBeforeCount = 0;
         if (nestedWrites.Count > 0)
         {
             nestedWrites.Sort(byDepth);
@@ -140,50 +158,107 @@ public sealed partial class PhysicsSystem
         movedKinematic.Clear();
     }
 
+    /// <summary>From this many bodies to visit (awake after the step plus awake before it) the first pass of the write-back is spread over the pool.</summary>
+    private const int ParallelWriteFrom = 1024;
+    private const int ParallelWriteBatch = 256;
+
+    /// <summary>
+    /// The write-back's first pass over visits <paramref name="from"/> to <paramref name="to"/>: the awake list's
+    /// bodies, then those awake as the step began (indices from <see cref="writeCount"/> on). A body is visited once:
+    /// one of the second kind still awake is the awake list's. Writes the free bodies, marks the others in
+    /// <see cref="writeLater"/>; each visit touches only its own body, component and transform.
+    /// </summary>
+    private void WriteFreeBodies(int from, int to)
+    {
+        var active = World.World.RigidBodies.Active;
+        int activeCount = writeCount;
+        long stamp = stepStamp;
+        var later = writeLater;
+        for (int i = from; i < to; i++)
+        {
+            bool awake = i < activeCount;
+            var body = awake ? active[i] : awakeBefore[i - activeCount];
+            if (body.Tag is not Rigidbody rb) continue;
+            if (!awake)
+            {
+                // Read only by the contact reports, after the write-back.
+                rb.awakeStamp = stamp;
+                if (body.IsActive || !ReferenceEquals(rb.body, body)) continue;
+            }
+            if (body.MotionType != MotionType.Dynamic) continue;
+            var t = rb.bodyTransform!;
+            if (t.ParentInternal is not null || t.ChildCount != 0 || rb.childColliders != 0 || (awake && Spins(rb, body.Data.AngularVelocity)))
+            {
+                later[i] = true;
+                continue;
+            }
+            ReadPose(rb, out var pos, out var rot);
+            t.SetPoseFromWatcher(pos, rot);
+            rb.syncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Where the body's object is: the body's pose less the centre of mass's offset.</summary>
+    private static void ReadPose(Rigidbody rb, out Vector3 position, out Quaternion rotation)
+    {
+        ref var data = ref rb.body!.Data;
+        rotation = data.Orientation;
+        position = rb.comLocal == Vector3.Zero ? data.Position : (Vector3)data.Position - Vector3.Transform(rb.comLocal, rotation);
+    }
+
+    private static bool Spins(Rigidbody rb, Vector3 w)
+    {
+        float max = rb.MaxAngularVelocity;
+        return w.LengthSquared() > max * max;
+    }
+
     private void WriteOrDefer(Rigidbody rb)
     {
-        var parent = rb.Transform.Parent;
+        var parent = rb.bodyTransform!.ParentInternal;
         if (parent is null)
         {
             WriteBack(rb);
             return;
         }
         int depth = 1;
-        for (var p = parent.Parent; p is not null; p = p.Parent) depth++;
+        for (var p = parent.ParentInternal; p is not null; p = p.ParentInternal) depth++;
         nestedWrites.Add((depth, rb));
     }
 
-    private readonly List<Rigidbody> awakeBefore = new();
+    /// <summary>The bodies awake as the step began, as Jitter2 listed them; cleared by the write-back.</summary>
+    private RigidBody[] awakeBefore = new RigidBody[64];
+    private int awakeBeforeCount;
+    /// <summary>How many of the write-back's visits are the awake list's (the rest are <see cref="awakeBefore"/>'s).</summary>
+    private int writeCount;
+    /// <summary>Visits of the first pass left to the second, by index; all false between steps.</summary>
+    private bool[] writeLater = new bool[64];
+    private Action<Jitter2.Parallelization.Parallel.Batch>? writeTask;
     private readonly List<(int Depth, Rigidbody Body)> nestedWrites = new();
     private static readonly Comparison<(int Depth, Rigidbody Body)> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private long stepStamp;
 
-    private static void CapSpin(Rigidbody rb)
+    private static void CapSpin(Rigidbody rb, RigidBody body)
     {
-        var body = rb.body!;
-        Vector3 w = body.AngularVelocity;
-        float max = rb.MaxAngularVelocity;
-        float speedSq = w.LengthSquared();
-        if (speedSq > max * max) body.AngularVelocity = w * (max / MathF.Sqrt(speedSq));
+        Vector3 w = body.Data.AngularVelocity;
+        if (!Spins(rb, w)) return;
+        body.AngularVelocity = w * (rb.MaxAngularVelocity / MathF.Sqrt(w.LengthSquared()));
     }
 
     private static void WriteBack(Rigidbody rb)
     {
-        var body = rb.body!;
-        Quaternion rot = body.Orientation;
-        Vector3 pos = rb.comLocal == Vector3.Zero ? body.Position : (Vector3)body.Position - Vector3.Transform(rb.comLocal, rot);
-        var t = rb.Transform;
+        ReadPose(rb, out var pos, out var rot);
+        var t = rb.bodyTransform!;
         // The body's own transform and its colliders' keep their place against the body: they are not queued as
         // moved (only other bodies under this one are), so the next step reads nothing for a body that only fell.
-        var own = t.Watcher as TransformWatch;
-        bool ownQueued = own?.Queued ?? false;
-        if (own != null) own.Queued = true;
-        if (rb.childColliders > 0)
-            foreach (var c in rb.colliders) HoldQueue(c);
-        t.SetPositionAndRotation(pos, rot);
-        if (own != null) own.Queued = ownQueued;
+        if (rb.childColliders == 0)
+        {
+            t.SetPoseFromWatcher(pos, rot);
+            rb.syncedVersion = t.Version;
+            return;
+        }
+        foreach (var c in rb.colliders) HoldQueue(c);
+        t.SetPoseFromWatcher(pos, rot);
         rb.syncedVersion = t.Version;
-        if (rb.childColliders == 0) return;
         foreach (var c in rb.colliders)
         {
             c.syncedVersion = c.Transform.Version;

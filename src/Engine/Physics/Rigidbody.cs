@@ -27,6 +27,8 @@ public sealed partial class Rigidbody : Behaviour
     private Vector3 angularVelocity;
 
     [NonSerialized] internal RigidBody? body;
+    /// <summary>This object's transform, kept while the body exists (the write-back reads it for every awake body).</summary>
+    [NonSerialized] internal Transform? bodyTransform;
     [NonSerialized] internal PhysicsSystem? system;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal Vector3 comLocal;
@@ -38,7 +40,6 @@ public sealed partial class Rigidbody : Behaviour
     [NonSerialized] internal Vector3 velocityBeforeStep;
     /// <summary>The step in which the body was last awake as the step began (its <see cref="velocityBeforeStep"/> is that step's).</summary>
     [NonSerialized] internal long awakeStamp;
-    [NonSerialized] internal long writeStamp;
 
     /// <summary>Mass in kilograms (at least 1e-7).</summary>
     public float Mass

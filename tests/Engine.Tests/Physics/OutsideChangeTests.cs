@@ -157,4 +157,102 @@ public sealed class OutsideChangeTests : PhysicsFixture
                     $"rider at {rider.Transform.Position}, its body at {rider.GetComponent<Rigidbody>()!.Position}");
         }
     }
+
+    /// <summary>
+    /// A crowd large enough for the write-back to be spread over the pool when several threads step: plain blocks,
+    /// floating blocks with a plain child object, blocks spun past their cap, and drifting blocks left free to fall asleep, in turn.
+    /// </summary>
+    private sealed class Crowd
+    {
+        public const int Count = 1400;
+        public readonly List<Rigidbody> Bodies = new();
+        public readonly List<(Transform Child, Transform Block)> Children = new();
+        public readonly List<Rigidbody> Spinners = new();
+        public readonly List<Rigidbody> Sleepers = new();
+
+        public Crowd()
+        {
+            Ground();
+            for (int i = 0; i < Count; i++)
+            {
+                var block = Box(new Vector3(i % 38 * 2f, 0.5f, i / 38 * 2f), Vector3.One);
+                var rb = block.GetComponent<Rigidbody>()!;
+                Bodies.Add(rb);
+                switch (i % 4)
+                {
+                    case 1:
+                        // Floating and turning, so its child's world pose changes every step.
+                        block.Transform.Position += new Vector3(0f, 2f, 0f);
+                        rb.UseGravity = false;
+                        rb.Velocity = new Vector3(0f, 0f, 0.5f);
+                        rb.AngularVelocity = new Vector3(0f, 1f, 0f);
+                        var child = new GameObject("lamp");
+                        child.Transform.SetParent(block.Transform, false);
+                        child.Transform.LocalPosition = new Vector3(0f, 1f, 0.3f);
+                        Children.Add((child.Transform, block.Transform));
+                        break;
+                    case 2:
+                        rb.AngularVelocity = new Vector3(0f, 30f, 0f);
+                        Spinners.Add(rb);
+                        break;
+                    case 3:
+                        // Drifting above the ground below its sleep threshold, it falls asleep in the air.
+                        block.Transform.Position += new Vector3(0f, 2f, 0f);
+                        rb.UseGravity = false;
+                        rb.SleepThreshold = 0.5f;
+                        rb.Velocity = new Vector3(0.5f, 0f, 0f);
+                        Sleepers.Add(rb);
+                        continue;
+                }
+                rb.SleepThreshold = -1f;
+            }
+        }
+    }
+
+    /// <summary>
+    /// After every step each body's transform is where its body is, spin stays within its cap and children follow
+    /// their block, for bodies awake after the step and for those that fell asleep in it, on one thread or several.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void EveryBodyEndsEachStepWhereItsBodyIs(int multiThreadFrom)
+    {
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var crowd = new Crowd();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Step();
+            foreach (var rb in crowd.Bodies)
+            {
+                var t = rb.Transform;
+                Assert.True(Vector3.Distance(t.Position, rb.Position) < 1e-5f, $"{t.Position} against its body's {rb.Position}");
+                Assert.True(MathF.Abs(Quaternion.Dot(t.Rotation, rb.Rotation)) > 0.999999f);
+            }
+            foreach (var rb in crowd.Spinners) Assert.True(rb.AngularVelocity.Length() <= 7.0001f, $"spin {rb.AngularVelocity.Length()}");
+            foreach (var (child, block) in crowd.Children)
+                Assert.True(Vector3.Distance(child.Position, block.TransformPoint(new Vector3(0f, 1f, 0.3f))) < 1e-5f);
+        }
+        Assert.All(crowd.Sleepers, rb => Assert.True(rb.IsSleeping, "the drifting blocks fell asleep"));
+        Assert.True(PhysicsSystem.Get().World.LastStepMultiThreaded == (multiThreadFrom > 0));
+    }
+
+    /// <summary>The crowd's poses after a second of stepping are the same for one thread and several.</summary>
+    [Fact]
+    public void CrowdEndsTheSameForOneThreadAndSeveral()
+    {
+        Host.Dispose();
+        var one = CrowdPoses(0);
+        Assert.Equal(one, CrowdPoses(1));
+    }
+
+    private static List<(Vector3, Quaternion)> CrowdPoses(int multiThreadFrom)
+    {
+        using var host = new HeadlessHost(Dt);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var crowd = new Crowd();
+        host.RunFrames(40);
+        return crowd.Bodies.Select(rb => (rb.Transform.Position, rb.Transform.Rotation))
+            .Concat(crowd.Children.Select(c => (c.Child.Position, c.Child.Rotation))).ToList();
+    }
 }
