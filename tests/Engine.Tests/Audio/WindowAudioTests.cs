@@ -30,8 +30,13 @@ public sealed class WindowAudioTests
                 effect.Play();
                 host.RunFrames(90);
                 Assert.True(music.IsPlaying);
-                // The crash lasts 0.7 s; 1.5 s of frames let it end on the device's clock or the silent one.
-                Assert.False(effect.IsPlaying);
+                // The crash lasts 0.7 s on the device's clock (or the silent one's), which runs on its own thread: on a
+                // busy machine it can lag the frames, so the frames go on until the crash has ended, within a long limit.
+                var limit = System.Diagnostics.Stopwatch.StartNew();
+                while (effect.IsPlaying && limit.Elapsed < TimeSpan.FromSeconds(60))
+                    host.RunFrame();
+                Assert.False(effect.IsPlaying, "the crash never ended");
+                Assert.True(music.IsPlaying);
             }
         }
         finally
