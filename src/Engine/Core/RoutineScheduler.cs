@@ -56,10 +56,37 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes the routines whose wait is over at this point of the frame.</summary>
     public void Advance(Coroutine.Phase phase)
     {
-        if (running.Count == 0) return;
-        var snapshot = running.ToArray();
-        foreach (var co in snapshot)
+        int count = running.Count;
+        if (count == 0) return;
+        if (advancing)
         {
+            // Reached from inside a routine's step: the kept list is in use further up.
+            AdvanceOver(running.ToArray(), count, phase);
+            return;
+        }
+        if (snapshot.Length < count) snapshot = new Coroutine[Math.Max(count, snapshot.Length * 2)];
+        running.CopyTo(snapshot);
+        advancing = true;
+        try
+        {
+            AdvanceOver(snapshot, count, phase);
+        }
+        finally
+        {
+            advancing = false;
+            Array.Clear(snapshot, 0, count);
+        }
+    }
+
+    /// <summary>The routines running as the phase began, so those started or stopped by a step wait for the next.</summary>
+    private Coroutine[] snapshot = new Coroutine[16];
+    private bool advancing;
+
+    private void AdvanceOver(Coroutine[] routines, int count, Coroutine.Phase phase)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var co = routines[i];
             if (!co.IsRunning || co.phase != phase || co.stepping) continue;
             if (IsReady(co)) Step(co);
         }

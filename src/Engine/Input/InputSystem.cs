@@ -60,7 +60,8 @@ public sealed class InputSystem : IEngineSystem
     private void BuildTouches()
     {
         touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = seenFingers;
+        seen.Clear();
         foreach (var (id, position) in current.Fingers)
         {
             seen.Add(id);
@@ -76,12 +77,19 @@ public sealed class InputSystem : IEngineSystem
             lastFingerPositions[id] = position;
         }
         // A finger that lifted shows once more, as ended, at its last position.
-        foreach (var id in lastFingerPositions.Keys.ToArray())
+        liftedFingers.Clear();
+        foreach (var id in lastFingerPositions.Keys)
+            if (!seen.Contains(id)) liftedFingers.Add(id);
+        foreach (var id in liftedFingers)
         {
-            if (seen.Contains(id)) continue;
             touches.Add(new Touch(id, lastFingerPositions[id], Vector2.Zero, TouchPhase.Ended, Time.UnscaledDeltaTime));
             lastFingerPositions.Remove(id);
         }
-        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        touches.Sort(byFinger);
     }
+
+    /// <summary>Kept from frame to frame, so building the touches allocates nothing.</summary>
+    private readonly HashSet<int> seenFingers = new();
+    private readonly List<int> liftedFingers = new();
+    private static readonly Comparison<Touch> byFinger = static (a, b) => a.FingerId.CompareTo(b.FingerId);
 }

@@ -75,7 +75,8 @@ public sealed partial class ScriptedInput : IInputBackend
         into.MouseWheel = wheel;
         wheel = 0f;
         into.Keys.UnionWith(keys);
-        foreach (var (id, pos) in fingers) into.Fingers.Add((id, pos));
+        if (fingers.Count > 0) // a sorted dictionary's walk allocates, even when empty
+            foreach (var (id, pos) in fingers) into.Fingers.Add((id, pos));
         foreach (var (c, v) in gamepad) into.Gamepad[c] = v;
         into.GamepadConnected = gamepad.Count > 0;
     }

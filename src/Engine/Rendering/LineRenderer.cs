@@ -49,7 +49,11 @@ public class LineRenderer : Renderer
 
     public Vector3 GetPosition(int index) => (uint)index < (uint)positions.Length ? positions[index] : Vector3.Zero;
 
-    public void SetPositions(ReadOnlySpan<Vector3> points) => positions = points.ToArray();
+    public void SetPositions(ReadOnlySpan<Vector3> points)
+    {
+        if (positions.Length != points.Length) positions = new Vector3[points.Length];
+        points.CopyTo(positions);
+    }
 
     public int GetPositions(Span<Vector3> into)
     {

@@ -45,14 +45,15 @@ public partial class Level
     /// <summary>False while any knight or block without joints has an awake body.</summary>
     public bool CheckAllSleeping()
     {
-        foreach (var o in enemyList.Cast<DestructibleObject?>().Concat(blockList))
-        {
-            if (o == null || o.Rigidbody is not { } body)
-                continue;
-            if (!body.IsSleeping && !o.HasJoints)
+        foreach (var knight in enemyList)
+            if (IsAwake(knight))
                 return false;
-        }
+        foreach (var block in blockList)
+            if (IsAwake(block))
+                return false;
         return true;
+
+        static bool IsAwake(DestructibleObject? o) => o != null && o.Rigidbody is { } body && !body.IsSleeping && !o.HasJoints;
     }
 
     public bool AreAnyKnightsAlive() => KnightsAliveCount() > 0;

@@ -17,11 +17,17 @@ public partial class Catapult
     {
         if (predictionLine == null) return;
         int n = Math.Max(predictionLine.PositionCount, predictionPointCount);
-        var pts = new Vector3[n];
-        Array.Fill(pts, -Vec.Down * 500f);
-        predictionLine.SetPositions(pts);
+        if (hiddenLine.Length != n)
+        {
+            hiddenLine = new Vector3[n];
+            Array.Fill(hiddenLine, -Vec.Down * 500f);
+        }
+        predictionLine.SetPositions(hiddenLine);
         aimDots?.Hide();
     }
+
+    /// <summary>The points a hidden prediction line is parked on, far above the level; kept, as the line is hidden every frame it is not aiming.</summary>
+    private Vector3[] hiddenLine = [];
 
     /// <summary>The launch path of a pull: one point behind the start, then points every time step under gravity.</summary>
     public static Vector3[] PredictPoints(Vector3 start, Vector3 normal, float speed, Vector3 gravity, int pointCount, float timeStep)
