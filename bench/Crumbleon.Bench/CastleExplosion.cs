@@ -140,15 +140,10 @@ public static class CastleExplosion
     private static void Print(Case c, Totals t)
     {
         int frames = t.Frames.Count;
-        static (double Median, double P95, double Worst) Stats(IEnumerable<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)], sorted[^1]);
-        }
-        var frame = Stats(t.Frames.Select(static s => s.Frame));
-        var step = Stats(t.Frames.Select(static s => s.Physics));
-        var jitter = Stats(t.Frames.Select(static s => s.Jitter));
-        var rest = Stats(t.Frames.Select(static s => s.Frame - s.Physics));
+        var frame = Spread.Of(t.Frames.Select(static s => s.Frame));
+        var step = Spread.Of(t.Frames.Select(static s => s.Physics));
+        var jitter = Spread.Of(t.Frames.Select(static s => s.Jitter));
+        var rest = Spread.Of(t.Frames.Select(static s => s.Frame - s.Physics));
         Console.WriteLine();
         Console.WriteLine($"{c.Label}: {t.Rounds} rounds of {PlayFrames} frames");
         Console.WriteLine($"  whole frame        median {frame.Median,7:F2} ms   p95 {frame.P95,7:F2} ms   worst {frame.Worst,7:F2} ms");

@@ -237,14 +237,9 @@ public static class EffectsFrame
 
     private static void Print(Dictionary<Case, List<double>> samples, Dictionary<Case, long> particles, int rounds, int[] size)
     {
-        static (double Median, double P95, double Worst) Stats(List<double> v)
-        {
-            var s = v.Order().ToArray();
-            return (s[s.Length / 2], s[(int)(s.Length * 0.95)], s[^1]);
-        }
         Console.WriteLine($"{size[0]}x{size[1]} window, {rounds} rounds of {Frames} frames per case, interleaved; " +
             $"{Copies} live copies of each of {Looks.Length * 2 + 1} effects, restarted every {RestartEvery} frames in turn");
-        var stats = samples.ToDictionary(p => p.Key, p => Stats(p.Value));
+        var stats = samples.ToDictionary(p => p.Key, p => Spread.Of(p.Value));
         foreach (var (c, s) in stats)
             Console.WriteLine($"  {c,-14} median {s.Median,7:F2} ms   p95 {s.P95,7:F2} ms   worst {s.Worst,7:F2} ms   particles alive (mean) {particles[c] / Math.Max(rounds, 1)}");
         double castle = stats[Case.Castle].Median - stats[Case.Ground].Median;

@@ -188,17 +188,17 @@ public static class LevelFrame
             $"quality {QualitySettings.Level} (shadows {(QualitySettings.Shadows ? "on" : "off")}, {QualitySettings.AntiAliasing}x multisampling), " +
             $"{rounds} rounds of {Frames} frames a case, interleaved, uncapped, 1/60 s a frame; load average {loadBefore} before, {loadAfter} after");
         Console.WriteLine($"  {coarser} meshes with coarser versions (set aside for every mesh in full)");
-        var medians = new Dictionary<Case, (double Median, double P95)>();
+        var medians = new Dictionary<Case, Spread>();
         foreach (var c in new[] { Case.Now, Case.Before })
         {
             var s = samples[c];
-            var whole = Stats(s.Select(x => x.Whole));
+            var whole = Spread.Of(s.Select(x => x.Whole));
             medians[c] = whole;
             string label = c == Case.Now ? "coarser versions on (today)" : "every mesh in full (before)";
             Console.WriteLine($"  {label,-28} {counts[c].Triangles,8} triangles {counts[c].Draws,4} draws   frame median {whole.Median,7:F2} ms  p95 {whole.P95,7:F2} ms");
             Console.WriteLine($"  {"",-28} median split: update {Median(s.Select(x => x.Update)),6:F2}  physics {Median(s.Select(x => x.Physics)),6:F2}  " +
                 $"draw {Median(s.Select(x => x.Draw)),6:F2}  audio {Median(s.Select(x => x.Audio)),6:F3}  rest (clear, swap) {Median(s.Select(x => x.Rest)),6:F2} ms");
-            var audio = Stats(s.Select(x => x.Audio));
+            var audio = Spread.Of(s.Select(x => x.Audio));
             Console.WriteLine($"  {"",-28} audio system's frame end: mean {s.Average(x => x.Audio):F3} ms, median {audio.Median:F3} ms, p95 {audio.P95:F3} ms, max {s.Max(x => x.Audio):F3} ms");
         }
         Console.WriteLine($"  now / before: {medians[Case.Now].Median / medians[Case.Before].Median:F2} at the median, " +
@@ -207,13 +207,7 @@ public static class LevelFrame
         Console.WriteLine($"  audio backend: {EngineRuntime.Current.GetSystem<AudioSystem>()?.Backend.Name ?? "none"}");
     }
 
-    private static (double Median, double P95) Stats(IEnumerable<double> values)
-    {
-        var s = values.Order().ToArray();
-        return (s[s.Length / 2], s[Math.Min(s.Length - 1, (int)(s.Length * 0.95))]);
-    }
-
-    private static double Median(IEnumerable<double> values) => Stats(values).Median;
+    private static double Median(IEnumerable<double> values) => Spread.Of(values).Median;
 
     private static string LoadAverage()
     {

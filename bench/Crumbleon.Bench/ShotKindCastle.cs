@@ -43,8 +43,8 @@ public static class ShotKindCastle
             foreach (var kind in Kinds) broken[kind].Add(Round(kind, frames[kind]));
         foreach (var kind in Kinds)
         {
-            var sorted = frames[kind].Order().ToArray();
-            Console.WriteLine($"{kind,-8} whole frame median {sorted[sorted.Length / 2],6:F2} ms   p95 {sorted[(int)(sorted.Length * 0.95)],6:F2} ms   worst {sorted[^1],7:F2} ms;   blocks broken per round: {string.Join(", ", broken[kind])}");
+            var frame = Spread.Of(frames[kind]);
+            Console.WriteLine($"{kind,-8} whole frame median {frame.Median,6:F2} ms   p95 {frame.P95,6:F2} ms   worst {frame.Worst,7:F2} ms;   blocks broken per round: {string.Join(", ", broken[kind])}");
         }
         return 0;
     }
