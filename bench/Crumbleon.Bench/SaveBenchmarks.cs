@@ -67,6 +67,12 @@ public class SaveBenchmarks
     [Benchmark]
     public ProfileData SnapshotOnMain() => Crumbleon.Core.Util.RecordCopy.Deep(save.profileData!);
 
+    private readonly Crumbleon.Core.Util.RecordSnapshots snapshots = new();
+
+    /// <summary>The snapshot copy as saves take it, again and again with nothing changed between.</summary>
+    [Benchmark]
+    public ProfileData SnapshotUnchanged() => snapshots.Take(save.profileData!);
+
     /// <summary>Worker side: the snapshot's JSON text.</summary>
     [Benchmark]
     public string CaptureJson() => save.ConverProfileToString(save.profileData!);

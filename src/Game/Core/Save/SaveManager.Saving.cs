@@ -11,6 +11,12 @@ public partial class SaveManager
     /// <summary>The last write failed; the error dialog tells the player until a write succeeds again.</summary>
     private bool savesFailing;
 
+    /// <summary>
+    /// The saves' profile copies: the levels and other records unchanged since the last save keep their earlier copy,
+    /// so a save copies what changed, not the whole 700-level profile.
+    /// </summary>
+    private readonly RecordSnapshots snapshots = new();
+
     /// <summary>Counts profile captures; a save overtaken by a later capture writes nothing.</summary>
     private int saveGeneration;
 
@@ -68,7 +74,7 @@ public partial class SaveManager
         profileData.UpdateSaveFileTime();
         GameDebug.Log("Starting save data process");
         profileData.OnSerialization_Prepare();
-        var snapshot = RecordCopy.Deep(profileData);
+        var snapshot = snapshots.Take(profileData);
         int generation = ++saveGeneration;
         needToSave = false;
 
