@@ -9,8 +9,9 @@ namespace Crumbleon.Bench;
 /// A long headless run of the real game on a loop of levels from every world: one start-up (the level checker's
 /// player), then lap after lap each level is loaded as the level map loads it, played until it is ready for a
 /// throw, and given one throw played out. After a first lap (caches filled, code compiled) and after the last,
-/// the process's working set and the managed heap are taken after a full, compacting collection; the run passes
-/// when the end is within 5 % of the start. `soak [minutes] [--verbose] [--loh]` (default 10), laps are printed as they finish;
+/// the process's working set and the managed heap are taken after a full, compacting collection, and the working set
+/// again once an aggressive collection has handed the collector's free memory back to the system; the run passes
+/// when that end is within 5 % of that start. `soak [minutes] [--verbose] [--loh]` (default 10), laps are printed as they finish;
 /// `--loh` lists the large objects (85,000 bytes and more) each lap made, by type.
 /// </summary>
 public static class LevelSoak
@@ -62,8 +63,11 @@ public static class LevelSoak
         var end = Measure();
         double change = (double)end.WorkingSet / start.WorkingSet - 1.0;
         Console.WriteLine($"after lap {laps} ({clock.Elapsed.TotalMinutes:F1} min, {frames} frames, {problems} levels not ready or shots stuck): {Describe(end)}");
-        Console.WriteLine($"working set {change * 100:+0.0;-0.0} %, managed heap {((double)end.Managed / start.Managed - 1.0) * 100:+0.0;-0.0} % from the first lap's end");
-        return Math.Abs(change) <= 0.05 ? 0 : 1;
+        Console.WriteLine($"working set {change * 100:+0.0;-0.0} % ({((double)end.HandedBack / start.HandedBack - 1.0) * 100:+0.0;-0.0} % with the free memory handed back), managed heap {((double)end.Managed / start.Managed - 1.0) * 100:+0.0;-0.0} % from the first lap's end");
+        // Judged on what the process holds: the collector's free regions, which it hands back in its own time, vary by
+        // ten megabytes and more from one collection to the next.
+        double held = (double)end.HandedBack / start.HandedBack - 1.0;
+        return Math.Abs(held) <= 0.05 ? 0 : 1;
     }
 
     /// <summary>Plays each level of the loop once; the number of levels that did not come to a throw played out.</summary>
@@ -90,7 +94,7 @@ public static class LevelSoak
         return problems;
     }
 
-    private readonly record struct Memory(long WorkingSet, long Managed, long Committed, int Threads);
+    private readonly record struct Memory(long WorkingSet, long Managed, long Committed, int Threads, long HandedBack);
 
     private static Memory Measure()
     {
@@ -101,9 +105,16 @@ public static class LevelSoak
         }
         var process = Process.GetCurrentProcess();
         process.Refresh();
-        return new Memory(process.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes, process.Threads.Count);
+        long workingSet = process.WorkingSet64;
+        long managed = GC.GetTotalMemory(false), committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        int threads = process.Threads.Count;
+        // The collector hands its free regions back to the system a step at a time after a collection; an aggressive
+        // one hands them all back at once, so what is left is what the process holds.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        process.Refresh();
+        return new Memory(workingSet, managed, committed, threads, process.WorkingSet64);
     }
 
     private static string Describe(Memory m) =>
-        $"working set {m.WorkingSet / 1048576.0:F1} MB, managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB), {m.Threads} threads";
+        $"working set {m.WorkingSet / 1048576.0:F1} MB ({m.HandedBack / 1048576.0:F1} MB once the collector has handed back its free memory), managed heap {m.Managed / 1048576.0:F1} MB (the collector holds {m.Committed / 1048576.0:F1} MB), {m.Threads} threads";
 }

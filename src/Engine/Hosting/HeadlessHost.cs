@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(float frameTime = 1f / 60f)
     {
+        Platform.NativeHeap.LimitArenas();
         FrameTime = frameTime;
         Runtime = new EngineRuntime();
         Runtime.MakeCurrent();

@@ -62,6 +62,7 @@ public sealed class WindowHost : IDisposable
     public static bool TryCreate([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WindowHost? host, out string reason, int width = RenderSurface.DefaultWidth, int height = RenderSurface.DefaultHeight, string title = "Game")
     {
         host = null;
+        Platform.NativeHeap.LimitArenas();
         var missing = WindowSupport.MissingReason();
         if (missing is not null)
         {
