@@ -207,12 +207,12 @@ public partial class LevelTrackables
         if (paused)
             return;
         // The counts of the frame before go to the kept array, and this frame's are written over them.
-        (gemsBefore, inProgressGemsCollected) = (inProgressGemsCollected, gemsBefore);
+        (previousGemCounts, inProgressGemsCollected) = (inProgressGemsCollected, previousGemCounts);
         FillInProgressGemCounts(inProgressGemsCollected);
-        ShowOnBanner(gemsBefore);
+        ShowOnBanner(previousGemCounts);
     }
 
-    private int[] gemsBefore = new int[3];
+    private int[] previousGemCounts = new int[3];
 
     /// <summary>The running score, knights and gems on the banner; a slot whose gem count rose shows on the gem tracker.</summary>
     private void ShowOnBanner(int[] gemsBefore)
