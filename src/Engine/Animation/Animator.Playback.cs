@@ -18,6 +18,8 @@ public sealed partial class Animator
 
     [NonSerialized] private PlayingState? current;
     [NonSerialized] private PlayingState? next;
+    /// <summary>The last state to leave, kept for the next one to arrive: knights change animation every second or so.</summary>
+    [NonSerialized] private PlayingState? spare;
     [NonSerialized] private float transitionElapsed;
     [NonSerialized] private float transitionDuration;
     [NonSerialized] private bool defaultEntered;
@@ -75,6 +77,7 @@ public sealed partial class Animator
         next = null;
         if (oldNext is not null) CallBehaviours(oldNext, StateCall.Exit);
         if (oldCurrent is not null) CallBehaviours(oldCurrent, StateCall.Exit);
+        Recycle(oldCurrent);
         CallBehaviours(fresh, StateCall.Enter);
     }
 
@@ -132,9 +135,19 @@ public sealed partial class Animator
 
     private PlayingState Fresh(AnimatorState state, float normalizedTime)
     {
-        var playing = new PlayingState { State = state, Cycles = float.IsFinite(normalizedTime) ? normalizedTime : 0f };
+        var playing = spare ?? new PlayingState { State = state };
+        spare = null;
+        playing.State = state;
+        playing.Cycles = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+        playing.IsFresh = true;
         playing.Previous = NormalizedTime(playing) - 1e-6f;
         return playing;
+    }
+
+    /// <summary>Keeps a state that has left, once its exit calls are over and nothing refers to it.</summary>
+    private void Recycle(PlayingState? left)
+    {
+        if (left is not null && !ReferenceEquals(left, current) && !ReferenceEquals(left, next)) spare = left;
     }
 
     private float CycleOffset(AnimatorState state) =>
@@ -191,6 +204,7 @@ public sealed partial class Animator
             var leaving = current!;
             current = arriving;
             CallBehaviours(leaving, StateCall.Exit);
+            Recycle(leaving);
             if (generation == playGeneration) CallBehaviours(arriving, StateCall.Enter);
             return;
         }
@@ -206,6 +220,7 @@ public sealed partial class Animator
         current = next;
         next = null;
         CallBehaviours(leaving, StateCall.Exit);
+        Recycle(leaving);
     }
 
     private void ApplyPose()

@@ -57,12 +57,16 @@ public static partial class Physics
         {
             if (!filters.TryGetValue((layerMask, hitTriggers), out var accept))
             {
-                accept = shape => (layerMask & (1 << (shape.Layer & 31))) != 0 && (hitTriggers || !shape.IsTrigger) && shape.Owner is Collider;
+                accept = Filter(layerMask, hitTriggers);
                 if (filters.Count < 256) filters[(layerMask, hitTriggers)] = accept;
             }
             return accept;
         }
     }
+
+    // Made apart from Accept, whose captured values would otherwise be boxed into a closure on every query, found or not.
+    private static Func<ColliderShape, bool> Filter(int layerMask, bool hitTriggers) =>
+        shape => (layerMask & (1 << (shape.Layer & 31))) != 0 && (hitTriggers || !shape.IsTrigger) && shape.Owner is Collider;
 
     private static readonly Dictionary<(int, bool), Func<ColliderShape, bool>> filters = new();
 

@@ -72,7 +72,20 @@ public class LineRenderer : Renderer
 
     public float WidthAt(float t) => (WidthCurve?.Invoke(t) ?? StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier;
 
-    public override Bounds Bounds => positions.Length == 0 ? new Bounds(Transform.Position, default) : Bounds.FromPoints(WorldPositions());
+    public override Bounds Bounds => positions.Length == 0 ? new Bounds(Transform.Position, default) : Bounds.FromPoints(WorldPoints());
+
+    private Vector3[] worldPoints = [];
+    private Func<float, float>? widthAt;
+
+    /// <summary>The points in world space for drawing and bounds, every frame, so written into a kept array.</summary>
+    private ReadOnlySpan<Vector3> WorldPoints()
+    {
+        if (UseWorldSpace) return positions;
+        if (worldPoints.Length != positions.Length) worldPoints = new Vector3[positions.Length];
+        var m = WorldMatrix;
+        for (int i = 0; i < positions.Length; i++) worldPoints[i] = Vector3.Transform(positions[i], m);
+        return worldPoints;
+    }
 
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {
@@ -85,8 +98,8 @@ public class LineRenderer : Renderer
             gradient = new Gradient();
             gradient.SetKeys(ColorGradient.ColorKeys.Select(k => k with { Color = k.Color * tint }), ColorGradient.AlphaKeys.Select(k => k with { Alpha = k.Alpha * tint.A }));
         }
-        var points = WorldPositions();
-        LineGeometry.BuildRibbon(points, WidthAt, gradient, cameraPosition, g);
+        var points = WorldPoints();
+        LineGeometry.BuildRibbon(points, widthAt ??= WidthAt, gradient, cameraPosition, g);
         g.Distance = Vector3.Distance(cameraPosition, points[points.Length / 2]);
         list.Dynamic.Add(g);
     }

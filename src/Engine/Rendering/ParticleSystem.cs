@@ -74,6 +74,10 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>The particles' draw order and distances, kept from frame to frame and grown as needed.</summary>
+    private int[] drawOrder = [];
+    private float[] drawDistance = [];
+
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {
         var ps = Emitter.Particles;
@@ -83,17 +87,24 @@ public sealed class ParticleSystem : Renderer
         var m = WorldMatrix;
         bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;
         // Far particles first, so that blending looks right within the batch.
-        var order = new int[ps.Length];
-        var dist = new float[ps.Length];
-        for (int i = 0; i < ps.Length; i++)
+        int n = ps.Length;
+        if (drawOrder.Length < n)
+        {
+            drawOrder = new int[n];
+            drawDistance = new float[n];
+        }
+        var order = drawOrder;
+        var dist = drawDistance;
+        for (int i = 0; i < n; i++)
         {
             order[i] = i;
             var wp = local ? Vector3.Transform(ps[i].Position, m) : ps[i].Position;
             dist[i] = -Vector3.DistanceSquared(wp, cameraPosition);
         }
-        Array.Sort(dist, order);
-        foreach (int i in order)
+        Array.Sort(dist, order, 0, n);
+        for (int k = 0; k < n; k++)
         {
+            int i = order[k];
             var p = ps[i];
             var c = p.Position;
             if (local) c = Vector3.Transform(c, m);

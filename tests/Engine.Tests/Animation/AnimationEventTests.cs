@@ -56,6 +56,27 @@ public sealed class AnimationEventTests : IDisposable
         Assert.Equal(new[] { "int 4" }, receiver.Calls);
     }
 
+    /// <summary>Two states taking turns, one by an instant switch and one by a blend: each entry starts the state from its beginning.</summary>
+    [Fact]
+    public void AStateEnteredAgainStartsOverAndFiresItsStartEventEachTime()
+    {
+        var c = new AnimatorController();
+        var a = c.AddState("A", length: 1f);
+        var b = c.AddState("B", length: 0.5f);
+        a.AddEvent(0f, "Say", "A").AddEvent(0.5f, "Say", "A half");
+        b.AddEvent(0f, "Say", "B");
+        a.AddTransition(b).WithExitTime(1f);
+        b.AddTransition(a).WithExitTime(1f).WithDuration(0.25f);
+        var (animator, receiver) = Make(c);
+
+        host.RunFrames(80);
+        Assert.True(receiver.Calls.Count >= 15, string.Join(", ", receiver.Calls));
+        for (int i = 0; i < receiver.Calls.Count; i++)
+            Assert.Equal((i % 3) switch { 0 => "string A", 1 => "string A half", _ => "string B" }, receiver.Calls[i]);
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.InRange(info.NormalizedTime, 0f, 1.25f);
+    }
+
     [Fact]
     public void MissingReceiversAndFaultyHandlersAreLoggedAndPlayGoesOn()
     {

@@ -125,6 +125,40 @@ public class LayoutGroupTests
         Assert.Equal(5 + 100 + 10 + 60 + 5, list.Rect.Height, 3);
     }
 
+    [Fact]
+    public void A_fitted_label_is_laid_out_again_when_its_text_changes_and_not_by_a_disabled_fitter()
+    {
+        using var ui = new UiFixture();
+        RectTransform box = Box(ui);
+        RectTransform rt = UiFixture.Rect("label", box.Transform);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = "12";
+        label.Wrap = false;
+        var fitter = rt.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        ui.Host.RunFrame();
+        float shortWidth = rt.Rect.Width;
+        Assert.Equal(label.PreferredWidth, shortWidth, 3);
+
+        label.Text = "12,345,678";
+        ui.Host.RunFrame();
+        Assert.True(rt.Rect.Width > shortWidth * 3, $"{shortWidth} grew to {rt.Rect.Width}");
+        Assert.Equal(label.PreferredWidth, rt.Rect.Width, 3);
+
+        // The same text again changes nothing; the old text brings the old width back.
+        label.Text = "12,345,678";
+        ui.Host.RunFrame();
+        Assert.Equal(label.PreferredWidth, rt.Rect.Width, 3);
+        label.Text = "12";
+        ui.Host.RunFrame();
+        Assert.Equal(shortWidth, rt.Rect.Width, 3);
+
+        fitter.Enabled = false;
+        label.Text = "12,345,678";
+        ui.Host.RunFrame();
+        Assert.Equal(shortWidth, rt.Rect.Width, 3);
+    }
+
     private static void AssertBox(RectTransform rt, Vector2 min, Vector2 max)
     {
         var (actualMin, actualMax) = UiFixture.WorldBox(rt);

@@ -129,6 +129,26 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal([0, 0, 0], t.gemsCollected);
     }
 
+    /// <summary>The counts the banner is shown each frame are that frame's, whichever kept array holds them.</summary>
+    [Fact]
+    public void The_live_gem_counts_are_brought_up_to_date_every_frame()
+    {
+        var t = Track(knights: 2);
+        t.gemConditions = [GEM_SHOTS, GEM_SECRET, GEM_RAINBOW];
+        t.projectilesShot = 2;
+        rig.Host.RunFrame();
+        Assert.Equal([0, 0, 0], t.inProgressGemsCollected);
+        t.InProgressSecretCollected();
+        rig.Host.RunFrame();
+        Assert.Equal([0, 1, 0], t.inProgressGemsCollected);
+        rig.Host.RunFrame();
+        Assert.Equal([0, 1, 0], t.inProgressGemsCollected);
+        t.OnKnightKilled(DestructableType.Soldier);
+        t.OnKnightKilled(DestructableType.Soldier);
+        rig.Host.RunFrames(2);
+        Assert.Equal([2, 1, 0], t.inProgressGemsCollected);
+    }
+
     [Theory]
     [InlineData(1, 0.995f)]
     [InlineData(10, 3.708f)]

@@ -110,8 +110,7 @@ public sealed class LocalNotificationService : INotificationService
         var anyDue = false;
         foreach (var n in schedule.Scheduled) anyDue |= n.FireTimeUtc <= now;
         if (!anyDue) return;
-        var due = schedule.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ThenBy(n => n.Id).ToArray();
-        foreach (var n in due)
+        foreach (var n in DueBy(now))
         {
             var whileClosed = n.FireTimeUtc <= closedUntil;
             var received = new ReceivedNotification(n.Id, n.ChannelId, n.Title, n.Text, n.FireTimeUtc, whileClosed);
@@ -128,6 +127,10 @@ public sealed class LocalNotificationService : INotificationService
         schedule.LastCheckedUtc = now;
         Save();
     }
+
+    /// <summary>The notifications due by then, earliest first; apart from <see cref="Tick"/> so that a frame with none due makes no closure.</summary>
+    private ScheduledNotification[] DueBy(DateTime now) =>
+        schedule.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ThenBy(n => n.Id).ToArray();
 
     private void Save() => ServiceFiles.Write(files, PathOfSchedule, schedule);
 }

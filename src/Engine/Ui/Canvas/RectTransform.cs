@@ -33,6 +33,7 @@ public sealed partial class RectTransform : Component
         set
         {
             Vector2 change = value - OffsetMin;
+            if (change == Vector2.Zero) return;
             sizeDelta -= change;
             anchoredPosition += change * (Vector2.One - pivot);
             Changed();
@@ -46,6 +47,7 @@ public sealed partial class RectTransform : Component
         set
         {
             Vector2 change = value - OffsetMax;
+            if (change == Vector2.Zero) return;
             sizeDelta += change;
             anchoredPosition += change * pivot;
             Changed();

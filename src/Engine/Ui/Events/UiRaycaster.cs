@@ -30,10 +30,15 @@ public static class UiRaycaster
         return into;
     }
 
+    /// <summary>The hits of <see cref="Raycast"/>, kept for the next pointer and emptied after each.</summary>
+    private static readonly List<RaycastResult> hits = new();
+
     /// <summary>The topmost hit, or an invalid result.</summary>
     public static RaycastResult Raycast(Vector2 screenPoint)
     {
-        var all = RaycastAll(screenPoint);
-        return all.Count > 0 ? all[0] : default;
+        var all = RaycastAll(screenPoint, hits);
+        var top = all.Count > 0 ? all[0] : default;
+        all.Clear();
+        return top;
     }
 }

@@ -36,9 +36,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         {
             if (!child.GameObject.ActiveInHierarchy) continue;
             if (child.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
-            if (child.GameObject.GetComponents<LayoutElement>().Any(e => e.IsActiveAndEnabled && e.IgnoreLayout)) continue;
+            if (IgnoresLayout(child.GameObject)) continue;
             RectChildren.Add(rect);
         }
+    }
+
+    private static bool IgnoresLayout(GameObject child)
+    {
+        foreach (Component c in child.ComponentList)
+            if (c is LayoutElement { IsActiveAndEnabled: true, IgnoreLayout: true } && !c.IsDestroyed) return true;
+        return false;
     }
 
     public abstract void CalculateLayoutInputVertical();

@@ -40,25 +40,59 @@ public static class LayoutRebuilder
         RectTransform root = rect;
         for (RectTransform? parent = rect.ParentRect; parent is not null && HasEnabled<ILayoutGroup>(parent); parent = parent.ParentRect) root = parent;
         if (!HasEnabled<ILayoutController>(root) && root.ParentRect is { } owner && HasEnabled<ILayoutController>(owner)) root = owner;
-        if (HasEnabled<ILayoutController>(root) || root.GetComponents<ILayoutElement>().Length > 0) Pending?.Add(root);
+        if (HasEnabled<ILayoutController>(root) || Has<ILayoutElement>(root)) Pending?.Add(root);
     }
 
     /// <summary>Rebuilds everything queued (the canvas update does this once per frame).</summary>
     public static void RebuildPending()
     {
         if (Pending is not { Count: > 0 } pending) return;
-        var roots = pending.Where(r => r && r.GameObject.ActiveInHierarchy).ToList();
+        // The kept list is taken while in use, in case a rebuild reaches here again.
+        var roots = rootsScratch ?? new List<RectTransform>();
+        rootsScratch = null;
+        foreach (RectTransform r in pending)
+            if (r && r.GameObject.ActiveInHierarchy) roots.Add(r);
         pending.Clear();
-        // A root inside another queued root is rebuilt with it.
-        foreach (RectTransform root in roots)
+        try
         {
-            if (roots.Any(other => !ReferenceEquals(other, root) && root.Transform.IsChildOf(other.Transform))) continue;
-            ForceRebuildLayoutImmediate(root);
+            // A root inside another queued root is rebuilt with it.
+            foreach (RectTransform root in roots)
+                if (!InsideAnother(root, roots)) ForceRebuildLayoutImmediate(root);
+        }
+        finally
+        {
+            roots.Clear();
+            rootsScratch = roots;
         }
     }
 
-    private static bool HasEnabled<T>(RectTransform rect) where T : class =>
-        rect.GetComponents<T>().Any(c => c is not Behaviour b || b.IsActiveAndEnabled);
+    private static List<RectTransform>? rootsScratch;
+
+    private static bool InsideAnother(RectTransform root, List<RectTransform> roots)
+    {
+        foreach (RectTransform other in roots)
+            if (!ReferenceEquals(other, root) && root.Transform.IsChildOf(other.Transform)) return true;
+        return false;
+    }
+
+    // The walks below read the object's own component list instead of copying it, since layout runs whenever a
+    // label or a rectangle changes; a component that takes part is not destroyed and, for a behaviour, active and enabled.
+
+    private static bool Has<T>(RectTransform rect) where T : class
+    {
+        foreach (Component c in rect.GameObject.ComponentList)
+            if (c is T && !c.isDestroyed) return true;
+        return false;
+    }
+
+    private static bool HasEnabled<T>(RectTransform rect) where T : class
+    {
+        foreach (Component c in rect.GameObject.ComponentList)
+            if (c is T && TakesPart(c)) return true;
+        return false;
+    }
+
+    internal static bool TakesPart(Component c) => !c.isDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
 
     private static void Calculate(RectTransform rect, Action<ILayoutElement> calculate)
     {
@@ -67,19 +101,20 @@ public static class LayoutRebuilder
         {
             if (child.GameObject.GetComponent<RectTransform>() is { } childRect) Calculate(childRect, calculate);
         }
-        foreach (ILayoutElement element in rect.GetComponents<ILayoutElement>())
-        {
-            if (element is Behaviour b && !b.IsActiveAndEnabled) continue;
-            calculate(element);
-        }
+        var components = rect.GameObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutElement element && TakesPart(components[i])) calculate(element);
     }
 
     private static void Control(RectTransform rect, Action<ILayoutController> control)
     {
         if (!rect.GameObject.ActiveInHierarchy) return;
-        var controllers = rect.GetComponents<ILayoutController>().Where(c => c is not Behaviour b || b.IsActiveAndEnabled).ToList();
-        foreach (ILayoutController c in controllers.Where(c => c is ILayoutSelfController)) control(c);
-        foreach (ILayoutController c in controllers.Where(c => c is not ILayoutSelfController)) control(c);
+        var components = rect.GameObject.ComponentList;
+        // Self controllers (fitters) first, then the groups that place the children.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutSelfController self && TakesPart(components[i])) control(self);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController c and not ILayoutSelfController && TakesPart(components[i])) control(c);
         foreach (Transform child in rect.Transform.Children)
         {
             if (child.GameObject.GetComponent<RectTransform>() is { } childRect) Control(childRect, control);

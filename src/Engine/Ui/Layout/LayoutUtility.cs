@@ -23,9 +23,9 @@ public static class LayoutUtility
     {
         float best = fallback;
         int bestPriority = int.MinValue;
-        foreach (ILayoutElement element in rect.GetComponents<ILayoutElement>())
+        foreach (Component c in rect.GameObject.ComponentList)
         {
-            if (element is Behaviour b && !b.IsActiveAndEnabled) continue;
+            if (c is not ILayoutElement element || !LayoutRebuilder.TakesPart(c)) continue;
             float value = property(element);
             if (value < 0 || !float.IsFinite(value)) continue;
             if (element.LayoutPriority > bestPriority)

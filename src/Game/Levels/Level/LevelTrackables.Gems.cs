@@ -22,6 +22,12 @@ public partial class LevelTrackables
     public int[] GetInProgressGemCounts()
     {
         var counts = new int[3];
+        FillInProgressGemCounts(counts);
+        return counts;
+    }
+
+    private void FillInProgressGemCounts(int[] counts)
+    {
         for (int i = 0; i < 3; i++)
         {
             var condition = gemConditions[i];
@@ -29,7 +35,6 @@ public partial class LevelTrackables
                 ? (LevelClearConditionMet() ? ShotGems(projectilesShot) : 0)
                 : CountFor(condition, inProgressSecretCollected);
         }
-        return counts;
     }
 
     public int GetGemsEarnedThisPlay()

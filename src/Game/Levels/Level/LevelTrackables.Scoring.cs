@@ -206,10 +206,13 @@ public partial class LevelTrackables
     {
         if (paused)
             return;
-        var before = inProgressGemsCollected;
-        inProgressGemsCollected = GetInProgressGemCounts();
-        ShowOnBanner(before);
+        // The counts of the frame before go to the kept array, and this frame's are written over them.
+        (previousGemCounts, inProgressGemsCollected) = (inProgressGemsCollected, previousGemCounts);
+        FillInProgressGemCounts(inProgressGemsCollected);
+        ShowOnBanner(previousGemCounts);
     }
+
+    private int[] previousGemCounts = new int[3];
 
     /// <summary>The running score, knights and gems on the banner; a slot whose gem count rose shows on the gem tracker.</summary>
     private void ShowOnBanner(int[] gemsBefore)

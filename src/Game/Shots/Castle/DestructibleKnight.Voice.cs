@@ -40,9 +40,9 @@ public partial class DestructibleKnight
         if (audioManager == null)
             return;
         if (TryGroup(idleAudioClips, randomIdleIndex, out var idle))
-            PlayShared(idle, () => idleAudioClipsHandle, h => idleAudioClipsHandle = h);
+            PlayShared(idle, idleAudioClipsHandle, setIdleHandle ??= h => idleAudioClipsHandle = h);
         else if (TryGroup(tauntAudioClips, randomTauntIndex, out var taunt))
-            PlayShared(taunt, () => tauntAudioClipsHandle, h => tauntAudioClipsHandle = h);
+            PlayShared(taunt, tauntAudioClipsHandle, setTauntHandle ??= h => tauntAudioClipsHandle = h);
         else if (TryGroup(scaredAudioClips, randomScaredIndex, out var scared))
         {
             if (scaredAudioClipsHandle != null)
@@ -63,19 +63,26 @@ public partial class DestructibleKnight
         return true;
     }
 
-    private void PlayShared(AudioClipInstance clip, Func<PlayAudioHandle?> handle, Action<PlayAudioHandle?> setHandle)
+    /// <summary>Each knight's setters of its idle and taunt slots, made once: a knight asks for a voice at every change of animation.</summary>
+    private Action<PlayAudioHandle?>? setIdleHandle, setTauntHandle;
+
+    private void PlayShared(AudioClipInstance clip, PlayAudioHandle? handle, Action<PlayAudioHandle?> setHandle)
     {
-        if (handle() != null || playingClips.Contains(clip) || !CanPlayClip(clip))
+        if (handle != null || playingClips.Contains(clip) || !CanPlayClip(clip))
             return;
         var played = audioManager!.PlayAudioClipInstanceWithHandle(clip, Transform.Position, true, true);
         if (played == null)
             return;
         setHandle(played);
         playingClips.Add(clip);
+        FreeWhenReleased(played, clip, setHandle);
+    }
+
+    /// <summary>Apart from <see cref="PlayShared"/>, whose closure would otherwise be made at every call, a voice played or not.</summary>
+    private static void FreeWhenReleased(PlayAudioHandle played, AudioClipInstance clip, Action<PlayAudioHandle?> setHandle) =>
         played.autoReleasedCallback += _ =>
         {
             setHandle(null);
             playingClips.Remove(clip);
         };
-    }
 }

@@ -107,8 +107,8 @@ public class CatapultCameraManager
     {
         if (Debug.DebugManager.Instance?.DebugCamera?.debugCamera is { } debug && debug != null && debug.GameObject.ActiveInHierarchy)
             return debug;
-        foreach (var cam in new[] { catapultCamera, projectileCamera, scrubCamera })
-            if (cam != null && cam.GameObject.ActiveInHierarchy) return cam;
-        return null;
+        return Active(catapultCamera) ?? Active(projectileCamera) ?? Active(scrubCamera);
     }
+
+    private static Camera? Active(Camera? cam) => cam != null && cam.GameObject.ActiveInHierarchy ? cam : null;
 }

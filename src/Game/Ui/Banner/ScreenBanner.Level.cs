@@ -27,9 +27,15 @@ public partial class ScreenBanner
             textLevelNumber!.Text = LocalizationManager.GetLocalization("TXT_LEVEL").Replace("{0}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
+    // The texts last made for the running counters, so that a frame whose figures did not change formats none.
+    private (long Score, string Text)? scoreText;
+    private (int Killed, int Total, string Text)? enemyCountText;
+
     public void SetInProgressScore(long score)
     {
-        string text = score.ToString("N0", CultureInfo.InvariantCulture);
+        if (scoreText is not { } shown || shown.Score != score)
+            scoreText = shown = (score, score.ToString("N0", CultureInfo.InvariantCulture));
+        string text = shown.Text;
         if (textScoreInProgress == null || textScoreInProgress!.Text == text)
             return;
         textScoreInProgress.Text = text;
@@ -40,7 +46,9 @@ public partial class ScreenBanner
     public void SetEnemyKilled(int killed)
     {
         int total = LevelManager.Instance?.activeLevel?.enemyList.Count ?? 0;
-        string text = killed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+        if (enemyCountText is not { } shown || shown.Killed != killed || shown.Total != total)
+            enemyCountText = shown = (killed, total, killed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
+        string text = shown.Text;
         if (textEnemyCount == null || textEnemyCount!.Text == text)
             return;
         textEnemyCount.Text = text;

@@ -3,6 +3,7 @@ using Crumbleon.Core.Audio;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
+using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Game.Tests.Core.Audio;
 
@@ -73,6 +74,40 @@ public class AudioManagerPoolTests
         Assert.Equal(64, rig.IdleSources);
         Assert.Equal(0, rig.Manager.audioGroups[group].currentPlaying);
         Assert.Empty(rig.Manager.activeAudioHandles);
+    }
+
+    /// <summary>A knight's idle voice holds its slot while it plays and frees it when it ends, for the next idle after the cooldown.</summary>
+    [Fact]
+    public void A_knight_voice_holds_its_slot_while_it_plays_and_frees_it_when_it_ends()
+    {
+        using var rig = new AudioRig();
+        DestructibleKnight.ResetVoices();
+        try
+        {
+            var go = rig.Make("knight");
+            go.SetActive(false);
+            var knight = go.AddComponent<DestructibleKnight>();
+            knight.audioManager = rig.Manager;
+            knight.idleAudioClips = [AudioRig.Definition("Idle", seconds: 0.25f)];
+            knight.randomIdleIndex = 0;
+
+            knight.UpdateNextAnimation();
+            var first = knight.idleAudioClipsHandle;
+            Assert.NotNull(first);
+            knight.UpdateNextAnimation();
+            Assert.Same(first, knight.idleAudioClipsHandle);
+
+            rig.Host.RunSeconds(0.5f);
+            Assert.Null(knight.idleAudioClipsHandle);
+            rig.Host.RunSeconds(DestructibleKnight.clipCooldown);
+            knight.UpdateNextAnimation();
+            Assert.NotNull(knight.idleAudioClipsHandle);
+            Assert.NotSame(first, knight.idleAudioClipsHandle);
+        }
+        finally
+        {
+            DestructibleKnight.ResetVoices();
+        }
     }
 
     [Fact]

@@ -61,6 +61,24 @@ public sealed class BannerCountersTests : IDisposable
         Assert.Equal(0, star.magicAmount);
     }
 
+    /// <summary>The score and knight texts follow each new figure, back to one shown before as well.</summary>
+    [Fact]
+    public void The_score_and_knight_texts_follow_each_new_figure()
+    {
+        var banner = rig.Banner;
+        string Score() => banner.textScoreInProgress!.Text.Replace('\u00a0', ',');
+        foreach (var (score, text) in new[] { (1250L, "1,250"), (1250L, "1,250"), (0L, "0"), (1250L, "1,250"), (1_000_000L, "1,000,000") })
+        {
+            banner.SetInProgressScore(score);
+            Assert.Equal(text, Score());
+        }
+        foreach (var (killed, text) in new[] { (2, "2/0"), (3, "3/0"), (2, "2/0") })
+        {
+            banner.SetEnemyKilled(killed);
+            Assert.Equal(text, banner.textEnemyCount!.Text);
+        }
+    }
+
     /// <summary>A count that changes swells once and settles back; a count set to nothing does not move.</summary>
     [Fact]
     public void The_level_counts_pulse_when_they_change_but_not_at_zero()
