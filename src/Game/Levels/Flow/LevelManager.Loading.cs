@@ -147,6 +147,7 @@ public partial class LevelManager
         if (Crumbleon.Core.Audio.AudioManager.Instance is { } audio) audio.inLoadingTransition = false;
         manager.levelLoadInProgress = false;
         manager.DropAwakeHandler();
+        Crumbleon.Engine.Platform.NativeHeap.Trim(); // the last level's native memory is let go by now
         manager.RunPendingLoad();
     }
 
