@@ -149,10 +149,7 @@ public static class RecordCopy
                     items[i] = last[i];
                 continue;
             }
-            if (items is null)
-            {
-                items = (object?[])last!.Clone();
-            }
+            items ??= (object?[])last!.Clone();
             items[i] = Copy(source[i], depth + 1, snapshots);
         }
         if (items is null)
