@@ -45,6 +45,21 @@ public partial class SplineController
         return ("sequence/" + name + "/", "seq_" + number);
     }
 
+    /// <summary>The sequence file read last, from which text source, and its rows (read, never written).</summary>
+    private (Func<string, string?> Source, string Path, List<Dictionary<string, object>> Rows)? sequenceRows;
+
+    /// <summary>A level's sequence rows, read from the file once: every leg of a path asks for them again.</summary>
+    private List<Dictionary<string, object>> SequenceRows(string folder, string file)
+    {
+        var source = CSVReader.TextSource;
+        string path = folder + file;
+        if (sequenceRows is { } kept && kept.Path == path && kept.Source == source)
+            return kept.Rows;
+        var rows = CSVReader.Read(file, folder, false);
+        sequenceRows = (source, path, rows);
+        return rows;
+    }
+
     private static string TwoDigits(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     public void SetCSVData(bool isCutscene, string customCSV, string csvFolder, bool isIntro)
@@ -57,7 +72,7 @@ public partial class SplineController
         else
             (folder, file) = (csvFolder, customCSV);
 
-        var rows = CSVReader.Read(file, folder, false);
+        var rows = SequenceRows(folder, file);
         splineIdxToFollow = [];
         var selected = new List<Dictionary<string, object>>();
         var speeds = new Dictionary<int, float>();
