@@ -9,9 +9,9 @@ namespace Crumbleon.Bench;
 /// A long headless run of the real game on a loop of levels from every world: one start-up (the level checker's
 /// player), then lap after lap each level is loaded as the level map loads it, played until it is ready for a
 /// throw, and given one throw played out. After a first lap (caches filled, code compiled) and after the last,
-/// the process's working set and the managed heap are taken after a full, compacting collection, and the working set
-/// again once an aggressive collection has handed the collector's free memory back to the system; the run passes
-/// when that end is within 5 % of that start. `soak [minutes] [--verbose] [--loh]` (default 10), laps are printed as they finish;
+/// the process's working set and the managed heap are taken after a full, compacting collection (and the working set
+/// again once an aggressive collection has handed the collector's free memory back to the system, to tell the two
+/// apart); the run passes when the first working set at the end is within 5 % of the start. `soak [minutes] [--verbose] [--loh]` (default 10), laps are printed as they finish;
 /// `--loh` lists the large objects (85,000 bytes and more) each lap made, by type.
 /// </summary>
 public static class LevelSoak
@@ -64,10 +64,7 @@ public static class LevelSoak
         double change = (double)end.WorkingSet / start.WorkingSet - 1.0;
         Console.WriteLine($"after lap {laps} ({clock.Elapsed.TotalMinutes:F1} min, {frames} frames, {problems} levels not ready or shots stuck): {Describe(end)}");
         Console.WriteLine($"working set {change * 100:+0.0;-0.0} % ({((double)end.HandedBack / start.HandedBack - 1.0) * 100:+0.0;-0.0} % with the free memory handed back), managed heap {((double)end.Managed / start.Managed - 1.0) * 100:+0.0;-0.0} % from the first lap's end");
-        // Judged on what the process holds: the collector's free regions, which it hands back in its own time, vary by
-        // ten megabytes and more from one collection to the next.
-        double held = (double)end.HandedBack / start.HandedBack - 1.0;
-        return Math.Abs(held) <= 0.05 ? 0 : 1;
+        return Math.Abs(change) <= 0.05 ? 0 : 1;
     }
 
     /// <summary>Plays each level of the loop once; the number of levels that did not come to a throw played out.</summary>
