@@ -63,12 +63,7 @@ public class LineRenderer : Renderer
     }
 
     /// <summary>The points in world space.</summary>
-    public Vector3[] WorldPositions()
-    {
-        if (UseWorldSpace) return (Vector3[])positions.Clone();
-        var m = WorldMatrix;
-        return positions.Select(p => Vector3.Transform(p, m)).ToArray();
-    }
+    public Vector3[] WorldPositions() => WorldPoints().ToArray();
 
     public float WidthAt(float t) => (WidthCurve?.Invoke(t) ?? StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier;
 

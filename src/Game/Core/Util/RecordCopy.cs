@@ -230,17 +230,7 @@ public static class RecordCopy
                 return (a, b, _) => flat(a, b);
             }
             if (!element.IsValueType)
-                return static (a, b, depth) =>
-                {
-                    var x = (object?[])a;
-                    var y = (object?[])b;
-                    if (x.Length != y.Length)
-                        return false;
-                    for (int i = 0; i < x.Length; i++)
-                        if (!Same(x[i], y[i], depth + 1))
-                            return false;
-                    return true;
-                };
+                return static (a, b, depth) => SameItems((IList)a, (IList)b, depth);
             return static (_, _, _) => false;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -251,21 +241,22 @@ public static class RecordCopy
                 var flat = element == typeof(string) ? SameTextList : MakeGeneric<Func<object, object, bool>>(nameof(SameBitsList), element);
                 return (a, b, _) => flat(a, b);
             }
-            return static (a, b, depth) =>
-            {
-                var x = (IList)a;
-                var y = (IList)b;
-                if (x.Count != y.Count)
-                    return false;
-                for (int i = 0; i < x.Count; i++)
-                    if (!Same(x[i], y[i], depth + 1))
-                        return false;
-                return true;
-            };
+            return static (a, b, depth) => SameItems((IList)a, (IList)b, depth);
         }
         if (type.IsValueType)
             return static (_, _, _) => false;
         return CompileRecordComparer(type);
+    }
+
+    /// <summary>An array or list of records alike element by element.</summary>
+    private static bool SameItems(IList x, IList y, int depth)
+    {
+        if (x.Count != y.Count)
+            return false;
+        for (int i = 0; i < x.Count; i++)
+            if (!Same(x[i], y[i], depth + 1))
+                return false;
+        return true;
     }
 
     /// <summary>(original, copy, depth) => every field alike: values by their own equality, records and collections in depth.</summary>
