@@ -13,6 +13,7 @@ namespace Crumbleon.Bench;
 /// in, so the save also goes to the saved-games stand-in: the save call plus every frame until the local file is
 /// written and the cloud copy's last answer has come, less the same number of idle frames. The allocation counted is the
 /// main thread's; the large objects (85,000 bytes and more) a save makes on any thread are counted and listed by type.
+/// The log file is written, as the game's start-up has it, so a save's log lines count too.
 /// `savemain [saves]` (default 40).
 /// </summary>
 public static class SaveMainThread
@@ -26,6 +27,7 @@ public static class SaveMainThread
         string folder = Path.Combine(Path.GetTempPath(), "crumbleon-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
+        EngineLog.FileOutput = true;
         var host = new HeadlessHost();
         try
         {
@@ -97,6 +99,7 @@ public static class SaveMainThread
         finally
         {
             host.Dispose();
+            EngineLog.FileOutput = false;
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }

@@ -9,17 +9,33 @@ namespace Crumbleon.Engine.Platform;
 /// console (errors to stderr) and, once the host turns on <see cref="FileOutput"/>, to logs/game.log
 /// under the data folder. The file is rotated to game.log.1 when it passes about 2 MB so that a long
 /// session cannot fill the disk. Safe from any thread; logging never throws.
+/// Information lines are written by a writer thread of the log's own, so the game's threads do not wait for the
+/// console or the disk; a warning or an error is written before its call returns, with every line before it, so what
+/// led to a fault is on the disk even if the process dies next. <see cref="Flush"/> writes what is waiting, and the
+/// process's exit does so too.
 /// </summary>
 public static class EngineLog
 {
     public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
 
+    /// <summary>Guards the settings and the lines waiting to be written.</summary>
     static readonly object gate = new();
+
+    /// <summary>Held by whoever writes lines out, so they go out one batch at a time and in order (taken before <see cref="gate"/>).</summary>
+    static readonly object outputGate = new();
+
     static readonly Func<int> runtimeFrame = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.FrameCount : 0;
     static Func<int> frameProvider = runtimeFrame;
     static StreamWriter? writer;
     static string? writerPath;
     static long writerLength;
+
+    /// <summary>A line waiting for the console, the file (its path taken when it was logged) or both.</summary>
+    readonly record struct Waiting(LogLevel Level, string Line, bool ToConsole, string? FilePath);
+
+    static List<Waiting> waiting = [];
+    static List<Waiting> draining = [];
+    static Thread? writerThread;
 
     /// <summary>When false, information lines are dropped; warnings and errors always pass.</summary>
     public static bool Enabled { get; set; } = true;
@@ -31,7 +47,13 @@ public static class EngineLog
     public static bool FileOutput
     {
         get { lock (gate) return fileOutput; }
-        set { lock (gate) { fileOutput = value; if (!value) CloseFile(); } }
+        set
+        {
+            lock (gate) fileOutput = value;
+            if (value) return;
+            Drain();
+            lock (outputGate) CloseFile();
+        }
     }
     static bool fileOutput;
 
@@ -72,11 +94,18 @@ public static class EngineLog
             DateTime now = DateTime.UtcNow;
             string line = FormatLine(level, frame, now, message);
             var entry = new LogEntry(level, frame, now, message, line);
+            bool atOnce = level != LogLevel.Info;
             lock (gate)
             {
-                if (ConsoleOutput) WriteConsole(level, line);
-                if (fileOutput) WriteFile(line);
+                string? path = fileOutput ? FilePath : null;
+                bool toConsole = ConsoleOutput;
+                if (toConsole || path is not null)
+                {
+                    waiting.Add(new Waiting(level, line, toConsole, path));
+                    if (!atOnce) WakeWriter();
+                }
             }
+            if (atOnce) Drain();
             RaiseLineWritten(entry);
         }
         catch
@@ -91,6 +120,50 @@ public static class EngineLog
         return string.Create(CultureInfo.InvariantCulture, $"{timeUtc:yyyy-MM-ddTHH:mm:ss.fffZ} [{frame}] {tag} {message}");
     }
 
+    /// <summary>Writes every line logged so far to the console and the file before it returns.</summary>
+    public static void Flush() => Drain();
+
+    /// <summary>Writes out the waiting lines, in the order they were logged (from any thread; one writer at a time).</summary>
+    static void Drain()
+    {
+        lock (outputGate)
+        {
+            lock (gate)
+                (waiting, draining) = (draining, waiting);
+            if (draining.Count == 0) return;
+            foreach (var line in draining)
+            {
+                if (line.ToConsole) WriteConsole(line.Level, line.Line);
+                if (line.FilePath is not null) WriteFile(line.FilePath, line.Line);
+            }
+            draining.Clear();
+            try { writer?.Flush(); }
+            catch { CloseFile(); }
+        }
+    }
+
+    /// <summary>Tells the writer thread (started with the first line) that lines wait; called holding <see cref="gate"/>.</summary>
+    static void WakeWriter()
+    {
+        if (writerThread is null)
+        {
+            writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "Log writer" };
+            writerThread.Start();
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Drain();
+        }
+        if (waiting.Count == 1) Monitor.Pulse(gate);
+    }
+
+    static void WriteLoop()
+    {
+        while (true)
+        {
+            lock (gate)
+                while (waiting.Count == 0) Monitor.Wait(gate);
+            Drain();
+        }
+    }
+
     static void WriteConsole(LogLevel level, string line)
     {
         try
@@ -101,11 +174,10 @@ public static class EngineLog
         catch { }
     }
 
-    static void WriteFile(string line)
+    static void WriteFile(string path, string line)
     {
         try
         {
-            string path = FilePath;
             if (writer is null || writerPath != path) OpenFile(path);
             int bytes = Encoding.UTF8.GetByteCount(line) + 1;
             if (writerLength > 0 && writerLength + bytes > MaxFileBytes)
@@ -116,7 +188,6 @@ public static class EngineLog
             }
             writer!.Write(line);
             writer.Write('\n');
-            writer.Flush();
             writerLength += bytes;
         }
         catch

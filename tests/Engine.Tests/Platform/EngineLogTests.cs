@@ -50,6 +50,24 @@ public class EngineLogTests : IDisposable
     }
 
     [Fact]
+    public void A_warning_writes_every_line_before_it_and_turning_the_file_off_writes_the_rest()
+    {
+        EngineLog.FileOutput = true;
+        EngineLog.Info("first");
+        EngineLog.Info("second");
+        EngineLog.Warning("third");
+        string file = File.ReadAllText(folder.File("logs/game.log"));
+        Assert.Matches("(?s)INFO  first\n.*INFO  second\n.*WARN  third\n$", file);
+
+        for (int i = 0; i < 100; i++) EngineLog.Info("later " + i);
+        EngineLog.FileOutput = false;
+        EngineLog.Info("not in the file");
+        file = File.ReadAllText(folder.File("logs/game.log"));
+        Assert.EndsWith("INFO  later 99\n", file);
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => "later " + i), file.Split('\n').Where(l => l.Contains("later ")).Select(l => l[(l.IndexOf("later "))..]));
+    }
+
+    [Fact]
     public void Disabled_drops_only_information_lines()
     {
         EngineLog.Enabled = false;
@@ -64,6 +82,7 @@ public class EngineLogTests : IDisposable
         EngineLog.MaxFileBytes = 1000;
         EngineLog.FileOutput = true;
         for (int i = 0; i < 50; i++) EngineLog.Info("line " + i + new string('.', 40));
+        EngineLog.Flush();
         long size = new FileInfo(folder.File("logs/game.log")).Length;
         Assert.InRange(size, 1, 1000);
         Assert.InRange(new FileInfo(folder.File("logs/game.log.1")).Length, 1, 1000);
