@@ -46,9 +46,14 @@ public static class SaveMainThread
             var cloud = GooglePlayCloudService.Instance;
             bool Done() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0 && !cloud.CloudOperationInProgress;
 
-            // An idle frame's cost, to take away from the frames a save spans.
+            // An idle frame's cost, to take away from the frames a save spans: paced as those are, with the same short
+            // sleep before each, since a frame that comes after a sleep costs more than one run straight after another.
             var idle = new List<(double Ms, long Bytes)>();
-            for (int i = 0; i < 400; i++) idle.Add(TimeFrames(host, 1));
+            for (int i = 0; i < 400; i++)
+            {
+                Thread.Sleep(1);
+                idle.Add(TimeFrames(host, 1));
+            }
             double idleMs = idle.Select(f => f.Ms).Order().ElementAt(idle.Count / 2);
             long idleBytes = idle.Select(f => f.Bytes).Order().ElementAt(idle.Count / 2);
 
