@@ -46,6 +46,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // As the game's own start does, before any worker starts.
+        Crumbleon.Engine.Platform.NativeHeap.RestartWithArenaLimit(typeof(Program).Assembly);
         Crumbleon.Engine.Platform.NativeHeap.LimitArenas();
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(static t => t.IsClass && !t.IsAbstract && t.GetMethods().Any(static m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))

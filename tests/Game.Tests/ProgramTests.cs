@@ -29,6 +29,34 @@ public sealed class ProgramTests : IDisposable
     public void BadCommandLinesExitWithTwo(string[] args, int expected)
         => Assert.Equal(expected, Program.Main(args.Append("--data-dir").Append(dataDir).ToArray()));
 
+    /// <summary>
+    /// Started as its own process, the game caps the C allocator's arenas from the process's start: it starts itself
+    /// again with the cap in its environment, once, and a cap the player's environment sets is kept as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "MALLOC_ARENA_MAX=2")]
+    [InlineData("3", "MALLOC_ARENA_MAX=3")]
+    public void AsItsOwnProcessTheGameCapsTheAllocatorsArenasFromItsStart(string? given, string capped)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Crumbleon.dll"));
+        start.ArgumentList.Add("--help");
+        start.Environment.Remove("MALLOC_ARENA_MAX");
+        if (given is not null) start.Environment["MALLOC_ARENA_MAX"] = given;
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal("", errors.Result);
+        var lines = output.Split('\n');
+        Assert.Single(lines, l => l.Contains("The C allocator's arenas are capped from the process's start by its environment (" + capped + ")."));
+        Assert.Single(lines, l => l.StartsWith("Usage:"));
+    }
+
     [Fact]
     public void HeadlessRunStopsAfterItsFramesWithoutADisplay()
         => Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "300", "--data-dir", dataDir }));
