@@ -131,14 +131,24 @@ public static class EngineLog
             lock (gate)
                 (waiting, draining) = (draining, waiting);
             if (draining.Count == 0) return;
-            foreach (var line in draining)
+            try
             {
-                if (line.ToConsole) WriteConsole(line.Level, line.Line);
-                if (line.FilePath is not null) WriteFile(line.FilePath, line.Line);
+                foreach (var line in draining)
+                {
+                    if (line.ToConsole) WriteConsole(line.Level, line.Line);
+                    if (line.FilePath is not null) WriteFile(line.FilePath, line.Line);
+                }
+                writer?.Flush();
             }
-            draining.Clear();
-            try { writer?.Flush(); }
-            catch { CloseFile(); }
+            catch
+            {
+                // As for a single line: a full disk or a vanished folder loses these lines, and the next ones try a fresh handle.
+                CloseFile();
+            }
+            finally
+            {
+                draining.Clear();
+            }
         }
     }
 
