@@ -47,7 +47,6 @@ public static class Program
     {
         // As the game's own start does, before any worker starts.
         Crumbleon.Engine.Platform.NativeHeap.RestartWithArenaLimit(typeof(Program).Assembly);
-        Crumbleon.Engine.Platform.NativeHeap.LimitArenas();
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(static t => t.IsClass && !t.IsAbstract && t.GetMethods().Any(static m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))
             .ToDictionary(static t => ShortName(t.Name), StringComparer.OrdinalIgnoreCase);

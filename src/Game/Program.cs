@@ -13,7 +13,6 @@ public static class Program
     {
         // Before any worker starts: the C allocator's arenas are made by threads that meet, from the first one on.
         NativeHeap.RestartWithArenaLimit(typeof(Program).Assembly);
-        NativeHeap.LimitArenas();
         var options = GameOptions.Parse(args, out var error);
         if (options is null)
         {

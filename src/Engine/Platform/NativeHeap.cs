@@ -11,7 +11,8 @@ namespace Crumbleon.Engine.Platform;
 /// allocator gives every thread that finds the main arena busy an arena of its own, up to eight per core, and keeps
 /// the memory freed in each for later: over a long session of level loads on the physics and loading threads the
 /// process came to hold some 30 MB more than it used. The game caps the arenas at two from its start
-/// (<see cref="RestartWithArenaLimit"/>, then <see cref="LimitArenas"/>; the hosts call the latter too, for the tools),
+/// (<see cref="RestartWithArenaLimit"/>, which falls back on <see cref="LimitArenas"/>; the hosts call the latter too,
+/// for the tools),
 /// unless the player's environment already sets MALLOC_ARENA_MAX, and hands the allocator's free pages back to the
 /// system after each level swap (<see cref="Trim"/>). Elsewhere (Windows, macOS, other C libraries) nothing is done.
 /// </summary>
@@ -32,10 +33,16 @@ public static class NativeHeap
     /// and held 3 % more after an hour of levels instead of 6 %). The same executable, arguments and environment
     /// replace this one (execve), so the console, the process id and whoever waits on it are kept. Returns when it
     /// does not start again: elsewhere, under a debugger, when <paramref name="program"/> is not the process's entry
-    /// point (a test host running the game's Main), or when the call fails (logged; <see cref="LimitArenas"/> then caps
-    /// what it can). Call first thing in Main, before any thread of the program's own.
+    /// point (a test host running the game's Main), or when the call fails (logged), having capped what it can with
+    /// <see cref="LimitArenas"/>. Call first thing in Main, before any thread of the program's own.
     /// </summary>
     public static void RestartWithArenaLimit(Assembly program)
+    {
+        StartAgainCapped(program);
+        LimitArenas();
+    }
+
+    private static void StartAgainCapped(Assembly program)
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(ArenaVariable) is not null
             || Assembly.GetEntryAssembly() != program || Debugger.IsAttached || !IsGnuLibrary())
