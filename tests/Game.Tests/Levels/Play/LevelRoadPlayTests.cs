@@ -94,30 +94,42 @@ public sealed class LevelRoadPlayTests
     [InlineData(32, 2)]
     public void The_intro_and_the_cut_scene_before_a_level_are_skipped_by_the_skip_button(int levelNumber, int skips)
     {
-        int unskipped = FramesUntilAimable(levelNumber, skip: false, out _);
-        int skippedFrames = FramesUntilAimable(levelNumber, skip: true, out int skipped);
+        int unskipped = PlayedFramesUntilAimable(levelNumber, skip: false, out _);
+        int skippedFrames = PlayedFramesUntilAimable(levelNumber, skip: true, out int skipped);
         Assert.Equal(skips, skipped);
-        Assert.True(skippedFrames < unskipped / 2, $"aimable after {skippedFrames} frames with the skip, {unskipped} without");
+        Assert.True(skippedFrames < unskipped / 2, $"aimable after {skippedFrames} played frames with the skip, {unskipped} without");
     }
 
-    /// <summary>Frames from the tap of the start until the level is aimable, pressing the skip button whenever it shows.</summary>
-    private static int FramesUntilAimable(int levelNumber, bool skip, out int skips)
+    /// <summary>
+    /// Frames from the first showing of the skip button until the level is aimable, pressing the skip button whenever
+    /// it shows; frames spent loading a scene are left out, since the start-up and the loads take as many frames as
+    /// the workers need, skipped or not.
+    /// </summary>
+    private static int PlayedFramesUntilAimable(int levelNumber, bool skip, out int skips)
     {
         using var rig = new FreshStartRig(levelNumber, null);
-        int pressed = 0;
+        int pressed = 0, played = 0;
+        bool introBegun = false;
         Assert.True(rig.Host.RunUntil(() =>
         {
-            if (skip && UIManager.Instance is { IntroSkipShown: true } ui)
+            // The screens come up during the start-up, before any intro.
+            if (UIManager.Instance is not { } ui)
+                return false;
+            introBegun |= ui.IntroSkipShown;
+            if (introBegun && LevelManager.Instance is { IsLoadingLevel: false, InLoadingTransition: false })
+                played++;
+            if (skip && ui.IntroSkipShown)
             {
                 ui.SkipIntro();
                 pressed++;
             }
             return rig.Level is { IsCutScene: false, levelInitialised: true } && rig.RunUntilAimable(1);
         }, LevelPlayer.StartFrames), "level " + levelNumber + " became aimable");
+        Assert.True(introBegun, "the skip button showed");
         Assert.Equal(levelNumber - 1, rig.Level!.levelIndex);
         Assert.False(UIManager.Instance!.IntroSkipShown, "the skip button went away");
         skips = pressed;
-        return rig.Host.FrameCount;
+        return played;
     }
 
     [Fact]
