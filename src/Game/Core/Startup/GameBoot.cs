@@ -121,12 +121,23 @@ public sealed class GameBoot
         ArgumentNullException.ThrowIfNull(hostClosing);
         int budget = frames ?? int.MaxValue;
         RunEnd end;
-        for (int i = 0; ; i++)
+        try
         {
-            if (i >= budget) { end = RunEnd.FramesRanOut; break; }
-            if (hostClosing()) { end = RunEnd.HostClosed; break; }
-            if (Application.IsQuitRequested) { end = RunEnd.QuitRequested; break; }
-            runFrame(i);
+            for (int i = 0; ; i++)
+            {
+                if (i >= budget) { end = RunEnd.FramesRanOut; break; }
+                // The game's own request first: a window host reports it as closing too.
+                if (Application.IsQuitRequested) { end = RunEnd.QuitRequested; break; }
+                if (hostClosing()) { end = RunEnd.HostClosed; break; }
+                runFrame(i);
+            }
+        }
+        catch (Exception e)
+        {
+            // A frame the engine could not contain still ends in the quit, so that what was earned is saved.
+            Util.GameDebug.LogError("Quit: a frame failed, the game saves and ends: " + e);
+            Quit();
+            throw;
         }
         Util.GameDebug.Log(end switch
         {

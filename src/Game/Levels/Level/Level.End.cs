@@ -156,7 +156,7 @@ public partial class Level
             trackables.levelWon = true;
     }
 
-    /// <summary>The results screen records the win as its reveal begins; the level hands it the victory reward.</summary>
+    /// <summary>The results screen shows the recorded win; the level hands it the victory reward.</summary>
     private void OpenResults()
     {
         var ui = UIManager.Instance;
