@@ -34,12 +34,11 @@ public static class Program
 
     private static int RunHeadless(GameOptions options)
     {
+        using var signals = QuitSignals.Listen();
         using var host = new HeadlessHost();
         var run = Start(options, host.Runtime);
         if (run is null) return 2;
-        int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames && !Application.IsQuitRequested; i++) host.RunFrame();
-        run.Quit();
+        run.RunUntilEnd(_ => host.RunFrame(), options.Frames, signals.Noticed);
         return 0;
     }
 
@@ -52,18 +51,18 @@ public static class Program
             Console.Error.WriteLine("Run with --headless to play without a window.");
             return 1;
         }
+        using var signals = QuitSignals.Listen();
         using (host)
         {
             var run = Start(options, host.Runtime);
             if (run is null) return 2;
-            int frames = options.Frames ?? int.MaxValue;
-            for (int i = 0; i < frames && !host.ShouldClose && !Application.IsQuitRequested; i++)
+            int last = (options.Frames ?? 0) - 1;
+            run.RunUntilEnd(i =>
             {
                 // The screenshot is taken inside the last frame, before it is shown.
-                if (options.ScreenshotPath is not null && i == frames - 1) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
+                if (options.ScreenshotPath is not null && i == last) ScreenCapture.CaptureScreenshot(options.ScreenshotPath);
                 host.RunFrame();
-            }
-            run.Quit();
+            }, options.Frames, () => signals.Noticed() || host.ShouldClose);
         }
         return 0;
     }

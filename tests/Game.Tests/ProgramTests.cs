@@ -1,6 +1,11 @@
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Save;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Game.Tests.Core.Config;
+using Crumbleon.Game.Tests.Levels.Play;
 
 namespace Crumbleon.Game.Tests;
 
@@ -70,6 +75,130 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "900", "--data-dir", dataDir }));
         Assert.True(File.Exists(save), "the second run left no profile");
         Assert.NotEmpty(File.ReadAllText(save));
+    }
+
+    /// <summary>The lines the run's log file holds.</summary>
+    private string[] LogLines() => File.ReadAllLines(Path.Combine(dataDir, "logs", "game.log"));
+
+    private string SavePath => Path.Combine(dataDir, "saveData.json");
+
+    /// <summary>
+    /// A headless start has nobody to answer a question. A cloud copy that disagrees with the device's save is settled
+    /// for the copy saved later (the other kept aside), an update prompt, even a required one, is passed over; each is
+    /// logged as information, and the start goes on to its tap to continue and the run saves as it ends.
+    /// </summary>
+    [Theory]
+    [InlineData("conflict", "this run has no player to ask which to keep")]
+    [InlineData("update", "this run has no player to ask, so the loading goes on without the update prompt")]
+    [InlineData("required update", "(an update is required); this run has no player to ask")]
+    public void AHeadlessStartDecidesWhatWouldWaitForAPlayerAndGoesOn(string what, string logged)
+    {
+        long now = DateTime.UtcNow.ToFileTimeUtc();
+        var local = new ProfileData(GameOptions.LastLevel) { magic = 7, saveFileTime = now - 2 * SaveManager.fileTimeDayDuration, lastConfigMessageShown = "this device" };
+        File.WriteAllText(SavePath, XTeaEncryption.EncryptData(SaveAcrossStartsTests.Json(local)));
+        if (what == "conflict")
+        {
+            var cloud = new ProfileData(GameOptions.LastLevel) { magic = 5, saveFileTime = now - SaveManager.fileTimeDayDuration, lastConfigMessageShown = "other device" };
+            SaveAcrossStartsTests.PlaceCloudCopy(dataDir, SaveAcrossStartsTests.Json(cloud));
+        }
+        else
+            File.WriteAllText(Path.Combine(dataDir, ConfigManager.cfgName.TrimStart('/')), ConfigTexts.Variant(g =>
+            {
+                g.configVersion = ConfigTexts.DefaultVersion + 1;
+                g.updatePromptConfig.showPromptIfOlderThanAndroidV = "9999.0";
+                g.updatePromptConfig.forceUpdateIfOlderThanAndroidV = what == "required update" ? "9999.0" : "";
+            }));
+        var saved = File.GetLastWriteTimeUtc(SavePath);
+
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3000", "--data-dir", dataDir]));
+
+        var lines = LogLines();
+        Assert.Single(lines, l => l.Contains(" INFO ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Start-up: tap to continue shown", StringComparison.Ordinal));
+        Assert.True(File.GetLastWriteTimeUtc(SavePath) > saved, "the run saved");
+        var kept = SaveAcrossStartsTests.ReadSave(SavePath);
+        Assert.Equal(what == "conflict" ? "other device" : "this device", kept.lastConfigMessageShown);
+        if (what == "conflict")
+            Assert.Single(Directory.GetFiles(dataDir, "saveData.json.local-*"));
+    }
+
+    /// <summary>
+    /// A signal to end (a desktop logging out, `kill`, Ctrl+C) ends the game as a window close does: it exits normally
+    /// with its profile saved and its preferences written (the start-up quality among them).
+    /// </summary>
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalToEndSavesAndEndsAsAWindowCloseDoes(string signal)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+        // A program started in the background inherits SIGINT ignored; the game starts with the signals' default
+        // dispositions, as from a terminal or a desktop session.
+        var start = new System.Diagnostics.ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("--default-signal=INT,TERM");
+        start.ArgumentList.Add(host);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Crumbleon.dll"));
+        foreach (var arg in new[] { "--headless", "--level", "1", "--data-dir", dataDir })
+            start.ArgumentList.Add(arg);
+        var output = new List<string>();
+        using var ready = new ManualResetEventSlim();
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+                return;
+            lock (output)
+                output.Add(e.Data);
+            // The level asked for loads with the start-up quality, which the preferences keep in memory until the quit.
+            if (e.Data.Contains("Loading complete: loading level 1 as asked on the command line.", StringComparison.Ordinal))
+                ready.Set();
+        };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.Add("stderr: " + e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Assert.True(ready.Wait(TimeSpan.FromMinutes(3)), "the start reached level 1: " + Tail(output));
+            if (IgnoresFromItsStart(process.Id, signal))
+            {
+                output.Clear();
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("this machine's env could not start the game with SIG" + signal + " at its default");
+            }
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "the game ended after SIG" + signal);
+            process.WaitForExit();
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+        }
+        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + Tail(output));
+        Assert.True(File.Exists(SavePath), "the quit saved the profile");
+        Assert.True(SaveAcrossStartsTests.ReadSave(SavePath).levelInfoArray.Length > 0);
+        var prefs = File.ReadAllText(Path.Combine(dataDir, Preferences.FileName));
+        Assert.Contains("\"" + QualityManager.LastRunLevelKey + "\"", prefs);
+        var lines = LogLines();
+        Assert.Contains(lines, l => l.Contains("Quit signals: SIG" + signal + " received", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Quit: the host closes", StringComparison.Ordinal));
+    }
+
+    /// <summary>Whether the process ignores the signal (SigIgn of its status), so that it never sees it.</summary>
+    private static bool IgnoresFromItsStart(int pid, string signal)
+    {
+        string mask = File.ReadAllLines($"/proc/{pid}/status").Single(l => l.StartsWith("SigIgn:", StringComparison.Ordinal))[7..].Trim();
+        int number = signal == "INT" ? 2 : 15;
+        return (ulong.Parse(mask, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & (1UL << (number - 1))) != 0;
+    }
+
+    private static string Tail(List<string> lines)
+    {
+        lock (lines)
+            return string.Join(" | ", lines.TakeLast(8));
     }
 
     // The start shows the studio logo, then the loading flight: which one frame 120 lands on depends on the

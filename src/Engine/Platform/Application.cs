@@ -46,8 +46,21 @@ public static class Application
 
     public static bool IsPaused { get; private set; }
 
-    /// <summary>Set once <see cref="Quit"/> has been asked for; the host watches it and shuts down.</summary>
-    public static bool IsQuitRequested { get; private set; }
+    /// <summary>
+    /// Set once <see cref="Quit"/> has been asked for in the running engine; the host's loop watches it and ends the
+    /// run. It belongs to the run: a new runtime (the next run in the same process) starts without it.
+    /// </summary>
+    public static bool IsQuitRequested => Core.EngineRuntime.StateOfCurrent<RunLife>()?.QuitRequested ?? false;
+
+    /// <summary>
+    /// The run has nobody to answer a question: a headless run without scripted input. What would wait for a player's
+    /// answer decides by itself instead. Set by whoever starts the run; a new runtime starts without it.
+    /// </summary>
+    public static bool IsBatchMode
+    {
+        get => Core.EngineRuntime.StateOfCurrent<RunLife>()?.BatchMode ?? false;
+        set => Core.EngineRuntime.Current.State<RunLife>().BatchMode = value;
+    }
 
     /// <summary>Opens an http or https address on the desktop; null (the default, and in tests) only logs. The window host sets it to <see cref="OpenInBrowser"/>.</summary>
     public static Action<string>? UrlOpener { get; set; }
@@ -65,9 +78,21 @@ public static class Application
     /// <summary>Asks the host to stop the application at the end of the frame.</summary>
     public static void Quit()
     {
+        if (Core.EngineRuntime.StateOfCurrent<RunLife>() is not { } run)
+        {
+            EngineLog.Warning("Application: quit requested with no engine running; there is nothing to stop.");
+            return;
+        }
         EngineLog.Info("Application: quit requested");
-        IsQuitRequested = true;
+        run.QuitRequested = true;
         QuitRequested?.Invoke();
+    }
+
+    /// <summary>What the running engine's run has been told about its end and its player.</summary>
+    private sealed class RunLife
+    {
+        public volatile bool QuitRequested;
+        public volatile bool BatchMode;
     }
 
     public static void SetFocused(bool focused)
@@ -138,7 +163,6 @@ public static class Application
         RunFramesUncapped = false;
         IsFocused = true;
         IsPaused = false;
-        IsQuitRequested = false;
         UrlOpener = null;
         QuitRequested = null;
         Quitting = null;

@@ -64,8 +64,9 @@ public class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Host_reports_raise_events_only_on_change_and_quit_sets_the_flag()
+    public void Host_reports_raise_events_only_on_change_and_quit_sets_the_flag_of_the_run()
     {
+        using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
         var events = new List<string>();
         Application.FocusChanged += f => events.Add("focus " + f);
         Application.PauseChanged += p => events.Add("pause " + p);
@@ -82,6 +83,12 @@ public class ApplicationTests : IDisposable
         Assert.Equal(["focus False", "pause True", "quit", "quitting"], events);
         Assert.False(Application.IsFocused);
         Assert.True(Application.IsQuitRequested);
+
+        // The next run in the process starts without the last one's quit, and without its batch mode.
+        Application.IsBatchMode = true;
+        using var next = new Crumbleon.Engine.Hosting.HeadlessHost();
+        Assert.False(Application.IsQuitRequested);
+        Assert.False(Application.IsBatchMode);
     }
 
     [Fact]

@@ -85,6 +85,9 @@ public sealed partial class LevelPlayer : IDisposable
 
     private readonly GameBoot run;
 
+    /// <summary>The run as the program starts it: its frames can end the way the program's end.</summary>
+    public GameBoot Run => run;
+
     public Level? Level => LevelManager.Instance?.activeLevel as Level;
 
     public Catapult? Catapult => Level?.catapult;

@@ -36,17 +36,45 @@ public class FPSRecorder : Singleton<FPSRecorder>
         return seconds > 0f ? (Time.FrameCount - framesRecordingFrom) / seconds : 0f;
     }
 
-    /// <summary>Shows the running-slowly popup, which runs <paramref name="action"/> when it closes, or runs it now.</summary>
+    /// <summary>What the open running-slowly popup holds back until it closes; null while none is held.</summary>
+    private Action? heldBack;
+
+    /// <summary>
+    /// Shows the running-slowly popup, which runs <paramref name="action"/> when it closes, or runs it now. The caller
+    /// records what the player has won or lost before it calls: what is held back only shows what follows, and a run
+    /// that ends while the popup is open drops it (the quit saves what was recorded).
+    /// </summary>
     public void TryInterjectRunningSlowlyPopup(Action action)
     {
         if (ShouldShowRunningSlowlyPopup() && ScreenPopups.Current is { } layer && QualitySettingsPopup.Instance is { } popup)
         {
-            popup.OnRunningSlowlyPopupClosed = action;
+            // A second offer while the first is open keeps both steps, in order, for when the popup closes.
+            heldBack += action;
+            popup.OnRunningSlowlyPopupClosed = RunHeldBack;
             popup.UpdateTexts(QualitySettingsPopup.QualitySettingsPopupVarient.RunningSlowly);
             layer.ShowPopup(ScreenPopups.Popup.QualitySettings);
             return;
         }
         action();
+    }
+
+    private void RunHeldBack()
+    {
+        var action = heldBack;
+        heldBack = null;
+        action?.Invoke();
+    }
+
+    /// <summary>
+    /// The run ends with the popup open: the step it holds back would open screens while the managers are torn down,
+    /// with the profile already saved and gone, so it is dropped.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (heldBack is null)
+            return;
+        heldBack = null;
+        GameDebug.Log("Quitting with the running-slowly popup open: the step it held back is dropped; what the level decided was recorded before it opened.");
     }
 
     /// <summary>

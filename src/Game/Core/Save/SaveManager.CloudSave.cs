@@ -1,6 +1,7 @@
 using System.Collections;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Ui;
 
@@ -140,11 +141,16 @@ public partial class SaveManager
         State = LoadSaveState.RESOLVING_CLOUD_CONFLICT;
         cloudConflictResoloution = CloudConflictResoloution.Undecided;
         var popup = cloudSaveConflictPopup;
-        if (popup == null)
+        if (Application.IsBatchMode)
+        {
+            // A run with nobody to ask (headless, no scripted input) decides as the popup would suggest.
+            DecideConflictWithoutPlayer(cloud, local, "this run has no player to ask which to keep", false);
+        }
+        else if (popup == null)
         {
             // No screen of the game shows the conflict popup: rather than wait for an answer nobody can give, the copy
             // the popup would mark newer is kept, and the other one is kept aside beside the save file.
-            DecideConflictWithoutPlayer(cloud, local);
+            DecideConflictWithoutPlayer(cloud, local, "no screen can ask which to keep", true);
         }
         else
         {
@@ -208,15 +214,19 @@ public partial class SaveManager
     /// The choice made when no popup can ask the player: the copy saved later (the cloud one on equal times, as the
     /// popup marks them). The other copy is written aside under a dated name, so neither side's progress is lost.
     /// </summary>
-    private void DecideConflictWithoutPlayer(ProfileData cloud, ProfileData local)
+    private void DecideConflictWithoutPlayer(ProfileData cloud, ProfileData local, string why, bool warn)
     {
         bool cloudNewer = cloud.saveFileTime >= local.saveFileTime;
         cloudConflictResoloution = cloudNewer ? CloudConflictResoloution.UseCloud : CloudConflictResoloution.UseLocal;
         var other = cloudNewer ? local : cloud;
         string? aside = SaveFileStore.WriteAside(GetSaveFilePath(), cloudNewer ? "local" : "cloud", EncipheredText(other));
-        GameDebug.LogWarning("The cloud save and the local save differ and no screen can ask which to keep: the "
+        string line = "The cloud save and the local save differ and " + why + ": the "
             + (cloudNewer ? "cloud" : "local") + " copy, saved later, is kept; the other is kept as "
-            + (aside is null ? "nothing (it could not be written)" : Path.GetFileName(aside)) + ".");
+            + (aside is null ? "nothing (it could not be written)" : Path.GetFileName(aside)) + ".";
+        if (warn)
+            GameDebug.LogWarning(line);
+        else
+            GameDebug.Log(line);
     }
 
     private static void BlockInput(int change)

@@ -61,6 +61,7 @@ public partial class SaveManager
             return;
         }
         haveSavedLevelWonResultsThisLevel = true;
+        crownsBeforeWonResults = 0;
         AdMobManager.Instance?.OnLevelAttempted();
 
         int i = level.ActiveLevelIndex;
@@ -81,6 +82,7 @@ public partial class SaveManager
         var entry = levels[i] ??= new LevelProgress();
         ProfileData.RepairLevel(entry, what => GameDebug.LogWarning("SaveLevelWonResults: level " + (i + 1) + ": " + what + "."));
         int old = entry.crownCount;
+        crownsBeforeWonResults = old;
         var quests = PopupsQuestsController.Instance;
         if (crowns > old)
         {
@@ -117,6 +119,14 @@ public partial class SaveManager
         if (gemTotal > 0)
             achievements?.CheckPagesGemAchievement_AndDoEvent(i);
     }
+
+    private int crownsBeforeWonResults;
+
+    /// <summary>
+    /// The active level's saved crowns before this play's win was recorded: what <see cref="SaveLevelWonResults"/> found,
+    /// once it has run for this play, else the saved count. 0 means the win is the level's first.
+    /// </summary>
+    public int CrownsBeforeThisWin => haveSavedLevelWonResultsThisLevel ? crownsBeforeWonResults : GetCurrentLevelSavedProgress()?.crownCount ?? 0;
 
     /// <summary>The banner's best-gems label listens here (the level's gem total after a win).</summary>
     public static event Action<int>? BestGemsShown;

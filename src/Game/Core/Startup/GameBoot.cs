@@ -65,6 +65,8 @@ public sealed class GameBoot
 
         // The command line's folder belongs to this run; without one the process's folder serves.
         if (options.DataDir is not null) DataFolder.UseForRun(options.DataDir);
+        // Headless with no input of any kind, nobody can answer a question: the run decides what would wait for one.
+        Application.IsBatchMode = options.Headless && input is null;
         StartupWarmUp.Begin();
         EngineLog.FileOutput = true;
         EngineLog.FrameProvider = () => Time.FrameCount;
@@ -95,6 +97,56 @@ public sealed class GameBoot
         var boot = new GameBoot(runtime) { Options = options, Services = services };
         SceneManager.LoadScene(first);
         return boot;
+    }
+
+    /// <summary>Why the program's frames ended.</summary>
+    public enum RunEnd
+    {
+        /// <summary>The frames the command line allowed (--frames) have run.</summary>
+        FramesRanOut,
+        /// <summary>The host closed: the window's close button, or a signal to end (SIGTERM, SIGINT, SIGHUP).</summary>
+        HostClosed,
+        /// <summary>The game asked to quit (<see cref="Application.Quit"/>).</summary>
+        QuitRequested,
+    }
+
+    /// <summary>
+    /// The program's frames: <paramref name="runFrame"/> once a frame (given the frame's number from 0) until
+    /// <paramref name="frames"/> have run (null: no limit), <paramref name="hostClosing"/> says the host closes or the game
+    /// asks to quit; then the run ends through <see cref="Quit"/>, the same way whichever of them ended it.
+    /// </summary>
+    public RunEnd RunUntilEnd(Action<int> runFrame, int? frames, Func<bool> hostClosing)
+    {
+        ArgumentNullException.ThrowIfNull(runFrame);
+        ArgumentNullException.ThrowIfNull(hostClosing);
+        int budget = frames ?? int.MaxValue;
+        RunEnd end;
+        try
+        {
+            for (int i = 0; ; i++)
+            {
+                if (i >= budget) { end = RunEnd.FramesRanOut; break; }
+                // The game's own request first: a window host reports it as closing too.
+                if (Application.IsQuitRequested) { end = RunEnd.QuitRequested; break; }
+                if (hostClosing()) { end = RunEnd.HostClosed; break; }
+                runFrame(i);
+            }
+        }
+        catch (Exception e)
+        {
+            // A frame the engine could not contain still ends in the quit, so that what was earned is saved.
+            Util.GameDebug.LogError("Quit: a frame failed, the game saves and ends: " + e);
+            Quit();
+            throw;
+        }
+        Util.GameDebug.Log(end switch
+        {
+            RunEnd.FramesRanOut => "Quit: the " + budget + " frames asked for have run; the game saves and ends.",
+            RunEnd.HostClosed => "Quit: the host closes; the game saves and ends.",
+            _ => "Quit: the game asked to quit; it saves and ends.",
+        });
+        Quit();
+        return end;
     }
 
     /// <summary>

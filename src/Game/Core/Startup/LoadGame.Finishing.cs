@@ -36,9 +36,18 @@ public partial class LoadGame
         yield return null;
 
         GameDebug.Log("Starting version check");
-        bool due = IsUpdatePromptDue(Application.Version, ConfigManager.Instance?.configData);
+        var config = ConfigManager.Instance?.configData;
+        bool due = IsUpdatePromptDue(Application.Version, config);
         GameDebug.Log("Showing/mis match version popup");
-        if (due)
+        if (due && Application.IsBatchMode)
+        {
+            // Nobody can update a run without a player, nor answer the prompt: it is noted and the loading goes on.
+            GameDebug.Log("Mis matching versions: version " + Application.Version + " is older than the configured one"
+                + (UpdatePrompt.IsForced(Application.Version, config) ? " (an update is required)" : "")
+                + "; this run has no player to ask, so the loading goes on without the update prompt.");
+            due = false;
+        }
+        else if (due)
         {
             GameDebug.Log("Mis matching versions, opening update prompt");
             due = OpenUpdatePrompt();

@@ -30,6 +30,6 @@ public static class StartupLevelHandOver
             return;
         }
         GameDebug.Log("Loading complete: loading level " + number + " as asked on the command line.");
-        levels.LoadLevelDefault(number - 1, false);
+        levels.LoadRequestedStartupLevel(number - 1);
     }
 }

@@ -14,7 +14,18 @@ namespace Crumbleon.Core.Startup;
 /// </summary>
 public class UpdatePrompt : ScreenBase
 {
-    public static bool allowContinueLoading;
+    /// <summary>Whether the loading may go on past the prompt; the running game's own answer (a new run starts without one).</summary>
+    public static bool allowContinueLoading
+    {
+        get => EngineRuntime.StateOfCurrent<Answer>()?.allowContinueLoading ?? false;
+        set => EngineRuntime.Current.State<Answer>().allowContinueLoading = value;
+    }
+
+    private sealed class Answer
+    {
+        public bool allowContinueLoading;
+    }
+
     public GameObject? dismissButton;
     /// <summary>The prompt's text: a forced update says the version is no longer supported.</summary>
     public UILocalize? description;

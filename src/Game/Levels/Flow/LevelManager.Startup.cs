@@ -119,6 +119,16 @@ public partial class LevelManager
 
     private static void PerformActionAfterLevelLoad(Action? action) { if (Crumbleon.Core.Startup.LoadGame.Instance is { IsLoading: true } load) load.OnLoadingComplete += () => action?.Invoke(); else action?.Invoke(); }
 
+    /// <summary>
+    /// A level asked for on the command line, in place of the start-up level: the start-up quality (the profile's, or
+    /// the configured default) applies as it does for the level the manager picks, then the level loads.
+    /// </summary>
+    public void LoadRequestedStartupLevel(int levelIndex)
+    {
+        SetQuality();
+        LoadLevelDefault(levelIndex, false);
+    }
+
     /// <summary>How the start-up level loads: what <see cref="SelectLevelToLoad"/> is given.</summary>
     public readonly record struct StartupLoad(int LevelIndex, bool PlayCameraSpline, bool FadeIntoLevel, bool CutsceneCompleted, bool StartupLevel);
 

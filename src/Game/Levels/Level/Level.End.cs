@@ -51,10 +51,13 @@ public partial class Level
                 if (LevelManager.Instance is { } manager)
                     manager.lastLevelCoinCollected = levelIndex + 1;
             }
+            // The win is in the profile before anything is shown over the level: a run that ends while the
+            // slow-device popup is open keeps it.
+            bool challengeWon = RecordVictory();
             if (FPSRecorder.Instance is { } recorder)
-                recorder.TryInterjectRunningSlowlyPopup(VictoryContinuation);
+                recorder.TryInterjectRunningSlowlyPopup(() => VictoryContinuation(challengeWon));
             else
-                VictoryContinuation();
+                VictoryContinuation(challengeWon);
 
             if (endRows.EndBossFlight)
                 EndBossFlight(endRows.PlayTeleportParticles, endRows.DragonId, true);
@@ -102,34 +105,58 @@ public partial class Level
         return levelEnded;
     }
 
-    /// <summary>What follows a win once any slow-device prompt is answered: the results, or the daily challenge.</summary>
-    private void VictoryContinuation()
+    /// <summary>
+    /// What a win leaves in the profile, recorded as the level decides it: on a campaign level its results (crowns, new
+    /// gems, the next level open, the launch level) and the end of its difficulty relief; in a daily challenge the
+    /// challenge records its own progress when it hears of the win. Either way the level is no longer in progress and the
+    /// profile is saved soon. The results screen that opens later finds the results recorded (they are recorded once).
+    /// Returns whether the win is a daily challenge's.
+    /// </summary>
+    private bool RecordVictory()
     {
         var save = SaveManager.Instance;
-        var profile = save?.profileData;
-        if (profile is { dailyChallengeSaveData.inProgress: true })
+        if (save?.profileData is not { } profile)
+        {
+            GameDebug.LogError("Level " + (levelIndex + 1) + " won with no profile: the win cannot be recorded.");
+            return false;
+        }
+        bool challenge = profile.dailyChallengeSaveData.inProgress;
+        if (!challenge)
+        {
+            if (LevelTrackables.Instance is { } trackables && SaveManager.ActiveLevel is not null)
+            {
+                for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
+                    trackables.GetGemCount(slot, trackables.gemConditions[slot]);
+                save.SaveLevelWonResults();
+            }
+            else
+                GameDebug.LogError("Level " + (levelIndex + 1) + " won with no scoring in play: no crowns or gems to record.");
+            DifficultyManager.Instance?.OnLevelWon(levelIndex + 1);
+        }
+        profile.levelInProgress = false;
+        save.MarkSaveAsDirty();
+        save.SaveProfileSoon();
+        return challenge;
+    }
+
+    /// <summary>What follows a recorded win once any slow-device prompt is answered: the results, or the daily challenge.</summary>
+    private void VictoryContinuation(bool challengeWon)
+    {
+        if (challengeWon)
         {
             if (DailyChallenge.Instance is { } challenge)
                 challenge.OnChallengeLevelWon(true);
             else
                 GameDebug.LogError("Daily challenge level won without the daily challenge's manager.");
+            return;
         }
-        else
-        {
-            MagicManager.Instance?.ReleaseTempUnlockShot();
-            OpenResults();
-            DifficultyManager.Instance?.OnLevelWon(levelIndex + 1);
-            if (LevelTrackables.Instance is { } trackables)
-                trackables.levelWon = true;
-        }
-        if (profile is not null)
-        {
-            profile.levelInProgress = false;
-            save!.MarkSaveAsDirty();
-        }
+        MagicManager.Instance?.ReleaseTempUnlockShot();
+        OpenResults();
+        if (LevelTrackables.Instance is { } trackables)
+            trackables.levelWon = true;
     }
 
-    /// <summary>The results screen records the win as its reveal begins; the level hands it the victory reward.</summary>
+    /// <summary>The results screen shows the recorded win; the level hands it the victory reward.</summary>
     private void OpenResults()
     {
         var ui = UIManager.Instance;

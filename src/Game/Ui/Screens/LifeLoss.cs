@@ -7,23 +7,24 @@ namespace Crumbleon.Ui.Screens;
 
 /// <summary>
 /// Giving a level up while the lives system is on, from the continue offer, the lose-a-life question or a
-/// surrender: a life goes, and the level-failed screen follows (in a daily challenge, the challenge's loss). A slow
-/// device is first offered lower quality settings; the step runs when that question is answered.
+/// surrender: a life goes, and the level-failed screen follows (in a daily challenge, the challenge's loss). The life
+/// goes, and the level stops being in progress, at once; a slow device is then offered lower quality settings, and the
+/// screens follow when that question is answered (a run that ends meanwhile keeps the loss, and the life goes once).
 /// </summary>
 public static class LifeLoss
 {
-    public static void Run(bool saveAtOnce)
+    public static void Run()
     {
+        LevelFlowSteps.EndLevelInProgress(true);
+        LivesManager.Instance?.LoseLife("failed_level");
         if (Core.Platform.FPSRecorder.Instance is { } recorder)
-            recorder.TryInterjectRunningSlowlyPopup(() => Step(saveAtOnce));
+            recorder.TryInterjectRunningSlowlyPopup(Step);
         else
-            Step(saveAtOnce);
+            Step();
     }
 
-    private static void Step(bool saveSoon)
+    private static void Step()
     {
-        LevelFlowSteps.EndLevelInProgress(saveSoon);
-        LivesManager.Instance?.LoseLife("failed_level");
         if (LevelFlowSteps.InDailyChallenge())
         {
             DailyChallenge.Instance?.OnChallengeLevelLoss();

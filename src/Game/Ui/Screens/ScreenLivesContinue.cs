@@ -98,7 +98,7 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     }
 
     /// <summary>Gives the level up for a life.</summary>
-    public void OnButton_LoseALife() => LifeLoss.Run(saveAtOnce: false);
+    public void OnButton_LoseALife() => LifeLoss.Run();
 
     private string Source(string paidWith) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", screenType, paidWith);
 }

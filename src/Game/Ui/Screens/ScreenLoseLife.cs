@@ -16,5 +16,5 @@ public class ScreenLoseLife : ScreenBase
     public void OnButton_PlayOn() => UIManager.Instance?.CloseAllScreens(false);
 
     /// <summary>Gives the level up for a life; the surrender button runs this too.</summary>
-    public void OnButton_LoseALife() => LifeLoss.Run(saveAtOnce: true);
+    public void OnButton_LoseALife() => LifeLoss.Run();
 }

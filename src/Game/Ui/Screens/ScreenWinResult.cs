@@ -82,7 +82,14 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         OnAllPopupsClosed();
         UpdateLocalizedLabels();
 
-        savedCrownsBeforeWin = SavedCrowns;
+        // The level records the win as it decides it, before this screen opens: the count from before that record.
+        if (SaveManager.Instance is { } save)
+            savedCrownsBeforeWin = save.CrownsBeforeThisWin;
+        else
+        {
+            GameDebug.LogError("Results: no save manager; the win counts as the level's first.");
+            savedCrownsBeforeWin = 0;
+        }
         var trackables = LevelTrackables.Instance;
         bool granted = trackables?.levelRewardGranted ?? false;
         bool due = (Core.Platform.PlatformManager.IsPremium || savedCrownsBeforeWin == 0) && !granted;

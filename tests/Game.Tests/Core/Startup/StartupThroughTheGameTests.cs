@@ -225,6 +225,44 @@ public sealed class StartupThroughTheGameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A quality the player chose in the quality popup is the one the next start draws at, when that start jumps
+    /// straight to a level from the command line as when it goes through the start-up level.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void ALevelAskedForOnTheCommandLineDrawsAtTheQualityThePlayerChose(int chosen)
+    {
+        using var data = new TempFolder();
+        using (var first = new FreshStartRig(1, data))
+        {
+            Assert.True(first.RunUntilAimable());
+            Crumbleon.Ui.Popups.ScreenPopups.Current!.ShowPopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.QualitySettings);
+            Crumbleon.Ui.Popups.QualitySettingsPopup.Instance!.OnButton_SetQuality(chosen);
+            first.Quit();
+        }
+        // A new process: the renderer starts at its default.
+        QualitySettings.Reset();
+        var recorder = new RecordingBackend();
+        var previous = RenderBackend.Current;
+        try
+        {
+            using var second = new FreshStartRig(1, data);
+            RenderBackend.Current = recorder;
+            Assert.Equal(2, QualitySettings.Level);
+            Assert.True(second.RunUntilAimable());
+            Assert.Equal(chosen, QualitySettings.Level);
+            second.Host.RunFrames(2);
+            Assert.Equal(chosen >= 3, recorder.Last!.Shadows);
+            Assert.Equal(QualitySettings.AntiAliasing, recorder.Last.Msaa);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
+
     [Fact]
     public void AFullRebootLeavesOneOfEachKeptObject()
     {

@@ -36,6 +36,9 @@ public sealed class FreshStartRig : IDisposable
 
     public HeadlessHost Host => player.Host;
 
+    /// <summary>The run as the program starts it: its frames can end the way the program's end.</summary>
+    public GameBoot Run => player.Run;
+
     public ScriptedInput Pointer => player.Pointer;
 
     public List<LevelEndType> Ends => player.Ends;

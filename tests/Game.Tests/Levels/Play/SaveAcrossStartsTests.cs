@@ -312,14 +312,18 @@ public sealed class SaveAcrossStartsTests
     }
 
     /// <summary>A cloud copy as another device leaves it.</summary>
-    private static void PlaceCloudCopy(TempFolder data, string json)
+    private static void PlaceCloudCopy(TempFolder data, string json) => PlaceCloudCopy(data.Path, json);
+
+    /// <summary>A cloud copy as another device leaves it, in the services' folder under a data folder.</summary>
+    internal static void PlaceCloudCopy(string dataPath, string json)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(CloudPath(data))!);
+        string path = Path.Combine(dataPath, "services", "cloud", "saveData.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var file = new SavedGameFile
         {
             Current = new SavedGameRecord { ModifiedUtc = DateTime.UtcNow, Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(json)), Version = 1 },
         };
-        File.WriteAllText(CloudPath(data), JsonSerializer.Serialize(file));
+        File.WriteAllText(path, JsonSerializer.Serialize(file));
     }
 
     /// <summary>Throws with one pull until the level ends; true when it ended won.</summary>

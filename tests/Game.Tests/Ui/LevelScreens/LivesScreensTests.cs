@@ -46,6 +46,50 @@ public sealed class LivesScreensTests
         Assert.Equal(UIScreenType.SCREEN_IN_GAME, rig.Ui.CurrentlyActiveScreen());
     }
 
+    /// <summary>
+    /// On a device that has drawn the level slowly, giving up a life first offers lower quality settings: the life is
+    /// gone (and the level no longer in progress) before the offer shows, so a run that ends under it keeps the loss;
+    /// answering it goes on to the level-failed screen without taking a second life.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_life_given_up_on_a_slow_device_goes_before_the_quality_offer_and_once(bool quitUnderTheOffer)
+    {
+        using var data = new Crumbleon.Game.Tests.Core.TempFolder();
+        string path;
+        int before;
+        using (var rig = new LevelScreenRig(LivesOn, data))
+        {
+            var lives = LivesManager.Instance!;
+            before = lives.GetCurrentLives;
+            Assert.True(rig.LoseTheLevel(), "level 1 was lost");
+            rig.WaitForScreen(UIScreenType.LIVES_CONTINUE);
+            // As a device that has drawn the level for ten minutes at the frames counted so far.
+            Crumbleon.Core.Platform.FPSRecorder.Instance!.timeRecordingFrom -= 600f;
+            rig.Press(UIScreenType.LIVES_CONTINUE, "TXT_LOSE_A_LIFE");
+
+            var offer = Crumbleon.Ui.Popups.QualitySettingsPopup.Instance!;
+            Assert.True(offer.GameObject.ActiveInHierarchy, "the quality offer is up");
+            Assert.Equal(before - 1, lives.GetCurrentLives);
+            var save = Crumbleon.Core.Save.SaveManager.Instance!;
+            Assert.False(save.profileData!.levelInProgress);
+            path = save.GetSaveFilePath();
+            if (quitUnderTheOffer)
+                rig.Game.Run.RunUntilEnd(_ => rig.Game.Host.RunFrame(), 3, () => false);
+            else
+            {
+                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(rig.Game, offer.GameObject, "TXT_OK");
+                rig.WaitForScreen(UIScreenType.LIVES_LEVEL_FAIL);
+                Assert.Equal(before - 1, lives.GetCurrentLives);
+                Assert.Equal(1, DifficultyManager.Instance!.levelFailTrackers[1].failCount);
+            }
+        }
+        var kept = Crumbleon.Game.Tests.Levels.Play.PlayedLevelFiles.ReadSaveFile(path);
+        Assert.Equal(before - 1, kept.currentLives);
+        Assert.False(kept.levelInProgress);
+    }
+
     [Theory]
     // configured price and lives per purchase, lives before, magic before; lives and magic after
     [InlineData(0, 3, 4, 10, 7, 9)]
