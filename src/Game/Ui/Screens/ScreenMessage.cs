@@ -117,6 +117,9 @@ public class ScreenMessage : ScreenBase
             return;
         }
         base.EnableScreen();
+        // The labels put their texts back as they show; the countdown follows the text at once.
+        if (appendTimer)
+            ShowTimer();
     }
 
     private bool HasEntry(MessageType type) => Array.Exists(messageInfos, info => info.messageType == type);
