@@ -72,6 +72,18 @@ public sealed class MessageScreenTests
         Assert.Equal(5, closed);
         Assert.Equal(UIScreenType.SCREEN_IN_GAME, rig.Ui.CurrentlyActiveScreen());
         Assert.True(rig.Screen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME).IsScreenEnabled);
+
+        // The developer switch names the message after a colon, the no-connection one without; nothing else takes a colon.
+        foreach (var (name, shown) in new[] { ("MESSAGE", MessageType.CannotConnect), ("MESSAGE:NoReward", MessageType.NoReward) })
+        {
+            Assert.True(rig.Ui.OpenByName(name));
+            Assert.Equal(shown, screen.currentMessage);
+            Assert.True(screen.IsScreenEnabled);
+            rig.Ui.CloseActiveScreen();
+        }
+        foreach (var name in new[] { "MESSAGE:None", "MESSAGE:2", "MESSAGE:Nothing", "PAUSE:NoReward" })
+            Assert.False(rig.Ui.OpenByName(name), name);
+        Assert.Equal(below, rig.Ui.ScreenStack);
     }
 
     /// <summary>
