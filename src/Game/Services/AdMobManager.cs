@@ -28,6 +28,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
     /// <summary>The shared flags end with the run's ad manager, so a new run starts without the last one's.</summary>
     protected override void OnDestroy()
     {
+        ListenToMessageClosed(false);
         if (ReferenceEquals(Instance, this))
         {
             adTriggerMethod = default;
@@ -46,6 +47,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
     private volatile bool loadFailed;
     private volatile bool rewardEarned;
     private volatile bool adClosed;
+    private int requestNumber;
     private double rewardAmount;
 
     public void OnLevelAttempted() => totalLevelAttemptCount++;
@@ -63,11 +65,18 @@ public partial class AdMobManager : Singleton<AdMobManager>
     /// </summary>
     public void UserChoseToWatchAd(UIScreenType screenType)
     {
-        var ads = ServicesHub.Current?.Ads;
+        var hub = ServicesHub.Current;
+        var ads = hub?.Ads;
         var ui = UIManager.Instance;
         if (ads is null || !(ConfigManager.Instance?.configData?.adConfig.RewardAdsEnabled ?? ConfigData_Ads.TargetPlatformShowsAds()))
         {
             GameDebug.LogWarning("A rewarded ad was asked for on " + screenType + " with no ads to show.");
+            ShowMessage(ScreenMessage.MessageType.CannotConnect);
+            return;
+        }
+        if (!hub!.Network.IsReachable)
+        {
+            GameDebug.Log("A rewarded ad was asked for on " + screenType + " without an internet connection.");
             ShowMessage(ScreenMessage.MessageType.CannotConnect);
             return;
         }
@@ -82,14 +91,20 @@ public partial class AdMobManager : Singleton<AdMobManager>
         loadFailed = rewardEarned = adClosed = false;
         waitingForLoad = true;
         loadWaitedSeconds = 0f;
+        int request = Interlocked.Increment(ref requestNumber);
         ads.LoadRewarded((ad, error) =>
         {
-            if (ad is null)
+            // The answer to a request the player gave up on is not this request's.
+            if (request != Volatile.Read(ref requestNumber))
+                ad?.Destroy();
+            else if (ad is null)
                 loadFailed = true;
             else
                 loaded = ad;
         });
         ShowMessage(ScreenMessage.MessageType.LoadingVideo);
+        // Listened to only once the loading message is up: the message it replaced going away is not the player giving up.
+        ListenToMessageClosed(true);
     }
 
     protected override void Update()
@@ -107,6 +122,8 @@ public partial class AdMobManager : Singleton<AdMobManager>
         if (loaded is { } ad)
         {
             waitingForLoad = false;
+            // The loading message stays under the ad; from now on the ad's own close ends the attempt.
+            ListenToMessageClosed(false);
             showing = ad;
             ad.OnAdFullScreenContentClosed += () => adClosed = true;
             ad.OnAdFullScreenContentFailed += _ => adClosed = true;
@@ -121,9 +138,39 @@ public partial class AdMobManager : Singleton<AdMobManager>
         if (!loadFailed && loadWaitedSeconds < RewardedLoadTimeoutSeconds)
             return;
         GameDebug.LogWarning("The rewarded ad for " + screenToReward + " did not load" + (loadFailed ? "." : " in time."));
+        ListenToMessageClosed(false);
         ClearRequest();
-        CloseMessage();
+        // Setting the message replaces the loading message that shows.
         ShowMessage(ScreenMessage.MessageType.CannotConnect);
+    }
+
+    /// <summary>
+    /// The player closed the loading message: the ad is no longer waited for. An ad that loads later is not shown and
+    /// pays nothing; the next request starts afresh.
+    /// </summary>
+    public void StopRetryingShowRewardAd()
+    {
+        ListenToMessageClosed(false);
+        if (!waitingForLoad)
+            return;
+        GameDebug.Log("The player closed the loading message: the rewarded ad for " + screenToReward + " is no longer waited for.");
+        ClearRequest();
+    }
+
+    private ScreenMessage? listenedMessage;
+
+    private void ListenToMessageClosed(bool listen)
+    {
+        if (listenedMessage != null)
+            listenedMessage.OnMessageClosedEvent -= StopRetryingShowRewardAd;
+        listenedMessage = null;
+        if (!listen)
+            return;
+        listenedMessage = UIManager.Instance is { } ui ? ui.GetScreen<ScreenMessage>(UIScreenType.MESSAGE) : null;
+        if (listenedMessage != null)
+            listenedMessage.OnMessageClosedEvent += StopRetryingShowRewardAd;
+        else
+            GameDebug.LogError("The ad manager has no message screen to hear the loading message close.");
     }
 
     /// <summary>The ad went away: the screen that asked is back on top, and paid when the ad was watched to the end.</summary>
@@ -142,6 +189,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
         if (!earned)
         {
             GameDebug.Log("The rewarded ad was closed before its end: no reward.");
+            ShowMessage(ScreenMessage.MessageType.NoReward);
             return;
         }
         if (ui.GetScreen<ScreenRewardAdCapable>(pay) is { } screen)
@@ -152,6 +200,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
 
     private void ClearRequest()
     {
+        Interlocked.Increment(ref requestNumber);
         screenToReward = screenToReopen = UIScreenType.INVALID;
         waitingForLoad = false;
         showing?.Destroy();
@@ -159,12 +208,16 @@ public partial class AdMobManager : Singleton<AdMobManager>
         loaded = null;
     }
 
+    /// <summary>Sets the message screen's message and opens it over the screen on top.</summary>
     private static void ShowMessage(ScreenMessage.MessageType type)
     {
         var ui = UIManager.Instance;
         if (ui?.GetScreen<ScreenMessage>(UIScreenType.MESSAGE) is not { } message)
+        {
+            GameDebug.LogError("The ad manager cannot tell the player \"" + type + "\" without the message screen.");
             return;
-        message.messageType = type;
+        }
+        message.SetMessage(type, false);
         ui.OpenScreen(UIScreenType.MESSAGE);
     }
 

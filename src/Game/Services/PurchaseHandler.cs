@@ -30,6 +30,7 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
             return;
         }
         var products = ConfigManager.Instance?.configData?.prodConfig.products ?? [];
+        StartRetryTimerMimic();
         store.Initialize(this, Catalogue(products));
     }
 
@@ -51,11 +52,15 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
     public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
     {
         StoreController = controller;
+        StopRetryTimerMimic(failed: false);
         GameDebug.Log("PurchaseHandler: the store is ready.");
     }
 
-    public void OnInitializeFailed(InitializationFailureReason reason, string? message) =>
+    public void OnInitializeFailed(InitializationFailureReason reason, string? message)
+    {
+        StopRetryTimerMimic(failed: true);
         GameDebug.LogWarning("PurchaseHandler: the store did not start (" + reason + "): " + message);
+    }
 
     /// <summary>The shop that grants purchases is not built yet: the purchase stays pending in the store until it is.</summary>
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs purchase)

@@ -16,15 +16,25 @@ public partial class UIManager
 {
     /// <summary>
     /// Opens the screen whose <see cref="UIScreenType"/> name this is, else asks the popup layer for a popup of that
-    /// name; false, with a logged error, when neither knows it.
+    /// name; false, with a logged error, when neither knows it. The message screen shows the no-connection message,
+    /// or the one named after a colon ("MESSAGE:NoReward").
     /// </summary>
     public bool OpenByName(string name)
     {
-        if (ScreenTypeNamed(name) is { } type)
+        int colon = name.IndexOf(':');
+        string? detail = colon >= 0 ? name[(colon + 1)..] : null;
+        if (ScreenTypeNamed(colon >= 0 ? name[..colon] : name) is { } type)
         {
             if (GetScreen<ScreenBase>(type) == null)
             {
                 GameDebug.LogError("No screen is registered as " + name + ".");
+                return false;
+            }
+            if (type == UIScreenType.MESSAGE && !SetMessageByName(detail))
+                return false;
+            if (type != UIScreenType.MESSAGE && detail != null)
+            {
+                GameDebug.LogError("Only the message screen takes a name after a colon: " + name + ".");
                 return false;
             }
             OpenScreen(type);
@@ -36,6 +46,25 @@ public partial class UIManager
             return true;
         GameDebug.LogError("No screen or popup is named " + name + ".");
         return false;
+    }
+
+    /// <summary>Gives the message screen the message of that name (no-connection without one); false, logged, for an unknown name.</summary>
+    private bool SetMessageByName(string? name)
+    {
+        var message = ScreenMessage.MessageType.CannotConnect;
+        if (name != null && (!Enum.TryParse(name, ignoreCase: false, out message) || message == ScreenMessage.MessageType.None
+            || !Enum.IsDefined(message) || int.TryParse(name, out _)))
+        {
+            GameDebug.LogError("No message is named " + name + ".");
+            return false;
+        }
+        if (GetScreen<ScreenMessage>(UIScreenType.MESSAGE) is not { } screen)
+        {
+            GameDebug.LogError("The screen registered as MESSAGE is not the message screen.");
+            return false;
+        }
+        screen.SetMessage(message, false);
+        return true;
     }
 
     /// <summary>The screen type of exactly that name; none for numbers, retired values and the two markers.</summary>

@@ -39,6 +39,11 @@ public partial class UIManager
     /// <summary>Disables the screen on top, puts the requested one on top (once) and enables it with or without the persistent screens.</summary>
     public void OpenScreen(UIScreenType screenType)
     {
+        if (screenType == UIScreenType.IAP && !InternetReachable())
+        {
+            ShowStoreConnectionFailed();
+            return;
+        }
         if (screenStack.Count > 0)
         {
             var topType = screenStack[^1];

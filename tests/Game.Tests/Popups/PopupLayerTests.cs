@@ -174,13 +174,15 @@ public sealed class PopupLayerTests
         int unhidden = 0;
         rig.Popups[B].OnPopupUnhidden += () => unhidden++;
         ScreenRegistry.Register<LevelSelectScreen>(rig.Ui, UIScreenType.LEVEL_SELECT);
-        ScreenRegistry.Register<ScreenMessage>(rig.Ui, UIScreenType.MESSAGE);
+        var message = ScreenRegistry.Register<ScreenMessage>(rig.Ui, UIScreenType.MESSAGE,
+            m => m.messageInfos = [new(ScreenMessage.MessageType.LoadingVideo, null, "TXT_LOADING_VIDEO", "TXT_LOADING_VIDEO_DESC", "TXT_CANCEL")]);
         rig.Ui.OpenScreen(UIScreenType.LEVEL_SELECT);
         rig.Layer.ShowPopup(B);
 
         rig.Layer.HideUntilScreenOpened(UIScreenType.LEVEL_SELECT);
         rig.Layer.HideUntilScreenOpened(UIScreenType.SCREEN_IN_GAME); // already hiding: the first screen is kept
         Assert.Equal(UIScreenType.LEVEL_SELECT, rig.Layer.hideUntilScreenOpened);
+        message.SetMessage(ScreenMessage.MessageType.LoadingVideo, false);
         rig.Ui.OpenScreen(UIScreenType.MESSAGE); // the ad's message on top
         rig.Host.RunFrames(30);
         Assert.True(rig.Layer.IsHiding());

@@ -153,6 +153,23 @@ public static class TextKeys
     public const string DESC_IAP_WIZARDHAT = "DESC_IAP_WIZARDHAT";
     public const string DESC_AIMARROW = "DESC_AIMARROW";
     public const string TXT_OPEN_SHOP = "TXT_OPEN_SHOP";
+
+    // The message, privacy and disconnect screens, and the store's own messages.
+    public const string CANT_CONNECT = "CANT_CONNECT";
+    public const string NOINTERNET_DESC = "NOINTERNET_DESC";
+    public const string DESC_STORECONNECTFAIL = "DESC_STORECONNECTFAIL";
+    public const string DESC_STORE_NOT_OPEN = "DESC_STORE_NOT_OPEN";
+    public const string TXT_SHOP = "TXT_SHOP";
+    public const string TXT_LOADING_VIDEO = "TXT_LOADING_VIDEO";
+    public const string TXT_LOADING_VIDEO_DESC = "TXT_LOADING_VIDEO_DESC";
+    public const string TXT_NO_REWARD = "TXT_NO_REWARD";
+    public const string TXT_NO_REWARD_DESC = "TXT_NO_REWARD_DESC";
+    public const string TXT_PRIVACY_TITLE = "TXT_PRIVACY_TITLE";
+    public const string TXT_PRIVACY_DESC = "TXT_PRIVACY_DESC";
+    public const string TXT_PRIVACY_POLICY = "TXT_PRIVACY_POLICY";
+    public const string TXT_PRIVACY_CONSENT = "TXT_PRIVACY_CONSENT";
+    public const string TXT_CONTINUE = "TXT_CONTINUE";
+
     public const string TITLE_LEVELSPASSED = "TITLE_LEVELSPASSED";
     public const string DESC_LEVELSPASSED = "DESC_LEVELSPASSED";
     public const string TITLE_GOLDCROWNSCOLLECTED = "TITLE_GOLDCROWNSCOLLECTED";

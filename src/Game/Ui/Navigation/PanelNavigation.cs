@@ -204,19 +204,9 @@ public class PanelNavigation : Behaviour
 
     public void OnInfoButton() => Open(UIScreenType.CREDITS);
 
-    public void OnEULAButton() => OpenStudioPage(StudioLinks.TermsUrl, "terms");
+    public void OnEULAButton() => StudioLinks.Open(StudioLinks.TermsUrl, "terms");
 
-    public void OnPrivacyButton() => OpenStudioPage(StudioLinks.PrivacyUrl, "privacy");
-
-    private static void OpenStudioPage(string url, string page)
-    {
-        if (url.Length == 0)
-        {
-            GameDebug.LogError("No " + page + " page is set in this build.");
-            return;
-        }
-        Application.OpenURL(url);
-    }
+    public void OnPrivacyButton() => StudioLinks.Open(StudioLinks.PrivacyUrl, "privacy");
 
     /// <summary>A rewarded ad, paid to the screen on top.</summary>
     public void OnWatchAd()

@@ -13,6 +13,9 @@ public class Popup_IAP_Dialogue : Singleton<Popup_IAP_Dialogue>
     public GameObject? closeButton;
     public GameObject? shopButton;
 
+    /// <summary>The wide button that closes a message without a way to the shop, where the shop button would be.</summary>
+    public GameObject? okButton;
+
     /// <summary>Seconds of real time before the close button of a message that may not be closed at once shows.</summary>
     public float closeButtonDelay = 3f;
 
@@ -34,6 +37,7 @@ public class Popup_IAP_Dialogue : Singleton<Popup_IAP_Dialogue>
         dialogue.closeButton?.SetActive(allowClose);
         dialogue.closeButtonTimer = allowClose ? 0f : dialogue.closeButtonDelay;
         dialogue.shopButton?.SetActive(showShopButton);
+        dialogue.okButton?.SetActive(allowClose && !showShopButton);
         dialogue.highlightProduct = highlightProduct;
         popups.ShowPopup(ScreenPopups.Popup.IAP_Dialogue);
     }
@@ -43,8 +47,11 @@ public class Popup_IAP_Dialogue : Singleton<Popup_IAP_Dialogue>
         if (closeButtonTimer <= 0f)
             return;
         closeButtonTimer -= Time.UnscaledDeltaTime;
-        if (closeButtonTimer <= 0f)
-            closeButton?.SetActive(true);
+        if (closeButtonTimer > 0f)
+            return;
+        closeButton?.SetActive(true);
+        if (shopButton is not { ActiveSelf: true })
+            okButton?.SetActive(true);
     }
 
     public void OnButton_Close() => GameObject.SetActive(false);

@@ -126,6 +126,12 @@ public partial class ScreenPopups : ScreenRewardAdCapable
         var popup = Enum.GetValues<Popup>().FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.Ordinal), Popup.None);
         if (popup == Popup.None || !Registry.ContainsKey(popup))
             return false;
+        // The store message is filled by its caller; opened by name it says what the shop says offline.
+        if (popup == Popup.IAP_Dialogue)
+        {
+            Popup_IAP_Dialogue.ShowPopup(Core.Text.LocalizationManager.GetLocalization(Core.Text.TextKeys.DESC_STORECONNECTFAIL), true, false, null);
+            return true;
+        }
         ShowPopup(popup);
         // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
         if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)

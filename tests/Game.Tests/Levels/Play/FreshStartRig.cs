@@ -45,6 +45,9 @@ public sealed class FreshStartRig : IDisposable
 
     public string DataPath => data.Path;
 
+    /// <summary>The web addresses the game asked to open, in order.</summary>
+    public IReadOnlyList<string> OpenedUrls => player.OpenedUrls;
+
     /// <summary>Every line the game logged so far.</summary>
     public IReadOnlyList<string> Lines
     {

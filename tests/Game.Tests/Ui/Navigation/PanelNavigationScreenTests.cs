@@ -71,12 +71,19 @@ public sealed class PanelNavigationScreenTests : IDisposable
     {
         var shop = ui.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
 
+        // Each opening is the shop's own: what one asked it to highlight goes when the shop closes.
         panel.OnShopButton_NewWorld();
         Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
-        panel.OnShopButton_OfflineMode();
-        panel.OnShopButton();
+        Assert.Equal([Crumbleon.Services.ProductID.UNLOCKPIRATE], shop.storeSpriteEnumsToHighlight);
+        ui.CloseActiveScreen();
+        Assert.Empty(shop.storeSpriteEnumsToHighlight);
 
-        Assert.Equal([Crumbleon.Services.ProductID.UNLOCKPIRATE, Crumbleon.Services.ProductID.OFFLINE_MODE], shop.storeSpriteEnumsToHighlight);
+        panel.OnShopButton_OfflineMode();
+        Assert.Equal([Crumbleon.Services.ProductID.OFFLINE_MODE], shop.storeSpriteEnumsToHighlight);
+        ui.CloseActiveScreen();
+
+        panel.OnShopButton();
+        Assert.Equal(UIScreenType.IAP, ui.CurrentlyActiveScreen());
         Assert.True(shop.defaultToOffersPage);
     }
 }
