@@ -16,12 +16,18 @@ public partial class UIManager
 {
     /// <summary>
     /// Opens the screen whose <see cref="UIScreenType"/> name this is, else asks the popup layer for a popup of that
-    /// name; false, with a logged error, when neither knows it.
+    /// name; false, with a logged error, when neither knows it, and false, with a logged line, for a screen that is
+    /// not opened on its own and a popup whose feature is switched off or that is not made yet.
     /// </summary>
     public bool OpenByName(string name)
     {
         if (ScreenTypeNamed(name) is { } type)
         {
+            if (NotOpenedByName(type) is { } reason)
+            {
+                GameDebug.Log(name + " " + reason + "; it is not opened.");
+                return false;
+            }
             if (GetScreen<ScreenBase>(type) == null)
             {
                 GameDebug.LogError("No screen is registered as " + name + ".");
@@ -32,11 +38,22 @@ public partial class UIManager
         }
         if (OpenDialogByName(name))
             return true;
-        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.TryOpenByName(name))
-            return true;
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.PopupNamed(name) != ScreenPopups.Popup.None)
+            return popups.TryOpenByName(name);
         GameDebug.LogError("No screen or popup is named " + name + ".");
         return false;
     }
+
+    /// <summary>
+    /// Why a screen is not opened on its own, or null: the banner, the popup layer and the particles' screen are
+    /// shown beside the other screens and have nothing to close by; the leaderboard is not made yet.
+    /// </summary>
+    private static string? NotOpenedByName(UIScreenType type) => type switch
+    {
+        UIScreenType.BANNER or UIScreenType.POPUPS or UIScreenType.UI_CONTROLLABLE_PARTICLES => "is shown beside the other screens",
+        UIScreenType.LEADERBOARD => "is not made yet",
+        _ => null,
+    };
 
     /// <summary>The screen type of exactly that name; none for numbers, retired values and the two markers.</summary>
     public static UIScreenType? ScreenTypeNamed(string name)
