@@ -96,7 +96,8 @@ public partial class UIManager
 
     /// <summary>
     /// The developer switch: once the start-up is over and the first level is in play, opens the named screen or popup
-    /// over it; with a screenshot asked for, takes it once the opening has come to rest and ends the run.
+    /// over it; with a screenshot asked for, takes it once the opening has come to rest and ends the run, which also
+    /// ends when the name is refused.
     /// </summary>
     private IEnumerator OpenRequestedScreen(string name, string? screenshotPath)
     {
@@ -104,8 +105,16 @@ public partial class UIManager
             || CurrentlyActiveScreen() == UIScreenType.INVALID || FadeAlpha > 0f)
             yield return null;
         GameDebug.Log("Opening " + name + " as asked on the command line.");
-        if (!OpenByName(name) || screenshotPath is null)
+        bool opened = OpenByName(name);
+        if (screenshotPath is null)
             yield break;
+        if (!opened)
+        {
+            // Nothing to take a picture of: the run that was to end with the picture ends without it.
+            GameDebug.Log("No picture of " + name + " is taken.");
+            Application.Quit();
+            yield break;
+        }
         yield return null;
         while (!InterfaceAtRest())
             yield return null;

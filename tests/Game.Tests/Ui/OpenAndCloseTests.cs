@@ -139,6 +139,32 @@ public sealed class OpenAndCloseTests
         });
     }
 
+    /// <summary>A refused name with a picture asked for ends the run as the picture would have, without one.</summary>
+    [Fact]
+    public void A_refused_name_ends_a_picture_run_without_a_picture()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost();
+        Resources.UnloadUnusedAssets();
+        CSVReader.TextSource = Resources.LoadText;
+        RenderSurface.Reset();
+        string picture = data.File("quests.png");
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "Quests", "--screenshot", picture], out var error)!;
+        var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
+        var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Clock = clock });
+        Assert.True(run is not null, error);
+        try
+        {
+            Assert.True(host.RunUntil(() => Crumbleon.Engine.Platform.Application.IsQuitRequested, 6000), "the run ended");
+            Assert.False(File.Exists(picture));
+            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.Quests));
+        }
+        finally
+        {
+            run!.Quit();
+        }
+    }
+
     private static void OpenThenPress(string name, string? presses, UIScreenType leftOn, Action? then = null)
     {
         using var data = new TempFolder();
