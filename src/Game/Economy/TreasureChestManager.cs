@@ -9,9 +9,9 @@ namespace Crumbleon.Economy;
 
 /// <summary>
 /// The map's present chest: at start it checks the configured spawn interval and, when the profile has no chest
-/// date yet, places the first chest a configured number of levels (between the two bounds) ahead of the player from
-/// today on; a date that has passed moves on by whole periods. On the chest's day it puts the chest on its level's
-/// button once the map is built.
+/// date yet, sets the first one on the last day of the first period; a date that has passed moves on by whole
+/// periods. On the chest's day it chooses the chest's level, a configured number of levels ahead of the player and
+/// never among the first levels, and puts the chest there once the map is built.
 /// </summary>
 public class TreasureChestManager : Singleton<TreasureChestManager>
 {
@@ -25,6 +25,9 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
     public bool chestSpawning;
 
     private const long DayTicks = LevelSelectTreasureChest.OneDayTicks;
+
+    /// <summary>A spawn date before 1 January 2000 was never set.</summary>
+    private static readonly long NeverSetBefore = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
 
     public void Init()
     {
@@ -40,18 +43,18 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
         if (save?.profileData is not { } profile)
             return;
         long today = GameClock.TodayUtcFileTime();
-        if (profile.TreasureChestSpawnDate <= 0)
+        int period = config.spawnEveryNthDay;
+        if (profile.TreasureChestSpawnDate < NeverSetBefore)
         {
-            int low = Math.Max(0, Math.Min(config.minLevelsToChestForSpawn, config.maxLevelsToChestForSpawn));
-            int ahead = Crumbleon.Engine.Mathematics.EngineRandom.Range(low, Math.Max(low, config.maxLevelsToChestForSpawn) + 1);
-            profile.treasureChestLevelIdx = Math.Clamp(profile.currentLevelIdx + ahead, 0, Math.Max(0, profile.levelInfoArray.Length - 1));
-            profile.TreasureChestSpawnDate = today;
+            // The first present comes on the last day of the first period; its level is chosen on that day.
+            profile.TreasureChestSpawnDate = today + (period - 1) * DayTicks;
+            profile.treasureChestLevelIdx = -1;
         }
         else if (profile.TreasureChestSpawnDate < today)
         {
             long date = profile.TreasureChestSpawnDate;
             while (date < today)
-                date += config.spawnEveryNthDay * DayTicks;
+                date += period * DayTicks;
             profile.TreasureChestSpawnDate = date;
             profile.treasureChestLevelIdx = -1;
         }
@@ -84,18 +87,24 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
         int index = profile.treasureChestLevelIdx;
         if (index == -1)
         {
-            int firstLocked = profile.GetFirstLockedLevelIndex();
-            if (firstLocked == -1)
-                index = levels - 1;
-            else
-            {
-                int low = config?.minLevelsToChestForSpawn ?? 0, high = Math.Max(low, config?.maxLevelsToChestForSpawn ?? 0);
-                int k = Crumbleon.Engine.Mathematics.EngineRandom.Range(low, high + 1);
-                index = Math.Min(Math.Max(firstLocked + k - 1, displayAfterLevelIdxCompleted + 1), levels - 1);
-            }
+            int low = config?.minLevelsToChestForSpawn ?? 0, high = Math.Max(low, config?.maxLevelsToChestForSpawn ?? 0);
+            index = PresentLevelIndex(profile.GetFirstLockedLevelIndex(), Crumbleon.Engine.Mathematics.EngineRandom.Range(low, high + 1), levels);
         }
         chestLevelIndex = index;
         LevelSelectScreen.DoOnceInitialized(InstantiateAndSaveChest);
+    }
+
+    /// <summary>
+    /// The level of a new present: <paramref name="levelsAhead"/> levels on from the first locked one (that level
+    /// itself counting as the first), never below the level after <see cref="displayAfterLevelIdxCompleted"/> and
+    /// never past the last level; the last level when every level is unlocked (<paramref name="firstLockedIndex"/> -1).
+    /// </summary>
+    public static int PresentLevelIndex(int firstLockedIndex, int levelsAhead, int numberOfLevels)
+    {
+        int last = Math.Max(0, numberOfLevels - 1);
+        if (firstLockedIndex == -1)
+            return last;
+        return Math.Min(Math.Max(firstLockedIndex + levelsAhead - 1, displayAfterLevelIdxCompleted + 1), last);
     }
 
     private void InstantiateAndSaveChest()

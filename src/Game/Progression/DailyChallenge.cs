@@ -46,7 +46,7 @@ public class DailyChallenge : Singleton<DailyChallenge>
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LEVEL_SELECT);
-        Ui.Popups.ScreenPopups.Current?.ShowPopup(Ui.Popups.ScreenPopups.Popup.DailyChallenge);
+        Ui.Popups.ScreenPopups.Current?.TryShowPopup(Ui.Popups.ScreenPopups.Popup.DailyChallenge);
         var save = SaveManager.Instance;
         if (save?.profileData is { } profile)
         {

@@ -14,14 +14,15 @@ public static class ShopButtonHelper
 
     private static readonly ConditionalWeakTable<EngineRuntime, Offered> byRun = new();
 
-    /// <summary>Opens the ad-removal offer once a run, unless a purchase already switched the ads off; true when it opened.</summary>
+    /// <summary>Opens the ad-removal offer once a run, unless a purchase already switched the ads off or the offer is not made; true when it opened.</summary>
     public static bool TryPromptBuyNoAds()
     {
         var run = byRun.GetValue(EngineRuntime.Current, static _ => new Offered());
         if (run.noAds || PurchaseHandler.Instance?.nonConsumablePurchases.ShouldDisableAds() == true || ScreenPopups.Current is not { } popups)
             return false;
+        if (!popups.TryShowPopup(ScreenPopups.Popup.BuyNoAds))
+            return false;
         run.noAds = true;
-        popups.ShowPopup(ScreenPopups.Popup.BuyNoAds);
         return true;
     }
 }

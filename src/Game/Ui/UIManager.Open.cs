@@ -16,8 +16,9 @@ public partial class UIManager
 {
     /// <summary>
     /// Opens the screen whose <see cref="UIScreenType"/> name this is, else asks the popup layer for a popup of that
-    /// name; false, with a logged error, when neither knows it. The message screen shows the no-connection message,
-    /// or the one named after a colon ("MESSAGE:NoReward").
+    /// name; false, with a logged error, when neither knows it, and false, with a logged line, for a screen that is
+    /// not opened on its own and a popup whose feature is switched off or that is not made yet. The message screen
+    /// shows the no-connection message, or the one named after a colon ("MESSAGE:NoReward").
     /// </summary>
     public bool OpenByName(string name)
     {
@@ -25,6 +26,11 @@ public partial class UIManager
         string? detail = colon >= 0 ? name[(colon + 1)..] : null;
         if (ScreenTypeNamed(colon >= 0 ? name[..colon] : name) is { } type)
         {
+            if (NotOpenedByName(type) is { } reason)
+            {
+                GameDebug.Log(name + " " + reason + "; it is not opened.");
+                return false;
+            }
             if (GetScreen<ScreenBase>(type) == null)
             {
                 GameDebug.LogError("No screen is registered as " + name + ".");
@@ -42,8 +48,8 @@ public partial class UIManager
         }
         if (OpenDialogByName(name))
             return true;
-        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.TryOpenByName(name))
-            return true;
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.PopupNamed(name) != ScreenPopups.Popup.None)
+            return popups.TryOpenByName(name);
         GameDebug.LogError("No screen or popup is named " + name + ".");
         return false;
     }
@@ -66,6 +72,17 @@ public partial class UIManager
         screen.SetMessage(message, false);
         return true;
     }
+
+    /// <summary>
+    /// Why a screen is not opened on its own, or null: the banner, the popup layer and the particles' screen are
+    /// shown beside the other screens and have nothing to close by; the leaderboard is not made yet.
+    /// </summary>
+    private static string? NotOpenedByName(UIScreenType type) => type switch
+    {
+        UIScreenType.BANNER or UIScreenType.POPUPS or UIScreenType.UI_CONTROLLABLE_PARTICLES => "is shown beside the other screens",
+        UIScreenType.LEADERBOARD => "is not made yet",
+        _ => null,
+    };
 
     /// <summary>The screen type of exactly that name; none for numbers, retired values and the two markers.</summary>
     public static UIScreenType? ScreenTypeNamed(string name)
@@ -108,7 +125,8 @@ public partial class UIManager
 
     /// <summary>
     /// The developer switch: once the start-up is over and the first level is in play, opens the named screen or popup
-    /// over it; with a screenshot asked for, takes it once the opening has come to rest and ends the run.
+    /// over it; with a screenshot asked for, takes it once the opening has come to rest and ends the run, which also
+    /// ends when the name is refused.
     /// </summary>
     private IEnumerator OpenRequestedScreen(string name, string? screenshotPath)
     {
@@ -116,8 +134,16 @@ public partial class UIManager
             || CurrentlyActiveScreen() == UIScreenType.INVALID || FadeAlpha > 0f)
             yield return null;
         GameDebug.Log("Opening " + name + " as asked on the command line.");
-        if (!OpenByName(name) || screenshotPath is null)
+        bool opened = OpenByName(name);
+        if (screenshotPath is null)
             yield break;
+        if (!opened)
+        {
+            // Nothing to take a picture of: the run that was to end with the picture ends without it.
+            GameDebug.Log("No picture of " + name + " is taken.");
+            Application.Quit();
+            yield break;
+        }
         yield return null;
         while (!InterfaceAtRest())
             yield return null;

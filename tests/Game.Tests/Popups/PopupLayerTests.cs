@@ -108,7 +108,7 @@ public sealed class PopupLayerTests
     public void An_unknown_popup_is_refused_with_an_error_and_nothing_changes()
     {
         using var log = new LogCapture();
-        using var rig = new PopupLayerRig(A);
+        using var rig = new PopupLayerRig(A, C);
         rig.Layer.ShowPopup(Popup.GemHelp);
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Cannot show Popup: GemHelp, popup type not found."));
         Assert.Empty(rig.Layer.popupStack);
@@ -116,8 +116,18 @@ public sealed class PopupLayerTests
         Assert.False(rig.Layer.TryOpenByName("NoSuchPopup"));
         Assert.False(rig.Layer.TryOpenByName("quests"));
         Assert.False(rig.Layer.TryOpenByName("10"));
-        Assert.True(rig.Layer.TryOpenByName("Quests"));
-        Assert.True(rig.Layer.IsPopupOpen(A));
+        Assert.True(rig.Layer.TryOpenByName("CoinHelp"));
+        Assert.True(rig.Layer.IsPopupOpen(C));
+    }
+
+    [Fact]
+    public void A_popup_of_a_switchable_feature_is_not_opened_by_name_without_a_configuration_to_switch_it_on()
+    {
+        using var log = new LogCapture();
+        using var rig = new PopupLayerRig(A);
+        Assert.False(rig.Layer.TryOpenByName("Quests"));
+        Assert.False(rig.Layer.IsPopupOpen(A));
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "No configuration manager to say whether Quests is switched on"));
     }
 
     /// <summary>On a 1080 x 1920 layer a third is 640 tall or 360 wide; the offset pulls toward the middle.</summary>

@@ -4,12 +4,13 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
+using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Popups;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 
 namespace Crumbleon.Content.Map;
 
-/// <summary>The cards of the popups the map's opening shows: the welcome back, the seasonal welcome and a finished quest's call.</summary>
+/// <summary>The cards of the popups the map shows: the welcome back, the seasonal welcome, a finished quest's call and the offers it calls the player to.</summary>
 public static class MapPopupsBuild
 {
     private const float Width = 860;
@@ -29,7 +30,18 @@ public static class MapPopupsBuild
                 QuestCard(popup.Transform, quest);
                 break;
             case Popup.DealCTA:
-                OfferCard(popup.Transform, TextKeys.TXT_DEAL_CTA_TITLE, TextKeys.TXT_DEAL_CTA_DESC, "magic");
+                OfferCard(popup.Transform, TextKeys.TXT_DEAL_CTA_TITLE, TextKeys.TXT_DEAL_CTA_DESC, "magic", Navigation(popup), nameof(PanelNavigation.OnShopButton));
+                break;
+            case Popup.NewWorldCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_NEW_WORLD_CTA_TITLE, TextKeys.TXT_NEW_WORLD_CTA_DESC, "star", Navigation(popup),
+                    nameof(PanelNavigation.OnShopButton_NewWorld));
+                break;
+            case Popup.OfflineCTA:
+                OfferCard(popup.Transform, TextKeys.TXT_OFFLINE_CTA_TITLE, TextKeys.TXT_OFFLINE_CTA_DESC, "lock", Navigation(popup),
+                    nameof(PanelNavigation.OnShopButton_OfflineMode));
+                break;
+            case Popup.BuyNoAds when popup.GetComponent<BuyNoAdsPopup>() is { } noAds:
+                OfferCard(popup.Transform, TextKeys.TXT_NO_ADS_CTA_TITLE, TextKeys.TXT_NO_ADS_CTA_DESC, "crown_gold", noAds, nameof(BuyNoAdsPopup.OnButton_GoToShop));
                 break;
             case Popup.CrossPromoCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_CROSS_PROMO_TITLE, TextKeys.TXT_CROSS_PROMO_DESC, "star");
@@ -61,14 +73,31 @@ public static class MapPopupsBuild
         DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
     }
 
-    /// <summary>An offer the map calls the player to, with a way to put it off.</summary>
-    private static void OfferCard(Transform popup, string titleKey, string textKey, string icon)
+    /// <summary>The shop buttons' handlers on an offer, at the offer's own size in either layout.</summary>
+    private static PanelNavigation Navigation(GameObject popup)
     {
-        const float height = 780;
+        var navigation = popup.AddComponent<PanelNavigation>();
+        navigation.scaleInLandscapeMode = System.Numerics.Vector3.One;
+        return navigation;
+    }
+
+    /// <summary>
+    /// An offer the map calls the player to: a button that takes the player to it (when given), which also puts the
+    /// offer away, and a way to put it off.
+    /// </summary>
+    private static void OfferCard(Transform popup, string titleKey, string textKey, string icon, Behaviour? goTarget = null, string goMethod = "")
+    {
+        float height = goTarget == null ? 780 : 780 + DialogArt.ButtonHeight + 30;
         var closer = popup.GameObject.AddComponent<DialogHider>();
         var card = DialogArt.Card(popup, "Card", Width, height, titleKey, out _).Transform;
         DialogArt.HeroIcon(card, icon, Width / 2, DialogArt.ContentTop + 10, 200);
         DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 240, Width - 120, 170);
+        if (goTarget != null)
+        {
+            var go = DialogArt.Button(card, TextKeys.TXT_OPEN_SHOP, "green", 160, height - 190 - DialogArt.ButtonHeight - 30, Width - 320, goTarget, goMethod);
+            // The shop opens first, then the offer is put away.
+            DialogArt.Bind(go.button!, closer, nameof(DialogHider.Hide));
+        }
         DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
     }
 

@@ -13,16 +13,18 @@ namespace Crumbleon.Content.Ui;
 
 /// <summary>
 /// The popup layer: one canvas over the screens holding the dimming background and every popup, each switched off.
-/// The help popups of the three currencies are drawn here; the others get their contents with their features.
+/// The help popups of the three currencies and the locked level's note are drawn here; the others get their contents
+/// with their features.
 /// </summary>
 public static class PopupLayerBuild
 {
-    /// <summary>The help popups: their title, picture and text keys.</summary>
+    /// <summary>The help popups and the locked level's note: their title, picture and text keys.</summary>
     private static readonly (Popup popup, string title, string icon, string text)[] Help =
     [
         (Popup.CoinHelp, "TXT_COINS", "coin", "TXT_COIN_HELP"),
         (Popup.CrownHelp, "TXT_CROWNS", "crown_gold", "TXT_CROWN_HELP"),
         (Popup.GemHelp, "TXT_GEMS", "gem_blue", "TXT_GEM_HELP"),
+        (Popup.LevelLocked, "TXT_LOCKED", "lock", Crumbleon.Core.Text.TextKeys.TXT_LEVEL_LOCKED_DESC),
     ];
 
     /// <summary>

@@ -269,4 +269,11 @@ public static class TextKeys
     public const string TXT_DEAL_CTA_DESC = "TXT_DEAL_CTA_DESC";
     public const string TXT_CROSS_PROMO_TITLE = "TXT_CROSS_PROMO_TITLE";
     public const string TXT_CROSS_PROMO_DESC = "TXT_CROSS_PROMO_DESC";
+    public const string TXT_NEW_WORLD_CTA_TITLE = "TXT_NEW_WORLD_CTA_TITLE";
+    public const string TXT_NEW_WORLD_CTA_DESC = "TXT_NEW_WORLD_CTA_DESC";
+    public const string TXT_OFFLINE_CTA_TITLE = "TXT_OFFLINE_CTA_TITLE";
+    public const string TXT_OFFLINE_CTA_DESC = "TXT_OFFLINE_CTA_DESC";
+    public const string TXT_NO_ADS_CTA_TITLE = "TXT_NO_ADS_CTA_TITLE";
+    public const string TXT_NO_ADS_CTA_DESC = "TXT_NO_ADS_CTA_DESC";
+    public const string TXT_LEVEL_LOCKED_DESC = "TXT_LEVEL_LOCKED_DESC";
 }

@@ -263,7 +263,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
             return;
         }
         if (!(ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false)) return;
-        popups?.ShowPopup(IsLevelUnPaid(levelIndex) ? ScreenPopups.Popup.NewWorldCTA : ScreenPopups.Popup.LevelLocked);
+        popups?.TryShowPopup(IsLevelUnPaid(levelIndex) ? ScreenPopups.Popup.NewWorldCTA : ScreenPopups.Popup.LevelLocked);
     }
 
     /// <summary>A press on the button counts towards the map's tap sequences.</summary>

@@ -10,7 +10,8 @@ namespace Crumbleon.Ui.Map;
 
 /// <summary>
 /// At most one call to action after the marker walked to a new level and unlocked nothing: the first check of a
-/// fixed order that applies shows its popup and ends the decision.
+/// fixed order that applies shows its popup and ends the decision. A call whose feature is switched off, or whose
+/// popup is not made yet, is passed over.
 /// </summary>
 public partial class LevelSelectScreen
 {
@@ -32,38 +33,40 @@ public partial class LevelSelectScreen
         var save = SaveManager.Instance;
         var profile = save?.profileData;
 
+        // Offline, nothing else is offered: the offline offer when it is made, else nothing.
         if (!AdMobManager.IsNetworkPlayable())
         {
-            popups.ShowPopup(ScreenPopups.Popup.OfflineCTA);
+            popups.TryShowPopup(ScreenPopups.Popup.OfflineCTA);
             return;
         }
-        if (games is { wizardWorkshopConfig.enabled: true } && ForgeManager.Instance is { autoOpenWorkshop: true } forge)
+        if (games is { wizardWorkshopConfig.enabled: true } && ForgeManager.Instance is { autoOpenWorkshop: true } forge
+            && popups.TryShowPopup(ScreenPopups.Popup.WizardWorkshop))
         {
-            popups.ShowPopup(ScreenPopups.Popup.WizardWorkshop);
             forge.autoOpenWorkshop = false;
             return;
         }
         if (games is { upgradesConfig.enabled: true } && profile is { upgradesUnlocked: true }
             && LevelManager.Instance is { ActiveLevel.levelEnded: true, shotUpgradePopupShown: false } levels
-            && CrownsOf(profile, levels.ActiveLevelIndex) < 3)
+            && CrownsOf(profile, levels.ActiveLevelIndex) < 3 && popups.TryShowPopup(ScreenPopups.Popup.Upgradeshot_Popup))
         {
-            popups.ShowPopup(ScreenPopups.Popup.Upgradeshot_Popup);
             levels.shotUpgradePopupShown = true;
             profile.shotPopupShown = true;
             save!.MarkSaveAsDirty();
             return;
         }
         var quests = PopupsQuestsController.Instance;
-        if (quests is { QuestsActive: true, questsViewed: false, ctaUsed: false } && quests.GetFirstClaimableQuest() is { } claimable)
+        bool questCallMade = ScreenPopups.FeatureSwitchedOn(ScreenPopups.Popup.QuestComplete_CTA);
+        if (questCallMade && quests is { QuestsActive: true, questsViewed: false, ctaUsed: false } && quests.GetFirstClaimableQuest() is { } claimable)
         {
             ShowQuestCallToAction(popups, claimable);
             return;
         }
-        if (DealsManager.Instance is { } deals && deals.TryShowCTA(false, false, ScreenPopups.PopupVerticalPlacement.Default, 0f, false))
+        // A deal is only drawn when its call can show: drawing it starts its timer in the shop.
+        if (ScreenPopups.FeatureSwitchedOn(ScreenPopups.Popup.DealCTA) && DealsManager.Instance is { } deals && deals.TryShowCTA(false, false, ScreenPopups.PopupVerticalPlacement.Default, 0f, false))
             return;
         if (CrossPromoManager.Instance is { } crossPromo && crossPromo.TryShowCTA())
             return;
-        if (MagicLetterQuestController.IsMagicLetterQuestActive() && quests?.GetMagicLetterQuestClaimer() is { } claimer
+        if (questCallMade && MagicLetterQuestController.IsMagicLetterQuestActive() && quests?.GetMagicLetterQuestClaimer() is { } claimer
             && profile != null && profile.lastNumberOfClaimedMagicLetterPrize < MagicLetterQuestController.GetReleasedClaimingNumbers())
         {
             ShowQuestCallToAction(popups, claimer);
@@ -72,16 +75,15 @@ public partial class LevelSelectScreen
         float now = Time.RealtimeSinceStartup;
         bool pirateBought = PurchaseHandler.Instance?.nonConsumablePurchases.unlockPirateWorld ?? false;
         if (pulseLevelIdx >= NewWorldOfferFromLevelIndex && !pirateBought && !sessionNewWorldCTAShown
-            && now - lastNewWorldCTAShowTime > NewWorldOfferSpacingSeconds)
+            && now - lastNewWorldCTAShowTime > NewWorldOfferSpacingSeconds && popups.TryShowPopup(ScreenPopups.Popup.NewWorldCTA))
         {
-            popups.ShowPopup(ScreenPopups.Popup.NewWorldCTA);
             sessionNewWorldCTAShown = true;
             lastNewWorldCTAShowTime = now;
             return;
         }
-        if (HillLevelButton.IsLevelUnPaid(pulseLevelIdx) && now - lastNewWorldCTAShowTime > NewWorldOfferSpacingSeconds)
+        if (HillLevelButton.IsLevelUnPaid(pulseLevelIdx) && now - lastNewWorldCTAShowTime > NewWorldOfferSpacingSeconds
+            && popups.TryShowPopup(ScreenPopups.Popup.NewWorldCTA))
         {
-            popups.ShowPopup(ScreenPopups.Popup.NewWorldCTA);
             lastNewWorldCTAShowTime = now;
             return;
         }

@@ -32,7 +32,7 @@ public partial class LevelSelectScreen
         {
             JumpTo(GetScrollDistanceOfLevelButtonIdx(pulse));
             autoSelectLevels = true;
-            if (!AdMobManager.IsNetworkPlayable()) ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA);
+            if (!AdMobManager.IsNetworkPlayable()) ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA);
         }
         else
         {
@@ -100,7 +100,7 @@ public partial class LevelSelectScreen
         if (AdMobManager.IsNetworkPlayable())
             levels.LoadLevelDefault(levelIndex, false);
         else
-            ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA);
+            ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA);
     }
 
     public static void SetAdTriggerMethod()
@@ -128,14 +128,14 @@ public partial class LevelSelectScreen
     {
         int target = GetLevelPulseIndex();
         if (OutOfLives) { UIManager.Instance?.OpenScreen(UIScreenType.GET_LIVES); return; }
-        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
+        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
         LoadAndForget(target);
     }
 
     public void OnRestartButton()
     {
         if (OutOfLives) { UIManager.Instance?.OpenScreen(UIScreenType.GET_LIVES); return; }
-        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
+        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
         if (LevelManager.Instance is { dailyChallengeLevelLoaded: true })
         {
             LoadAndForget(GetLevelPulseIndex());
@@ -155,10 +155,10 @@ public partial class LevelSelectScreen
         {
             if (OutOfLives) { UIManager.Instance?.OpenScreen(UIScreenType.GET_LIVES); return; }
             if (AdMobManager.IsNetworkPlayable()) LoadAndForget(loadLevelIdxOnBack);
-            else ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA);
+            else ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA);
             return;
         }
-        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
+        if (!AdMobManager.IsNetworkPlayable()) { ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.OfflineCTA); return; }
         if (LevelManager.Instance is { dailyChallengeLevelLoaded: true })
             LoadAndForget(GetLevelPulseIndex());
         else

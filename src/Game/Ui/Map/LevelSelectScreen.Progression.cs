@@ -190,7 +190,7 @@ public partial class LevelSelectScreen
             {
                 foreach (var feature in FeatureUnlockOrder)
                     if (feature.unlocks())
-                        ScreenPopups.Current?.ShowPopup(feature.popup);
+                        ScreenPopups.Current?.TryShowPopup(feature.popup);
             }
             ui?.DecreaseBlockInputCount();
             blocked = false;

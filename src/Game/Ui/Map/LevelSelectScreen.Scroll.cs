@@ -134,8 +134,8 @@ public partial class LevelSelectScreen
             scrollVel = 0f;
             if (!PirateWorldBought && Time.RealtimeSinceStartup - lastNewWorldCTAShowTime > 60f)
             {
-                ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.NewWorldCTA);
-                lastNewWorldCTAShowTime = Time.RealtimeSinceStartup;
+                if (ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.NewWorldCTA) == true)
+                    lastNewWorldCTAShowTime = Time.RealtimeSinceStartup;
             }
         }
     }

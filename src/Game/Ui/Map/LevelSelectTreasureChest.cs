@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
@@ -88,8 +89,17 @@ public class LevelSelectTreasureChest : Behaviour
         Destroy(GameObject);
     }
 
+    /// <summary>
+    /// Opens the present in the chest opening and takes it off the map; while the chest opening cannot show, the
+    /// present stays where it is, still the player's.
+    /// </summary>
     public void OnButton_Open()
     {
+        if (!ScreenPopups.FeatureSwitchedOn(ScreenPopups.Popup.TreasureChestOpened))
+        {
+            GameDebug.Log("The present on level " + (attatchedToLevelIdx + 1) + " cannot be opened: the chest opening is not there; it stays on the map.");
+            return;
+        }
         if (TreasureChestRewardController.Instance is { } chest)
         {
             chest.earnedFromSource = string.Format(CultureInfo.InvariantCulture, "Map-Level-{0}", attatchedToLevelIdx + 1);
@@ -97,7 +107,11 @@ public class LevelSelectTreasureChest : Behaviour
             chest.chestLevelIdx = attatchedToLevelIdx;
             chest.cost_to_play = 0;
         }
-        ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.TreasureChestOpened);
+        if (ScreenPopups.Current is not { } popups || !popups.TryShowPopup(ScreenPopups.Popup.TreasureChestOpened))
+        {
+            GameDebug.LogError("The chest opening did not show; the present on level " + (attatchedToLevelIdx + 1) + " stays on the map.");
+            return;
+        }
         Disappear();
     }
 }

@@ -53,7 +53,8 @@ public class PanelNavigation : Behaviour
 
     private static void Open(UIScreenType type) => UIManager.Instance?.OpenScreen(type);
 
-    private static void ShowPopup(ScreenPopups.Popup popup) => ScreenPopups.Current?.ShowPopup(popup);
+    /// <summary>A popup of a feature switched off, or not made yet, is not offered: the button does nothing.</summary>
+    private static void ShowPopup(ScreenPopups.Popup popup) => ScreenPopups.Current?.TryShowPopup(popup);
 
     private static void TryPlayAd(AdTriggerMethod trigger, Action afterAd)
     {

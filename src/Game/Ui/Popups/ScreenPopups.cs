@@ -120,12 +120,27 @@ public partial class ScreenPopups : ScreenRewardAdCapable
 
     public GameObject? GetPopupObject(Popup popup) => Registry.TryGetValue(popup, out var p) ? p.GameObject : null;
 
-    /// <summary>Opens a popup by its exact name, as the developer switch does; false for a name that is no popup here.</summary>
-    public bool TryOpenByName(string name)
+    /// <summary>The registered popup of exactly that name, or <see cref="Popup.None"/>.</summary>
+    public Popup PopupNamed(string name)
     {
         var popup = Enum.GetValues<Popup>().FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.Ordinal), Popup.None);
-        if (popup == Popup.None || !Registry.ContainsKey(popup))
+        return popup != Popup.None && Registry.ContainsKey(popup) ? popup : Popup.None;
+    }
+
+    /// <summary>
+    /// Opens a popup by its exact name, as the developer switch does; false for a name that is no popup here, and
+    /// false with a logged line for a popup whose feature is switched off.
+    /// </summary>
+    public bool TryOpenByName(string name)
+    {
+        var popup = PopupNamed(name);
+        if (popup == Popup.None)
             return false;
+        if (!FeatureSwitchedOn(popup))
+        {
+            GameDebug.Log(name + " belongs to a feature switched off in the configuration; it is not opened.");
+            return false;
+        }
         // The store message is filled by its caller; opened by name it says what the shop says offline.
         if (popup == Popup.IAP_Dialogue)
         {

@@ -197,11 +197,16 @@ public partial class PopupRewards : Singleton<PopupRewards>
         rewardCard.SetupMultiplierAnimation(m == 3 ? rewardMultipliersUI.GetHatTransform() : rewardMultipliersUI.GetWandTransform());
     }
 
-    /// <summary>The player took the card: a waiting win-streak card is granted once, then the card hides.</summary>
+    /// <summary>The player took the card: a waiting win-streak card is granted once, then the card hides; with no card to take the popup goes.</summary>
     public void OnButton_Continue()
     {
         if (!cardShowing)
+        {
+            // Opened with nothing to show: the tap puts the empty popup away.
+            if (!isShowingRewards)
+                GameObject.SetActive(false);
             return;
+        }
         if (isMainGameStreak && !rewardAwarded && rewardCard != null)
         {
             rewardAwarded = true;

@@ -93,6 +93,25 @@ public static class ConfigTexts
 
     public static int DefaultVersion => Parse(Default).configVersion;
 
+    /// <summary>
+    /// Leaves a cached configuration in a player's data folder, newer than the built-in one so that the game takes
+    /// it: the default with <paramref name="change"/> made, such as a feature switched on for this player.
+    /// </summary>
+    public static void WriteCached(TempFolder data, Action<ConfigDataGroups> change) =>
+        File.WriteAllText(data.File(ConfigManager.cfgName.TrimStart('/')), Variant(g =>
+        {
+            g.configVersion = DefaultVersion + 1;
+            change(g);
+        }));
+
+    /// <summary>The map's present switched on, a new one every day.</summary>
+    public static void PresentEveryDay(ConfigDataGroups groups)
+    {
+        var present = groups.groups_minigame_presentConfig[0].config;
+        present.enabled = true;
+        present.spawnEveryNthDay = 1;
+    }
+
     private static string FindDefault()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -4,6 +4,7 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Store;
 using Crumbleon.Progression;
+using Crumbleon.Ui.Map;
 using Crumbleon.Services;
 
 namespace Crumbleon.Game.Tests.Core.Startup;
@@ -61,10 +62,11 @@ public sealed class BringUpStepsTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(-3, true)]
-    [InlineData(2, false)]
-    public void TheChestCorrectsAnIntervalBelowOneDayAndPlacesTheFirstChestAhead(int everyNthDay, bool corrected)
+    [InlineData(0, true, 0)]
+    [InlineData(-3, true, 0)]
+    [InlineData(1, false, 0)]
+    [InlineData(3, false, 2)]
+    public void TheChestCorrectsAnIntervalBelowOneDayAndDatesTheFirstPresentOnTheLastDayOfItsPeriod(int everyNthDay, bool corrected, int daysAhead)
     {
         var config = new ConfigData();
         var present = config.miniGameConfig.presentConfig;
@@ -80,14 +82,49 @@ public sealed class BringUpStepsTests
         Assert.Equal(corrected ? 1 : everyNthDay, present.spawnEveryNthDay);
         Assert.Equal(corrected ? 1 : 0, rig.Log.Count(GameDebug.Severity.Error, "spawnEveryNthDay. Must be >0"));
         var profile = rig.Save.profileData!;
-        Assert.InRange(profile.treasureChestLevelIdx, profile.currentLevelIdx + 2, profile.currentLevelIdx + 4);
-        Assert.Equal(GameClock.TodayUtcFileTime(), profile.TreasureChestSpawnDate);
+        // The level is chosen on the day the present comes, not ahead of it.
+        Assert.Equal(-1, profile.treasureChestLevelIdx);
+        Assert.Equal(GameClock.TodayUtcFileTime() + daysAhead * LevelSelectTreasureChest.OneDayTicks, profile.TreasureChestSpawnDate);
 
-        // A chest already placed stays where it is.
+        // A present already placed on a day still to come stays where it is.
         profile.treasureChestLevelIdx = 40;
         chests.Init();
         Assert.Equal(40, profile.treasureChestLevelIdx);
     }
+
+    [Fact]
+    public void ASpawnDayThreePeriodsPastMovesToTheFirstDayOfTheScheduleFromTodayAndItsLevelIsChosenAgain()
+    {
+        var config = new ConfigData();
+        var present = config.miniGameConfig.presentConfig;
+        present.enabled = true;
+        present.spawnEveryNthDay = 3;
+        using var rig = new SaveRig(config: config);
+        rig.RunUntilReady();
+        var profile = rig.Save.profileData!;
+        long today = GameClock.TodayUtcFileTime();
+        // Three whole periods and one day ago: the schedule's next day is two days from today.
+        profile.TreasureChestSpawnDate = today - 10 * LevelSelectTreasureChest.OneDayTicks;
+        profile.treasureChestLevelIdx = 30;
+        rig.Make<TreasureChestManager>("Chests").Init();
+
+        Assert.Equal(today + 2 * LevelSelectTreasureChest.OneDayTicks, profile.TreasureChestSpawnDate);
+        Assert.Equal(-1, profile.treasureChestLevelIdx);
+    }
+
+    /// <summary>The level of a new present, from the first locked level and the levels ahead drawn for it.</summary>
+    [Theory]
+    [InlineData(5, 2, 700, 14)]
+    [InlineData(5, 3, 700, 14)]
+    [InlineData(5, 4, 700, 14)]
+    [InlineData(0, 5, 700, 14)]
+    [InlineData(13, 3, 700, 15)]
+    [InlineData(40, 3, 700, 42)]
+    [InlineData(698, 5, 700, 699)]
+    [InlineData(-1, 3, 700, 699)]
+    [InlineData(-1, 3, 176, 175)]
+    public void APresentGoesAheadOfTheFirstLockedLevelNeverAmongTheFirstLevelsAndAtMostToTheLast(int firstLocked, int ahead, int levels, int expected)
+        => Assert.Equal(expected, TreasureChestManager.PresentLevelIndex(firstLocked, ahead, levels));
 
     [Fact]
     public void TheStoreCatalogueCarriesEveryConfiguredProductWithItsStoreIds()

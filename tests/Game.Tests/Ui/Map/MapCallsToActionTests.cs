@@ -140,7 +140,9 @@ public sealed class MapCallsToActionTests
         PurchaseHandler.Instance!.nonConsumablePurchases.unlockPirateWorld = pending.HasFlag(Pending.PirateBought);
 
         // A finished quest waits in today's list (viewed or not); a bought magic letter has released three claims, none taken.
-        games.dailyQuestsConfig.enabled = profile.questsUnlocked = pending.HasFlag(Pending.QuestClaimable);
+        // The daily quests are switched on in this player's configuration when a quest or the magic letter calls.
+        games.dailyQuestsConfig.enabled = pending.HasFlag(Pending.QuestClaimable) || pending.HasFlag(Pending.MagicLetter);
+        profile.questsUnlocked = pending.HasFlag(Pending.QuestClaimable);
         var day = profile.dailyQuestSaveData;
         day.questsViewed = pending.HasFlag(Pending.QuestsViewed);
         day.ctaUsed = false;

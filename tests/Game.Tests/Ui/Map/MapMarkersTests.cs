@@ -147,15 +147,19 @@ public sealed class MapMarkersTests
     }
 
     [Fact]
-    public void The_present_opens_from_its_level_or_the_one_before_and_goes_when_opened_or_when_its_day_ends()
+    public void The_present_unlocks_from_its_level_or_the_one_before_stays_while_it_cannot_be_opened_and_goes_when_its_day_ends()
     {
-        using var rig = new FreshStartRig(3, null);
+        // The present is switched on in this player's configuration; the game's own has it off.
+        using var data = new Crumbleon.Game.Tests.Core.TempFolder();
+        Crumbleon.Game.Tests.Core.Config.ConfigTexts.WriteCached(data, Crumbleon.Game.Tests.Core.Config.ConfigTexts.PresentEveryDay);
+        using var rig = new FreshStartRig(3, data);
         Assert.True(rig.RunUntilAimable());
         var profile = SaveManager.Instance!.profileData!;
         var map = LevelSelectScreen.Current!;
         var chests = TreasureChestManager.Instance!;
         Assert.True(rig.Host.RunUntil(() => chests.spawnedChest != null, 60), "today's present came on the map");
-        Assert.InRange(chests.spawnedChest!.attatchedToLevelIdx, 2, 5);
+        // A new player's present waits beyond the first levels.
+        Assert.Equal(TreasureChestManager.displayAfterLevelIdxCompleted + 1, chests.spawnedChest!.attatchedToLevelIdx);
         Assert.Equal(chests.spawnedChest.attatchedToLevelIdx, profile.treasureChestLevelIdx);
         Assert.Same(map.levelButtons[chests.spawnedChest.attatchedToLevelIdx]!.chestParent!.Transform, chests.spawnedChest.Transform.Parent);
         OpenMap(rig, map);
@@ -181,19 +185,19 @@ public sealed class MapMarkersTests
                 Assert.Matches("[0-9]", pin.timerText!.Text);
         }
 
-        // Opened: the chest opening is set up for a present of level 21 and the present goes.
-        var opened = chests.spawnedChest!;
-        opened.OnButton_Open();
-        var reward = TreasureChestRewardController.Instance!;
-        Assert.Equal("Map-Level-21", reward.earnedFromSource);
-        Assert.Equal(TreasureChestRewardController.ChestType.Present, reward.chestType);
-        Assert.Equal(20, reward.chestLevelIdx);
-        Assert.Equal(0, reward.cost_to_play);
-        Assert.True(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.TreasureChestOpened));
-        Assert.Null(chests.spawnedChest);
-        Assert.Equal(-1, profile.treasureChestLevelIdx);
+        // Pressed open while the chest opening is not there: the present stays on the map and in the profile.
+        var kept = chests.spawnedChest!;
+        long day = profile.TreasureChestSpawnDate;
+        kept.OnButton_Open();
         rig.Host.RunFrames(2);
-        Assert.False(pin.content!.ActiveSelf, "no present, no pin");
+        Assert.Same(kept, chests.spawnedChest);
+        Assert.True(kept.GameObject.ActiveInHierarchy);
+        Assert.Equal(20, profile.treasureChestLevelIdx);
+        Assert.Equal(day, profile.TreasureChestSpawnDate);
+        Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.TreasureChestOpened));
+        Assert.Equal(TreasureChestRewardController.ChestType.Undefined, TreasureChestRewardController.Instance!.chestType);
+        Assert.True(pin.content!.ActiveSelf, "the pin still shows the present");
+        kept.Disappear();
 
         // A locked present whose day ends while the map is open vanishes that frame; the next is due a period later.
         int period = ConfigManager.Instance!.configData!.miniGameConfig.presentConfig.spawnEveryNthDay;

@@ -26,7 +26,9 @@ public sealed class MapMarkersWindowTests(ITestOutputHelper output)
     {
         string dir = WindowGame.PictureFolder("MAP_SHOTS_DIR", "map-markers");
         string shape = width > height ? "landscape" : "portrait";
-        using var game = WindowGame.Start(output, width, height, ["--level", "31"]);
+        // The present is switched on in this player's configuration; the game's own has it off.
+        using var game = WindowGame.Start(output, width, height, ["--level", "31"],
+            data => Crumbleon.Game.Tests.Core.Config.ConfigTexts.WriteCached(data, Crumbleon.Game.Tests.Core.Config.ConfigTexts.PresentEveryDay));
         if (game is null)
             return;
         var host = game.Host;

@@ -1,0 +1,290 @@
+using System.Numerics;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Startup;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Services;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Text;
+
+namespace Crumbleon.Game.Tests.Ui;
+
+/// <summary>
+/// Every name the developer switch knows, opened over the first level as the switch opens it, then put away with the
+/// button a player would press; afterwards the game is back on a screen that takes input. A name of a feature that is
+/// switched off, or of a popup not made yet, is refused with a line in the log and the level stays in play.
+/// </summary>
+public sealed class OpenAndCloseTests
+{
+    /// <summary>The presses that put the name away: label keys or, for buttons that show a picture, object names.</summary>
+    [Theory]
+    // Screens: the name, the buttons pressed in turn, and the screen the player is left on.
+    [InlineData("SCREEN_IN_GAME", "", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("SCREEN_RESULTS", "TXT_RESULTS_MAP", UIScreenType.LEVEL_SELECT)]
+    [InlineData("OUT_OF_SHOTS", "TXT_NAV_MAP", UIScreenType.LEVEL_SELECT)]
+    [InlineData("PAUSE", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("HELP", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LEVEL_SELECT", "Back", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CREDITS", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("VICTORY", "TXT_CREDITS,TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("GET_LIVES", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LIVES_LEVEL_FAIL", "TXT_NAV_MAP", UIScreenType.LEVEL_SELECT)]
+    [InlineData("LOSE_LIFE", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LIVES_CONTINUE", "TXT_LOSE_A_LIFE,TXT_NAV_MAP", UIScreenType.LEVEL_SELECT)]
+    [InlineData("SETTINGS_PC", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("QUIT_LEVEL", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
+    // The dialogs that are neither screens nor popups.
+    [InlineData("PopupDialog", "Deny", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("ConfigurableMessagePopup", "Deny", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CloudSaveConflictPopup", "TXT_USE_DEVICE,TXT_CONFIRM", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("SaveError", "TXT_CONTINUE_WITHOUT_SAVING", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("IntroSkip", "TXT_SKIP", UIScreenType.SCREEN_IN_GAME)]
+    // Popups.
+    [InlineData("LevelLocked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("GooglePlayLoginPrompt", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("QualitySettings", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("InGameCardSelection", "TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LevelReplayInfo", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("ShotLocked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("Rewards", "TapToCollect", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("BuyMagicShotPack", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DealCTA", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WelcomeBack", "TXT_COLLECT,TapToCollect", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WelcomeSeasonalEvent", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CoinHelp", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CrownHelp", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("GemHelp", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("BuyNoAds", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("NewWorldCTA", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("OfflineCTA", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("IAP_Dialogue", "Close", UIScreenType.SCREEN_IN_GAME)]
+    // Shown beside the other screens, not made yet, or of a feature switched off in the game's configuration: refused.
+    [InlineData("BANNER", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("TreasureChestOpened", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("SoundSettings", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("BuyTreasure", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("ChestInfo", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGameEntry", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("Quests", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGame_GiveUp_AreYouSure", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGame_Info", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UpgradeShotSelection", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UpgradeShot", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WizardWorkshop", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGame_Locked", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("GameServices", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WizardWorkshop_Locked", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("Upgradeshot_Popup", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("QuestComplete_CTA", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("NotEnoughGems", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UpgradeShotInfo", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DailyChallenge", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DailyChallengeInfo", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LoginFailedDisplay", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DailyChallenge_Locked", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WWorkshop_UpConfirm", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("ImprovableReward", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
+    public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
+        => OpenThenPress(name, presses, leftOn);
+
+    /// <summary>
+    /// The screens and popups other work makes closable: the same check, to join the table above once that work is
+    /// in. Until then they open with nothing to close them by.
+    /// </summary>
+    [Theory(Skip = "their closable versions are being built alongside; join the table above once they are in")]
+    [InlineData("IAP", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("MESSAGE", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("PRIVACY", "TXT_ACCEPT", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DISCONNECT", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("ShotUnlock", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    // The update prompt's "not now" hides it but leaves it on top of the screen stack.
+    [InlineData("UPDATE", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    public void Being_made_closable_alongside(string name, string? presses, UIScreenType leftOn) => OpenThenPress(name, presses, leftOn);
+
+    /// <summary>An offer's shop button puts the offer away and opens the shop with what it offers picked out.</summary>
+    [Theory]
+    [InlineData("NewWorldCTA", ProductID.UNLOCKPIRATE)]
+    [InlineData("OfflineCTA", ProductID.OFFLINE_MODE)]
+    [InlineData("BuyNoAds", ProductID.DISABLEADS)]
+    [InlineData("DealCTA", null)]
+    public void An_offer_takes_the_player_to_the_shop(string name, ProductID? pickedOut)
+    {
+        var popup = Enum.Parse<ScreenPopups.Popup>(name);
+        OpenThenPress(name, TextKeys.TXT_OPEN_SHOP, UIScreenType.IAP, () =>
+        {
+            var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
+            Assert.False(ScreenPopups.Current!.IsPopupOpen(popup), name + " is put away");
+            if (pickedOut is { } product)
+                Assert.Contains(product, shop.storeSpriteEnumsToHighlight);
+            else
+                Assert.True(shop.defaultToOffersPage, "the shop starts on its offers");
+        });
+    }
+
+    /// <summary>A refused name with a picture asked for ends the run as the picture would have, without one.</summary>
+    [Fact]
+    public void A_refused_name_ends_a_picture_run_without_a_picture()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost();
+        Resources.UnloadUnusedAssets();
+        CSVReader.TextSource = Resources.LoadText;
+        RenderSurface.Reset();
+        string picture = data.File("quests.png");
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "Quests", "--screenshot", picture], out var error)!;
+        var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
+        var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Clock = clock });
+        Assert.True(run is not null, error);
+        try
+        {
+            Assert.True(host.RunUntil(() => Crumbleon.Engine.Platform.Application.IsQuitRequested, 6000), "the run ended");
+            Assert.False(File.Exists(picture));
+            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.Quests));
+        }
+        finally
+        {
+            run!.Quit();
+        }
+    }
+
+    private static void OpenThenPress(string name, string? presses, UIScreenType leftOn, Action? then = null)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost();
+        Resources.UnloadUnusedAssets();
+        CSVReader.TextSource = Resources.LoadText;
+        RenderSurface.Reset();
+        var lines = new List<string>();
+        void OnLine(GameDebug.Severity severity, string text)
+        {
+            lock (lines) lines.Add(text);
+        }
+        GameDebug.LineWritten += OnLine;
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", name], out var error)!;
+        var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
+        var pointer = new ScriptedInput();
+        var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Clock = clock, Input = pointer });
+        Assert.True(run is not null, error);
+        try
+        {
+            string asked = "Opening " + name + " as asked on the command line.";
+            Assert.True(host.RunUntil(() => Logged(lines, asked), 6000), "the switch asked for " + name);
+            var ui = UIManager.Instance!;
+            if (presses is null)
+            {
+                host.RunFrames(90);
+                Assert.False(Showing(name), name + " stays closed");
+                Assert.True(Logged(lines, name + " "), "a line says why " + name + " is not opened");
+                Assert.Contains(lines, l => l.StartsWith(name + " ", StringComparison.Ordinal) && l.EndsWith("not opened.", StringComparison.Ordinal));
+            }
+            else
+            {
+                Assert.True(host.RunUntil(() => Showing(name), 600), name + " opened");
+                foreach (var key in presses.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    // The player reads the screen first: its buttons come in once its opening has played.
+                    host.RunUntil(() => ButtonsShowing(key) is [{ Interactable: true } button] && Answers(button) && ui.InterfaceAtRest(), 900);
+                    var found = ButtonsShowing(key);
+                    Assert.True(found.Count == 1, found.Count + " buttons on screen show " + key);
+                    Tap(host, pointer, found[0], name + ": " + key);
+                    host.RunFrames(120);
+                }
+                Assert.False(Showing(name) && leftOn.ToString() != name, name + " is put away");
+            }
+            if (then != null)
+            {
+                host.RunFrames(30);
+                then();
+                return;
+            }
+            host.RunFrames(60);
+            Assert.Equal(leftOn, ui.CurrentlyActiveScreen());
+            Assert.False(ScreenPopups.Current!.AnyPopupOpen(), "no popup is left open");
+            Assert.False(ui.BlockInput, "input is not blocked");
+            var screen = ui.GetActiveScreen()!;
+            Assert.True(screen.IsScreenEnabled, leftOn + " is shown");
+            // The level's own buttons come back once its opening has played.
+            Assert.True(host.RunUntil(() => screen.GetComponentsInChildren<NavButtonController>().Any(b => b.GameObject.ActiveInHierarchy && b.GetFullInteractable), 1800),
+                leftOn + " has a button that answers");
+            Assert.False(ui.BlockInput, "input is not blocked");
+        }
+        finally
+        {
+            GameDebug.LineWritten -= OnLine;
+            run!.Quit();
+        }
+    }
+
+    private static bool Logged(List<string> lines, string start)
+    {
+        lock (lines) return lines.Any(l => l.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    /// <summary>Whether what the name opens is up: a screen on the stack, a popup open, or one of the dialogs shown.</summary>
+    private static bool Showing(string name)
+    {
+        var ui = UIManager.Instance!;
+        if (UIManager.ScreenTypeNamed(name) is { } type)
+            return ui.ScreenStack.Contains(type) && ui.GetScreen<ScreenBase>(type) is { IsScreenEnabled: true };
+        var popups = ScreenPopups.Current!;
+        var popup = Enum.GetValues<ScreenPopups.Popup>().FirstOrDefault(p => p.ToString() == name, ScreenPopups.Popup.None);
+        if (popup != ScreenPopups.Popup.None)
+            return popups.IsPopupOpen(popup);
+        var save = SaveManager.Instance!;
+        return name switch
+        {
+            "PopupDialog" => ui.popupDialog!.GameObject.ActiveInHierarchy,
+            "ConfigurableMessagePopup" => ui.configurableMessagePopup!.GameObject.ActiveInHierarchy,
+            "CloudSaveConflictPopup" => save.cloudSaveConflictPopup!.GameObject.ActiveInHierarchy,
+            "SaveError" => save.errorMessageCanvasGO!.ActiveInHierarchy,
+            "IntroSkip" => ui.IntroSkipShown,
+            _ => throw new ArgumentException("not a name of the switch: " + name),
+        };
+    }
+
+    /// <summary>The buttons on screen that show this label key, or are named so when they show a picture.</summary>
+    private static List<Button> ButtonsShowing(string key)
+    {
+        var buttons = UIManager.Instance!.GetComponentsInChildren<Button>().Concat(SaveManager.Instance!.GetComponentsInChildren<Button>())
+            .Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        var labelled = buttons.Where(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.localeKey == key)).ToList();
+        return labelled.Count > 0 ? labelled : buttons.Where(b => b.GameObject.Name == key).ToList();
+    }
+
+    /// <summary>A button whose panel is on top and that input reaches.</summary>
+    private static bool Answers(Button button) => button.GetComponent<NavButtonController>() is not { } nav || nav.GetFullInteractable;
+
+    /// <summary>Taps the middle of a button as a finger would and checks that the tap clicked it.</summary>
+    private static void Tap(HeadlessHost host, ScriptedInput pointer, Button? button, string what)
+    {
+        Assert.True(button is { Interactable: true }, what + " can be pressed");
+        var corners = button!.GetComponent<RectTransform>()!.GetWorldCorners();
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        bool clicked = false;
+        void Clicked() => clicked = true;
+        button.OnClick.AddListener(Clicked);
+        int frame = pointer.Frame;
+        pointer.PointerMove(frame + 1, middle).PointerDown(frame + 2, middle).PointerUp(frame + 4);
+        host.RunFrames(5);
+        button.OnClick.RemoveListener(Clicked);
+        Assert.True(clicked, "a tap at " + middle + " clicked " + what);
+    }
+}
