@@ -102,22 +102,16 @@ public sealed class OpenAndCloseTests
     [InlineData("ImprovableReward", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
-    public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
-        => OpenThenPress(name, presses, leftOn);
-
-    /// <summary>
-    /// The screens and popups other work makes closable: the same check, to join the table above once that work is
-    /// in. Until then they open with nothing to close them by.
-    /// </summary>
-    [Theory(Skip = "their closable versions are being built alongside; join the table above once they are in")]
     [InlineData("IAP", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("MESSAGE", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("PRIVACY", "TXT_ACCEPT", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("MESSAGE:NoReward", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("MESSAGE:LoadingVideo", "TXT_CANCEL", UIScreenType.SCREEN_IN_GAME)]
+    // The consent box first: continue waits for it.
+    [InlineData("PRIVACY", "Consent,TXT_CONTINUE", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DISCONNECT", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("ShotUnlock", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
-    // The update prompt's "not now" hides it but leaves it on top of the screen stack.
     [InlineData("UPDATE", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
-    public void Being_made_closable_alongside(string name, string? presses, UIScreenType leftOn) => OpenThenPress(name, presses, leftOn);
+    public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
+        => OpenThenPress(name, presses, leftOn);
 
     /// <summary>An offer's shop button puts the offer away and opens the shop with what it offers picked out.</summary>
     [Theory]
@@ -241,6 +235,8 @@ public sealed class OpenAndCloseTests
     /// <summary>Whether what the name opens is up: a screen on the stack, a popup open, or one of the dialogs shown.</summary>
     private static bool Showing(string name)
     {
+        // "MESSAGE:NoReward" names the message screen with the message it shows.
+        name = name.Split(':')[0];
         var ui = UIManager.Instance!;
         if (UIManager.ScreenTypeNamed(name) is { } type)
             return ui.ScreenStack.Contains(type) && ui.GetScreen<ScreenBase>(type) is { IsScreenEnabled: true };
@@ -260,31 +256,37 @@ public sealed class OpenAndCloseTests
         };
     }
 
-    /// <summary>The buttons on screen that show this label key, or are named so when they show a picture.</summary>
-    private static List<Button> ButtonsShowing(string key)
+    /// <summary>The buttons and boxes on screen that show this label key, or are named so when they show a picture.</summary>
+    private static List<Selectable> ButtonsShowing(string key)
     {
-        var buttons = UIManager.Instance!.GetComponentsInChildren<Button>().Concat(SaveManager.Instance!.GetComponentsInChildren<Button>())
+        var ui = UIManager.Instance!;
+        var save = SaveManager.Instance!;
+        var controls = ui.GetComponentsInChildren<Button>().Concat(save.GetComponentsInChildren<Button>()).Cast<Selectable>()
+            .Concat(ui.GetComponentsInChildren<Toggle>())
             .Where(b => b.GameObject.ActiveInHierarchy).ToList();
-        var labelled = buttons.Where(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.localeKey == key)).ToList();
-        return labelled.Count > 0 ? labelled : buttons.Where(b => b.GameObject.Name == key).ToList();
+        var labelled = controls.Where(b => b.GetComponentsInChildren<UILocalize>().Any(l => l.localeKey == key)).ToList();
+        return labelled.Count > 0 ? labelled : controls.Where(b => b.GameObject.Name == key).ToList();
     }
 
     /// <summary>A button whose panel is on top and that input reaches.</summary>
-    private static bool Answers(Button button) => button.GetComponent<NavButtonController>() is not { } nav || nav.GetFullInteractable;
+    private static bool Answers(Selectable button) => button.GetComponent<NavButtonController>() is not { } nav || nav.GetFullInteractable;
 
-    /// <summary>Taps the middle of a button as a finger would and checks that the tap clicked it.</summary>
-    private static void Tap(HeadlessHost host, ScriptedInput pointer, Button? button, string what)
+    /// <summary>Taps the middle of a button or box as a finger would and checks that the tap pressed it.</summary>
+    private static void Tap(HeadlessHost host, ScriptedInput pointer, Selectable? control, string what)
     {
-        Assert.True(button is { Interactable: true }, what + " can be pressed");
-        var corners = button!.GetComponent<RectTransform>()!.GetWorldCorners();
+        Assert.True(control is { Interactable: true }, what + " can be pressed");
+        var corners = control!.GetComponent<RectTransform>()!.GetWorldCorners();
         var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
         bool clicked = false;
         void Clicked() => clicked = true;
-        button.OnClick.AddListener(Clicked);
+        void Flipped(bool on) => clicked = true;
+        (control as Button)?.OnClick.AddListener(Clicked);
+        (control as Toggle)?.OnValueChanged.AddListener(Flipped);
         int frame = pointer.Frame;
         pointer.PointerMove(frame + 1, middle).PointerDown(frame + 2, middle).PointerUp(frame + 4);
         host.RunFrames(5);
-        button.OnClick.RemoveListener(Clicked);
-        Assert.True(clicked, "a tap at " + middle + " clicked " + what);
+        (control as Button)?.OnClick.RemoveListener(Clicked);
+        (control as Toggle)?.OnValueChanged.RemoveListener(Flipped);
+        Assert.True(clicked, "a tap at " + middle + " pressed " + what);
     }
 }

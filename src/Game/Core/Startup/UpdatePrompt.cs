@@ -1,5 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Ui;
@@ -50,9 +51,23 @@ public class UpdatePrompt : ScreenBase
     /// <summary>The game's store page, by its web address: the device opens it in the store, a desktop in the browser.</summary>
     public void OnUpdateClick() => Application.OpenURL("https://play.google.com/store/apps/details?id=" + Application.Identifier);
 
+    /// <summary>Lets the loading go on unless the update is forced; the prompt leaves the screen stack either way.</summary>
     public void OnDismiss()
     {
         if (!forceUpdate) allowContinueLoading = true;
-        DisableScreen();
+        if (UIManager.Instance is not { } ui)
+        {
+            GameDebug.LogError("UpdatePrompt: no UIManager to take the prompt off the screens.");
+            DisableScreen();
+            return;
+        }
+        // Opened over a screen, closing it gives that screen back; opened alone during the loading, it just goes.
+        if (ui.CurrentlyActiveScreen() == UIScreenType.UPDATE && ui.ScreenStack.Count > 1)
+            ui.CloseActiveScreen();
+        else
+        {
+            DisableScreen();
+            ui.RemoveScreenFromStack(UIScreenType.UPDATE);
+        }
     }
 }
