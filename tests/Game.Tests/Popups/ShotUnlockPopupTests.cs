@@ -139,6 +139,9 @@ public sealed class ShotUnlockPopupTests
         var pool = UIControllableParticlePooler.Instance!;
         float? lastArrival = null, hint = null;
         int arrivals = 0;
+        bool openedPadlock = false;
+        Assert.NotNull(unlock.unlockedSprite);
+        Assert.NotSame(unlock.lockedSprite, unlock.unlockedSprite);
 
         popups.ShowPopup(Popup.ShotUnlock);
         unlock.SetUnlockedType(ProjectileType.Rocket, new Vector3(RenderSurface.Width / 2f, 40f, 0f));
@@ -153,10 +156,13 @@ public sealed class ShotUnlockPopupTests
             if (before > 0 && now == 0)
                 lastArrival = Time.ScaledTime;
             Assert.True(lastArrival is not null || !unlock.continueLegend!.ActiveSelf, "no hint while sparkles fly");
+            if (unlock.Step == ShotUnlockPopup.UnlockStep.Opening && Time.ScaledTime - lastArrival > ShotUnlockPopup.OpeningSeconds)
+                openedPadlock |= unlock.lockIcon!.Sprite is { } shown && shown == unlock.unlockedSprite;
             if (unlock.continueLegend!.ActiveSelf)
                 hint = Time.ScaledTime;
         }
         Assert.Equal(ShotUnlockPopup.ParticleCount, arrivals);
+        Assert.True(openedPadlock, "the padlock showed open before it went");
         Assert.NotNull(lastArrival);
         Assert.NotNull(hint);
         // Two seconds of game time; each of the two waits ends on the first frame past its second.

@@ -22,7 +22,8 @@ namespace Crumbleon.Content.Ui;
 public static class ShotUnlockPopupBuild
 {
     public const string TitleKey = TextKeys.TXT_NEW_SHOT;
-    private const float Width = 880, Height = 1290, LockSize = 250;
+    private const float Width = 880, Height = 1230, LockSize = 250;
+    private const string RaysName = "Rays";
 
     /// <summary>
     /// The sparkles of the unlock: a wide burst that hangs a moment, then a pull that brings all fifty in within
@@ -47,15 +48,22 @@ public static class ShotUnlockPopupBuild
         var card = DialogArt.Card(popup.Transform, "Card", Width, Height, TitleKey, out _).Transform;
         float cardTop = DialogArt.ContentTop - 10;
 
-        // Behind the card: a soft glow, and the rays that burst out when the card turns to colour.
-        var glow = UiKit.Image(card, "Glow", UiSpriteNames.Glow, Width / 2 - 400, cardTop - 60, 800, 840);
+        // Behind the card, a night-blue stage with a soft glow, and the rays that flare when the card turns to colour.
+        const float stageInset = 40, stageHeight = MagicShotCardBuild.Height + 60;
+        var stage = UiKit.Image(card, "Stage", UiSpriteNames.PanelDark, stageInset, cardTop - 30, Width - 2 * stageInset, stageHeight, sliced: true);
+        stage.RaycastTarget = false;
+        float centreY = cardTop + MagicShotCardBuild.Height / 2;
+        var glow = UiKit.Image(card, "Glow", UiSpriteNames.Glow, Width / 2 - 380, centreY - 380, 760, 760);
         glow.RaycastTarget = false;
-        glow.Color = new Color(0.8f, 0.7f, 1f, 0.75f);
-        var rays = UiKit.Image(card, "Rays", UiSpriteNames.Rays, Width / 2 - 450, cardTop + 360 - 450, 900, 900);
-        rays.RaycastTarget = false;
-        rays.Color = new Color(1f, 0.9f, 0.5f, 0f);
+        glow.Color = new Color(0.75f, 0.55f, 1f, 0.85f);
 
-        var holder = UiKit.Place("CardHolder", card, (Width - MagicShotCardBuild.Width) / 2, cardTop, MagicShotCardBuild.Width, MagicShotCardBuild.Height);
+        var holder = Centred(UiKit.Place("CardHolder", card, (Width - MagicShotCardBuild.Width) / 2, cardTop, MagicShotCardBuild.Width, MagicShotCardBuild.Height));
+        // Under the card's holder, so that the card's highlight finds them: the layer is a template, cloned for each run.
+        const float raysSize = 780;
+        var rays = UiKit.Image(holder.Transform, RaysName, UiSpriteNames.Rays, (MagicShotCardBuild.Width - raysSize) / 2, (MagicShotCardBuild.Height - raysSize) / 2, raysSize, raysSize);
+        rays.RaycastTarget = false;
+        rays.Color = new Color(1f, 0.82f, 0.3f, 0f);
+        Centred(rays.RectTransform);
         var shotCard = MagicShotCardBuild.Build(holder.Transform);
         StripForUnlock(shotCard);
         controller.magicCard = shotCard;
@@ -63,20 +71,21 @@ public static class ShotUnlockPopupBuild
         controller.sprite_magicCardFace = CardArt.Sprite(CardArt.FaceMagic);
         controller.sprite_nonMagicCardFace = CardArt.Sprite(CardArt.FaceStandard);
         shotCard.shotStockOverrideGo = FreeShotBand(controller.image_cardFace?.Transform ?? shotCard.Transform);
-        controller.cardSelectionAnimator = Animate(holder.GameObject, CardAnimator(rays));
+        controller.cardSelectionAnimator = Animate(holder.GameObject, CardAnimator());
 
         // The padlock over the card's window; the pulse swells its holder, the unlock animator the padlock itself.
-        var lockHolder = UiKit.Place("LockHolder", card, (Width - LockSize) / 2, cardTop + 330 - LockSize / 2, LockSize, LockSize);
+        var lockHolder = Centred(UiKit.Place("LockHolder", card, (Width - LockSize) / 2, cardTop + 330 - LockSize / 2, LockSize, LockSize));
         var padlock = UiKit.Image(lockHolder.Transform, "Padlock", UiSpriteNames.Lock, 0, 0, LockSize, LockSize);
+        Centred(padlock.RectTransform);
         padlock.RaycastTarget = false;
         controller.lockIcon = padlock;
         controller.lockedSprite = UiKit.Sprite(UiSpriteNames.Lock);
         controller.unlockedSprite = UiKit.Sprite(UiSpriteNames.LockOpen);
         controller.lockPulseAnimator = Animate(lockHolder.GameObject, LockPulseAnimator());
-        controller.unlockAnimator = Animate(padlock.GameObject, UnlockAnimator(padlock, controller.lockedSprite, controller.unlockedSprite));
+        controller.unlockAnimator = Animate(padlock.GameObject, UnlockAnimator(controller.lockedSprite, controller.unlockedSprite));
 
-        float textTop = cardTop + MagicShotCardBuild.Height + 30;
-        controller.unlockText = DialogArt.Text(card, "", 60, textTop, Width - 120, 170, DialogArt.TextSize, bold: true);
+        float textTop = cardTop + stageHeight;
+        controller.unlockText = DialogArt.Text(card, "", 60, textTop, Width - 120, 160, DialogArt.TextSize, bold: true);
         controller.projectileInfo = null;
 
         var grey = new Engine.Rendering.Material(Engine.Rendering.Shader.Unlit, "GreyUnlock");
@@ -91,7 +100,7 @@ public static class ShotUnlockPopupBuild
         controller.grayScaleImages = greyed.ToArray();
         controller.particleSettings = Sparkles;
 
-        controller.continueLegend = ContinueLegend(card, controller, textTop + 180);
+        controller.continueLegend = ContinueLegend(card, controller, textTop + 160);
         controller.continueLegend.SetActive(false);
 
         // Over everything while the padlock is shut: takes every tap.
@@ -150,6 +159,16 @@ public static class ShotUnlockPopupBuild
         return legend;
     }
 
+    /// <summary>The same rectangle turned about its middle, so that it swells and rocks in place.</summary>
+    private static RectTransform Centred(RectTransform rt)
+    {
+        var size = rt.SizeDelta;
+        var topLeft = rt.AnchoredPosition;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = topLeft + new Vector2(size.X / 2, -size.Y / 2);
+        return rt;
+    }
+
     private static Animator Animate(GameObject target, AnimatorController controller)
     {
         var animator = target.AddComponent<Animator>();
@@ -161,22 +180,22 @@ public static class ShotUnlockPopupBuild
     /// The padlock: "Grow" swells it as the sparkles pour in; "Unlock" pops it, springs the shackle open and lets it
     /// rock once; "Reset" puts it back small and shut.
     /// </summary>
-    private static AnimatorController UnlockAnimator(Image padlock, Sprite? locked, Sprite? unlocked)
+    private static AnimatorController UnlockAnimator(Sprite? locked, Sprite? unlocked)
     {
         var c = new AnimatorController("shot-unlock-padlock");
         foreach (var trigger in new[] { "Reset", "Grow", "Unlock" })
             c.AddTrigger(trigger);
-        var shut = c.AddState("Locked", 1f, Pose(padlock, _ => (1f, 0f, false), locked, unlocked));
+        var shut = c.AddState("Locked", 1f, Pose(_ => (1f, 0f, false), locked, unlocked));
         shut.Loop = true;
-        var charged = c.AddState("Grown", 1f, Pose(padlock, _ => (1.2f, 0f, false), locked, unlocked));
+        var charged = c.AddState("Grown", 1f, Pose(_ => (1.2f, 0f, false), locked, unlocked));
         charged.Loop = true;
-        var open = c.AddState("Unlock", 0.8f, Pose(padlock, t =>
+        var open = c.AddState("Unlock", 0.8f, Pose(t =>
         {
             float pop = t < 0.25f ? 1.2f + 0.35f * Ease(t / 0.25f) : 1.55f - 0.25f * Ease((t - 0.25f) / 0.75f);
             float rock = t < 0.25f ? 0f : 14f * MathF.Sin((t - 0.25f) / 0.75f * MathF.PI * 3f) * (1f - t);
             return (pop, rock, t >= 0.25f);
         }, locked, unlocked));
-        var opened = c.AddState("Opened", 1f, Pose(padlock, _ => (1.3f, 0f, true), locked, unlocked));
+        var opened = c.AddState("Opened", 1f, Pose(_ => (1.3f, 0f, true), locked, unlocked));
         opened.Loop = true;
         c.AddAnyStateTransition(shut).When("Reset").WithDuration(0f);
         c.AddAnyStateTransition(charged).When("Grow").WithDuration(0.15f);
@@ -203,26 +222,32 @@ public static class ShotUnlockPopupBuild
     }
 
     /// <summary>The card's highlight ("SelectionTrig"): a pop of the card and the rays flaring behind it, which then turn slowly.</summary>
-    private static AnimatorController CardAnimator(Image rays)
+    private static AnimatorController CardAnimator()
     {
+        static Image? Rays(Animator animator) => animator.FindTarget(RaysName)?.GameObject.GetComponent<Image>();
         var c = new AnimatorController("shot-unlock-card");
         c.AddTrigger("SelectionTrig");
         var rest = c.AddState("Rest", 1f, (animator, t, weight) =>
         {
             animator.Transform.LocalScale = Vector3.One;
-            rays.Color = rays.Color.WithAlpha(0f);
+            if (Rays(animator) is { } rays)
+                rays.Color = rays.Color.WithAlpha(0f);
         });
         rest.Loop = true;
         var pop = c.AddState("Selection", 0.5f, (animator, t, weight) =>
         {
             float s = 1f + 0.12f * MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI);
             animator.Transform.LocalScale = new Vector3(s, s, 1f);
+            if (Rays(animator) is not { } rays)
+                return;
             rays.Color = rays.Color.WithAlpha(0.9f * Math.Clamp(t * 2f, 0f, 1f));
             rays.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f * t);
         });
         var shine = c.AddState("Shining", 18f, (animator, t, weight) =>
         {
             animator.Transform.LocalScale = Vector3.One;
+            if (Rays(animator) is not { } rays)
+                return;
             rays.Color = rays.Color.WithAlpha(0.65f + 0.25f * MathF.Cos(t * MathF.PI * 2f * 6f));
             rays.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f - 360f * (t % 1f));
         });
@@ -235,14 +260,15 @@ public static class ShotUnlockPopupBuild
 
     private static float Ease(float t) => 1f - (1f - t) * (1f - t);
 
-    private static AnimationPose Pose(Image padlock, Func<float, (float scale, float degrees, bool open)> at, Sprite? locked, Sprite? unlocked) =>
+    /// <summary>A pose of the padlock the animator sits on: its size, its tilt and whether it shows open.</summary>
+    private static AnimationPose Pose(Func<float, (float scale, float degrees, bool open)> at, Sprite? locked, Sprite? unlocked) =>
         (animator, t, weight) =>
         {
             var (s, degrees, open) = at(Math.Clamp(t, 0f, 1f));
             var target = new Vector3(s, s, 1f);
             animator.Transform.LocalScale = weight >= 1f ? target : Vector3.Lerp(animator.Transform.LocalScale, target, weight);
             animator.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
-            if (weight >= 0.5f)
+            if (weight >= 0.5f && animator.GetComponent<Image>() is { } padlock)
                 padlock.Sprite = open ? unlocked : locked;
         };
 
