@@ -33,9 +33,9 @@ public static class ShotUnlockPopupBuild
     {
         spinSpeedRange = new Vector2(0.4f, 1.5f),
         scaleRange = new Vector2(0.7f, 1.4f),
-        initialSpeedRange = new Vector2(8f, 22f),
-        accelerationTowardsTarget = 150f,
-        dampening = 0.06f,
+        initialSpeedRange = new Vector2(6f, 18f),
+        accelerationTowardsTarget = 100f,
+        dampening = 0.05f,
         targetHitRadius = 30f,
         growSpeed = 4f,
         shrinkRadius = 150f * 150f,
@@ -151,11 +151,11 @@ public static class ShotUnlockPopupBuild
         tap.GameObject.AddComponent<Button>();
         DialogArt.Bind(tap.GameObject.GetComponent<Button>()!, controller, nameof(ShotUnlockPopup.OnButton_Continue));
 
-        var hint = DialogArt.Text(legend.Transform, TextKeys.TXT_TAP_TO_CONTINUE, 60, y, Width - 120, 80, 40, Color.FromBytes(120, 84, 60), bold: true);
+        var hint = DialogArt.Text(legend.Transform, TextKeys.TXT_TAP_TO_CONTINUE, 60, y, Width - 120, 80, 42, Color.FromBytes(196, 92, 36), bold: true);
         hint.RaycastTarget = false;
         var blink = hint.GameObject.AddComponent<BlinkCanvasGroup>();
         blink.canvasGroup = hint.GameObject.AddComponent<CanvasGroup>();
-        blink.blinkSpeed = 0.8f;
+        blink.blinkSpeed = 0.6f;
         return legend;
     }
 
