@@ -122,6 +122,7 @@ public sealed class ShotUnlockPopupTests
         var saved = magicShot ? SaveManager.Instance!.profileData!.MagicLockedStatus : SaveManager.Instance!.profileData!.NonMagicShotLockedStatus;
         Assert.Contains(saved!, s => s.projType == shot && s.unlocked);
         Assert.Equal(magicShot, unlock.magicCard!.shotStockOverrideGo!.ActiveSelf);
+        Assert.Equal(!magicShot, unlock.standardShotLegend!.ActiveSelf);
 
         TapScreen(rig);
         Assert.False(popups.IsPopupOpen(Popup.ShotUnlock));

@@ -70,7 +70,12 @@ public static class ShotUnlockPopupBuild
         controller.image_cardFace = shotCard.Transform.Find("Face")?.GameObject.GetComponent<Image>();
         controller.sprite_magicCardFace = CardArt.Sprite(CardArt.FaceMagic);
         controller.sprite_nonMagicCardFace = CardArt.Sprite(CardArt.FaceStandard);
-        shotCard.shotStockOverrideGo = FreeShotBand(controller.image_cardFace?.Transform ?? shotCard.Transform);
+        var face = controller.image_cardFace?.Transform ?? shotCard.Transform;
+        shotCard.shotStockOverrideGo = FreeShotBand(face);
+        controller.standardShotLegend = KeepBand(face);
+        controller.image_cardRibbon = shotCard.Transform.Find("Face/NameRibbon")?.GameObject.GetComponent<Image>();
+        controller.sprite_magicCardRibbon = UiKit.Sprite(UiSpriteNames.Ribbon("purple"));
+        controller.sprite_nonMagicCardRibbon = UiKit.Sprite(UiSpriteNames.Ribbon("blue"));
         controller.cardSelectionAnimator = Animate(holder.GameObject, CardAnimator());
 
         // The padlock over the card's window; the pulse swells its holder, the unlock animator the padlock itself.
@@ -134,6 +139,17 @@ public static class ShotUnlockPopupBuild
         band.RaycastTarget = false;
         UiKit.Label(band.Transform, "+1", 30, 8, 130, h - 24, 68, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
         DialogArt.Text(band.Transform, "TXT_FREE", 150, 12, w - 180, h - 32, 52, Color.White, bold: true);
+        band.GameObject.SetActive(false);
+        return band.GameObject;
+    }
+
+    /// <summary>A blue band across the foot of a standard shot's card: the shot is the player's for good.</summary>
+    private static GameObject KeepBand(Transform face)
+    {
+        const float w = 440, h = 120;
+        var band = UiKit.Image(face, "YoursToKeep", UiSpriteNames.Ribbon("blue"), (MagicShotCardBuild.Width - w) / 2, MagicShotCardBuild.Height - h - 34, w, h, sliced: true);
+        band.RaycastTarget = false;
+        DialogArt.Text(band.Transform, TextKeys.TXT_YOURS_TO_KEEP, 50, 12, w - 100, h - 32, 46, Color.White, bold: true);
         band.GameObject.SetActive(false);
         return band.GameObject;
     }

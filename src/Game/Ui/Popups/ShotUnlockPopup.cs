@@ -46,6 +46,11 @@ public class ShotUnlockPopup : Singleton<ShotUnlockPopup>
     public ControllabelParticleSettings particleSettings;
     public Image? image_cardFace;
     public Sprite? sprite_magicCardFace, sprite_nonMagicCardFace;
+    /// <summary>The card's name ribbon, coloured as its frame.</summary>
+    public Image? image_cardRibbon;
+    public Sprite? sprite_magicCardRibbon, sprite_nonMagicCardRibbon;
+    /// <summary>Where a magic shot's card shows its free shot, a standard shot's says it is the player's to keep.</summary>
+    public GameObject? standardShotLegend;
 
     /// <summary>Where the unlock stands: locked while the sparkles fly, opening, then unlocked with the continue hint.</summary>
     public enum UnlockStep { None, Flying, Opening, Unlocked }
@@ -97,8 +102,11 @@ public class ShotUnlockPopup : Singleton<ShotUnlockPopup>
         if (magic != null)
             GrantUnlock(magic, unlockedType);
         magicCard?.shotStockOverrideGo?.SetActive(isMagic);
+        standardShotLegend?.SetActive(!isMagic);
         if (image_cardFace != null)
             image_cardFace.Sprite = isMagic ? sprite_magicCardFace : sprite_nonMagicCardFace;
+        if (image_cardRibbon != null)
+            image_cardRibbon.Sprite = isMagic ? sprite_magicCardRibbon : sprite_nonMagicCardRibbon;
         // The card was drawn before the unlock: drawn again, it has its stock and its unlocked look.
         magicCard?.UpdateCard();
 
