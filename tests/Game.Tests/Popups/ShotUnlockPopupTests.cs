@@ -4,6 +4,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
@@ -46,7 +47,21 @@ public sealed class ShotUnlockPopupTests
     [Fact]
     public void Winning_level_11_walks_to_level_12_which_unlocks_the_tornado_and_the_map_takes_input_again_after_the_tap()
     {
-        using var rig = new FreshStartRig(11, null);
+        using var data = new TempFolder();
+        int stockBefore;
+        using (var rig = new FreshStartRig(11, data))
+            stockBefore = WalkToTheTornadoAndTapOn(rig);
+
+        // Kept by the next start, though level 12 has no crown yet.
+        using var next = new FreshStartRig(11, data);
+        Assert.True(next.RunUntilAimable());
+        Assert.True(MagicManager.Instance!.lockedMagicTypes[ProjectileType.Tornado]);
+        Assert.Equal(stockBefore + 1, MagicManager.Instance.GetProjectileStock(ProjectileType.Tornado));
+    }
+
+    /// <summary>Wins level 11, opens the map, waits for the unlock at level 12 and taps on; the Tornado stock before it.</summary>
+    private static int WalkToTheTornadoAndTapOn(FreshStartRig rig)
+    {
         Assert.True(rig.RunUntilAimable());
         NoFeatureUnlocks();
         var magic = MagicManager.Instance!;
@@ -89,6 +104,8 @@ public sealed class ShotUnlockPopupTests
         Assert.False(ui.BlockInput);
         // Exactly one free shot, however long the map stays open.
         Assert.Equal(stockBefore + 1, magic.GetProjectileStock(ProjectileType.Tornado));
+        rig.Quit();
+        return stockBefore;
     }
 
     public static TheoryData<ProjectileType, bool, int, bool, bool> ContinueCases => new()

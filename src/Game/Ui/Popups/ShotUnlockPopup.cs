@@ -67,7 +67,7 @@ public class ShotUnlockPopup : Singleton<ShotUnlockPopup>
 
     private ProjectileGroups? Groups => projectileInfo ?? ProjectileGroups.Instance;
 
-    /// <summary>Fills the popup with the newly reached shot and starts its unlock; the caller shows the popup.</summary>
+    /// <summary>Fills the popup with the newly reached shot and starts its unlock; the caller shows the popup in the same frame.</summary>
     public void SetUnlockedType(ProjectileType unlockedType, Vector3 particleSpawnPos)
     {
         var magic = MagicManager.Instance;
