@@ -91,6 +91,7 @@ public static class ShotUnlockPopupBuild
 
         float textTop = cardTop + stageHeight;
         controller.unlockText = DialogArt.Text(card, "", 60, textTop, Width - 120, 160, DialogArt.TextSize, bold: true);
+        // The shot names come from the game's shot catalogue, which exists only once the game has started.
         controller.projectileInfo = null;
 
         var grey = new Engine.Rendering.Material(Engine.Rendering.Shader.Unlit, "GreyUnlock");
