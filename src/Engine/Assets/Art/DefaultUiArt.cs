@@ -80,6 +80,7 @@ public static class DefaultUiArt
         b.Add(UiArt.Heart("heart", new Color32(240, 50, 80)));
         b.Add(UiArt.Heart("heart_empty", new Color32(240, 50, 80), empty: true));
         b.Add(UiArt.Lock("lock"));
+        b.Add(UiArt.Lock("lock_open", open: true));
         b.Add(UiArt.Chest("chest", open: false));
         b.Add(UiArt.Chest("chest_open", open: true));
         b.Add(UiArt.Arrow("arrow_left", UiArt.ArrowDirection.Left, Color32.White));

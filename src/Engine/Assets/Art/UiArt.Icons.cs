@@ -81,10 +81,17 @@ public static partial class UiArt
             using (var mark = Stroke(badge ? Color32.White : color, badge ? 14 : 18)) canvas.DrawPath(path, mark);
         });
 
-    /// <summary>A padlock: a steel shackle over a golden body with a keyhole.</summary>
-    public static SpriteRecipe Lock(string key) =>
-        new(key, Icon, Icon, "lock", (canvas, r) =>
+    /// <summary>A padlock: a steel shackle over a golden body with a keyhole; open, the shackle is lifted and swung aside.</summary>
+    public static SpriteRecipe Lock(string key, bool open = false) =>
+        new(key, Icon, Icon, open ? "lock open" : "lock", (canvas, r) =>
         {
+            int saved = canvas.Save();
+            if (open)
+            {
+                // Swung about its right leg, which stays in the body.
+                canvas.Translate(0, -12);
+                canvas.RotateDegrees(-28, 90, 62);
+            }
             using (var shackleOut = Stroke(Ink, 26)) canvas.DrawArc(new SKRect(38, 14, 90, 72), 180, 180, false, shackleOut);
             using (var shackleOut = Stroke(Ink, 26)) { canvas.DrawLine(38, 42, 38, 62, shackleOut); canvas.DrawLine(90, 42, 90, 62, shackleOut); }
             using (var shackle = Stroke(new Color32(190, 196, 214), 12))
@@ -93,6 +100,7 @@ public static partial class UiArt
                 canvas.DrawLine(38, 42, 38, 62, shackle);
                 canvas.DrawLine(90, 42, 90, 62, shackle);
             }
+            canvas.RestoreToCount(saved);
             var body = new SKRoundRect(new SKRect(22, 54, 106, 118), 16);
             using (var outline = Fill(Ink)) canvas.DrawRoundRect(new SKRoundRect(new SKRect(17, 49, 111, 123), 20), outline);
             var gold = new Color32(247, 190, 46);

@@ -29,6 +29,7 @@ public static class UiSpriteNames
     public const string Heart = "heart";
     public const string HeartEmpty = "heart_empty";
     public const string Lock = "lock";
+    public const string LockOpen = "lock_open";
     public const string Chest = "chest";
     public const string ChestOpen = "chest_open";
     public const string Tick = "tick";

@@ -107,6 +107,8 @@ public static class PopupLayerBuild
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)
                 ShotLockedPopupBuild.Fill(go);
+            if (id == Popup.ShotUnlock)
+                ShotUnlockPopupBuild.Fill(go);
             if (id == Popup.GooglePlayLoginPrompt)
                 SignInPromptBuild.Fill(go);
             popups.Add(generic);

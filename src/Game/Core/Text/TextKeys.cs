@@ -229,6 +229,12 @@ public static class TextKeys
     public const string TXT_NEXT_LIFE_IN = "TXT_NEXT_LIFE_IN";
     public const string TXT_AIM_ARROW_OFFER = "TXT_AIM_ARROW_OFFER";
     public const string TXT_SHOT_LOCKED_DESC = "TXT_SHOT_LOCKED_DESC";
+    /// <summary>The shot unlock popup's title.</summary>
+    public const string TXT_NEW_SHOT = "TXT_NEW_SHOT";
+    /// <summary>"#MAGIC#" is replaced by the unlocked shot's name.</summary>
+    public const string TXT_UNLOCKED_MAGIC = "TXT_UNLOCKED_MAGIC";
+    /// <summary>On a newly unlocked standard shot's card.</summary>
+    public const string TXT_YOURS_TO_KEEP = "TXT_YOURS_TO_KEEP";
     public const string TXT_SHOT_DESC_TORNADO = "TXT_SHOT_DESC_TORNADO";
     public const string TXT_SHOT_DESC_ROCKET = "TXT_SHOT_DESC_ROCKET";
     public const string TXT_SHOT_DESC_METEOR = "TXT_SHOT_DESC_METEOR";

@@ -211,11 +211,23 @@ public partial class LevelSelectScreen
 
     private HillLevelButton? ButtonAt(int levelIdx) => levelIdx >= 0 && levelIdx < levelButtons.Length ? levelButtons[levelIdx] : null;
 
-    /// <summary>Opens the new shot's unlock popup with its stars starting at <paramref name="particleSpawnPos"/>.</summary>
+    /// <summary>
+    /// Opens the new shot's unlock popup with its stars starting at <paramref name="particleSpawnPos"/>. The popup is
+    /// shown before it is filled, so that its parts are awake when its unlock starts; both happen in this frame.
+    /// </summary>
     public void ShowMagicUnlocked(ProjectileType unlockedType, Vector3 particleSpawnPos)
     {
-        ShotUnlockPopup.Instance?.SetUnlockedType(unlockedType, particleSpawnPos);
-        ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.ShotUnlock);
+        var popups = ScreenPopups.Current;
+        popups?.ShowPopup(ScreenPopups.Popup.ShotUnlock);
+        if (popups?.GetPopupObject(ScreenPopups.Popup.ShotUnlock)?.GetComponent<ShotUnlockPopup>() is { } unlock)
+        {
+            unlock.SetUnlockedType(unlockedType, particleSpawnPos);
+            return;
+        }
+        // The shot is the player's all the same.
+        GameDebug.LogError("No shot unlock popup to show the unlock of " + unlockedType + "; the shot is unlocked without it.");
+        if (Crumbleon.Economy.MagicManager.Instance is { } magic)
+            ShotUnlockPopup.GrantUnlock(magic, unlockedType);
     }
 
     /// <summary>After the pirate world is bought: scrolls to its first level and presses its button.</summary>

@@ -157,6 +157,10 @@ public partial class ScreenPopups : ScreenRewardAdCapable
             PopupShotLocked.Instance?.SetShot(shot);
         if (popup == Popup.BuyMagicShotPack)
             PopupBuyMagicShotPack.Instance?.SetMagicShot(shot);
+        // Its sparkles rise from the foot of the screen, where the map's level buttons would be.
+        if (popup == Popup.ShotUnlock)
+            Registry[popup].GetComponent<ShotUnlockPopup>()?.SetUnlockedType(shot,
+                Registry[popup].Transform.Position - new System.Numerics.Vector3(0f, Engine.Rendering.RenderSurface.Height * 0.4f, 0f));
         return true;
     }
 
