@@ -110,6 +110,8 @@ public sealed class OpenAndCloseTests
     [InlineData("PRIVACY", "Consent,TXT_CONTINUE", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DISCONNECT", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UPDATE", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
+    // Once the padlock has opened, a tap anywhere goes on; the free shot it gave is then offered before the level.
+    [InlineData("ShotUnlock", "TapToContinue,TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
         => OpenThenPress(name, presses, leftOn);
 
@@ -211,7 +213,8 @@ public sealed class OpenAndCloseTests
             }
             host.RunFrames(60);
             Assert.Equal(leftOn, ui.CurrentlyActiveScreen());
-            Assert.False(ScreenPopups.Current!.AnyPopupOpen(), "no popup is left open");
+            var open = Enum.GetValues<ScreenPopups.Popup>().Where(ScreenPopups.Current!.IsPopupOpen).ToList();
+            Assert.True(open.Count == 0, "no popup is left open: " + string.Join(", ", open));
             Assert.False(ui.BlockInput, "input is not blocked");
             var screen = ui.GetActiveScreen()!;
             Assert.True(screen.IsScreenEnabled, leftOn + " is shown");
