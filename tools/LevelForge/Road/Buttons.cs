@@ -1,0 +1,53 @@
+using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Text;
+
+namespace Crumbleon.LevelForge.Road;
+
+/// <summary>The buttons a player could press on a screen or popup, read as a player reads them: by caption, or by the close cross.</summary>
+internal static class Buttons
+{
+    /// <summary>The buttons showing under <paramref name="root"/> that take a press, in the order they are built.</summary>
+    public static List<Button> Usable(GameObject root) =>
+        root.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.GameObject.ActiveInHierarchy && OnScreen(b)).ToList();
+
+    /// <summary>The text key of the button's caption; null for a button without one (a cross, a picture).</summary>
+    public static string? Caption(Button button) =>
+        button.GetComponentsInChildren<UILocalize>().Select(l => l.localeKey).FirstOrDefault(k => !string.IsNullOrEmpty(k));
+
+    /// <summary>The close button: named so, or wearing the close cross.</summary>
+    public static bool IsClose(Button button) =>
+        button.GameObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)
+        || button.GetComponentsInChildren<Image>().Any(i => i.GameObject.Name == "icon_close");
+
+    /// <summary>How the report names a button: its caption, else its object's name.</summary>
+    public static string Name(Button button) => Caption(button) ?? "'" + button.GameObject.Name + "'";
+
+    public static Vector2 Middle(Button button)
+    {
+        var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    public static bool OnScreen(Button button)
+    {
+        if (button.GetComponent<RectTransform>() is null)
+            return false;
+        var m = Middle(button);
+        return m.X >= 0 && m.Y >= 0 && m.X <= RenderSurface.Width && m.Y <= RenderSurface.Height;
+    }
+
+    /// <summary>
+    /// What a player presses to get past a popup or screen: its close button when it has one, else its main button
+    /// (the first with a caption); null when nothing on it can be pressed.
+    /// </summary>
+    public static Button? Answer(GameObject root, out bool closing)
+    {
+        var usable = Usable(root);
+        var close = usable.FirstOrDefault(IsClose);
+        closing = close is not null;
+        return close ?? usable.FirstOrDefault(b => Caption(b) is not null) ?? usable.FirstOrDefault();
+    }
+}
