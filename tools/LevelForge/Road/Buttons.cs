@@ -25,6 +25,15 @@ internal static class Buttons
     /// <summary>How the report names a button: its caption, else its object's name.</summary>
     public static string Name(Button button) => Caption(button) ?? "'" + button.GameObject.Name + "'";
 
+    /// <summary>Captions that go on without spending or choosing anything come first among the main buttons.</summary>
+    private static readonly string[] GoOnCaptions = ["TXT_OK", "TXT_CONTINUE", "TXT_PLAY", "TXT_COLLECT"];
+
+    private static int GoOn(string caption)
+    {
+        int at = Array.IndexOf(GoOnCaptions, caption);
+        return at < 0 ? GoOnCaptions.Length : at;
+    }
+
     public static Vector2 Middle(Button button)
     {
         var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
@@ -43,11 +52,22 @@ internal static class Buttons
     /// What a player presses to get past a popup or screen: its close button when it has one, else its main button
     /// (the first with a caption); null when nothing on it can be pressed.
     /// </summary>
-    public static Button? Answer(GameObject root, out bool closing)
+    public static Button? Answer(GameObject root, out bool closing) => Answer(root, _ => 0, out closing);
+
+    /// <summary>
+    /// As <see cref="Answer(GameObject, out bool)"/>, but among the candidates (the close button, the captioned ones
+    /// in order, then the rest) the one pressed least often so far by <paramref name="uses"/>: a popup that a button
+    /// only leads back to is answered with another one the next time.
+    /// </summary>
+    public static Button? Answer(GameObject root, Func<string, int> uses, out bool closing)
     {
         var usable = Usable(root);
-        var close = usable.FirstOrDefault(IsClose);
-        closing = close is not null;
-        return close ?? usable.FirstOrDefault(b => Caption(b) is not null) ?? usable.FirstOrDefault();
+        var candidates = usable.Where(IsClose)
+            .Concat(usable.Where(b => !IsClose(b) && Caption(b) is not null).OrderBy(b => GoOn(Caption(b)!)))
+            .Concat(usable.Where(b => !IsClose(b) && Caption(b) is null))
+            .ToList();
+        var chosen = candidates.OrderBy(b => uses(Name(b))).FirstOrDefault();
+        closing = chosen is not null && IsClose(chosen);
+        return chosen;
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class RoadPlayer
 
     /// <summary>What has been on top without a button, and since when.</summary>
     private string? buttonless;
+
+    /// <summary>How often each button of each popup or screen was pressed on each level: the least pressed is tried next.</summary>
+    private readonly Dictionary<(int Level, string On, string Button), int> answersGiven = [];
     private int buttonlessSince;
 
     /// <summary>The popups seen opening, with the frame, so a popup is reported once per opening.</summary>
@@ -88,12 +91,14 @@ public sealed partial class RoadPlayer
     {
         // Panels take their layout in the frame after they open.
         game!.Host.RunFrames(2);
-        var button = Buttons.Answer(root, out bool closing);
+        var button = Buttons.Answer(root, b => answersGiven.GetValueOrDefault((target, name, b)), out bool closing);
         if (button is null)
         {
             Buttonless(kind + " " + name, kind == "popup" && Enum.TryParse<ScreenPopups.Popup>(name, out var popup) ? () => ScreenPopups.Current?.ClosePopup(popup) : null);
             return;
         }
+        var key = (target, name, Buttons.Name(button));
+        answersGiven[key] = answersGiven.GetValueOrDefault(key) + 1;
         Press(button, kind, target, name + (closing ? " closed with its close button" : " answered with its main button " + Buttons.Name(button)));
     }
 

@@ -21,7 +21,9 @@ public sealed partial class RoadPlayer
             string copy = Path.Combine(Path.GetTempPath(), "crumbleon-road-search-" + Guid.NewGuid().ToString("N"));
             CopyFolder(dataFolder, copy);
             copies.Add(copy);
-            return new LevelPlayer(target, dataFolder: copy, clockStart: nextClockStart);
+            var player = new LevelPlayer(target, dataFolder: copy, clockStart: nextClockStart);
+            player.WhileWaiting = new PopupsOverTheLevel(player, _ => { }).Busy;
+            return player;
         }
         LevelCheck check;
         collectingLog = false;

@@ -236,9 +236,22 @@ public sealed partial class RoadPlayer
     private void OnResults(UIManager ui)
     {
         var results = ui.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS);
-        if (results is null || !results.NavButtonsShown || ui.blockInputCount != 0)
+        if (results is null || ui.blockInputCount != 0)
         {
             Wait("the results reveal the win");
+            return;
+        }
+        if (!results.NavButtonsShown)
+        {
+            // A step of the results before their buttons (the win streak's explanation) waits for its own button.
+            var step = Buttons.Usable(results.GameObject).FirstOrDefault(b => Buttons.Caption(b) is not null);
+            if (step is null)
+            {
+                Wait("the results reveal the win");
+                return;
+            }
+            game!.Host.RunFrames(2);
+            Press(step, "results", target - 1, "a step before the results' buttons: pressed " + Buttons.Name(step));
             return;
         }
         // The buttons take their layout in the frame after they show.

@@ -150,6 +150,7 @@ public sealed partial class RoadPlayer
         profileChecked = false;
         seenLevel = null;
         game = new LevelPlayer(null, dataFolder: dataFolder, clockStart: nextClockStart);
+        game.WhileWaiting = new PopupsOverTheLevel(game, detail => Note("popup", target, detail)).Busy;
         idleFrames = 0;
         Note("start", target, start == 1 ? "the program started on " + dataFolder : "the program started again on the same data folder");
     }
