@@ -55,19 +55,21 @@ internal static class Buttons
     public static Button? Answer(GameObject root, out bool closing) => Answer(root, _ => 0, out closing);
 
     /// <summary>
-    /// As <see cref="Answer(GameObject, out bool)"/>, but among the candidates (the close button, the captioned ones
-    /// in order, then the rest) the one pressed least often so far by <paramref name="uses"/>: a popup that a button
-    /// only leads back to is answered with another one the next time.
+    /// As <see cref="Answer(GameObject, out bool)"/>: the close button whenever there is one; else, among the main
+    /// buttons (those that go on without spending first, then the other captioned ones, then the rest), the one
+    /// pressed least often so far by <paramref name="uses"/>, so that a popup that one button only leads back to is
+    /// answered with another the next time.
     /// </summary>
     public static Button? Answer(GameObject root, Func<string, int> uses, out bool closing)
     {
         var usable = Usable(root);
-        var candidates = usable.Where(IsClose)
-            .Concat(usable.Where(b => !IsClose(b) && Caption(b) is not null).OrderBy(b => GoOn(Caption(b)!)))
-            .Concat(usable.Where(b => !IsClose(b) && Caption(b) is null))
+        var close = usable.FirstOrDefault(IsClose);
+        closing = close is not null;
+        if (close is not null)
+            return close;
+        var candidates = usable.Where(b => Caption(b) is not null).OrderBy(b => GoOn(Caption(b)!))
+            .Concat(usable.Where(b => Caption(b) is null))
             .ToList();
-        var chosen = candidates.OrderBy(b => uses(Name(b))).FirstOrDefault();
-        closing = chosen is not null && IsClose(chosen);
-        return chosen;
+        return candidates.OrderBy(b => uses(Name(b))).FirstOrDefault();
     }
 }

@@ -20,6 +20,7 @@ internal sealed class PopupsOverTheLevel
     private readonly Action<string> note;
     private readonly Dictionary<(ScreenPopups.Popup, string), int> pressed = [];
     private int busyUntil = -1;
+    private Crumbleon.Levels.Level.Level? level;
 
     public PopupsOverTheLevel(LevelPlayer player, Action<string> note)
     {
@@ -31,6 +32,12 @@ internal sealed class PopupsOverTheLevel
     public bool Busy()
     {
         int now = player.Host.FrameCount;
+        // What was pressed counts for one level: the next one starts afresh.
+        if (!ReferenceEquals(player.Level, level))
+        {
+            level = player.Level;
+            pressed.Clear();
+        }
         if (now <= busyUntil)
             return true;
         if (ScreenPopups.Current is not { } layer || layer.IsHiding())

@@ -94,7 +94,13 @@ public sealed partial class RoadPlayer
         var button = Buttons.Answer(root, b => answersGiven.GetValueOrDefault((target, name, b)), out bool closing);
         if (button is null)
         {
-            Buttonless(kind + " " + name, kind == "popup" && Enum.TryParse<ScreenPopups.Popup>(name, out var popup) ? () => ScreenPopups.Current?.ClosePopup(popup) : null);
+            Action? force = kind switch
+            {
+                "popup" when Enum.TryParse<ScreenPopups.Popup>(name, out var popup) => () => ScreenPopups.Current?.ClosePopup(popup),
+                "screen" => () => UIManager.Instance?.CloseActiveScreen(),
+                _ => null,
+            };
+            Buttonless(kind + " " + name, force);
             return;
         }
         var key = (target, name, Buttons.Name(button));
