@@ -103,7 +103,7 @@ public sealed class RoadReport
         }
         s.AppendLine("events:");
         foreach (var e in Events)
-            s.AppendLine(string.Create(inv, $"  [start {e.Start} frame {e.Frame}] level {e.Level} {e.Kind}: {e.Detail}"));
+            s.AppendLine(string.Create(inv, $"  [start {e.Start} frame {e.Frame}] {(e.Level > 0 ? "level " + e.Level : "before play")} {e.Kind}: {e.Detail}"));
         return s.ToString();
     }
 
