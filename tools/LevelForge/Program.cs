@@ -9,11 +9,12 @@ namespace Crumbleon.LevelForge;
 /// (<c>--verify</c> then checks that every castle stands by itself);
 /// <c>dotnet run --project tools/LevelForge -c Release -- check 1-30</c> plays those levels headless and reports
 /// which cannot be won with their shots;
-/// <c>dotnet run --project tools/LevelForge -- map</c> rewrites the level-select map's layout file.
+/// <c>dotnet run --project tools/LevelForge -- map</c> rewrites the level-select map's layout file;
+/// <c>dotnet run --project tools/LevelForge -c Release -- road 1-60</c> plays the player's road through those levels.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | map [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -39,6 +40,13 @@ public static class Program
                 return 0;
             case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
                 return WinCheck.Run(root, first, last, Console.Out);
+            case "road":
+                var road = Road.RoadOptions.Parse(rest, out string? error);
+                if (road is null)
+                    return Fail(error!);
+                var report = Road.RoadPlayer.Run(root, road, Console.Out);
+                Console.Out.Write(report.ToText());
+                return report.Finished && report.ProfileMatched ? 0 : 1;
             default:
                 return Fail(Usage);
         }

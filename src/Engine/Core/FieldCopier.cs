@@ -82,7 +82,18 @@ internal sealed class FieldCopier
             foreach (var f in slow)
             {
                 var v = f.GetValue(s);
-                f.SetValue(d, NeedsRemap(f.FieldType) ? r(v) : v);
+                if (!NeedsRemap(f.FieldType))
+                {
+                    f.SetValue(d, v);
+                    continue;
+                }
+                var copied = r(v);
+                // A read-only object the copier can neither remap nor clone (a control's list of handlers, a
+                // dictionary) is the instance's own state: the copy keeps the one its constructor made, rather than
+                // sharing the original's, so a handler added to one copy is not called by every other.
+                if (copied is not null && ReferenceEquals(copied, v) && copied is not EngineObject)
+                    continue;
+                f.SetValue(d, copied);
             }
         };
     }

@@ -52,6 +52,40 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(1, ca.AwakeCount);
     }
 
+    private sealed class Owner : Behaviour
+    {
+        public readonly List<string> Names = ["kept"];
+        public readonly Dictionary<string, int> Counts = [];
+    }
+
+    /// <summary>
+    /// Each copy of a button has its own click handlers: a handler one copy adds in code (as a button's binding does
+    /// when it wakes) is called by that copy's click alone, not by the original's or another copy's.
+    /// </summary>
+    [Fact]
+    public void ReadOnlyStateOfAComponentIsTheCopysOwn()
+    {
+        var root = new GameObject("Button");
+        var button = root.AddComponent<Crumbleon.Engine.Ui.Button>();
+        var owner = root.AddComponent<Owner>();
+        owner.Counts["original"] = 1;
+        int originalClicks = 0, copyClicks = 0;
+        button.OnClick.AddListener(() => originalClicks++);
+
+        var copy = EngineObject.Instantiate(root);
+        var copied = copy.GetComponent<Crumbleon.Engine.Ui.Button>()!;
+        copied.OnClick.AddListener(() => copyClicks++);
+        copied.OnClick.Invoke();
+
+        Assert.Equal((0, 1), (originalClicks, copyClicks));
+        Assert.Equal(1, button.OnClick.Count);
+        var copiedOwner = copy.GetComponent<Owner>()!;
+        // A list is copied; an object the copier cannot copy starts as the copy's constructor made it.
+        Assert.Equal(["kept"], copiedOwner.Names);
+        Assert.NotSame(owner.Names, copiedOwner.Names);
+        Assert.Empty(copiedOwner.Counts);
+    }
+
     [Fact]
     public void TemplatesGetNoLifecycleCallsButTheirClonesDo()
     {

@@ -18,14 +18,19 @@ public sealed partial class AimSearch
     private readonly int levelNumber;
     private readonly string? assetsRoot;
     private readonly int maxAttempts;
+    private readonly Func<LevelPlayer>? startLevel;
 
     /// <param name="assetsRoot">The assets folder to play from; null keeps the current one.</param>
-    public AimSearch(int levelNumber, string? assetsRoot = null, int maxAttempts = DefaultMaxAttempts)
+    /// <param name="startLevel">Starts the level for each attempt (a profile of the caller's, say); null starts it on a fresh data folder.</param>
+    public AimSearch(int levelNumber, string? assetsRoot = null, int maxAttempts = DefaultMaxAttempts, Func<LevelPlayer>? startLevel = null)
     {
         this.levelNumber = levelNumber;
         this.assetsRoot = assetsRoot;
         this.maxAttempts = Math.Max(1, maxAttempts);
+        this.startLevel = startLevel;
     }
+
+    private LevelPlayer StartLevel() => startLevel?.Invoke() ?? new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
 
     /// <summary>Throws kept so far, with the knights left alive after each (checked on every replay).</summary>
     private readonly List<(Pull Pull, int KnightsAlive)> kept = [];
@@ -101,7 +106,7 @@ public sealed partial class AimSearch
             // The next candidate is known before the level is started again, except the first (it needs the state).
             if (queue is not null && !FillFromRefinement(queue, tried, best, box, ref refinement))
                 break;
-            using var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
+            using var player = StartLevel();
             problem = Replay(player);
             if (problem is not null)
                 return best;
@@ -189,7 +194,7 @@ public sealed partial class AimSearch
     /// <summary>Plays the kept pulls once more from a fresh start: they must win again.</summary>
     private bool ReplayWins()
     {
-        using var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
+        using var player = StartLevel();
         foreach (var (pull, _) in kept)
             if (player.Throw(pull) != ThrowResult.Thrown)
                 break;

@@ -124,6 +124,13 @@ public sealed partial class LevelPlayer : IDisposable
     /// </summary>
     public const int ReachFrames = 30;
 
+    /// <summary>
+    /// What the player does each frame of the wait for a throw, such as answering a popup that opened over the level;
+    /// true while busy with it, which holds the throw back (the wait's count of aimable frames goes on). Null, as in
+    /// the check, for a player who only throws.
+    /// </summary>
+    public Func<bool>? WhileWaiting { get; set; }
+
     /// <summary>The frame at which the last wait for a throw ended ready; -1 before.</summary>
     private int readyFrame = -1;
 
@@ -140,7 +147,8 @@ public sealed partial class LevelPlayer : IDisposable
         bool ready = Host.RunUntil(() =>
         {
             steady = Aimable ? steady + 1 : 0;
-            return LevelHasEnded || (steady > ReachFrames && CastleSettled);
+            bool busy = WhileWaiting?.Invoke() ?? false;
+            return LevelHasEnded || (steady > ReachFrames && CastleSettled && !busy);
         }, maxFrames) && !LevelHasEnded;
         readyFrame = ready ? Host.FrameCount : -1;
         return ready;
