@@ -216,6 +216,26 @@ public partial class MagicManager
     public List<ProjectileType> GetUnlockedMagicProjectiles(bool includeAimArrow) =>
         lockedMagicTypes.Where(e => e.Value && (includeAimArrow || e.Key != ProjectileType.AimArrow)).Select(e => e.Key).ToList();
 
+    /// <summary>
+    /// Whether a magic kind may go into a level: it is unlocked and the game can make its shot. A kind not built yet
+    /// keeps its unlock and its stock, but nothing offers, loads or spends it until it is.
+    /// </summary>
+    public bool CanTakeIntoLevel(ProjectileType type)
+    {
+        if (!lockedMagicTypes.GetValueOrDefault(type))
+            return false;
+        if (ProjectileGroups.Instance is not { } groups)
+        {
+            GameDebug.LogError("No shot catalogue to make a " + type + " from; it stays out of the level.");
+            return false;
+        }
+        return groups.CanMake(type);
+    }
+
+    /// <summary>The unlocked magic kinds a level can take (see <see cref="CanTakeIntoLevel"/>).</summary>
+    public List<ProjectileType> GetMagicProjectilesForLevel(bool includeAimArrow) =>
+        GetUnlockedMagicProjectiles(includeAimArrow).Where(CanTakeIntoLevel).ToList();
+
     public List<ProjectileType> GetUnlockedMagicProjectilesWithUnlim(bool includeAimArrow) =>
         GetUnlockedMagicProjectiles(includeAimArrow).Where(UnlimitedShotsAvailable).ToList();
 

@@ -50,7 +50,7 @@ public partial class DamageManager
             var pool = level?.GetRandomProjectilesFromExisitngPool(1);
             return pool is { Count: > 0 } ? pool[0] : ProjectileType.Rock;
         }
-        var magic = (MagicManager.Instance?.GetUnlockedMagicProjectiles(false) ?? []).Where(k => k != ProjectileType.AimArrow).ToList();
+        var magic = (MagicManager.Instance?.GetMagicProjectilesForLevel(false) ?? []).Where(k => k != ProjectileType.AimArrow).ToList();
         return magic.Count == 0 ? ProjectileType.Rock : magic[EngineRandom.Range(0, magic.Count)];
     }
 

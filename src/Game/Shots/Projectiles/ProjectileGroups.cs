@@ -34,6 +34,10 @@ public class ProjectileGroups
     /// <summary>The entry of a kind, or an empty entry when the catalogue has none.</summary>
     public ProjectileGroup GetProjectileGroup(ProjectileType projType) => Dict.TryGetValue(projType, out var g) ? g : new ProjectileGroup();
 
+    /// <summary>Whether the kind's shot can be made (it has a template or a seasonal substitute); asks quietly.</summary>
+    public bool CanMake(ProjectileType projType) =>
+        Dict.TryGetValue(projType, out var g) && (g.replacementProjectile != null || g.projectileClass != null);
+
     /// <summary>The kind's shot (its seasonal substitute when set), or none with a logged reason.</summary>
     public Projectile? GetProjectile(ProjectileType projType)
     {

@@ -63,11 +63,15 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
         int levelNumber = level?.ActiveLevelID ?? 0;
         if (magic != null && magic.IsMagicUnlockLevel(levelNumber, out var unlocked, false))
             magic.TempUnlockShot(unlocked);
-        if (magic != null && magic.IsAnyMagicShotUnlocked(true))
+        // The picker offers only the kinds a level can take: one not built yet keeps its stock for when it is.
+        if (magic != null && magic.GetMagicProjectilesForLevel(false).Count > 0)
         {
             PopulateCards();
             foreach (var card in cards)
+            {
+                card.GameObject.SetActive(!magic.lockedMagicTypes.GetValueOrDefault(card.magicToBuy) || magic.CanTakeIntoLevel(card.magicToBuy));
                 card.tickGo?.SetActive(false);
+            }
             ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.InGameCardSelection);
             var centre = ShotToCentre(magic, levelNumber);
             carouselScorller?.ScrollCardToCenterThenAutoSelect(centre, null);
@@ -87,22 +91,30 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     /// <summary>The shot unlocked on this level, else a random one with unlimited use, else with stock, else any unlocked.</summary>
     private static ProjectileType ShotToCentre(MagicManager magic, int levelNumber)
     {
-        if (magic.DidLevelUnlock(levelNumber, out var unlocked) && unlocked != ProjectileType.DEFAULT)
+        if (magic.DidLevelUnlock(levelNumber, out var unlocked) && magic.CanTakeIntoLevel(unlocked))
             return unlocked;
         foreach (var pool in new[] { magic.GetUnlockedMagicProjectilesWithUnlim(false), magic.GetUnlockedMagicProjectilesWithStock(false), magic.GetUnlockedMagicProjectiles(false) })
         {
-            var choice = pool.Where(t => t != ProjectileType.AimArrow).ToList();
+            var choice = pool.Where(t => t != ProjectileType.AimArrow && magic.CanTakeIntoLevel(t)).ToList();
             if (choice.Count > 0)
                 return choice[EngineRandom.Range(0, choice.Count)];
         }
         return ProjectileType.DEFAULT;
     }
 
-    /// <summary>Adds a pick; false when the row is full. The stock it takes is reserved, not spent.</summary>
+    /// <summary>
+    /// Adds a pick; false when the row is full or the level cannot take the kind (its shot is not built yet). The
+    /// stock it takes is reserved, not spent.
+    /// </summary>
     public bool CardSelected(ProjectileType typeSelected, bool unlim)
     {
         if (shotsSelected.Count >= maxCards)
             return false;
+        if (MagicManager.IsMagicShotType(typeSelected) && MagicManager.Instance is { } magic && !magic.CanTakeIntoLevel(typeSelected))
+        {
+            GameDebug.Log("The " + typeSelected + " cannot go into a level yet; it stays in stock.");
+            return false;
+        }
         shotsSelected.Add(typeSelected);
         if (unlim)
             shotsSelectedWithUnlimitedShots.Add(typeSelected);

@@ -24,6 +24,8 @@ public class PreLevelCard : Behaviour
             ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.ShotLocked);
             return;
         }
+        if (!magic.CanTakeIntoLevel(t))
+            return;
         if (magic.UnlimitedShotsAvailable(t) || magicCard.fakeOneAdditionalStock)
         {
             magicCard.fakeOneAdditionalStock = false;

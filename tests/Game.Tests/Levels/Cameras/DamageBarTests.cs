@@ -173,8 +173,19 @@ public sealed class DamageBarTests : IDisposable
     {
         Assert.Equal(ProjectileType.Rock, manager.GetWeightedRandomProjectileTypeToAdd(true));
         var magic = level.Make("magic").AddComponent<MagicManager>();
-        magic.lockedMagicTypes = new() { [ProjectileType.AimArrow] = true, [ProjectileType.Rocket] = true, [ProjectileType.Meteor] = false };
-        Assert.Equal(ProjectileType.Rocket, manager.GetWeightedRandomProjectileTypeToAdd(true));
+        // The Tornado is unlocked but its shot is not built: the catalogue lists it without a template.
+        var rocket = level.Make("rocketTemplate").AddComponent<Projectile>();
+        var catalogue = ProjectileGroups.Instance!;
+        catalogue.projectileGroups =
+        [
+            .. catalogue.projectileGroups,
+            new ProjectileGroup { projType = ProjectileType.Rocket, projectilePrefab = rocket.GameObject, projectileClass = rocket },
+            new ProjectileGroup { projType = ProjectileType.Tornado },
+        ];
+        catalogue.ResetProjectileGroupDictionary();
+        magic.lockedMagicTypes = new() { [ProjectileType.AimArrow] = true, [ProjectileType.Rocket] = true, [ProjectileType.Tornado] = true, [ProjectileType.Meteor] = false };
+        for (int i = 0; i < 20; i++)
+            Assert.Equal(ProjectileType.Rocket, manager.GetWeightedRandomProjectileTypeToAdd(true));
     }
 
     [Fact]
