@@ -52,7 +52,11 @@ public static class HelpBuild
         back.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         var nav = back.AddComponent<PanelNavigation>();
         nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
-        DialogArt.Button(card, TextKeys.TXT_NAV_BACK, "green", 120, Height - 200, Width - 240, nav, "OnBackButton");
+        // The sound switches sit beside the way back: a square button wearing the loudspeaker.
+        float bottom = Height - 200, square = DialogArt.ButtonHeight;
+        DialogArt.IconButtonWide(card, "SoundSettingsButton", "blue", UiSpriteNames.Icon(UiGlyph.SoundOn), 120, bottom, square, screen,
+            nameof(ScreenHelp.OnButton_SoundSettings));
+        DialogArt.Button(card, TextKeys.TXT_NAV_BACK, "green", 120 + square + 30, bottom, Width - 240 - square - 30, nav, "OnBackButton");
     }
 
     /// <summary>

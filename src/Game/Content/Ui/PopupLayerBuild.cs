@@ -34,6 +34,7 @@ public static class PopupLayerBuild
     public static readonly IReadOnlyDictionary<Popup, Type> Controllers = new Dictionary<Popup, Type>
     {
         [Popup.TreasureChestOpened] = typeof(TreasureChestRewardController),
+        [Popup.SoundSettings] = typeof(Crumbleon.Core.Audio.MuteButtonsController),
         [Popup.GooglePlayLoginPrompt] = typeof(PopupSignInPrompt),
         [Popup.BuyTreasure] = typeof(BuyTreasureChestPopupController),
         [Popup.ChestInfo] = typeof(ChestInfoPopupController),
@@ -99,6 +100,8 @@ public static class PopupLayerBuild
                 QualityPopupBuild.Fill(go.Transform, quality);
             if (go.GetComponent<Popup_IAP_Dialogue>() is { } storeMessage)
                 IapDialogueBuild.Fill(go.Transform, storeMessage);
+            if (id == Popup.SoundSettings)
+                SoundSettingsPopupBuild.Fill(go);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
             if (id == Popup.BuyMagicShotPack)

@@ -200,6 +200,9 @@ public static class TextKeys
     public const string TXT_HELP_KNIGHTS = "TXT_HELP_KNIGHTS";
     public const string TXT_HELP_CROWNS = "TXT_HELP_CROWNS";
     public const string TXT_NAV_BACK = "TXT_NAV_BACK";
+    public const string TXT_SOUND_SETTINGS = "TXT_SOUND_SETTINGS";
+    public const string TXT_SOUND_EFFECTS = "TXT_SOUND_EFFECTS";
+    public const string TXT_MUSIC = "TXT_MUSIC";
     public const string TXT_OUT_OF_SHOTS = "TXT_OUT_OF_SHOTS";
     public const string TXT_OUT_OF_SHOTS_DESC = "TXT_OUT_OF_SHOTS_DESC";
     public const string TXT_THREE_SHOTS_AD = "TXT_THREE_SHOTS_AD";

@@ -1,5 +1,7 @@
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Screens;
 
@@ -18,5 +20,14 @@ public class ScreenHelp : ScreenBase
     {
         base.DisableScreen();
         CreatureHeadRenderer.HideShared();
+    }
+
+    /// <summary>Opens the sound popup with its two mute switches.</summary>
+    public void OnButton_SoundSettings()
+    {
+        if (ScreenPopups.Current is { } popups)
+            popups.ShowPopup(ScreenPopups.Popup.SoundSettings);
+        else
+            GameDebug.LogError("No popup layer to open the sound settings on.");
     }
 }
