@@ -2,7 +2,6 @@ using Crumbleon.Core.Audio;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
 
@@ -39,10 +38,10 @@ public static class SoundSettingsPopupBuild
         var row = UiKit.Place(name, card, 0, y, Width, RowHeight).GameObject;
         var box = DialogArt.ColouredButton(row.Transform, "Switch", "blue", side, 0, RowHeight, RowHeight, mute, method);
         DialogArt.Icon(box.Transform, UiSpriteNames.Icon(on), 18, 14, RowHeight - 36);
-        var muted = UiKit.Fill("Muted", box.Transform).GameObject;
-        var shade = muted.AddComponent<Image>();
-        shade.Color = new Color(0.35f, 0.35f, 0.4f, 0.85f);
+        // The switch greys over, rounded as the button is, and the picture shows the channel struck through.
+        var shade = UiKit.Image(box.Transform, "Muted", "button_grey", 0, 0, RowHeight, RowHeight, sliced: true);
         shade.RaycastTarget = false;
+        var muted = shade.GameObject;
         DialogArt.Icon(muted.Transform, UiSpriteNames.Icon(off), 18, 14, RowHeight - 36).RaycastTarget = false;
         DialogArt.Text(row.Transform, captionKey, side + RowHeight + 40, 0, Width - side * 2 - RowHeight - 40, RowHeight,
             align: HorizontalTextAlignment.Left);
