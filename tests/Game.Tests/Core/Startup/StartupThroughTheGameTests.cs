@@ -263,6 +263,36 @@ public sealed class StartupThroughTheGameTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("reboot")]
+    [InlineData("quit")]
+    public void EveryWayOfEndingTheManagersLeavesNoneOfThemAlive(string end)
+    {
+        using var rig = new FreshStartRig(null, null);
+        Assert.True(rig.TapToContinue());
+        Assert.True(rig.RunUntilAimable());
+        var gameManager = GameManager.Instance!;
+        var first = gameManager.instantiatedManagers.Where(m => m != null).Cast<GameObject>()
+            .Concat(GameManager.destroyOnReboot.OfType<GameObject>())
+            .Append(ConfigManager.Instance!.GameObject).Append(ManagedResources.Instance!.GameObject).ToList();
+        Assert.True(first.Count > 10, "the bring-up made its managers");
+        var names = first.Select(m => m.Name).ToList();
+
+        if (end == "reboot")
+        {
+            gameManager.FullReboot();
+            Assert.True(rig.TapToContinue(), "the first scene ran the whole start-up again");
+            Assert.True(rig.RunUntilAimable(), "and the game came back to the level");
+            Assert.NotSame(gameManager, GameManager.Instance);
+        }
+        else
+            rig.Quit();
+
+        Assert.Empty(names.Where((_, i) => first[i] != null));
+        Assert.Equal(end == "reboot", GameManager.Instance != null);
+        Assert.Equal(end == "reboot", ConfigManager.Instance != null);
+    }
+
     [Fact]
     public void AFullRebootLeavesOneOfEachKeptObject()
     {
