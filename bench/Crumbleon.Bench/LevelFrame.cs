@@ -71,9 +71,7 @@ public static class LevelFrame
     {
         string loadBefore = LoadAverage();
         // The program's start, step by step (Program.Main, then RunWindowed).
-        DataFolder.Override(options.DataDir);
-        StartupWarmUp.Begin();
-        QualityManager.ApplyLastRunLevel();
+        GameBoot.BeforeHost(options);
         if (!WindowHost.TryCreate(out var host, out var reason, options.WindowWidth, options.WindowHeight, "Crumbleon"))
         {
             Console.Error.WriteLine("levelframe needs a window: " + reason);

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Crumbleon.Content.Scenes;
+using Crumbleon.LevelForge.Checking;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
@@ -11,13 +11,14 @@ namespace Crumbleon.Bench;
 /// One level load through the level manager and the hybrid rule, from the request to the level scene standing in
 /// its world: meta read, props placed, the previous level scene unloaded, the new one built from its scene file,
 /// and (across worlds) the world scene swapped. Goal: under 300 ms. The frames a load spans are run back to back,
-/// so the figure is the main thread's work, not the frames' wall time. The game's content (managers, shots,
-/// blocks, creatures, effects) is registered as the start-up registers it, so the levels are built in full; the
-/// set-up fails if a load logs an error (a template missing would otherwise time an empty level).
+/// so the figure is the main thread's work, not the frames' wall time. The game is started as the program starts
+/// it (the level checker's player, on level 1), so the loads run in the game's own managers and the levels are
+/// built in full; the set-up fails if a load logs an error (a template missing would otherwise time an empty level).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelLoadBenchmarks
 {
+    private LevelPlayer player = null!;
     private HeadlessHost host = null!;
     private LevelManager manager = null!;
     private bool flip;
@@ -27,11 +28,10 @@ public class LevelLoadBenchmarks
     {
         EngineLog.ConsoleOutput = false;
         EngineLog.LineWritten += CountErrors;
-        host = new HeadlessHost();
-        SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(LevelBringUpScene.Name);
+        player = new LevelPlayer(1);
+        host = player.Host;
+        if (!player.RunUntilAimable()) throw new InvalidOperationException("the game did not reach its first level");
         manager = LevelManager.Instance!;
-        if (!host.RunUntil(() => manager.initialized, 200)) throw new InvalidOperationException("level manager did not start");
         // Paint the shared world art once, as the start-up does, before measuring.
         foreach (int i in new[] { 0, 128, 176, 350, 525, 1, 2 }) Load(i);
         if (errors > 0) throw new InvalidOperationException($"the level loads logged {errors} errors; first: {firstError}");
@@ -52,7 +52,7 @@ public class LevelLoadBenchmarks
     public void Cleanup()
     {
         EngineLog.LineWritten -= CountErrors;
-        host.Dispose();
+        player.Dispose();
     }
 
     private static int BlocksInLevel() => EngineObject.FindObjectsByType<Crumbleon.Shots.Castle.DestructibleObject>().Count;

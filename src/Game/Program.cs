@@ -25,10 +25,7 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
-        // The art of the first seconds is painted on workers while the window opens and the scenes register; the data
-        // folder is chosen first, since the UI sprites are cached there.
-        DataFolder.Override(options.DataDir);
-        StartupWarmUp.Begin();
+        GameBoot.BeforeHost(options);
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -44,7 +41,6 @@ public static class Program
 
     private static int RunWindowed(GameOptions options)
     {
-        QualityManager.ApplyLastRunLevel();
         if (!WindowHost.TryCreate(out var host, out var reason, options.WindowWidth, options.WindowHeight, "Crumbleon"))
         {
             Console.Error.WriteLine($"Crumbleon cannot open its window: {reason}");

@@ -5,7 +5,9 @@ using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Flow;
+using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Levels.Level;
@@ -13,7 +15,7 @@ using Xunit.Abstractions;
 
 namespace Crumbleon.Game.Tests.Content;
 
-/// <summary>The world scenes and the developer bring-up: each world stands under its sky, and a level stands in it.</summary>
+/// <summary>The world scenes: each world stands under its sky, and the game loads a level into it.</summary>
 public sealed class WorldScenesTests(ITestOutputHelper output)
 {
     public static TheoryData<WorldTheme, LevelTheme> Themes()
@@ -58,36 +60,27 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
     public static readonly int[] FirstLevels = { 1, 129, 177, 351, 526 };
 
     [Fact]
-    public void BringUpLoadsTheFirstLevelOfEachWorldIntoItsWorld()
+    public void TheGameLoadsTheFirstLevelOfEachWorldIntoItsWorld()
     {
-        using var host = new HeadlessHost();
-        try
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable());
+        var manager = LevelManager.Instance!;
+        foreach (int number in FirstLevels)
         {
-            LevelBringUpScene.Register();
-            SceneManager.LoadScene(LevelBringUpScene.Name);
-            var manager = LevelManager.Instance!;
-            foreach (int number in FirstLevels)
-            {
-                manager.LoadLevelDefault(number - 1, true);
-                Assert.True(host.RunUntil(() => !Busy(manager), 120), "level " + number + " did not load");
-                var info = LevelManager.PathInfoFor(number - 1);
-                Assert.True(SceneManager.GetSceneByPath(info.scenePath).IsLoaded, info.scenePath);
-                var world = LevelManager.GetLevelWorldThemeByIdRange(number - 1);
-                var themes = EngineObject.FindFirstObjectByType<ThemeSceneManager>()!;
-                Assert.Equal(world, themes.activeTheme.worldTheme);
-                // The time of day the level's meta asks for (levels 129 and 526 are boss levels, fought in the boss light).
-                var asked = LevelMetaReader.Load(HybridLevelLoadingRule.GetMetaPathByIndex(number - 1))!.levelTheme;
-                if (number is 129 or 526)
-                    Assert.Equal(LevelTheme.BOSS, asked);
-                Assert.Equal(asked, themes.activeTheme.levelTheme);
-                Assert.True(themes.activeThemeScene!.IsLoaded);
-                Assert.NotEmpty(EngineObject.FindFirstObjectByType<PersistentPropManager>()!.propDictionary);
-            }
-        }
-        finally
-        {
-            RunTeardown.DestroyEverything();
-            LevelManager.ResetLevelTables();
+            manager.LoadLevelDefault(number - 1, true);
+            Assert.True(rig.Host.RunUntil(() => !Busy(manager), 600), "level " + number + " did not load");
+            var info = LevelManager.PathInfoFor(number - 1);
+            Assert.True(SceneManager.GetSceneByPath(info.scenePath).IsLoaded, info.scenePath);
+            var world = LevelManager.GetLevelWorldThemeByIdRange(number - 1);
+            var themes = EngineObject.FindFirstObjectByType<ThemeSceneManager>()!;
+            Assert.Equal(world, themes.activeTheme.worldTheme);
+            // The time of day the level's meta asks for (levels 129 and 526 are boss levels, fought in the boss light).
+            var asked = LevelMetaReader.Load(HybridLevelLoadingRule.GetMetaPathByIndex(number - 1))!.levelTheme;
+            if (number is 129 or 526)
+                Assert.Equal(LevelTheme.BOSS, asked);
+            Assert.Equal(asked, themes.activeTheme.levelTheme);
+            Assert.True(themes.activeThemeScene!.IsLoaded);
+            Assert.NotEmpty(EngineObject.FindFirstObjectByType<PersistentPropManager>()!.propDictionary);
         }
     }
 
@@ -102,51 +95,42 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
     {
         string dir = Path.Combine(Path.GetTempPath(), "world-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        if (!WindowHost.TryCreate(out var host, out var reason, 480, 270))
-        {
-            output.WriteLine("Skipped: " + reason);
+        using var game = WindowGame.Start(output, 480, 270, ["--seed", "1", "--level", "1"], fixedFrameTime: 1f / 60f);
+        if (game is null)
             return;
-        }
-        using (host!)
+        var host = game.Host;
+        game.RunUntilTheLevelWaitsForAThrow();
+        var manager = LevelManager.Instance!;
+        foreach (int number in FirstLevels)
         {
-            try
+            manager.LoadLevelDefault(number - 1, true);
+            for (int i = 0; i < 600 && Busy(manager); i++) host.RunFrame();
+            // The level opens with its intro flight, high over the castle; end it as a skip does, so the
+            // picture is the view the level is played from, once the level's fade has shown it.
+            Assert.True(game.RunUntil(() =>
             {
-                host.FixedFrameTime = 1f / 60f;
-                LevelBringUpScene.Register();
-                SceneManager.LoadScene(LevelBringUpScene.Name);
-                var manager = LevelManager.Instance!;
-                foreach (int number in FirstLevels)
-                {
-                    manager.LoadLevelDefault(number - 1, true);
-                    for (int i = 0; i < 120 && Busy(manager); i++) host.RunFrame();
-                    // The level opens with its intro flight, high over the castle; end it as a skip does, so the
-                    // picture is the view the level is played from.
-                    if (manager.activeLevel is Level { cameraSplineController: { IsActive: true } intro })
-                        intro.EndSpline(true, true);
-                    host.RunFrames(3);
-                    var pixels = host.Renderer.ReadScreen(out int w, out int h);
-                    (int R, int G, int B) At(int x, int yFromTop)
-                    {
-                        int i = (yFromTop * w + x) * 4;
-                        return (pixels[i], pixels[i + 1], pixels[i + 2]);
-                    }
-                    var sky = At(w / 2, h / 12);
-                    var ground = At(w / 8, h - h / 10);
-                    string shot = Path.Combine(dir, "level_" + number + ".png");
-                    ScreenCapture.CaptureScreenshot(shot);
-                    host.RunFrame();
-                    output.WriteLine($"level {number}: sky {sky} ground {ground} -> {shot}");
-                    Assert.True(File.Exists(shot));
-                    Assert.NotEqual(sky, ground);
-                    Assert.True(Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B) > 40,
-                        $"level {number}: sky and ground look alike");
-                }
-            }
-            finally
+                if (manager.activeLevel is Level { cameraSplineController: { IsActive: true } intro })
+                    intro.EndSpline(true, true);
+                return manager.activeLevel is Level { levelInitialised: true, catapult.isCatapultActive: true };
+            }, 1200), "level " + number + " waits for a throw");
+            host.RunFrames(90);
+            var pixels = host.Renderer.ReadScreen(out int w, out int h);
+            (int R, int G, int B) At(int x, int yFromTop)
             {
-                RunTeardown.DestroyEverything();
-                LevelManager.ResetLevelTables();
+                int i = (yFromTop * w + x) * 4;
+                return (pixels[i], pixels[i + 1], pixels[i + 2]);
             }
+            // Between the banner and the castle's towers, and beside the catapult clear of the shot deck.
+            var sky = At(w * 5 / 8, h / 6);
+            var ground = At(w * 3 / 8, h - h / 10);
+            string shot = Path.Combine(dir, "level_" + number + ".png");
+            ScreenCapture.CaptureScreenshot(shot);
+            host.RunFrame();
+            output.WriteLine($"level {number}: sky {sky} ground {ground} -> {shot}");
+            Assert.True(File.Exists(shot));
+            Assert.NotEqual(sky, ground);
+            Assert.True(Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B) > 40,
+                $"level {number}: sky and ground look alike");
         }
     }
 }

@@ -61,7 +61,6 @@ public sealed partial class LevelPlayer : IDisposable
         // Text read from another assets folder must not be served from the cache. The design tables' own cache is
         // kept for the process: a run plays from one assets folder (tests that swap tables clear it themselves).
         Resources.UnloadUnusedAssets();
-        CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
         // A fresh start, as in a new process, whatever ran before in this one.
         DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;

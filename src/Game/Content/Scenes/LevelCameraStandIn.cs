@@ -11,6 +11,10 @@ namespace Crumbleon.Content.Scenes;
 /// </summary>
 public sealed class LevelCameraStandIn : Behaviour
 {
+    /// <summary>Where the stand-in camera stands and looks: behind the catapult, at the castle.</summary>
+    public static readonly System.Numerics.Vector3 CameraPosition = new(-4.5f, 5.2f, -10f);
+    public static readonly System.Numerics.Vector3 CameraTarget = Environment.EnvironmentScenes.CastleCenter + new System.Numerics.Vector3(0f, 2.2f, 0f);
+
     protected override void Start()
     {
         if (LoadGame.Instance != null) LoadGame.Instance.OnLoadingComplete += MakeCamera;
@@ -24,8 +28,8 @@ public sealed class LevelCameraStandIn : Behaviour
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 900f;
         camera.ClearFlags = CameraClearFlags.Skybox;
-        cameraObject.Transform.Position = LevelBringUpScene.CameraPosition;
-        cameraObject.Transform.LookAt(LevelBringUpScene.CameraTarget, Vec.Up);
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.LookAt(CameraTarget, Vec.Up);
         DontDestroyOnLoad(cameraObject);
         GameManager.destroyOnReboot.Add(cameraObject);
     }

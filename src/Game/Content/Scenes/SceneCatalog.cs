@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering.Demo;
 
@@ -24,8 +25,9 @@ public static class SceneCatalog
         UiKitScene.Register();
         BenchTestScene.Register();
         ChooseQualityScene.Register();
-        // The shared level scenes, the world scenes and every level scene file; the developer's level entry.
-        LevelBringUpScene.Register();
+        // The shared level scenes, the world scenes and every level scene file.
+        SharedLevelScenes.Register();
+        SceneFileLoader.RegisterAll();
     }
 
     /// <summary>

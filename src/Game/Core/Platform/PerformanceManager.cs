@@ -1,4 +1,5 @@
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 
 namespace Crumbleon.Core.Platform;
@@ -28,7 +29,17 @@ public static class PerformanceManager
     /// <summary>At or below this much system memory (MB) a device is very low whatever else it has.</summary>
     public const int VeryLowMemoryMB = 1099;
 
-    public static PerformanceTier performanceTier;
+    /// <summary>The tier of the device this game runs on; the running game's own, decided by <see cref="Init"/>.</summary>
+    public static PerformanceTier performanceTier
+    {
+        get => EngineRuntime.StateOfCurrent<DeviceTier>()?.tier ?? default;
+        set => EngineRuntime.Current.State<DeviceTier>().tier = value;
+    }
+
+    private sealed class DeviceTier
+    {
+        public PerformanceTier tier;
+    }
 
     public static event Action? OnPerformanceTierCycleEvent;
 

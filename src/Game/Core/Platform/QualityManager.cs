@@ -1,12 +1,15 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 
 namespace Crumbleon.Core.Platform;
 
 /// <summary>
-/// Sets the quality level and the frame-rate cap that goes with it: level 0 caps at 30 frames per second, level 3 at
-/// the screen's refresh rate, the others leave the rate to the platform. The level lives in the renderer's own quality
-/// settings, the one store that the shadows and the multisampling follow.
+/// The one owner of the quality level: the quality popup, the settings screen, the benchmark and the start-up all set
+/// it here, and here it reaches the renderer (the shadows and the multisampling follow the renderer's level), the
+/// frame-rate cap that goes with it (level 0 caps at 30 frames per second, level 3 at the screen's refresh rate, the
+/// others leave the rate to the platform), the profile and the preference that the next start's window opens with.
 /// </summary>
 public static class QualityManager
 {
@@ -25,6 +28,28 @@ public static class QualityManager
         QualitySettings.SetQualityLevel(i, applyExspensiveChanges);
         QualitySettings.TargetFrameRate = FrameRateCapFor(QualitySettings.Level, Screen.CurrentResolution.RefreshRate);
         Preferences.SetInt(LastRunLevelKey, QualitySettings.Level);
+        // Before the profile is read (the window's first level) there is nothing to write: the profile's load sets the level again.
+        if (SaveManager.Instance is { profileData: { } profile } save && profile.qualityLevel != QualitySettings.Level)
+        {
+            profile.qualityLevel = QualitySettings.Level;
+            save.MarkSaveAsDirty();
+        }
+    }
+
+    /// <summary>
+    /// The player's own choice (the quality popup, the settings screen): set as any level is, and marked as chosen, so
+    /// that no later start puts the device's default over it.
+    /// </summary>
+    public static void ChooseQualityLevel(int i)
+    {
+        SetQualityLevel(i, true);
+        if (SaveManager.Instance is { profileData: { } profile } save)
+        {
+            profile.userHasSetQuality = true;
+            save.MarkSaveAsDirty();
+        }
+        else
+            GameDebug.LogError("Quality " + i + " chosen with no profile loaded: the next start may not keep it.");
     }
 
     /// <summary>

@@ -44,6 +44,23 @@ public sealed class GameBoot
 
     public ServicesHub Services { get; private init; } = null!;
 
+    /// <summary>
+    /// The steps of a start that come before its host exists, which the program takes before it opens its window: the
+    /// data folder is chosen first (the UI sprites are cached there and the preferences are read from it), the art of
+    /// the first seconds starts painting on workers while the window opens and the scenes register, and a window
+    /// takes up the quality level the last run ended with, since its multisampling is chosen as it opens.
+    /// <see cref="Start"/> chooses the run's data folder and begins the warm-up as well, for the starts that have no
+    /// step before their host (the rigs', the tools').
+    /// </summary>
+    public static void BeforeHost(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        DataFolder.Override(options.DataDir);
+        StartupWarmUp.Begin();
+        if (!options.Headless)
+            Platform.QualityManager.ApplyLastRunLevel();
+    }
+
     /// <summary>Registers the scenes and loads the first one; null with a reason when the options cannot start a run.</summary>
     public static GameBoot? Start(GameOptions options, EngineRuntime runtime, out string? error, GameBootOverrides? overrides = null)
     {

@@ -1,8 +1,6 @@
 using System.Collections;
-using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
-using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Startup;
 
@@ -16,22 +14,7 @@ public partial class GameManager
 
     private IEnumerator FullRebootRoutine()
     {
-        for (int i = destroyOnReboot.Count - 1; i >= 0; i--)
-        {
-            var item = destroyOnReboot[i];
-            destroyOnReboot.RemoveAt(i);
-            if (item != null) DestroyImmediate(item);
-        }
-        for (int i = instantiatedManagers.Length - 1; i >= 0; i--)
-        {
-            var template = i < managers.Length ? managers[i] : null;
-            GameDebug.Log("Destroying " + (template != null ? template.Name : "(empty)"));
-            if (instantiatedManagers[i] != null) DestroyImmediate(instantiatedManagers[i]!);
-            instantiatedManagers[i] = null;
-        }
-        if (ConfigManager.Instance != null) DestroyImmediate(ConfigManager.Instance.GameObject);
-        if (ManagedResources.Instance != null) DestroyImmediate(ManagedResources.Instance.GameObject);
-
+        RunTeardown.DestroyRunManagers();
         var load = SceneManager.LoadSceneAsync(0, LoadSceneMode.Single);
         while (!load.IsDone)
             yield return null;

@@ -19,8 +19,13 @@ public partial class GameManager : Singleton<GameManager>
     public int poolSize = 15;
     public ParticleSystem?[] particlePool = [];
 
-    /// <summary>Kept objects that a full reboot must destroy; empty at program start and after each reboot.</summary>
-    public static readonly List<EngineObject> destroyOnReboot = new();
+    /// <summary>Kept objects that a full reboot must destroy; the running game's own, empty at its start and after each reboot.</summary>
+    public static List<EngineObject> destroyOnReboot => EngineRuntime.Current.State<RebootList>().objects;
+
+    private sealed class RebootList
+    {
+        public readonly List<EngineObject> objects = new();
+    }
 
     protected override void Awake()
     {

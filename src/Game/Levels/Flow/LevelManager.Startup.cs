@@ -95,7 +95,7 @@ public partial class LevelManager
         var save = SaveManager.Instance;
         if (save?.profileData is { } profile)
         {
-            profile.qualityLevel = QualitySettings.Level;
+            profile.qualityLevel = QualityManager.QualityLevel;
             profile.benchTestPerformedOnVersion = 1;
             save.MarkSaveAsDirty();
         }

@@ -105,14 +105,8 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     public void OnButton_SetQuality(int quality)
     {
         userHasChangedQuality = true;
-        QualityManager.SetQualityLevel(quality, true);
+        QualityManager.ChooseQualityLevel(quality);
         UpdateButtons(QualityManager.QualityLevel);
-        if (SaveManager.Instance is { profileData: { } profile } save)
-        {
-            profile.qualityLevel = QualityManager.QualityLevel;
-            profile.userHasSetQuality = true;
-            save.MarkSaveAsDirty();
-        }
         FPSRecorder.Instance?.StartOrRestartRecording();
     }
 

@@ -63,42 +63,28 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     /// <summary>One more shot for magic; the price rises.</summary>
     public void OnButton_PlayOnForMagic()
     {
-        var magic = MagicManager.Instance;
-        if (magic is null)
-            return;
-        int price = magic.anotherShotCost;
-        if (!magic.TrySpendMagic(price, "ExtraShot"))
-        {
-            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
-            return;
-        }
-        magic.IncremenetAnotherShotCost();
-        if (anotherShotCostLabel != null)
-            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(magic.anotherShotCost);
-        GiveExtraShot(price, Source("MagicSpent"));
+        if (ExtraShotPurchase.BuyForMagic(screenType, "Out of shots extra shot out of magic"))
+            AfterShotGiven();
     }
 
     /// <summary>A rewarded ad paid: one more shot, and the price stays.</summary>
-    public override void RewardRecieved(double amount, string magicEarnedFrom) => GiveExtraShot(0, Source(magicEarnedFrom));
+    public override void RewardRecieved(double amount, string magicEarnedFrom) => GiveExtraShot(0, ExtraShotPurchase.Source(screenType, magicEarnedFrom));
 
+    /// <summary>One shot into the level at the price it has: the ad's shot does not raise it.</summary>
     public void GiveExtraShot(int amountSpent, string source)
     {
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
-        var level = LevelManager.Instance?.activeLevel;
-        if (level != null)
-        {
-            level.ResetDragon();
-            level.levelEnded = false;
-        }
+        ExtraShotPurchase.Grant(1, amountSpent, source, raisePrice: false);
+        AfterShotGiven();
+    }
+
+    private void AfterShotGiven()
+    {
+        if (anotherShotCostLabel != null && MagicManager.Instance is { } magic)
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(magic.anotherShotCost);
         LevelFlowSteps.BackToPlay();
-        LevelFlowSteps.GiveShotsToLevel(1, (MagicManager.Instance?.anotherShotCost ?? 0) > 500);
-        if (LevelTrackables.Instance is { } trackables)
-            trackables.extra_shot_count++;
-        LevelFlowSteps.ReportExtraShot(amountSpent, source);
     }
 
     /// <summary>Gives the level up for a life.</summary>
     public void OnButton_LoseALife() => LifeLoss.Run();
 
-    private string Source(string paidWith) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", screenType, paidWith);
 }

@@ -61,16 +61,8 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     /// <summary>One more shot for magic, or the shop when the magic is short.</summary>
     public void OnAnotherShot()
     {
-        var magic = MagicManager.Instance;
-        if (magic is null)
-            return;
-        int price = magic.anotherShotCost;
-        if (!magic.TrySpendMagic(price, "ExtraShot"))
-        {
-            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
-            return;
-        }
-        AddExtraShot(price, Source("MagicSpent"));
+        if (ExtraShotPurchase.BuyForMagic(screenType, "Out of shots extra shot out of magic"))
+            AfterShotsGiven();
     }
 
     /// <summary>Three more shots for watching a rewarded ad.</summary>
@@ -91,7 +83,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         switch (adWatchedFor)
         {
             case AdWatchedFor.ExtraShot:
-                AddExtraShots(3, 0, Source(magicEarnedFrom));
+                AddExtraShots(3, 0, ExtraShotPurchase.Source(screenType, magicEarnedFrom));
                 break;
             case AdWatchedFor.Magic:
                 base.RewardRecieved(amount, magicEarnedFrom);
@@ -108,17 +100,13 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     /// <summary>Shots into the level: the price rises once, the purchase is reported, and play goes on.</summary>
     public void AddExtraShots(int count, int amountSpent, string source)
     {
-        LevelTrackables.Instance?.ResumeLevelTracker();
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
-        var magic = MagicManager.Instance;
-        magic?.IncremenetAnotherShotCost();
-        int newPrice = magic?.anotherShotCost ?? 0;
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, newPrice);
-        if (LevelTrackables.Instance is { } trackables)
-            trackables.extra_shot_count += count;
-        LevelFlowSteps.ReportExtraShot(amountSpent, source);
-        LevelManager.Instance?.activeLevel?.ResetDragon();
-        LevelFlowSteps.GiveShotsToLevel(count, newPrice > 500);
+        ExtraShotPurchase.Grant(count, amountSpent, source, raisePrice: true);
+        AfterShotsGiven();
+    }
+
+    private void AfterShotsGiven()
+    {
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
         LevelFlowSteps.BackToPlay();
     }
 
@@ -128,5 +116,4 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         landscapePanel?.SetActive(!isPortrait);
     }
 
-    private string Source(string paidWith) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", screenType, paidWith);
 }

@@ -95,32 +95,20 @@ public class ScreenPause : ScreenBase
     /// <summary>The extra-shot button: one more shot for magic, or the shop when the magic is short.</summary>
     public void OnButton_MagicPurchaseExtraShot()
     {
-        var magic = MagicManager.Instance;
-        if (magic is null)
-            return;
-        int price = magic.anotherShotCost;
-        if (!magic.TrySpendMagic(price, "ExtraShot"))
-        {
-            UIManager.Instance?.HandleNotEnoughMagic("Pause extra shot out of magic", false);
-            return;
-        }
-        AddExtraShot(price, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", screenType, "MagicSpent"));
+        if (ExtraShotPurchase.BuyForMagic(screenType, "Pause extra shot out of magic"))
+            AfterShotGiven();
     }
 
     /// <summary>One shot into the level: the price rises, the purchase is reported, and play goes on.</summary>
     public void AddExtraShot(int amountSpent, string source)
     {
-        LevelTrackables.Instance?.ResumeLevelTracker();
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
-        var magic = MagicManager.Instance;
-        magic?.IncremenetAnotherShotCost();
-        int newPrice = magic?.anotherShotCost ?? 0;
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, newPrice);
-        if (LevelTrackables.Instance is { } trackables)
-            trackables.extra_shot_count++;
-        LevelFlowSteps.ReportExtraShot(amountSpent, source);
-        LevelManager.Instance?.activeLevel?.ResetDragon();
-        LevelFlowSteps.GiveShotsToLevel(1, newPrice > 500);
+        ExtraShotPurchase.Grant(1, amountSpent, source, raisePrice: true);
+        AfterShotGiven();
+    }
+
+    private void AfterShotGiven()
+    {
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
         LevelFlowSteps.BackToPlay();
     }
 

@@ -66,7 +66,7 @@ public class ScreenSettings : ScreenBase
         UpdateQualityText();
     }
 
-    public void OnButton_ApplyQuality() => QualityManager.SetQualityLevel(unappliedQuality, true);
+    public void OnButton_ApplyQuality() => QualityManager.ChooseQualityLevel(unappliedQuality);
 
     public void OnButton_ResolutionLeft()
     {

@@ -12,7 +12,6 @@ public class PerformanceAndQualityTests : IDisposable
     {
         QualitySettings.Reset();
         Screen.CurrentResolution = new Resolution(Screen.Width, Screen.Height, 60);
-        PerformanceManager.performanceTier = Tier.VeryLow;
         Preferences.Reload();
     }
 
@@ -39,6 +38,7 @@ public class PerformanceAndQualityTests : IDisposable
     [Fact]
     public void Cycling_goes_up_a_tier_and_wraps_from_high_to_very_low()
     {
+        using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
         int raised = 0;
         void OnCycle() => raised++;
         PerformanceManager.OnPerformanceTierCycleEvent += OnCycle;

@@ -15,7 +15,6 @@ public class PlatformComponentTests : IDisposable
     {
         PlatformHelper.overrideTargetPlatform = P.Undefined;
         Persist.ignoreFullRebootIDs.Clear();
-        GameManager.destroyOnReboot.Clear();
         host.Dispose();
     }
 

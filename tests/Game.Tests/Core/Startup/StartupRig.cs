@@ -130,7 +130,6 @@ public sealed class StartupRig : IDisposable
         RunTeardown.DestroyEverything();
         Host.Dispose();
         StartupLevelHandOver.RequestedLevelNumber = null;
-        GameManager.destroyOnReboot.Clear();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
         Data.Dispose();

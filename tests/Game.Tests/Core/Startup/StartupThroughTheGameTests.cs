@@ -226,20 +226,39 @@ public sealed class StartupThroughTheGameTests : IDisposable
     }
 
     /// <summary>
-    /// A quality the player chose in the quality popup is the one the next start draws at, when that start jumps
-    /// straight to a level from the command line as when it goes through the start-up level.
+    /// A quality the player chose, in the quality popup or on the settings screen, is the one the renderer draws at at
+    /// once and the one the next start draws at, when that start jumps straight to a level from the command line as
+    /// when it goes through the start-up level.
     /// </summary>
     [Theory]
-    [InlineData(4)]
-    [InlineData(0)]
-    public void ALevelAskedForOnTheCommandLineDrawsAtTheQualityThePlayerChose(int chosen)
+    [InlineData("popup", 4)]
+    [InlineData("popup", 0)]
+    [InlineData("settings", 4)]
+    [InlineData("settings", 0)]
+    public void ALevelAskedForOnTheCommandLineDrawsAtTheQualityThePlayerChose(string where, int chosen)
     {
         using var data = new TempFolder();
         using (var first = new FreshStartRig(1, data))
         {
             Assert.True(first.RunUntilAimable());
-            Crumbleon.Ui.Popups.ScreenPopups.Current!.ShowPopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.QualitySettings);
-            Crumbleon.Ui.Popups.QualitySettingsPopup.Instance!.OnButton_SetQuality(chosen);
+            if (where == "popup")
+            {
+                Crumbleon.Ui.Popups.ScreenPopups.Current!.ShowPopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.QualitySettings);
+                Crumbleon.Ui.Popups.QualitySettingsPopup.Instance!.OnButton_SetQuality(chosen);
+            }
+            else
+            {
+                var ui = UIManager.Instance!;
+                ui.OpenScreen(UIScreenType.SETTINGS_PC);
+                first.Host.RunFrames(2);
+                var settings = ui.GetScreen<Crumbleon.Ui.Screens.ScreenSettings>(UIScreenType.SETTINGS_PC)!;
+                // From the level the screen opened at, the right arrow as often as it takes, then apply.
+                while (settings.unappliedQuality != chosen)
+                    settings.OnButton_QualityRight();
+                settings.OnButton_ApplyQuality();
+            }
+            Assert.Equal(chosen, QualitySettings.Level);
+            Assert.Equal(chosen, SaveManager.Instance!.profileData!.qualityLevel);
             first.Quit();
         }
         // A new process: the renderer starts at its default.
@@ -261,6 +280,36 @@ public sealed class StartupThroughTheGameTests : IDisposable
         {
             RenderBackend.Current = previous;
         }
+    }
+
+    [Theory]
+    [InlineData("reboot")]
+    [InlineData("quit")]
+    public void EveryWayOfEndingTheManagersLeavesNoneOfThemAlive(string end)
+    {
+        using var rig = new FreshStartRig(null, null);
+        Assert.True(rig.TapToContinue());
+        Assert.True(rig.RunUntilAimable());
+        var gameManager = GameManager.Instance!;
+        var first = gameManager.instantiatedManagers.Where(m => m != null).Cast<GameObject>()
+            .Concat(GameManager.destroyOnReboot.OfType<GameObject>())
+            .Append(ConfigManager.Instance!.GameObject).Append(ManagedResources.Instance!.GameObject).ToList();
+        Assert.True(first.Count > 10, "the bring-up made its managers");
+        var names = first.Select(m => m.Name).ToList();
+
+        if (end == "reboot")
+        {
+            gameManager.FullReboot();
+            Assert.True(rig.TapToContinue(), "the first scene ran the whole start-up again");
+            Assert.True(rig.RunUntilAimable(), "and the game came back to the level");
+            Assert.NotSame(gameManager, GameManager.Instance);
+        }
+        else
+            rig.Quit();
+
+        Assert.Empty(names.Where((_, i) => first[i] != null));
+        Assert.Equal(end == "reboot", GameManager.Instance != null);
+        Assert.Equal(end == "reboot", ConfigManager.Instance != null);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public sealed class SpriteLoaderTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LogCapture log = new();
-    private readonly Tier tier = PerformanceManager.performanceTier;
     private readonly List<string> loads = new();
 
     public SpriteLoaderTests()
@@ -34,7 +33,6 @@ public sealed class SpriteLoaderTests : IDisposable
 
     public void Dispose()
     {
-        PerformanceManager.performanceTier = tier;
         log.Dispose();
         host.Dispose();
     }
