@@ -1,5 +1,6 @@
+using Crumbleon.Content.Art;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Rendering.Demo;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -11,6 +12,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        DefaultUiArt.Register();
         if (SceneManager.IsSceneInBuild(SplashScene.Name)) return;
         ManagerTemplates.Register();
         RegisterContent();
