@@ -11,32 +11,60 @@ namespace Crumbleon.Ui.Dialogs;
 /// </summary>
 public class SaveErrorDialog : Behaviour
 {
-    private SaveManager? save;
-    private GameObject? view;
-    private UILocalize? title;
-    private UILocalize? desc;
+    public SaveManager? save;
+    public GameObject? view;
+    public UILocalize? title;
+    public UILocalize? desc;
+
+    /// <summary>The save manager this view listens to now; each copy of the dialog listens to its own.</summary>
+    [NonSerialized] private SaveManager? listening;
 
     /// <summary>The dialog's canvas; shown while the save manager's error dialog is open.</summary>
     public GameObject? View => view;
 
     public bool IsShown => view is { ActiveInHierarchy: true };
 
-    /// <summary>Follows the save manager's error dialog from now on, starting with its present state.</summary>
+    /// <summary>Follows the save manager's error dialog, starting with its present state.</summary>
     public void Bind(SaveManager manager, GameObject canvas, UILocalize titleText, UILocalize descText)
     {
-        Unbind();
         (save, view, title, desc) = (manager, canvas, titleText, descText);
-        manager.ErrorDialogChanged += Follow;
-        Follow();
+        Listen();
     }
 
     /// <summary>Shows the dialog with these texts without a save error behind it (the developer switch's look at it).</summary>
     public void Show(string titleKey, string descKey) => Apply(true, titleKey, descKey);
 
+    protected override void OnEnable() => Listen();
+
+    protected override void Start() => Listen();
+
+    protected override void OnDisable() => Stop();
+
     protected override void OnDestroy()
     {
-        Unbind();
+        Stop();
         base.OnDestroy();
+    }
+
+    private void Listen()
+    {
+        // A dialog just added has no save manager yet: its builder binds it.
+        if (save == null)
+            return;
+        if (!ReferenceEquals(listening, save))
+        {
+            Stop();
+            save.ErrorDialogChanged += Follow;
+            listening = save;
+        }
+        Follow();
+    }
+
+    private void Stop()
+    {
+        if (listening != null)
+            listening.ErrorDialogChanged -= Follow;
+        listening = null;
     }
 
     private void Follow()
@@ -60,12 +88,5 @@ public class SaveErrorDialog : Behaviour
             desc?.SetLocalizeKey(descKey);
         }
         view.SetActive(shown);
-    }
-
-    private void Unbind()
-    {
-        if (save != null)
-            save.ErrorDialogChanged -= Follow;
-        save = null;
     }
 }
