@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Content.Scenes.CastleScenery;
 
 namespace Crumbleon.Bench;
 

@@ -18,7 +18,7 @@ public sealed partial class Animator
 
     [NonSerialized] private PlayingState? current;
     [NonSerialized] private PlayingState? next;
-    /// <summary>The last state to leave, kept for the next one to arrive: knights change animation every second or so.</summary>
+    /// <summary>The last state to leave, kept for the next one to arrive: characters change animation every second or so.</summary>
     [NonSerialized] private PlayingState? spare;
     [NonSerialized] private float transitionElapsed;
     [NonSerialized] private float transitionDuration;

@@ -22,7 +22,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         // The regular solve order follows Jitter2's ids and varies from process to process even on one thread, so a
-        // level would not play the same twice; the repeatable order costs little at castle sizes (see the bench).
+        // level would not play the same twice; the repeatable order costs little at the sizes of a level (see the bench).
         World = new World { SolveMode = SolveMode.Deterministic };
         World.Gravity = new JVector(0f, -9.81f, 0f);
         World.BroadPhaseFilter = new PairFilter(this);

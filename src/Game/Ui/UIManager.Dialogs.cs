@@ -40,8 +40,8 @@ public partial class UIManager
                 save.cloudSaveConflictPopup.GameObject.SetActive(true);
                 save.cloudSaveConflictPopup.Initialise(profile, profile);
                 return true;
-            case "SaveError" when save?.errorMessageCanvasGO != null:
-                save.errorMessageCanvasGO.SetActive(true);
+            case "SaveError" when save?.GetComponent<SaveErrorDialog>() is { } saveError:
+                saveError.Show("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC");
                 return true;
             case "IntroSkip":
                 ShowIntroSkip(true);

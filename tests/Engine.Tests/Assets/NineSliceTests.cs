@@ -8,12 +8,12 @@ namespace Crumbleon.Engine.Tests.Assets;
 
 public class NineSliceTests
 {
-    private static readonly Lazy<SpriteAtlas> Atlas = new(() => DefaultUiArt.CreateBuilder().Build(1.5f));
+    private static readonly Lazy<SpriteAtlas> Atlas = new(() => StandardUiArt.CreateBuilder("ui").Build(1.5f));
 
     public static TheoryData<string> SlicedKeys()
     {
         var data = new TheoryData<string>();
-        foreach (string key in DefaultUiArt.CreateBuilder().Recipes.Where(r => !r.Border.IsZero).Select(r => r.Key)) data.Add(key);
+        foreach (string key in StandardUiArt.CreateBuilder("ui").Recipes.Where(r => !r.Border.IsZero).Select(r => r.Key)) data.Add(key);
         return data;
     }
 
@@ -60,7 +60,7 @@ public class NineSliceTests
             Sliced(canvas, atlas.Get("panel_inset")!, SKRect.Create(110, 190, 680, 250));
             Sliced(canvas, atlas.Get("button_green")!, SKRect.Create(150, 500, 280, 110));
             Sliced(canvas, atlas.Get("button_red_pressed")!, SKRect.Create(470, 500, 280, 110));
-            string[] icons = ["coin", "gem_red", "gem_blue", "gem_rainbow", "star", "crown_gold", "chest", "magic"];
+            string[] icons = ["heart", "lock", "lock_open", "circle_ring", "star", "tick", "arrow_up", "heart_empty"];
             for (int i = 0; i < icons.Length; i++) Plain(canvas, atlas.Get(icons[i])!, SKRect.Create(130 + i * 80, 215, 70, 70));
             for (int i = 0; i < 3; i++) Plain(canvas, atlas.Get(i < 2 ? "star" : "star_empty")!, SKRect.Create(290 + i * 110, 310, 100, 100));
             Plain(canvas, atlas.Get("cross")!, SKRect.Create(770, 60, 80, 80));
@@ -68,7 +68,7 @@ public class NineSliceTests
             Text(canvas, "LEVEL COMPLETE!", label, 160, 40);
             Text(canvas, "NEXT", label with { Width = 280, Height = 96, Size = 48 }, 150, 500);
             Text(canvas, "RETRY", label with { Width = 280, Height = 96, Size = 48 }, 470, 504);
-            Text(canvas, "Score <color=#E2592C>12 450</color>  <sprite name=\"coin\"> +30", label with { Bold = false, Color = new Color32(110, 70, 40), Width = 780, Height = 70, Size = 40 }, 60, 420, atlas.Resolver());
+            Text(canvas, "Score <color=#E2592C>12 450</color>  <sprite name=\"star\"> +30", label with { Bold = false, Color = new Color32(110, 70, 40), Width = 780, Height = 70, Size = 40 }, 60, 420, atlas.Resolver());
         }
         RgbaImage image = RgbaImage.FromBitmap(bitmap);
         Assert.Equal(255, image.GetPixel(450, 300).A);

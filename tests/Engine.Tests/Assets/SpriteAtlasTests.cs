@@ -14,12 +14,11 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
-    public void Default_art_paints_every_key_inside_its_page()
+    public void Standard_art_paints_every_key_inside_its_page()
     {
-        SpriteAtlas atlas = DefaultUiArt.CreateBuilder().Build(1f);
-        foreach (string key in new[] { "panel", "button_green", "button_green_pressed", "circle", "star", "gem_red", "gem_rainbow",
-                     "coin", "crown_bronze", "crown_silver", "crown_gold", "heart", "lock", "chest", "chest_open", "arrow_left",
-                     "tick", "cross", "magic", "wand", "emblem_bomb" })
+        SpriteAtlas atlas = StandardUiArt.CreateBuilder("ui").Build(1f);
+        foreach (string key in new[] { "panel", "button_green", "button_green_pressed", "circle", "star", "heart", "lock",
+                     "arrow_left", "tick", "cross" })
         {
             Sprite sprite = Assert.IsType<Sprite>(atlas.Get(key));
             Assert.InRange(sprite.Rect.Right, 1, sprite.Texture.Width);
@@ -31,8 +30,8 @@ public sealed class SpriteAtlasTests : IDisposable
         foreach (string key in new[] { UiSpriteNames.PopupFrame, UiSpriteNames.Dim, UiSpriteNames.BarTrack,
                      UiSpriteNames.Glow, UiSpriteNames.Rays, UiSpriteNames.Sparkle, UiSpriteNames.SparkleGold }
                      .Concat(Enum.GetValues<UiGlyph>().Select(UiSpriteNames.Icon))
-                     .Concat(DefaultUiArt.ButtonColors.SelectMany(c => new[] { UiSpriteNames.Button(c.Name), UiSpriteNames.RoundButton(c.Name), UiSpriteNames.RoundButtonPressed(c.Name), UiSpriteNames.BarFill(c.Name) }))
-                     .Concat(DefaultUiArt.RibbonColors.Select(c => UiSpriteNames.Ribbon(c.Name))))
+                     .Concat(StandardUiArt.ButtonColors.SelectMany(c => new[] { UiSpriteNames.Button(c.Name), UiSpriteNames.RoundButton(c.Name), UiSpriteNames.RoundButtonPressed(c.Name), UiSpriteNames.BarFill(c.Name) }))
+                     .Concat(StandardUiArt.RibbonColors.Select(c => UiSpriteNames.Ribbon(c.Name))))
         {
             Sprite sprite = Assert.IsType<Sprite>(atlas.Get(key));
             bool painted = false;
@@ -47,7 +46,7 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void Sprites_never_overlap_and_scale_keeps_design_size()
     {
-        SpriteAtlas atlas = DefaultUiArt.CreateBuilder().Build(2f);
+        SpriteAtlas atlas = StandardUiArt.CreateBuilder("ui").Build(2f);
         var sprites = atlas.Keys.Select(k => atlas.Get(k)!).ToList();
         foreach (var a in sprites)
         foreach (var b in sprites)
@@ -76,17 +75,17 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void The_disk_cache_is_reused_refreshed_on_change_and_repainted_when_damaged()
     {
-        SpriteAtlas painted = DefaultUiArt.CreateBuilder().Build(1.5f, folder);
+        SpriteAtlas painted = StandardUiArt.CreateBuilder("ui").Build(1.5f, folder);
         Assert.False(painted.LoadedFromCache);
-        SpriteAtlas loaded = DefaultUiArt.CreateBuilder().Build(1.5f, folder);
+        SpriteAtlas loaded = StandardUiArt.CreateBuilder("ui").Build(1.5f, folder);
         Assert.True(loaded.LoadedFromCache);
-        Sprite a = painted.Get("coin")!, b = loaded.Get("coin")!;
+        Sprite a = painted.Get("heart")!, b = loaded.Get("heart")!;
         Assert.Equal(a.Rect, b.Rect);
         Assert.Equal(a.Texture.GetPixel(a.Rect.X + 40, a.Rect.Y + 40), b.Texture.GetPixel(b.Rect.X + 40, b.Rect.Y + 40));
 
         // Another scale or another recipe is another cache entry; the old one is replaced.
-        Assert.False(DefaultUiArt.CreateBuilder().Build(2f, folder).LoadedFromCache);
-        Assert.False(DefaultUiArt.CreateBuilder().Add(UiArt.Star("star", new Color32(1, 2, 3))).Build(2f, folder).LoadedFromCache);
+        Assert.False(StandardUiArt.CreateBuilder("ui").Build(2f, folder).LoadedFromCache);
+        Assert.False(StandardUiArt.CreateBuilder("ui").Add(UiArt.Star("star", new Color32(1, 2, 3))).Build(2f, folder).LoadedFromCache);
 
         // A damaged index is logged and the atlas painted again.
         foreach (string index in Directory.GetFiles(folder, "*.json")) File.WriteAllText(index, "{ not json");
@@ -95,7 +94,7 @@ public sealed class SpriteAtlasTests : IDisposable
         AssetLog.Error = errors.Add;
         try
         {
-            SpriteAtlas repainted = DefaultUiArt.CreateBuilder().Add(UiArt.Star("star", new Color32(1, 2, 3))).Build(2f, folder);
+            SpriteAtlas repainted = StandardUiArt.CreateBuilder("ui").Add(UiArt.Star("star", new Color32(1, 2, 3))).Build(2f, folder);
             Assert.False(repainted.LoadedFromCache);
             Assert.Single(errors);
         }

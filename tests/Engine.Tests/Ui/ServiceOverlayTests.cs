@@ -41,7 +41,7 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
     public void The_purchase_sheet_answers_the_button_tapped_and_its_view_goes_away()
     {
         using var s = new UiScene();
-        var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
         var presenter = (ServiceOverlayPresenter)host.Presenter;
         var sheet = new PurchaseDialogState("coins_1", "Bag of coins", "$1.99");
         host.Show(sheet);
@@ -64,7 +64,7 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
     public void A_rewarded_ad_asks_before_closing_early()
     {
         using var s = new UiScene();
-        var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
         var presenter = (ServiceOverlayPresenter)host.Presenter;
         var ad = new AdOverlayState(AdFormat.Rewarded, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
         host.Show(ad);
@@ -97,7 +97,7 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
             window.ShowDebugText = false;
             UiGallery.Register();
             SceneManager.LoadScene(UiGallery.Name);
-            var host = new ServiceOverlayHost(new ServiceOverlayPresenter());
+            var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
             var ad = new AdOverlayState(AdFormat.Interstitial, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
             host.Show(ad);
             host.Advance(TimeSpan.FromSeconds(2.2));

@@ -8,7 +8,7 @@ namespace Crumbleon.Engine.Tests.Ui;
 /// <summary>Whole pictures of text: the colour tags reach the pixels, and sheets of every language and style for review.</summary>
 public class TextPictureTests(FontLibraryFixture fonts) : IClassFixture<FontLibraryFixture>
 {
-    private static readonly Lazy<SpriteAtlas> Atlas = new(() => DefaultUiArt.CreateBuilder().Build(1f));
+    private static readonly Lazy<SpriteAtlas> Atlas = new(() => StandardUiArt.CreateBuilder("ui").Build(1f));
 
     [Fact]
     public void Colour_tags_colour_their_pixels_and_the_rest_keeps_the_label_colour()
@@ -35,12 +35,12 @@ public class TextPictureTests(FontLibraryFixture fonts) : IClassFixture<FontLibr
         Assert.True(sheet.Height > 13 * 70);
         PicturesForReview.Save("text-all-languages", sheet);
 
-        InlineSpriteResolver sprites = Atlas.Value.Resolver(["coin", "gem_blue", "star", "magic", "heart"]);
+        InlineSpriteResolver sprites = Atlas.Value.Resolver(["lock", "circle", "star", "tick", "heart"]);
         var box = new TextSettings { Fonts = fonts.Library, Size = 44, Width = 1000, Height = 150, Horizontal = HorizontalTextAlignment.Center, Vertical = VerticalTextAlignment.Middle };
         var styles = new List<RgbaImage>
         {
             TextRasterizer.Render(TextLayouter.Layout("<b>Bold title</b>, <i>italic aside</i>, <size=70%>small print</size> and <size=150%>BIG</size>", box), 1, sprites),
-            TextRasterizer.Render(TextLayouter.Layout("Price: <sprite index=0> 1 250   Gems: <size=175%><voffset=-0.12em><sprite name=\"gem_rainbow\"></voffset></size> 12   <sprite=2><sprite=2><sprite=2>", box, sprites), 1, sprites),
+            TextRasterizer.Render(TextLayouter.Layout("Price: <sprite index=0> 1 250   Rings: <size=175%><voffset=-0.12em><sprite name=\"circle_ring\"></voffset></size> 12   <sprite=2><sprite=2><sprite=2>", box, sprites), 1, sprites),
             TextRasterizer.Render(TextLayouter.Layout("Time left <mspace=0.75em>01:23:45</mspace> and a <color=#FF6040>red</color> <color=#40FF6080>half-clear green</color> word", box), 1, sprites),
             TextRasterizer.Render(TextLayouter.Layout("<line-height=20%>\n<line-height=140%>A long tip that wraps over several lines and stays centred in its box, as tutorial texts do.", box with { Size = 34 }), 1, sprites),
             TextRasterizer.Render(TextLayouter.Layout("This heading shrinks to fit its box", box with { AutoSize = true, MinSize = 10, MaxSize = 120, Wrap = false, Height = 100, Width = 500 }), 1, sprites),

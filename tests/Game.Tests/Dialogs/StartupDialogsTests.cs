@@ -12,6 +12,7 @@ using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.LevelForge.Checking;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Dialogs;
@@ -99,9 +100,9 @@ public sealed class StartupDialogsTests
         string blocker = Path.Combine(data.Path, "saveData.json" + SaveFileStore.TempSuffix);
         Directory.CreateDirectory(blocker);
         using var game = new FreshStartRig(1, data);
-        Assert.True(game.Host.RunUntil(() => SaveManager.Instance?.errorMessageCanvasGO is { ActiveInHierarchy: true }, 3000), "the save error was shown");
+        Assert.True(game.Host.RunUntil(() => SaveManager.Instance?.GetComponent<SaveErrorDialog>() is { IsShown: true }, 3000), "the save error was shown");
         var save = SaveManager.Instance!;
-        var dialog = save.errorMessageCanvasGO!;
+        var dialog = save.GetComponent<SaveErrorDialog>()!.View!;
         game.Host.RunFrames(2);
         var texts = dialog.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(LocalizationManager.GetLocalization("SAVE_ERROR_TITLE").ToUpperInvariant(), texts);

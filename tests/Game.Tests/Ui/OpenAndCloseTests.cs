@@ -15,6 +15,7 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
@@ -254,7 +255,7 @@ public sealed class OpenAndCloseTests
             "PopupDialog" => ui.popupDialog!.GameObject.ActiveInHierarchy,
             "ConfigurableMessagePopup" => ui.configurableMessagePopup!.GameObject.ActiveInHierarchy,
             "CloudSaveConflictPopup" => save.cloudSaveConflictPopup!.GameObject.ActiveInHierarchy,
-            "SaveError" => save.errorMessageCanvasGO!.ActiveInHierarchy,
+            "SaveError" => save.GetComponent<SaveErrorDialog>()!.IsShown,
             "IntroSkip" => ui.IntroSkipShown,
             _ => throw new ArgumentException("not a name of the switch: " + name),
         };

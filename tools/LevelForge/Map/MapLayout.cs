@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Art;
 using Crumbleon.Content.Map;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Ui.Map;
@@ -90,7 +91,7 @@ public static class MapLayout
 
     /// <summary>Height of the crest above the hill's centre at <paramref name="u"/> across it.</summary>
     public static float CrestHeight(float u, bool rising) =>
-        LevelSelectBuild.HillHeight * (0.5f - UiArt.HillCrestY(u, rising));
+        LevelSelectBuild.HillHeight * (0.5f - ContentArt.HillCrestY(u, rising));
 
     private static HillData Hill(int position, HillId kind, MapLand land, int buttons)
     {

@@ -3,6 +3,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
 
@@ -32,7 +33,7 @@ public sealed partial class RoadPlayer
             ("the message dialog", ui.popupDialog?.GameObject),
             ("the configurable message", ui.configurableMessagePopup?.GameObject),
             ("the cloud save conflict", save?.cloudSaveConflictPopup?.GameObject),
-            ("the save error", save?.errorMessageCanvasGO),
+            ("the save error", save?.GetComponent<SaveErrorDialog>()?.View),
         ];
         foreach (var (name, root) in dialogs)
         {

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Crumbleon.Engine.Assets;
 
 /// <summary>Skia helpers shared by the UI art painters: gradients, outlines, soft highlights.</summary>
-internal static class ArtBrush
+public static class ArtBrush
 {
     public static SKColor Sk(Color32 c) => new(c.R, c.G, c.B, c.A);
 

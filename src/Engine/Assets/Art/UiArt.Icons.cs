@@ -6,9 +6,11 @@ namespace Crumbleon.Engine.Assets;
 
 public static partial class UiArt
 {
-    private static readonly Color32 Ink = new(46, 28, 34);
-    private const float Icon = 128;
-    private const float InkWidth = 9;
+    /// <summary>The dark outline colour of the icons, for art painted in the same style.</summary>
+    public static readonly Color32 Ink = new(46, 28, 34);
+    /// <summary>The design size of an icon sprite.</summary>
+    public const float Icon = 128;
+    public const float InkWidth = 9;
 
     public static SpriteRecipe Star(string key, Color32 color, bool empty = false) =>
         new(key, Icon, Icon, $"star {color} {empty}", (canvas, r) =>
@@ -113,7 +115,7 @@ public static partial class UiArt
             Gloss(canvas, new SKRect(30, 58, 98, 78), 0.4f);
         });
 
-    private static void Badge(SKCanvas canvas, SKRect r, Color32 color)
+    public static void Badge(SKCanvas canvas, SKRect r, Color32 color)
     {
         using (var outline = Fill(Ink)) canvas.DrawCircle(r.MidX, r.MidY, 60, outline);
         using (var fill = Radial(r, Lighter(color, 0.3f), Darker(color, 0.2f))) canvas.DrawCircle(r.MidX, r.MidY, 52, fill);

@@ -4,7 +4,7 @@ namespace Crumbleon.Engine.Assets;
 
 /// <summary>
 /// The keys of the standard UI sprites, so that screens and popups take their art by name. Colour names are those of
-/// <see cref="DefaultUiArt.ButtonColors"/>; glyph names are the <see cref="UiGlyph"/> values in snake case.
+/// <see cref="StandardUiArt.ButtonColors"/>; glyph names are the <see cref="UiGlyph"/> values in snake case.
 /// </summary>
 public static class UiSpriteNames
 {
@@ -24,14 +24,10 @@ public static class UiSpriteNames
     public const string SparkleGold = "sparkle_gold";
     public const string Star = "star";
     public const string StarEmpty = "star_empty";
-    public const string Coin = "coin";
-    public const string Magic = "magic";
     public const string Heart = "heart";
     public const string HeartEmpty = "heart_empty";
     public const string Lock = "lock";
     public const string LockOpen = "lock_open";
-    public const string Chest = "chest";
-    public const string ChestOpen = "chest_open";
     public const string Tick = "tick";
     public const string Cross = "cross";
 
@@ -41,8 +37,6 @@ public static class UiSpriteNames
     public static string RoundButtonPressed(string color) => "button_round_" + color + "_pressed";
     public static string Ribbon(string color) => "ribbon_" + color;
     public static string BarFill(string color) => "bar_fill_" + color;
-    public static string Gem(string color) => "gem_" + color;
-    public static string Crown(string metal) => "crown_" + metal;
 
     /// <summary>A white pictograph ("icon_sound_off"), to lay on a button or to name in a text's sprite tag.</summary>
     public static string Icon(UiGlyph glyph) => "icon_" + Snake(glyph.ToString());

@@ -28,7 +28,7 @@ public sealed class SpriteRecipe
     public string Look { get; }
     public SpriteBorder Border { get; init; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
-    internal Action<SKCanvas, SKRect> Paint { get; }
+    public Action<SKCanvas, SKRect> Paint { get; }
 
     internal string Signature => string.Create(CultureInfo.InvariantCulture,
         $"{Key}|{Width}x{Height}|{Border}|{Pivot}|{Look}");

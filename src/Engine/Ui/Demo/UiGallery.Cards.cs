@@ -23,7 +23,7 @@ public static partial class UiGallery
         UiKit.Label(t, "Regular 40, <b>bold</b>, <i>italic</i> and <color=#E8463C>colour</color> <color=#3894EC>tags</color>", Margin, Body, Inner, 70, 40);
         UiKit.Label(t, "Sizes: <size=60%>small</size> normal <size=150%>large</size>", Margin, Body + 80, Inner, 90, 44);
         UiKit.Label(t, "Raised <voffset=0.4em>up</voffset> and <mspace=0.7em>mono 123</mspace>", Margin, Body + 180, Inner, 70, 40);
-        UiKit.Label(t, "Inline sprites: 1250 <sprite name=\"coin\"> 36 <sprite name=\"gem_blue\"> 3 <sprite name=\"heart\">", Margin, Body + 260, Inner, 80, 44);
+        UiKit.Label(t, "Inline sprites: 1250 <sprite name=\"star\"> 36 <sprite name=\"lock\"> 3 <sprite name=\"heart\">", Margin, Body + 260, Inner, 80, 44);
         foreach (var (align, y) in new[] { (HorizontalTextAlignment.Left, 360f), (HorizontalTextAlignment.Center, 420f), (HorizontalTextAlignment.Right, 480f) })
         {
             var box = UiKit.Panel(t, "Row", Margin, Body + y, Inner, 56, "panel_inset");
@@ -85,12 +85,12 @@ public static partial class UiGallery
     {
         var card = Card(parent, "Images", 760);
         var t = card.Transform;
-        string[] icons = ["star", "heart", "gem_red", "gem_rainbow", "coin", "crown_gold", "chest", "lock"];
+        string[] icons = ["star", "heart", "circle_ring", "tick", "cross", "arrow_up", "lock_open", "lock"];
         for (int i = 0; i < icons.Length; i++) UiKit.Image(t, icons[i], icons[i], Margin + i * 115, Body + 10, 105, 105).RaycastTarget = false;
         // Sliced panels keep their borders at any size.
         UiKit.Panel(t, "Sliced small", Margin, Body + 140, 200, 120, "panel_inset");
         UiKit.Panel(t, "Sliced wide", Margin + 220, Body + 140, 420, 120, "panel_dark");
-        var grey = UiKit.Image(t, "Grey chest", "chest_open", Margin + 680, Body + 130, 240, 140);
+        var grey = UiKit.Image(t, "Grey lock", "lock_open", Margin + 680, Body + 130, 240, 140);
         grey.Material = GrayScale;
         UiKit.Label(t, "grey-scale", Margin + 680, Body + 270, 240, 40, 28, align: HorizontalTextAlignment.Center);
         // Filled: a bar, a dial and a quarter.
@@ -172,7 +172,7 @@ public static partial class UiGallery
             var page = UiKit.Place(names[i], content.Transform, i * Inner, 0, Inner, 320);
             var world = UiKit.Panel(page.Transform, "World", 40, 30, Inner - 80, 260, "button_" + colours[i]);
             world.RaycastTarget = false;
-            UiKit.Caption(world.Transform, $"{names[i]} <sprite name=\"crown_gold\">", 64, Color.White);
+            UiKit.Caption(world.Transform, $"{names[i]} <sprite name=\"star\">", 64, Color.White);
         }
         var dots = new Image[names.Length];
         for (int i = 0; i < names.Length; i++) dots[i] = UiKit.Image(card.Transform, "Dot", "circle", 500 - names.Length * 35 + i * 70, Body + 350, 50, 50);

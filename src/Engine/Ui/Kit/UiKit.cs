@@ -13,21 +13,36 @@ namespace Crumbleon.Engine.Ui;
 public static partial class UiKit
 {
     private static SpriteAtlas? art;
+    private static Func<SpriteAtlas>? painter;
     private static readonly object artLock = new();
 
     /// <summary>
-    /// The sprites pieces are made of; the default UI art painted at half scale (cached on disk) unless set. Safe to
-    /// ask from a worker thread (a start-up may paint it ahead of its first use); it is painted once.
+    /// Names the painter of the sprites pieces are made of; the game registers its atlas at start-up. A second
+    /// registration of the same painter keeps the atlas already painted; another painter replaces it.
+    /// </summary>
+    public static void UseArt(Func<SpriteAtlas> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        lock (artLock)
+        {
+            if (Equals(painter, paint)) return;
+            painter = paint;
+            art = null;
+        }
+    }
+
+    /// <summary>
+    /// The sprites pieces are made of: the registered painter's atlas, painted once on first use. Safe to
+    /// ask from a worker thread (a start-up may paint it ahead of its first use). Asking before any art is registered
+    /// is an error that names the missing registration.
     /// </summary>
     public static SpriteAtlas Art
     {
         get
         {
-            lock (artLock) return art ??= DefaultUiArt.Build(0.5f);
-        }
-        set
-        {
-            lock (artLock) art = value;
+            lock (artLock)
+                return art ??= (painter ?? throw new InvalidOperationException(
+                    "No UI art is registered: register the game's sprite atlas with UiKit.UseArt before building UI pieces."))();
         }
     }
 

@@ -10,11 +10,11 @@ namespace Crumbleon.Engine.Ui;
 
 public sealed partial class ServiceOverlayPresenter
 {
-    private static void Build(ServiceOverlay overlay, Transform view)
+    private static void Build(ServiceOverlay overlay, Transform view, string adPicture)
     {
         switch (overlay)
         {
-            case AdOverlayState ad: BuildAd(ad, view); break;
+            case AdOverlayState ad: BuildAd(ad, view, adPicture); break;
             case PurchaseDialogState purchase: BuildPurchase(purchase, view); break;
             case SignInOverlayState signIn: BuildSignIn(signIn, view); break;
             case ToastOverlayState toast: BuildToast(toast, view); break;
@@ -32,7 +32,7 @@ public sealed partial class ServiceOverlayPresenter
         }
     }
 
-    private static void BuildAd(AdOverlayState ad, Transform view)
+    private static void BuildAd(AdOverlayState ad, Transform view, string picture)
     {
         var shade = Dimmer(view, 0.96f);
         shade.Color = Color.FromBytes(18, 20, 36);
@@ -40,7 +40,7 @@ public sealed partial class ServiceOverlayPresenter
         var click = poster.GameObject.AddComponent<Button>();
         click.OnClick.AddListener(ad.Click);
         UiKit.Label(poster.Transform, "Advertisement", 0, 60, 900, 90, 48, Color.FromBytes(200, 210, 255), HorizontalTextAlignment.Center);
-        UiKit.Image(poster.Transform, "Picture", "chest_open", 250, 230, 400, 400).RaycastTarget = false;
+        UiKit.Image(poster.Transform, "Picture", picture, 250, 230, 400, 400).RaycastTarget = false;
         UiKit.Label(poster.Transform, ad.Format == AdFormat.Rewarded ? "Watch to the end for a reward!" : "A test ad from the local ads service", 60, 700, 780, 160, 48, Color.White, HorizontalTextAlignment.Center, bold: true);
         UiKit.Button(poster.Transform, "Learn more", "green", 250, 920, 400, 120).OnClick.AddListener(ad.Click);
 

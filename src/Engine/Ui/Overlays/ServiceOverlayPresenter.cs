@@ -9,10 +9,13 @@ namespace Crumbleon.Engine.Ui;
 /// button or countdown, the purchase sheet, the sign-in dialog, the game-services lists and toasts. Each
 /// overlay gets its own view, built when it opens and removed when it closes; taps go to the overlay's actions.
 /// </summary>
-public sealed partial class ServiceOverlayPresenter : IServiceOverlayPresenter
+public sealed partial class ServiceOverlayPresenter(string adPicture) : IServiceOverlayPresenter
 {
     /// <summary>Above any canvas a screen uses.</summary>
     public const int SortingOrder = 30000;
+
+    /// <summary>The sprite a local test ad shows on its poster: a picture of the game's own.</summary>
+    public string AdPicture { get; } = string.IsNullOrEmpty(adPicture) ? throw new ArgumentException("A test ad needs a picture.", nameof(adPicture)) : adPicture;
 
     private readonly Dictionary<ServiceOverlay, GameObject> views = new(ReferenceEqualityComparer.Instance);
     private Canvas? canvas;
@@ -41,7 +44,7 @@ public sealed partial class ServiceOverlayPresenter : IServiceOverlayPresenter
     {
         if (views.ContainsKey(overlay)) return;
         var view = UiKit.Fill(overlay.GetType().Name, Root).GameObject;
-        try { Build(overlay, view.Transform); }
+        try { Build(overlay, view.Transform, AdPicture); }
         catch (Exception ex) { EngineLogBridge.Exception(ex, $"Building the {overlay.GetType().Name} view"); }
         views[overlay] = view;
     }

@@ -5,10 +5,13 @@ namespace Crumbleon.Engine.Ui;
 /// <summary>Puts the services' overlays on screen with the UI: call once after the services hub is installed.</summary>
 public static class ServiceOverlayUi
 {
-    /// <summary>Makes a UI presenter the hub's presenter and shows the overlays already open; returns it.</summary>
-    public static ServiceOverlayPresenter Install(ServicesHub hub)
+    /// <summary>
+    /// Makes a UI presenter the hub's presenter and shows the overlays already open; returns it. A local test ad shows
+    /// the sprite <paramref name="adPicture"/>.
+    /// </summary>
+    public static ServiceOverlayPresenter Install(ServicesHub hub, string adPicture)
     {
-        var presenter = new ServiceOverlayPresenter();
+        var presenter = new ServiceOverlayPresenter(adPicture);
         hub.Overlays.Presenter = presenter;
         foreach (var overlay in hub.Overlays.Open) presenter.Show(overlay);
         return presenter;

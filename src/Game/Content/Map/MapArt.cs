@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Ui.Map;
@@ -43,8 +44,8 @@ public static class MapArt
                 if (props is not null) return props;
                 var b = new SpriteAtlasBuilder("map_props");
                 foreach (var prop in MapScenery.AllProps)
-                    b.Add(UiArt.Prop(prop.Id.ToString(), prop.Shape, prop.Palette, prop.Width, prop.Height));
-                b.Add(UiArt.Mist(Fog));
+                    b.Add(ContentArt.Prop(prop.Id.ToString(), prop.Shape, prop.Palette, prop.Width, prop.Height));
+                b.Add(ContentArt.Mist(Fog));
                 return props = b.Build(PropScale, DefaultUiArt.CacheFolder);
             }
         }
@@ -61,15 +62,15 @@ public static class MapArt
                 foreach (var kind in Enum.GetValues<SkyType>())
                 {
                     var look = SkyLook(kind);
-                    b.Add(UiArt.SkyGradient(SkySprite(kind), look.Top, look.Horizon));
-                    b.Add(UiArt.CloudBand(CloudSprite(kind), look.Clouds, 7 + (int)kind));
+                    b.Add(ContentArt.SkyGradient(SkySprite(kind), look.Top, look.Horizon));
+                    b.Add(ContentArt.CloudBand(CloudSprite(kind), look.Clouds, 7 + (int)kind));
                 }
-                b.Add(UiArt.SkyGradient(Sea, new Color32(90, 190, 230), new Color32(40, 110, 190)));
-                b.Add(UiArt.StarField(Stars, 5));
-                b.Add(UiArt.RainbowArc(Rainbow));
-                b.Add(UiArt.RainbowArc(RainbowSnow));
-                b.Add(UiArt.SkyDisc(Sun, new Color32(255, 214, 80), craters: false));
-                b.Add(UiArt.SkyDisc(Moon, new Color32(236, 238, 250), craters: true));
+                b.Add(ContentArt.SkyGradient(Sea, new Color32(90, 190, 230), new Color32(40, 110, 190)));
+                b.Add(ContentArt.StarField(Stars, 5));
+                b.Add(ContentArt.RainbowArc(Rainbow));
+                b.Add(ContentArt.RainbowArc(RainbowSnow));
+                b.Add(ContentArt.SkyDisc(Sun, new Color32(255, 214, 80), craters: false));
+                b.Add(ContentArt.SkyDisc(Moon, new Color32(236, 238, 250), craters: true));
                 return sky = b.Build(0.5f, DefaultUiArt.CacheFolder);
             }
         }
@@ -84,8 +85,8 @@ public static class MapArt
             {
                 if (markers is not null) return markers;
                 var b = new SpriteAtlasBuilder("map_markers");
-                b.Add(UiArt.Dragon(Dragon, new Color32(86, 178, 70), beaten: false));
-                b.Add(UiArt.Dragon(DragonToken, new Color32(86, 178, 70), beaten: true));
+                b.Add(ContentArt.Dragon(Dragon, new Color32(86, 178, 70), beaten: false));
+                b.Add(ContentArt.Dragon(DragonToken, new Color32(86, 178, 70), beaten: true));
                 return markers = b.Build(1f, DefaultUiArt.CacheFolder);
             }
         }
@@ -99,6 +100,6 @@ public static class MapArt
         foreach (var kind in Enum.GetValues<HillId>())
             if (LevelSelectScreen.HillAssetName(kind) is { } name && MapScenery.HillLookOf(name) is { } look)
                 Addressables.RegisterProvider(name, () =>
-                    new SpriteAtlasBuilder("map_hill_" + name).Add(UiArt.Hill(name, look)).Build(HillScale, DefaultUiArt.CacheFolder).Get(name));
+                    new SpriteAtlasBuilder("map_hill_" + name).Add(ContentArt.Hill(name, look)).Build(HillScale, DefaultUiArt.CacheFolder).Get(name));
     }
 }

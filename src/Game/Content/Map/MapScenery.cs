@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Ui.Map;
-using static Crumbleon.Engine.Assets.UiArt;
+using static Crumbleon.Content.Art.ContentArt;
 
 namespace Crumbleon.Content.Map;
 

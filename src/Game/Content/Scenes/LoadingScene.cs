@@ -5,7 +5,7 @@ using Crumbleon.Engine.Assets.Painters;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Rendering.Particles;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Levels.Cameras;

@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Content.Scenes.CastleScenery;
 
 namespace Crumbleon.Content.Scenes;
 

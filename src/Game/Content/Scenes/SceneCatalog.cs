@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Content.Art;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Rendering.Demo;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -12,6 +13,7 @@ public static class SceneCatalog
 {
     public static void RegisterAll()
     {
+        DefaultUiArt.Register();
         if (SceneManager.IsSceneInBuild(SplashScene.Name)) return;
         ManagerTemplates.Register();
         RegisterContent();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Art;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
@@ -78,7 +79,7 @@ public static class UiKitScene
         Ribbon(card, UiSpriteNames.Ribbon("blue"), TextKeys.TXT_MAGIC, w);
 
         UiKit.Image(card, "Glow", UiSpriteNames.Rays, w / 2 - 160, 130, 320, 320).Color = new Color(1, 0.9f, 0.5f, 0.8f);
-        UiKit.Image(card, "Chest", UiSpriteNames.ChestOpen, w / 2 - 105, 185, 210, 210);
+        UiKit.Image(card, "Chest", ContentSpriteNames.ChestOpen, w / 2 - 105, 185, 210, 210);
         for (int i = 0; i < 3; i++)
         {
             float sx = i == 1 ? w / 2 - 50 : w / 2 + (i == 0 ? -240 : 140);
@@ -99,8 +100,8 @@ public static class UiKitScene
 
         var start = card.GameObject.AddComponent<OnStart>();
         float rowY = 590;
-        Counter(card, UiSpriteNames.Magic, 80, rowY, 1250000, "MagicCount", start);
-        Counter(card, UiSpriteNames.Coin, w / 2 + 20, rowY, 48250, "CoinCount", start);
+        Counter(card, ContentSpriteNames.Magic, 80, rowY, 1250000, "MagicCount", start);
+        Counter(card, ContentSpriteNames.Coin, w / 2 + 20, rowY, 48250, "CoinCount", start);
 
         var track = UiKit.Image(card, "BarTrack", UiSpriteNames.BarTrack, 80, 720, w - 160, 56, sliced: true);
         var fill = UiKit.Image(track.Transform, "BarFill", UiSpriteNames.BarFill("green"), 8, 8, w - 176, 40, sliced: true);
@@ -112,7 +113,7 @@ public static class UiKitScene
         secs.secs = 30;
         UiKit.Image(card, "Heart", UiSpriteNames.Heart, w - 200, 795, 80, 80);
         UiKit.Label(card, "5", w - 200, 795, 80, 76, 40, Color.White, HorizontalTextAlignment.Center, bold: true);
-        UiKit.Image(card, "Gem", UiSpriteNames.Gem("blue"), w - 120, 795, 80, 80);
+        UiKit.Image(card, "Gem", ContentSpriteNames.Gem("blue"), w - 120, 795, 80, 80);
 
         var prompt = UiKit.Label(card, "", 40, 860, w - 80, 80, 42, Color.FromBytes(90, 60, 40), HorizontalTextAlignment.Center);
         var modular = prompt.GameObject.AddComponent<ModularLocText>();
@@ -137,7 +138,7 @@ public static class UiKitScene
         CaptionButton(card, TextKeys.TXT_RETRY, "blue", 60, 255, bw);
         CaptionButton(card, TextKeys.TXT_NOT_NOW, "grey", 120 + bw, 255, bw);
 
-        var colours = DefaultUiArt.ButtonColors;
+        var colours = StandardUiArt.ButtonColors;
         float sw = (w - 120) / colours.Count;
         for (int i = 0; i < colours.Count; i++)
             UiKit.Image(card, "Swatch " + colours[i].Name, UiSpriteNames.Button(colours[i].Name), 60 + i * sw + 6, 400, sw - 12, 70, sliced: true);
@@ -162,8 +163,8 @@ public static class UiKitScene
         // A tall card has room for the level's prizes under the buttons.
         if (h < 900)
             return;
-        string[] prizes = [UiSpriteNames.Crown("bronze"), UiSpriteNames.Crown("silver"), UiSpriteNames.Crown("gold"),
-            UiSpriteNames.Gem("red"), UiSpriteNames.Gem("green"), UiSpriteNames.Gem("purple"), UiSpriteNames.Gem("rainbow")];
+        string[] prizes = [ContentSpriteNames.Crown("bronze"), ContentSpriteNames.Crown("silver"), ContentSpriteNames.Crown("gold"),
+            ContentSpriteNames.Gem("red"), ContentSpriteNames.Gem("green"), ContentSpriteNames.Gem("purple"), ContentSpriteNames.Gem("rainbow")];
         float prize = (w - 120) / prizes.Length;
         for (int i = 0; i < prizes.Length; i++)
             UiKit.Image(card, "Prize " + i, prizes[i], 60 + i * prize + 10, 790, prize - 20, prize - 20);

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 
@@ -28,9 +29,9 @@ public static class LevelInfoArt
                     return atlas;
                 var b = new SpriteAtlasBuilder("levelinfo");
                 foreach (var (name, color) in DefaultUiArt.GemColors)
-                    b.Add(UiArt.Gem(FadedGem(name), color.Lerp(Stone, 0.72f).WithAlpha(200)));
-                b.Add(UiArt.Gem(FadedGem("rainbow"), new Color32(200, 190, 210, 200)));
-                b.Add(UiArt.Crown(EmptyCrown, new Color32(150, 128, 110, 170)));
+                    b.Add(ContentArt.Gem(FadedGem(name), color.Lerp(Stone, 0.72f).WithAlpha(200)));
+                b.Add(ContentArt.Gem(FadedGem("rainbow"), new Color32(200, 190, 210, 200)));
+                b.Add(ContentArt.Crown(EmptyCrown, new Color32(150, 128, 110, 170)));
                 return atlas = b.Build(0.5f, DefaultUiArt.CacheFolder);
             }
         }

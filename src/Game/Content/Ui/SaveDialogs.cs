@@ -92,13 +92,11 @@ public static class SaveDialogs
         DialogArt.Panel(canvas.GameObject, DialogArt.DialogPanelLayer + 2);
         DialogArt.Veil(canvas.Transform);
         var card = DialogArt.Card(canvas.Transform, "Card", 920, 1040, "SAVE_ERROR_TITLE", out var title).Transform;
-        save.errorMessageTitle = title!.GetComponent<UILocalize>();
         DialogArt.HeroIcon(card, "icon_cloud", 460, DialogArt.ContentTop + 30, 170);
         var desc = DialogArt.Text(card, "SAVE_ERROR_DESC", 60, DialogArt.ContentTop + 250, 800, 220);
-        save.errorMessageDesc = desc.GetComponent<UILocalize>();
         DialogArt.Button(card, "TXT_RETRY", "green", 60, 690, 800, save, "OnButton_Retry");
         DialogArt.Button(card, "TXT_CONTINUE_WITHOUT_SAVING", "blue", 60, 860, 800, save, "OnButton_ContinueWithoutSaves", 130);
-        save.errorMessageCanvasGO = canvas.GameObject;
         canvas.GameObject.SetActive(false);
+        parent.GameObject.AddComponent<SaveErrorDialog>().Bind(save, canvas.GameObject, title!.GetComponent<UILocalize>()!, desc.GetComponent<UILocalize>()!);
     }
 }

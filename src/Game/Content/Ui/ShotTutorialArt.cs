@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
@@ -25,7 +26,7 @@ public static class ShotTutorialArt
                     return atlas;
                 var b = new SpriteAtlasBuilder("shot_tutorials");
                 foreach (var symbol in Enum.GetValues<EmblemSymbol>())
-                    b.Add(UiArt.ShotTutorial(Key(symbol), symbol));
+                    b.Add(ContentArt.ShotTutorial(Key(symbol), symbol));
                 return atlas = b.Build(1f, DefaultUiArt.CacheFolder);
             }
         }

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Core.Text;
 using System.Numerics;
 using Crumbleon.Content.Audio;
@@ -236,7 +237,7 @@ public static class WinResultsBuild
         for (int kind = 0; kind < 9; kind++)
         {
             var tip = DialogArt.Inset(card, "GemTooltip" + kind, x, y, width, 400);
-            DialogArt.Icon(tip.Transform, Crumbleon.Engine.Assets.UiSpriteNames.Gem(Crumbleon.Ui.Banner.GemSprites.KindColors[kind]), 40, 120, 160);
+            DialogArt.Icon(tip.Transform, ContentSpriteNames.Gem(Crumbleon.Ui.Banner.GemSprites.KindColors[kind]), 40, 120, 160);
             DialogArt.Text(tip.Transform, "TXT_GEM_TIP_" + kind, 230, 30, width - 260, 340, 40);
             tip.GameObject.SetActive(false);
             crowns.gemTutPanels[kind] = tip.GameObject;

@@ -12,6 +12,9 @@ public partial class SaveManager
 
     public bool ErrorDialogShown { get; private set; }
 
+    /// <summary>Raised when the error dialog opens, changes its texts or closes; the dialog on screen follows it.</summary>
+    public event Action? ErrorDialogChanged;
+
     private void AdvanceState()
     {
         switch (State)
@@ -168,20 +171,14 @@ public partial class SaveManager
     {
         ErrorDialogKeys = (titleKey, descKey);
         ErrorDialogShown = true;
-        if (errorMessageCanvasGO != null)
-            errorMessageCanvasGO!.SetActive(true);
-        if (errorMessageTitle != null)
-            errorMessageTitle!.SetLocalizeKey(titleKey);
-        if (errorMessageDesc != null)
-            errorMessageDesc!.SetLocalizeKey(descKey);
+        ErrorDialogChanged?.Invoke();
     }
 
     private void HideErrorDialog()
     {
         ErrorDialogShown = false;
         ErrorDialogKeys = ("", "");
-        if (errorMessageCanvasGO != null)
-            errorMessageCanvasGO!.SetActive(false);
+        ErrorDialogChanged?.Invoke();
     }
 
     public void OnButton_Retry()

@@ -2,9 +2,6 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Services;
-using Crumbleon.Ui;
-using Crumbleon.Ui.Text;
-using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Core.Save;
 
@@ -26,13 +23,8 @@ public partial class SaveManager : Singleton<SaveManager>
     public Coroutine? currentSaveLoadOperation;
     private Coroutine? profileLoadingRoutine;
 
-    public Fader? saveLoadIconFader;
     public float saveLoadIconMinDisplayDuration = 2f;
     public float saveLoadIconDisplayUntil;
-
-    public GameObject? errorMessageCanvasGO;
-    public UILocalize? errorMessageTitle;
-    public UILocalize? errorMessageDesc;
 
     public CloudConflictResoloution cloudConflictResoloution;
     public string cloudString = "";
@@ -183,12 +175,6 @@ public partial class SaveManager : Singleton<SaveManager>
     {
         if (State is LoadSaveState.INITIALISING or LoadSaveState.LOADING or LoadSaveState.SAVING)
             saveLoadIconDisplayUntil = saveTimeThreadSafe + saveLoadIconMinDisplayDuration;
-        if (saveLoadIconFader == null)
-            return;
-        if (saveTimeThreadSafe < saveLoadIconDisplayUntil)
-            saveLoadIconFader!.FadeIn();
-        else
-            saveLoadIconFader!.FadeOut();
     }
 
     /// <summary>Whether the save icon is showing this frame.</summary>

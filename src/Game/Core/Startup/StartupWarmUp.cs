@@ -1,9 +1,10 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Content.Audio;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Rendering.Demo;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Ui;
 
@@ -26,6 +27,7 @@ public static class StartupWarmUp
     /// <summary>Starts the warm-up once per process; later calls return the same task.</summary>
     public static Task Begin()
     {
+        DefaultUiArt.Register();
         return running ??= Task.WhenAll(
             Run("world art", () => _ = EnvironmentArt.Shared),
             Run("loading scenery", RenderDemo.PrepareArt),

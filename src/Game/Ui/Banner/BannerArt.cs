@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 
@@ -25,12 +26,12 @@ public static class BannerArt
                 if (atlas is not null)
                     return atlas;
                 var b = new SpriteAtlasBuilder("banner");
-                b.Add(UiArt.Block(BlockWood, new Color32(206, 140, 74), UiArt.BlockPattern.Grain));
-                b.Add(UiArt.Block(BlockStone, new Color32(168, 170, 182), UiArt.BlockPattern.Bricks));
-                b.Add(UiArt.Block(BlockHeavy, new Color32(96, 100, 120), UiArt.BlockPattern.Slab));
-                b.Add(UiArt.Block(BlockIce, new Color32(130, 210, 246), UiArt.BlockPattern.Shine));
-                b.Add(UiArt.Knight(Knight, big: false));
-                b.Add(UiArt.Knight(BigKnight, big: true));
+                b.Add(ContentArt.Block(BlockWood, new Color32(206, 140, 74), ContentArt.BlockPattern.Grain));
+                b.Add(ContentArt.Block(BlockStone, new Color32(168, 170, 182), ContentArt.BlockPattern.Bricks));
+                b.Add(ContentArt.Block(BlockHeavy, new Color32(96, 100, 120), ContentArt.BlockPattern.Slab));
+                b.Add(ContentArt.Block(BlockIce, new Color32(130, 210, 246), ContentArt.BlockPattern.Shine));
+                b.Add(ContentArt.Knight(Knight, big: false));
+                b.Add(ContentArt.Knight(BigKnight, big: true));
                 return atlas = b.Build(0.5f, DefaultUiArt.CacheFolder);
             }
         }

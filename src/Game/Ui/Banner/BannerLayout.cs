@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Content.Art;
 using Crumbleon.Content.Audio;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
@@ -62,13 +63,13 @@ public static class BannerLayout
         banner.banner_all_level = LevelBadge(lead.Transform, banner);
         banner.banner_all_inGameScore = Plate(row, "Banner-Score", 230, UiSpriteNames.Star, out banner.textScoreInProgress, "0");
         banner.inProgressScorePulser = PulseAnimation.Add(banner.textScoreInProgress!.GameObject);
-        banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 150, UiSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
+        banner.banner_all_inGameGems = Plate(row, "Banner-LevelGems", 150, ContentSpriteNames.Gem("rainbow"), out banner.textGemsInProgress, "0");
         banner.inProgressGemPulser = PulseAnimation.Add(banner.textGemsInProgress!.GameObject);
         banner.banner_all_damageBar = DamageBar(row, banner, 210);
-        banner.banner_all_magic = Counter(lead.Transform, "Banner-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
+        banner.banner_all_magic = Counter(lead.Transform, "Banner-Magic", 250, ContentSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out var magicIcon);
         banner.magicCentreIcon = magicIcon;
-        banner.banner_all_gems = Counter(row, "Banner-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
-        banner.banner_all_coins = Counter(row, "Banner-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        banner.banner_all_gems = Counter(row, "Banner-Gems", 200, ContentSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
+        banner.banner_all_coins = Counter(row, "Banner-Coins", 200, ContentSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
         // The gem, coin and crown plates explain themselves when tapped.
         foreach (var help in new[] { banner.banner_all_gems, banner.banner_all_coins })
             help.AddComponent<Button>();
@@ -88,10 +89,10 @@ public static class BannerLayout
         sameSize.rt = currencies;
         banner.banner_Currencies_HZ = Row("Banner-Currencies", currencies).GameObject;
         var hz = banner.banner_Currencies_HZ.Transform;
-        banner.banner_Currencies_HZ_magic = Counter(hz, "Currencies-Magic", 250, UiSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out _);
+        banner.banner_Currencies_HZ_magic = Counter(hz, "Currencies-Magic", 250, ContentSpriteNames.Magic, MagicTextUpdater.CurrencyType.Magic, out _);
         banner.banner_Currencies_HZ_moreMagicButton = MoreMagicButton(hz);
-        banner.banner_Currencies_HZ_gems = Counter(hz, "Currencies-Gems", 200, UiSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
-        banner.banner_Currencies_HZ_coins = Counter(hz, "Currencies-Coins", 200, UiSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
+        banner.banner_Currencies_HZ_gems = Counter(hz, "Currencies-Gems", 200, ContentSpriteNames.Gem("rainbow"), MagicTextUpdater.CurrencyType.Gems, out _);
+        banner.banner_Currencies_HZ_coins = Counter(hz, "Currencies-Coins", 200, ContentSpriteNames.Coin, MagicTextUpdater.CurrencyType.Coins, out _);
         foreach (var help in new[] { banner.banner_Currencies_HZ_gems, banner.banner_Currencies_HZ_coins })
             help.AddComponent<Button>();
         banner.banner_popup_profile = CrownBadge(frame.Transform, "Banner-PopupCrowns");
@@ -256,7 +257,7 @@ public static class BannerLayout
 
     private static GameObject CrownBadge(Transform parent, string name)
     {
-        var plate = Plate(parent, name, 170, UiSpriteNames.Crown("gold"), out Label label, "0", out _);
+        var plate = Plate(parent, name, 170, ContentSpriteNames.Crown("gold"), out Label label, "0", out _);
         plate.AddComponent<CrownCount>().label = label;
         plate.AddComponent<Button>();
         return plate;
@@ -329,7 +330,7 @@ public static class BannerLayout
         var coinGroup = coin.GameObject.AddComponent<CanvasGroup>();
         var coinPlate = UiKit.Image(coin.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, 200, 90, sliced: true);
         coinPlate.Color = new Color(1, 1, 1, 0.85f);
-        UiKit.Image(coin.Transform, "Coin", UiSpriteNames.Coin, 8, 5, 80, 80);
+        UiKit.Image(coin.Transform, "Coin", ContentSpriteNames.Coin, 8, 5, 80, 80);
         var coinTracker = coin.GameObject.AddComponent<LevelTrackerDisplay>();
         coinTracker.canvasGroup = coinGroup;
         coinTracker.text = UiKit.Label(coin.Transform, "0", 96, 0, 96, 90, 46, UiKit.Gold, HorizontalTextAlignment.Left, bold: true);
@@ -372,7 +373,7 @@ public static class BannerLayout
             blockIce = BannerArt.Sprite(BannerArt.BlockIce),
             soldier = BannerArt.Sprite(BannerArt.Knight),
             bigSoldier = BannerArt.Sprite(BannerArt.BigKnight),
-            gemUnlockBySecret = UiKit.Sprite(UiSpriteNames.Coin),
+            gemUnlockBySecret = UiKit.Sprite(ContentSpriteNames.Coin),
         };
         foreach (var (list, key) in new[]
         {
@@ -381,7 +382,7 @@ public static class BannerLayout
             (sprites.gemUnlockByPointsInOneShot, UiSpriteNames.Star),
             (sprites.gemUnlockByDirectHits, "emblem_aim"),
             (sprites.gemUnlockByRebounds, "emblem_ball"),
-            (sprites.gemUnlockByBlocks, UiSpriteNames.Chest),
+            (sprites.gemUnlockByBlocks, ContentSpriteNames.Chest),
             (sprites.gemUnlockByLevelUnstable, "emblem_slam"),
         })
             for (int i = 0; i < 3; i++)

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Ui;
@@ -20,11 +21,11 @@ public sealed class GemSprites
     public static readonly string[] KindColors = ["red", "orange", "yellow", "green", "cyan", "blue", "purple", "pink", "rainbow"];
 
     /// <summary>The standard gem pictures' sprite names by <see cref="GemUnlockConditions"/> value.</summary>
-    public static readonly string[] KindSpriteNames = KindColors.Select(UiSpriteNames.Gem).ToArray();
+    public static readonly string[] KindSpriteNames = KindColors.Select(ContentSpriteNames.Gem).ToArray();
 
     /// <summary>The sprite name of a kind's gem; the rainbow gem's for a value outside the kinds.</summary>
     public static string SpriteNameOf(GemUnlockConditions kind) =>
-        (int)kind >= 0 && (int)kind < KindSpriteNames.Length ? KindSpriteNames[(int)kind] : UiSpriteNames.Gem("rainbow");
+        (int)kind >= 0 && (int)kind < KindSpriteNames.Length ? KindSpriteNames[(int)kind] : ContentSpriteNames.Gem("rainbow");
 
     private static GemSprites? game;
 
@@ -36,7 +37,7 @@ public sealed class GemSprites
         var sprites = new GemSprites();
         for (int kind = 0; kind < KindColors.Length; kind++)
         {
-            var found = UiKit.Sprite(UiSpriteNames.Gem(KindColors[kind]));
+            var found = UiKit.Sprite(ContentSpriteNames.Gem(KindColors[kind]));
             var faded = LevelInfoArt.Sprite(LevelInfoArt.FadedGem(KindColors[kind]));
             sprites.gemSpriteList.Add(new GemUnlockSprites
             {

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;

@@ -91,7 +91,7 @@ public sealed class SpriteAtlasManagerTests : IDisposable
         host.RunFrame();
         Assert.Null(image.Sprite);
 
-        var atlas = DefaultUiArt.CreateBuilder().Build(0.25f);
+        var atlas = StandardUiArt.CreateBuilder("ui").Build(0.25f);
         answers["icons"](atlas);
         Assert.Same(atlas.Get("star"), image.Sprite);
 

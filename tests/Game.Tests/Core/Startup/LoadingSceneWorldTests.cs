@@ -4,7 +4,7 @@ using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Rendering.Demo;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Levels.Play;
 

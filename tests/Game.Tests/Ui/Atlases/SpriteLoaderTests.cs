@@ -1,3 +1,4 @@
+using Crumbleon.Content.Art;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;

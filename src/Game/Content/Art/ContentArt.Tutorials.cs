@@ -1,10 +1,12 @@
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
+using Crumbleon.Engine.Assets;
 using static Crumbleon.Engine.Assets.ArtBrush;
+using static Crumbleon.Engine.Assets.UiArt;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Content.Art;
 
-public static partial class UiArt
+public static partial class ContentArt
 {
     private const float TutorialWidth = 320, TutorialHeight = 224;
 

@@ -1,11 +1,13 @@
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
+using Crumbleon.Engine.Assets;
 using static Crumbleon.Engine.Assets.ArtBrush;
+using static Crumbleon.Engine.Assets.UiArt;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Content.Art;
 
 /// <summary>Cartoon scenery for scrolling maps: rolling hills and islands, small props standing on them, skies and weather.</summary>
-public static partial class UiArt
+public static partial class ContentArt
 {
     /// <summary>The ground texture a hill carries.</summary>
     public enum HillSurface { Grass, Snow, Rock, Island, Sand, Terrace }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering.Particles;
 
-namespace Crumbleon.Engine.Rendering.Demo;
+namespace Crumbleon.Content.Scenes.CastleScenery;
 
 public static partial class RenderDemo
 {

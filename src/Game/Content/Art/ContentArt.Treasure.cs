@@ -1,10 +1,12 @@
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
+using Crumbleon.Engine.Assets;
 using static Crumbleon.Engine.Assets.ArtBrush;
+using static Crumbleon.Engine.Assets.UiArt;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Content.Art;
 
-public static partial class UiArt
+public static partial class ContentArt
 {
     /// <summary>A cut gem: a table facet on top, light upper facets, dark lower ones, and a sparkle. Rainbow paints each facet a hue.</summary>
     public static SpriteRecipe Gem(string key, Color32 color, bool rainbow = false) =>

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Assets.Painters;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering.Meshes;
 
-namespace Crumbleon.Engine.Rendering.Demo;
+namespace Crumbleon.Content.Scenes.CastleScenery;
 
 /// <summary>The demo's painted textures, materials and meshes, made once per process.</summary>
 internal static class DemoArt

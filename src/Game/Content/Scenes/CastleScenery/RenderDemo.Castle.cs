@@ -1,7 +1,8 @@
 using System.Numerics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Rendering.Demo;
+namespace Crumbleon.Content.Scenes.CastleScenery;
 
 public static partial class RenderDemo
 {

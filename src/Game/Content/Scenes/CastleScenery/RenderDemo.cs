@@ -1,8 +1,9 @@
 using System.Numerics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Rendering.Demo;
+namespace Crumbleon.Content.Scenes.CastleScenery;
 
 /// <summary>
 /// The renderer's showcase, "render-demo": a lit castle of 300 blocks in wood, stone, heavy stone and

@@ -1,26 +1,15 @@
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Assets;
 
 /// <summary>
-/// The standard UI sprite set by key: panels, buttons in normal and pressed states, shapes, currencies,
-/// rewards and emblems. Screens look sprites up by these keys; content may add or replace recipes.
+/// The standard UI sprites by key (<see cref="UiSpriteNames"/>): panels, buttons in normal and pressed states, frames,
+/// bars, glows, pictographs and the small shapes (circles, stars, hearts, locks, arrows, ticks, crosses). A game adds
+/// its own sprites to the same builder and gives the atlas to <see cref="Ui.UiKit.UseArt"/>.
 /// </summary>
-public static class DefaultUiArt
+public static class StandardUiArt
 {
-    public const string AtlasName = "ui";
-
     public static readonly Color32 Gold = new(250, 196, 44);
-    public static readonly Color32 Silver = new(200, 208, 222);
-    public static readonly Color32 Bronze = new(214, 130, 70);
-
-    /// <summary>Gem colours by key suffix, one for each kind a purse may hold, plus the rainbow gem.</summary>
-    public static readonly IReadOnlyList<(string Name, Color32 Color)> GemColors =
-    [
-        ("red", new(236, 52, 64)), ("orange", new(255, 140, 30)), ("yellow", new(250, 214, 40)), ("green", new(60, 200, 90)),
-        ("cyan", new(40, 210, 220)), ("blue", new(50, 120, 240)), ("purple", new(150, 70, 230)), ("pink", new(246, 96, 190)),
-    ];
 
     public static readonly IReadOnlyList<(string Name, Color32 Color)> ButtonColors =
     [
@@ -33,15 +22,11 @@ public static class DefaultUiArt
         ("red", new(226, 62, 58)), ("blue", new(52, 132, 226)), ("green", new(74, 180, 64)), ("purple", new(140, 84, 210)), ("gold", new(240, 176, 36)),
     ];
 
-    /// <summary>Where painted atlases are kept between runs: the data folder's cache.</summary>
-    public static string CacheFolder => DataFolder.SafeCombine("cache/atlases");
+    /// <summary>A builder for an atlas of this name holding the standard sprites.</summary>
+    public static SpriteAtlasBuilder CreateBuilder(string atlasName) => AddTo(new SpriteAtlasBuilder(atlasName));
 
-    /// <summary>The standard atlas at a canvas's scale factor, from the disk cache when it matches.</summary>
-    public static SpriteAtlas Build(float scale) => CreateBuilder().Build(scale, CacheFolder);
-
-    public static SpriteAtlasBuilder CreateBuilder()
+    public static SpriteAtlasBuilder AddTo(SpriteAtlasBuilder b)
     {
-        var b = new SpriteAtlasBuilder(AtlasName);
         b.Add(UiArt.Panel("panel", new Color32(255, 246, 222), new Color32(120, 72, 40)));
         b.Add(UiArt.Panel("panel_dark", new Color32(62, 70, 120), new Color32(28, 26, 52)));
         b.Add(UiArt.Panel("panel_header", new Color32(244, 120, 52), new Color32(110, 40, 20), radius: 22));
@@ -71,18 +56,10 @@ public static class DefaultUiArt
         b.Add(UiArt.Circle("circle_ring", Color32.White, ring: true));
         b.Add(UiArt.Star("star", Gold));
         b.Add(UiArt.Star("star_empty", Gold, empty: true));
-        foreach (var (name, color) in GemColors) b.Add(UiArt.Gem("gem_" + name, color));
-        b.Add(UiArt.Gem("gem_rainbow", Color32.White, rainbow: true));
-        b.Add(UiArt.Coin("coin", Gold));
-        b.Add(UiArt.Crown("crown_bronze", Bronze));
-        b.Add(UiArt.Crown("crown_silver", Silver));
-        b.Add(UiArt.Crown("crown_gold", Gold));
         b.Add(UiArt.Heart("heart", new Color32(240, 50, 80)));
         b.Add(UiArt.Heart("heart_empty", new Color32(240, 50, 80), empty: true));
         b.Add(UiArt.Lock("lock"));
         b.Add(UiArt.Lock("lock_open", open: true));
-        b.Add(UiArt.Chest("chest", open: false));
-        b.Add(UiArt.Chest("chest_open", open: true));
         b.Add(UiArt.Arrow("arrow_left", UiArt.ArrowDirection.Left, Color32.White));
         b.Add(UiArt.Arrow("arrow_right", UiArt.ArrowDirection.Right, Color32.White));
         b.Add(UiArt.Arrow("arrow_up", UiArt.ArrowDirection.Up, Color32.White));
@@ -91,20 +68,6 @@ public static class DefaultUiArt
         b.Add(UiArt.Cross("cross", new Color32(226, 60, 56)));
         b.Add(UiArt.Tick("tick_plain", new Color32(110, 220, 90), badge: false));
         b.Add(UiArt.Cross("cross_plain", new Color32(240, 80, 70), badge: false));
-        b.Add(UiArt.Potion("magic", new Color32(170, 80, 250)));
-        b.Add(UiArt.Wand("wand", new Color32(255, 220, 70)));
-        foreach (EmblemSymbol symbol in Enum.GetValues<EmblemSymbol>())
-            b.Add(UiArt.Emblem("emblem_" + symbol.ToString().ToLowerInvariant(), symbol, EmblemColor(symbol)));
         return b;
     }
-
-    /// <summary>The badge colour of an emblem, shared with the pictures that show it.</summary>
-    internal static Color32 EmblemColor(EmblemSymbol symbol) => symbol switch
-    {
-        EmblemSymbol.Flame or EmblemSymbol.Bomb or EmblemSymbol.Rocket => new Color32(232, 84, 52),
-        EmblemSymbol.Snowflake or EmblemSymbol.Snowball or EmblemSymbol.Swirl => new Color32(70, 160, 230),
-        EmblemSymbol.Vortex or EmblemSymbol.Float or EmblemSymbol.Disco or EmblemSymbol.Eye => new Color32(140, 80, 220),
-        EmblemSymbol.Burst or EmblemSymbol.Wing => new Color32(236, 170, 40),
-        _ => new Color32(110, 120, 140),
-    };
 }

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Content.Art;
 
 /// <summary>The pictographs an emblem badge can carry (shot and power icons are made from these).</summary>
 public enum EmblemSymbol
