@@ -15,10 +15,17 @@ public sealed class AudioMixer
     private float transitionTime;
     private float transitionElapsed;
 
-    private static readonly List<WeakReference<AudioMixer>> live = new();
+    /// <summary>The mixers made in one run: each run's audio advances its own transitions, never another run's.</summary>
+    private sealed class Live
+    {
+        public readonly List<WeakReference<AudioMixer>> Mixers = new();
+    }
+
+    private static readonly Live outsideRuns = new();
 
     public AudioMixer(string name = "Mixer")
     {
+        var live = (Core.EngineRuntime.StateOfCurrent<Live>() ?? outsideRuns).Mixers;
         lock (live) live.Add(new WeakReference<AudioMixer>(this));
         Name = name;
         Master = new AudioMixerGroup(this, "Master", null);
@@ -145,6 +152,12 @@ public sealed class AudioMixer
 
     /// <summary>Advances the transitions of every mixer still in use (the audio system calls it once a frame).</summary>
     internal static void UpdateAll(float deltaSeconds)
+    {
+        if (Core.EngineRuntime.StateOfCurrent<Live>() is { } run) Update(run.Mixers, deltaSeconds);
+        Update(outsideRuns.Mixers, deltaSeconds);
+    }
+
+    private static void Update(List<WeakReference<AudioMixer>> live, float deltaSeconds)
     {
         lock (live)
         {

@@ -9,8 +9,19 @@ public static class RenderSurface
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static int Width { get; set; } = DefaultWidth;
-    public static int Height { get; set; } = DefaultHeight;
+    /// <summary>The surface of one run: each host starts from the defaults, and a tool between hosts has one of its own.</summary>
+    private sealed class Size
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+    }
+
+    private static readonly Size outsideRuns = new();
+
+    private static Size S => Core.EngineRuntime.StateOfCurrent<Size>() ?? outsideRuns;
+
+    public static int Width { get => S.Width; set => S.Width = value; }
+    public static int Height { get => S.Height; set => S.Height = value; }
 
     public static void Reset() { Width = DefaultWidth; Height = DefaultHeight; }
 }

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 namespace Crumbleon.Engine.Tests.Rendering;
 
 /// <summary>Draws the demo scene in a real window (Xvfb and Mesa on CI) and checks the picture.</summary>
+[Collection(ProcessWide.Window)]
 public sealed class WindowRenderTests(ITestOutputHelper output)
 {
     [WindowFact]
@@ -89,6 +90,7 @@ public sealed class WindowRenderTests(ITestOutputHelper output)
 }
 
 /// <summary>Meshes and textures uploaded in one window are uploaded again in the next one.</summary>
+[Collection(ProcessWide.Window)]
 public sealed class WindowReopenTests(ITestOutputHelper output)
 {
     [WindowFact]
@@ -129,6 +131,7 @@ public sealed class WindowReopenTests(ITestOutputHelper output)
 }
 
 /// <summary>Uncapped frames (the loading) run every frame's work but show at most 60 frames a second.</summary>
+[Collection(ProcessWide.Window)]
 public sealed class WindowUncappedFramesTests(ITestOutputHelper output)
 {
     private sealed class Counter(bool draws) : IEngineSystem
