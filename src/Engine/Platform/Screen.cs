@@ -13,9 +13,21 @@ public static class Screen
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>The window of one run: each host starts from the defaults, and a tool between hosts has one of its own.</summary>
+    /// <summary>
+    /// The window of one run. A host starts from what was set outside any run (a tool's or a test's choice before it
+    /// made its host; else the defaults), never from what another run set.
+    /// </summary>
     private sealed class State
     {
+        public State()
+        {
+            if (outsideRuns is not { } o) return;
+            (Width, Height, Dpi, FullScreen, Resolutions, CurrentResolution, ResolutionHandler, Orientation) =
+                (o.Width, o.Height, o.Dpi, o.FullScreen, o.Resolutions, o.CurrentResolution, o.ResolutionHandler, o.Orientation);
+            (AutorotateToPortrait, AutorotateToPortraitUpsideDown, AutorotateToLandscapeLeft, AutorotateToLandscapeRight, DeviceAutoRotationSetting) =
+                (o.AutorotateToPortrait, o.AutorotateToPortraitUpsideDown, o.AutorotateToLandscapeLeft, o.AutorotateToLandscapeRight, o.DeviceAutoRotationSetting);
+        }
+
         public int Width = DefaultWidth;
         public int Height = DefaultHeight;
         public float Dpi = 96f;

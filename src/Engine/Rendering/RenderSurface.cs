@@ -9,9 +9,17 @@ public static class RenderSurface
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>The surface of one run: each host starts from the defaults, and a tool between hosts has one of its own.</summary>
+    /// <summary>
+    /// The surface of one run. A host starts from what was set outside any run (else the defaults), never from what
+    /// another run set.
+    /// </summary>
     private sealed class Size
     {
+        public Size()
+        {
+            if (outsideRuns is { } o) (Width, Height) = (o.Width, o.Height);
+        }
+
         public int Width = DefaultWidth;
         public int Height = DefaultHeight;
     }
