@@ -13,7 +13,7 @@ public sealed partial class Animator
     /// <summary>Bounds the calls of one event in one update when a tiny state loops many times in a long frame.</summary>
     private const int MaxFiringsPerUpdate = 16;
 
-    private static readonly Dictionary<(Type, string, Type?), Receiver?> receivers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, Type?), Receiver?> receivers = new();
 
     private sealed record Receiver(MethodInfo Method, bool TakesArgument, object? DefaultArgument);
 
@@ -64,12 +64,7 @@ public sealed partial class Animator
     private static Receiver? Resolve(Type type, AnimationEvent animationEvent)
     {
         var key = (type, animationEvent.MethodName, animationEvent.ArgumentType);
-        if (!receivers.TryGetValue(key, out var receiver))
-        {
-            receiver = Find(type, animationEvent.MethodName, animationEvent.ArgumentType);
-            receivers[key] = receiver;
-        }
-        return receiver;
+        return receivers.GetOrAdd(key, static k => Find(k.Item1, k.Item2, k.Item3));
     }
 
     /// <summary>

@@ -8,5 +8,17 @@ namespace Crumbleon.Engine.Assets;
 /// </summary>
 public static class AssetLog
 {
-    public static Action<string> Error { get; set; } = message => EngineLog.Error(message);
+    private static readonly Action<string> toEngineLog = message => EngineLog.Error(message);
+
+    /// <summary>
+    /// A listener belongs to the code that sets it: it hears what that code and the tasks it starts report, never what
+    /// code running beside it on other threads does (two tests at once each hear their own).
+    /// </summary>
+    private static readonly AsyncLocal<Action<string>?> listener = new();
+
+    public static Action<string> Error
+    {
+        get => listener.Value ?? toEngineLog;
+        set => listener.Value = ReferenceEquals(value, toEngineLog) ? null : value;
+    }
 }

@@ -15,11 +15,22 @@ public sealed class AudioMixer
     private float transitionTime;
     private float transitionElapsed;
 
-    private static readonly List<WeakReference<AudioMixer>> live = new();
+    /// <summary>
+    /// The mixers whose transitions a run's audio advances: those whose latest transition that run started. A mixer
+    /// kept from one run to the next goes on with the run that uses it now, and two runs at once never both advance one.
+    /// </summary>
+    private sealed class Live
+    {
+        public readonly List<WeakReference<AudioMixer>> Mixers = new();
+    }
+
+    private static readonly Live outsideRuns = new();
+
+    /// <summary>The run (or outside) whose frames advance this mixer's transition.</summary>
+    private Live? advancedBy;
 
     public AudioMixer(string name = "Mixer")
     {
-        lock (live) live.Add(new WeakReference<AudioMixer>(this));
         Name = name;
         Master = new AudioMixerGroup(this, "Master", null);
         groups.Add(Master);
@@ -127,6 +138,12 @@ public sealed class AudioMixer
             fromLevels = levels;
             transitionTime = seconds;
             transitionElapsed = 0f;
+            var live = Core.EngineRuntime.StateOfCurrent<Live>() ?? outsideRuns;
+            if (!ReferenceEquals(advancedBy, live))
+            {
+                lock (live.Mixers) live.Mixers.Add(new WeakReference<AudioMixer>(this));
+                advancedBy = live;
+            }
         }
         else
         {
@@ -146,11 +163,14 @@ public sealed class AudioMixer
     /// <summary>Advances the transitions of every mixer still in use (the audio system calls it once a frame).</summary>
     internal static void UpdateAll(float deltaSeconds)
     {
+        var owner = Core.EngineRuntime.StateOfCurrent<Live>() ?? outsideRuns;
+        var live = owner.Mixers;
         lock (live)
         {
             for (int i = live.Count - 1; i >= 0; i--)
             {
-                if (live[i].TryGetTarget(out AudioMixer? mixer)) mixer.Update(deltaSeconds);
+                // A mixer that another run has taken over since is that run's to advance.
+                if (live[i].TryGetTarget(out AudioMixer? mixer) && ReferenceEquals(mixer.advancedBy, owner)) mixer.Update(deltaSeconds);
                 else live.RemoveAt(i);
             }
         }

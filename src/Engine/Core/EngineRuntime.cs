@@ -6,7 +6,16 @@ namespace Crumbleon.Engine.Core;
 /// </summary>
 public sealed class EngineRuntime
 {
-    private static EngineRuntime? current;
+    /// <summary>
+    /// The runtime of this thread of control. It flows as the run's own code flows: into the routines and frames of the
+    /// host's thread, into what that code starts (Task.Run, new threads, awaited continuations), and nowhere else, so
+    /// two hosts on two test threads never see each other. An async-local rather than a thread-static because a run's
+    /// work leaves its thread (background saves and log lines read the frame count; an awaited test resumes on another
+    /// pool thread). Its one rule: a host is made current where its run is driven from, in a constructor or in the
+    /// method that runs its frames, not inside an async helper that returns before the frames run, since an
+    /// async-local set in an async method goes back to its earlier value when that method returns.
+    /// </summary>
+    private static readonly AsyncLocal<EngineRuntime?> current = new();
 
     private readonly List<IEngineSystem> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -27,15 +36,15 @@ public sealed class EngineRuntime
     }
 
     /// <summary>The running engine. Throws when no host has started one.</summary>
-    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running: create a host first.");
+    public static EngineRuntime Current => current.Value ?? throw new InvalidOperationException("No engine runtime is running: create a host first.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => current.Value is not null;
 
-    /// <summary>Makes this runtime the current one, replacing any previous runtime.</summary>
+    /// <summary>Makes this runtime the current one of this thread of control, shutting down the one it replaces.</summary>
     public void MakeCurrent()
     {
-        current?.Shutdown();
-        current = this;
+        current.Value?.Shutdown();
+        current.Value = this;
     }
 
     public int FrameCount => Clock.FrameCount;
@@ -57,7 +66,7 @@ public sealed class EngineRuntime
     }
 
     /// <summary>The running engine's <see cref="State{T}"/>, or null when no engine runs.</summary>
-    public static T? StateOfCurrent<T>() where T : class, new() => current?.State<T>();
+    public static T? StateOfCurrent<T>() where T : class, new() => current.Value?.State<T>();
 
     /// <summary>Number of routines still running (tests and the developer tools read it).</summary>
     public int RunningRoutineCount => Routines.Count;
@@ -220,7 +229,7 @@ public sealed class EngineRuntime
         Routines.StopAll();
         ForEachSystem(static s => s.OnShutdown(), "OnShutdown");
         systems.Clear();
-        if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 
     /// <summary>Runs <paramref name="build"/> with creation calls held back until it returns, so that all of them come before any enable.</summary>

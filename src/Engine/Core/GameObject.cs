@@ -240,16 +240,12 @@ public sealed class GameObject : EngineObject
 
 internal static class MessageInvoker
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
 
     public static void Invoke(Behaviour target, string method, object? arg)
     {
         var key = (target.GetType(), method);
-        if (!cache.TryGetValue(key, out var info))
-        {
-            info = Find(target.GetType(), method);
-            cache[key] = info;
-        }
+        var info = cache.GetOrAdd(key, static k => Find(k.Item1, k.Item2));
         if (info is null) return;
         var parameters = info.GetParameters();
         info.Invoke(target, parameters.Length == 0 ? null : new[] { arg });

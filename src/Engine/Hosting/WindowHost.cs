@@ -207,10 +207,8 @@ public sealed class WindowHost : IDisposable
         disposed = true;
         Application.NotifyQuitting();
         Runtime.SendApplicationQuit();
+        // The screen, the drawing surface and the backend were this run's, and end with it: the next host starts afresh.
         Runtime.Shutdown();
-        if (ReferenceEquals(RenderBackend.Current, Renderer)) RenderBackend.Current = null;
-        RenderSurface.Reset();
-        Screen.Reset();
         Raylib.CloseWindow();
     }
 }

@@ -9,7 +9,15 @@ namespace Crumbleon.Engine.Mathematics;
 /// </summary>
 public static class EngineRandom
 {
-    private static XorShift128 state = XorShift128.FromSeed(Environment.TickCount);
+    /// <summary>The sequence of one run: each host draws from its own, and a tool between hosts has one of its own.</summary>
+    private sealed class Sequence
+    {
+        public XorShift128 Generator = XorShift128.FromSeed(Environment.TickCount);
+    }
+
+    private static readonly Sequence outsideRuns = new();
+
+    private static ref XorShift128 state => ref (Core.EngineRuntime.StateOfCurrent<Sequence>() ?? outsideRuns).Generator;
 
     /// <summary>The generator's whole state, to save and restore a sequence.</summary>
     public readonly record struct RandomState(uint X, uint Y, uint Z, uint W);

@@ -121,7 +121,7 @@ public sealed partial class PhysicsSystem
         {
             writeTask ??= batch => WriteFreeBodies(batch.Start, batch.End);
             int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, total / ParallelWriteBatch));
-            Jitter2.Parallelization.Parallel.ForBatch(0, total, tasks, writeTask, true);
+            lock (PhysicsWorld.PoolTurn) Jitter2.Parallelization.Parallel.ForBatch(0, total, tasks, writeTask, true);
         }
         else WriteFreeBodies(0, total);
 

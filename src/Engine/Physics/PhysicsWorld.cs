@@ -36,6 +36,12 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>Use the worker threads of Jitter2 when at least this many bodies are awake (0: never).</summary>
     public int MultiThreadAwakeBodies { get; set; }
 
+    /// <summary>
+    /// Held while a world uses Jitter2's worker threads. The pool is one for the whole process and takes one caller at a
+    /// time, so two runs stepping at once (two hosts on two threads) take turns on it rather than mix their tasks.
+    /// </summary>
+    internal static readonly object PoolTurn = new();
+
     /// <summary>Whether the last step ran on several threads.</summary>
     public bool LastStepMultiThreaded { get; private set; }
 
@@ -60,7 +66,11 @@ internal sealed partial class PhysicsWorld : IDisposable
         LastStepMultiThreaded = multi;
 
         BeginImpulseAccounting();
-        World.Step(dt, multi);
+        if (multi)
+        {
+            lock (PoolTurn) World.Step(dt, true);
+        }
+        else World.Step(dt, false);
         StepCount++;
         GatherContacts();
         GatherTriggers();

@@ -12,39 +12,61 @@ public static class Application
 {
     public const string Identifier = "com.pellomar.crumbleon";
 
-    static string? version;
+    /// <summary>
+    /// The application as one run sees it: each host starts from the defaults (focused, not paused, no listeners), and a
+    /// tool between hosts has a set of its own.
+    /// </summary>
+    private sealed class State
+    {
+        public string? Version;
+        public RuntimePlatform Platform = RuntimePlatform.Android;
+#if DEBUG
+        public bool IsDebugBuild = true;
+#else
+        public bool IsDebugBuild;
+#endif
+        public int TargetFrameRate = -1;
+        public volatile bool RunFramesUncapped;
+        public bool IsFocused = true;
+        public bool IsPaused;
+        public Action<string>? UrlOpener;
+        public Action? QuitRequested;
+        public Action? Quitting;
+        public Action<bool>? FocusChanged;
+        public Action<bool>? PauseChanged;
+    }
+
+    private static readonly State outsideRuns = new();
+
+    private static State S => Core.EngineRuntime.StateOfCurrent<State>() ?? outsideRuns;
 
     /// <summary>"major.minor.patch" from the entry assembly's informational version (build metadata after '+' dropped); the host may set it.</summary>
     public static string Version
     {
-        get => version ??= ReadVersion(Assembly.GetEntryAssembly());
-        set => version = string.IsNullOrWhiteSpace(value) ? null : value;
+        get => S.Version ??= ReadVersion(Assembly.GetEntryAssembly());
+        set => S.Version = string.IsNullOrWhiteSpace(value) ? null : value;
     }
 
     /// <summary>The edition's platform; the desktop build runs the phone edition unless the host says otherwise.</summary>
-    public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
+    public static RuntimePlatform Platform { get => S.Platform; set => S.Platform = value; }
 
     /// <summary>Always false: there is no editor.</summary>
     public static bool IsEditor => false;
 
-#if DEBUG
-    public static bool IsDebugBuild { get; set; } = true;
-#else
-    public static bool IsDebugBuild { get; set; } = false;
-#endif
+    public static bool IsDebugBuild { get => S.IsDebugBuild; set => S.IsDebugBuild = value; }
 
     /// <summary>Frames per second the host aims for; -1 leaves it to the platform's default.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate { get => S.TargetFrameRate; set => S.TargetFrameRate = value; }
 
     /// <summary>
     /// While set, the host runs frames as fast as they come, whatever the target: for loading behind a still or
     /// covered screen, where each frame only carries a step of the work and waiting for the next one only delays it.
     /// </summary>
-    public static bool RunFramesUncapped { get; set; }
+    public static bool RunFramesUncapped { get => S.RunFramesUncapped; set => S.RunFramesUncapped = value; }
 
-    public static bool IsFocused { get; private set; } = true;
+    public static bool IsFocused => S.IsFocused;
 
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused => S.IsPaused;
 
     /// <summary>
     /// Set once <see cref="Quit"/> has been asked for in the running engine; the host's loop watches it and ends the
@@ -63,17 +85,17 @@ public static class Application
     }
 
     /// <summary>Opens an http or https address on the desktop; null (the default, and in tests) only logs. The window host sets it to <see cref="OpenInBrowser"/>.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener { get => S.UrlOpener; set => S.UrlOpener = value; }
 
     /// <summary>Raised by <see cref="Quit"/>.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested { add => S.QuitRequested += value; remove => S.QuitRequested -= value; }
 
     /// <summary>Raised by the host just before the application stops.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting { add => S.Quitting += value; remove => S.Quitting -= value; }
 
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged { add => S.FocusChanged += value; remove => S.FocusChanged -= value; }
 
-    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? PauseChanged { add => S.PauseChanged += value; remove => S.PauseChanged -= value; }
 
     /// <summary>Asks the host to stop the application at the end of the frame.</summary>
     public static void Quit()
@@ -85,7 +107,7 @@ public static class Application
         }
         EngineLog.Info("Application: quit requested");
         run.QuitRequested = true;
-        QuitRequested?.Invoke();
+        S.QuitRequested?.Invoke();
     }
 
     /// <summary>What the running engine's run has been told about its end and its player.</summary>
@@ -97,19 +119,21 @@ public static class Application
 
     public static void SetFocused(bool focused)
     {
-        if (IsFocused == focused) return;
-        IsFocused = focused;
-        FocusChanged?.Invoke(focused);
+        var state = S;
+        if (state.IsFocused == focused) return;
+        state.IsFocused = focused;
+        state.FocusChanged?.Invoke(focused);
     }
 
     public static void SetPaused(bool paused)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        PauseChanged?.Invoke(paused);
+        var state = S;
+        if (state.IsPaused == paused) return;
+        state.IsPaused = paused;
+        state.PauseChanged?.Invoke(paused);
     }
 
-    public static void NotifyQuitting() => Quitting?.Invoke();
+    public static void NotifyQuitting() => S.Quitting?.Invoke();
 
     /// <summary>Logs the address and hands http and https addresses to <see cref="UrlOpener"/>; other schemes are refused.</summary>
     public static void OpenURL(string url)
@@ -157,16 +181,19 @@ public static class Application
     /// <summary>Back to the start-up state; for tests.</summary>
     internal static void Reset()
     {
-        version = null;
-        Platform = RuntimePlatform.Android;
-        TargetFrameRate = -1;
-        RunFramesUncapped = false;
-        IsFocused = true;
-        IsPaused = false;
-        UrlOpener = null;
-        QuitRequested = null;
-        Quitting = null;
-        FocusChanged = null;
-        PauseChanged = null;
+        var state = S;
+        bool debugBuild = state.IsDebugBuild;
+        state.Version = null;
+        state.Platform = RuntimePlatform.Android;
+        state.TargetFrameRate = -1;
+        state.RunFramesUncapped = false;
+        state.IsFocused = true;
+        state.IsPaused = false;
+        state.UrlOpener = null;
+        state.QuitRequested = null;
+        state.Quitting = null;
+        state.FocusChanged = null;
+        state.PauseChanged = null;
+        state.IsDebugBuild = debugBuild;
     }
 }

@@ -18,7 +18,19 @@ public static class AtomicFile
     static readonly ConcurrentDictionary<string, object> pathLocks = new(StringComparer.Ordinal);
 
     /// <summary>Test hook: called between the steps of a write ("temp-written", "backup-kept", "renamed") so a test can fail there.</summary>
-    internal static Action<string>? StepHook;
+    internal static Action<string>? StepHook
+    {
+        get => (Core.EngineRuntime.StateOfCurrent<Hook>() ?? outsideRuns).Step;
+        set => (Core.EngineRuntime.StateOfCurrent<Hook>() ?? outsideRuns).Step = value;
+    }
+
+    /// <summary>A run's hook reaches the writes of that run only (its save tasks carry the run along).</summary>
+    private sealed class Hook
+    {
+        public Action<string>? Step;
+    }
+
+    private static readonly Hook outsideRuns = new();
 
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text ?? ""));

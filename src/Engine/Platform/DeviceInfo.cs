@@ -18,7 +18,18 @@ public static class DeviceInfo
     static readonly object idGate = new();
     static string? uniqueId;
     static string? uniqueIdFolder;
-    static int? graphicsMemoryOverride;
+    /// <summary>What the host of one run tells about its device; each host starts from what the system reports.</summary>
+    private sealed class Told
+    {
+        public int? GraphicsMemory;
+        public string GraphicsDeviceName = "Null Device";
+        public GraphicsTier GraphicsTier = GraphicsTier.Tier3;
+        public DeviceType? DeviceType;
+    }
+
+    private static readonly Told outsideRuns = new();
+
+    private static Told S => Core.EngineRuntime.StateOfCurrent<Told>() ?? outsideRuns;
 
     /// <summary>Highest processor clock in MHz; 0 when the system does not say.</summary>
     public static int ProcessorFrequency => processorFrequency.Value;
@@ -31,24 +42,23 @@ public static class DeviceInfo
     /// <summary>Video memory in MB where the driver reports it (0 otherwise); the renderer may set a better value.</summary>
     public static int GraphicsMemorySize
     {
-        get => graphicsMemoryOverride ?? graphicsMemory.Value;
-        set => graphicsMemoryOverride = value;
+        get => S.GraphicsMemory ?? graphicsMemory.Value;
+        set => S.GraphicsMemory = value;
     }
 
     /// <summary>Set by the renderer once it knows the graphics device.</summary>
-    public static string GraphicsDeviceName { get; set; } = "Null Device";
+    public static string GraphicsDeviceName { get => S.GraphicsDeviceName; set => S.GraphicsDeviceName = value; }
 
-    public static GraphicsTier GraphicsTier { get; set; } = GraphicsTier.Tier3;
+    public static GraphicsTier GraphicsTier { get => S.GraphicsTier; set => S.GraphicsTier = value; }
 
     public static string DeviceModel => deviceModel.Value;
 
     /// <summary>Handheld for the phone editions (<see cref="Application.Platform"/>), else Desktop, unless the host sets it.</summary>
     public static DeviceType DeviceType
     {
-        get => deviceType ?? (Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone ? DeviceType.Handheld : DeviceType.Desktop);
-        set => deviceType = value;
+        get => S.DeviceType ?? (Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone ? DeviceType.Handheld : DeviceType.Desktop);
+        set => S.DeviceType = value;
     }
-    static DeviceType? deviceType;
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
@@ -177,10 +187,10 @@ public static class DeviceInfo
     /// <summary>Back to the start-up state; for tests.</summary>
     internal static void Reset()
     {
-        graphicsMemoryOverride = null;
+        S.GraphicsMemory = null;
         GraphicsDeviceName = "Null Device";
         GraphicsTier = GraphicsTier.Tier3;
-        deviceType = null;
+        S.DeviceType = null;
         lock (idGate) uniqueId = null;
     }
 }

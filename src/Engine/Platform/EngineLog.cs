@@ -67,8 +67,34 @@ public static class EngineLog
         set => frameProvider = value ?? runtimeFrame;
     }
 
-    /// <summary>Raised for every line written, on the calling thread. Tests capture lines here; a failing handler is ignored.</summary>
-    public static event Action<LogEntry>? LineWritten;
+    /// <summary>
+    /// Raised for every line written, on the calling thread. Tests capture lines here; a failing handler is ignored.
+    /// A handler added while an engine runs hears that run's lines only (what its code and the tasks it starts log);
+    /// one added with no engine running hears every line of the process.
+    /// </summary>
+    public static event Action<LogEntry>? LineWritten
+    {
+        add
+        {
+            var listeners = Listeners;
+            lock (listeners) listeners.Handlers += value;
+        }
+        remove
+        {
+            var listeners = Listeners;
+            lock (listeners) listeners.Handlers -= value;
+        }
+    }
+
+    /// <summary>Who listens to the lines of one run, or (outside any run) to every line.</summary>
+    private sealed class Listening
+    {
+        public Action<LogEntry>? Handlers;
+    }
+
+    private static readonly Listening everyLine = new();
+
+    private static Listening Listeners => EngineRuntime.StateOfCurrent<Listening>() ?? everyLine;
 
     /// <summary>Full path of the current log file.</summary>
     public static string FilePath => DataFolder.SafeCombine("logs/game.log");
@@ -157,8 +183,9 @@ public static class EngineLog
     {
         if (writerThread is null)
         {
+            // The writer serves the whole process: it keeps no run's context (and so no run) alive.
             writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "Log writer" };
-            writerThread.Start();
+            using (ExecutionContext.SuppressFlow()) writerThread.Start();
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Drain();
         }
         if (waiting.Count == 1) Monitor.Pulse(gate);
@@ -227,7 +254,12 @@ public static class EngineLog
 
     static void RaiseLineWritten(LogEntry entry)
     {
-        Action<LogEntry>? handlers = LineWritten;
+        if (EngineRuntime.StateOfCurrent<Listening>() is { } run) Raise(run.Handlers, entry);
+        Raise(everyLine.Handlers, entry);
+    }
+
+    static void Raise(Action<LogEntry>? handlers, LogEntry entry)
+    {
         if (handlers is null) return;
         foreach (Action<LogEntry> handler in handlers.GetInvocationList().Cast<Action<LogEntry>>())
         {

@@ -5,7 +5,19 @@ public static class Locale
 {
     public const string Fallback = "en-US";
 
-    static string? overrideLocale;
+    /// <summary>The locale a run pretends the device has; each host starts with the device's own.</summary>
+    private sealed class Pretended
+    {
+        public string? Locale;
+    }
+
+    private static readonly Pretended outsideRuns = new();
+
+    private static string? overrideLocale
+    {
+        get => (Core.EngineRuntime.StateOfCurrent<Pretended>() ?? outsideRuns).Locale;
+        set => (Core.EngineRuntime.StateOfCurrent<Pretended>() ?? outsideRuns).Locale = value;
+    }
 
     /// <summary>The device locale, or the value given to <see cref="Override"/>.</summary>
     public static string DeviceLocale => overrideLocale ?? FromEnvironment(Environment.GetEnvironmentVariable);

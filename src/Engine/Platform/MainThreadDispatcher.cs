@@ -10,7 +10,18 @@ namespace Crumbleon.Engine.Platform;
 /// </summary>
 public static class MainThreadDispatcher
 {
-    static readonly ConcurrentQueue<Action> queue = new();
+    /// <summary>
+    /// The waiting work of one run: work posted by a run's code (its own threads and tasks carry the run along) runs in
+    /// that run's frames, never in another host's. Code outside any run (a tool between hosts) has a queue of its own.
+    /// </summary>
+    private sealed class Waiting
+    {
+        public readonly ConcurrentQueue<Action> Queue = new();
+    }
+
+    private static readonly Waiting outsideRuns = new();
+
+    private static ConcurrentQueue<Action> queue => (Core.EngineRuntime.StateOfCurrent<Waiting>() ?? outsideRuns).Queue;
 
     public static int PendingCount => queue.Count;
 
@@ -23,6 +34,7 @@ public static class MainThreadDispatcher
     /// <summary>Runs the actions that were waiting when the call began, in the order they were posted; returns how many ran.</summary>
     public static int Drain()
     {
+        var queue = MainThreadDispatcher.queue;
         int count = queue.Count;
         int ran = 0;
         for (int i = 0; i < count && queue.TryDequeue(out Action? action); i++)

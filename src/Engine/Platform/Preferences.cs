@@ -9,8 +9,18 @@ public static class Preferences
 {
     public const string FileName = "prefs.json";
 
-    static readonly object gate = new();
-    static PreferenceStore? store;
+    /// <summary>
+    /// The store a run has open: each run keeps its own, so that two runs at once (each on its own data folder) never
+    /// swap each other's unsaved values out. Between hosts, a tool has one of its own.
+    /// </summary>
+    private sealed class Open
+    {
+        public PreferenceStore? Store;
+    }
+
+    private static readonly Open outsideRuns = new();
+
+    private static Open Slot => Core.EngineRuntime.StateOfCurrent<Open>() ?? outsideRuns;
 
     /// <summary>The store behind the static calls, for the data folder as it is now.</summary>
     public static PreferenceStore Store
@@ -18,10 +28,11 @@ public static class Preferences
         get
         {
             string path = DataFolder.SafeCombine(FileName);
-            lock (gate)
+            var slot = Slot;
+            lock (slot)
             {
-                if (store is null || store.FilePath != path) store = new PreferenceStore(path);
-                return store;
+                if (slot.Store is null || slot.Store.FilePath != path) slot.Store = new PreferenceStore(path);
+                return slot.Store;
             }
         }
     }
@@ -40,6 +51,7 @@ public static class Preferences
     /// <summary>Forgets the values in memory without saving them, so the next call reads the file again.</summary>
     public static void Reload()
     {
-        lock (gate) store = null;
+        var slot = Slot;
+        lock (slot) slot.Store = null;
     }
 }

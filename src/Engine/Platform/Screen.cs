@@ -13,49 +13,79 @@ public static class Screen
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    static Resolution[]? resolutions;
-    static Resolution? currentResolution;
+    /// <summary>
+    /// The window of one run. A host starts from what was set outside any run (a tool's or a test's choice before it
+    /// made its host; else the defaults), never from what another run set.
+    /// </summary>
+    private sealed class State
+    {
+        public State()
+        {
+            if (outsideRuns is not { } o) return;
+            (Width, Height, Dpi, FullScreen, Resolutions, CurrentResolution, ResolutionHandler, Orientation) =
+                (o.Width, o.Height, o.Dpi, o.FullScreen, o.Resolutions, o.CurrentResolution, o.ResolutionHandler, o.Orientation);
+            (AutorotateToPortrait, AutorotateToPortraitUpsideDown, AutorotateToLandscapeLeft, AutorotateToLandscapeRight, DeviceAutoRotationSetting) =
+                (o.AutorotateToPortrait, o.AutorotateToPortraitUpsideDown, o.AutorotateToLandscapeLeft, o.AutorotateToLandscapeRight, o.DeviceAutoRotationSetting);
+        }
 
-    public static int Width { get; set; } = DefaultWidth;
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+        public float Dpi = 96f;
+        public bool FullScreen;
+        public Resolution[]? Resolutions;
+        public Resolution? CurrentResolution;
+        public Action<int, int, bool>? ResolutionHandler;
+        public ScreenOrientation Orientation = ScreenOrientation.Portrait;
+        public bool AutorotateToPortrait = true;
+        public bool AutorotateToPortraitUpsideDown = true;
+        public bool AutorotateToLandscapeLeft = true;
+        public bool AutorotateToLandscapeRight = true;
+        public bool DeviceAutoRotationSetting = true;
+    }
 
-    public static int Height { get; set; } = DefaultHeight;
+    private static readonly State outsideRuns = new();
+
+    private static State S => Core.EngineRuntime.StateOfCurrent<State>() ?? outsideRuns;
+
+    public static int Width { get => S.Width; set => S.Width = value; }
+
+    public static int Height { get => S.Height; set => S.Height = value; }
 
     /// <summary>Dots per inch of the display; the host sets it when it knows better.</summary>
-    public static float Dpi { get; set; } = 96f;
+    public static float Dpi { get => S.Dpi; set => S.Dpi = value; }
 
     public static bool FullScreen
     {
-        get => fullScreen;
-        set { if (value != fullScreen) SetResolution(Width, Height, value); }
+        get => S.FullScreen;
+        set { if (value != S.FullScreen) SetResolution(Width, Height, value); }
     }
-    static bool fullScreen;
 
     /// <summary>The display modes on offer; the host fills it, else the current window size alone.</summary>
     public static Resolution[] Resolutions
     {
-        get => resolutions is { Length: > 0 } r ? (Resolution[])r.Clone() : [CurrentResolution];
-        set => resolutions = value is null ? null : (Resolution[])value.Clone();
+        get => S.Resolutions is { Length: > 0 } r ? (Resolution[])r.Clone() : [CurrentResolution];
+        set => S.Resolutions = value is null ? null : (Resolution[])value.Clone();
     }
 
     /// <summary>The display's current mode; the host sets it, else the window size at 60 Hz.</summary>
     public static Resolution CurrentResolution
     {
-        get => currentResolution ?? new Resolution(Width, Height, 60);
-        set => currentResolution = value;
+        get => S.CurrentResolution ?? new Resolution(Width, Height, 60);
+        set => S.CurrentResolution = value;
     }
 
     /// <summary>Carries out <see cref="SetResolution"/> (width, height, full screen); the window host sets it.</summary>
-    public static Action<int, int, bool>? ResolutionHandler { get; set; }
+    public static Action<int, int, bool>? ResolutionHandler { get => S.ResolutionHandler; set => S.ResolutionHandler = value; }
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public static ScreenOrientation Orientation { get => S.Orientation; set => S.Orientation = value; }
 
-    public static bool AutorotateToPortrait { get; set; } = true;
-    public static bool AutorotateToPortraitUpsideDown { get; set; } = true;
-    public static bool AutorotateToLandscapeLeft { get; set; } = true;
-    public static bool AutorotateToLandscapeRight { get; set; } = true;
+    public static bool AutorotateToPortrait { get => S.AutorotateToPortrait; set => S.AutorotateToPortrait = value; }
+    public static bool AutorotateToPortraitUpsideDown { get => S.AutorotateToPortraitUpsideDown; set => S.AutorotateToPortraitUpsideDown = value; }
+    public static bool AutorotateToLandscapeLeft { get => S.AutorotateToLandscapeLeft; set => S.AutorotateToLandscapeLeft = value; }
+    public static bool AutorotateToLandscapeRight { get => S.AutorotateToLandscapeRight; set => S.AutorotateToLandscapeRight = value; }
 
     /// <summary>The device's own auto-rotate switch, as its settings hold it; a desktop has none and reads as on.</summary>
-    public static bool DeviceAutoRotationSetting { get; set; } = true;
+    public static bool DeviceAutoRotationSetting { get => S.DeviceAutoRotationSetting; set => S.DeviceAutoRotationSetting = value; }
 
     /// <summary>The part of the window clear of notches, in pixels from the bottom left: on a desktop, the whole window.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
@@ -74,25 +104,27 @@ public static class Screen
             handler(width, height, fullScreen);
             return;
         }
-        Width = width;
-        Height = height;
-        Screen.fullScreen = fullScreen;
+        var state = S;
+        state.Width = width;
+        state.Height = height;
+        state.FullScreen = fullScreen;
     }
 
     /// <summary>The host reports a change of full-screen mode it made itself.</summary>
-    public static void ReportFullScreen(bool value) => fullScreen = value;
+    public static void ReportFullScreen(bool value) => S.FullScreen = value;
 
     /// <summary>Back to the start-up state: the window host calls it when its window closes.</summary>
     internal static void Reset()
     {
-        Width = DefaultWidth;
-        Height = DefaultHeight;
-        Dpi = 96f;
-        fullScreen = false;
-        resolutions = null;
-        currentResolution = null;
-        ResolutionHandler = null;
-        Orientation = ScreenOrientation.Portrait;
-        AutorotateToPortrait = AutorotateToPortraitUpsideDown = AutorotateToLandscapeLeft = AutorotateToLandscapeRight = true;
+        var state = S;
+        state.Width = DefaultWidth;
+        state.Height = DefaultHeight;
+        state.Dpi = 96f;
+        state.FullScreen = false;
+        state.Resolutions = null;
+        state.CurrentResolution = null;
+        state.ResolutionHandler = null;
+        state.Orientation = ScreenOrientation.Portrait;
+        state.AutorotateToPortrait = state.AutorotateToPortraitUpsideDown = state.AutorotateToLandscapeLeft = state.AutorotateToLandscapeRight = true;
     }
 }

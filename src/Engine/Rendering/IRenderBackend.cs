@@ -18,8 +18,19 @@ public interface IRenderBackend
     int Triangles { get; }
 }
 
-/// <summary>The installed backend, if any.</summary>
+/// <summary>The installed backend of the running engine, if any: a window's renderer draws that run's frames only.</summary>
 public static class RenderBackend
 {
-    public static IRenderBackend? Current { get; set; }
+    private sealed class Installed
+    {
+        public IRenderBackend? Backend;
+    }
+
+    private static readonly Installed outsideRuns = new();
+
+    public static IRenderBackend? Current
+    {
+        get => (Core.EngineRuntime.StateOfCurrent<Installed>() ?? outsideRuns).Backend;
+        set => (Core.EngineRuntime.StateOfCurrent<Installed>() ?? outsideRuns).Backend = value;
+    }
 }

@@ -4,26 +4,42 @@ using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Rendering;
 
 /// <summary>
-/// The scene's ambient sky colour, fog and sky picture, shared by every camera. Back to the
+/// The scene's ambient sky colour, fog and sky picture, shared by every camera of the run. Back to the
 /// defaults when the engine runtime that used them shuts down.
 /// </summary>
 public static class RenderSettings
 {
-    public static Color AmbientLight { get; set; }
-    public static bool Fog { get; set; }
-    public static FogMode FogMode { get; set; }
-    public static Color FogColor { get; set; }
-    public static float FogStartDistance { get; set; }
-    public static float FogEndDistance { get; set; }
-    public static float FogDensity { get; set; }
+    /// <summary>The look of one run's scene: each host starts from the defaults, and a tool between hosts has one of its own.</summary>
+    private sealed class Look
+    {
+        public Color AmbientLight = new(0.21f, 0.23f, 0.26f);
+        public bool Fog;
+        public FogMode FogMode = FogMode.ExponentialSquared;
+        public Color FogColor = new(0.5f, 0.5f, 0.5f);
+        public float FogStartDistance;
+        public float FogEndDistance = 300f;
+        public float FogDensity = 0.01f;
+        public Texture2D? Skybox;
+        public Light? Sun;
+    }
+
+    private static readonly Look outsideRuns = new();
+
+    private static Look S => Core.EngineRuntime.StateOfCurrent<Look>() ?? outsideRuns;
+
+    public static Color AmbientLight { get => S.AmbientLight; set => S.AmbientLight = value; }
+    public static bool Fog { get => S.Fog; set => S.Fog = value; }
+    public static FogMode FogMode { get => S.FogMode; set => S.FogMode = value; }
+    public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
+    public static float FogStartDistance { get => S.FogStartDistance; set => S.FogStartDistance = value; }
+    public static float FogEndDistance { get => S.FogEndDistance; set => S.FogEndDistance = value; }
+    public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
 
     /// <summary>The picture on the sky dome of cameras that clear to the skybox.</summary>
-    public static Texture2D? Skybox { get; set; }
+    public static Texture2D? Skybox { get => S.Skybox; set => S.Skybox = value; }
 
     /// <summary>The directional light used as the sun; when null, the first enabled directional light is.</summary>
-    public static Light? Sun { get; set; }
-
-    static RenderSettings() => Reset();
+    public static Light? Sun { get => S.Sun; set => S.Sun = value; }
 
     public static void Reset()
     {

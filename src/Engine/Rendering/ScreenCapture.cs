@@ -8,7 +8,15 @@ namespace Crumbleon.Engine.Rendering;
 /// </summary>
 public static class ScreenCapture
 {
-    private static readonly List<string> pending = new();
+    /// <summary>The screenshots one run has asked for; its own window writes them.</summary>
+    private sealed class Pending
+    {
+        public readonly List<string> Paths = new();
+    }
+
+    private static readonly Pending outsideRuns = new();
+
+    private static List<string> pending => (EngineRuntime.StateOfCurrent<Pending>() ?? outsideRuns).Paths;
 
     /// <summary>Asks for the current frame to be saved; relative paths are made absolute from the working folder.</summary>
     public static void CaptureScreenshot(string path)
@@ -19,21 +27,27 @@ public static class ScreenCapture
             EngineLogBridge.Warning($"No window is drawing, so no screenshot was saved to {full}.");
             return;
         }
-        lock (pending) pending.Add(full);
+        var paths = pending;
+        lock (paths) paths.Add(full);
     }
 
     internal static bool HasPending
     {
-        get { lock (pending) return pending.Count > 0; }
+        get
+        {
+            var paths = pending;
+            lock (paths) return paths.Count > 0;
+        }
     }
 
     /// <summary>Taken by the window host once the frame is drawn.</summary>
     internal static List<string> TakePending()
     {
-        lock (pending)
+        var paths = pending;
+        lock (paths)
         {
-            var list = pending.ToList();
-            pending.Clear();
+            var list = paths.ToList();
+            paths.Clear();
             return list;
         }
     }

@@ -16,6 +16,7 @@ public sealed class RaylibFactAttribute : FactAttribute
 }
 
 [Trait("Category", "Device")]
+[Collection(ProcessWide.Name)]
 public sealed class RaylibAudioBackendTests
 {
     [RaylibFact]

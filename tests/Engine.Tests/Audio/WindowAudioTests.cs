@@ -7,6 +7,7 @@ using Crumbleon.Engine.Tests.Rendering;
 namespace Crumbleon.Engine.Tests.Audio;
 
 /// <summary>Sound in the real window: the raylib device (a null ALSA device under CI) plays effects over a music loop.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class WindowAudioTests
 {
     [WindowFact]

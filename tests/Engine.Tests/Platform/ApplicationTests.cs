@@ -6,17 +6,13 @@ namespace Crumbleon.Engine.Tests.Platform;
 
 public class ApplicationTests : IDisposable
 {
-    public ApplicationTests()
-    {
-        Application.Reset();
-        Screen.Reset();
-        EngineLog.ConsoleOutput = false;
-    }
+    private readonly Crumbleon.Engine.Hosting.HeadlessHost host = new();
+
+    public ApplicationTests() => EngineLog.ConsoleOutput = false;
 
     public void Dispose()
     {
-        Application.Reset();
-        Screen.Reset();
+        host.Dispose();
         EngineLog.ConsoleOutput = true;
     }
 

@@ -2,6 +2,7 @@ using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
 
+[Collection(ProcessWide.Name)]
 public class AtomicFileTests : IDisposable
 {
     readonly TempDataFolder folder = new();
@@ -147,6 +148,7 @@ public class AtomicFileTests : IDisposable
     }
 }
 
+[Collection(ProcessWide.Name)]
 public class AtomicFileBackgroundTests : IDisposable
 {
     readonly TempDataFolder folder = new();

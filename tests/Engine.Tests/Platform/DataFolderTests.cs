@@ -2,6 +2,7 @@ using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
 
+[Collection(ProcessWide.Name)]
 public class DataFolderTests
 {
     [Theory]
@@ -60,6 +61,7 @@ public class DataFolderTests
     }
 }
 
+[Collection(ProcessWide.Name)]
 public class DataFolderFallbackTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
 
+[Collection(ProcessWide.Name)]
 public class EngineLogTests : IDisposable
 {
     readonly TempDataFolder folder = new();

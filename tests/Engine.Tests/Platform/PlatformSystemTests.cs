@@ -4,6 +4,7 @@ using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
 
+[Collection(ProcessWide.Name)]
 public class PlatformSystemTests : IDisposable
 {
     readonly List<LogEntry> lines = [];

@@ -2,6 +2,7 @@ using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Engine.Tests.Platform;
 
+[Collection(ProcessWide.Name)]
 public class PreferencesTests : IDisposable
 {
     readonly TempDataFolder folder = new();

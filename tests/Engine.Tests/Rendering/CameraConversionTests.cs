@@ -10,13 +10,7 @@ public sealed class CameraConversionTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public CameraConversionTests() => RenderSurface.Reset();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        RenderSurface.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     private static Camera MakeCamera(Vector3 position, Vector3 euler, float fov = 60f)
     {

@@ -15,7 +15,6 @@ public sealed class DrawListTests : IDisposable
 
     public DrawListTests()
     {
-        RenderSurface.Reset();
         var go = new GameObject("Cam");
         go.Transform.Position = new Vector3(0f, 5f, -20f);
         camera = go.AddComponent<Camera>();

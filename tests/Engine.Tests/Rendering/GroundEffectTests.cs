@@ -14,7 +14,6 @@ public sealed class GroundEffectTests : IDisposable
 
     public GroundEffectTests()
     {
-        RenderSurface.Reset();
         var go = new GameObject("Cam");
         go.Transform.Position = new Vector3(0f, 10f, -10f);
         go.Transform.LookAt(Vector3.Zero, Vec.Up);

@@ -4,6 +4,7 @@ using Crumbleon.Engine.Rendering;
 
 namespace Crumbleon.Engine.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public sealed class MaterialAndQualityTests : IDisposable
 {
     public void Dispose() => QualitySettings.Reset();

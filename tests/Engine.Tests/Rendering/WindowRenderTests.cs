@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Crumbleon.Engine.Tests.Rendering;
 
 /// <summary>Windows closed and opened again in one process.</summary>
+[Collection(ProcessWide.Window)]
 public sealed class WindowReopenTests
 {
     /// <summary>
@@ -26,6 +27,7 @@ public sealed class WindowReopenTests
 }
 
 /// <summary>Uncapped frames (the loading) run every frame's work but show at most 60 frames a second.</summary>
+[Collection(ProcessWide.Window)]
 public sealed class WindowUncappedFramesTests(ITestOutputHelper output)
 {
     private sealed class Counter(bool draws) : IEngineSystem

@@ -14,6 +14,7 @@ using Xunit.Abstractions;
 
 namespace Crumbleon.Engine.Tests.Ui;
 
+[Collection(ProcessWide.Name)]
 public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string data = UseFreshDataFolder();

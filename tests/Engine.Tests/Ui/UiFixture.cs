@@ -39,9 +39,5 @@ public sealed class UiFixture : IDisposable
         return (new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Screen.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

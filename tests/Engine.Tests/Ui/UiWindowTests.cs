@@ -15,6 +15,7 @@ namespace Crumbleon.Engine.Tests.Ui;
 /// The gallery and a line in every language drawn in a real window, portrait and landscape. The pictures go to
 /// CRUMBLEON_UI_SHOTS when set (for review), else to a fresh temporary folder.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class UiWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string data = UseFreshDataFolder();

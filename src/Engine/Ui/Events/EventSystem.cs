@@ -10,7 +10,17 @@ namespace Crumbleon.Engine.Ui;
 /// </summary>
 public sealed partial class EventSystem : Behaviour
 {
-    private static EventSystem? current;
+    /// <summary>The run's most recently enabled event system.</summary>
+    private sealed class Latest
+    {
+        public EventSystem? System;
+    }
+
+    private static EventSystem? current
+    {
+        get => EngineRuntime.StateOfCurrent<Latest>()?.System;
+        set { if (EngineRuntime.StateOfCurrent<Latest>() is { } latest) latest.System = value; }
+    }
     private GameObject? selected;
     private bool selecting;
 

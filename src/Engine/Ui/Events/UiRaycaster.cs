@@ -9,14 +9,15 @@ namespace Crumbleon.Engine.Ui;
 /// </summary>
 public static class UiRaycaster
 {
-    private static readonly List<UiElement> scratch = new();
+    // Kept lists of the thread that runs the frame, so that runs on other threads never share them.
+    [ThreadStatic] private static List<UiElement>? scratch;
 
     public static List<RaycastResult> RaycastAll(Vector2 screenPoint, List<RaycastResult>? into = null)
     {
         into ??= new List<RaycastResult>();
         into.Clear();
         Canvas.ForceUpdateCanvases();
-        var elements = UiWalker.Collect(scratch);
+        var elements = UiWalker.Collect(scratch ??= new List<UiElement>());
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
@@ -31,12 +32,12 @@ public static class UiRaycaster
     }
 
     /// <summary>The hits of <see cref="Raycast"/>, kept for the next pointer and emptied after each.</summary>
-    private static readonly List<RaycastResult> hits = new();
+    [ThreadStatic] private static List<RaycastResult>? hits;
 
     /// <summary>The topmost hit, or an invalid result.</summary>
     public static RaycastResult Raycast(Vector2 screenPoint)
     {
-        var all = RaycastAll(screenPoint, hits);
+        var all = RaycastAll(screenPoint, hits ??= new List<RaycastResult>());
         var top = all.Count > 0 ? all[0] : default;
         all.Clear();
         return top;

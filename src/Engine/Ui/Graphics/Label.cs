@@ -31,7 +31,15 @@ public sealed class Label : Graphic, ILayoutElement
     private IReadOnlyList<string>? spriteKeys;
 
     /// <summary>The pictures of every label of the run, shared so equal labels draw once.</summary>
-    public static TextRasterCache SharedCache { get; } = new();
+    public static TextRasterCache SharedCache => (Core.EngineRuntime.StateOfCurrent<Pictures>() ?? outsideRuns).Cache;
+
+    /// <summary>A cache of each run's own (the cache serves one thread), and one for labels drawn outside any run.</summary>
+    private sealed class Pictures
+    {
+        public readonly TextRasterCache Cache = new();
+    }
+
+    private static readonly Pictures outsideRuns = new();
 
     public string Text { get => text; set => Set(ref text, value ?? ""); }
     /// <summary>The fonts; the bundled ones when unset.</summary>

@@ -9,7 +9,8 @@ namespace Crumbleon.Engine.Ui;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static bool rebuilding;
+    // Layout runs inside one frame of one run, on the thread that runs it; a run on another thread has its own.
+    [ThreadStatic] private static bool rebuilding;
 
     /// <summary>The queue belongs to the running engine, so a new host never sees another's objects.</summary>
     private static HashSet<RectTransform>? Pending => CanvasUpdateSystem.Current?.PendingLayouts;
@@ -66,7 +67,7 @@ public static class LayoutRebuilder
         }
     }
 
-    private static List<RectTransform>? rootsScratch;
+    [ThreadStatic] private static List<RectTransform>? rootsScratch;
 
     private static bool InsideAnother(RectTransform root, List<RectTransform> roots)
     {

@@ -11,7 +11,7 @@ public static class CastleArt
 {
     public enum Look { Wood, Stone, DarkStone, Ice, Gilded, Tnt, Tabard, FatTabard, Steel, Skin, Pink, Gold, Spark, Dust, Splash, Shadow, Leather, Eye, Hair, Cheek }
 
-    private static readonly Dictionary<(Look, bool), Material> materials = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Look, bool), Material> materials = new(); // two runs at once may ask together
 
     public static Material Get(Look look, bool cracked = false)
     {
@@ -75,7 +75,7 @@ public static class CastleArt
             BlobShadow.SpotTexture = (Texture2D?)Get(Look.Shadow).MainTexture;
     }
 
-    private static readonly Dictionary<string, Mesh> meshes = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Mesh> meshes = new();
 
     public static Mesh Mesh(string name, Func<Mesh> make)
     {

@@ -220,7 +220,7 @@ public static class CreatureTemplates
         renderer.SharedMaterial = CastleArt.Get(look);
     }
 
-    private static readonly Dictionary<bool, AnimatorController> knightControllers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<bool, AnimatorController> knightControllers = new(); // two runs at once may ask together
     private static AnimatorController? princessController;
 
     /// <summary>

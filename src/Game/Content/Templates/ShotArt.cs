@@ -9,7 +9,7 @@ namespace Crumbleon.Content;
 /// <summary>Materials and a solid-piece helper shared by the catapult and shot templates.</summary>
 public static class ShotArt
 {
-    private static readonly Dictionary<string, Material> materials = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Material> materials = new(); // two runs at once may ask together
 
     public static Material CatapultWood => Get("CatapultWood", () => Painted(Shader.Lit, "CatapultWood", WoodGrainPainter.Paint(128, 21, 0xFFA8683A)));
     public static Material DarkWood => Get("CatapultDarkWood", () => Painted(Shader.Lit, "CatapultDarkWood", WoodGrainPainter.Paint(128, 22, 0xFF6E4222)));

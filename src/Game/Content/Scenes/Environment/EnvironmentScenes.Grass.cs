@@ -10,7 +10,7 @@ namespace Crumbleon.Content.Scenes.Environment;
 
 public static partial class EnvironmentScenes
 {
-    private static readonly Dictionary<Color, Material> grassPoints = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Color, Material> grassPoints = new(); // two runs at once may ask together
     private static Texture2D? tuft;
 
     /// <summary>Each point is drawn as a tuft of blades standing up on the screen.</summary>

@@ -103,7 +103,7 @@ public static partial class EnvironmentScenes
         ApplySkyAndFog(look, world, time);
     }
 
-    private static readonly Dictionary<(WorldTheme, LevelTheme), Texture2D> skies = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(WorldTheme, LevelTheme), Texture2D> skies = new(); // two runs at once may ask together
 
     private static void ApplySkyAndFog(EnvironmentLook look, WorldTheme world, LevelTheme time)
     {
