@@ -63,8 +63,6 @@ public sealed partial class LevelPlayer : IDisposable
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
-        // A fresh start, as in a new process, whatever ran before in this one.
-        DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
         var args = new List<string> { "--headless", "--data-dir", this.dataFolder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
         if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));

@@ -17,7 +17,5 @@ public static class RunTeardown
             foreach (var root in scene.GetRootGameObjects())
                 EngineObject.DestroyImmediate(root);
         GameManager.destroyOnReboot.Clear();
-        // The next run's clock starts again at zero: a hit time kept from this run would hold its first shot open.
-        Shots.Castle.DestructibleObject.lastTimeOfAnySubstantialDamage = Shots.Castle.DestructibleObject.noSubstantialDamageYet;
     }
 }
