@@ -87,7 +87,6 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
         finally
         {
             RunTeardown.DestroyEverything();
-            LevelManager.ResetLevelTables();
         }
     }
 
@@ -145,7 +144,6 @@ public sealed class WorldScenesTests(ITestOutputHelper output)
             finally
             {
                 RunTeardown.DestroyEverything();
-                LevelManager.ResetLevelTables();
             }
         }
     }

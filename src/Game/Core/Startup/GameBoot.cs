@@ -164,7 +164,6 @@ public sealed class GameBoot
         }
         RunTeardown.DestroyEverything();
         Application.Quitting -= Preferences.Save;
-        LocalizationManager.EndRun();
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;
     }
