@@ -35,7 +35,11 @@ public class HybridLevelLoadingRule : LevelLoadingRule
     public static event Action<HybridLoadingLevelMeta> OnNextChangeWorldOnly
     {
         add => Next.handlers += value;
-        remove => Next.handlers -= value;
+        // A listener that goes after its run has ended has nothing left to leave.
+        remove
+        {
+            if (EngineRuntime.StateOfCurrent<NextWorldChange>() is { } next) next.handlers -= value;
+        }
     }
 
     /// <summary>True once both shared scenes have loaded and their managers were found.</summary>
