@@ -8,8 +8,8 @@ namespace Crumbleon.Progression;
 /// </summary>
 public class MagicLetterQuestController
 {
-    public static int claimIntervalSeconds = 86400;
-    public static int numberOfClaims = 30;
+    public const int claimIntervalSeconds = 86400;
+    public const int numberOfClaims = 30;
 
     /// <summary>Whole claim intervals since the last letter was bought, plus the one released at the purchase.</summary>
     public static int GetReleasedClaimingNumbers()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
 using Crumbleon.Services;
 
 namespace Crumbleon.Progression;
@@ -8,28 +9,37 @@ namespace Crumbleon.Progression;
 /// <summary>
 /// Which seasonal event, if any, runs today: the first configured event whose month-first dates ("MM/DD" or
 /// "MM/DD/YYYY", the end day included) hold today's local date. The answer is worked out once per configuration
-/// and kept; a new configuration (a new run, a full reboot) asks again.
+/// and kept for the run; a new configuration (a full reboot) or a new run asks again.
 /// </summary>
 public static class SeasonalEventManager
 {
-    private static bool? isEventToday;
-    private static ConfigData? checkedConfig;
+    /// <summary>The run's answer and the configuration it was worked out for.</summary>
+    private sealed class Answer
+    {
+        public bool? isEventToday;
+        public ConfigData? checkedConfig;
+        public SeasonalEventConfig? activeEvent;
+    }
+
+    private static Answer Run => EngineRuntime.Current.State<Answer>();
 
     /// <summary>The active event's record; none when no event runs.</summary>
-    public static SeasonalEventConfig? ActiveEvent { get; private set; }
+    public static SeasonalEventConfig? ActiveEvent => Run.activeEvent;
 
     public static bool CheckForSeasonalEvent(bool forceRecheck)
     {
+        var run = Run;
         var config = ConfigManager.Instance?.configData;
-        if (isEventToday is { } known && !forceRecheck && ReferenceEquals(config, checkedConfig))
+        if (run.isEventToday is { } known && !forceRecheck && ReferenceEquals(config, run.checkedConfig))
             return known;
-        checkedConfig = config;
+        run.checkedConfig = config;
         var events = config?.seasonalEventsConfig.SeasonalEvents ?? [];
         var today = GameClock.LocalNow.Date;
-        ActiveEvent = events.FirstOrDefault(e => IsRunningOn(e, today));
-        isEventToday = ActiveEvent is not null;
-        GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Is seasonal event today? {0}.", isEventToday));
-        return isEventToday.Value;
+        run.activeEvent = events.FirstOrDefault(e => IsRunningOn(e, today));
+        bool running = run.activeEvent is not null;
+        run.isEventToday = running;
+        GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Is seasonal event today? {0}.", running));
+        return running;
     }
 
     /// <summary>Whether the event's dates hold the day; a yearless event may run over the new year (12/20 to 01/05).</summary>

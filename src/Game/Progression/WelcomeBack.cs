@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using Crumbleon.Core.Save;
 using Crumbleon.Services;
 using Crumbleon.Ui.Popups;
@@ -13,7 +14,16 @@ public static class WelcomeBack
     public const int WeekAwayMagic = 500, MonthAwayMagic = 1000;
 
     /// <summary>True from the moment a gift is due until its rewards are taken; the map's arrival waits meanwhile.</summary>
-    public static bool welcomeBackMessageInProgress;
+    public static bool welcomeBackMessageInProgress
+    {
+        get => EngineRuntime.Current.State<WelcomeBackSession>().welcomeBackMessageInProgress;
+        set => EngineRuntime.Current.State<WelcomeBackSession>().welcomeBackMessageInProgress = value;
+    }
+
+    private sealed class WelcomeBackSession
+    {
+        public bool welcomeBackMessageInProgress;
+    }
 
     public static void CheckForWelcomeBack()
     {

@@ -20,20 +20,31 @@ public partial class AdMobManager : Singleton<AdMobManager>
     public int totalLevelAttemptCount;
 
     /// <summary>The trigger reported with the next interstitial decision.</summary>
-    public static AdTriggerMethod adTriggerMethod;
+    public static AdTriggerMethod adTriggerMethod
+    {
+        get => Session.adTriggerMethod;
+        set => Session.adTriggerMethod = value;
+    }
 
     /// <summary>Set when a level is given up; cleared by the map.</summary>
-    public static bool playerJustQuitLevel;
+    public static bool playerJustQuitLevel
+    {
+        get => Session.playerJustQuitLevel;
+        set => Session.playerJustQuitLevel = value;
+    }
 
-    /// <summary>The shared flags end with the run's ad manager, so a new run starts without the last one's.</summary>
+    /// <summary>The run's flags that the screens and the map pass to the ad decisions.</summary>
+    private sealed class AdSession
+    {
+        public AdTriggerMethod adTriggerMethod;
+        public bool playerJustQuitLevel;
+    }
+
+    private static AdSession Session => EngineRuntime.Current.State<AdSession>();
+
     protected override void OnDestroy()
     {
         ListenToMessageClosed(false);
-        if (ReferenceEquals(Instance, this))
-        {
-            adTriggerMethod = default;
-            playerJustQuitLevel = false;
-        }
         base.OnDestroy();
     }
     private UIScreenType screenToReward = UIScreenType.INVALID;

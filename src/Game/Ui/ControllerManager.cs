@@ -9,7 +9,17 @@ namespace Crumbleon.Ui;
 /// </summary>
 public static class ControllerManager
 {
-    private static bool usingController;
+    /// <summary>The run's gamepad mode; without a run (a tool) there is no gamepad.</summary>
+    private sealed class Mode
+    {
+        public bool usingController;
+    }
+
+    private static bool usingController
+    {
+        get => Engine.Core.EngineRuntime.StateOfCurrent<Mode>()?.usingController ?? false;
+        set => Engine.Core.EngineRuntime.Current.State<Mode>().usingController = value;
+    }
 
     /// <summary>Whether this edition of the game was built with gamepad mode.</summary>
     public static bool GamepadModeBuilt => Application.Platform is not (RuntimePlatform.Android or RuntimePlatform.IPhone);

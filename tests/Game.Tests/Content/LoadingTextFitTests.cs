@@ -19,7 +19,6 @@ public sealed class LoadingTextFitTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
         Screen.Width = width;
         Screen.Height = height;
     }

@@ -5,7 +5,7 @@ using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Core;
 
-public sealed class LevelBookkeepingTests : IDisposable
+public sealed class LevelBookkeepingTests
 {
     private sealed class WonLevel : IActiveLevelResults
     {
@@ -19,10 +19,6 @@ public sealed class LevelBookkeepingTests : IDisposable
     }
 
     private readonly WonLevel level = new();
-
-    public LevelBookkeepingTests() => SaveManager.ActiveLevel = level;
-
-    public void Dispose() => SaveManager.ActiveLevel = null;
 
     private static ConfigData Worlds(bool pirate, bool egypt, bool orient) => new()
     {
@@ -44,6 +40,8 @@ public sealed class LevelBookkeepingTests : IDisposable
     {
         var rig = new SaveRig(config: Worlds(true, true, true), withMagicManager: true);
         rig.RunUntilReady();
+        // The level the rig's run plays.
+        SaveManager.ActiveLevel = level;
         return rig;
     }
 

@@ -28,7 +28,6 @@ public sealed class LevelRig : IDisposable
         Host = new HeadlessHost();
         CSVReader.TextSource = ReadFile;
         Log = new LogCapture();
-        TimeManager.ResetTime(true);
         DestructibleObject.lastTimeOfAnySubstantialDamage = 0f;
 
         var entries = new List<ProjectileGroup>();
@@ -129,7 +128,6 @@ public sealed class LevelRig : IDisposable
     {
         foreach (var go in objects)
             EngineObject.DestroyImmediate(go);
-        TimeManager.ResetTime(true);
         ProjectileGroups.Instance = null;
         Host.Dispose();
         Log.Dispose();

@@ -15,7 +15,6 @@ public abstract class CastleFixture : IDisposable
     /// <summary>The knights' animations and voices draw shared random numbers; a fixed seed keeps each test's castle the same whatever ran before.</summary>
     protected CastleFixture()
     {
-        DestructibleKnight.ResetVoices();
         Crumbleon.Engine.Mathematics.EngineRandom.InitState(1);
     }
 

@@ -34,7 +34,6 @@ public sealed class CatapultGamepadTests
 
         public void Dispose()
         {
-            ControllerManager.UsingController = false;
             Application.Platform = RuntimePlatform.Android;
             Rig.Dispose();
         }

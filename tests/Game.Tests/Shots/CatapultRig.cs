@@ -28,7 +28,6 @@ public sealed class CatapultRig : IDisposable
     {
         InputSystem.Install(Script);
         RenderSurface.Reset();
-        Projectile.anyProjectileHitFocus = false;
         ShotContent.Register();
         var ground = new GameObject("Ground") { Layer = ShotLayers.Ground };
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);

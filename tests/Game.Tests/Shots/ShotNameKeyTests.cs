@@ -8,20 +8,11 @@ namespace Crumbleon.Game.Tests.Shots;
 /// <summary>Every shot kind of the game's catalogue names a text the localisation table holds in all its languages.</summary>
 public sealed class ShotNameKeyTests : IDisposable
 {
-    private readonly Func<string, string?> originalSource = CSVReader.TextSource;
     private readonly ProjectileGroups? previous = ProjectileGroups.Instance;
     private readonly Engine.Hosting.HeadlessHost host = new();
 
-    public ShotNameKeyTests()
-    {
-        CSVReader.TextSource = Resources.LoadText;
-        LocalizationManager.EndRun();
-    }
-
     public void Dispose()
     {
-        CSVReader.TextSource = originalSource;
-        LocalizationManager.EndRun();
         ProjectileGroups.Instance = previous;
         host.Dispose();
     }

@@ -62,8 +62,6 @@ public sealed partial class LevelPlayer : IDisposable
         // kept for the process: a run plays from one assets folder (tests that swap tables clear it themselves).
         Resources.UnloadUnusedAssets();
         RenderSurface.Reset();
-        // A fresh start, as in a new process, whatever ran before in this one.
-        DestructibleObject.lastTimeOfAnySubstantialDamage = DestructibleObject.noSubstantialDamageYet;
         var args = new List<string> { "--headless", "--data-dir", this.dataFolder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
         if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));

@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Core.Platform;
@@ -23,8 +24,20 @@ public static class PlatformHelper
         Any = PC | XboxOne | PS4 | Android | IOS,
     }
 
-    /// <summary>Set for a moment to render another platform's button names; Undefined otherwise.</summary>
-    public static Platform overrideTargetPlatform = Platform.Undefined;
+    /// <summary>
+    /// Set for a moment, within a run, to render another platform's button names; Undefined otherwise (and always
+    /// when no run is going, as for a tool).
+    /// </summary>
+    public static Platform overrideTargetPlatform
+    {
+        get => EngineRuntime.StateOfCurrent<PlatformOverride>()?.overrideTargetPlatform ?? Platform.Undefined;
+        set => EngineRuntime.Current.State<PlatformOverride>().overrideTargetPlatform = value;
+    }
+
+    private sealed class PlatformOverride
+    {
+        public Platform overrideTargetPlatform = Platform.Undefined;
+    }
 
     public static Platform TargetPlatform =>
         overrideTargetPlatform != Platform.Undefined ? overrideTargetPlatform : FromRuntime(Application.Platform);

@@ -18,7 +18,16 @@ public sealed partial class GooglePlayCloudService
     private static readonly ConditionalWeakTable<EngineRuntime, GooglePlayCloudService> byRun = new();
 
     /// <summary>Name of the saved game; the save manager sets it from its save file's name.</summary>
-    public static string saveName = "saveData";
+    public static string saveName
+    {
+        get => EngineRuntime.Current.State<SavedGameName>().saveName;
+        set => EngineRuntime.Current.State<SavedGameName>().saveName = value;
+    }
+
+    private sealed class SavedGameName
+    {
+        public string saveName = "saveData";
+    }
 
     private readonly EngineRuntime? run;
 

@@ -16,7 +16,16 @@ public partial class SaveManager
     private int numberOfLevels = -1;
 
     /// <summary>The running level and its scoring; set by the level manager while a level exists.</summary>
-    public static IActiveLevelResults? ActiveLevel { get; set; }
+    public static IActiveLevelResults? ActiveLevel
+    {
+        get => Engine.Core.EngineRuntime.Current.State<RunLevel>().level;
+        set => Engine.Core.EngineRuntime.Current.State<RunLevel>().level = value;
+    }
+
+    private sealed class RunLevel
+    {
+        public IActiveLevelResults? level;
+    }
 
     /// <summary>Playable levels: the level table's data rows less the placeholder row, less the hidden worlds.</summary>
     public int NumberOfLevels

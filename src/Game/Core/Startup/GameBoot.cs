@@ -181,10 +181,6 @@ public sealed class GameBoot
         }
         RunTeardown.DestroyEverything();
         Application.Quitting -= Preferences.Save;
-        StartupLevelHandOver.RequestedLevelNumber = null;
-        Ui.ScreenOpenHandOver.Request(null, null);
-        StartupLevelHandOver.RequestedAmmo = [];
-        LocalizationManager.EndRun();
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;
     }

@@ -54,7 +54,5 @@ public static class RunTeardown
         foreach (var scene in scenes)
             foreach (var root in scene.GetRootGameObjects())
                 EngineObject.DestroyImmediate(root);
-        // The next run's clock starts again at zero: a hit time kept from this run would hold its first shot open.
-        Shots.Castle.DestructibleObject.lastTimeOfAnySubstantialDamage = Shots.Castle.DestructibleObject.noSubstantialDamageYet;
     }
 }

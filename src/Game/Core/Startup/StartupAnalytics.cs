@@ -11,9 +11,15 @@ namespace Crumbleon.Core.Startup;
 /// </summary>
 public class StartupAnalytics : Behaviour
 {
-    private static StartupAnalytics? current;
+    /// <summary>The run's analytics share, while it lives.</summary>
+    private sealed class Live
+    {
+        public StartupAnalytics? current;
+    }
 
-    protected override void Awake() => current = this;
+    private static StartupAnalytics? current => EngineRuntime.StateOfCurrent<Live>()?.current;
+
+    protected override void Awake() => EngineRuntime.Current.State<Live>().current = this;
 
     protected override void Start()
     {
@@ -28,7 +34,7 @@ public class StartupAnalytics : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        if (EngineRuntime.StateOfCurrent<Live>() is { } live && ReferenceEquals(live.current, this)) live.current = null;
     }
 
     private static void Report()

@@ -1,4 +1,5 @@
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Startup;
@@ -10,10 +11,27 @@ namespace Crumbleon.Core.Startup;
 public static class StartupLevelHandOver
 {
     /// <summary>A level number (from 1) to jump to after the start-up, for development; null for the normal start.</summary>
-    public static int? RequestedLevelNumber { get; set; }
+    public static int? RequestedLevelNumber
+    {
+        get => Run.RequestedLevelNumber;
+        set => Run.RequestedLevelNumber = value;
+    }
 
     /// <summary>Shot kinds that replace every level's own shots on its catapult, for development; empty for the levels' own.</summary>
-    public static IReadOnlyList<Shots.Projectiles.ProjectileType> RequestedAmmo { get; set; } = [];
+    public static IReadOnlyList<Shots.Projectiles.ProjectileType> RequestedAmmo
+    {
+        get => Run.RequestedAmmo;
+        set => Run.RequestedAmmo = value;
+    }
+
+    /// <summary>What the run's command line asked for.</summary>
+    private sealed class Request
+    {
+        public int? RequestedLevelNumber;
+        public IReadOnlyList<Shots.Projectiles.ProjectileType> RequestedAmmo = [];
+    }
+
+    private static Request Run => EngineRuntime.Current.State<Request>();
 
     /// <summary>With a requested level, or a screen to open over the first one, the loading does not wait for a tap.</summary>
     public static bool SkipsTap => RequestedLevelNumber is not null || Ui.ScreenOpenHandOver.RequestedName is not null;

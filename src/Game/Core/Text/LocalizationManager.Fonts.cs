@@ -20,7 +20,11 @@ public partial class LocalizationManager
     public const string SmallerDropShadowMaterial = "FontsAndMaterials/GROBOLD - SmallerDropShadow";
 
     /// <summary>The UI's fonts; null (headless, tools) leaves fonts alone and counts every text as drawable.</summary>
-    public static ILocalizationFonts? Fonts { get; set; }
+    public static ILocalizationFonts? Fonts
+    {
+        get => Run.fonts;
+        set => Run.fonts = value;
+    }
 
     /// <summary>Whether the UI can draw the text in the current language; the check configured texts ask for.</summary>
     public static bool CanDrawInCurrentLanguage(string text) => Fonts?.CanDraw(text, localeLang) ?? true;

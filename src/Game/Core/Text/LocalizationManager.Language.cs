@@ -7,8 +7,17 @@ namespace Crumbleon.Core.Text;
 public partial class LocalizationManager
 {
     /// <summary>The device's culture name and its language, as last read at start-up.</summary>
-    private static string deviceCultureName = "en";
-    private static LocaleLanguage deviceLanguage = LocaleLanguage.ENGLISH;
+    private static string deviceCultureName
+    {
+        get => Run.deviceCultureName;
+        set => Run.deviceCultureName = value;
+    }
+
+    private static LocaleLanguage deviceLanguage
+    {
+        get => Run.deviceLanguage;
+        set => Run.deviceLanguage = value;
+    }
 
     /// <summary>
     /// Chooses the language at start-up: the manager's debug language when it asks for one, else the command

@@ -5,13 +5,17 @@ namespace Crumbleon.Core.Text;
 public partial class LocalizationManager
 {
     /// <summary>Language to its table of key to text; null until first built.</summary>
-    private static Dictionary<LocaleLanguage, Dictionary<string, string>>? languageLocales;
+    private static Dictionary<LocaleLanguage, Dictionary<string, string>>? languageLocales
+    {
+        get => Run.languageLocales;
+        set => Run.languageLocales = value;
+    }
 
     /// <summary>Languages the table has no column for, found once and not searched again until the next build.</summary>
-    private static readonly HashSet<LocaleLanguage> languagesWithoutColumn = new();
+    private static HashSet<LocaleLanguage> languagesWithoutColumn => Run.languagesWithoutColumn;
 
     /// <summary>Keys already reported as missing, so a label drawn every frame logs once.</summary>
-    private static readonly HashSet<(LocaleLanguage, string)> reportedMissing = new();
+    private static HashSet<(LocaleLanguage, string)> reportedMissing => Run.reportedMissing;
 
     /// <summary>Rebuilds every language's table from "Database/unicode". Main thread only, like every lookup.</summary>
     public static void PopulateDictionary()
@@ -75,7 +79,7 @@ public partial class LocalizationManager
             return null;
         // The table may have been fixed or swapped since it was read: read it again, once.
         PopulateDictionary();
-        if (languageLocales.TryGetValue(language, out table))
+        if (languageLocales!.TryGetValue(language, out table))
             return table;
         languagesWithoutColumn.Add(language);
         GameDebug.LogError("The localisation table has no column for " + language);

@@ -8,7 +8,8 @@ namespace Crumbleon.Core.Text;
 /// <summary>
 /// The game's texts in 13 languages: a key's text in the player's language, the language chosen from the device's
 /// locale, and the refresh of every localised label when a scene loads or the language changes. Language, tables
-/// and event are static, so lookups work before and without the manager (the tables are built on first use).
+/// and event are the run's, so lookups work before and without the manager (the tables are built on first use) and a
+/// new run starts in English with no tables read, no listeners and the device's own locale.
 /// </summary>
 public partial class LocalizationManager : Singleton<LocalizationManager>
 {
@@ -17,10 +18,39 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
 
     public LocaleLanguage debug_launchLanguage = LocaleLanguage.HINDI;
 
-    private static LocaleLanguage localeLang = LocaleLanguage.ENGLISH;
+    /// <summary>The run's language state.</summary>
+    private sealed class RunLanguage
+    {
+        public LocaleLanguage localeLang = LocaleLanguage.ENGLISH;
+        public VoidDelegate? onLocaleChange;
+        public LocaleLanguage? launchLanguage;
+        public string cultureName = "en";
+        public string deviceCultureName = "en";
+        public LocaleLanguage deviceLanguage = LocaleLanguage.ENGLISH;
+        public Dictionary<LocaleLanguage, Dictionary<string, string>>? languageLocales;
+        public readonly HashSet<LocaleLanguage> languagesWithoutColumn = new();
+        public readonly HashSet<(LocaleLanguage, string)> reportedMissing = new();
+        public ILocalizationFonts? fonts;
+    }
 
-    /// <summary>Raised after a language change, once every label has been refreshed.</summary>
-    public static event VoidDelegate? OnLocaleChange;
+    private static RunLanguage Run => EngineRuntime.Current.State<RunLanguage>();
+
+    private static LocaleLanguage localeLang
+    {
+        get => Run.localeLang;
+        set => Run.localeLang = value;
+    }
+
+    /// <summary>Raised after a language change of the run, once every label has been refreshed.</summary>
+    public static event VoidDelegate? OnLocaleChange
+    {
+        add => Run.onLocaleChange += value;
+        // A listener that goes after its run has ended has nothing left to leave.
+        remove
+        {
+            if (EngineRuntime.StateOfCurrent<RunLanguage>() is { } run) run.onLocaleChange -= value;
+        }
+    }
 
     public static LocaleLanguage CurrentLocale => localeLang;
 
@@ -28,13 +58,21 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
     /// A language chosen on the command line ("--language"); when set it wins over the device's locale at start-up,
     /// so any language can be tried on any machine.
     /// </summary>
-    public static LocaleLanguage? LaunchLanguage { get; set; }
+    public static LocaleLanguage? LaunchLanguage
+    {
+        get => Run.launchLanguage;
+        set => Run.launchLanguage = value;
+    }
 
     /// <summary>
     /// The culture whose number and date forms suit the player's language: the device's culture name, or the
     /// chosen language's code when the language did not come from the device.
     /// </summary>
-    public static string CultureName { get; private set; } = "en";
+    public static string CultureName
+    {
+        get => Run.cultureName;
+        private set => Run.cultureName = value;
+    }
 
     protected override void Awake()
     {
@@ -77,24 +115,6 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         RaiseLocaleChange();
     }
 
-    /// <summary>
-    /// The run's end: the language state goes back to a fresh process's (English, no tables read, no listeners, the
-    /// device's own locale), so a run that follows in this process starts as a new one would.
-    /// </summary>
-    public static void EndRun()
-    {
-        localeLang = LocaleLanguage.ENGLISH;
-        languageLocales = null;
-        languagesWithoutColumn.Clear();
-        reportedMissing.Clear();
-        LaunchLanguage = null;
-        CultureName = "en";
-        deviceCultureName = "en";
-        deviceLanguage = LocaleLanguage.ENGLISH;
-        Fonts = null;
-        OnLocaleChange = null;
-    }
-
     private static bool IsLanguage(LocaleLanguage language) => language is >= LocaleLanguage.ENGLISH and < LocaleLanguage.LENGTH;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => RefreshAllLocalizedText();
@@ -102,7 +122,7 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>Every listener is called in subscription order; one that throws is logged and the rest still run.</summary>
     private static void RaiseLocaleChange()
     {
-        var handlers = OnLocaleChange;
+        var handlers = Run.onLocaleChange;
         if (handlers is null)
             return;
         foreach (var handler in handlers.GetInvocationList())

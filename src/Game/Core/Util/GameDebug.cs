@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using System.Globalization;
 using Crumbleon.Engine.Mathematics;
 
@@ -8,7 +9,17 @@ public static class GameDebug
 {
     public enum Severity { Info, Warning, Error }
 
-    public static bool showingLogs = true;
+    /// <summary>Whether information and warnings go out; a switch of the run (a tool without a run always logs).</summary>
+    public static bool showingLogs
+    {
+        get => EngineRuntime.StateOfCurrent<LogSwitch>()?.showingLogs ?? true;
+        set => EngineRuntime.Current.State<LogSwitch>().showingLogs = value;
+    }
+
+    private sealed class LogSwitch
+    {
+        public bool showingLogs = true;
+    }
 
     /// <summary>Every line written, for tests and the developer console.</summary>
     internal static event Action<Severity, string>? LineWritten;

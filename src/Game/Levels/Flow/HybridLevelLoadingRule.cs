@@ -23,13 +23,23 @@ public class HybridLevelLoadingRule : LevelLoadingRule
     public ThemeSceneManager? themeSceneManager;
     public bool initialized;
 
-    private static Action<HybridLoadingLevelMeta>? onNextChangeWorldOnly;
+    /// <summary>The run's listeners to its next world-only change.</summary>
+    private sealed class NextWorldChange
+    {
+        public Action<HybridLoadingLevelMeta>? handlers;
+    }
 
-    /// <summary>Raised once by the next world-only change, then cleared.</summary>
+    private static NextWorldChange Next => EngineRuntime.Current.State<NextWorldChange>();
+
+    /// <summary>Raised once by the next world-only change of the run, then cleared.</summary>
     public static event Action<HybridLoadingLevelMeta> OnNextChangeWorldOnly
     {
-        add => onNextChangeWorldOnly += value;
-        remove => onNextChangeWorldOnly -= value;
+        add => Next.handlers += value;
+        // A listener that goes after its run has ended has nothing left to leave.
+        remove
+        {
+            if (EngineRuntime.StateOfCurrent<NextWorldChange>() is { } next) next.handlers -= value;
+        }
     }
 
     /// <summary>True once both shared scenes have loaded and their managers were found.</summary>
@@ -63,8 +73,9 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         var meta = LevelMetaReader.Load(GetMetaPathByIndex(levelIndex));
         if (meta is null) return;
         ApplyWorld(meta);
-        var handlers = onNextChangeWorldOnly;
-        onNextChangeWorldOnly = null;
+        var next = Next;
+        var handlers = next.handlers;
+        next.handlers = null;
         handlers?.Invoke(meta);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 
 namespace Crumbleon.Levels.Flow;
@@ -49,44 +50,38 @@ public partial class LevelManager
     };
 
     private static readonly HashSet<int> chainReactionSet = new(ChainReactionLevels);
-    private static int[]? bossLevels;
-    private static HashSet<int>? bossLevelsSet;
-    private static int[]? lastBossLevels;
+    /// <summary>The run's boss levels, built from the configuration of the moment they are first asked for.</summary>
+    private sealed class RunBosses
+    {
+        public int[]? bossLevels;
+        public HashSet<int>? bossLevelsSet;
+    }
+
+    private static RunBosses Bosses => EngineRuntime.Current.State<RunBosses>();
 
     /// <summary>The boss levels of the shown worlds; built once per run from the configuration of that moment.</summary>
     public static int[] BossLevels
     {
         get
         {
-            if (bossLevels is not null) return bossLevels;
+            var run = Bosses;
+            if (run.bossLevels is not null) return run.bossLevels;
             var shown = ConfigManager.Instance?.configData?.levelConfig;
             var all = new List<int>(bossLevels_Act1);
             all.AddRange(bossLevels_Act2);
             if (shown?.displayPirateLevels == true) all.AddRange(bossLevels_Act3);
             if (shown?.displayEgyptLevels == true) all.AddRange(bossLevels_Act4);
             if (shown?.displayOrientalLevels == true) all.AddRange(bossLevels_Act5);
-            bossLevels = all.ToArray();
-            return bossLevels;
+            run.bossLevels = all.ToArray();
+            return run.bossLevels;
         }
-    }
-
-    /// <summary>Forgets the built boss array, as a new run would; for tests and a full reboot.</summary>
-    public static void ResetLevelTables()
-    {
-        bossLevels = null;
-        bossLevelsSet = null;
-        lastBossLevels = null;
     }
 
     public static bool IsBossLevel(int levelNumber)
     {
-        var current = BossLevels;
-        if (bossLevelsSet is null || !ReferenceEquals(lastBossLevels, current))
-        {
-            bossLevelsSet = new HashSet<int>(current);
-            lastBossLevels = current;
-        }
-        return bossLevelsSet.Contains(levelNumber);
+        var run = Bosses;
+        run.bossLevelsSet ??= new HashSet<int>(BossLevels);
+        return run.bossLevelsSet.Contains(levelNumber);
     }
 
     public static bool IsSkillLevel(int levelNumber) => chainReactionSet.Contains(levelNumber);

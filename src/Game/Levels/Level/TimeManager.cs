@@ -13,7 +13,17 @@ namespace Crumbleon.Levels.Level;
 /// </summary>
 public class TimeManager : Singleton<TimeManager>
 {
-    private static bool m_debugPersistant;
+    /// <summary>Whether the run's time scale is held by a debugging change.</summary>
+    private sealed class DebugHold
+    {
+        public bool on;
+    }
+
+    private static bool m_debugPersistant
+    {
+        get => EngineRuntime.Current.State<DebugHold>().on;
+        set => EngineRuntime.Current.State<DebugHold>().on = value;
+    }
 
     public static bool IsPaused => Time.TimeScale == 0f;
 

@@ -10,9 +10,23 @@ public partial class DestructibleKnight
     /// <summary>Two knight voices start at least this far apart.</summary>
     public const float anyClipCooldown = 1f;
 
-    private static readonly List<AudioClipInstance> playingClips = [];
-    private static readonly Dictionary<AudioClipInstance, float> clipCooldowns = new();
-    public static float anyAudioClipCooldown;
+    /// <summary>The knights' voices of the run: the clips playing, each clip's cooldown and the cooldown of any voice.</summary>
+    private sealed class Voices
+    {
+        public readonly List<AudioClipInstance> playingClips = [];
+        public readonly Dictionary<AudioClipInstance, float> clipCooldowns = new();
+        public float anyAudioClipCooldown;
+    }
+
+    private static Voices RunVoices => EngineRuntime.Current.State<Voices>();
+    private static List<AudioClipInstance> playingClips => RunVoices.playingClips;
+    private static Dictionary<AudioClipInstance, float> clipCooldowns => RunVoices.clipCooldowns;
+
+    public static float anyAudioClipCooldown
+    {
+        get => RunVoices.anyAudioClipCooldown;
+        set => RunVoices.anyAudioClipCooldown = value;
+    }
 
     /// <summary>Forgets every cooldown and playing clip (a new level, or a test).</summary>
     public static void ResetVoices()

@@ -25,10 +25,27 @@ public partial class DestructibleObject : Behaviour
     public const float noSubstantialDamageYet = -10f;
 
     /// <summary>Game time of the last hit big enough to count as the castle still moving, over every destructible.</summary>
-    public static float lastTimeOfAnySubstantialDamage = noSubstantialDamageYet;
+    public static float lastTimeOfAnySubstantialDamage
+    {
+        get => Run.lastTimeOfAnySubstantialDamage;
+        set => Run.lastTimeOfAnySubstantialDamage = value;
+    }
 
     /// <summary>Debug: any shot contact is lethal.</summary>
-    public static bool debug_deathtouchProjectiles;
+    public static bool debug_deathtouchProjectiles
+    {
+        get => Run.debug_deathtouchProjectiles;
+        set => Run.debug_deathtouchProjectiles = value;
+    }
+
+    /// <summary>What every destructible of the run shares; a new run's clock starts at zero, and so does its castle.</summary>
+    private sealed class CastleSession
+    {
+        public float lastTimeOfAnySubstantialDamage = noSubstantialDamageYet;
+        public bool debug_deathtouchProjectiles;
+    }
+
+    private static CastleSession Run => EngineRuntime.Current.State<CastleSession>();
 
     public int objectId = -1;
     public ObjectTypeEnum objectType = ObjectTypeEnum.block;

@@ -20,7 +20,16 @@ public partial class Projectile : Behaviour
     public const float minWaitAfterFireingShot = 6f;
 
     /// <summary>Some shot of the current throw has locked the camera on a focus object.</summary>
-    public static bool anyProjectileHitFocus;
+    public static bool anyProjectileHitFocus
+    {
+        get => EngineRuntime.Current.State<ThrowFocus>().anyProjectileHitFocus;
+        set => EngineRuntime.Current.State<ThrowFocus>().anyProjectileHitFocus = value;
+    }
+
+    private sealed class ThrowFocus
+    {
+        public bool anyProjectileHitFocus;
+    }
 
     public bool isActivatable;
     public string addressableLabel = "";

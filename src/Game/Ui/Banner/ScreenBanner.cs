@@ -52,7 +52,16 @@ public partial class ScreenBanner : ScreenBase
     public RectTransform? magicCentreIcon;
 
     /// <summary>Set while a screen re-applies its banner after the screen turned: the parts already on stay on.</summary>
-    public static bool IsUpdatingOrientation { get; set; }
+    public static bool IsUpdatingOrientation
+    {
+        get => EngineRuntime.Current.State<Turning>().on;
+        set => EngineRuntime.Current.State<Turning>().on = value;
+    }
+
+    private sealed class Turning
+    {
+        public bool on;
+    }
 
     public ScreenBanner() => screenType = UIScreenType.BANNER;
 

@@ -22,7 +22,17 @@ public class MagicTextUpdater : Behaviour
     /// <summary>Every live updater, in creation order.</summary>
     public static readonly List<MagicTextUpdater> instances = new();
 
-    private static int magicAnimationOffset;
+    /// <summary>The run's magic held back from the labels.</summary>
+    private sealed class HeldBack
+    {
+        public int magicAnimationOffset;
+    }
+
+    private static int magicAnimationOffset
+    {
+        get => EngineRuntime.Current.State<HeldBack>().magicAnimationOffset;
+        set => EngineRuntime.Current.State<HeldBack>().magicAnimationOffset = value;
+    }
 
     public CurrencyType currencyType;
     public NumberLabel? numberLabel;

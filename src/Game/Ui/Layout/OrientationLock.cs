@@ -8,7 +8,17 @@ namespace Crumbleon.Ui.Layout;
 /// <summary>Follows the device's own auto-rotate switch each time the game comes back to the front.</summary>
 public class OrientationLock : Behaviour
 {
-    public static bool AutoRotationOn;
+    /// <summary>The device's auto-rotate switch as last read in this run.</summary>
+    public static bool AutoRotationOn
+    {
+        get => EngineRuntime.Current.State<DeviceRotation>().AutoRotationOn;
+        set => EngineRuntime.Current.State<DeviceRotation>().AutoRotationOn = value;
+    }
+
+    private sealed class DeviceRotation
+    {
+        public bool AutoRotationOn;
+    }
 
     protected override void OnApplicationFocus(bool focused)
     {

@@ -12,7 +12,17 @@ public class EndHillOffseter : Behaviour
     public const float offsetIncrement = 300f;
     public const float height = 200f;
 
-    private static int counter;
+    /// <summary>The run's count of end pieces shown, modulo the four offsets.</summary>
+    private sealed class Spread
+    {
+        public int counter;
+    }
+
+    private static int counter
+    {
+        get => EngineRuntime.Current.State<Spread>().counter;
+        set => EngineRuntime.Current.State<Spread>().counter = value;
+    }
     private bool applied;
 
     protected override void OnEnable()
@@ -26,6 +36,6 @@ public class EndHillOffseter : Behaviour
         counter = (counter + 1) % 4;
     }
 
-    /// <summary>A new run spreads its end pieces from the start again.</summary>
+    /// <summary>A new map spreads its end pieces from the start again.</summary>
     public static void ResetRun() => counter = 0;
 }

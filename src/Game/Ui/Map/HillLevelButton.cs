@@ -59,13 +59,50 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     public Image? hardLevelImageLocked;
     public Label? hardLevelLabel;
 
-    public static GameObject? lastSelectedLevelButton;
-    public static int lastSelectedLevelButtonIdx = -1;
+    public static GameObject? lastSelectedLevelButton
+    {
+        get => Buttons.lastSelectedLevelButton;
+        set => Buttons.lastSelectedLevelButton = value;
+    }
+
+    public static int lastSelectedLevelButtonIdx
+    {
+        get => Buttons.lastSelectedLevelButtonIdx;
+        set => Buttons.lastSelectedLevelButtonIdx = value;
+    }
+
     /// <summary>The developer menu's "Force Unlock Levels" switch.</summary>
-    public static bool debug_unlockAllLevels;
+    public static bool debug_unlockAllLevels
+    {
+        get => Buttons.debug_unlockAllLevels;
+        set => Buttons.debug_unlockAllLevels = value;
+    }
+
     /// <summary>The level the map points to instead of the computed one; -1 for none.</summary>
-    public static int levelToPulseIndexOverride = -1;
-    public static List<Dictionary<string, object>>? data;
+    public static int levelToPulseIndexOverride
+    {
+        get => Buttons.levelToPulseIndexOverride;
+        set => Buttons.levelToPulseIndexOverride = value;
+    }
+
+    /// <summary>The run's level table, read by the first button.</summary>
+    public static List<Dictionary<string, object>>? data
+    {
+        get => Buttons.data;
+        set => Buttons.data = value;
+    }
+
+    /// <summary>What the map's buttons share over the run.</summary>
+    private sealed class MapButtons
+    {
+        public GameObject? lastSelectedLevelButton;
+        public int lastSelectedLevelButtonIdx = -1;
+        public bool debug_unlockAllLevels;
+        public int levelToPulseIndexOverride = -1;
+        public List<Dictionary<string, object>>? data;
+    }
+
+    private static MapButtons Buttons => EngineRuntime.Current.State<MapButtons>();
 
     /// <summary>A new run's map points to the level it computes and remembers no press of an earlier run.</summary>
     public static void ResetRun()

@@ -53,8 +53,9 @@ public partial class LevelSelectScreen
     }
 
     /// <summary>
-    /// What the map keeps for its run (the walk's unlocks, the level it points to, the new-world offer's pacing, the
-    /// spread of its end pieces) ends with the run's map, so the next run's map starts afresh.
+    /// What the map keeps (the walk's unlocks, the level it points to, the new-world offer's pacing, the spread of its
+    /// end pieces) ends with the map, so that a map built again in the same run (after a full reboot) starts afresh, as
+    /// a new run's does.
     /// </summary>
     protected override void OnDestroy()
     {

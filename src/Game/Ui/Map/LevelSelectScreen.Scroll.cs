@@ -19,8 +19,8 @@ namespace Crumbleon.Ui.Map;
 public partial class LevelSelectScreen
 {
     /// <summary>The tap sequences (level numbers) that show the developer menu and the frame-rate counter.</summary>
-    public static int[] debugMenu = [4, 1, 3, 1];
-    public static int[] showFPS = [5, 2, 5, 2];
+    public static readonly IReadOnlyList<int> debugMenu = [4, 1, 3, 1];
+    public static readonly IReadOnlyList<int> showFPS = [5, 2, 5, 2];
 
     /// <summary>Hills left between the free map's end and the first pirate hill until the pirate world is bought.</summary>
     public const float FreeMapEndMargin = 5f;
@@ -195,20 +195,20 @@ public partial class LevelSelectScreen
     public void OnLevelButtonPointerDown(int lvlPressed)
     {
         debugMenuCount = CountProgress(lvlPressed, debugMenuCount, debugMenu);
-        if (debugMenuCount >= debugMenu.Length)
+        if (debugMenuCount >= debugMenu.Count)
         {
             DebugManager.Instance?.EnableDebugMenu();
             debugMenuCount = 0;
         }
         showFPSCount = CountProgress(lvlPressed, showFPSCount, showFPS);
-        if (showFPSCount >= showFPS.Length)
+        if (showFPSCount >= showFPS.Count)
             showFPSCount = 0;
     }
 
-    public static int CountProgress(int i, int count, int[] array)
+    public static int CountProgress(int i, int count, IReadOnlyList<int> array)
     {
-        if (count < array.Length && array[count] == i) return count + 1;
+        if (count < array.Count && array[count] == i) return count + 1;
         if (count >= 1 && array[count - 1] == i) return count;
-        return array.Length > 0 && array[0] == i ? 1 : 0;
+        return array.Count > 0 && array[0] == i ? 1 : 0;
     }
 }

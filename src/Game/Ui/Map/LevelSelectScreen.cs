@@ -80,8 +80,26 @@ public partial class LevelSelectScreen : ScreenBase
     public float fixedScrollDist;
 
     /// <summary>Real time at which the new-world offer last showed; -100 so that the first push of a run may show it.</summary>
-    public static float lastNewWorldCTAShowTime = -100f;
-    public static bool sessionNewWorldCTAShown;
+    public static float lastNewWorldCTAShowTime
+    {
+        get => Session.lastNewWorldCTAShowTime;
+        set => Session.lastNewWorldCTAShowTime = value;
+    }
+
+    public static bool sessionNewWorldCTAShown
+    {
+        get => Session.sessionNewWorldCTAShown;
+        set => Session.sessionNewWorldCTAShown = value;
+    }
+
+    /// <summary>The map's session flags: the new-world offer's pacing over the run.</summary>
+    private sealed class MapSession
+    {
+        public float lastNewWorldCTAShowTime = -100f;
+        public bool sessionNewWorldCTAShown;
+    }
+
+    private static MapSession Session => EngineRuntime.Current.State<MapSession>();
     /// <summary>Run once, in the order added, when the build completes.</summary>
     public static readonly List<Action> OnInitFinished = [];
 

@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
@@ -11,17 +12,27 @@ namespace Crumbleon.Ui.Map;
 /// </summary>
 public static class LevelSelectScreenUnlocks
 {
-    public static bool unlockCardPickGame;
-    public static bool unlockForge;
-    public static bool unlockDailyChallenge;
-    public static bool unlockUpgrades;
-    public static bool unlockQuests;
-    public static bool unlockChests;
+    public static bool unlockCardPickGame { get => Run.unlockCardPickGame; set => Run.unlockCardPickGame = value; }
+    public static bool unlockForge { get => Run.unlockForge; set => Run.unlockForge = value; }
+    public static bool unlockDailyChallenge { get => Run.unlockDailyChallenge; set => Run.unlockDailyChallenge = value; }
+    public static bool unlockUpgrades { get => Run.unlockUpgrades; set => Run.unlockUpgrades = value; }
+    public static bool unlockQuests { get => Run.unlockQuests; set => Run.unlockQuests = value; }
+    public static bool unlockChests { get => Run.unlockChests; set => Run.unlockChests = value; }
 
     /// <summary>Index of the level whose button shows the shot that unlocks; -1 for none.</summary>
-    public static int shotUnlockLevel = -1;
+    public static int shotUnlockLevel { get => Run.shotUnlockLevel; set => Run.shotUnlockLevel = value; }
 
-    public static ProjectileType unlockProjectileType = (ProjectileType)(-1);
+    public static ProjectileType unlockProjectileType { get => Run.unlockProjectileType; set => Run.unlockProjectileType = value; }
+
+    /// <summary>The last computation of the run.</summary>
+    private sealed class MapUnlocks
+    {
+        public bool unlockCardPickGame, unlockForge, unlockDailyChallenge, unlockUpgrades, unlockQuests, unlockChests;
+        public int shotUnlockLevel = -1;
+        public ProjectileType unlockProjectileType = (ProjectileType)(-1);
+    }
+
+    private static MapUnlocks Run => EngineRuntime.Current.State<MapUnlocks>();
 
     /// <summary>
     /// A feature unlocks when it is enabled, not yet unlocked in the profile, and its unlock level is the target's

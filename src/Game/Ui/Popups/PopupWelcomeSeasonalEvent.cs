@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Core;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
@@ -20,7 +21,16 @@ public class PopupWelcomeSeasonalEvent : Singleton<PopupWelcomeSeasonalEvent>
     public long endDateFileTime;
 
     /// <summary>True while the welcome shows; the map's arrival waits for it.</summary>
-    public static bool displayingPopup;
+    public static bool displayingPopup
+    {
+        get => EngineRuntime.Current.State<WelcomeShowing>().displayingPopup;
+        set => EngineRuntime.Current.State<WelcomeShowing>().displayingPopup = value;
+    }
+
+    private sealed class WelcomeShowing
+    {
+        public bool displayingPopup;
+    }
 
     /// <summary>Opens the welcome on the first arrival of a day while an event runs; the day counts even when the event is ending.</summary>
     public static void ShowPopupIfNeeded()

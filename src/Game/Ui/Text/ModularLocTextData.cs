@@ -79,7 +79,9 @@ public struct ModularLocTextData
     /// </summary>
     public static void SetPlatformOverrideForTranslation()
     {
-        if (EngineRuntime.HasCurrent && ControllerManager.UsingController)
+        // Without a run (a tool) the override stays unset and the device's own platform is the one read.
+        if (!EngineRuntime.HasCurrent) return;
+        if (ControllerManager.UsingController)
         {
             if (PlatformHelper.TargetPlatform != PlatformHelper.Platform.PS4)
                 PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.XboxOne;
@@ -88,7 +90,10 @@ public struct ModularLocTextData
         PlatformHelper.overrideTargetPlatform = PlatformHelper.TargetPlatform;
     }
 
-    public static void ResetPlatformOverride() => PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
+    public static void ResetPlatformOverride()
+    {
+        if (EngineRuntime.HasCurrent) PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
+    }
 
     public readonly string GetTranslatedText(Dictionary<ButtonEnum, string> buttonDict, ProjectileGroups? projectileGroups)
     {

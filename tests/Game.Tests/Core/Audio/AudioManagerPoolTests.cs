@@ -81,33 +81,25 @@ public class AudioManagerPoolTests
     public void A_knight_voice_holds_its_slot_while_it_plays_and_frees_it_when_it_ends()
     {
         using var rig = new AudioRig();
-        DestructibleKnight.ResetVoices();
-        try
-        {
-            var go = rig.Make("knight");
-            go.SetActive(false);
-            var knight = go.AddComponent<DestructibleKnight>();
-            knight.audioManager = rig.Manager;
-            knight.idleAudioClips = [AudioRig.Definition("Idle", seconds: 0.25f)];
-            knight.randomIdleIndex = 0;
+        var go = rig.Make("knight");
+        go.SetActive(false);
+        var knight = go.AddComponent<DestructibleKnight>();
+        knight.audioManager = rig.Manager;
+        knight.idleAudioClips = [AudioRig.Definition("Idle", seconds: 0.25f)];
+        knight.randomIdleIndex = 0;
 
-            knight.UpdateNextAnimation();
-            var first = knight.idleAudioClipsHandle;
-            Assert.NotNull(first);
-            knight.UpdateNextAnimation();
-            Assert.Same(first, knight.idleAudioClipsHandle);
+        knight.UpdateNextAnimation();
+        var first = knight.idleAudioClipsHandle;
+        Assert.NotNull(first);
+        knight.UpdateNextAnimation();
+        Assert.Same(first, knight.idleAudioClipsHandle);
 
-            rig.Host.RunSeconds(0.5f);
-            Assert.Null(knight.idleAudioClipsHandle);
-            rig.Host.RunSeconds(DestructibleKnight.clipCooldown);
-            knight.UpdateNextAnimation();
-            Assert.NotNull(knight.idleAudioClipsHandle);
-            Assert.NotSame(first, knight.idleAudioClipsHandle);
-        }
-        finally
-        {
-            DestructibleKnight.ResetVoices();
-        }
+        rig.Host.RunSeconds(0.5f);
+        Assert.Null(knight.idleAudioClipsHandle);
+        rig.Host.RunSeconds(DestructibleKnight.clipCooldown);
+        knight.UpdateNextAnimation();
+        Assert.NotNull(knight.idleAudioClipsHandle);
+        Assert.NotSame(first, knight.idleAudioClipsHandle);
     }
 
     [Fact]

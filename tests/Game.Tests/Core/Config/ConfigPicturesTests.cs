@@ -12,7 +12,6 @@ public class ConfigPicturesTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
         Resources.Reset();
         rig.Dispose();
     }

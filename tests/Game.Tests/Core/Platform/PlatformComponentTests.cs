@@ -13,7 +13,6 @@ public class PlatformComponentTests : IDisposable
 
     public void Dispose()
     {
-        PlatformHelper.overrideTargetPlatform = P.Undefined;
         Persist.ignoreFullRebootIDs.Clear();
         host.Dispose();
     }

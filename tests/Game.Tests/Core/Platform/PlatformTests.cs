@@ -12,7 +12,6 @@ public class PlatformTests : IDisposable
 {
     public void Dispose()
     {
-        PlatformHelper.overrideTargetPlatform = P.Undefined;
         Application.Platform = RuntimePlatform.Android;
     }
 
@@ -25,6 +24,7 @@ public class PlatformTests : IDisposable
     [InlineData(RuntimePlatform.Android, P.PS4, P.PS4)]
     public void The_target_platform_follows_the_edition_unless_overridden(RuntimePlatform runtime, P overridden, P expected)
     {
+        using var host = new HeadlessHost();
         Application.Platform = runtime;
         PlatformHelper.overrideTargetPlatform = overridden;
         Assert.Equal(expected, PlatformHelper.TargetPlatform);

@@ -129,7 +129,6 @@ public sealed class StartupRig : IDisposable
         GameDebug.LineWritten -= OnLine;
         RunTeardown.DestroyEverything();
         Host.Dispose();
-        StartupLevelHandOver.RequestedLevelNumber = null;
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
         Data.Dispose();

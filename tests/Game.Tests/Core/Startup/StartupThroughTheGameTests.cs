@@ -169,34 +169,27 @@ public sealed class StartupThroughTheGameTests : IDisposable
     public void ALanguageChangedAtRunTimeChangesTheLabelsOnScreenAndTheFontCheck()
     {
         using var rig = new FreshStartRig(null, null);
-        try
-        {
-            // The first run's benchmark measures the device behind the loading screen and says the game is getting ready.
-            Label? sign = null;
-            Assert.True(rig.Host.RunUntil(() => (sign = SignLabel()) != null, 600), "the benchmark shows that the game is getting ready");
-            // A localised label shows its words in capitals.
-            Assert.Equal(Text(LocaleLanguage.ENGLISH, BenchTestScene.SignKey).ToUpperInvariant(), sign!.Text);
-            // English fonts have no Japanese: a configured text in Japanese would not be drawn.
-            Assert.False(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
+        // The first run's benchmark measures the device behind the loading screen and says the game is getting ready.
+        Label? sign = null;
+        Assert.True(rig.Host.RunUntil(() => (sign = SignLabel()) != null, 600), "the benchmark shows that the game is getting ready");
+        // A localised label shows its words in capitals.
+        Assert.Equal(Text(LocaleLanguage.ENGLISH, BenchTestScene.SignKey).ToUpperInvariant(), sign!.Text);
+        // English fonts have no Japanese: a configured text in Japanese would not be drawn.
+        Assert.False(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
 
-            LocalizationManager.ChangeLocale(LocaleLanguage.RUSSIAN);
-            Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey).ToUpperInvariant(), sign.Text);
-            Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Russian, sign.Language);
+        LocalizationManager.ChangeLocale(LocaleLanguage.RUSSIAN);
+        Assert.Equal(Text(LocaleLanguage.RUSSIAN, BenchTestScene.SignKey).ToUpperInvariant(), sign.Text);
+        Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Russian, sign.Language);
 
-            Assert.True(rig.Host.RunUntil(() => LoadGame.Instance is { loadingTextController.ShowingSkipText: true }, 3000));
-            var tap = LoadGame.Instance!.loadingTextController!.modularLocText!;
-            // The tap prompt is a modular text: its glyph line's tags come first.
-            Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
-            LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
-            Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.JAPANESE, LoadingTextController.TapKey), tap.Text);
-            Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Japanese, tap.Language);
-            Assert.True(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
-            Assert.NotEmpty(((LocalizationFonts)LocalizationManager.Fonts!).BodyFallbacks);
-        }
-        finally
-        {
-            LocalizationManager.ChangeLocale(LocaleLanguage.ENGLISH);
-        }
+        Assert.True(rig.Host.RunUntil(() => LoadGame.Instance is { loadingTextController.ShowingSkipText: true }, 3000));
+        var tap = LoadGame.Instance!.loadingTextController!.modularLocText!;
+        // The tap prompt is a modular text: its glyph line's tags come first.
+        Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.RUSSIAN, LoadingTextController.TapKey), tap.Text);
+        LocalizationManager.ChangeLocale(LocaleLanguage.JAPANESE);
+        Assert.Equal(ModularLocTextData.LinePrefix + Text(LocaleLanguage.JAPANESE, LoadingTextController.TapKey), tap.Text);
+        Assert.Equal(Crumbleon.Engine.Assets.TextLanguage.Japanese, tap.Language);
+        Assert.True(LocalizationManager.CanDrawInCurrentLanguage("読み込み中"));
+        Assert.NotEmpty(((LocalizationFonts)LocalizationManager.Fonts!).BodyFallbacks);
     }
 
     [Fact]

@@ -17,13 +17,7 @@ public sealed class LocalisationTableTests : IDisposable
     // The shipped table, read for a host of its own.
     private readonly Crumbleon.Engine.Hosting.HeadlessHost host = new();
 
-    public LocalisationTableTests() => LocalizationManager.EndRun();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        LocalizationManager.EndRun();
-    }
+    public void Dispose() => host.Dispose();
 
     private static string ShippedText()
     {

@@ -3,8 +3,8 @@ using Crumbleon.Core.Text;
 namespace Crumbleon.Game.Tests.Core.Text;
 
 /// <summary>
-/// A fresh localisation state over a small in-memory table (the table source of a host of its own), with the log
-/// captured; puts the manager state and the process culture back when disposed.
+/// A fresh localisation state over a small in-memory table (the language and the table source of a host of its own),
+/// with the log captured; puts the device's locale and the process culture back when disposed.
 /// </summary>
 public sealed class LocalizationRig : IDisposable
 {
@@ -24,7 +24,6 @@ public sealed class LocalizationRig : IDisposable
     public LocalizationRig(string? table = SmallTable)
     {
         Table = table;
-        LocalizationManager.EndRun();
         CSVReader.TextSource = path =>
         {
             Reads++;
@@ -44,7 +43,6 @@ public sealed class LocalizationRig : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        LocalizationManager.EndRun();
         Crumbleon.Engine.Platform.Locale.Override(null);
         System.Globalization.CultureInfo.CurrentCulture = originalCulture;
     }

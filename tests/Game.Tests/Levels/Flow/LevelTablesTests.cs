@@ -108,11 +108,9 @@ public sealed class LevelTablesTests
         config.configData.levelConfig.displayPirateLevels = pirate;
         config.configData.levelConfig.displayEgyptLevels = egypt;
         config.configData.levelConfig.displayOrientalLevels = orient;
-        LevelManager.ResetLevelTables();
         bool isBoss = LevelManager.IsBossLevel(levelNumber);
         bool isHard = LevelManager.IsHardLevel(levelNumber);
         RunTeardown.DestroyEverything();
-        LevelManager.ResetLevelTables();
         Assert.Equal(boss, isBoss);
         Assert.Equal(boss || LevelManager.IsSkillLevel(levelNumber), isHard);
     }
@@ -120,19 +118,24 @@ public sealed class LevelTablesTests
     [Fact]
     public void BossArrayIsBuiltOncePerRun()
     {
-        using var host = new HeadlessHost();
-        var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
-        config.configData = new ConfigData();
-        LevelManager.ResetLevelTables();
-        Assert.False(LevelManager.IsBossLevel(230));
-        config.configData.levelConfig.displayPirateLevels = true;
-        Assert.False(LevelManager.IsBossLevel(230));
-        Assert.Equal(25, LevelManager.BossLevels.Length);
-        LevelManager.ResetLevelTables();
-        bool afterRebuild = LevelManager.IsBossLevel(230);
+        using (var first = new HeadlessHost())
+        {
+            var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
+            config.configData = new ConfigData();
+            Assert.False(LevelManager.IsBossLevel(230));
+            config.configData.levelConfig.displayPirateLevels = true;
+            Assert.False(LevelManager.IsBossLevel(230));
+            Assert.Equal(25, LevelManager.BossLevels.Length);
+            RunTeardown.DestroyEverything();
+        }
+        // The next run builds its own from its configuration.
+        using var next = new HeadlessHost();
+        var nextConfig = new GameObject("ConfigManager").AddComponent<ConfigManager>();
+        nextConfig.configData = new ConfigData();
+        nextConfig.configData.levelConfig.displayPirateLevels = true;
+        bool inNextRun = LevelManager.IsBossLevel(230);
         RunTeardown.DestroyEverything();
-        LevelManager.ResetLevelTables();
-        Assert.True(afterRebuild);
+        Assert.True(inNextRun);
     }
 
     [Theory]

@@ -62,6 +62,9 @@ public sealed class AmmoSwitchTests
         {
             run.Quit();
         }
+        // The shots asked for are the run's: the next run plays the levels' own.
+        host.Dispose();
+        using var next = new HeadlessHost(0.02f);
         Assert.Empty(StartupLevelHandOver.RequestedAmmo);
     }
 }

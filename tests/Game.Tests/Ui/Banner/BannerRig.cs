@@ -21,7 +21,6 @@ public sealed class BannerRig : IDisposable
         config.livesConfig.rechargeTimeInSeconds = 1800;
         Purse = new PurseRig(config: config, lives: true);
         Purse.Magic.SetMagic(magic);
-        MagicTextUpdater.MagicAnimationOffset = 0;
         // The banner is laid out for the screen it finds: a phone upright, whatever a test before left.
         Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
         Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;
@@ -48,7 +47,6 @@ public sealed class BannerRig : IDisposable
 
     public void Dispose()
     {
-        MagicTextUpdater.MagicAnimationOffset = 0;
         EngineObject.DestroyImmediate(Ui.GameObject);
         Purse.Dispose();
     }

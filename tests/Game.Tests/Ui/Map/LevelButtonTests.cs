@@ -53,18 +53,11 @@ public sealed class LevelButtonTests
     {
         using var rig = new MapRig(MapRig.Hills(100, 2), profile: p => p.levelInfoArray[180].locked = false);
         rig.Build();
-        try
-        {
-            HillLevelButton.debug_unlockAllLevels = true;
-            Assert.True(rig.Map.levelButtons[150]!.IsLevelButtonUnlocked());
-            Assert.False(rig.Map.levelButtons[180]!.IsLevelButtonUnlocked());
-            Assert.True(HillLevelButton.IsLevelUnPaid(176));
-            Assert.False(HillLevelButton.IsLevelUnPaid(175));
-        }
-        finally
-        {
-            HillLevelButton.debug_unlockAllLevels = false;
-        }
+        HillLevelButton.debug_unlockAllLevels = true;
+        Assert.True(rig.Map.levelButtons[150]!.IsLevelButtonUnlocked());
+        Assert.False(rig.Map.levelButtons[180]!.IsLevelButtonUnlocked());
+        Assert.True(HillLevelButton.IsLevelUnPaid(176));
+        Assert.False(HillLevelButton.IsLevelUnPaid(175));
     }
 
     [Theory]

@@ -113,11 +113,9 @@ public sealed class MapCallsToActionTests
         Assert.DoesNotContain(Popup.Upgradeshot_Popup, popups.popupStack);
     }
 
-    /// <summary>Sets up what is pending over a plain run: nothing pending, the new-world records as a run starts them.</summary>
+    /// <summary>Sets up what is pending over a plain run (the new-world records as the run started them).</summary>
     private static void SetUp(Pending pending)
     {
-        LevelSelectScreen.sessionNewWorldCTAShown = false;
-        LevelSelectScreen.lastNewWorldCTAShowTime = -100f;
         var games = ConfigManager.Instance!.configData!.miniGameConfig;
         var profile = SaveManager.Instance!.profileData!;
         var levels = LevelManager.Instance!;

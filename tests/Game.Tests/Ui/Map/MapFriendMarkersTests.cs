@@ -135,29 +135,22 @@ public sealed class MapFriendMarkersTests
     public void EachOpeningOnAConsoleShowsOneSetFromTheLeaderboardFetchedOnceAndThePhoneAsksNothing()
     {
         using var rig = new FriendsRig(Board((31, "1"), (32, "6")));
-        try
+        rig.Map.Map.EnableScreen();
+        Assert.True(rig.Map.Purse.Save.Pump(() => !rig.Map.Map.enableScreenInProgress, 600));
+        Assert.Empty(rig.Service.Asked);
+        Assert.Equal(0, rig.AllMarkers);
+        rig.Map.Map.DisableScreen();
+
+        PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.XboxOne;
+        for (int opening = 0; opening < 2; opening++)
         {
             rig.Map.Map.EnableScreen();
             Assert.True(rig.Map.Purse.Save.Pump(() => !rig.Map.Map.enableScreenInProgress, 600));
-            Assert.Empty(rig.Service.Asked);
-            Assert.Equal(0, rig.AllMarkers);
+            rig.Map.Host.RunFrames(2);
             rig.Map.Map.DisableScreen();
-
-            PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.XboxOne;
-            for (int opening = 0; opening < 2; opening++)
-            {
-                rig.Map.Map.EnableScreen();
-                Assert.True(rig.Map.Purse.Save.Pump(() => !rig.Map.Map.enableScreenInProgress, 600));
-                rig.Map.Host.RunFrames(2);
-                rig.Map.Map.DisableScreen();
-                Assert.Equal(2, rig.AllMarkers);
-            }
-            Assert.Single(rig.Service.Asked);
+            Assert.Equal(2, rig.AllMarkers);
         }
-        finally
-        {
-            PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
-        }
+        Assert.Single(rig.Service.Asked);
     }
 
     [Theory]

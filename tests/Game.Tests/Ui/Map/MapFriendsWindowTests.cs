@@ -62,52 +62,44 @@ public sealed class MapFriendsWindowTests(ITestOutputHelper output)
         var host = game.Host;
         // The pictures show what a player sees: the build's frame figures stay off.
         host.ShowDebugText = false;
-        try
+        Assert.True(game.RunUntil(() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } && LevelSelectScreen.Current is { initFinished: true }, 60 * 60),
+            "level 8 came up and the map was built");
+        host.FixedFrameTime = 1f / 60f;
+        host.RunFrames(180);
+        var levels = SaveManager.Instance!.profileData!.levelInfoArray;
+        for (int i = 0; i < 7; i++)
         {
-            Assert.True(game.RunUntil(() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } && LevelSelectScreen.Current is { initFinished: true }, 60 * 60),
-                "level 8 came up and the map was built");
-            host.FixedFrameTime = 1f / 60f;
-            host.RunFrames(180);
-            var levels = SaveManager.Instance!.profileData!.levelInfoArray;
-            for (int i = 0; i < 7; i++)
-            {
-                levels[i].locked = false;
-                levels[i].crownCount = 1 + i % 3;
-            }
-            levels[7].locked = false;
-            var map = LevelSelectScreen.Current!;
-            // Three of the friends have pictures; the fourth keeps the empty frame.
-            map.levelSelectFriends.textures = new Dictionary<int, RgbaImage>
-            {
-                [1] = Portrait(90, 170, 240, 120), [2] = Portrait(240, 150, 70, 60), [3] = Portrait(150, 220, 110, 200),
-            };
-            var ui = UIManager.Instance!;
-            if (ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT) ui.CloseActiveScreen();
-            host.RunFrames(2);
-            HillLevelButton.levelToPulseIndexOverride = 7;
-            map.MovePlayerMarkerToLevel(7);
-            // Opened as a console opens the map; the rest of the run stays the phone's.
-            PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.XboxOne;
-            ui.OpenScreen(UIScreenType.LEVEL_SELECT);
-            PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
-            var popups = ScreenPopups.Current!;
-            Assert.True(game.RunUntil(() =>
-            {
-                popups.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
-                return !map.enableScreenInProgress && !map.inScrollAnimation;
-            }, 900), "the map opened");
-            host.RunFrames(60);
+            levels[i].locked = false;
+            levels[i].crownCount = 1 + i % 3;
+        }
+        levels[7].locked = false;
+        var map = LevelSelectScreen.Current!;
+        // Three of the friends have pictures; the fourth keeps the empty frame.
+        map.levelSelectFriends.textures = new Dictionary<int, RgbaImage>
+        {
+            [1] = Portrait(90, 170, 240, 120), [2] = Portrait(240, 150, 70, 60), [3] = Portrait(150, 220, 110, 200),
+        };
+        var ui = UIManager.Instance!;
+        if (ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT) ui.CloseActiveScreen();
+        host.RunFrames(2);
+        HillLevelButton.levelToPulseIndexOverride = 7;
+        map.MovePlayerMarkerToLevel(7);
+        // Opened as a console opens the map; the rest of the run stays the phone's.
+        PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.XboxOne;
+        ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+        PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
+        var popups = ScreenPopups.Current!;
+        Assert.True(game.RunUntil(() =>
+        {
+            popups.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
+            return !map.enableScreenInProgress && !map.inScrollAnimation;
+        }, 900), "the map opened");
+        host.RunFrames(60);
 
-            Assert.Equal([LevelSelectScreen.FriendsLeaderboardId], service.Asked);
-            int Markers(int number) => map.levelButtons[number - 1]!.Transform.Children.Count(t => t.GameObject.Name.StartsWith("FriendMarker", StringComparison.Ordinal));
-            Assert.Equal((2, 1, 1), (Markers(6), Markers(9), Markers(11)));
-            Assert.True(host.SaveScreenshot(Path.Combine(dir, $"friends_{shape}.png")));
-            output.WriteLine("pictures in " + dir);
-        }
-        finally
-        {
-            PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
-            HillLevelButton.levelToPulseIndexOverride = -1;
-        }
+        Assert.Equal([LevelSelectScreen.FriendsLeaderboardId], service.Asked);
+        int Markers(int number) => map.levelButtons[number - 1]!.Transform.Children.Count(t => t.GameObject.Name.StartsWith("FriendMarker", StringComparison.Ordinal));
+        Assert.Equal((2, 1, 1), (Markers(6), Markers(9), Markers(11)));
+        Assert.True(host.SaveScreenshot(Path.Combine(dir, $"friends_{shape}.png")));
+        output.WriteLine("pictures in " + dir);
     }
 }

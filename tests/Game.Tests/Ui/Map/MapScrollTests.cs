@@ -59,21 +59,14 @@ public sealed class MapScrollTests
         var marker = new Crumbleon.Engine.Core.GameObject("Marker");
         marker.AddComponent<Crumbleon.Engine.Ui.RectTransform>();
         rig.Map.playerMarkerAvatarAnimator = marker;
-        try
-        {
-            HillLevelButton.levelToPulseIndexOverride = 41;
-            rig.Map.EnableScreen();
-            rig.Host.RunFrame();
-            Assert.Equal(rig.Map.GetScrollDistanceOfLevelButtonIdx(41), rig.Map.scrollDistance, 3);
-            Assert.Same(rig.Map.levelButtons[41]!.playerMarkerParent!.Transform, marker.Transform.Parent);
-            // Only the window of hills around it is built into view.
-            Assert.Equal(rig.Map.numberOfActiveHills, rig.Map.hillsList.Count(h => h.GameObject.ActiveSelf));
-            Assert.True(rig.Map.hillsList[20].GameObject.ActiveSelf);
-        }
-        finally
-        {
-            HillLevelButton.levelToPulseIndexOverride = -1;
-        }
+        HillLevelButton.levelToPulseIndexOverride = 41;
+        rig.Map.EnableScreen();
+        rig.Host.RunFrame();
+        Assert.Equal(rig.Map.GetScrollDistanceOfLevelButtonIdx(41), rig.Map.scrollDistance, 3);
+        Assert.Same(rig.Map.levelButtons[41]!.playerMarkerParent!.Transform, marker.Transform.Parent);
+        // Only the window of hills around it is built into view.
+        Assert.Equal(rig.Map.numberOfActiveHills, rig.Map.hillsList.Count(h => h.GameObject.ActiveSelf));
+        Assert.True(rig.Map.hillsList[20].GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public sealed class PanelNavigationScreenTests : IDisposable
 
     public void Dispose()
     {
-        PlatformHelper.overrideTargetPlatform = PlatformHelper.Platform.Undefined;
         Application.UrlOpener = opener;
         EngineObject.DestroyImmediate(panel.GameObject);
         EngineObject.DestroyImmediate(ui.GameObject);

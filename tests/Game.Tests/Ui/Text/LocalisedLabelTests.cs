@@ -35,11 +35,7 @@ public sealed class LocalisedLabelTests : IDisposable
 
     private readonly LocalizationRig rig = new(Table);
 
-    public void Dispose()
-    {
-        PlatformHelper.overrideTargetPlatform = P.Undefined;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     private static T Make<T>() where T : Behaviour, new()
     {
