@@ -20,7 +20,7 @@ public static class SeasonalEventManager
 
     public static bool CheckForSeasonalEvent(bool forceRecheck)
     {
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         if (isEventToday is { } known && !forceRecheck && ReferenceEquals(config, checkedConfig))
             return known;
         checkedConfig = config;

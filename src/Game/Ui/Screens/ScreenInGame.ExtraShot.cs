@@ -16,14 +16,14 @@ public partial class ScreenInGame
 
     public void OnExtraShotButton()
     {
-        TutorialManager.Instance?.ResetIdleTime();
+        TutorialManager.Required.ResetIdleTime();
         var magic = MagicManager.Instance;
         if (magic == null)
             return;
         int cost = magic.anotherShotCost;
         if (!magic.TrySpendMagic(cost, "ExtraShot"))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Popup extra shots out of magic", false);
+            UIManager.Required.HandleNotEnoughMagic("Popup extra shots out of magic", false);
             return;
         }
         magic.IncremenetAnotherShotCost();
@@ -37,11 +37,11 @@ public partial class ScreenInGame
         }
         levelManager ??= LevelManager.Instance;
         int levelNumber = (levelManager?.ActiveLevelIndex ?? -2) + 1;
-        FirebaseManagerNew.Instance?.SendEvent_BuyExtraShot(levelNumber.ToString(CultureInfo.InvariantCulture), cost,
+        FirebaseManagerNew.Required.SendEvent_BuyExtraShot(levelNumber.ToString(CultureInfo.InvariantCulture), cost,
             string.Format(CultureInfo.InvariantCulture, "{0}-{1}", UIScreenType.SCREEN_IN_GAME, "MagicSpent"));
         if (levelManager?.ActiveLevel is { } level)
             level.ResetDragon();
-        CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
+        CameraManager.Required.orbitCam?.DisableOrbitCamera();
         HideOutOfShotsPopup();
         InGameCardController.Instance?.AddExtraShots(1, magic.anotherShotCost > BetterShotsPrice);
     }

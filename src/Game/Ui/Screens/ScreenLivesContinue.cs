@@ -26,7 +26,7 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     {
         base.EnableScreen();
         if (anotherShotCostLabel != null)
-            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Instance?.anotherShotCost ?? 0);
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Required.anotherShotCost);
         UpdateDescText();
     }
 
@@ -42,8 +42,8 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     {
         if (descText == null)
             return;
-        int alive = LevelManager.Instance?.activeLevel?.KnightsAliveCount() ?? 0;
-        float ratio = DamageManager.Instance?.GetRatio() ?? 0f;
+        int alive = LevelManager.Required.activeLevel?.KnightsAliveCount() ?? 0;
+        float ratio = DamageManager.Required.GetRatio();
         descText.Text = DescriptionFor(alive, ratio);
     }
 
@@ -69,7 +69,7 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
         int price = magic.anotherShotCost;
         if (!magic.TrySpendMagic(price, "ExtraShot"))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
+            UIManager.Required.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
             return;
         }
         magic.IncremenetAnotherShotCost();
@@ -83,15 +83,15 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
 
     public void GiveExtraShot(int amountSpent, string source)
     {
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
-        var level = LevelManager.Instance?.activeLevel;
+        Progression.AchievementManager.Required.RecordNonFlawlessAction();
+        var level = LevelManager.Required.activeLevel;
         if (level != null)
         {
             level.ResetDragon();
             level.levelEnded = false;
         }
         LevelFlowSteps.BackToPlay();
-        LevelFlowSteps.GiveShotsToLevel(1, (MagicManager.Instance?.anotherShotCost ?? 0) > 500);
+        LevelFlowSteps.GiveShotsToLevel(1, (MagicManager.Required.anotherShotCost) > 500);
         if (LevelTrackables.Instance is { } trackables)
             trackables.extra_shot_count++;
         LevelFlowSteps.ReportExtraShot(amountSpent, source);

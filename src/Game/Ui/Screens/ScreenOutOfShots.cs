@@ -37,7 +37,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     {
         base.EnableScreen();
         FollowLayout(true);
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         bool challenge = LevelFlowSteps.InDailyChallenge();
         navButtonMap?.SetActive(!challenge);
         navButtonRestart?.SetActive(!challenge);
@@ -67,7 +67,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         int price = magic.anotherShotCost;
         if (!magic.TrySpendMagic(price, "ExtraShot"))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
+            UIManager.Required.HandleNotEnoughMagic("Out of shots extra shot out of magic", false);
             return;
         }
         AddExtraShot(price, Source("MagicSpent"));
@@ -82,7 +82,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     private void WatchAdFor(AdWatchedFor kind)
     {
         adWatchedFor = kind;
-        AdMobManager.Instance?.UserChoseToWatchAd(UIManager.Instance?.CurrentlyActiveScreen() ?? screenType);
+        AdMobManager.Required.UserChoseToWatchAd(UIManager.Required.CurrentlyActiveScreen());
     }
 
     /// <summary>The ad paid: the shots or the magic it was watched for.</summary>
@@ -108,8 +108,8 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     /// <summary>Shots into the level: the price rises once, the purchase is reported, and play goes on.</summary>
     public void AddExtraShots(int count, int amountSpent, string source)
     {
-        LevelTrackables.Instance?.ResumeLevelTracker();
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
+        LevelTrackables.Required.ResumeLevelTracker();
+        Progression.AchievementManager.Required.RecordNonFlawlessAction();
         var magic = MagicManager.Instance;
         magic?.IncremenetAnotherShotCost();
         int newPrice = magic?.anotherShotCost ?? 0;
@@ -117,7 +117,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
         if (LevelTrackables.Instance is { } trackables)
             trackables.extra_shot_count += count;
         LevelFlowSteps.ReportExtraShot(amountSpent, source);
-        LevelManager.Instance?.activeLevel?.ResetDragon();
+        LevelManager.Required.activeLevel?.ResetDragon();
         LevelFlowSteps.GiveShotsToLevel(count, newPrice > 500);
         LevelFlowSteps.BackToPlay();
     }

@@ -48,7 +48,7 @@ public class ScreenPause : ScreenBase
         FollowLayout(true);
         if (aimArrowCard != null)
         {
-            bool sold = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
+            bool sold = ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
             aimArrowCard.SetActive(sold);
             if (sold && aimArrowCard.GetComponent<Cards.UIMagicShotCard>() is { } card)
             {
@@ -62,7 +62,7 @@ public class ScreenPause : ScreenBase
         Show(pauseScreenNavButtonRestart, false);
         Show(pauseScreenNavButtonHelp, true);
         bool challenge = LevelFlowSteps.InDailyChallenge();
-        bool inProgress = SaveManager.Instance?.profileData?.levelInProgress ?? false;
+        bool inProgress = SaveManager.Required.profileData?.levelInProgress ?? false;
         Show(pauseScreenNavButtonMap2, !challenge && !inProgress);
         Show(pauseScreenNavButtonSurrender, challenge || inProgress);
         Show(crownPanelP, !challenge);
@@ -70,7 +70,7 @@ public class ScreenPause : ScreenBase
         Show(challengePanelP, challenge);
         Show(challengePanelL, challenge);
 
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         string title = LocalizationManager.GetLocalization("TITLE_LEVEL")
             .Replace("#LEVEL_NAME#", LevelFlowSteps.LevelNumberText(), StringComparison.Ordinal);
         foreach (var label in titleTexts)
@@ -101,7 +101,7 @@ public class ScreenPause : ScreenBase
         int price = magic.anotherShotCost;
         if (!magic.TrySpendMagic(price, "ExtraShot"))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Pause extra shot out of magic", false);
+            UIManager.Required.HandleNotEnoughMagic("Pause extra shot out of magic", false);
             return;
         }
         AddExtraShot(price, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", screenType, "MagicSpent"));
@@ -110,8 +110,8 @@ public class ScreenPause : ScreenBase
     /// <summary>One shot into the level: the price rises, the purchase is reported, and play goes on.</summary>
     public void AddExtraShot(int amountSpent, string source)
     {
-        LevelTrackables.Instance?.ResumeLevelTracker();
-        Progression.AchievementManager.Instance?.RecordNonFlawlessAction();
+        LevelTrackables.Required.ResumeLevelTracker();
+        Progression.AchievementManager.Required.RecordNonFlawlessAction();
         var magic = MagicManager.Instance;
         magic?.IncremenetAnotherShotCost();
         int newPrice = magic?.anotherShotCost ?? 0;
@@ -119,7 +119,7 @@ public class ScreenPause : ScreenBase
         if (LevelTrackables.Instance is { } trackables)
             trackables.extra_shot_count++;
         LevelFlowSteps.ReportExtraShot(amountSpent, source);
-        LevelManager.Instance?.activeLevel?.ResetDragon();
+        LevelManager.Required.activeLevel?.ResetDragon();
         LevelFlowSteps.GiveShotsToLevel(1, newPrice > 500);
         LevelFlowSteps.BackToPlay();
     }
