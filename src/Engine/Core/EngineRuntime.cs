@@ -21,6 +21,8 @@ public sealed class EngineRuntime
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private readonly Dictionary<Type, object> runState = new();
+    private static int slotKinds;
+    private object?[] slots = new object?[64];
     private bool shutDown;
 
     internal EngineClock Clock { get; } = new();
@@ -67,6 +69,36 @@ public sealed class EngineRuntime
 
     /// <summary>The running engine's <see cref="State{T}"/>, or null when no engine runs.</summary>
     public static T? StateOfCurrent<T>() where T : class, new() => current.Value?.State<T>();
+
+    /// <summary>
+    /// Hands out one index of <see cref="Slot"/> for a kind of object that a run holds at most one of; a kind asks once
+    /// and keeps its index for the life of the process. The slots themselves belong to each run.
+    /// </summary>
+    public static int NewSlotIndex() => Interlocked.Increment(ref slotKinds) - 1;
+
+    /// <summary>What this run keeps in slot <paramref name="index"/>; null when nothing is there. A plain array read, for reaches made many times a frame.</summary>
+    public object? Slot(int index)
+    {
+        var table = slots;
+        return (uint)index < (uint)table.Length ? table[index] : null;
+    }
+
+    /// <summary>Sets this run's slot <paramref name="index"/> (null empties it).</summary>
+    public void SetSlot(int index, object? value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (index >= slots.Length)
+        {
+            if (value is null) return;
+            var grown = new object?[Math.Max(index + 1, slots.Length * 2)];
+            slots.CopyTo(grown, 0);
+            slots = grown;
+        }
+        slots[index] = value;
+    }
+
+    /// <summary>The running engine's <see cref="Slot"/>, or null when no engine runs.</summary>
+    public static object? SlotOfCurrent(int index) => current.Value?.Slot(index);
 
     /// <summary>Number of routines still running (tests and the developer tools read it).</summary>
     public int RunningRoutineCount => Routines.Count;

@@ -35,13 +35,13 @@ public partial class AchievementManager
     /// </summary>
     public void RecordLevelVictory(bool firstTimeLevelVictory)
     {
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         if (firstTimeLevelVictory)
-            winLevelEvent?.Invoke((LevelManager.Instance?.ActiveLevelIndex ?? -1) + 1, level?.IsDragonLevel ?? false);
+            winLevelEvent?.Invoke((LevelManager.Required.ActiveLevelIndex) + 1, level?.IsDragonLevel ?? false);
         if (LevelTrackables.Instance is { projectilesShot: 1 })
             oneShotEvent?.Invoke(1);
 
-        var profile = SaveManager.Instance?.profileData;
+        var profile = SaveManager.Required.profileData;
         if (profile is null)
             GameDebug.LogError("RecordLevelVictory: no profile, so no totals to report.");
         else

@@ -35,7 +35,7 @@ public partial class AchievementManager : Singleton<AchievementManager>
 
     private static IEnumerable<LevelProgress> PageLevels(int page)
     {
-        var levels = SaveManager.Instance?.profileData?.levelInfoArray;
+        var levels = SaveManager.Required.profileData?.levelInfoArray;
         if (levels is null || page < 0 || page * LevelsPerPage >= levels.Length)
             return [new LevelProgress()];
         return levels.Skip(page * LevelsPerPage).Take(LevelsPerPage);

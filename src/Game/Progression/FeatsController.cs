@@ -14,7 +14,7 @@ public class FeatsController : Singleton<FeatsController>
     /// <summary>Loads the feats' progress and records today's log-in, when the daily quests (and with them the feats) are on.</summary>
     public void Initialize()
     {
-        if (ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig is not { enabled: true })
+        if (ConfigManager.Required.configData?.miniGameConfig.dailyQuestsConfig is not { enabled: true })
             return;
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)

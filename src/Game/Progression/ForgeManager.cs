@@ -8,20 +8,20 @@ namespace Crumbleon.Progression;
 public class ForgeManager : Singleton<ForgeManager>
 {
     /// <summary>The workshop level: the stored level + 1.</summary>
-    public int ForgeLevel => (SaveManager.Instance?.profileData?.forgeLevel ?? 0) + 1;
+    public int ForgeLevel => (SaveManager.Required.profileData?.forgeLevel ?? 0) + 1;
 
     /// <summary>The workshop is working: its state is past the first two.</summary>
-    public bool ForgeRunning => (int)(SaveManager.Instance?.profileData?.forgeState ?? ForgeState.READY) > (int)ForgeState.BUILDING;
+    public bool ForgeRunning => (int)(SaveManager.Required.profileData?.forgeState ?? ForgeState.READY) > (int)ForgeState.BUILDING;
 
     /// <summary>The player's coins, held by the purse.</summary>
-    public int ForgeCurrency => MagicManager.Instance?.CurrentCoins ?? 0;
+    public int ForgeCurrency => MagicManager.Required.CurrentCoins;
 
     /// <summary>The coins changed; the flag says whether labels count to the new value.</summary>
     public event MagicChangedDelegate? ForgeCurrencyChanged;
 
     protected override void Start()
     {
-        if (MagicManager.Instance is { } magic && SaveManager.Instance?.profileData is { } profile)
+        if (MagicManager.Instance is { } magic && SaveManager.Required.profileData is { } profile)
             magic.SetCoins(profile.forgeCurrency);
     }
 

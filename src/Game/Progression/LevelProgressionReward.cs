@@ -25,7 +25,7 @@ public class LevelProgressionReward : Behaviour
     }
 
     /// <summary>The strip's step after a win; when it is done the results show their buttons.</summary>
-    public void Progress() => UIManager.Instance?.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.ShowNavButtons();
+    public void Progress() => UIManager.Required.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.ShowNavButtons();
 
     /// <summary>A rewarded ad watched from the strip.</summary>
     public void OnAdWatched() => Progress();

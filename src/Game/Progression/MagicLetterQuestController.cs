@@ -14,7 +14,7 @@ public class MagicLetterQuestController
     /// <summary>Whole claim intervals since the last letter was bought, plus the one released at the purchase.</summary>
     public static int GetReleasedClaimingNumbers()
     {
-        long bought = SaveManager.Instance?.profileData?.lastMagicLetterPurchaseFileTime ?? 0;
+        long bought = SaveManager.Required.profileData?.lastMagicLetterPurchaseFileTime ?? 0;
         double seconds = (GameClock.UtcNow - DateTime.FromFileTimeUtc(Math.Max(0, bought))).TotalSeconds;
         return (int)Math.Min(int.MaxValue - 1, Math.Truncate(seconds / claimIntervalSeconds)) + 1;
     }

@@ -14,7 +14,7 @@ public class PopupsQuestsController : Singleton<PopupsQuestsController>
     /// <summary>Restores today's quests or, on a new day, draws the day's quests and saves them.</summary>
     public void Init()
     {
-        var config = ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig;
+        var config = ConfigManager.Required.configData?.miniGameConfig.dailyQuestsConfig;
         var save = SaveManager.Instance;
         if (config is not { enabled: true } || save?.profileData is not { } profile)
             return;
@@ -49,12 +49,12 @@ public class PopupsQuestsController : Singleton<PopupsQuestsController>
         return day;
     }
 
-    private static DailyQuestSaveData? Day => SaveManager.Instance?.profileData?.dailyQuestSaveData;
+    private static DailyQuestSaveData? Day => SaveManager.Required.profileData?.dailyQuestSaveData;
 
     /// <summary>Daily quests are on in the configuration and unlocked for the player.</summary>
     public bool QuestsActive =>
-        ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig.enabled == true
-        && SaveManager.Instance?.profileData?.questsUnlocked == true;
+        ConfigManager.Required.configData?.miniGameConfig.dailyQuestsConfig.enabled == true
+        && SaveManager.Required.profileData?.questsUnlocked == true;
 
     /// <summary>The day's quest list was looked at.</summary>
     public bool questsViewed

@@ -33,7 +33,7 @@ public class StatisticManager : Singleton<StatisticManager>
         var platform = Instance is null ? null : m_platform;
         if (platform is null)
             return;
-        var profile = SaveManager.Instance?.profileData;
+        var profile = SaveManager.Required.profileData;
         if (profile is null)
         {
             GameDebug.LogError("StatisticManager - UpdateStatValues: SaveManager instance is null");

@@ -19,7 +19,7 @@ public class UserProfileManager : Singleton<UserProfileManager>
     /// <summary>Whether the player's total crowns reach a profile level above the one counted so far.</summary>
     public bool IsCrownEnoughForLevelUp()
     {
-        if (SaveManager.Instance?.profileData is not { } profile)
+        if (SaveManager.Required.profileData is not { } profile)
             return false;
         int total = profile.GetProfileTotals().crowns;
         return ProfileLevelFor(total, crownsPerProfileLevel) > ProfileLevelFor(profile.profileCrowns, crownsPerProfileLevel);

@@ -79,7 +79,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
         var hub = ServicesHub.Current;
         var ads = hub?.Ads;
         var ui = UIManager.Instance;
-        if (ads is null || !(ConfigManager.Instance?.configData?.adConfig.RewardAdsEnabled ?? ConfigData_Ads.TargetPlatformShowsAds()))
+        if (ads is null || !(ConfigManager.Required.configData?.adConfig.RewardAdsEnabled ?? ConfigData_Ads.TargetPlatformShowsAds()))
         {
             GameDebug.LogWarning("A rewarded ad was asked for on " + screenType + " with no ads to show.");
             ShowMessage(ScreenMessage.MessageType.CannotConnect);

@@ -10,7 +10,7 @@ public class CrossPromoManager : Singleton<CrossPromoManager>
 {
     public bool TryShowCTA()
     {
-        var config = ConfigManager.Instance?.configData?.crossPromoConfig;
+        var config = ConfigManager.Required.configData?.crossPromoConfig;
         var save = SaveManager.Instance;
         if (config is not { enabled: true } || save?.profileData is not { } profile)
             return false;

@@ -35,13 +35,13 @@ public class DealsManager : Singleton<DealsManager>
         profile.dealTimers.TryGetValue(pack, out long expiry) && expiry > now;
 
     private static bool Unlocked(ProjectileType shot) =>
-        MagicManager.Instance?.lockedMagicTypes.TryGetValue(shot, out bool on) == true && on;
+        MagicManager.Required.lockedMagicTypes.TryGetValue(shot, out bool on) == true && on;
 
     /// <summary>Offers a pack; true when one was put on offer.</summary>
     public bool TryShowCTA(bool force, bool suppressBackground, ScreenPopups.PopupVerticalPlacement placement, float placementOffset, bool suppressCTA)
     {
         var save = SaveManager.Instance;
-        var config = ConfigManager.Instance?.configData?.dealsConfig;
+        var config = ConfigManager.Required.configData?.dealsConfig;
         if (save?.profileData is not { } profile || config is null)
             return false;
         long now = GameClock.UtcNow.ToFileTimeUtc();
@@ -92,7 +92,7 @@ public class DealsManager : Singleton<DealsManager>
         if (!suppressCTA)
         {
             ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.DealCTA, suppressBackground, placement, placementOffset);
-            FirebaseManagerNew.Instance?.SendEvent_OfferShown(pick.purchaseType.ToString(), "deal_cta", MagicManager.GetCurrentLevelNumber());
+            FirebaseManagerNew.Required.SendEvent_OfferShown(pick.purchaseType.ToString(), "deal_cta", MagicManager.GetCurrentLevelNumber());
         }
         return true;
     }

@@ -24,7 +24,7 @@ public partial class FirebaseManagerNew
                 AnalyticsParameter.Of("level_number", level),
                 AnalyticsParameter.Of("amount", amount),
                 AnalyticsParameter.Of("source_or_sink", source),
-                AnalyticsParameter.Of("balance_magic_range", GetMagicRange(MagicManager.Instance?.CurrentMagic ?? 0)));
+                AnalyticsParameter.Of("balance_magic_range", GetMagicRange(MagicManager.Required.CurrentMagic)));
         }
         catch (Exception ex)
         {

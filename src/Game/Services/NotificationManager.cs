@@ -30,7 +30,7 @@ public class NotificationManager : Singleton<NotificationManager>
     /// </summary>
     public bool notificationsEnabled
     {
-        get => SaveManager.Instance?.profileData?.notificationsEnabled ?? true;
+        get => SaveManager.Required.profileData?.notificationsEnabled ?? true;
         set
         {
             if (SaveManager.Instance is not { profileData: { } profile } save || profile.notificationsEnabled == value)

@@ -29,7 +29,7 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
             GameDebug.LogWarning("PurchaseHandler: no store service; the shop stays closed.");
             return;
         }
-        var products = ConfigManager.Instance?.configData?.prodConfig.products ?? [];
+        var products = ConfigManager.Required.configData?.prodConfig.products ?? [];
         StartRetryTimerMimic();
         store.Initialize(this, Catalogue(products));
     }

@@ -18,7 +18,7 @@ public static class ShopButtonHelper
     public static bool TryPromptBuyNoAds()
     {
         var run = byRun.GetValue(EngineRuntime.Current, static _ => new Offered());
-        if (run.noAds || PurchaseHandler.Instance?.nonConsumablePurchases.ShouldDisableAds() == true || ScreenPopups.Current is not { } popups)
+        if (run.noAds || PurchaseHandler.Required.nonConsumablePurchases.ShouldDisableAds() == true || ScreenPopups.Current is not { } popups)
             return false;
         if (!popups.TryShowPopup(ScreenPopups.Popup.BuyNoAds))
             return false;

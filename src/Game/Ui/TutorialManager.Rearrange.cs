@@ -12,7 +12,7 @@ public partial class TutorialManager
     /// <summary>Leaves free look and, when no tutorial runs, counts and starts the rearrange-shots tutorial.</summary>
     public void TriggerRearrangeShotsTutorial()
     {
-        if (LevelManager.Instance?.ActiveLevel?.catapult is { } catapult && catapult != null && catapult.ScrubEnabled)
+        if (LevelManager.Required.ActiveLevel?.catapult is { } catapult && catapult != null && catapult.ScrubEnabled)
             catapult.DisableScrubCamera();
         if (currentTutorial != TutorialEnum.None)
             return;

@@ -8,5 +8,5 @@ public partial class TutorialManager : Singleton<TutorialManager>
 {
     /// <summary>The level number of the coin tutorial: one before the wizard workshop's unlock level.</summary>
     public static int CoinTutorialLevel =>
-        (ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig.unlockLevel ?? 0) - 1;
+        (ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig.unlockLevel ?? 0) - 1;
 }

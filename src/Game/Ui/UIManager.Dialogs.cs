@@ -27,13 +27,13 @@ public partial class UIManager
                 popupDialog.Show(false);
                 return true;
             case nameof(ConfigurableMessagePopup) when configurableMessagePopup != null:
-                var message = ConfigManager.Instance?.configData?.configurableMessage;
+                var message = ConfigManager.Required.configData?.configurableMessage;
                 string text = message?.message.GetStringInUserLanguage() ?? "";
                 bool configured = text.Length > 0;
                 configurableMessagePopup.SetTitle(configured ? message!.title.GetStringInUserLanguage() : LocalizationManager.GetLocalization("TXT_CROWNS"));
                 configurableMessagePopup.SetMessage(configured ? text : LocalizationManager.GetLocalization("TXT_CROWN_HELP"));
                 if (configurableMessagePopup.image != null)
-                    configurableMessagePopup.image.Sprite = (configured ? ConfigManager.Instance?.GetConfigMessageSprite() as Crumbleon.Engine.Assets.Sprite : null) ?? UiKit.Sprite("crown_gold");
+                    configurableMessagePopup.image.Sprite = (configured ? ConfigManager.Required.GetConfigMessageSprite() as Crumbleon.Engine.Assets.Sprite : null) ?? UiKit.Sprite("crown_gold");
                 configurableMessagePopup.ShowCloseOnly();
                 return true;
             case nameof(CloudSaveConflictPopup) when save?.cloudSaveConflictPopup != null && save.profileData is { } profile:

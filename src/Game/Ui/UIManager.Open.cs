@@ -130,6 +130,7 @@ public partial class UIManager
     /// </summary>
     private IEnumerator OpenRequestedScreen(string name, string? screenshotPath)
     {
+        // Started with the screen manager, which comes up before the level manager.
         while (LoadGame.Instance is { isLoading: true } || LevelManager.Instance?.ActiveLevel is not { levelInitialised: true }
             || CurrentlyActiveScreen() == UIScreenType.INVALID || FadeAlpha > 0f)
             yield return null;

@@ -133,6 +133,7 @@ public partial class UIManager
     {
         if (screenStack.Count == 0 || (screenStack.Count == 1 && screenStack[0] == UIScreenType.SCREEN_IN_GAME))
         {
+            // The screen manager comes up before the level manager, so its first frames run without one.
             var level = LevelManager.Instance?.ActiveLevel;
             if (level != null)
             {
@@ -143,9 +144,9 @@ public partial class UIManager
                 }
                 else if (level.LevelEndType == LevelEndType.LOSS)
                     GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.ShowLevelFailPopup();
-                else if (SaveManager.Instance?.profileData is { dailyChallengeSaveData.inProgress: true })
+                else if (SaveManager.Required.profileData is { dailyChallengeSaveData.inProgress: true })
                 {
-                    DailyChallenge.Instance?.OnChallengeLevelWon(false);
+                    DailyChallenge.Required.OnChallengeLevelWon(false);
                     return;
                 }
                 else

@@ -58,7 +58,7 @@ public partial class UIManager : Singleton<UIManager>
     /// </summary>
     public void SkipIntro()
     {
-        if (Levels.Flow.LevelManager.Instance?.activeLevel is not { } level)
+        if (Levels.Flow.LevelManager.Required.activeLevel is not { } level)
             return;
         level.SkipIntroOrCutscene();
         ShowIntroSkip(false);

@@ -83,8 +83,8 @@ public class FPSRecorder : Singleton<FPSRecorder>
     /// </summary>
     public bool ShouldShowRunningSlowlyPopup()
     {
-        var profile = SaveManager.Instance?.profileData;
-        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        var profile = SaveManager.Required.profileData;
+        var quality = ConfigManager.Required.configData?.qualityConfig;
         if (profile is null || quality is null || profile.dontDetectFramerate || quality.disableQualityPopups)
             return false;
         if (Time.RealtimeSinceStartup - timeRecordingFrom <= 0f)

@@ -22,7 +22,7 @@ public partial class SaveManager
     {
         if (profileData is null)
             return;
-        if (profileData.coinUnlocked && ConfigManager.Instance?.configData is not null)
+        if (profileData.coinUnlocked && ConfigManager.Required.configData is not null)
         {
             int i = TutorialManager.CoinTutorialLevel - 1;
             if (i >= 0 && i < profileData.levelInfoArray.Length && profileData.levelInfoArray[i].locked)

@@ -40,7 +40,7 @@ public partial class SaveManager
                 GameDebug.LogError("The level table holds no levels; the level count is 0 until it can be read.");
                 return 0;
             }
-            var levels = ConfigManager.Instance?.configData?.levelConfig;
+            var levels = ConfigManager.Required.configData?.levelConfig;
             if (levels is not null)
             {
                 if (!levels.displayPirateLevels)
@@ -71,7 +71,7 @@ public partial class SaveManager
         }
         haveSavedLevelWonResultsThisLevel = true;
         crownsBeforeWonResults = 0;
-        AdMobManager.Instance?.OnLevelAttempted();
+        AdMobManager.Required.OnLevelAttempted();
 
         int i = level.ActiveLevelIndex;
         var levels = profileData.levelInfoArray;
@@ -113,7 +113,7 @@ public partial class SaveManager
                 continue;
             entry.gemData[k] = collected;
             gemTotal += added;
-            MagicManager.Instance?.AddGems(added, level.GemCondition(k), false, "level_reward");
+            MagicManager.Required.AddGems(added, level.GemCondition(k), false, "level_reward");
         }
         if (gemTotal > 0)
             quests?.ProgressObjective(DailyQuestType.CollectGems, gemTotal);

@@ -19,10 +19,10 @@ public partial class LevelCutscene
         if (cutsceneOver)
             return;
         cutsceneOver = true;
-        UIManager.Instance?.ShowIntroSkip(false);
+        UIManager.Required.ShowIntroSkip(false);
         if (cutsceneEndCoroutine != null)
         {
-            GameManager.Instance?.StopCoroutine(cutsceneEndCoroutine);
+            GameManager.Required.StopCoroutine(cutsceneEndCoroutine);
             cutsceneEndCoroutine = null;
             if (outroCutscene && playableDirector != null)
                 playableDirector.JumpToEnd();
@@ -61,7 +61,7 @@ public partial class LevelCutscene
                 {
                     GameDebug.Log("Cutscene checking for end");
                     (_level ?? GetComponent<Level>())?.CheckEndLevel(true, true, false);
-                    CameraManager.Instance?.EnableOrbitCamera(true);
+                    CameraManager.Required.EnableOrbitCamera(true);
                 }
                 return true;
             }

@@ -33,7 +33,7 @@ public abstract class SplashManager<T> : Singleton<T> where T : SplashManager<T>
             return;
         splash.Transform.Position = position;
         splash.SetActive(true);
-        AudioManager.Instance?.PlayAudioClipInstance(audioClipInstance, splash.Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(audioClipInstance, splash.Transform, true);
         cycleIndex = (cycleIndex + 1) % pool.Length;
     }
 }

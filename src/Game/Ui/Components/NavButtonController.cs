@@ -147,7 +147,7 @@ public class NavButtonController : Behaviour
     public void OnSubmit()
     {
         if (playAudio && buttonSubmitSound is not null)
-            AudioManager.Instance?.PlayAudioClipInstance(buttonSubmitSound, Vector3.Zero, true);
+            AudioManager.Required.PlayAudioClipInstance(buttonSubmitSound, Vector3.Zero, true);
     }
 
     private void ShowSprite(Sprite? sprite)

@@ -68,7 +68,7 @@ public class HideUntilCoinsUnlocked : Behaviour
 
     protected override void Start()
     {
-        if (SaveManager.Instance?.profileData is { coinUnlocked: true })
+        if (SaveManager.Required.profileData is { coinUnlocked: true })
             return;
         GameObject.SetActive(false);
         Level.onCoinUnlockedAction += OnCoinUnlocked;
@@ -93,7 +93,7 @@ public class ToggleByConfig_AimArrow : Behaviour
 
     protected override void Awake()
     {
-        var configured = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration;
+        var configured = ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration;
         GameObject.SetActive((configured == enableIfAimArrowConfigMatches) != invert);
     }
 }

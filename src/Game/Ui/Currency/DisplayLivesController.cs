@@ -72,7 +72,7 @@ public class DisplayLivesController : Behaviour
     public void UpdateLives()
     {
         ApplyCollapsed();
-        string count = (LivesManager.Instance?.currentLives ?? 0).ToString(CultureInfo.InvariantCulture);
+        string count = (LivesManager.Required.currentLives).ToString(CultureInfo.InvariantCulture);
         if (numberedLivesText is not null)
             numberedLivesText.Text = count;
         if (numberedLivesTextCollapsed is not null)
@@ -81,7 +81,7 @@ public class DisplayLivesController : Behaviour
 
     protected override void Update()
     {
-        string countdown = SaveManager.GetFormattedTimeToFileTime(SaveManager.Instance?.profileData?.rechargeLifeAtTime ?? -1);
+        string countdown = SaveManager.GetFormattedTimeToFileTime(SaveManager.Required.profileData?.rechargeLifeAtTime ?? -1);
         if (timerText is not null)
             timerText.Text = countdown;
         collapsed = countdown.Length == 0;

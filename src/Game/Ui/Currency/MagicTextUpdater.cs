@@ -110,11 +110,11 @@ public class MagicTextUpdater : Behaviour
         switch (currencyType)
         {
             case CurrencyType.Magic:
-                return (MagicManager.Instance?.CurrentMagic ?? 0) - magicAnimationOffset;
+                return (MagicManager.Required.CurrentMagic) - magicAnimationOffset;
             case CurrencyType.Gems:
-                return MagicManager.Instance?.CurrentGems ?? 0;
+                return MagicManager.Required.CurrentGems;
             case CurrencyType.Coins:
-                return ForgeManager.Instance?.ForgeCurrency ?? 0;
+                return ForgeManager.Required.ForgeCurrency;
             default:
                 GameDebug.LogError("CurrencyType not found: " + currencyType);
                 return -1;

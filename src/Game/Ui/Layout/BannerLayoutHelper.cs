@@ -18,7 +18,7 @@ public class BannerLayoutHelper : Behaviour
 
     protected override void Update()
     {
-        var safeArea = UIManager.Instance?.mainCanvas?.GetComponent<SafeArea>();
+        var safeArea = UIManager.Required.mainCanvas?.GetComponent<SafeArea>();
         if (safeArea == null || safeArea.canvasScaler == null || rectTransform == null || Screen.Height <= 0)
             return;
         float refY = safeArea.canvasScaler.ReferenceResolution.Y;

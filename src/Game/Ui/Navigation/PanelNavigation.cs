@@ -51,7 +51,7 @@ public class PanelNavigation : Behaviour
     public void OnChangeAspectRatio(bool isPortrait) =>
         Transform.LocalScale = isPortrait ? Vector3.One : scaleInLandscapeMode;
 
-    private static void Open(UIScreenType type) => UIManager.Instance?.OpenScreen(type);
+    private static void Open(UIScreenType type) => UIManager.Required.OpenScreen(type);
 
     /// <summary>A popup of a feature switched off, or not made yet, is not offered: the button does nothing.</summary>
     private static void ShowPopup(ScreenPopups.Popup popup) => ScreenPopups.Current?.TryShowPopup(popup);
@@ -73,7 +73,7 @@ public class PanelNavigation : Behaviour
 
     public void OnShopButton()
     {
-        var shop = UIManager.Instance?.GetScreen<ScreenIAP>(UIScreenType.IAP);
+        var shop = UIManager.Required.GetScreen<ScreenIAP>(UIScreenType.IAP);
         if (shop == null)
             return;
         shop.defaultToOffersPage = true;
@@ -82,7 +82,7 @@ public class PanelNavigation : Behaviour
 
     public void OnShopButton_NewWorld()
     {
-        FirebaseManagerNew.Instance?.SendEvent_OfferClicked(nameof(ProductID.UNLOCKPIRATE), "new_world_cta", MagicManager.GetCurrentLevelNumber());
+        FirebaseManagerNew.Required.SendEvent_OfferClicked(nameof(ProductID.UNLOCKPIRATE), "new_world_cta", MagicManager.GetCurrentLevelNumber());
         OpenShopHighlighting(ProductID.UNLOCKPIRATE);
     }
 
@@ -90,7 +90,7 @@ public class PanelNavigation : Behaviour
 
     private static void OpenShopHighlighting(ProductID product)
     {
-        UIManager.Instance?.GetScreen<ScreenIAP>(UIScreenType.IAP)?.storeSpriteEnumsToHighlight.Add(product);
+        UIManager.Required.GetScreen<ScreenIAP>(UIScreenType.IAP)?.storeSpriteEnumsToHighlight.Add(product);
         Open(UIScreenType.IAP);
     }
 
@@ -103,7 +103,7 @@ public class PanelNavigation : Behaviour
 
     private static void OpenMap()
     {
-        if (UIManager.Instance?.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
+        if (UIManager.Required.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
             map.enableScreenCounter++;
         Open(UIScreenType.LEVEL_SELECT);
     }
@@ -137,19 +137,19 @@ public class PanelNavigation : Behaviour
     {
         if (OpenedGetLivesForNoLives())
             return;
-        if (LevelManager.Instance?.LoadNextLevel() == true)
-            UIManager.Instance?.CloseAllScreens(true);
+        if (LevelManager.Required.LoadNextLevel() == true)
+            UIManager.Required.CloseAllScreens(true);
     }
 
     public void OnNextLevelButtonResultsScreen()
     {
-        LevelSelectScreenUnlocks.UpdateUnlocks((LevelManager.Instance?.ActiveLevelIndex ?? 0) + 1);
+        LevelSelectScreenUnlocks.UpdateUnlocks((LevelManager.Required.ActiveLevelIndex) + 1);
         TryPlayAd(AdTriggerMethod.LevelWonNextLevel, AfterAdToNextLevelOrMap);
     }
 
     private static void NextLevelOrMapAfterWin()
     {
-        if (!AdMobManager.IsNetworkPlayable() || LevelSelectScreenUnlocks.AnyProgress() || UserProfileManager.Instance?.IsCrownEnoughForLevelUp() == true)
+        if (!AdMobManager.IsNetworkPlayable() || LevelSelectScreenUnlocks.AnyProgress() || UserProfileManager.Required.IsCrownEnoughForLevelUp() == true)
             OpenMapOrVictory();
         else
             LoadNextLevelOrLeaveToLevelManager();
@@ -158,7 +158,7 @@ public class PanelNavigation : Behaviour
     public void OnReloadButton()
     {
         AdMobManager.adTriggerMethod = AdTriggerMethod.InProgressRestart;
-        LevelTrackables.Instance?.SendLevelEndOutcome("retried", null);
+        LevelTrackables.Required.SendLevelEndOutcome("retried", null);
         ReloadLevel();
     }
 
@@ -166,8 +166,8 @@ public class PanelNavigation : Behaviour
     {
         if (OpenedGetLivesForNoLives())
             return;
-        LevelManager.Instance?.ReloadSameLevel();
-        UIManager.Instance?.CloseAllScreens(true);
+        LevelManager.Required.ReloadSameLevel();
+        UIManager.Required.CloseAllScreens(true);
     }
 
     public void OnReloadButtonWon()
@@ -190,9 +190,9 @@ public class PanelNavigation : Behaviour
             OnLevelSelectButton();
             return;
         }
-        LevelTrackables.Instance?.SendLevelEndOutcome("retried", null);
-        if (SaveManager.Instance?.profileData is { levelInProgress: true })
-            DifficultyManager.Instance?.OnLevelFailed();
+        LevelTrackables.Required.SendLevelEndOutcome("retried", null);
+        if (SaveManager.Required.profileData is { levelInProgress: true })
+            DifficultyManager.Required.OnLevelFailed();
         ReloadLevel();
     }
 
@@ -200,7 +200,7 @@ public class PanelNavigation : Behaviour
     {
         if (ScreenPopups.Current is { } popups && popups.IsPopupOpen(ScreenPopups.Popup.WizardWorkshop))
             PopupWizardWorkshop.Instance?.OnReturnFromOverlapPopup();
-        UIManager.Instance?.CloseActiveScreen();
+        UIManager.Required.CloseActiveScreen();
     }
 
     public void OnInfoButton() => Open(UIScreenType.CREDITS);
@@ -213,7 +213,7 @@ public class PanelNavigation : Behaviour
     public void OnWatchAd()
     {
         if (UIManager.Instance is { } ui)
-            AdMobManager.Instance?.UserChoseToWatchAd(ui.CurrentlyActiveScreen());
+            AdMobManager.Required.UserChoseToWatchAd(ui.CurrentlyActiveScreen());
     }
 
     public void OnSurrender()
@@ -224,13 +224,13 @@ public class PanelNavigation : Behaviour
             ui?.GetScreen<ScreenLoseLife>(UIScreenType.LOSE_LIFE)?.OnButton_LoseALife();
             return;
         }
-        if (SaveManager.Instance?.profileData is { dailyChallengeSaveData.inProgress: true } && DailyChallenge.Instance is { } challenge)
+        if (SaveManager.Required.profileData is { dailyChallengeSaveData.inProgress: true } && DailyChallenge.Instance is { } challenge)
             challenge.OnChallengeLevelLoss();
         else
             ui?.GetScreen<ScreenQuitLevel>(UIScreenType.QUIT_LEVEL)?.OnButton_Quit();
     }
 
-    public void OnCloseAllScreens() => UIManager.Instance?.CloseAllScreens(false);
+    public void OnCloseAllScreens() => UIManager.Required.CloseAllScreens(false);
 
     public void OnOpenPopupBuyTreasure() => ShowPopup(ScreenPopups.Popup.BuyTreasure);
 
@@ -253,13 +253,13 @@ public class PanelNavigation : Behaviour
 
     public void OnButton_DailyChallenge() => ShowPopup(ScreenPopups.Popup.DailyChallenge);
 
-    public void OnButton_SurrenderDailyChallenge() => DailyChallenge.Instance?.OnChallengeLevelLoss();
+    public void OnButton_SurrenderDailyChallenge() => DailyChallenge.Required.OnChallengeLevelLoss();
 
     public void OnLeaderboardButton() => Open(UIScreenType.LEADERBOARD);
 
     public void OnQuitButton()
     {
-        if (UIManager.Instance?.popupDialog is not { } dialog)
+        if (UIManager.Required.popupDialog is not { } dialog)
             return;
         dialog.Text = LocalizationManager.GetLocalization("DESC_QUITGAME");
         dialog.OnConfirm += Application.Quit;

@@ -84,12 +84,12 @@ public class PopupBuyMagicShotPack : Singleton<PopupBuyMagicShotPack>
     }
 
 
-    private static ConfigData_Magic? Magic => ConfigManager.Instance?.configData?.magicConfig;
+    private static ConfigData_Magic? Magic => ConfigManager.Required.configData?.magicConfig;
 
     /// <summary>The magic price of each of the three packs of the shot the popup shows.</summary>
     public int[] GetCosts()
     {
-        int c = MagicManager.Instance?.GetMagicCost(projectileType) ?? 0;
+        int c = MagicManager.Required.GetMagicCost(projectileType);
         var config = Magic;
         return
         [
@@ -141,7 +141,7 @@ public class PopupBuyMagicShotPack : Singleton<PopupBuyMagicShotPack>
         }
         if (!magic.TrySpendMagic(price, "MagicShot-" + projectileType + "-" + n))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Magic shot card pack out of magic", true);
+            UIManager.Required.HandleNotEnoughMagic("Magic shot card pack out of magic", true);
             if (!Core.Platform.PlatformManager.IsPremium)
                 MagicShotRenderer.Instance?.Hide();
             return;

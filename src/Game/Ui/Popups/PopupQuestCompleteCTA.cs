@@ -20,7 +20,7 @@ public class PopupQuestCompleteCTA : Crumbleon.Engine.Core.Behaviour
         this.quest = quest;
         int reward = quest.type == DailyQuestType.MagicLetterClaimer
             ? MagicLetterClaimReward
-            : ConfigManager.Instance?.configData?.miniGameConfig.dailyQuestsConfig.dailyQuestRewardAndRequirements
+            : ConfigManager.Required.configData?.miniGameConfig.dailyQuestsConfig.dailyQuestRewardAndRequirements
                 .FirstOrDefault(q => q.type == quest.type)?.magicReward ?? 0;
         if (descText != null)
             descText.Text = LocalizationManager.GetLocalization(TextKeys.TXT_QUEST_COMPLETE_DESC).Replace("#NUMBER#", reward.ToString(CultureInfo.InvariantCulture));

@@ -58,7 +58,7 @@ public class PopupsLevelInfo : Behaviour
         Show(crownObjects, 3, false);
         levelIdx = idx;
 
-        var progress = SaveManager.Instance?.profileData is { } profile && idx >= 0 && idx < profile.levelInfoArray.Length
+        var progress = SaveManager.Required.profileData is { } profile && idx >= 0 && idx < profile.levelInfoArray.Length
             ? profile.levelInfoArray[idx]
             : null;
         int crowns = Math.Clamp(progress?.crownCount ?? 0, 0, 3);

@@ -22,7 +22,7 @@ public class QualityChoiceOnStart : Behaviour
         if (ScreenPopups.Current is not { } layer || QualitySettingsPopup.Instance is not { } popup)
         {
             GameDebug.LogError("The quality choice has no quality popup to show; the game starts at the current quality.");
-            LevelManager.Instance?.LoadStartupLevelAfterGameLoad(false);
+            LevelManager.Required.LoadStartupLevelAfterGameLoad(false);
             yield break;
         }
         if (!layer.GameObject.ActiveSelf)

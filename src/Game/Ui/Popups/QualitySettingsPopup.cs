@@ -107,7 +107,7 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
         userHasChangedQuality = true;
         QualityManager.ChooseQualityLevel(quality);
         UpdateButtons(QualityManager.QualityLevel);
-        FPSRecorder.Instance?.StartOrRestartRecording();
+        FPSRecorder.Required.StartOrRestartRecording();
     }
 
     public void OnToggleNotifications()
@@ -130,7 +130,7 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     /// <summary>The first start's choice is made: the start-up level loads once the game has loaded, and the popup closes.</summary>
     public void OnButton_FirstTimeDone()
     {
-        LevelManager.Instance?.LoadStartupLevelAfterGameLoad(false);
+        LevelManager.Required.LoadStartupLevelAfterGameLoad(false);
         StartCoroutine(CloseAfterRealSeconds(FirstTimeCloseDelay));
     }
 

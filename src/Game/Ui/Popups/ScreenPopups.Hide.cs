@@ -42,7 +42,7 @@ public partial class ScreenPopups
 
     protected override void Update()
     {
-        if (IsHiding() && UIManager.Instance?.CurrentlyActiveScreen() == hideUntilScreenOpened)
+        if (IsHiding() && UIManager.Required.CurrentlyActiveScreen() == hideUntilScreenOpened)
         {
             if (canvasGroup != null)
                 canvasGroup.Alpha = 1f;
@@ -194,7 +194,7 @@ public partial class ScreenPopups
     {
         if (LevelManager.Instance is { } levels && levels.activeLevel != null && levels.ActiveLevelIndex >= 0)
             return levels.ActiveLevelID;
-        if (SaveManager.Instance?.profileData is { } profile)
+        if (SaveManager.Required.profileData is { } profile)
             return profile.currentLevelIdx + 1;
         return -1;
     }

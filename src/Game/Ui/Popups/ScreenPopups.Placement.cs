@@ -17,7 +17,7 @@ public partial class ScreenPopups
             return;
         var layer = GameObject.GetComponent<Engine.Ui.RectTransform>()?.Rect ?? default;
         var (px, py) = (stored.positionBeforePlacement.X, stored.positionBeforePlacement.Y);
-        bool narrow = UIManager.Instance?.bAspectIsPortrait15 ?? true;
+        bool narrow = UIManager.Required.bAspectIsPortrait15;
         if (narrow)
         {
             float a = layer.Height / 3f;

@@ -91,7 +91,7 @@ public partial class ScreenPopups : ScreenRewardAdCapable
     }
 
     /// <summary>The popup layer the screen manager holds, or null before the screens exist.</summary>
-    public static ScreenPopups? Current => UIManager.Instance?.GetScreen<ScreenPopups>(UIScreenType.POPUPS);
+    public static ScreenPopups? Current => UIManager.Required.GetScreen<ScreenPopups>(UIScreenType.POPUPS);
 
     public bool IsPopupOpen(Popup popup) => Registry.TryGetValue(popup, out var p) && p.GameObject.ActiveInHierarchy;
 
@@ -150,7 +150,7 @@ public partial class ScreenPopups : ScreenRewardAdCapable
         ShowPopup(popup);
         // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
         if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)
-            info.SetLevelIDX(Levels.Flow.LevelManager.Instance?.ActiveLevelIndex ?? 0);
+            info.SetLevelIDX(Levels.Flow.LevelManager.Required.ActiveLevelIndex);
         // The shot popups are filled by the card that opens them; opened by name they show the next shot to unlock.
         var shot = NextShotToUnlock();
         if (popup == Popup.ShotLocked)

@@ -10,7 +10,7 @@ namespace Crumbleon.Ui.Rewards;
 
 public partial class PopupRewards
 {
-    private static ConfigData_MiniGame_Present? Present => ConfigManager.Instance?.configData?.miniGameConfig.presentConfig;
+    private static ConfigData_MiniGame_Present? Present => ConfigManager.Required.configData?.miniGameConfig.presentConfig;
 
     /// <summary>Shots one stock unit of this reward gives: a card's worth for drawn cards, one shot otherwise.</summary>
     public static int StockUnit(RewardInfo reward) => reward.stockInCards ? Present?.rewardNumberOfCardsGiven ?? 1 : 1;
@@ -45,7 +45,7 @@ public partial class PopupRewards
                 amount = 0;
                 break;
         }
-        MagicManager.Instance?.AddReward_GetModifiedAmount(reward.rewardType, amount, firebase_rewardsEarnedFrom, firebase_rewardCount, reward.projectileType, true);
+        MagicManager.Required.AddReward_GetModifiedAmount(reward.rewardType, amount, firebase_rewardsEarnedFrom, firebase_rewardCount, reward.projectileType, true);
     }
 
     private void AwardMagic(int amount)
@@ -55,7 +55,7 @@ public partial class PopupRewards
         {
             // No banner to fly the stars to: the magic is credited all the same.
             GameDebug.LogError("A magic reward of " + amount + " with no banner: credited without stars.");
-            MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Magic, amount, firebase_rewardsEarnedFrom, firebase_rewardCount, ProjectileType.DEFAULT, true);
+            MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Magic, amount, firebase_rewardsEarnedFrom, firebase_rewardCount, ProjectileType.DEFAULT, true);
             return;
         }
         var from = pulseAnimator?.GetComponent<RectTransform>();

@@ -112,7 +112,7 @@ public partial class PopupRewards : Singleton<PopupRewards>
         isShowingRewards = false;
         GameObject.SetActive(false);
         done?.Invoke();
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveProfileSoon();
     }
 
     private IEnumerator ShowWhenLayerShows()

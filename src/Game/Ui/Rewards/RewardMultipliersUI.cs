@@ -26,7 +26,7 @@ public class RewardMultipliersUI : Behaviour
     public void ShowMultipliers()
     {
         multipliersContainer?.SetActive(true);
-        var owned = PurchaseHandler.Instance?.nonConsumablePurchases;
+        var owned = PurchaseHandler.Required.nonConsumablePurchases;
         bool wand = owned is { wandCollected: true };
         bool hat = owned is { wizardHatCollected: true };
         var magic = MagicManager.Instance;
@@ -52,7 +52,7 @@ public class RewardMultipliersUI : Behaviour
         var ui = UIManager.Instance;
         if (ui == null)
             return;
-        bool wand = PurchaseHandler.Instance?.nonConsumablePurchases is { wandCollected: true };
+        bool wand = PurchaseHandler.Required.nonConsumablePurchases is { wandCollected: true };
         ui.GetScreen<ScreenIAP>(UIScreenType.IAP)?.storeSpriteEnumsToHighlight.Add(wand ? ProductID.WIZARDHAT : ProductID.MAGICWAND);
         ScreenPopups.Current?.HideUntilScreenOpened(ui.CurrentlyActiveScreen());
         ui.OpenScreen(UIScreenType.IAP);

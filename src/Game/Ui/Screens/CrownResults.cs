@@ -86,7 +86,7 @@ public partial class CrownResults : Behaviour
 
     public bool IsRevealing => reveal is { IsRunning: true };
 
-    private static LevelProgress? Saved => SaveManager.Instance?.GetCurrentLevelSavedProgress();
+    private static LevelProgress? Saved => SaveManager.Required.GetCurrentLevelSavedProgress();
 
     public int GetEarntCrowns()
     {
@@ -95,7 +95,7 @@ public partial class CrownResults : Behaviour
             case LevelProgressType.SaveData:
                 return Saved?.crownCount ?? 0;
             case LevelProgressType.Current:
-                return LevelTrackables.Instance?.GetCrownsEarnedThisPlay() ?? 0;
+                return LevelTrackables.Required.GetCrownsEarnedThisPlay();
             default:
                 GameDebug.LogError("level progress type not valid for GetEarntCrowns");
                 return 0;
@@ -129,7 +129,7 @@ public partial class CrownResults : Behaviour
         if (crowns >= 0 && crowns < crownImages.Length)
             crownImages[crowns]?.GameObject.SetActive(true);
         SetText(crownsCompletionText, crowns + "/3");
-        var conditions = LevelTrackables.Instance?.gemConditions;
+        var conditions = LevelTrackables.Required.gemConditions;
         if (gemSlots.Length == 0 || conditions == null)
             return;
         int sum = 0;
@@ -170,7 +170,7 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid crown audio index");
             return;
         }
-        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
     }
 
     public void PlayGemAudio(int i)
@@ -183,6 +183,6 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid gem audio index");
             return;
         }
-        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
     }
 }

@@ -28,18 +28,18 @@ public static class LevelFlowSteps
         }
         // Without the deck's screen the shots still reach the catapult.
         GameDebug.LogError("Extra shots bought with no shot deck: they go to the catapult without their cards.");
-        var level = LevelManager.Instance?.activeLevel;
+        var level = LevelManager.Required.activeLevel;
         for (int i = 0; i < count && level != null; i++)
-            level.AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? Shots.Projectiles.ProjectileType.Rock, true, true);
+            level.AddProjectileToCatapult(DamageManager.Required.GetWeightedRandomProjectileTypeToAdd(betterShots), true, true);
     }
 
     /// <summary>The active level number as analytics takes it, the level's number as text.</summary>
     public static string LevelNumberText() =>
-        (LevelManager.Instance?.ActiveLevelID ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (LevelManager.Required.ActiveLevelID).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Reports a bought extra shot.</summary>
     public static void ReportExtraShot(int amountSpent, string source) =>
-        FirebaseManagerNew.Instance?.SendEvent_BuyExtraShot(LevelNumberText(), amountSpent, source);
+        FirebaseManagerNew.Required.SendEvent_BuyExtraShot(LevelNumberText(), amountSpent, source);
 
     /// <summary>Writes a number into each label.</summary>
     public static void ShowNumber(IEnumerable<Label?>? labels, int value)
@@ -66,7 +66,7 @@ public static class LevelFlowSteps
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        int oneInN = ConfigManager.Instance?.configData?.dealsConfig.offerChanceOneInN ?? 0;
+        int oneInN = ConfigManager.Required.configData?.dealsConfig.offerChanceOneInN ?? 0;
         profile.offerCTAChanceCounter++;
         if (oneInN > 0 && profile.offerCTAChanceCounter >= oneInN)
         {
@@ -89,12 +89,12 @@ public static class LevelFlowSteps
             save.SaveProfileSoon();
     }
 
-    public static bool InDailyChallenge() => SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+    public static bool InDailyChallenge() => SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
 
     /// <summary>Closes the screen on top and stops the end-of-level orbit, so play goes on.</summary>
     public static void BackToPlay()
     {
-        UIManager.Instance?.CloseActiveScreen();
-        CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
+        UIManager.Required.CloseActiveScreen();
+        CameraManager.Required.orbitCam?.DisableOrbitCamera();
     }
 }

@@ -16,7 +16,7 @@ public static class LifeLoss
     public static void Run()
     {
         LevelFlowSteps.EndLevelInProgress(true);
-        LivesManager.Instance?.LoseLife("failed_level");
+        LivesManager.Required.LoseLife("failed_level");
         if (Core.Platform.FPSRecorder.Instance is { } recorder)
             recorder.TryInterjectRunningSlowlyPopup(Step);
         else
@@ -27,13 +27,13 @@ public static class LifeLoss
     {
         if (LevelFlowSteps.InDailyChallenge())
         {
-            DailyChallenge.Instance?.OnChallengeLevelLoss();
+            DailyChallenge.Required.OnChallengeLevelLoss();
             return;
         }
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);
-        DifficultyManager.Instance?.OnLevelFailed();
+        DifficultyManager.Required.OnLevelFailed();
         AdMobManager.playerJustQuitLevel = true;
         LevelFlowSteps.CountTowardsDealOffer();
     }

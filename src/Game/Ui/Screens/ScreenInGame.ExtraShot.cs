@@ -8,12 +8,11 @@ public partial class ScreenInGame
 {
     public void OnExtraShotButton()
     {
-        if (TutorialManager.Instance is { } tutorials)
-            tutorials.ResetIdleTime();
+        TutorialManager.Required.ResetIdleTime();
         if (!ExtraShotPurchase.BuyForMagic(screenType, "Popup extra shots out of magic"))
             return;
-        if (anotherShotCostLabel != null && MagicManager.Instance is { } magic)
-            anotherShotCostLabel.Text = magic.anotherShotCost.ToString(CultureInfo.InvariantCulture);
+        if (anotherShotCostLabel != null)
+            anotherShotCostLabel.Text = MagicManager.Required.anotherShotCost.ToString(CultureInfo.InvariantCulture);
         HideOutOfShotsPopup();
     }
 }

@@ -26,7 +26,7 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     {
         base.EnableScreen();
         if (anotherShotCostLabel != null)
-            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Instance?.anotherShotCost ?? 0);
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Required.anotherShotCost);
         UpdateDescText();
     }
 
@@ -42,8 +42,8 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     {
         if (descText == null)
             return;
-        int alive = LevelManager.Instance?.activeLevel?.KnightsAliveCount() ?? 0;
-        float ratio = DamageManager.Instance?.GetRatio() ?? 0f;
+        int alive = LevelManager.Required.activeLevel?.KnightsAliveCount() ?? 0;
+        float ratio = DamageManager.Required.GetRatio();
         descText.Text = DescriptionFor(alive, ratio);
     }
 

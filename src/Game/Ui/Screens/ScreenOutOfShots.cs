@@ -37,7 +37,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     {
         base.EnableScreen();
         FollowLayout(true);
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         bool challenge = LevelFlowSteps.InDailyChallenge();
         navButtonMap?.SetActive(!challenge);
         navButtonRestart?.SetActive(!challenge);
@@ -74,7 +74,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     private void WatchAdFor(AdWatchedFor kind)
     {
         adWatchedFor = kind;
-        AdMobManager.Instance?.UserChoseToWatchAd(UIManager.Instance?.CurrentlyActiveScreen() ?? screenType);
+        AdMobManager.Required.UserChoseToWatchAd(UIManager.Required.CurrentlyActiveScreen());
     }
 
     /// <summary>The ad paid: the shots or the magic it was watched for.</summary>
@@ -106,7 +106,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
 
     private void AfterShotsGiven()
     {
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         LevelFlowSteps.BackToPlay();
     }
 

@@ -48,7 +48,7 @@ public class ScreenPause : ScreenBase
         FollowLayout(true);
         if (aimArrowCard != null)
         {
-            bool sold = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
+            bool sold = ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
             aimArrowCard.SetActive(sold);
             if (sold && aimArrowCard.GetComponent<Cards.UIMagicShotCard>() is { } card)
             {
@@ -62,7 +62,7 @@ public class ScreenPause : ScreenBase
         Show(pauseScreenNavButtonRestart, false);
         Show(pauseScreenNavButtonHelp, true);
         bool challenge = LevelFlowSteps.InDailyChallenge();
-        bool inProgress = SaveManager.Instance?.profileData?.levelInProgress ?? false;
+        bool inProgress = SaveManager.Required.profileData?.levelInProgress ?? false;
         Show(pauseScreenNavButtonMap2, !challenge && !inProgress);
         Show(pauseScreenNavButtonSurrender, challenge || inProgress);
         Show(crownPanelP, !challenge);
@@ -70,7 +70,7 @@ public class ScreenPause : ScreenBase
         Show(challengePanelP, challenge);
         Show(challengePanelL, challenge);
 
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         string title = LocalizationManager.GetLocalization("TITLE_LEVEL")
             .Replace("#LEVEL_NAME#", LevelFlowSteps.LevelNumberText(), StringComparison.Ordinal);
         foreach (var label in titleTexts)
@@ -108,7 +108,7 @@ public class ScreenPause : ScreenBase
 
     private void AfterShotGiven()
     {
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
         LevelFlowSteps.BackToPlay();
     }
 
