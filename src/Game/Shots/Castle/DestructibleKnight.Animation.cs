@@ -70,14 +70,13 @@ public partial class DestructibleKnight
         isGroundedFirstCheck = false;
     }
 
-    /// <summary>The ground check's hits, kept for the next check: every knight looks down every step. One list per thread that runs frames.</summary>
-    [ThreadStatic] private static List<RaycastHit>? groundHits;
+    /// <summary>The ground check's hits, kept for the next check: every knight looks down every step. Each knight has its own, so that runs side by side share none.</summary>
+    private readonly List<RaycastHit> groundHits = [];
 
     /// <summary>The nearest hit below that is not the knight itself.</summary>
     private RaycastHit? GroundHit(System.Numerics.Vector3 origin, float length)
     {
         RaycastHit? best = null;
-        var groundHits = DestructibleKnight.groundHits ??= [];
         Engine.Physics.Physics.RaycastAll(origin, -Vec.Up, groundHits, length, Engine.Physics.Physics.DefaultRaycastLayers);
         foreach (var hit in groundHits)
         {
