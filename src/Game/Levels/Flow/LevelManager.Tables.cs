@@ -59,7 +59,7 @@ public partial class LevelManager
         get
         {
             if (bossLevels is not null) return bossLevels;
-            var shown = ConfigManager.Required.configData?.levelConfig;
+            var shown = ConfigManager.Instance?.configData?.levelConfig;
             var all = new List<int>(bossLevels_Act1);
             all.AddRange(bossLevels_Act2);
             if (shown?.displayPirateLevels == true) all.AddRange(bossLevels_Act3);
