@@ -23,7 +23,7 @@ public class BigBoulderCameraShake : Behaviour
     public float inverseSpeedRange;
     private CatapultType? catapult;
 
-    public CatapultType? GetCatapult => catapult ??= LevelManager.Required.ActiveLevel?.catapult;
+    public CatapultType? GetCatapult => catapult ??= LevelManager.Instance?.ActiveLevel?.catapult;
 
     protected override void Awake()
     {
@@ -39,7 +39,7 @@ public class BigBoulderCameraShake : Behaviour
     {
         if (rig == null)
             return;
-        var camera = GameManager.Required.ActiveCamera;
+        var camera = GameManager.Instance?.ActiveCamera;
         float d = camera == null ? 0f : (camera.Transform.Position - Transform.Position).Length();
         ShakeStep(rig.Velocity.Length(), d, Engine.Core.Time.FixedTime);
     }
@@ -59,7 +59,7 @@ public class BigBoulderCameraShake : Behaviour
         if (!(speed > minSpeedForCameraShake) || collisionCount <= 0 || !(now > cooldownTimer + shakeDuration * 0.5f))
             return;
         if (ShakeRequest(speed, distance, out float amount))
-            CameraShake.Required.ShakeCamera(shakeDuration, amount);
+            CameraShake.Instance?.ShakeCamera(shakeDuration, amount);
         cooldownTimer = now;
     }
 }

@@ -44,8 +44,8 @@ public class CameraShake : Singleton<CameraShake>
 
     public void ShakeStep(float dt)
     {
-        var active = GameManager.Required.ActiveCamera;
-        var level = LevelManager.Required.ActiveLevel;
+        var active = GameManager.Instance?.ActiveCamera;
+        var level = LevelManager.Instance?.ActiveLevel;
         var rigCamera = level != null && level.cameraSplineController != null ? level.cameraSplineController.cam : null;
         if (active == rigCamera)
         {

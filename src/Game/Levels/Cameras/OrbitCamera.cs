@@ -34,7 +34,7 @@ public class OrbitCamera : Behaviour
     /// <summary>Orbits a point of the active level chosen here; the flag is kept for callers and not used.</summary>
     public void EnableOrbitCamera(bool fromSplineCamera)
     {
-        var level = LevelManager.Required.ActiveLevel;
+        var level = LevelManager.Instance?.ActiveLevel;
         if (level == null)
         {
             GameDebug.LogWarning("No active level to orbit");
@@ -80,13 +80,13 @@ public class OrbitCamera : Behaviour
     {
         maxSpeedAcceleration = 0f;
         orbitCamera = true;
-        var level = LevelManager.Required.ActiveLevel;
+        var level = LevelManager.Instance?.ActiveLevel;
         var start = level != null ? (level.catapult != null ? level.catapult.GetActiveCamera() : null) : null;
         var helper = SplineCameraActiveHelper.Instance;
         if (helper != null)
             helper.ForceActiveForOrbitCam();
         else
-            splineCamera = GameManager.Required.ActiveCamera;
+            splineCamera = GameManager.Instance?.ActiveCamera;
         if (splineCamera == null && helper != null)
             splineCamera = helper.cam;
         if (splineCamera == null)

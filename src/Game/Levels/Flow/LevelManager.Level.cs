@@ -140,7 +140,7 @@ public partial class LevelManager
 
     /// <summary>The in-level screen hides (and its pause buttons with it) until the level starts.</summary>
     private static void DisablePauseButtonUntilLevelLoaded() =>
-        UIManager.Required.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
+        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
 
     private static IEnumerator DoAfterDelay(Action action, float delay)
     {
@@ -154,15 +154,15 @@ public partial class LevelManager
     /// </summary>
     private static void OnBeginLoadingNewLevel()
     {
-        MagicManager.Required.ReleaseTempUnlockShot();
-        UIManager.Required.CloseAllScreens(true);
-        CameraManager.Required.DisableOrbitCamera();
+        MagicManager.Instance?.ReleaseTempUnlockShot();
+        UIManager.Instance?.CloseAllScreens(true);
+        CameraManager.Instance?.DisableOrbitCamera();
     }
 
     private void PostLevelInitialized()
     {
         DestructibleKnight.ResetVoices();
-        TutorialManager.Required.OnLevelLoadCallback();
+        TutorialManager.Instance?.OnLevelLoadCallback();
         CheckIfLevelStarted();
         RaisePostLevelInitialised();
     }
@@ -173,8 +173,8 @@ public partial class LevelManager
         if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart())
             return;
         GameDebug.Log("Checking level starting!", Color.Green);
-        UIManager.Required.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
-        UIManager.Required.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
+        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
+        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
         var save = SaveManager.Instance;
         if (save != null)
             save.haveSavedLevelWonResultsThisLevel = false;
@@ -182,7 +182,7 @@ public partial class LevelManager
             recorder.StartOrRestartRecording();
         levelStartChecked = true;
         if (ActiveLevelID >= 3)
-            MagicManager.Required.SetMagicTypeUnlocked(ProjectileType.AimArrow);
+            MagicManager.Instance?.SetMagicTypeUnlocked(ProjectileType.AimArrow);
         Ui.Cards.LevelCardSelector.Instance?.EnableCardSelection();
         save?.MarkSaveAsDirty();
     }

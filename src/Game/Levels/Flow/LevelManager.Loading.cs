@@ -29,7 +29,7 @@ public partial class LevelManager
     private void Initialize()
     {
         levelLoadingRule = new HybridLevelLoadingRule();
-        var profile = SaveManager.Required.profileData;
+        var profile = SaveManager.Instance?.profileData;
         if (profile is not null)
         {
             previousForgeHappiness = profile.previousForgeHappiness;
@@ -46,7 +46,7 @@ public partial class LevelManager
     /// <summary>clamp(stored launch level − 1, 0, last index): the level before the one last loaded.</summary>
     public int GetStartupLevelIdx()
     {
-        int stored = SaveManager.Required.profileData?.currentLevelIdx ?? 0;
+        int stored = SaveManager.Instance?.profileData?.currentLevelIdx ?? 0;
         return StartupLevelIndexFor(stored, NumberOfLevels);
     }
 
@@ -66,7 +66,7 @@ public partial class LevelManager
         if (n >= NumberOfLevels || HillLevelButton.IsLevelUnPaid(n))
         {
             GameDebug.Log("No playable level after " + ActiveLevelID + ": the victory screen takes over.");
-            UIManager.Required.OpenScreen(UIScreenType.VICTORY);
+            UIManager.Instance?.OpenScreen(UIScreenType.VICTORY);
             return false;
         }
         SelectLevelToLoad(n, true, true, false, false);
@@ -78,7 +78,7 @@ public partial class LevelManager
     public void ReloadSameLevel()
     {
         SelectLevelToLoad(activeLevelIndex, false, true, true, false);
-        SaveManager.Required.StartInfrequentSaveCoroutine();
+        SaveManager.Instance?.StartInfrequentSaveCoroutine();
     }
 
     /// <summary>
@@ -109,9 +109,9 @@ public partial class LevelManager
         levelLoadInProgress = true;
         OnBeginLoadingTransition();
         reloadingSameLevel = !request.PlayCameraSpline;
-        if (!request.StartupLevel) SaveManager.Required.SaveAppLaunchLevelIdx(request.LevelIndex);
+        if (!request.StartupLevel) SaveManager.Instance?.SaveAppLaunchLevelIdx(request.LevelIndex);
         levelStartChecked = request.StartupLevel;
-        dailyChallengeLevelLoaded = SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
+        dailyChallengeLevelLoaded = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
         void Next() => LoadNewLevel(request.LevelIndex, request.PlayCameraSpline, request.FadeIntoLevel, request.CutsceneCompleted);
         bool fadeFirst = reloadingSameLevel || request.FadeIntoLevel;
         if (fadeFirst && UIManager.Instance is { } ui)

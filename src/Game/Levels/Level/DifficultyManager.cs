@@ -23,14 +23,14 @@ public class DifficultyManager : Singleton<DifficultyManager>
 
     protected override void Start()
     {
-        difficultyAdjustmentEnabled = ConfigManager.Required.configData?.difficultyConfig.enabled ?? false;
+        difficultyAdjustmentEnabled = ConfigManager.Instance?.configData?.difficultyConfig.enabled ?? false;
         LoadFailTrackers();
     }
 
     /// <summary>Fills the live records from the profile, leaving out those whose last fail has expired.</summary>
     public void LoadFailTrackers()
     {
-        var saved = SaveManager.Required.profileData?.levelFailedTrackerData;
+        var saved = SaveManager.Instance?.profileData?.levelFailedTrackerData;
         if (saved is null)
             return;
         long now = SaveManager.NowFileTime();
@@ -45,8 +45,8 @@ public class DifficultyManager : Singleton<DifficultyManager>
 
     public void OnLevelFailed()
     {
-        AdMobManager.Required.OnLevelAttempted();
-        OnLevelFailed(LevelManager.Required.ActiveLevelID);
+        AdMobManager.Instance?.OnLevelAttempted();
+        OnLevelFailed(LevelManager.Instance?.ActiveLevelID ?? 0);
     }
 
     public void OnLevelFailed(int levelId)
@@ -71,7 +71,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     }
 
     /// <summary>Removes knights of the level manager's active level by the record of level number <paramref name="levelId"/>.</summary>
-    public void AdjustLevelDifficulty(int levelId) => AdjustLevelDifficulty(levelId, LevelManager.Required.activeLevel);
+    public void AdjustLevelDifficulty(int levelId) => AdjustLevelDifficulty(levelId, LevelManager.Instance?.activeLevel);
 
     /// <summary>Removes knights of the given level by its record: fails − 1 of them, fewer than half.</summary>
     public void AdjustLevelDifficulty(int levelId, Level? level)

@@ -27,7 +27,7 @@ public partial class Level
             dragonAnimatorStateTrigger = "STAND";
         }
 
-        CameraManager.Required.EnableOrbitCamera(dragonObject.Transform.Position + 4f * Engine.Mathematics.Vec.Up);
+        CameraManager.Instance?.EnableOrbitCamera(dragonObject.Transform.Position + 4f * Engine.Mathematics.Vec.Up);
         if (dragonScript is null)
             return;
         if (playTeleparticles)

@@ -24,7 +24,7 @@ public partial class Level
         }
         catapult.mLevel = this;
 
-        var forced = LevelManager.Required.loadAmmo;
+        var forced = LevelManager.Instance?.loadAmmo ?? ProjectileType.DEFAULT;
         var developerAmmo = Core.Startup.StartupLevelHandOver.RequestedAmmo;
         if (developerAmmo.Count > 0)
         {
@@ -79,7 +79,7 @@ public partial class Level
             cameraSplineController.EndSpline(true, false);
             return;
         }
-        UIManager.Required.ShowIntroSkip(true);
+        UIManager.Instance?.ShowIntroSkip(true);
         cameraSplineController.SetPaused(false);
     }
 
@@ -87,7 +87,7 @@ public partial class Level
 
     public void OnCameraSplineEnd(bool skipped, Transform splineCameraTransform)
     {
-        UIManager.Required.ShowIntroSkip(false);
+        UIManager.Instance?.ShowIntroSkip(false);
         BeginLevel(splineCameraTransform);
     }
 

@@ -23,7 +23,7 @@ public partial class Level
         if (profile is not null && !profile.coinUnlocked)
         {
             if (enemyList.Count == 0 || IsCutScene
-                || levelNumber == (LevelManager.Required.lastLevelCoinCollected)
+                || levelNumber == (LevelManager.Instance?.lastLevelCoinCollected ?? -1)
                 || levelNumber < TutorialManager.CoinTutorialLevel)
                 return;
             profile.coinUnlocked = true;
@@ -31,7 +31,7 @@ public partial class Level
             RaiseCoinUnlocked();
         }
 
-        var template = ManagedResources.Required.coinObject;
+        var template = ManagedResources.Instance?.coinObject;
         if (template is null)
             return;
         if (!CoinAnchor(levelNumber, out var anchor))

@@ -30,12 +30,12 @@ public partial class Level
                 checkEndLevelAfterDelayRoutine = StartCoroutine(CheckEndLevelAfterDelayRoutine(false, skipCutscene));
                 return false;
             }
-            if (endRows.CutsceneFollows && !skipCutscene && !(LevelManager.Required.dailyChallengeLevelLoaded))
+            if (endRows.CutsceneFollows && !skipCutscene && !(LevelManager.Instance?.dailyChallengeLevelLoaded ?? false))
             {
                 if (!loadingACutscene)
                 {
                     loadingACutscene = true;
-                    LevelManager.Required.LoadLevelCutscene(levelIndex);
+                    LevelManager.Instance?.LoadLevelCutscene(levelIndex);
                 }
                 return levelEnded;
             }
@@ -46,7 +46,7 @@ public partial class Level
             trackables?.OnLevelEnd(true, skipCheck);
             if (trackables is { inProgressSecretCollected: true })
             {
-                MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Coins, 1, "EarnedInLevel", 1, ProjectileType.DEFAULT, true);
+                MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Coins, 1, "EarnedInLevel", 1, ProjectileType.DEFAULT, true);
                 Ui.Banner.ScreenBanner.Current?.DisplayCoinEvent(0, 0);
                 if (LevelManager.Instance is { } manager)
                     manager.lastLevelCoinCollected = levelIndex + 1;
@@ -62,7 +62,7 @@ public partial class Level
             if (endRows.EndBossFlight)
                 EndBossFlight(endRows.PlayTeleportParticles, endRows.DragonId, true);
             else
-                CameraManager.Required.EnableOrbitCamera(false);
+                CameraManager.Instance?.EnableOrbitCamera(false);
             endType = LevelEndType.WIN;
             levelEnded = true;
             RaiseGameLevelEnd(this);
@@ -79,11 +79,11 @@ public partial class Level
         if (levelEnded)
             return true;
 
-        LevelTrackables.Required.OnLevelEnd(false, false);
+        LevelTrackables.Instance?.OnLevelEnd(false, false);
         if (endRows.EndBossFlight)
             EndBossFlight(endRows.PlayTeleportParticles, endRows.DragonId, false);
         else
-            CameraManager.Required.EnableOrbitCamera(false);
+            CameraManager.Instance?.EnableOrbitCamera(false);
         levelEnded = true;
         GameDebug.Log("RUN OUT OF SHOTS!");
         var ui = UIManager.Instance;
@@ -100,7 +100,7 @@ public partial class Level
                 GameDebug.LogError("Level " + (levelIndex + 1) + " lost: no in-level screen to offer more shots.");
         }
         endType = LevelEndType.LOSS;
-        AchievementManager.Required.RecordNonFlawlessAction();
+        AchievementManager.Instance?.RecordNonFlawlessAction();
         RaiseGameLevelEnd(this);
         return levelEnded;
     }
@@ -131,7 +131,7 @@ public partial class Level
             }
             else
                 GameDebug.LogError("Level " + (levelIndex + 1) + " won with no scoring in play: no crowns or gems to record.");
-            DifficultyManager.Required.OnLevelWon(levelIndex + 1);
+            DifficultyManager.Instance?.OnLevelWon(levelIndex + 1);
         }
         profile.levelInProgress = false;
         save.MarkSaveAsDirty();
@@ -150,7 +150,7 @@ public partial class Level
                 GameDebug.LogError("Daily challenge level won without the daily challenge's manager.");
             return;
         }
-        MagicManager.Required.ReleaseTempUnlockShot();
+        MagicManager.Instance?.ReleaseTempUnlockShot();
         OpenResults();
         if (LevelTrackables.Instance is { } trackables)
             trackables.levelWon = true;
@@ -171,7 +171,7 @@ public partial class Level
 
     /// <summary>Adds the damage bar's weighted random shot at the front and reloads.</summary>
     public Projectile? AddProjectileToCatapult() =>
-        AddProjectileToCatapult(DamageManager.Required.GetWeightedRandomProjectileTypeToAdd(false), true, true);
+        AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(false) ?? ProjectileType.Rock, true, true);
 
     /// <summary>An extra shot: it reopens an ended level, so running out again repeats the loss.</summary>
     public Projectile? AddProjectileToCatapult(ProjectileType type, bool inject, bool reloadAndResetCatapult)

@@ -50,7 +50,7 @@ public partial class Level
     {
         string id = objectID.ToString("00", CultureInfo.InvariantCulture);
         var result = new List<GameObject>();
-        var levelObject = Flow.LevelManager.Required.activeLevel is { } active ? active.Transform : fallback;
+        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : fallback;
         foreach (var child in levelObject.Children)
         {
             string name = child.GameObject.Name;
@@ -99,7 +99,7 @@ public partial class Level
             GameDebug.LogError("Matching world idx not found");
             return;
         }
-        if (Flow.LevelManager.Required.LevelLoadingRule is not Flow.HybridLevelLoadingRule rule)
+        if (Flow.LevelManager.Instance?.LevelLoadingRule is not Flow.HybridLevelLoadingRule rule)
         {
             GameDebug.LogError("HybridLevelLoadingRule ref could not be aquired");
             return;

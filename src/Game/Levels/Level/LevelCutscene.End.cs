@@ -19,10 +19,10 @@ public partial class LevelCutscene
         if (cutsceneOver)
             return;
         cutsceneOver = true;
-        UIManager.Required.ShowIntroSkip(false);
+        UIManager.Instance?.ShowIntroSkip(false);
         if (cutsceneEndCoroutine != null)
         {
-            GameManager.Required.StopCoroutine(cutsceneEndCoroutine);
+            GameManager.Instance?.StopCoroutine(cutsceneEndCoroutine);
             cutsceneEndCoroutine = null;
             if (outroCutscene && playableDirector != null)
                 playableDirector.JumpToEnd();
@@ -61,7 +61,7 @@ public partial class LevelCutscene
                 {
                     GameDebug.Log("Cutscene checking for end");
                     (_level ?? GetComponent<Level>())?.CheckEndLevel(true, true, false);
-                    CameraManager.Required.EnableOrbitCamera(true);
+                    CameraManager.Instance?.EnableOrbitCamera(true);
                 }
                 return true;
             }

@@ -54,9 +54,9 @@ public partial class LevelCutscene : Behaviour
         cameraSplineController ??= _level?.CamSplineController ?? _level?.GetComponentInChildren<SplineController>(true);
         if (playableDirector != null && GameManager.Instance is { } game)
             cutsceneEndCoroutine = game.StartCoroutine(game.DoActionAfterDelayRoutine(() => OnCutsceneOver(true, false), playableDirector.Duration - 0.7f));
-        AudioManager.Required.StopMusic(999999f, false);
+        AudioManager.Instance?.StopMusic(999999f, false);
         StartLoadCutsceneFromCSV();
-        UIManager.Required.ShowIntroSkip(true);
+        UIManager.Instance?.ShowIntroSkip(true);
         if (cameraSplineController != null)
             cameraSplineController.OnSplineEndCallback += OnCameraSplineGroupEnd;
     }

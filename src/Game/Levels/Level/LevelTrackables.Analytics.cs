@@ -9,7 +9,7 @@ namespace Crumbleon.Levels.Level;
 public partial class LevelTrackables
 {
     public string GetCurrentGameMode() =>
-        DailyChallengeInProgress || (LevelManager.Required.dailyChallengeLevelLoaded) ? "daily_challenge" : "campaign";
+        DailyChallengeInProgress || (LevelManager.Instance?.dailyChallengeLevelLoaded ?? false) ? "daily_challenge" : "campaign";
 
     /// <summary>Score over the gold requirement; 1 when there is no gold requirement.</summary>
     public float ScoreToGoldRatio()
@@ -32,7 +32,7 @@ public partial class LevelTrackables
         data.gems_earned_count = Text(gems_earned_count);
         data.score_to_gold_ratio = ScoreToGoldRatio();
         data.shots_fired_count = Text(projectilesShot);
-        data.shots_earned_count = Text(DamageManager.Required.rewardedShotsAwarded);
+        data.shots_earned_count = Text(DamageManager.Instance?.rewardedShotsAwarded ?? 0);
         data.shots_remaining_count = Text(_level.catapult?.AmmoCount ?? 0);
         data.magic_shots_spent_count = Text(magic_shots_spent_count);
         data.type = context;

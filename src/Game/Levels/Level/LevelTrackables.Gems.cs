@@ -90,7 +90,7 @@ public partial class LevelTrackables
     }
 
     /// <summary>How much harder the crowns get with the level number: about 0.99 at 1, 3.71 at 10, 13.8 at 100.</summary>
-    public static float GetCrownReqScoreMultiplier() => CrownMultiplierFor(Required.ActiveLevelID);
+    public static float GetCrownReqScoreMultiplier() => CrownMultiplierFor(Instance?.ActiveLevelID ?? 0);
 
     public static float CrownMultiplierFor(int levelNumber) => MathF.Pow(levelNumber / 0.3f, 4f / 7f) * 0.5f;
 
@@ -99,7 +99,7 @@ public partial class LevelTrackables
     {
         long maxScore = CalculateMaxScore();
         int levelNumber = ActiveLevelID;
-        int unlockLevel = ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
+        int unlockLevel = ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
         if (levelNumber < unlockLevel)
             return [1, 2500, 5000];
 
