@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Bench;

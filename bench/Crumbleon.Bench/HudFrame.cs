@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.LevelForge.Checking;
 using Crumbleon.Ui.Cards;
 

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Bench;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Bench;
 

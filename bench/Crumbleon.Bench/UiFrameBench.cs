@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Drawing;
 
 namespace Crumbleon.Bench;
 

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Bench;
 

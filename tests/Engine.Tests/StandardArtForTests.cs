@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Assets.Art;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Engine.Tests;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Audio;
-using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Projectiles;

@@ -1,7 +1,7 @@
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Economy;

@@ -1,8 +1,8 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Progression;
 

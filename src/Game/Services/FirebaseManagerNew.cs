@@ -1,7 +1,7 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Analytics;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Services;
 

@@ -1,7 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Ui;

@@ -1,8 +1,8 @@
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;

@@ -1,7 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui;
 

@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Tests.Ui;
+using Crumbleon.Engine.Ui.Text;
 using SkiaSharp;
 
 namespace Crumbleon.Engine.Tests.Assets;

@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Tests.Ui;
 

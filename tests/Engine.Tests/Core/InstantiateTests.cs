@@ -66,14 +66,14 @@ public sealed class InstantiateTests : IDisposable
     public void ReadOnlyStateOfAComponentIsTheCopysOwn()
     {
         var root = new GameObject("Button");
-        var button = root.AddComponent<Crumbleon.Engine.Ui.Button>();
+        var button = root.AddComponent<Crumbleon.Engine.Ui.Controls.Button>();
         var owner = root.AddComponent<Owner>();
         owner.Counts["original"] = 1;
         int originalClicks = 0, copyClicks = 0;
         button.OnClick.AddListener(() => originalClicks++);
 
         var copy = EngineObject.Instantiate(root);
-        var copied = copy.GetComponent<Crumbleon.Engine.Ui.Button>()!;
+        var copied = copy.GetComponent<Crumbleon.Engine.Ui.Controls.Button>()!;
         copied.OnClick.AddListener(() => copyClicks++);
         copied.OnClick.Invoke();
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Layout;
 
 namespace Crumbleon.Engine.Tests.Ui;
 

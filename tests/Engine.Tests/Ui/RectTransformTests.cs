@@ -1,5 +1,5 @@
-using Crumbleon.Engine.Platform;
 using System.Numerics;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Engine.Tests.Ui;

@@ -1,4 +1,4 @@
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Engine.Tests.Ui;
 

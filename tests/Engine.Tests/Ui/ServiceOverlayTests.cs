@@ -9,7 +9,10 @@ using Crumbleon.Engine.Services.Store;
 using Crumbleon.Engine.Tests.Rendering;
 using Crumbleon.Engine.Tests.Ui.Controls;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Engine.Ui.Demo;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Overlays;
 using Xunit.Abstractions;
 
 namespace Crumbleon.Engine.Tests.Ui;

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Tests.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Engine.Tests.Ui;
 

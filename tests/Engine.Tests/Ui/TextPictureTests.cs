@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Tests.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Engine.Tests.Ui;
 

@@ -1,7 +1,7 @@
-using Crumbleon.Engine.Platform;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Engine.Tests.Ui;

@@ -6,7 +6,12 @@ using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Tests.Rendering;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Engine.Ui.Demo;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Xunit.Abstractions;
 
 namespace Crumbleon.Engine.Tests.Ui;

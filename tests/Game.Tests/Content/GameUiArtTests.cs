@@ -1,8 +1,9 @@
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Game.Tests.Content;
 

@@ -1,10 +1,9 @@
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Content;

@@ -1,16 +1,13 @@
-using Crumbleon.Core.Startup;
-using System.Numerics;
-using Crumbleon.Content.Scenes;
 using Crumbleon.Content.Scenes.Environment;
+using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
-using Crumbleon.Game.Tests.Levels.Flow;
 using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Xunit.Abstractions;
 
 namespace Crumbleon.Game.Tests.Content;

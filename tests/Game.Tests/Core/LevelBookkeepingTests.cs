@@ -1,6 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Core;

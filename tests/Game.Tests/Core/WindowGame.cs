@@ -89,7 +89,7 @@ public sealed class WindowGame : IDisposable
     public static Catapult? SkipIntroToAnAimableCatapult()
     {
         if (Crumbleon.Ui.UIManager.Instance is { IntroSkipShown: true } ui) ui.SkipIntro();
-        var catapult = (LevelManager.Instance?.activeLevel as Crumbleon.Levels.Level.Level)?.catapult;
+        var catapult = (LevelManager.Instance?.activeLevel as Crumbleon.Levels.Level)?.catapult;
         return catapult is { isCatapultActive: true, currentProjectile: not null, State: CatapultState.IDLE, fireInputHeld: false }
             && !catapult.currentProjectile!.ProjectileShot
             && catapult.mLevel!.blockList.All(b => b == null || !b.IsSettling)

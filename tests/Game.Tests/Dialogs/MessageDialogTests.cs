@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 
@@ -134,7 +134,7 @@ public sealed class MessageDialogTests : IDisposable
     public void A_custom_confirm_shows_its_picture_and_a_plain_show_hides_it_again()
     {
         var dialog = Dialog<ConfigurableMessagePopup>();
-        var picture = Crumbleon.Engine.Ui.UiKit.Sprite("tick")!;
+        var picture = Crumbleon.Engine.Ui.Kit.UiKit.Sprite("tick")!;
         dialog.image!.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 2);
         dialog.ShowWithCustomConfirm(picture);
         Assert.True(dialog.customImageObject!.ActiveSelf);

@@ -1,18 +1,14 @@
-using Crumbleon.Core.Config;
-using Crumbleon.Core.Platform;
-using Crumbleon.Core.Save;
 using Crumbleon.Content.Scenes;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
-using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Dialogs;
 

@@ -7,6 +7,8 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.Game.Tests.Levels.Play;

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Shots.Projectiles;
 

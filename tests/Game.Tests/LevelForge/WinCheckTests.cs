@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Crumbleon.Core.Text;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Game.Tests.LevelForge;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Levels;

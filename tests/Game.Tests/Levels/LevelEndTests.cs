@@ -1,10 +1,11 @@
-using Crumbleon.Engine.Rendering;
 using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Levels;

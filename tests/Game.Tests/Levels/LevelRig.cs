@@ -1,11 +1,10 @@
 using Crumbleon.Core.Config;
-using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;

@@ -1,9 +1,9 @@
 using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels;
 

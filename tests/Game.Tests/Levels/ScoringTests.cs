@@ -1,8 +1,8 @@
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
-using static Crumbleon.Levels.Level.GemUnlockConditions;
+using static Crumbleon.Levels.GemUnlockConditions;
 
 namespace Crumbleon.Game.Tests.Levels;
 

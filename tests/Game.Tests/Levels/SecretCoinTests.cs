@@ -1,9 +1,9 @@
-using Crumbleon.Content.Scenes;
 using System.Numerics;
+using Crumbleon.Content.Scenes;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Physics;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Game.Tests.Levels;
 

@@ -1,6 +1,5 @@
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Levels;

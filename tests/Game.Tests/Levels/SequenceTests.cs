@@ -1,6 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 using static Crumbleon.Shots.Projectiles.ProjectileType;
 

@@ -2,7 +2,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Game.Tests.Levels;

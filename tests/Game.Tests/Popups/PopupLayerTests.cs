@@ -1,19 +1,19 @@
-using Crumbleon.Ui.Map;
 using System.Numerics;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Analytics;
-using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Game.Tests.Ui;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
-using Crumbleon.Game.Tests.Ui;
+using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
-using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 using Placement = Crumbleon.Ui.Popups.ScreenPopups.PopupVerticalPlacement;
+using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 
 namespace Crumbleon.Game.Tests.Popups;
 

@@ -6,7 +6,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;

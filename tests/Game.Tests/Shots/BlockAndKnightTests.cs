@@ -1,12 +1,11 @@
 using System.Numerics;
 using Crumbleon.Core.Audio;
-using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 public sealed class BlockAndKnightTests : CastleFixture
 {

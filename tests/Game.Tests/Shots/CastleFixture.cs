@@ -4,7 +4,7 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>A headless runtime whose frames are one physics step each, with helpers to make castle pieces.</summary>
 public abstract class CastleFixture : IDisposable

@@ -3,7 +3,6 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
-using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Shots;
 

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Crumbleon.Content;
+using Crumbleon.Content.Cameras;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
-using Crumbleon.Content.Cameras;
-using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Levels.Cameras;
-using LevelType = Crumbleon.Levels.Level.Level;
+using LevelType = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Shots;
 

@@ -8,7 +8,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Meshes;
 using Crumbleon.Shots.Castle;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>A small castle of every block kind, with its knights, princess and scenery, for looking at.</summary>
 public static class CastleShowcase

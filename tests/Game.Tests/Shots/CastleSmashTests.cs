@@ -5,7 +5,7 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>Real physics with the game's templates and tables: a rock thrown into a small wooden tower.</summary>
 public sealed class CastleSmashTests : CastleFixture

@@ -2,12 +2,11 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
-using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using Xunit.Abstractions;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>The castle drawn in a real window: intact, then after a rock has gone through it.</summary>
 public sealed class CastleWindowTests(ITestOutputHelper output)

@@ -5,11 +5,10 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
-
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Shots;
 

@@ -4,7 +4,7 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 public sealed class DestructibleDamageTests : CastleFixture
 {

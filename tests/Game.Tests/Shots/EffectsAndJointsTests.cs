@@ -5,7 +5,7 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Effects;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 public sealed class EffectsAndJointsTests : CastleFixture
 {

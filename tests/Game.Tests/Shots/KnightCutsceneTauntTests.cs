@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>A cut-scene's "CreaturePlayAnimation" row starts a knight's taunt by the taunt's own trigger.</summary>
 public sealed class KnightCutsceneTauntTests : CastleFixture

@@ -77,7 +77,7 @@ public sealed class ProjectileRuleTests
     {
         using var rig = new CatapultRig(2);
         var shot = FiredRock(rig);
-        var level = new GameObject("Level").AddComponent<global::Crumbleon.Levels.Level.Level>();
+        var level = new GameObject("Level").AddComponent<global::Crumbleon.Levels.Level>();
         level.afterShotWaitTime = 0.1f;
         shot.currentLevel = level;
         rig.Catapult.mLevel = level;

@@ -7,7 +7,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Effects;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots;
 
 /// <summary>The point-cloud grass over the ground below it, and the shot animator's flag for the sling.</summary>
 public sealed class SceneryTests : CastleFixture

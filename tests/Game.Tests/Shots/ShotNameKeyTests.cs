@@ -1,6 +1,5 @@
 using Crumbleon.Content;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Shots;

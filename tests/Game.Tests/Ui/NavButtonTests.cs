@@ -1,6 +1,8 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Events;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Components;
 

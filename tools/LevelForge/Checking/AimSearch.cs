@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.LevelForge.Checking;
 

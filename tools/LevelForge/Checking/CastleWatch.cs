@@ -1,5 +1,5 @@
 using System.Numerics;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 

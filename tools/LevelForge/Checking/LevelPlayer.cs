@@ -1,19 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Crumbleon.Content.Scenes;
 using Crumbleon.Core.Startup;
-using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
-using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
 

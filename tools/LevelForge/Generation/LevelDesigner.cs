@@ -1,8 +1,8 @@
 using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.LevelForge.Generation.Castles;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.LevelForge.Generation;

@@ -2,9 +2,9 @@ using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.LevelForge.Generation;

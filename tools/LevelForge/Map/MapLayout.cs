@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Map;
-using Crumbleon.Engine.Assets;
 using Crumbleon.Ui.Map;
 
 namespace Crumbleon.LevelForge.Map;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.LevelForge.Road;

@@ -20,7 +20,7 @@ internal sealed class PopupsOverTheLevel
     private readonly Action<string> note;
     private readonly Dictionary<(ScreenPopups.Popup, string), int> pressed = [];
     private int busyUntil = -1;
-    private Crumbleon.Levels.Level.Level? level;
+    private Crumbleon.Levels.Level? level;
 
     public PopupsOverTheLevel(LevelPlayer player, Action<string> note)
     {

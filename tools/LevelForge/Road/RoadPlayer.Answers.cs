@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;

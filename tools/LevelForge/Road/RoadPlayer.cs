@@ -3,7 +3,6 @@ using System.Globalization;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Platform;
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
 

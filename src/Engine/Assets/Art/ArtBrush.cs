@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Engine.Assets.Art;
 
 /// <summary>Skia helpers shared by the UI art painters: gradients, outlines, soft highlights.</summary>
 public static class ArtBrush

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Engine.Assets.Art;
 
 /// <summary>
 /// The standard UI sprites by key (<see cref="UiSpriteNames"/>): panels, buttons in normal and pressed states, frames,

@@ -1,8 +1,8 @@
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
-using static Crumbleon.Engine.Assets.ArtBrush;
+using static Crumbleon.Engine.Assets.Art.ArtBrush;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Engine.Assets.Art;
 
 public static partial class UiArt
 {

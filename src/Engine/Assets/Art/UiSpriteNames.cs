@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Crumbleon.Engine.Assets;
+namespace Crumbleon.Engine.Assets.Art;
 
 /// <summary>
 /// The keys of the standard UI sprites, so that screens and popups take their art by name. Colour names are those of

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Drawing;
 using Raylib_cs;
 
 namespace Crumbleon.Engine.Rendering.Hosting;

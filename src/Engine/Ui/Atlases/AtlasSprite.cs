@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Atlases;
 
 /// <summary>
 /// Shows a sprite of an atlas known by tag on the image beside it, once the atlas is there; the image holds on to

@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Atlases;
 
 /// <summary>
 /// Sprite atlases by tag for the UI of one run: built-in atlases registered at start, and late-bound ones that are

@@ -1,4 +1,6 @@
-namespace Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
+
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>A control that runs its click list when pressed and released on it (left button or a finger), or submitted while selected.</summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler

@@ -1,8 +1,10 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 using InputState = Crumbleon.Engine.Input.Input;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>
 /// A one-line text field: a click or submit focuses it, then letters, digits, space and basic punctuation type

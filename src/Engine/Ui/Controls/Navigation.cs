@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>Where the selection goes from a control: nowhere, or along explicit links per direction.</summary>
 public enum NavigationMode { None, Explicit }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Events;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>
 /// A horizontal scroll view that settles on whole pages: each page is one viewport wide, a drag released past

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 public partial class ScrollRect
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Events;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>How far a scroll view's content may move past its edges.</summary>
 public enum MovementType { Unrestricted, Elastic, Clamped }

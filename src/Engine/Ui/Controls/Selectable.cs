@@ -1,7 +1,9 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>
 /// Base of every control the player can press or select: interactable (also off under a canvas group that is

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Events;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>The way a slider grows.</summary>
 public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,6 +1,7 @@
-using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>An on/off control: a click or submit flips it; its check graphic shows while on; in a group, turning one on turns the others off.</summary>
 public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler

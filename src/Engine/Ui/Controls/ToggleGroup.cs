@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Controls;
 
 /// <summary>Keeps at most one of its toggles on; without switch-off, clicking the one that is on leaves it on.</summary>
 public sealed class ToggleGroup : Behaviour

@@ -1,6 +1,10 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Engine.Ui.Demo;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Drawing;
 
 /// <summary>Implemented by a drawing backend that can put the UI on screen (the window's renderer); the headless host has none.</summary>
 public interface IUiDrawBackend

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Drawing;
 
 /// <summary>
 /// The UI of one frame as triangles in draw order: consecutive triangles with the same texture, clip and

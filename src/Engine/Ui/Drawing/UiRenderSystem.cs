@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Drawing;
 
 /// <summary>
 /// Puts the canvases on screen at the frame's render point, after the cameras (it registers after the render

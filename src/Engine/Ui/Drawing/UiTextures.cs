@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Drawing;
 
 /// <summary>
 /// The texture of an atlas page or text picture: one per image, sharing its pixel bytes, made on first use and

@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Drawing;
 
 /// <summary>One graphic as drawn this frame: what it inherits (alpha, clip, whether it blocks hits) and its canvas.</summary>
 public readonly record struct UiElement(Graphic Graphic, float Alpha, Rect? Clip, bool BlocksRaycasts, bool Hidden, Canvas Canvas);

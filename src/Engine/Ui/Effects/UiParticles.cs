@@ -3,8 +3,10 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Effects;
 
 /// <summary>
 /// Particles that live on a canvas: bursts of sprites thrown from the rectangle's area, falling, turning, growing and

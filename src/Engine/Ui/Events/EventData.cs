@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 /// <summary>What every UI event carries: the event system and a used flag a handler may set.</summary>
 public class BaseEventData(EventSystem eventSystem)

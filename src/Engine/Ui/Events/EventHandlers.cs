@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 /// <summary>Marks a component that receives UI events; the event system finds them by these interfaces.</summary>
 public interface IEventSystemHandler { }

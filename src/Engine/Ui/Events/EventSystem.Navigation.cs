@@ -1,8 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui.Controls;
 using InputState = Crumbleon.Engine.Input.Input;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 public sealed partial class EventSystem
 {

@@ -3,7 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using InputState = Crumbleon.Engine.Input.Input;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 public sealed partial class EventSystem
 {

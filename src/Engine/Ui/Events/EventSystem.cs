@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 /// <summary>
 /// Turns the player's input into UI events once a frame: pointer hits over the canvases (mouse, or touches

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 /// <summary>
 /// Delivers an event to the handlers on an object (active, enabled behaviours implementing the interface), or to

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Crumbleon.Engine.Ui.Drawing;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Events;
 
 /// <summary>
 /// Pointer hits over every canvas: graphics that are raycast targets, under the point, inside their masks, not

@@ -2,8 +2,9 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui.Drawing;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>
 /// Base of everything the UI draws (images, raw images, labels): a colour, a material (grey scale), whether it

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Drawing;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 public sealed partial class Image
 {

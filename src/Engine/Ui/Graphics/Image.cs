@@ -2,8 +2,9 @@ using System.Numerics;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Ui.Drawing;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>
 /// A sprite (or a plain colour when it has none) drawn into the rectangle: whole, 9-sliced or filled by an

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>How an image fills its rectangle: stretched whole, 9-sliced by the sprite's border, or partly filled.</summary>
 public enum ImageType { Simple, Sliced, Filled }

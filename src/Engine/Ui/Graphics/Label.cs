@@ -1,9 +1,12 @@
+using System.Numerics;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using System.Numerics;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Layout;
+using Crumbleon.Engine.Ui.Text;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>
 /// Text with rich-text tags in the rectangle: shaped and drawn into a picture at the screen's pixel scale,

@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>
 /// Clips everything below it to its rectangle (the screen box of its corners, drawn with a scissor), for

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using System.Numerics;
+using Crumbleon.Engine.Ui.Drawing;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Graphics;
 
 /// <summary>Any texture (a painted picture, or a render texture a camera draws into) shown through a UV rectangle (0..1, origin bottom-left).</summary>
 public sealed class RawImage : Graphic

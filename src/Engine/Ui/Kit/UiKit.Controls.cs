@@ -1,8 +1,10 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Kit;
 
 public static partial class UiKit
 {

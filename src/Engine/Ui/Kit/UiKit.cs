@@ -2,8 +2,11 @@ using System.Numerics;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Text;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Kit;
 
 /// <summary>
 /// Builds standard UI pieces from the default art: canvases with the reference scaler, sliced panels, labels,

@@ -1,7 +1,7 @@
-using Crumbleon.Engine.Mathematics;
 using System.Numerics;
+using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
 public enum GridAxis { Horizontal, Vertical }

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>Children in a row, left to right (right to left with reverse arrangement).</summary>
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Mathematics;
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>
 /// Lines children up along one axis with spacing. With child control it sizes them between their minimum and

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>
 /// Something that tells layout how big it wants to be: labels and images by their content, layout groups

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>Sizes set by hand for layout, overriding what the content says (priority 1); -1 leaves a value to the content.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement

@@ -1,8 +1,7 @@
-using Crumbleon.Engine.Mathematics;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>
 /// Places the active children of its rectangle (those not ignoring layout) and reports the size they need.

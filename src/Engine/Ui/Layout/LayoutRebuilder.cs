@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>
 /// Runs layout in two passes, widths first because heights may depend on them (wrapped text, grids): sizes are

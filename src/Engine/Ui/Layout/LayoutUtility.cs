@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>
 /// Reads the layout sizes of a rectangle from every layout element on its object: the highest priority

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>Where children gather in a layout group's free space: row (upper, middle, lower) by column.</summary>
 public enum TextAnchor

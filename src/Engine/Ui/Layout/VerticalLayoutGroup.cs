@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Layout;
 
 /// <summary>Children in a column, top to bottom (bottom to top with reverse arrangement).</summary>
 public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup

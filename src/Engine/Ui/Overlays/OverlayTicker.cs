@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Overlays;
 
 /// <summary>Refreshes an overlay view from its state once a frame (countdowns, which buttons show).</summary>
 public sealed class OverlayTicker : Behaviour

@@ -5,8 +5,12 @@ using Crumbleon.Engine.Services.Ads;
 using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Engine.Services.Overlays;
 using Crumbleon.Engine.Services.Store;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Overlays;
 
 public sealed partial class ServiceOverlayPresenter
 {

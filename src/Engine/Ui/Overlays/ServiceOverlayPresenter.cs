@@ -1,8 +1,11 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Services.Overlays;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Overlays;
 
 /// <summary>
 /// Draws the phone services' overlays with the UI, above every other canvas: full-screen ads with their skip

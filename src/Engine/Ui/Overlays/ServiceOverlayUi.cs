@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Services;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Overlays;
 
 /// <summary>Puts the services' overlays on screen with the UI: call once after the services hub is installed.</summary>
 public static class ServiceOverlayUi

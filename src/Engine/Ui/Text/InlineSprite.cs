@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Assets;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>The pixels of one sprite a text shows inline: a rectangle of an atlas page (top-left origin, pixels).</summary>
 public sealed record InlineSprite(RgbaImage Page, int X, int Y, int Width, int Height);

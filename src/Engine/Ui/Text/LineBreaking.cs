@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Where a line may wrap: after spaces and hyphens, and between Chinese and Japanese characters except

@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Mathematics;
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 public static partial class RichTextParser
 {

@@ -1,4 +1,4 @@
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 public static partial class RichTextParser
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Turns label text with inline tags into styled runs. Tags are matched without regard to case (texts are

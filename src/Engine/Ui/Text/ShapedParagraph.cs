@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Assets;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>One shaped glyph or inline sprite, sizes in em so a best-fit search can rescale without reshaping.</summary>
 internal struct ShapedItem

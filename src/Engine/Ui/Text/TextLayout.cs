@@ -1,8 +1,8 @@
-using Crumbleon.Engine.Mathematics;
 using System.Numerics;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>One glyph where it is drawn: the pen position on its baseline, box coordinates (origin top-left, y down).</summary>
 public readonly record struct PlacedGlyph(FontFace Face, ushort Glyph, Vector2 Position, float Size, Color32 Color, bool FakeBold, bool Italic);

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Assets;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 public static partial class TextLayouter
 {

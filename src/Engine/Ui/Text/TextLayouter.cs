@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Assets;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Sets rich text in a box: shapes it once, then wraps, measures and aligns it at a size; best fit searches

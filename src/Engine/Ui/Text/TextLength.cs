@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 public enum TextUnit
 {

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Assets;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>A text's picture with the layout it was drawn from (sprite rectangles, chosen size, overflow).</summary>
 public sealed record TextRaster(RgbaImage Image, TextLayout Layout, float Scale);

@@ -1,7 +1,7 @@
 using Crumbleon.Engine.Assets;
 using SkiaSharp;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Draws a laid-out text through Skia into an RGBA picture of the box at a pixel scale (the canvas's scale

@@ -1,7 +1,7 @@
-using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Everything about a label that changes its picture besides the text. A value record, so two labels with

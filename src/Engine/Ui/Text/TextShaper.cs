@@ -4,7 +4,7 @@ using Crumbleon.Engine.Assets;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
 
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// Splits parsed runs into hard lines, picks a face for every character cluster from the fallback chain, and

@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Mathematics;
-namespace Crumbleon.Engine.Ui;
+namespace Crumbleon.Engine.Ui.Text;
 
 /// <summary>
 /// What the tags in effect say about a stretch of text. Unset values (null) fall back to the label's own

@@ -1,8 +1,8 @@
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
-using Crumbleon.Engine.Assets;
-using static Crumbleon.Engine.Assets.ArtBrush;
-using static Crumbleon.Engine.Assets.UiArt;
+using static Crumbleon.Engine.Assets.Art.ArtBrush;
+using static Crumbleon.Engine.Assets.Art.UiArt;
 
 namespace Crumbleon.Content.Art;
 

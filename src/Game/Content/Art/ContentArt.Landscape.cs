@@ -1,8 +1,7 @@
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using SkiaSharp;
-using Crumbleon.Engine.Assets;
-using static Crumbleon.Engine.Assets.ArtBrush;
-using static Crumbleon.Engine.Assets.UiArt;
+using static Crumbleon.Engine.Assets.Art.ArtBrush;
 
 namespace Crumbleon.Content.Art;
 

@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Content.Art;
 

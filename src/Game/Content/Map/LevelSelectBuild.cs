@@ -1,14 +1,18 @@
 using System.Numerics;
 using Crumbleon.Content.Ui;
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Map;
-using Crumbleon.Core.Text;
-using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Map;
 

@@ -5,7 +5,10 @@ using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui.Components;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Map;
 
 namespace Crumbleon.Content.Map;
@@ -134,7 +137,7 @@ public static class MapMarkersBuild
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(FriendSize, FriendSize);
         rt.AnchoredPosition = new Vector2(-LevelSelectBuild.ButtonSize / 2 - FriendSize * 0.1f, 6);
-        var frame = UiKit.Image(root.Transform, "Frame", Engine.Assets.UiSpriteNames.RoundButton("blue"), 0, 0, FriendSize, FriendSize);
+        var frame = UiKit.Image(root.Transform, "Frame", Engine.Assets.Art.UiSpriteNames.RoundButton("blue"), 0, 0, FriendSize, FriendSize);
         frame.RaycastTarget = false;
         const float inset = 16;
         var picture = UiKit.Image(root.Transform, "Picture", null, inset, inset - 3, FriendSize - 2 * inset, FriendSize - 2 * inset);

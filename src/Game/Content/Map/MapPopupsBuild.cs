@@ -1,8 +1,6 @@
 using Crumbleon.Content.Ui;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Popups;

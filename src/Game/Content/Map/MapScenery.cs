@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Ui.Map;
 using static Crumbleon.Content.Art.ContentArt;

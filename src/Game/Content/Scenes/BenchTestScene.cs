@@ -3,7 +3,6 @@ using Crumbleon.Core.Platform;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;

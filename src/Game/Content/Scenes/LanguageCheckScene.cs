@@ -2,7 +2,8 @@ using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;
 

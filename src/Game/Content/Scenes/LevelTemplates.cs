@@ -3,8 +3,8 @@ using Crumbleon.Content.Scenes.Environment;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
-using Crumbleon.Levels.Level;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Content.Scenes;
 

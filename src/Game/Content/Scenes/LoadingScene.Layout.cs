@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Scenes;

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Crumbleon.Content.Audio;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Assets.Painters;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Rendering.Particles;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Cameras;
+using Crumbleon.Engine.Ui.Graphics;
 
 
 namespace Crumbleon.Content.Scenes;

@@ -1,23 +1,21 @@
 using System.Numerics;
 using Crumbleon.Content.Audio;
+using Crumbleon.Content.Ui;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Platform;
-using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
-using Crumbleon.Content.Ui;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Effects;
 using Crumbleon.Ui;
-using Crumbleon.Ui.Screens;
 
 
 namespace Crumbleon.Content.Scenes;

@@ -1,6 +1,6 @@
-using Crumbleon.Engine.Assets;
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Scenes.CastleScenery;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 
 namespace Crumbleon.Content.Scenes;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Crumbleon.Content.Art;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Shots.Projectiles;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Layout;
 using Crumbleon.Ui.Text;

@@ -45,7 +45,7 @@ public static class CreatureHeadBuild
     /// </summary>
     public static Transform BannerPlaceholder(Transform card)
     {
-        var place = Engine.Ui.UiKit.Place("HeadBanner", card, -10, -190, 260, 260);
+        var place = Engine.Ui.Kit.UiKit.Place("HeadBanner", card, -10, -190, 260, 260);
         place.Transform.SetAsFirstSibling();
         return place.Transform;
     }

@@ -2,10 +2,13 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Components;
-using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Dialogs;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Ui;
 

@@ -1,5 +1,5 @@
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;

@@ -3,6 +3,9 @@ using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Cards;
 
 namespace Crumbleon.Content.Ui;

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Text;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Core.Config;
-using Crumbleon.Core.Text;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Screens;
 

@@ -1,10 +1,13 @@
+using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Core.Text;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Layout;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Shots.Projectiles;
-using Crumbleon.Ui;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Currency;

@@ -14,7 +14,7 @@ public class LostRowHolder : Behaviour
         var holder = GameObject.GetComponentsInChildren<Engine.Ui.RectTransform>(true).FirstOrDefault(r => r.GameObject.Name == "LostHolder");
         if (holder != null && row.Parent != holder.Transform)
         {
-            var spinny = row.Parent?.GameObject.GetComponentsInChildren<Engine.Ui.Image>(true).FirstOrDefault(i => i.GameObject.Name == "Spinny");
+            var spinny = row.Parent?.GameObject.GetComponentsInChildren<Engine.Ui.Graphics.Image>(true).FirstOrDefault(i => i.GameObject.Name == "Spinny");
             row.SetParent(holder.Transform, false);
             spinny?.Transform.SetParent(holder.Transform, false);
         }

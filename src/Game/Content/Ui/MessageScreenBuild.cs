@@ -1,7 +1,9 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
 using MessageType = Crumbleon.Ui.Screens.ScreenMessage.MessageType;

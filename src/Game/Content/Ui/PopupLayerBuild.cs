@@ -1,11 +1,12 @@
-using Crumbleon.Ui.Rewards;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Levels;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Rewards;
 using Crumbleon.Ui.Screens;
 using Popup = Crumbleon.Ui.Popups.ScreenPopups.Popup;
 

@@ -1,9 +1,11 @@
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Text;

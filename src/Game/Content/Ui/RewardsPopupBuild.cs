@@ -1,11 +1,15 @@
-using Crumbleon.Core.Text;
 using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Core.Audio;
+using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Rewards;
 
 namespace Crumbleon.Content.Ui;

@@ -1,10 +1,11 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Ui;
-using Crumbleon.Ui.Text;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Dialogs;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Ui;
 

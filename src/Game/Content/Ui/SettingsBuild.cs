@@ -1,8 +1,9 @@
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;

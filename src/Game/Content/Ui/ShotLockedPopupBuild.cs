@@ -1,7 +1,7 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Text;

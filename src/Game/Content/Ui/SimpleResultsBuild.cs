@@ -2,6 +2,8 @@ using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Screens;

@@ -1,8 +1,9 @@
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 
 namespace Crumbleon.Content.Ui;

@@ -2,6 +2,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;

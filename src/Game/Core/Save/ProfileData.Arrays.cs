@@ -1,4 +1,4 @@
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Core.Save;
 

@@ -1,11 +1,11 @@
-using Crumbleon.Engine.Platform;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Services;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;
-using Crumbleon.Engine.Services;
 
 namespace Crumbleon.Core.Save;
 

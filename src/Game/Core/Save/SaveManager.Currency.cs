@@ -1,7 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Debug;
 using Crumbleon.Economy;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 

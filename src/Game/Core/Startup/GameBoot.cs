@@ -100,7 +100,7 @@ public sealed class GameBoot
         // the device's time, so that what one run saves lies in the past of the next.
         IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock(DateTime.UtcNow) { FollowsFrames = true } : null);
         var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
-        Engine.Ui.ServiceOverlayUi.Install(services, Content.Art.ContentSpriteNames.ChestOpen);
+        Engine.Ui.Overlays.ServiceOverlayUi.Install(services, Content.Art.ContentSpriteNames.ChestOpen);
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;
         Ui.ScreenOpenHandOver.Request(options.Open, options.ScreenshotPath);

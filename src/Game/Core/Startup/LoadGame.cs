@@ -2,9 +2,7 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Ui;
-using Crumbleon.Ui.Screens;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Core.Startup;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
 

@@ -3,6 +3,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Core.Startup;

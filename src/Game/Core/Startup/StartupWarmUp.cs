@@ -6,7 +6,7 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Services;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Core.Startup;
 

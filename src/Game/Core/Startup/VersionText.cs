@@ -1,6 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Core.Startup;
 

@@ -1,10 +1,7 @@
-using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
-using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;

@@ -1,11 +1,9 @@
 using System.Collections;
 using Crumbleon.Core.Config;
-using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;

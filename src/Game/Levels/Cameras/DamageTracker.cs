@@ -4,7 +4,6 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 

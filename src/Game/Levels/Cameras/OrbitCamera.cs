@@ -51,7 +51,7 @@ public class OrbitCamera : Behaviour
     /// The point to circle: with no knight alive or in a cut-scene a castle object of id 0, else a living knight,
     /// else a living knight or block, else the catapult; otherwise a living knight.
     /// </summary>
-    public Transform? ChooseOrbitObject(Crumbleon.Levels.Level.Level level)
+    public Transform? ChooseOrbitObject(Crumbleon.Levels.Level level)
     {
         if (!level.AreAnyKnightsAlive() || level.IsCutScene)
         {

@@ -4,7 +4,7 @@ using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using SplineEndHandler = Crumbleon.Levels.Cameras.OnSplineEndCallback;
 
 namespace Crumbleon.Levels.Cameras;

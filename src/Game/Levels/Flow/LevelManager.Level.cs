@@ -7,12 +7,11 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels.Cameras;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
-using GameLevel = Crumbleon.Levels.Level.Level;
+using GameLevel = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Levels.Flow;
 

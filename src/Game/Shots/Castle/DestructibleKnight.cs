@@ -6,7 +6,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Shots.Castle;

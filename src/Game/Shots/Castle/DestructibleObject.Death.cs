@@ -1,10 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Effects;
-using System.Numerics;
 
 namespace Crumbleon.Shots.Castle;
 

@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Shots.Projectiles;
-using LevelType = Crumbleon.Levels.Level.Level;
+using LevelType = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Shots.Castle;
 
@@ -153,7 +153,7 @@ public partial class DestructibleObject : Behaviour
     /// level is still being put together, and caching then would fix the answer before its cut-scene is attached.
     /// </summary>
     protected static bool IsCutSceneLevel(LevelType level) =>
-        level.checkedForCutscene == LevelType.CheckedForCustcene.IsCutscene || level.GetComponent<Levels.Level.LevelCutscene>() != null;
+        level.checkedForCutscene == LevelType.CheckedForCustcene.IsCutscene || level.GetComponent<Levels.LevelCutscene>() != null;
 
     public virtual void Initialize()
     {

@@ -47,7 +47,7 @@ public partial class Catapult
     public ProjectileType LastShotAmmo => lastShotType;
     public bool FirstShotFired => firstShotFired;
     public bool CatapultReloaded => catapultReloaded;
-    public Levels.Level.Level? CatapultLevel { get => mLevel; set => mLevel = value; }
+    public Levels.Level? CatapultLevel { get => mLevel; set => mLevel = value; }
     public AmmoTrack? AmmoTrack => ammoTrack;
 
     /// <summary>Releases the loaded shot: raises the shot event and starts the firing routine.</summary>

@@ -3,7 +3,7 @@ using Crumbleon.Core.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Shots.Catapult;

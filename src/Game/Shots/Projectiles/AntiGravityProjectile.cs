@@ -4,7 +4,6 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Rendering.Particles;
-using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Effects;
 
 namespace Crumbleon.Shots.Projectiles;

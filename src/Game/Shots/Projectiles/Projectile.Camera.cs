@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.Shots.Projectiles;

@@ -3,7 +3,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Effects;

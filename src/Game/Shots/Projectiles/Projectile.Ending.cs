@@ -1,5 +1,5 @@
 using Crumbleon.Core.Util;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Shots.Projectiles;

@@ -3,7 +3,7 @@ using Crumbleon.Core.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;

@@ -4,7 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using Crumbleon.Shots.Effects;
 
 namespace Crumbleon.Shots.Projectiles;

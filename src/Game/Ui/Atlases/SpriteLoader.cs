@@ -1,7 +1,7 @@
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Atlases;
 
 namespace Crumbleon.Ui.Atlases;
 

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Audio;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Layout;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Layout;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Stars;
 using Crumbleon.Ui.Text;
-
 using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Ui.Banner;

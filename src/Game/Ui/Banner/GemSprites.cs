@@ -1,8 +1,8 @@
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Ui.Banner;
 

@@ -1,14 +1,10 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Shots.Castle;
 

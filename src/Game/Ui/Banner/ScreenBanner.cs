@@ -1,11 +1,13 @@
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Layout;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Ui.Layout;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Screens;
-
 using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Ui.Banner;

@@ -1,6 +1,7 @@
 using Crumbleon.Content.Art;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Shots.Projectiles;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Popups;
 

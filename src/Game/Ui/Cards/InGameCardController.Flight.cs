@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Projectiles;
 

@@ -5,6 +5,7 @@ using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
@@ -156,7 +157,7 @@ public partial class InGameCardController : Singleton<InGameCardController>
         for (int i = 0; i < count; i++)
         {
             var type = DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? ProjectileType.Rock;
-            Levels.Level.LevelTrackables.Instance?.shotsNotUsed.Add(type);
+            Levels.LevelTrackables.Instance?.shotsNotUsed.Add(type);
             if (i == 0)
                 DamageManagerMinimumReached(type);
             if (level != null)

@@ -4,8 +4,8 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Popups;
 

@@ -2,6 +2,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Cards;

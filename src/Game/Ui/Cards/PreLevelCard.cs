@@ -1,7 +1,5 @@
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Cards;

@@ -1,6 +1,6 @@
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Cards;

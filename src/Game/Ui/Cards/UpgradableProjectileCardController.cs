@@ -1,6 +1,7 @@
-using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Cards;

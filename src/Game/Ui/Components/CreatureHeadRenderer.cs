@@ -3,6 +3,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using EngineInput = Crumbleon.Engine.Input.Input;
 
 namespace Crumbleon.Ui.Components;

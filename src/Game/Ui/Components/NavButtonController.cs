@@ -4,6 +4,8 @@ using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Components;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 
 namespace Crumbleon.Ui.Components;
 

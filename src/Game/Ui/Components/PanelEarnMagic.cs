@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
 

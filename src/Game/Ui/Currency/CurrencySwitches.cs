@@ -4,8 +4,8 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Ui.Currency;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Ui.Dialogs;

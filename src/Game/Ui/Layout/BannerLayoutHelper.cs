@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Layout;
 
 namespace Crumbleon.Ui.Layout;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 

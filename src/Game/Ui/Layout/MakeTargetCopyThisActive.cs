@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Ui.Layout;
 

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 
 namespace Crumbleon.Ui.Layout;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Ui.Layout;
 

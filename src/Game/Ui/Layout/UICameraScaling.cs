@@ -1,6 +1,4 @@
-using System.Numerics;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Ui.Layout;
 

@@ -1,7 +1,7 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Map;

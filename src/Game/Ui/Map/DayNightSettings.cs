@@ -1,6 +1,6 @@
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Map;
 

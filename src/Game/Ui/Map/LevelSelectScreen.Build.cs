@@ -7,6 +7,8 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Map;
 
@@ -250,7 +252,7 @@ public partial class LevelSelectScreen
         {
             if (buttons[p].btn is not { } btn) continue;
             int left = p - dir, right = p + dir;
-            btn.Navigation = new Crumbleon.Engine.Ui.Navigation
+            btn.Navigation = new Crumbleon.Engine.Ui.Controls.Navigation
             {
                 Mode = NavigationMode.Explicit,
                 SelectOnLeft = left >= 0 && left < buttons.Count ? buttons[left].btn : null,

@@ -5,6 +5,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 using Crumbleon.Progression.GameStats;
 using Crumbleon.Services;

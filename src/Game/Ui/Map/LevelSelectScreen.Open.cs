@@ -1,9 +1,9 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui.Banner;

@@ -5,8 +5,8 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Platform;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 using Crumbleon.Ui.Popups;
 

@@ -3,7 +3,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Map;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Screens;
 

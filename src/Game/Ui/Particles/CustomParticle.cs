@@ -3,7 +3,7 @@ using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Particles;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Effects;
 
 namespace Crumbleon.Ui.Particles;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Core.Audio;
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Effects;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Ui.Particles;
 

@@ -3,7 +3,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 using Crumbleon.Ui.Rewards;

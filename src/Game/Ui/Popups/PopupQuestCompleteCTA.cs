@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 
 namespace Crumbleon.Ui.Popups;

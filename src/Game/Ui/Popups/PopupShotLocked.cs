@@ -2,7 +2,7 @@ using System.Globalization;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Rewards;

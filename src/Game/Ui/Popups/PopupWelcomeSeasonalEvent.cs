@@ -1,9 +1,9 @@
-using Crumbleon.Engine.Core;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Projectiles;

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Services;
 using Crumbleon.Ui.Screens;
 

@@ -3,11 +3,10 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Levels;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Map;
-using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Ui.Popups;
 

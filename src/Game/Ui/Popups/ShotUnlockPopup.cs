@@ -8,7 +8,7 @@ using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 using Crumbleon.Ui.Particles;

@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Assets;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 

@@ -1,7 +1,7 @@
-using Crumbleon.Engine.Assets;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Banner;

@@ -1,12 +1,12 @@
-using Crumbleon.Engine.Assets;
 using System.Collections;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Popups;
 

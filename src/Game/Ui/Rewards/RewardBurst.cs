@@ -1,8 +1,8 @@
-using Crumbleon.Engine.Assets;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Rewards;
 

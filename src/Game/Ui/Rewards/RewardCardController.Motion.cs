@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Assets;
 using System.Globalization;
 using System.Numerics;
 using Crumbleon.Economy;

@@ -1,13 +1,10 @@
-using Crumbleon.Engine.Assets;
 using System.Globalization;
-using System.Numerics;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Core.Text;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Services;
 using Crumbleon.Ui.Popups;
 

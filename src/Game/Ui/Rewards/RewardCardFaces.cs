@@ -1,5 +1,4 @@
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Ui.Rewards;
 

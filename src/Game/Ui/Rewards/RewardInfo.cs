@@ -1,6 +1,5 @@
-using Crumbleon.Engine.Assets;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Rewards;

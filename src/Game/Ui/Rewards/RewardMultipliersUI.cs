@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Assets;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Ui.Screens;
 

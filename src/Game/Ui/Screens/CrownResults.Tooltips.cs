@@ -1,6 +1,6 @@
 using System.Globalization;
 using Crumbleon.Core.Text;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Ui.Screens;
 

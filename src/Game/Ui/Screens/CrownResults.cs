@@ -1,14 +1,12 @@
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Assets;
-using System.Collections;
 using System.Globalization;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Save;
-using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Levels;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Tweens;
 

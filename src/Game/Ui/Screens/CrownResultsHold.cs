@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
 
 namespace Crumbleon.Ui.Screens;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 
 namespace Crumbleon.Ui.Screens;

@@ -1,5 +1,5 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Ui.Screens;
 

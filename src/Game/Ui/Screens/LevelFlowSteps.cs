@@ -1,10 +1,9 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 
 namespace Crumbleon.Ui.Screens;

@@ -1,5 +1,5 @@
 using Crumbleon.Economy;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Flow;
 using EngineScreen = Crumbleon.Engine.Platform.Screen;
 

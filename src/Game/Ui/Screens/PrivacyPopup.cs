@@ -1,7 +1,7 @@
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Navigation;

@@ -1,5 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Layout;
 using Crumbleon.Ui.Banner;
 
 namespace Crumbleon.Ui.Screens;

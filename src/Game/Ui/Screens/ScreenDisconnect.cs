@@ -1,6 +1,6 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Text;
 

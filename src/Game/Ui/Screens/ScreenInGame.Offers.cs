@@ -1,7 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Economy;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Screens;

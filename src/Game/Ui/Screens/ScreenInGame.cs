@@ -4,7 +4,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Ui.Cards;
 using Crumbleon.Ui.Components;

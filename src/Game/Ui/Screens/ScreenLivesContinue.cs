@@ -1,10 +1,9 @@
 using System.Globalization;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Ui.Screens;
 

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Screens;
 

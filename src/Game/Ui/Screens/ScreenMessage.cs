@@ -2,7 +2,7 @@ using System.Globalization;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Services;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Text;

@@ -1,10 +1,7 @@
-using System.Globalization;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Services;
 
 namespace Crumbleon.Ui.Screens;

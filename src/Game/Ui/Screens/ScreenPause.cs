@@ -4,8 +4,8 @@ using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Levels;
 using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Screens;

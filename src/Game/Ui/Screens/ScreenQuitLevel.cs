@@ -1,8 +1,8 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 using Crumbleon.Shots.Projectiles;
 

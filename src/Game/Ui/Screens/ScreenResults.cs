@@ -1,9 +1,9 @@
 using Crumbleon.Core.Save;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui.Components;
-using GameLevel = Crumbleon.Levels.Level.Level;
+using GameLevel = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Ui.Screens;
 

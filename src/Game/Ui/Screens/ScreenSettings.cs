@@ -3,7 +3,7 @@ using Crumbleon.Core.Platform;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Components;
 using EngineScreen = Crumbleon.Engine.Platform.Screen;
 

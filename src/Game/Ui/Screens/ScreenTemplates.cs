@@ -1,11 +1,11 @@
-using Crumbleon.Ui.Map;
 using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Banner;
-using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Ui.Screens;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Crumbleon.Core.Util;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 
 namespace Crumbleon.Ui.Screens;

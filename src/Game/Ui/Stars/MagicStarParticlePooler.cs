@@ -1,8 +1,6 @@
 using System.Numerics;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Util;
-using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Currency;
 
 namespace Crumbleon.Ui.Stars;

@@ -1,4 +1,4 @@
-using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Ui.Text;

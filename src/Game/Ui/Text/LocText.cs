@@ -1,7 +1,8 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Ui.Text;
 

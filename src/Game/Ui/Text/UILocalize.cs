@@ -1,6 +1,6 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Text;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Ui.Text;
 

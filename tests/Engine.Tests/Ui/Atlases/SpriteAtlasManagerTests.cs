@@ -1,7 +1,10 @@
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Atlases;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Engine.Tests.Ui.Atlases;
 

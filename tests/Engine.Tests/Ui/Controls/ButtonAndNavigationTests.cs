@@ -1,6 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Engine.Tests.Ui.Controls;
 

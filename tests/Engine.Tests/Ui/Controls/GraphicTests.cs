@@ -1,6 +1,8 @@
 using System.Numerics;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Layout;
 
 namespace Crumbleon.Engine.Tests.Ui.Controls;
 

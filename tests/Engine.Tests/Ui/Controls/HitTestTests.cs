@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Engine.Ui.Graphics;
 
 namespace Crumbleon.Engine.Tests.Ui.Controls;
 

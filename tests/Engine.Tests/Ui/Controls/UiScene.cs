@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
 
 namespace Crumbleon.Engine.Tests.Ui.Controls;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Drawing;
+using Crumbleon.Engine.Ui.Effects;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 
 namespace Crumbleon.Engine.Tests.Ui.Effects;
 

@@ -46,7 +46,7 @@ public sealed class CloudRig : IDisposable
     public static ProfileData Profile(string marker, long saveFileTime, Action<ProfileData>? change = null)
     {
         var profile = new ProfileData(700) { lastConfigMessageShown = marker, saveFileTime = saveFileTime, magic = 100, forgeCurrency = 7 };
-        profile.gemsPerType = new int[(int)Crumbleon.Levels.Level.GemUnlockConditions.GEM_COUNT];
+        profile.gemsPerType = new int[(int)Crumbleon.Levels.GemUnlockConditions.GEM_COUNT];
         profile.gemsPerType[0] = 3;
         profile.gemsMigratedToPerType = true;
         profile.levelInfoArray[0].crownCount = 2;

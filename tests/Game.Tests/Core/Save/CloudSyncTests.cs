@@ -1,6 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Services;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Game.Tests.Core.Save;
 

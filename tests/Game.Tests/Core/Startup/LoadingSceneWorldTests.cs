@@ -1,11 +1,12 @@
 using System.Numerics;
 using Crumbleon.Content.Scenes;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Levels.Play;
 
 namespace Crumbleon.Game.Tests.Core.Startup;

@@ -1,11 +1,11 @@
 using Crumbleon.Content.Scenes;
+using Crumbleon.Content.Scenes.CastleScenery;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Content.Scenes.CastleScenery;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Environment;

@@ -1,9 +1,8 @@
 using Crumbleon.Core.Config;
-using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Progression;
 
 namespace Crumbleon.Game.Tests.Core.Startup;

@@ -13,7 +13,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Progression;

@@ -1,9 +1,8 @@
 using System.Numerics;
+using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Core.Startup;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 
@@ -25,7 +24,7 @@ public sealed class CameraComponentTests : IDisposable
     private void ShowOnCatapult(Camera cam)
     {
         Make("GameManager").AddComponent<GameManager>();
-        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level.Level>();
+        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level>();
         level.catapult = Make("catapult_test").AddComponent<Crumbleon.Shots.Catapult.Catapult>();
         level.catapult.catapultCameraManager = new Crumbleon.Shots.Catapult.CatapultCameraManager(cam, null, null);
         var manager = Make("LevelManager").AddComponent<LevelManager>();
@@ -54,7 +53,7 @@ public sealed class CameraComponentTests : IDisposable
         if (castle)
             level.Child("castle_00", new Vector3(0, 5, 40));
         if (cutscene)
-            level.Level.GameObject.AddComponent<Crumbleon.Levels.Level.LevelCutscene>();
+            level.Level.GameObject.AddComponent<Crumbleon.Levels.LevelCutscene>();
         if (knights == 0 && blocks > 0)
             level.Level.blockList[0]!.health = 0f;
         var orbit = Make("orbit").AddComponent<OrbitCamera>();

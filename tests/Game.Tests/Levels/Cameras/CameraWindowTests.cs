@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Game.Tests.Castle;
+using Crumbleon.Game.Tests.Shots;
 using Crumbleon.Levels.Cameras;
 using Xunit.Abstractions;
 

@@ -2,10 +2,10 @@ using Crumbleon.Core.Config;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Levels.Cameras;
-using Crumbleon.Levels.Level;
-using Crumbleon.Shots.Projectiles;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
+using Crumbleon.Levels.Cameras;
+using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;
 

@@ -10,7 +10,7 @@ using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
-using LevelType = Crumbleon.Levels.Level.Level;
+using LevelType = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
@@ -6,14 +7,12 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
-using Crumbleon.LevelForge.Checking;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
-using Crumbleon.Ui;
-using System.Numerics;
 using Xunit.Abstractions;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
-using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
-using LevelType = Crumbleon.Levels.Level.Level;
+using LevelType = Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;
 

@@ -4,10 +4,10 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Castle;
-using Crumbleon.Game.Tests.Core;
 using CatapultType = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;
@@ -24,7 +24,7 @@ public sealed class SplineControllerTests : IDisposable
     public SplineControllerTests()
     {
         // A level whose catapult is awake: the end of its intro path is where the level manager sees it start.
-        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level.Level>();
+        var level = Make("level_test").AddComponent<Crumbleon.Levels.Level>();
         level.catapult = Make("catapult").AddComponent<Crumbleon.Shots.Catapult.Catapult>();
         level.catapult.isActive = true;
         levelManager = Make("LevelManager").AddComponent<LevelManager>();
@@ -98,7 +98,7 @@ public sealed class SplineControllerTests : IDisposable
         controller.splineInterpolator = interpolator;
         controller.csvRowID = "CameraIntro";
         controller.splineType = SplineType.CAMERA;
-        var level = Make("level_story").AddComponent<Crumbleon.Levels.Level.Level>();
+        var level = Make("level_story").AddComponent<Crumbleon.Levels.Level>();
         levelManager.activeLevel = level;
 
         controller.SetCSVData(cutscene, "seq_t", "sequence/test/", intro);

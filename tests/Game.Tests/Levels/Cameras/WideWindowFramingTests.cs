@@ -1,10 +1,9 @@
 using System.Numerics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Levels.Cameras;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Castle;
-using Crumbleon.Shots.Catapult;
 using PlatformScreen = Crumbleon.Engine.Platform.Screen;
 
 namespace Crumbleon.Game.Tests.Levels.Cameras;

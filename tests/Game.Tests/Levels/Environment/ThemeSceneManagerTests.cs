@@ -2,7 +2,6 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Game.Tests.Levels.Flow;
 using Crumbleon.Levels.Environment;
-using Crumbleon.Levels.Environment.ThemeData;
 using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Game.Tests.Levels.Environment;
@@ -106,7 +105,7 @@ public sealed class ThemeLevelWorldTests : IDisposable
 
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.loadStartupLevel = false;
-        manager.activeLevel = new GameObject("Level").AddComponent<Crumbleon.Levels.Level.Level>();
+        manager.activeLevel = new GameObject("Level").AddComponent<Crumbleon.Levels.Level>();
         themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
         Assert.False(themes.levelWorldInitSkipped);
     }

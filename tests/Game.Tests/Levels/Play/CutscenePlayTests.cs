@@ -1,5 +1,5 @@
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 

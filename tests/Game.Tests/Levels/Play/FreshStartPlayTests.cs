@@ -1,9 +1,9 @@
-using Crumbleon.Ui.Map;
 using Crumbleon.Core.Save;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Levels.Play;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Crumbleon.Core.Startup;
-using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.Game.Tests.Levels.Play;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Crumbleon.Core.Save;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Levels.Play;

@@ -1,6 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 

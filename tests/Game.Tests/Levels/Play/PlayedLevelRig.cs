@@ -1,9 +1,8 @@
 using System.Numerics;
-using Crumbleon.Core.Text;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.Game.Tests.Levels.Play;

@@ -5,8 +5,8 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -101,7 +101,7 @@ public sealed class SaveAcrossStartsTests
         second.Host.RunFrames(2);
         Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
         // Both saves' figures are on screen: the cloud's 5 magic and no levels, the device's magic and its won level.
-        var shown = popup.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Label>().Select(l => l.Text).ToList();
+        var shown = popup.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Graphics.Label>().Select(l => l.Text).ToList();
         Assert.Contains("5", shown);
         Assert.Contains(local.magic.ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
         Assert.Contains("1", shown);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Crumbleon.Content.Scenes;
 using Crumbleon.Content.Scenes.Environment;
-using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 

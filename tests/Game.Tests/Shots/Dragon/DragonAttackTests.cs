@@ -4,9 +4,10 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.LevelForge.Checking;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using Crumbleon.Shots.Projectiles;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots.Dragon;
 
 /// <summary>
 /// The boss dragon in its own level, started as <c>--level 54</c> starts it: shots that hit it start the breath that

@@ -1,8 +1,8 @@
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Level;
-using Crumbleon.Shots.Castle;
+using Crumbleon.Levels;
+using Crumbleon.Shots.Castle.Dragon;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots.Dragon;
 
 /// <summary>
 /// The dragon when its level ends, in the boss level as <c>--level 54</c> starts it: it lands, taunts with its voice

@@ -1,10 +1,10 @@
 using Crumbleon.Engine.Audio;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
-using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots.Dragon;
 
 /// <summary>
 /// The story scene before the first boss level, as <c>--level 32</c> opens it: its rows make the dragon roar, breathe

@@ -2,16 +2,16 @@ using System.Numerics;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Castle.Dragon;
 using Crumbleon.Shots.Projectiles;
 using Xunit.Abstractions;
 
-namespace Crumbleon.Game.Tests.Castle;
+namespace Crumbleon.Game.Tests.Shots.Dragon;
 
 /// <summary>
 /// The boss drawn in the game's own portrait window, started as <c>--level N</c> starts it: over its level during the

@@ -3,8 +3,8 @@ using Crumbleon.Core.Util;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Shots.Kinds;

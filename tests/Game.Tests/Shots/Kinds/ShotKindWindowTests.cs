@@ -6,12 +6,8 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.LevelForge.Checking;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Catapult;
-using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
-using Crumbleon.Ui;
 using Xunit.Abstractions;
 
 namespace Crumbleon.Game.Tests.Shots.Kinds;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
-using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Game.Tests.Shots.Play;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Castle;
 
 namespace Crumbleon.Game.Tests.Shots.Play;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Ui.Currency;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Game.Tests.Ui.Banner;

@@ -1,10 +1,9 @@
-using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Game.Tests.Economy;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Banner;
-using Crumbleon.Ui.Currency;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Stars;
 

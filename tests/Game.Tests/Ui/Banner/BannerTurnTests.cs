@@ -1,5 +1,3 @@
-using System.Numerics;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Levels.Play;

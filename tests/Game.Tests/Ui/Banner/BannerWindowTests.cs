@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
@@ -46,7 +46,7 @@ public sealed class BannerWindowTests(ITestOutputHelper output)
                 Assert.True(banner.banner_all_level!.ActiveInHierarchy);
                 // A stone block and a gem of the direct-hit kind, as the level's scoring reports them.
                 banner.DisplayScoreEvent(Crumbleon.Shots.Castle.DestructableType.Medium, 50);
-                banner.DisplayGemEvent(Crumbleon.Levels.Level.GemUnlockConditions.GEM_DIRECTHITS, 2);
+                banner.DisplayGemEvent(Crumbleon.Levels.GemUnlockConditions.GEM_DIRECTHITS, 2);
                 host.RunFrames(10);
                 Assert.True(host.SaveScreenshot(Path.Combine(dir, $"banner_level_{shape}.png")));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 

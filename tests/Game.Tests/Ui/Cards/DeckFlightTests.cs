@@ -1,8 +1,8 @@
-using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Cameras;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Cards;

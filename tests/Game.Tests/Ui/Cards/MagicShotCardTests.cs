@@ -2,8 +2,7 @@ using Crumbleon.Content.Ui;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Cards;
 using Crumbleon.Ui.Components;
@@ -68,7 +67,7 @@ public sealed class MagicShotCardTests : IDisposable
         Assert.Equal(locked, card.lockedImages!.ActiveSelf);
         Assert.All(card.imagesToGrayScaleWhenLocked, g => Assert.Equal(locked, g.IsGrayScale));
         Assert.Equal(!locked, card.buyButtonJustText.GetComponent<NavButtonController>()!.interactable);
-        Assert.Equal(!locked, card.buyButtonJustText.GetComponent<Engine.Ui.Button>()!.Interactable);
+        Assert.Equal(!locked, card.buyButtonJustText.GetComponent<Engine.Ui.Controls.Button>()!.Interactable);
     }
 
     [Fact]

@@ -2,8 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
-using Crumbleon.Engine.Mathematics;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Game.Tests.Ui.Components;

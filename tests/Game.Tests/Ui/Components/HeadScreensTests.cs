@@ -1,10 +1,10 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Popups;

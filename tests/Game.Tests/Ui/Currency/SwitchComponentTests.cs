@@ -1,9 +1,9 @@
 using Crumbleon.Core.Config;
-using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Economy;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Currency;
 

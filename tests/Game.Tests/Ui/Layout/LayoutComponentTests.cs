@@ -3,6 +3,8 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Layout;
 

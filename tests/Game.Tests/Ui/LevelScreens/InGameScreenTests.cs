@@ -5,7 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Dialogs;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;

@@ -1,7 +1,6 @@
 using Crumbleon.Economy;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Services;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
@@ -82,7 +81,7 @@ public sealed class InScreenOffersTests
         rig.Press(UIScreenType.OUT_OF_SHOTS, "TXT_RETRY");
         Assert.True(rig.Game.Host.RunUntil(() => rig.Game.Level is { levelInitialised: true } next && next != lost && rig.Game.RunUntilAimable(1), 1500),
             "the level started again");
-        Assert.Equal(1, Crumbleon.Levels.Level.DifficultyManager.Instance!.levelFailTrackers[1].failCount);
+        Assert.Equal(1, Crumbleon.Levels.DifficultyManager.Instance!.levelFailTrackers[1].failCount);
     }
 
     [Theory]

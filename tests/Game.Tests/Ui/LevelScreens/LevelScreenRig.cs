@@ -1,8 +1,8 @@
 using System.Numerics;
 using Crumbleon.Core.Config;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Services;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.Game.Tests.Dialogs;
@@ -48,9 +48,9 @@ public sealed class LevelScreenRig : IDisposable
     {
         foreach (var pull in new[] { new Vector2(0.45f, -0.19f), new Vector2(-0.4f, -0.25f), new Vector2(0.3f, -0.3f) })
         {
-            if (LevelRoadPlayTests.ThrowUntilTheEnd(Game, pull, out _) && Game.Ends[^1] == Crumbleon.Levels.Level.LevelEndType.LOSS)
+            if (LevelRoadPlayTests.ThrowUntilTheEnd(Game, pull, out _) && Game.Ends[^1] == Crumbleon.Levels.LevelEndType.LOSS)
                 return true;
-            if (Game.Ends.Count > 0 && Game.Ends[^1] == Crumbleon.Levels.Level.LevelEndType.WIN)
+            if (Game.Ends.Count > 0 && Game.Ends[^1] == Crumbleon.Levels.LevelEndType.WIN)
                 return false;
         }
         return false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Services;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Crumbleon.Engine.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
 

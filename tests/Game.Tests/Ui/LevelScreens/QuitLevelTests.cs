@@ -1,5 +1,5 @@
 using Crumbleon.Core.Save;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;

@@ -1,5 +1,3 @@
-using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Ui;
 using Crumbleon.Ui.Map;
 
 namespace Crumbleon.Game.Tests.Ui.Map;

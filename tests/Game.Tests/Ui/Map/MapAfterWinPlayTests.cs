@@ -1,8 +1,7 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Navigation;

@@ -1,9 +1,7 @@
-using System.Globalization;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Progression.GameStats;

@@ -3,7 +3,6 @@ using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Services;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;

@@ -1,7 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;
 

@@ -3,6 +3,9 @@ using Crumbleon.Core.Config;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Game.Tests.Economy;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;
@@ -120,8 +123,8 @@ public sealed class MapRig : IDisposable
             return (Image?)gem;
         }).ToArray();
         level.playerMarkerParent = UiKit.Fill("Marker", go.Transform).GameObject;
-        level.unlockedSprite = UiKit.Sprite(Engine.Assets.UiSpriteNames.RoundButton("green"));
-        level.lockedSprite = UiKit.Sprite(Engine.Assets.UiSpriteNames.RoundButton("grey"));
+        level.unlockedSprite = UiKit.Sprite(Engine.Assets.Art.UiSpriteNames.RoundButton("green"));
+        level.lockedSprite = UiKit.Sprite(Engine.Assets.Art.UiSpriteNames.RoundButton("grey"));
         return go;
     }
 

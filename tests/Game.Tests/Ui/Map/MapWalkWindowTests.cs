@@ -1,11 +1,8 @@
-using System.Globalization;
 using Crumbleon.Core.Save;
-using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;

@@ -38,7 +38,7 @@ public sealed class PanelNavigationRouteTests
     }
 
     /// <summary>Runs a while and says whether any level load started or a level other than <paramref name="played"/> came up.</summary>
-    private static bool AnotherLevelLoaded(FreshStartRig rig, Crumbleon.Levels.Level.Level played)
+    private static bool AnotherLevelLoaded(FreshStartRig rig, Crumbleon.Levels.Level played)
     {
         bool loaded = false;
         rig.Host.RunUntil(() =>

@@ -103,7 +103,7 @@ public sealed class UiParticleTests : IDisposable
     {
         var go = new GameObject("Crown");
         go.AddComponent<Engine.Ui.RectTransform>();
-        var image = go.AddComponent<Engine.Ui.Image>();
+        var image = go.AddComponent<Engine.Ui.Graphics.Image>();
         var particle = go.AddComponent<CustomParticle>();
         particle.image = image;
         var runner = new GameObject("Runner").AddComponent<Behaviourless>();

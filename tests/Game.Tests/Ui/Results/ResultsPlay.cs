@@ -1,7 +1,7 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;

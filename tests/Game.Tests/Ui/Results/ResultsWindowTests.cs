@@ -1,11 +1,9 @@
 using System.Globalization;
-using Crumbleon.Core.Startup;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
-using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;

@@ -6,11 +6,10 @@ using Crumbleon.Engine.Platform;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Dialogs;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
-using Crumbleon.Ui.Screens;
 using static Crumbleon.Game.Tests.Ui.Results.ResultsPlay;
 
 namespace Crumbleon.Game.Tests.Ui.Results;

@@ -3,7 +3,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Game.Tests.Levels.Play;
-using Crumbleon.Levels.Level;
+using Crumbleon.Levels;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
 using static Crumbleon.Game.Tests.Ui.Results.ResultsPlay;

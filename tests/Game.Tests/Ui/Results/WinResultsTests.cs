@@ -1,11 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
-using Crumbleon.Economy;
-using Crumbleon.Engine.Core;
-using Crumbleon.Game.Tests.Core;
-using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Ui;

@@ -1,8 +1,9 @@
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Text;
-using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Core.Text;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Text;

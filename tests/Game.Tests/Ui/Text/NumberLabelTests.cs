@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Game.Tests.Ui.Text;

@@ -1,8 +1,7 @@
 using Crumbleon.Core.Audio;
-using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Platform;
-using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Dialogs;
 using Crumbleon.Game.Tests.Ui.LevelScreens;

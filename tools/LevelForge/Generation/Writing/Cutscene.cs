@@ -16,7 +16,7 @@ namespace Crumbleon.LevelForge.Generation.Writing;
 public sealed record Cutscene(int Index, bool AfterLevel, WorldTheme SceneWorld, WorldTheme? NextWorld)
 {
     public const string CameraRow = "PlayCameraSequence";
-    public const string CutsceneType = "Crumbleon.Levels.Level.LevelCutscene";
+    public const string CutsceneType = "Crumbleon.Levels.LevelCutscene";
 
     // Sound types the cut-scene runner plays.
     private const int NormalMusic = 33, PrincessMusic = 44, DragonMusic = 45, PrincessLaugh = 15;

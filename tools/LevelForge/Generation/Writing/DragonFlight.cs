@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Crumbleon.Content;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Mathematics;
-using Crumbleon.Content;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Shots.Castle;
 

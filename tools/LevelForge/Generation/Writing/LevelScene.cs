@@ -21,7 +21,7 @@ public static class LevelScene
 {
     public const string LevelId = "level";
     public const string CatapultName = "Catapult";
-    public const string LevelType = "Crumbleon.Levels.Level.Level";
+    public const string LevelType = "Crumbleon.Levels.Level";
 
     /// <summary>The princess is "enemy" 2 and the dragon "enemy" 3, so knights skip those ids.</summary>
     public const int PrincessId = 2, DragonId = 3;

@@ -3,10 +3,10 @@ using Crumbleon.Engine.Assets.Painters;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Environment.ThemeData;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Levels.Level;
 
 namespace Crumbleon.Content.Scenes.Environment;
 

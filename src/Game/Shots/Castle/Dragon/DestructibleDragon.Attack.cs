@@ -7,7 +7,7 @@ using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Cameras;
 
-namespace Crumbleon.Shots.Castle;
+namespace Crumbleon.Shots.Castle.Dragon;
 
 /// <summary>The fire breath: which attack a hit starts, the turn toward the hit, and the breath that shoves the castle.</summary>
 public partial class DestructibleDragon

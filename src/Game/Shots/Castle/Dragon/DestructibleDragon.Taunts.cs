@@ -4,7 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
 
-namespace Crumbleon.Shots.Castle;
+namespace Crumbleon.Shots.Castle.Dragon;
 
 /// <summary>Waiting, taunting and being beaten, and the dragon's voice.</summary>
 public partial class DestructibleDragon

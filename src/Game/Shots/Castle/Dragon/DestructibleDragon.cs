@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Crumbleon.Core.Audio;
@@ -13,9 +12,9 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
-using LevelType = Crumbleon.Levels.Level.Level;
+using LevelType = Crumbleon.Levels.Level;
 
-namespace Crumbleon.Shots.Castle;
+namespace Crumbleon.Shots.Castle.Dragon;
 
 /// <summary>
 /// The boss of the dragon levels. Flies its paths, stands, hovers or flies, and answers every shot that hits it with
@@ -145,7 +144,7 @@ public partial class DestructibleDragon : DestructibleObject
         }
         if (found < 1)
             return;
-        float scale = Levels.Level.LevelSequence.ReadFloat(rows[found], "Param3", float.NaN);
+        float scale = Levels.LevelSequence.ReadFloat(rows[found], "Param3", float.NaN);
         if (!float.IsFinite(scale) || scale <= 0f)
         {
             GameDebug.LogError("The dragon's scale row " + found + " of " + folder + file + " has no usable Param3; the dragon keeps its size.");
@@ -168,7 +167,7 @@ public partial class DestructibleDragon : DestructibleObject
         var level = currentLevel_destDragon ?? FindLevel();
         if (level == null)
             return;
-        foreach (var o in Levels.Level.SequenceOverrides.ForLevel(level.OverrideCfg, level.levelIndex))
+        foreach (var o in Levels.SequenceOverrides.ForLevel(level.OverrideCfg, level.levelIndex))
         {
             if (o.csvType != "creature" || o.colName is not ("BreathPowerMultiplier" or "BreathLength"))
                 continue;

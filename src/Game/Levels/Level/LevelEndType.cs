@@ -1,8 +1,0 @@
-namespace Crumbleon.Levels.Level;
-
-/// <summary>How a level ended.</summary>
-public enum LevelEndType
-{
-    WIN = 0,
-    LOSS = 1,
-}

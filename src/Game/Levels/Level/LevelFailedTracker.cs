@@ -1,8 +1,0 @@
-namespace Crumbleon.Levels.Level;
-
-/// <summary>Fails of one level, kept for the difficulty relief.</summary>
-public class LevelFailedTracker
-{
-    public int failCount;
-    public long timeOfLastFail;
-}

@@ -1,8 +1,0 @@
-namespace Crumbleon.Levels.Level;
-
-/// <summary>A level id with its fail tracker, as stored in the profile.</summary>
-public class LevelFailedTrackerAndID
-{
-    public int id;
-    public LevelFailedTracker tracker = new();
-}
