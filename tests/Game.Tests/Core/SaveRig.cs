@@ -24,8 +24,10 @@ public sealed class SaveRig : IDisposable
         if (services is not null)
             ServicesSystem.Install(Host.Runtime, services);
         Log = new LogCapture();
+        // The configuration is always there, as the bring-up makes it before the save manager.
+        var configuration = Make<ConfigManager>("ConfigManager");
         if (config is not null)
-            Make<ConfigManager>("ConfigManager").configData = config;
+            configuration.configData = config;
         this.withMagicManager = withMagicManager;
         Save = Make<SaveManager>("SaveManager");
     }

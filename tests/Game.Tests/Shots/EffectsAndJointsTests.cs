@@ -1,3 +1,4 @@
+using Crumbleon.Core.Audio;
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
@@ -80,6 +81,8 @@ public sealed class EffectsAndJointsTests : CastleFixture
     [Fact]
     public void SplashRingDropsASplashWhileItsSlotStillPlays()
     {
+        // Each splash plays its sound through the sound manager, which a level always has.
+        Track(new GameObject("audio").AddComponent<AudioManager>());
         var template = new GameObject("splash");
         var go = new GameObject("splashes");
         go.SetActive(false);
