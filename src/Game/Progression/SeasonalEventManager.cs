@@ -29,7 +29,7 @@ public static class SeasonalEventManager
     public static bool CheckForSeasonalEvent(bool forceRecheck)
     {
         var run = Run;
-        var config = ConfigManager.Required.configData;
+        var config = ConfigManager.Instance?.configData;
         if (run.isEventToday is { } known && !forceRecheck && ReferenceEquals(config, run.checkedConfig))
             return known;
         run.checkedConfig = config;

@@ -14,7 +14,7 @@ public class UpgradesManager : Singleton<UpgradesManager>
     protected override void Awake()
     {
         base.Awake();
-        upgradesEnabled = ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.enabled ?? false;
+        upgradesEnabled = ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.enabled ?? false;
     }
 
     /// <summary>The upgrade record of the shot's base kind (a splitter's piece counts as the splitter); none without one.</summary>

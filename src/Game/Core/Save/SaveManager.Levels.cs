@@ -40,7 +40,7 @@ public partial class SaveManager
                 GameDebug.LogError("The level table holds no levels; the level count is 0 until it can be read.");
                 return 0;
             }
-            var levels = ConfigManager.Required.configData?.levelConfig;
+            var levels = ConfigManager.Instance?.configData?.levelConfig;
             if (levels is not null)
             {
                 if (!levels.displayPirateLevels)
@@ -71,7 +71,7 @@ public partial class SaveManager
         }
         haveSavedLevelWonResultsThisLevel = true;
         crownsBeforeWonResults = 0;
-        AdMobManager.Required.OnLevelAttempted();
+        AdMobManager.Instance?.OnLevelAttempted();
 
         int i = level.ActiveLevelIndex;
         var levels = profileData.levelInfoArray;

@@ -110,11 +110,11 @@ public class MagicTextUpdater : Behaviour
         switch (currencyType)
         {
             case CurrencyType.Magic:
-                return (MagicManager.Required.CurrentMagic) - magicAnimationOffset;
+                return (MagicManager.Instance?.CurrentMagic ?? 0) - magicAnimationOffset;
             case CurrencyType.Gems:
-                return MagicManager.Required.CurrentGems;
+                return MagicManager.Instance?.CurrentGems ?? 0;
             case CurrencyType.Coins:
-                return ForgeManager.Required.ForgeCurrency;
+                return ForgeManager.Instance?.ForgeCurrency ?? 0;
             default:
                 GameDebug.LogError("CurrencyType not found: " + currencyType);
                 return -1;

@@ -56,7 +56,7 @@ public class PanelUIBackground : Singleton<PanelUIBackground>
         var camera = ActiveLevelCamera();
         if (camera == null)
             return;
-        StartCoroutine(Snapshot(camera, UIManager.Required.bAspectIsPortrait));
+        StartCoroutine(Snapshot(camera, UIManager.Instance?.bAspectIsPortrait ?? EngineScreen.Width < EngineScreen.Height));
         camera.Enabled = false;
         frozenCamera = camera;
     }
@@ -82,7 +82,7 @@ public class PanelUIBackground : Singleton<PanelUIBackground>
     /// <summary>The running level's camera: the first enabled camera among the active level's objects; none without a level.</summary>
     private static Camera? ActiveLevelCamera()
     {
-        if (LevelManager.Required.ActiveLevel is not { } level || level == null)
+        if (LevelManager.Instance?.ActiveLevel is not { } level || level == null)
             return null;
         foreach (var camera in level.GameObject.GetComponentsInChildren<Camera>())
             if (camera.Enabled)
