@@ -42,11 +42,11 @@ public partial class Level
             if (levelEnded)
                 return true;
 
-            var trackables = LevelTrackables.Instance;
-            trackables?.OnLevelEnd(true, skipCheck);
-            if (trackables is { inProgressSecretCollected: true })
+            var trackables = LevelTrackables.Required;
+            trackables.OnLevelEnd(true, skipCheck);
+            if (trackables.inProgressSecretCollected)
             {
-                MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Coins, 1, "EarnedInLevel", 1, ProjectileType.DEFAULT, true);
+                MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Coins, 1, "EarnedInLevel", 1, ProjectileType.DEFAULT, true);
                 Ui.Banner.ScreenBanner.Current?.DisplayCoinEvent(0, 0);
                 if (LevelManager.Instance is { } manager)
                     manager.lastLevelCoinCollected = levelIndex + 1;
@@ -62,7 +62,7 @@ public partial class Level
             if (endRows.EndBossFlight)
                 EndBossFlight(endRows.PlayTeleportParticles, endRows.DragonId, true);
             else
-                CameraManager.Instance?.EnableOrbitCamera(false);
+                CameraManager.Required.EnableOrbitCamera(false);
             endType = LevelEndType.WIN;
             levelEnded = true;
             RaiseGameLevelEnd(this);
@@ -79,11 +79,11 @@ public partial class Level
         if (levelEnded)
             return true;
 
-        LevelTrackables.Instance?.OnLevelEnd(false, false);
+        LevelTrackables.Required.OnLevelEnd(false, false);
         if (endRows.EndBossFlight)
             EndBossFlight(endRows.PlayTeleportParticles, endRows.DragonId, false);
         else
-            CameraManager.Instance?.EnableOrbitCamera(false);
+            CameraManager.Required.EnableOrbitCamera(false);
         levelEnded = true;
         GameDebug.Log("RUN OUT OF SHOTS!");
         var ui = UIManager.Instance;

@@ -4,6 +4,7 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
@@ -53,6 +54,7 @@ public sealed class LevelRig : IDisposable
         foreach (var t in new[] { ProjectileType.Rock, ProjectileType.Heavy, ProjectileType.Bomb, ProjectileType.Splitter, ProjectileType.Snowball, ProjectileType.Coconut, ProjectileType.Eye })
             Magic.nonMagicShotsUnlocked[t] = true;
         Trackables = Make<LevelTrackables>("LevelTrackables");
+        Make<CameraManager>("CameraManager");
         SetLevelRow(0, "base/seq_01");
     }
 

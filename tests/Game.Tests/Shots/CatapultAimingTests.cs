@@ -139,7 +139,7 @@ public sealed class CatapultAimingTests
         });
         if (blocker == "other-screen")
         {
-            var ui = new Engine.Core.GameObject("UIManager").AddComponent<global::Crumbleon.Ui.UIManager>();
+            var ui = global::Crumbleon.Ui.UIManager.Required;
             Game.Tests.Ui.ScreenRegistry.Register<global::Crumbleon.Ui.Screens.ScreenPause>(ui, global::Crumbleon.Ui.UIScreenType.PAUSE);
             ui.OpenScreen(global::Crumbleon.Ui.UIScreenType.PAUSE);
         }

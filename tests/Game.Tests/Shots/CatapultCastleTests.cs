@@ -55,7 +55,7 @@ public sealed class CatapultCastleTests
             Templates.Instantiate("light_pillar", new Vector3(0f, 1.2f, 19.1f), Quaternion.Identity);
             Templates.Instantiate("light_plank", new Vector3(0f, 2.6f, 18f), along);
         });
-        var trackables = new GameObject("LevelTrackables").AddComponent<Crumbleon.Levels.LevelTrackables>();
+        var trackables = Crumbleon.Levels.LevelTrackables.Required;
         var upgrades = new GameObject("UpgradesManager").AddComponent<Crumbleon.Progression.UpgradesManager>();
         upgrades.upgradesEnabled = upgradesOn;
         upgrades.upgradableProjectiles = [new() { projType = Crumbleon.Shots.Projectiles.ProjectileType.Rock, projectileXPInfo = new() { level = 2 } }];

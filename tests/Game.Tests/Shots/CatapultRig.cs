@@ -6,6 +6,7 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Levels;
+using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
@@ -41,6 +42,10 @@ public sealed class CatapultRig : IDisposable
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.loadStartupLevel = false;
         manager.activeLevel = level;
+        // The managers the game always creates, which a level's start and end reach.
+        new GameObject("UIManager").AddComponent<global::Crumbleon.Ui.UIManager>();
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+        new GameObject("LevelTrackables").AddComponent<LevelTrackables>();
         Catapult.Initialise(false);
         Catapult.SetCatapultAndCameraActive(true, null);
         Host.RunFrames(3);

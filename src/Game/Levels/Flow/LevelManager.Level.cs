@@ -139,7 +139,7 @@ public partial class LevelManager
 
     /// <summary>The in-level screen hides (and its pause buttons with it) until the level starts.</summary>
     private static void DisablePauseButtonUntilLevelLoaded() =>
-        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
+        UIManager.Required.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.OnLevelLoadCallback();
 
     private static IEnumerator DoAfterDelay(Action action, float delay)
     {
@@ -153,15 +153,15 @@ public partial class LevelManager
     /// </summary>
     private static void OnBeginLoadingNewLevel()
     {
-        MagicManager.Instance?.ReleaseTempUnlockShot();
-        UIManager.Instance?.CloseAllScreens(true);
-        CameraManager.Instance?.DisableOrbitCamera();
+        MagicManager.Required.ReleaseTempUnlockShot();
+        UIManager.Required.CloseAllScreens(true);
+        CameraManager.Required.DisableOrbitCamera();
     }
 
     private void PostLevelInitialized()
     {
         DestructibleKnight.ResetVoices();
-        TutorialManager.Instance?.OnLevelLoadCallback();
+        TutorialManager.Required.OnLevelLoadCallback();
         CheckIfLevelStarted();
         RaisePostLevelInitialised();
     }
@@ -172,8 +172,9 @@ public partial class LevelManager
         if (benchTestInProgress || levelStartChecked || !ActiveLevelReadyToStart())
             return;
         GameDebug.Log("Checking level starting!", Color.Green);
-        UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
-        UIManager.Instance?.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
+        var ui = UIManager.Required;
+        ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.LevelStartedCallback();
+        ui.GetScreen<Ui.Banner.ScreenBanner>(UIScreenType.BANNER)?.LevelStartedCallback();
         var save = SaveManager.Instance;
         if (save != null)
             save.haveSavedLevelWonResultsThisLevel = false;
@@ -181,7 +182,7 @@ public partial class LevelManager
             recorder.StartOrRestartRecording();
         levelStartChecked = true;
         if (ActiveLevelID >= 3)
-            MagicManager.Instance?.SetMagicTypeUnlocked(ProjectileType.AimArrow);
+            MagicManager.Required.SetMagicTypeUnlocked(ProjectileType.AimArrow);
         Ui.Cards.LevelCardSelector.Instance?.EnableCardSelection();
         save?.MarkSaveAsDirty();
     }

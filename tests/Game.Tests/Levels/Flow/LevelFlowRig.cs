@@ -7,6 +7,9 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Environment.ThemeData;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Levels.Cameras;
+using Crumbleon.Economy;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Levels.Flow;
 
@@ -26,6 +29,11 @@ public sealed class LevelFlowRig : IDisposable
         CSVReader.TextSource = path => Files.TryGetValue(path, out var text) ? text : null;
         LevelMetaReader.TextSource = path => Metas.TryGetValue(path, out var text) ? text : null;
         Log = new LogCapture();
+        // The managers the game always creates next to the level manager, which a level's load reaches.
+        new GameObject("MagicManager").AddComponent<MagicManager>();
+        new GameObject("UIManager").AddComponent<UIManager>();
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+        new GameObject("TutorialManager").AddComponent<TutorialManager>();
 
         SceneManager.Register(HybridLevelLoadingRule.persistentSceneName, "Scenes/" + HybridLevelLoadingRule.persistentSceneName,
             _ => new GameObject("Props").AddComponent<PersistentPropManager>());

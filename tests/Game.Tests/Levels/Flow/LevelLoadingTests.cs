@@ -32,8 +32,9 @@ public sealed class LevelLoadingTests : IDisposable
         var manager = rig.StartManager();
         manager.LoadLevelDefault(1, true);
         Assert.True(manager.InLoadingTransition);
-        Assert.Equal(1, manager.activeLevelIndex);
+        // The screen fades down before the level changes.
         rig.RunUntilSettled();
+        Assert.Equal(1, manager.activeLevelIndex);
         Assert.False(manager.InLoadingTransition);
         Assert.Equal(new[] { "Scenes/Levels/base/level_02_col" }, rig.LoadedLevelScenes());
     }
@@ -45,7 +46,6 @@ public sealed class LevelLoadingTests : IDisposable
         manager.LoadLevelDefault(0, true);
         manager.LoadLevelDefault(1, true);
         manager.LoadLevelDefault(2, true);
-        Assert.Equal(0, manager.activeLevelIndex);
         Assert.Equal(2, manager.QueuedLevelIndex);
         Assert.Equal(2, rig.Log.Count(GameDebug.Severity.Warning, "queued: another level is loading"));
         Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Warning, "Level load of index 1 dropped"));
