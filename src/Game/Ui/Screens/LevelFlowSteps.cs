@@ -34,7 +34,7 @@ public static class LevelFlowSteps
 
     /// <summary>The active level number as analytics takes it, the level's number as text.</summary>
     public static string LevelNumberText() =>
-        (LevelManager.Required.ActiveLevelID).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (LevelManager.Instance?.ActiveLevelID ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Reports a bought extra shot.</summary>
     public static void ReportExtraShot(int amountSpent, string source) =>

@@ -106,7 +106,7 @@ public partial class ScreenInGame : ScreenBase
             GameDebug.LogError("Level fail popup: no screen manager.");
             return;
         }
-        bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Required.configData?.livesConfig.enabled ?? false;
+        bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Instance?.configData?.livesConfig.enabled ?? false;
         if (lives)
             ui.OpenScreen(UIScreenType.LIVES_CONTINUE);
         else if (!TryOfferPanelForLoss())

@@ -25,7 +25,7 @@ public class ScreenLivesContinue : ScreenRewardAdCapable
     {
         base.EnableScreen();
         if (anotherShotCostLabel != null)
-            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Required.anotherShotCost);
+            anotherShotCostLabel.Text = LevelFlowSteps.Spaced(MagicManager.Instance?.anotherShotCost ?? 0);
         UpdateDescText();
     }
 

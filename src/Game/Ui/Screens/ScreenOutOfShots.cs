@@ -34,7 +34,7 @@ public class ScreenOutOfShots : ScreenRewardAdCapable
     {
         base.EnableScreen();
         FollowLayout(true);
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
         bool challenge = LevelFlowSteps.InDailyChallenge();
         navButtonMap?.SetActive(!challenge);
         navButtonRestart?.SetActive(!challenge);

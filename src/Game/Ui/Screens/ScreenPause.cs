@@ -70,7 +70,7 @@ public class ScreenPause : ScreenBase
         Show(challengePanelP, challenge);
         Show(challengePanelL, challenge);
 
-        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Required.anotherShotCost);
+        LevelFlowSteps.ShowNumber(additionalShotCostLabels, MagicManager.Instance?.anotherShotCost ?? 0);
         string title = LocalizationManager.GetLocalization("TITLE_LEVEL")
             .Replace("#LEVEL_NAME#", LevelFlowSteps.LevelNumberText(), StringComparison.Ordinal);
         foreach (var label in titleTexts)

@@ -63,9 +63,9 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         base.OnDestroy();
     }
 
-    private static int LevelNumber => LevelManager.Required.ActiveLevelID;
+    private static int LevelNumber => LevelManager.Instance?.ActiveLevelID ?? 0;
 
-    private static int SavedCrowns => SaveManager.Required.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
+    private static int SavedCrowns => SaveManager.Instance?.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
 
     public override void EnableScreen()
     {
@@ -134,7 +134,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
     private void PlayVictoryAnimations(bool firstTimeLevelVictory)
     {
         var audio = AudioManager.Instance;
-        int index = LevelManager.Required.ActiveLevelIndex;
+        int index = LevelManager.Instance?.ActiveLevelIndex ?? 0;
         if (audio != null)
         {
             var music = index > 524 ? audio.orientMusic : index > 349 ? audio.egyptMusic : index > 175 ? audio.pirateMusic : audio.defaultMusic;
