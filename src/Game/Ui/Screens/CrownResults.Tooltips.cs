@@ -21,7 +21,7 @@ public partial class CrownResults
             3 => LocalizationManager.GetLocalization(TextKeys.DESC_ALLCROWNSEARNED),
             _ => "",
         };
-        var thresholds = LevelTrackables.Required.GetCrownScoreRequirements();
+        var thresholds = LevelTrackables.Instance?.GetCrownScoreRequirements();
         if (thresholds is { Length: 3 })
             text = text.Replace("#SCORE#", thresholds[Math.Clamp(crownsEarned, 1, 2)].ToString(CultureInfo.InvariantCulture));
         if (crownTutText != null)
@@ -37,7 +37,7 @@ public partial class CrownResults
     public void OnButtonDown_Gem(int i)
     {
         defaultPanel?.SetActive(false);
-        var conditions = LevelTrackables.Required.gemConditions;
+        var conditions = LevelTrackables.Instance?.gemConditions;
         if (conditions == null || i < 0 || i >= conditions.Length)
             return;
         int index = (int)conditions[i];

@@ -84,7 +84,7 @@ public partial class CrownResults : Behaviour
 
     public bool IsRevealing => reveal is { IsRunning: true };
 
-    private static LevelProgress? Saved => SaveManager.Required.GetCurrentLevelSavedProgress();
+    private static LevelProgress? Saved => SaveManager.Instance?.GetCurrentLevelSavedProgress();
 
     public int GetEarntCrowns()
     {
@@ -93,7 +93,7 @@ public partial class CrownResults : Behaviour
             case LevelProgressType.SaveData:
                 return Saved?.crownCount ?? 0;
             case LevelProgressType.Current:
-                return LevelTrackables.Required.GetCrownsEarnedThisPlay();
+                return LevelTrackables.Instance?.GetCrownsEarnedThisPlay() ?? 0;
             default:
                 GameDebug.LogError("level progress type not valid for GetEarntCrowns");
                 return 0;
@@ -127,7 +127,7 @@ public partial class CrownResults : Behaviour
         if (crowns >= 0 && crowns < crownImages.Length)
             crownImages[crowns]?.GameObject.SetActive(true);
         SetText(crownsCompletionText, crowns + "/3");
-        var conditions = LevelTrackables.Required.gemConditions;
+        var conditions = LevelTrackables.Instance?.gemConditions;
         if (gemSlots.Length == 0 || conditions == null)
             return;
         int sum = 0;
@@ -168,7 +168,7 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid crown audio index");
             return;
         }
-        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
     }
 
     public void PlayGemAudio(int i)
@@ -181,6 +181,6 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid gem audio index");
             return;
         }
-        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
     }
 }

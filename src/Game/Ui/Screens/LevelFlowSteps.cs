@@ -27,9 +27,9 @@ public static class LevelFlowSteps
         }
         // Without the deck's screen the shots still reach the catapult.
         GameDebug.LogError("Extra shots bought with no shot deck: they go to the catapult without their cards.");
-        var level = LevelManager.Required.activeLevel;
+        var level = LevelManager.Instance?.activeLevel;
         for (int i = 0; i < count && level != null; i++)
-            level.AddProjectileToCatapult(DamageManager.Required.GetWeightedRandomProjectileTypeToAdd(betterShots), true, true);
+            level.AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? Shots.Projectiles.ProjectileType.Rock, true, true);
     }
 
     /// <summary>The active level number as analytics takes it, the level's number as text.</summary>
@@ -38,7 +38,7 @@ public static class LevelFlowSteps
 
     /// <summary>Reports a bought extra shot.</summary>
     public static void ReportExtraShot(int amountSpent, string source) =>
-        FirebaseManagerNew.Required.SendEvent_BuyExtraShot(LevelNumberText(), amountSpent, source);
+        FirebaseManagerNew.Instance?.SendEvent_BuyExtraShot(LevelNumberText(), amountSpent, source);
 
     /// <summary>Writes a number into each label.</summary>
     public static void ShowNumber(IEnumerable<Label?>? labels, int value)
@@ -65,7 +65,7 @@ public static class LevelFlowSteps
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        int oneInN = ConfigManager.Required.configData?.dealsConfig.offerChanceOneInN ?? 0;
+        int oneInN = ConfigManager.Instance?.configData?.dealsConfig.offerChanceOneInN ?? 0;
         profile.offerCTAChanceCounter++;
         if (oneInN > 0 && profile.offerCTAChanceCounter >= oneInN)
         {
@@ -93,7 +93,7 @@ public static class LevelFlowSteps
     /// <summary>Closes the screen on top and stops the end-of-level orbit, so play goes on.</summary>
     public static void BackToPlay()
     {
-        UIManager.Required.CloseActiveScreen();
-        CameraManager.Required.orbitCam?.DisableOrbitCamera();
+        UIManager.Instance?.CloseActiveScreen();
+        CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
     }
 }

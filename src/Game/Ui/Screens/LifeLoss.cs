@@ -16,7 +16,7 @@ public static class LifeLoss
     public static void Run()
     {
         LevelFlowSteps.EndLevelInProgress(true);
-        LivesManager.Required.LoseLife("failed_level");
+        LivesManager.Instance?.LoseLife("failed_level");
         if (Core.Platform.FPSRecorder.Instance is { } recorder)
             recorder.TryInterjectRunningSlowlyPopup(Step);
         else
@@ -27,13 +27,13 @@ public static class LifeLoss
     {
         if (LevelFlowSteps.InDailyChallenge())
         {
-            DailyChallenge.Required.OnChallengeLevelLoss();
+            DailyChallenge.Instance?.OnChallengeLevelLoss();
             return;
         }
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);
         ui?.OpenScreen(UIScreenType.LIVES_LEVEL_FAIL);
-        DifficultyManager.Required.OnLevelFailed();
+        DifficultyManager.Instance?.OnLevelFailed();
         AdMobManager.playerJustQuitLevel = true;
         LevelFlowSteps.CountTowardsDealOffer();
     }

@@ -20,7 +20,7 @@ public partial class ScreenInGame
         if (shownConfigurableMessage)
             return;
         shownConfigurableMessage = true;
-        var message = ConfigManager.Required.configData?.configurableMessage;
+        var message = ConfigManager.Instance?.configData?.configurableMessage;
         var save = SaveManager.Instance;
         if (message == null || save?.profileData is not { } profile)
             return;
@@ -28,7 +28,7 @@ public partial class ScreenInGame
         string text = message.message.GetStringInUserLanguage(LocalizationManager.CanDrawInCurrentLanguage);
         if (string.IsNullOrEmpty(text) || text == profile.lastConfigMessageShown)
             return;
-        var popup = UIManager.Required.configurableMessagePopup;
+        var popup = UIManager.Instance?.configurableMessagePopup;
         if (popup == null)
         {
             GameDebug.LogWarning("The configured message has no popup to show it.");
@@ -41,7 +41,7 @@ public partial class ScreenInGame
             var highlight = message.shopItemsToHighlight;
             popup.OnConfirm += () =>
             {
-                TutorialManager.Required.ResetIdleTime();
+                TutorialManager.Instance?.ResetIdleTime();
                 var ui = UIManager.Instance;
                 if (highlight is { Length: > 0 } && ui?.GetScreen<ScreenIAP>(UIScreenType.IAP) is { } shop)
                     shop.storeSpriteEnumsToHighlight.AddRange(highlight);
@@ -50,7 +50,7 @@ public partial class ScreenInGame
         }
         if (popup.image != null)
         {
-            popup.image.Sprite = ConfigManager.Required.GetConfigMessageSprite() as Sprite;
+            popup.image.Sprite = ConfigManager.Instance?.GetConfigMessageSprite() as Sprite;
             popup.image.SetNativeSize();
         }
         popup.Show(message.goToStoreOnConfirm);
@@ -62,7 +62,7 @@ public partial class ScreenInGame
     private void TryShowSignInPrompt()
     {
         var save = SaveManager.Instance;
-        var config = ConfigManager.Required.configData;
+        var config = ConfigManager.Instance?.configData;
         levelManager ??= Levels.Flow.LevelManager.Instance;
         if (save?.profileData is not { } profile || config == null || levelManager == null)
             return;

@@ -22,7 +22,7 @@ public partial class ScreenInGame
     /// <summary>Shows a panel for this loss when it has not had one; false when the loss goes straight to its screen.</summary>
     private bool TryOfferPanelForLoss()
     {
-        int extraShots = LevelTrackables.Required.extra_shot_count;
+        int extraShots = LevelTrackables.Instance?.extra_shot_count ?? 0;
         if (panelOfferedAtExtraShots == extraShots)
             return false;
         if (AimArrowOfferFits())
@@ -46,7 +46,7 @@ public partial class ScreenInGame
     {
         if (aimArrowPopup == null || LevelManager.Instance is not { reloadingSameLevel: false } levels)
             return false;
-        if (ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration != AimArrowConfiguration.ConsumableAndPurchasable)
+        if (ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration != AimArrowConfiguration.ConsumableAndPurchasable)
             return false;
         // Only a player who has met the aim arrow is sent to buy it.
         if (MagicManager.Instance is not { } magic || !magic.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow)

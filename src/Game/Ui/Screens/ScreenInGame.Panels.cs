@@ -8,7 +8,7 @@ public partial class ScreenInGame
 {
     public void OnAimArrowPopupButton()
     {
-        TutorialManager.Required.ResetIdleTime();
+        TutorialManager.Instance?.ResetIdleTime();
         var ui = UIManager.Instance;
         ui?.GetScreen<ScreenIAP>(UIScreenType.IAP)?.storeSpriteEnumsToHighlight.Add(ProductID.AIMARROW);
         ui?.OpenScreen(UIScreenType.IAP);
@@ -29,7 +29,7 @@ public partial class ScreenInGame
     {
         void Close()
         {
-            UIManager.Required.OpenScreen(UIScreenType.OUT_OF_SHOTS);
+            UIManager.Instance?.OpenScreen(UIScreenType.OUT_OF_SHOTS);
             hidePanel();
         }
         if (FPSRecorder.Instance is { } recorder)

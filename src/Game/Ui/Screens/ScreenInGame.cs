@@ -41,7 +41,7 @@ public partial class ScreenInGame : ScreenBase
     {
         base.Awake();
         if (debugCfgVersionText != null)
-            debugCfgVersionText.Text = (ConfigManager.Required.configData?.configVersion ?? 0).ToString(CultureInfo.InvariantCulture);
+            debugCfgVersionText.Text = (ConfigManager.Instance?.configData?.configVersion ?? 0).ToString(CultureInfo.InvariantCulture);
         levelManager = LevelManager.Instance;
         if (UIManager.Instance is { } ui && ui.defaultExtraCardSpawnT == null)
             ui.defaultExtraCardSpawnT = extraCardSpawnPoint;
@@ -85,7 +85,7 @@ public partial class ScreenInGame : ScreenBase
         // A level started again in place (a retry) has no load callback of its own.
         HideOffersForNewLevel();
         TryShowConfigurableMessage();
-        MagicManager.Required.ResetAnotherShotCount();
+        MagicManager.Instance?.ResetAnotherShotCount();
         TryShowSignInPrompt();
         MovePlayerMarkerToThisLevel();
         foreach (var button in inGamePauseButtons)
@@ -111,7 +111,7 @@ public partial class ScreenInGame : ScreenBase
             ui.OpenScreen(UIScreenType.LIVES_CONTINUE);
         else if (!TryOfferPanelForLoss())
             ui.OpenScreen(UIScreenType.OUT_OF_SHOTS);
-        SaveManager.Required.SaveProfileSoon();
+        SaveManager.Instance?.SaveProfileSoon();
     }
 
     public void ToggleFocusCameraSkipButton(bool show)
@@ -144,14 +144,14 @@ public partial class ScreenInGame : ScreenBase
 
     public void OnPauseButton()
     {
-        TutorialManager.Required.ResetIdleTime();
-        UIManager.Required.OpenScreen(UIScreenType.PAUSE);
+        TutorialManager.Instance?.ResetIdleTime();
+        UIManager.Instance?.OpenScreen(UIScreenType.PAUSE);
     }
 
     public void ButtonEvnt_IAP()
     {
-        TutorialManager.Required.ResetIdleTime();
-        UIManager.Required.OpenScreen(UIScreenType.IAP);
+        TutorialManager.Instance?.ResetIdleTime();
+        UIManager.Instance?.OpenScreen(UIScreenType.IAP);
     }
 
     public void ButtonEvent_ChangeLevel(int levelIndex) => ChangeToNewLevel(levelIndex);

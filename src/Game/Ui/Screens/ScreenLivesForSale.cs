@@ -34,9 +34,9 @@ public abstract class ScreenLivesForSale : ScreenRewardAdCapable
         Banner.ScreenBanner.Current?.ShowMagicAndLives();
     }
 
-    public static int MagicPriceToRefillLives() => Math.Max(1, ConfigManager.Required.configData?.livesConfig.magicPriceToRefillLives ?? 1);
+    public static int MagicPriceToRefillLives() => Math.Max(1, ConfigManager.Instance?.configData?.livesConfig.magicPriceToRefillLives ?? 1);
 
-    public static int NumberOfLivesToReffillWithMagic() => Math.Max(1, ConfigManager.Required.configData?.livesConfig.numberOfLivesToReffillWithMagic ?? 1);
+    public static int NumberOfLivesToReffillWithMagic() => Math.Max(1, ConfigManager.Instance?.configData?.livesConfig.numberOfLivesToReffillWithMagic ?? 1);
 
     /// <summary>Lives for magic; past the maximum when bought.</summary>
     public void OnBuyLivesForMagic()
@@ -45,16 +45,16 @@ public abstract class ScreenLivesForSale : ScreenRewardAdCapable
             return;
         if (!magic.TrySpendMagic(MagicPriceToRefillLives(), "Lives"))
         {
-            UIManager.Required.HandleNotEnoughMagic("Buy lives out of magic", false);
+            UIManager.Instance?.HandleNotEnoughMagic("Buy lives out of magic", false);
             return;
         }
-        LivesManager.Required.GrantLives(NumberOfLivesToReffillWithMagic(), "magic purchase");
+        LivesManager.Instance?.GrantLives(NumberOfLivesToReffillWithMagic(), "magic purchase");
     }
 
     /// <summary>A rewarded ad paid: one life.</summary>
     public override void RewardRecieved(double amount, string magicEarnedFrom)
     {
         panelEarnMagicP?.ShowReward();
-        LivesManager.Required.GrantLives(1, "rewarded ad");
+        LivesManager.Instance?.GrantLives(1, "rewarded ad");
     }
 }

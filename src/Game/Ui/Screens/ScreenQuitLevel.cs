@@ -45,7 +45,7 @@ public class ScreenQuitLevel : ScreenBase
     {
         var save = SaveManager.Instance;
         var trackables = LevelTrackables.Instance;
-        var level = LevelManager.Required.activeLevel;
+        var level = LevelManager.Instance?.activeLevel;
         if (save?.profileData is not { } profile || trackables is null || level is null)
             return;
         if (lostItemList.Count == 0)
@@ -91,14 +91,14 @@ public class ScreenQuitLevel : ScreenBase
     }
 
     /// <summary>Back to the level.</summary>
-    public void OnButton_PlayOn() => UIManager.Required.CloseAllScreens(false);
+    public void OnButton_PlayOn() => UIManager.Instance?.CloseAllScreens(false);
 
     /// <summary>Gives the level up: it counts as abandoned and failed, and the level-failed screen follows. No life is lost.</summary>
     public void OnButton_Quit()
     {
-        LevelTrackables.Required.SendLevelEndOutcome("abandoned", null);
+        LevelTrackables.Instance?.SendLevelEndOutcome("abandoned", null);
         LevelFlowSteps.EndLevelInProgress(saveSoon: true);
-        DifficultyManager.Required.OnLevelFailed();
+        DifficultyManager.Instance?.OnLevelFailed();
         AdMobManager.playerJustQuitLevel = true;
         var ui = UIManager.Instance;
         ui?.CloseAllScreens(false);

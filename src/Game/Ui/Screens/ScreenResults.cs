@@ -52,12 +52,12 @@ public class ScreenResults : ScreenRewardAdCapable
     private static void KeepTheWin()
     {
         var trackables = LevelTrackables.Instance;
-        if (trackables == null || LevelManager.Required.ActiveLevel == null)
+        if (trackables == null || LevelManager.Instance?.ActiveLevel == null)
             return;
         for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
             trackables.GetGemCount(slot, trackables.gemConditions[slot]);
-        SaveManager.Required.SaveLevelWonResults();
-        SaveManager.Required.SaveProfileSoon();
+        SaveManager.Instance?.SaveLevelWonResults();
+        SaveManager.Instance?.SaveProfileSoon();
     }
 
     public override void UpdateBanner()

@@ -33,19 +33,19 @@ public abstract class ScreenRewardAdCapable : ScreenBase
         foreach (var panel in panels)
             panel?.ShowReward();
         int r = EngineRandom.Range(5, 13);
-        float multiplier = ConfigManager.Required.configData?.general.rewardAdMagicMultiplier ?? 1f;
+        float multiplier = ConfigManager.Instance?.configData?.general.rewardAdMagicMultiplier ?? 1f;
         if (!float.IsFinite(multiplier))
         {
             GameDebug.LogError("The configured ad magic multiplier " + multiplier + " is not a number; 1 is used.");
             multiplier = 1f;
         }
         double reward = 9.0 * r * Math.Max(1f, multiplier);
-        var banner = UIManager.Required.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+        var banner = UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
         if (banner == null)
         {
             // Without a banner to fly the stars the magic is still the player's.
             GameDebug.LogError("An ad paid " + reward + " magic on " + GetType().Name + " with no banner: credited without stars.");
-            MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
+            MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
             return;
         }
         var from = panels.Select(p => p?.magicStarParticleSpawnPos?.GetComponent<RectTransform>()).OfType<RectTransform>().ToArray();

@@ -75,7 +75,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
             SetCanvasEnabled(true);
             UpdateBanner();
             if (Uncovered)
-                ShowHead(UIManager.Required.bAspectIsPortrait15);
+                ShowHead(UIManager.Instance?.bAspectIsPortrait15 ?? true);
             return;
         }
         base.EnableScreen();
@@ -154,13 +154,13 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         gemCrownResultsL?.UpdateCrownAndGemsWithAnimation(null);
 
         // The results are saved as the reveal begins, so that closing the game mid-way keeps the win.
-        if (trackables != null && LevelManager.Required.ActiveLevel != null)
+        if (trackables != null && LevelManager.Instance?.ActiveLevel != null)
         {
             for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
                 trackables.GetGemCount(slot, trackables.gemConditions[slot]);
-            SaveManager.Required.SaveLevelWonResults();
+            SaveManager.Instance?.SaveLevelWonResults();
         }
-        SaveManager.Required.SaveProfileSoon();
+        SaveManager.Instance?.SaveProfileSoon();
         UpdateScoreLabels();
     }
 
@@ -193,9 +193,9 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
     /// <summary>The level's end calls this once it opened the screen: the achievements and statistics of the win.</summary>
     public void GiveVictoryReward()
     {
-        AchievementManager.Required.RecordLevelVictory(savedCrownsBeforeWin == 0);
+        AchievementManager.Instance?.RecordLevelVictory(savedCrownsBeforeWin == 0);
         StatisticManager.UpdateStatValues();
-        SaveManager.Required.StartInfrequentSaveCoroutine();
+        SaveManager.Instance?.StartInfrequentSaveCoroutine();
     }
 
     public override void RewardRecieved(double amount, string magicEarnedFrom)
