@@ -84,11 +84,11 @@ public static class ExtraShotPurchase
             level.ResetDragon();
         else
             GameDebug.LogError("Extra shot: no level is playing to take it.");
-        LevelFlowSteps.GiveShotsToLevel(count, betterShots);
-
+        // The end-of-level orbit stops before the shot is loaded: loading it sets the catapult's camera the player aims with.
         if (CameraManager.Instance is { } cameras)
             cameras.orbitCam?.DisableOrbitCamera();
         else
             GameDebug.LogError("Extra shot: no camera manager to stop the end-of-level orbit.");
+        LevelFlowSteps.GiveShotsToLevel(count, betterShots);
     }
 }

@@ -20,6 +20,7 @@ public sealed class SplineControllerTests : IDisposable
     private readonly List<GameObject> made = new();
     private readonly List<(bool skipped, Transform rig)> groupEnds = new();
     private readonly LevelManager levelManager;
+    private readonly Crumbleon.Ui.UIManager ui;
 
     public SplineControllerTests()
     {
@@ -30,6 +31,8 @@ public sealed class SplineControllerTests : IDisposable
         levelManager = Make("LevelManager").AddComponent<LevelManager>();
         levelManager.loadStartupLevel = false;
         levelManager.activeLevel = level;
+        // The screen manager the game always creates: the level's start tells its screens.
+        ui = Make("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
         CSVReader.TextSource = path => files.TryGetValue(path, out var text) ? text : null;
     }
 
@@ -282,7 +285,6 @@ public sealed class SplineControllerTests : IDisposable
     [Fact]
     public void A_skipped_intro_with_a_fade_fades_the_screen_out_and_then_reports_skipped()
     {
-        var ui = Make("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
         var (controller, _) = CameraRig(SplineWrapMode.Once, 1);
         controller.deactivateOnSplineEnd = true;
         host.RunFrame();

@@ -20,6 +20,9 @@ public sealed class BannerRig : IDisposable
         config.livesConfig.rechargeTimeInSeconds = 1800;
         Purse = new PurseRig(config: config, lives: true);
         Purse.Magic.SetMagic(magic);
+        // The level and damage managers the game always creates, with no level loaded: the in-level screens read them.
+        Purse.Save.Make<Crumbleon.Levels.Flow.LevelManager>("LevelManager").loadStartupLevel = false;
+        Purse.Save.Make<Crumbleon.Levels.Cameras.DamageManager>("DamageManager");
         // The banner is laid out for the screen it finds: a phone upright, whatever a test before left.
         Crumbleon.Engine.Platform.Screen.Width = Crumbleon.Engine.Platform.Screen.DefaultWidth;
         Crumbleon.Engine.Platform.Screen.Height = Crumbleon.Engine.Platform.Screen.DefaultHeight;

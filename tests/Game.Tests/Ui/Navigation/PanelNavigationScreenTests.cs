@@ -15,6 +15,7 @@ public sealed class PanelNavigationScreenTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly UIManager ui;
     private readonly PanelNavigation panel;
+    private readonly GameObject analytics = new("Analytics");
     private readonly Action<string>? opener = Application.UrlOpener;
 
     public PanelNavigationScreenTests()
@@ -22,12 +23,15 @@ public sealed class PanelNavigationScreenTests : IDisposable
         ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         ui.InitializeScreens();
         panel = new GameObject("Buttons").AddComponent<PanelNavigation>();
+        // The analytics manager the game always creates: the new-world offer reports its click.
+        analytics.AddComponent<Crumbleon.Services.FirebaseManagerNew>();
     }
 
     public void Dispose()
     {
         Application.UrlOpener = opener;
         EngineObject.DestroyImmediate(panel.GameObject);
+        EngineObject.DestroyImmediate(analytics);
         EngineObject.DestroyImmediate(ui.GameObject);
         host.Dispose();
     }
