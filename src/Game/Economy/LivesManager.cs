@@ -58,6 +58,7 @@ public class LivesManager : Singleton<LivesManager>
             return;
         }
         currentLives = profile.currentLives;
+        KeepLivesSound(profile);
         if (profile.levelInProgress)
         {
             // The game was left during a level: that play counts as failed.
@@ -105,7 +106,12 @@ public class LivesManager : Singleton<LivesManager>
     {
         if (!livesEnabled)
             return;
-        currentLives += number;
+        if (number < 0)
+        {
+            GameDebug.LogError($"GrantLives refused a negative number {number} from {source}.");
+            return;
+        }
+        currentLives = Saturating.Add(currentLives, number);
         if (currentLives >= maxRechargeLives && Profile is { } profile)
         {
             profile.rechargeLifeAtTime = -1;
@@ -153,17 +159,55 @@ public class LivesManager : Singleton<LivesManager>
         UpdateNotifcation();
     }
 
-    /// <summary>Every missed recharge step since the last frame, so a long absence fills the lives in one frame.</summary>
+    /// <summary>
+    /// Every missed recharge step since the last frame in one grant, so a long absence fills the lives in one frame:
+    /// the steps up to the one that fills them, each step's lives, and the next step's time after the last one taken.
+    /// </summary>
     protected override void Update()
     {
         if (!livesEnabled || Profile is not { } profile)
             return;
-        while (profile.rechargeLifeAtTime != -1 && SaveManager.NowFileTime() > profile.rechargeLifeAtTime)
+        KeepLivesSound(profile);
+        long now = SaveManager.NowFileTime();
+        long at = profile.rechargeLifeAtTime;
+        if (at == -1 || now <= at)
+            return;
+        long period = rechargeTimeInSeconds * TicksPerSecond;
+        long missed = (now - at - 1) / period + 1;
+        long toFill = currentLives >= maxRechargeLives ? 1 : ((long)maxRechargeLives - currentLives + livesPerRecharge - 1) / livesPerRecharge;
+        long steps = Math.Min(missed, toFill);
+        profile.rechargeLifeAtTime = Saturating.Add(at, Saturating.Multiply(steps, period));
+        SaveManager.Instance!.MarkSaveAsDirty();
+        GrantLives((int)Math.Min(int.MaxValue, Saturating.Multiply(steps, livesPerRecharge)), "recharge");
+    }
+
+    /// <summary>
+    /// Lives below 0 while the system is on, or a next recharge no clock can reach (not a file time, or later than the
+    /// longest period from now), are damage: logged, the lives become full as for a profile that never had any, and the
+    /// recharge starts over from now.
+    /// </summary>
+    private void KeepLivesSound(ProfileData profile)
+    {
+        if (!livesEnabled)
+            return;
+        if (currentLives < -1)
         {
-            profile.rechargeLifeAtTime += rechargeTimeInSeconds * TicksPerSecond;
+            GameDebug.LogError($"LivesManager: {currentLives} lives is not a number of lives; the lives are full again.");
+            currentLives = maxRechargeLives;
+            profile.currentLives = currentLives;
             SaveManager.Instance!.MarkSaveAsDirty();
-            GrantLives(livesPerRecharge, "recharge");
         }
+        long at = profile.rechargeLifeAtTime;
+        if (at == -1)
+            return;
+        long now = SaveManager.NowFileTime();
+        // No recharge period the configuration allows lies further ahead than this.
+        if (StoredTime.IsValid(at) && at <= Saturating.Add(now, int.MaxValue * TicksPerSecond))
+            return;
+        long period = rechargeTimeInSeconds * TicksPerSecond;
+        GameDebug.LogError($"LivesManager: the next recharge time {at} is not a time that comes; the recharge starts again from now.");
+        profile.rechargeLifeAtTime = currentLives >= 0 && currentLives < maxRechargeLives ? now + period : -1;
+        SaveManager.Instance!.MarkSaveAsDirty();
     }
 
     /// <summary>Seconds until the lives are full: what is left of this step and every whole step after it.</summary>
@@ -171,7 +215,8 @@ public class LivesManager : Singleton<LivesManager>
     {
         if (currentLives >= maxRechargeLives || Profile is not { } profile)
             return 0;
-        return SaveManager.GetSecondsToFileTime(profile.rechargeLifeAtTime) + rechargeTimeInSeconds * Math.Max(0, maxRechargeLives - currentLives - 1);
+        long later = Saturating.Multiply(rechargeTimeInSeconds, Math.Max(0L, (long)maxRechargeLives - currentLives - 1));
+        return SaveManager.GetSecondsToFileTime(profile.rechargeLifeAtTime) + (float)later;
     }
 
     private void UpdateNotifcation()

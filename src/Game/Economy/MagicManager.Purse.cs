@@ -76,9 +76,10 @@ public partial class MagicManager
             return 0;
         }
         if (source != "RealMoneyPurchase" && source != "Debug")
-            addedMagic *= GetEarnedMagicMultiplier();
+            addedMagic = Saturating.Multiply(addedMagic, GetEarnedMagicMultiplier());
         int before = CurrentMagic;
-        CurrentMagic += addedMagic;
+        // A full purse stays full: the balance stops at its greatest value instead of wrapping negative.
+        CurrentMagic = Saturating.Add(CurrentMagic, addedMagic);
         if (Profile is { } profile)
             profile.magic = CurrentMagic;
         MarkDirty();
@@ -90,8 +91,13 @@ public partial class MagicManager
 
     public void AddCoins(int addedCoins, bool animate, string source)
     {
+        if (addedCoins < 0)
+        {
+            GameDebug.LogError($"AddCoins refused a negative amount {addedCoins} from {source}.");
+            return;
+        }
         int before = CurrentCoins;
-        CurrentCoins += addedCoins;
+        CurrentCoins = Saturating.Add(CurrentCoins, addedCoins);
         if (Profile is { } profile)
             profile.forgeCurrency = CurrentCoins;
         MarkDirty();
@@ -104,8 +110,13 @@ public partial class MagicManager
         int k = (int)kind;
         if (k < 0 || k >= CurrentGemsPerType.Length)
             return;
+        if (addedGems < 0)
+        {
+            GameDebug.LogError($"AddGems refused a negative amount {addedGems} from {source}.");
+            return;
+        }
         int before = CurrentGemsPerType[k];
-        CurrentGemsPerType[k] += addedGems;
+        CurrentGemsPerType[k] = Saturating.Add(CurrentGemsPerType[k], addedGems);
         WriteGems();
         FirebaseManagerNew.Instance?.SendEvent_CurrencyEarned(FirebaseManagerNew.GemCurrencyType(kind), addedGems, source, before, CurrentGemsPerType[k], GetCurrentLevelNumber());
         GemsChangedEvent?.Invoke(animate);
@@ -120,7 +131,7 @@ public partial class MagicManager
             GameDebug.LogError($"TrySpendMagic refused a negative amount {amount} for {source}.");
             return false;
         }
-        if (CurrentMagic - amount < 0)
+        if (amount > CurrentMagic)
         {
             AudioManager.Instance?.PlayAudioClipInstance(onSpendFailAudio, System.Numerics.Vector3.Zero, true);
             GameDebug.Log("not enough magic");
@@ -130,7 +141,7 @@ public partial class MagicManager
         return true;
     }
 
-    public bool EnoughMagic(int magicCost) => CurrentMagic - magicCost >= 0;
+    public bool EnoughMagic(int magicCost) => magicCost <= CurrentMagic;
 
     /// <summary>
     /// Takes magic without testing the balance (callers test first). A negative amount is refused: a spend can never
@@ -145,7 +156,9 @@ public partial class MagicManager
         }
         GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "{0} was spent", spentMagic));
         int before = CurrentMagic;
-        CurrentMagic -= spentMagic;
+        if (spentMagic > before)
+            GameDebug.LogError($"SpendMagic of {spentMagic} for {source} is more than the {before} held; the balance stops at 0.");
+        CurrentMagic = Saturating.TakeAway(before, spentMagic);
         if (Profile is { } profile)
             profile.magic = CurrentMagic;
         MarkDirty();
@@ -158,7 +171,7 @@ public partial class MagicManager
     {
         if (CurrentGemsPerType.Length == 0)
             return false;
-        int have = CurrentGemsPerType[(int)GemUnlockConditions.GEM_SHOTS] + CurrentGems;
+        int have = Saturating.Add(CurrentGemsPerType[(int)GemUnlockConditions.GEM_SHOTS], CurrentGems);
         return have >= gemCost;
     }
 
@@ -169,7 +182,7 @@ public partial class MagicManager
             return false;
         int have = CurrentGemsPerType[k];
         if (kind != GemUnlockConditions.GEM_RAINBOW)
-            have += CurrentGems;
+            have = Saturating.Add(have, CurrentGems);
         return have >= gemCost;
     }
 
@@ -190,7 +203,9 @@ public partial class MagicManager
         }
         GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "{0} gems of type {1} was spent", spentGems, kind));
         int before = CurrentGemsPerType[k];
-        CurrentGemsPerType[k] -= spentGems;
+        if (spentGems > before)
+            GameDebug.LogError($"SpendGems of {spentGems} {kind} is more than the {before} held; the balance stops at 0.");
+        CurrentGemsPerType[k] = Saturating.TakeAway(before, spentGems);
         WriteGems();
         if (spentGems >= 1)
             FirebaseManagerNew.Instance?.SendEvent_CurrencySpent(FirebaseManagerNew.GemCurrencyType(kind), spentGems, "upgrade_" + projectileSpentOn.type, before, CurrentGemsPerType[k], GetCurrentLevelNumber());
@@ -209,14 +224,16 @@ public partial class MagicManager
             GameDebug.LogError($"SpendGemsWithRainbowFallback refused a negative cost {cost}.");
             return;
         }
-        int fromKind = Math.Min(CurrentGemsPerType[k], cost);
+        int fromKind = Math.Clamp(CurrentGemsPerType[k], 0, cost);
         int fromRainbow = cost - fromKind;
         GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Spending {0} gems for {1}: {2} from specific, {3} from Rainbow", cost, kind, fromKind, fromRainbow));
         int kindBefore = CurrentGemsPerType[k];
         int rainbowBefore = CurrentGems;
-        CurrentGemsPerType[k] -= fromKind;
+        CurrentGemsPerType[k] = Saturating.TakeAway(CurrentGemsPerType[k], fromKind);
+        if (fromRainbow > CurrentGems)
+            GameDebug.LogError($"SpendGemsWithRainbowFallback of {cost} {kind} is more than the gems held; the balances stop at 0.");
         if (fromRainbow > 0 && CurrentGemsPerType.Length >= GemKinds)
-            CurrentGemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] -= fromRainbow;
+            CurrentGemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] = Saturating.TakeAway(CurrentGems, fromRainbow);
         WriteGems();
         if (cost > 0 && FirebaseManagerNew.Instance is { } analytics)
         {
@@ -238,7 +255,9 @@ public partial class MagicManager
             return;
         }
         int before = CurrentCoins;
-        CurrentCoins -= coins;
+        if (coins > before)
+            GameDebug.LogError($"SpendCoins of {coins} is more than the {before} held; the balance stops at 0.");
+        CurrentCoins = Saturating.TakeAway(before, coins);
         if (Profile is { } profile)
             profile.forgeCurrency = CurrentCoins;
         MarkDirty();

@@ -43,7 +43,7 @@ public partial class MagicManager
     public void AddStock(ProjectileType type, int amount)
     {
         shotStock ??= new();
-        shotStock[type] = shotStock.GetValueOrDefault(type) + amount;
+        shotStock[type] = Saturating.Add(shotStock.GetValueOrDefault(type), amount);
         MagicStockChange?.Invoke();
     }
 
@@ -51,7 +51,7 @@ public partial class MagicManager
     {
         if (shotStock is not null)
             foreach (var type in shotStock.Keys.ToList())
-                shotStock[type] += amount;
+                shotStock[type] = Saturating.Add(shotStock[type], amount);
         MagicStockChange?.Invoke();
     }
 
@@ -110,7 +110,7 @@ public partial class MagicManager
             return;
         }
         var pending = GetShotAdditionalUnlimitedTime;
-        pending[type] += timeInSeconds;
+        pending[type] = Saturating.Add(pending[type], timeInSeconds);
         p.projectileAdditionalUnlimitedTime = magicTypes.Select(t => pending[t]).ToArray();
         MarkDirty();
     }

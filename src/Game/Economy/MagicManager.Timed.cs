@@ -1,4 +1,5 @@
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Services;
 
 namespace Crumbleon.Economy;
@@ -69,6 +70,6 @@ public partial class MagicManager
     private static long Extended(long until, long seconds)
     {
         long now = SaveManager.NowFileTime();
-        return Math.Max(until, now) + seconds * TicksPerSecond;
+        return Math.Min(StoredTime.MaxFileTime, Saturating.Add(Math.Max(until, now), Saturating.Multiply(seconds, TicksPerSecond)));
     }
 }

@@ -44,18 +44,25 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
             return;
         long today = GameClock.TodayUtcFileTime();
         int period = config.spawnEveryNthDay;
-        if (profile.TreasureChestSpawnDate < NeverSetBefore)
+        long step = Saturating.Multiply(period, DayTicks);
+        long spawn = profile.TreasureChestSpawnDate;
+        if (spawn >= NeverSetBefore && spawn > Saturating.Add(today, step))
+        {
+            // Further ahead than one period: no present would ever come. The date counts as never set.
+            GameDebug.LogError($"The stored present date {spawn} lies beyond the next period; the present is planned again from today.");
+            spawn = 0;
+        }
+        if (spawn < NeverSetBefore)
         {
             // The first present comes on the last day of the first period; its level is chosen on that day.
-            profile.TreasureChestSpawnDate = today + (period - 1) * DayTicks;
+            profile.TreasureChestSpawnDate = Math.Min(StoredTime.MaxFileTime, Saturating.Add(today, Saturating.Multiply(period - 1, DayTicks)));
             profile.treasureChestLevelIdx = -1;
         }
-        else if (profile.TreasureChestSpawnDate < today)
+        else if (spawn < today)
         {
-            long date = profile.TreasureChestSpawnDate;
-            while (date < today)
-                date += period * DayTicks;
-            profile.TreasureChestSpawnDate = date;
+            // The first day of the period that holds today or starts after it, in one step however long the absence.
+            long periods = (today - spawn - 1) / step + 1;
+            profile.TreasureChestSpawnDate = Math.Min(StoredTime.MaxFileTime, Saturating.Add(spawn, Saturating.Multiply(periods, step)));
             profile.treasureChestLevelIdx = -1;
         }
         save.MarkSaveAsDirty();

@@ -1,4 +1,5 @@
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Services;
 
 namespace Crumbleon.Progression;
@@ -14,8 +15,17 @@ public class MagicLetterQuestController
     /// <summary>Whole claim intervals since the last letter was bought, plus the one released at the purchase.</summary>
     public static int GetReleasedClaimingNumbers()
     {
-        long bought = SaveManager.Required.profileData?.lastMagicLetterPurchaseFileTime ?? 0;
-        double seconds = (GameClock.UtcNow - DateTime.FromFileTimeUtc(Math.Max(0, bought))).TotalSeconds;
+        var save = SaveManager.Required;
+        var profile = save.profileData;
+        long stored = profile?.lastMagicLetterPurchaseFileTime ?? 0;
+        var bought = StoredTime.ToUtc(stored, nameof(ProfileData.lastMagicLetterPurchaseFileTime));
+        if (bought is null && stored != 0)
+        {
+            // A purchase time no date can hold counts as no letter bought, and is written back as such.
+            profile!.lastMagicLetterPurchaseFileTime = 0;
+            save.MarkSaveAsDirty();
+        }
+        double seconds = (GameClock.UtcNow - (bought ?? DateTime.FromFileTimeUtc(0))).TotalSeconds;
         return (int)Math.Min(int.MaxValue - 1, Math.Truncate(seconds / claimIntervalSeconds)) + 1;
     }
 

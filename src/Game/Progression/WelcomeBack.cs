@@ -1,5 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Services;
 using Crumbleon.Ui.Popups;
 
@@ -30,9 +31,9 @@ public static class WelcomeBack
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        if (profile.lastLaunchTime != 0)
+        // A last arrival no date can hold counts as never set: no gift, and the stamp below writes a sound time back.
+        if (StoredTime.ToLocal(profile.lastLaunchTime, Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone, nameof(profile.lastLaunchTime)) is { } lastLocal)
         {
-            var lastLocal = TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(profile.lastLaunchTime), Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone);
             int days = (int)(GameClock.LocalNow.Date - lastLocal).TotalDays;
             if (days >= 7 && PopupWelcomeBack.Instance is { } popup)
             {

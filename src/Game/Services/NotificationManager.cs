@@ -54,7 +54,11 @@ public class NotificationManager : Singleton<NotificationManager>
             GameDebug.LogWarning("Notifications: no notification centre; " + id + " is not scheduled.");
             return;
         }
-        var fireTime = GameClock.LocalNow.AddDays(days).AddHours(hours).AddMinutes(minutes).AddSeconds(seconds);
+        if (FireTimeAfter(days, hours, minutes, seconds) is not { } fireTime)
+        {
+            GameDebug.LogError($"Notifications: {id} in {days} days {hours} h {minutes} min {seconds} s lies outside any date; it is not scheduled.");
+            return;
+        }
         centre.SendNotificationWithExplicitID(new Notification
         {
             Title = title,
@@ -62,6 +66,18 @@ public class NotificationManager : Singleton<NotificationManager>
             FireTime = DateTime.SpecifyKind(fireTime, DateTimeKind.Unspecified),
             Group = isDebugNotification ? "debug" : null,
         }, ChannelId, (int)id);
+    }
+
+    /// <summary>The local time now plus the span, or null when the span is not a number or passes the last date.</summary>
+    private static DateTime? FireTimeAfter(double days, float hours, float minutes, float seconds)
+    {
+        double total = days * 86400.0 + hours * 3600.0 + minutes * 60.0 + seconds;
+        var now = GameClock.LocalNow;
+        // A second's margin either side, so that rounding in the addition cannot pass the first or last date.
+        double room = (DateTime.MaxValue - now).TotalSeconds - 1, past = (now - DateTime.MinValue).TotalSeconds - 1;
+        if (!double.IsFinite(total) || total > room || total < -past)
+            return null;
+        return now.AddSeconds(total);
     }
 
     /// <summary>Cancels notification <paramref name="id"/>, scheduled or not.</summary>

@@ -127,7 +127,8 @@ public sealed class PurseTests : IDisposable
     // kind, its gems, rainbow gems, cost, enough, kind after, rainbow after, spend events
     [InlineData(GemUnlockConditions.GEM_REBOUNDS, 4, 6, 10, true, 0, 0, 2)]
     [InlineData(GemUnlockConditions.GEM_REBOUNDS, 12, 6, 10, true, 2, 6, 1)]
-    [InlineData(GemUnlockConditions.GEM_RAINBOW, 6, 6, 10, false, -4, -4, 2)]
+    // More than is held: the balance stops at 0 (a negative balance would make the profile unloadable).
+    [InlineData(GemUnlockConditions.GEM_RAINBOW, 6, 6, 10, false, 0, 0, 2)]
     [InlineData(GemUnlockConditions.GEM_SHOTS, 0, 3, 3, true, 0, 0, 1)]
     public void Gems_are_paid_from_the_shots_own_kind_first_and_rainbow_gems_for_the_rest(GemUnlockConditions kind, int own, int rainbow, int cost,
         bool enough, int ownAfter, int rainbowAfter, int events)

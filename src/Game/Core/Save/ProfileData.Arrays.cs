@@ -27,7 +27,7 @@ public partial class ProfileData
             if (gems > 0)
             {
                 gemsPerType = Grow(gemsPerType, GemKindCount);
-                gemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] += gems;
+                gemsPerType[(int)GemUnlockConditions.GEM_RAINBOW] = Crumbleon.Core.Util.Saturating.Add(gemsPerType[(int)GemUnlockConditions.GEM_RAINBOW], gems);
             }
             gemsMigratedToPerType = true;
             MarkSaveDirty();

@@ -75,9 +75,9 @@ public partial class ProfileData
         foreach (var entry in levelInfoArray)
         {
             score += entry.score;
-            crowns += entry.crownCount;
+            crowns = Crumbleon.Core.Util.Saturating.Add(crowns, entry.crownCount);
             foreach (int g in entry.gemData ?? [])
-                gemTotal += g;
+                gemTotal = Crumbleon.Core.Util.Saturating.Add(gemTotal, g);
             if (!entry.locked)
                 unlocked++;
         }

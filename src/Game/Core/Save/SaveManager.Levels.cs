@@ -117,7 +117,7 @@ public partial class SaveManager
         }
         if (gemTotal > 0)
             quests?.ProgressObjective(DailyQuestType.CollectGems, gemTotal);
-        BestGemsShown?.Invoke(entry.gemData.Sum());
+        BestGemsShown?.Invoke(entry.gemData.Aggregate(0, (sum, g) => Saturating.Add(sum, g)));
 
         needToSave = true;
         SaveProfileSoon();

@@ -39,7 +39,7 @@ public sealed class SaveStats
             GameDebug.LogError(e.Message);
             culture = CultureInfo.CurrentCulture;
         }
-        if (fileTimeUtc < 0 || fileTimeUtc > DateTime.MaxValue.ToFileTimeUtc())
+        if (!StoredTime.IsValid(fileTimeUtc))
         {
             GameDebug.LogError("The save time " + fileTimeUtc + " is not a valid time; it is not shown.");
             return "";

@@ -40,8 +40,9 @@ public class PopupWelcomeSeasonalEvent : Singleton<PopupWelcomeSeasonalEvent>
             return;
         var zone = ServicesHub.RunClock.LocalZone;
         var today = GameClock.LocalNow.Date;
-        long shown = profile.seasonalEventWelcomeMessageShownDateFileTime;
-        if (shown > 0 && TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(shown), zone).Date == today)
+        // A shown date no date can hold counts as not shown yet; the day's stamp below writes a sound time back.
+        var shown = StoredTime.ToLocal(profile.seasonalEventWelcomeMessageShownDateFileTime, zone, nameof(profile.seasonalEventWelcomeMessageShownDateFileTime));
+        if (shown?.Date == today)
             return;
         profile.seasonalEventWelcomeMessageShownDateFileTime = LocalMidnightFileTime(today);
         save.MarkSaveAsDirty();
