@@ -188,6 +188,12 @@ public partial class LevelManager
         // The level left for this load has gone with its scene.
         activeLevel = null;
         var ui = UIManager.Required;
+        // No level stands behind the map now: its back button loads one (the level played before, else this one
+        // again) instead of closing the map onto an empty scene.
+        if (ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
+            map.loadLevelIdxOnBack = previousLevelIndex >= 0 && previousLevelIndex < NumberOfLevels ? previousLevelIndex : activeLevelIndex;
+        else
+            GameDebug.LogError("No map screen to go back to after level " + (activeLevelIndex + 1) + " could not start.");
         if (ui.CurrentlyActiveScreen() != UIScreenType.LEVEL_SELECT)
             ui.OpenScreen(UIScreenType.LEVEL_SELECT);
         ui.FadeUp(null);

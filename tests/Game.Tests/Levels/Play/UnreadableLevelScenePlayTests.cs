@@ -11,8 +11,8 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 
 /// <summary>
 /// A level whose scene file is damaged, started from the map in the game as a player starts it: the level does not
-/// start in an empty scene; the player is back on the map, faded up, with one error in the run's log naming the file,
-/// and the level plays once its file can be read again.
+/// start in an empty scene; the player is back on the map, faded up, with one error in the run's log naming the file;
+/// the map's back button loads a level rather than closing onto nothing, and the level plays once its file can be read.
 /// </summary>
 public sealed class UnreadableLevelScenePlayTests
 {
@@ -65,10 +65,11 @@ public sealed class UnreadableLevelScenePlayTests
         Assert.Contains(damage == Damage.Gone ? "could not be read" : "is not valid", errors[0]);
         Assert.Contains(SceneName, errors[0]);
 
-        // With its file whole again, the same button plays the level.
+        // No level stands behind the map: its back button loads one, here level 1 again, which plays with its file whole.
         SceneManager.Register(SceneName, scenePath, _ => SceneFileLoader.BuildFromFile(original));
         Assert.True(rig.Host.RunUntil(() => !ui.BlockInput, 600), "the map takes input again");
-        PlayLevel1FromTheMap();
+        Assert.Equal(0, LevelSelectScreen.Current!.loadLevelIdxOnBack);
+        LevelSelectScreen.Current.OnBackButton();
         Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } && rig.RunUntilAimable(1), 3000), "level 1 came up aimable");
         Assert.Equal(UIScreenType.SCREEN_IN_GAME, ui.CurrentlyActiveScreen());
     }
