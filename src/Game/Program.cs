@@ -25,6 +25,12 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
+        // A folder the player named and the game cannot use is the player's mistake to mend, not one to save around.
+        if (options.DataDir is { } dataDir && !DataFolder.CanUse(dataDir, out string why))
+        {
+            Console.Error.WriteLine("--data-dir: " + why);
+            return 2;
+        }
         GameBoot.BeforeHost(options);
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }

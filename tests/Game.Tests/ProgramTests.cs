@@ -35,6 +35,98 @@ public sealed class ProgramTests : IDisposable
         => Assert.Equal(expected, Program.Main(args.Append("--data-dir").Append(dataDir).ToArray()));
 
     /// <summary>
+    /// A --data-dir the game cannot make or write in is the player's mistake: the start ends with code 2 and one line on
+    /// the error output naming the folder and why, before anything is written anywhere.
+    /// </summary>
+    [Theory]
+    // the folder (under the test's folder, where "file" is a file), what the line says is wrong
+    [InlineData("file", "cannot be used: it is a file, not a folder")]
+    [InlineData("file/sub", "/file' is a file, not a folder")]
+    [InlineData("/proc/crumbleon", "it cannot be made")]
+    [InlineData("/proc", "no file can be written in it")]
+    [InlineData("long", "the path is too long")]
+    public void A_data_folder_on_the_command_line_that_cannot_be_used_exits_with_two_and_says_why(string folder, string why)
+    {
+        File.WriteAllText(Path.Combine(dataDir, "file"), "a file where the folder should be");
+        string given = folder == "long" ? Path.Combine(dataDir, new string('a', 5000)) : Path.IsPathRooted(folder) ? folder : Path.Combine(dataDir, folder);
+        var before = Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories);
+        var errors = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(errors);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "60", "--data-dir", given]);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+        Assert.Equal(2, code);
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("--data-dir: the folder '" + given[..Math.Min(given.Length, 60)], line);
+        Assert.Contains(why, line);
+        Assert.True(line.Length < 400, "one short line: " + line.Length + " characters");
+        Assert.Equal(before, Directory.GetFileSystemEntries(dataDir, "*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>
+    /// The folder of the variable, or the default one, that cannot be made or written in is not the player's to mend on
+    /// the command line: the game logs why and saves in its fallback folder under the user's cache, and its log there
+    /// says so. Run as its own process, with a home of the test's own.
+    /// </summary>
+    [Theory]
+    // the variable's folder ("" for none), XDG_DATA_HOME ("" for none), where the fallback is: "cache" for
+    // $XDG_CACHE_HOME, "home" for ~/.cache
+    [InlineData("file/sub", "", "home")]
+    [InlineData("/proc", "", "cache")]
+    [InlineData("", "file/share", "cache")]
+    [InlineData("", "", "home")]
+    public void A_data_folder_from_the_environment_that_cannot_be_used_falls_back_with_a_logged_line(string variable, string xdgData, string fallback)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string home = Path.Combine(dataDir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(dataDir, "file"), "a file where a folder should be");
+        // With neither set, the default folder (~/.local/share/crumbleon) is blocked by a file.
+        if (variable == "" && xdgData == "") File.WriteAllText(Path.Combine(home, ".local"), "a file where a folder should be");
+        string cache = Path.Combine(dataDir, "cache");
+        var start = new System.Diagnostics.ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Crumbleon.dll"));
+        foreach (string arg in new[] { "--headless", "--frames", "60" })
+            start.ArgumentList.Add(arg);
+        foreach (string name in new[] { DataFolder.EnvironmentVariable, "XDG_DATA_HOME", "XDG_CACHE_HOME", "XDG_RUNTIME_DIR" })
+            start.Environment.Remove(name);
+        start.Environment["HOME"] = home;
+        string Under(string path) => Path.IsPathRooted(path) ? path : Path.Combine(dataDir, path);
+        if (variable != "") start.Environment[DataFolder.EnvironmentVariable] = Under(variable);
+        if (xdgData != "") start.Environment["XDG_DATA_HOME"] = Under(xdgData);
+        if (fallback == "cache") start.Environment["XDG_CACHE_HOME"] = cache;
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(3)), "the run ended");
+        output.Wait();
+
+        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + errors);
+        string used = fallback == "cache" ? Path.Combine(cache, "crumbleon") : Path.Combine(home, ".cache", "crumbleon");
+        string logged = "DataFolder: cannot use '";
+        Assert.Single(errors.Split('\n'), l => l.Contains(" ERROR ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal)
+            && l.Contains("saving in '" + used + "' instead", StringComparison.Ordinal));
+        Assert.Single(File.ReadAllLines(Path.Combine(used, "logs", "game.log")), l => l.Contains(logged, StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(used));
+        // Nothing was made where the folder could not be.
+        Assert.False(Directory.Exists(Path.Combine(home, ".local", "share")));
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "file", "sub")));
+    }
+
+    private static string DotnetHost() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    /// <summary>
     /// Started as its own process, the game caps the C allocator's arenas from the process's start: it starts itself
     /// again with the cap in its environment, once, and a cap the player's environment sets is kept as it is.
     /// </summary>

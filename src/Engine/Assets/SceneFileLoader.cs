@@ -34,22 +34,24 @@ public static class SceneFileLoader
         return count;
     }
 
-    /// <summary>Builds the objects of a scene file into the scene being loaded.</summary>
+    /// <summary>
+    /// Builds the objects of a scene file into the scene being loaded. A file that cannot be read, or is not a scene
+    /// file (not JSON, numbers JSON does not have such as NaN or Infinity), is refused whole.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file cannot be read or parsed: the scene does not load.</exception>
     public static void BuildFromFile(string file)
     {
         string json;
         try { json = File.ReadAllText(file); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLogBridge.Error($"Scene file {file} could not be read: {ex.Message}");
-            return;
+            throw new InvalidDataException($"the scene file {file} could not be read: {ex.Message}", ex);
         }
         SceneFile scene;
         try { scene = SceneFile.Parse(json); }
         catch (JsonException ex)
         {
-            EngineLogBridge.Error($"Scene file {file} is not valid: {ex.Message}");
-            return;
+            throw new InvalidDataException($"the scene file {file} is not valid: {ex.Message}", ex);
         }
         Build(scene, file);
     }

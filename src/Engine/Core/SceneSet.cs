@@ -73,11 +73,23 @@ internal sealed class SceneSet
         }
         var sceneObj = new Scene(def.Name, def.Path, def.BuildIndex, Scene.SceneKind.Normal);
         loaded.Add(sceneObj);
+        string? unreadable = null;
         runtime.Batch(() => BuildInto(sceneObj, () =>
         {
             try { def.Build(sceneObj); }
+            catch (InvalidDataException ex) { unreadable = ex.Message; }
             catch (Exception ex) { EngineLogBridge.Exception(ex, $"Building scene '{def.Name}'"); }
         }));
+        if (unreadable is not null)
+        {
+            // A scene whose data cannot be read is not loaded at all: whoever asked for it sees that and takes its own
+            // way out, instead of going on in an empty scene.
+            loaded.Remove(sceneObj);
+            foreach (var root in sceneObj.Roots.ToArray())
+                if (!root.isDestroyed) runtime.DestroyNow(root);
+            EngineLogBridge.Error($"Scene '{def.Name}' is not loaded: {unreadable}");
+            return sceneObj;
+        }
         sceneObj.IsLoaded = true;
         if (mode == LoadSceneMode.Single || active is null || !active.IsLoaded) SetActive(sceneObj);
         try { SceneLoaded?.Invoke(sceneObj, mode); }

@@ -17,7 +17,8 @@ public static class DataFolder
 
     /// <summary>
     /// Gives the running game a data folder of its own (a test's or a tool's fresh folder). It belongs to that run:
-    /// the next host uses the process's folder again, with nothing to put back.
+    /// the next host uses the process's folder again, with nothing to put back. A folder that cannot be made or
+    /// written falls back as the process's folder does, with the error logged.
     /// </summary>
     public static void UseForRun(string path)
     {
@@ -25,15 +26,17 @@ public static class DataFolder
         var run = Core.EngineRuntime.Current.State<RunFolder>();
         lock (run)
         {
-            run.Path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-            run.Created = false;
+            run.Given = path;
+            run.Path = null;
         }
     }
 
     private sealed class RunFolder
     {
+        public string? Given;
         public string? Path;
-        public bool Created;
+        public bool CanSave = true;
+        public string? Failure;
     }
 
     /// <summary>Points the process's data folder somewhere else (null goes back to the environment): the --data-dir option.</summary>
@@ -41,8 +44,9 @@ public static class DataFolder
     {
         lock (gate)
         {
-            overridePath = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
+            overridePath = string.IsNullOrWhiteSpace(path) ? null : FullPathOrAsGiven(path);
             resolved = null;
+            processFailure = null;
             CanSave = true;
         }
     }
@@ -56,42 +60,29 @@ public static class DataFolder
     {
         get
         {
-            if (Core.EngineRuntime.StateOfCurrent<RunFolder>() is { Path: not null } run)
+            if (Core.EngineRuntime.StateOfCurrent<RunFolder>() is { Given: not null } run)
             {
+                string? runFailure;
+                string runPath;
                 lock (run)
                 {
-                    if (!run.Created)
-                    {
-                        Directory.CreateDirectory(run.Path!);
-                        run.Created = true;
-                    }
-                    return run.Path!;
+                    if (run.Path is not null) return run.Path;
+                    (runPath, runFailure, run.CanSave) = Choose(run.Given!, Environment.GetEnvironmentVariable);
+                    run.Path = runPath;
+                    run.Failure = runFailure;
                 }
+                if (runFailure is not null) EngineLog.Error(runFailure);
+                return runPath;
             }
-            string? failure = null;
+            string? failure;
             string path;
             lock (gate)
             {
                 if (resolved is not null) return resolved;
-                path = Resolve(overridePath, Environment.GetEnvironmentVariable);
-                try
-                {
-                    Directory.CreateDirectory(path);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-                {
-                    string? fallback = Fallback(Environment.GetEnvironmentVariable, out string why);
-                    if (fallback is not null)
-                    {
-                        failure = $"DataFolder: cannot use '{path}' ({e.Message}); saving in '{fallback}' instead.";
-                        path = fallback;
-                    }
-                    else
-                    {
-                        failure = $"DataFolder: cannot use '{path}' ({e.Message}), and no other folder of this user can be used ({why}): the game cannot save.";
-                        CanSave = false;
-                    }
-                }
+                bool canSave;
+                (path, failure, canSave) = Choose(overridePath, Environment.GetEnvironmentVariable);
+                CanSave = canSave;
+                processFailure = failure;
                 resolved = path;
             }
             // Logged outside the lock: the log file itself lives in this folder.
@@ -100,8 +91,135 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// The one route of every data folder (the run's, --data-dir, the variable, the default): the folder
+    /// <see cref="Resolve"/> names when it can be made and written, else the <see cref="Fallback"/> with the reason
+    /// to log; when neither can be used, the folder named and the log line that says the game cannot save.
+    /// </summary>
+    internal static (string Path, string? Failure, bool CanSave) Choose(string? overridePath, Func<string, string?> environment)
+    {
+        string path;
+        string? why;
+        try
+        {
+            path = Resolve(overridePath, environment);
+            why = TryUse(path);
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            path = overridePath ?? environment(EnvironmentVariable) ?? "";
+            why = e.Message;
+        }
+        if (why is null) return (path, null, true);
+        string shown = Shown(path);
+        string? fallback = Fallback(environment, out string fallbackWhy);
+        if (fallback is not null)
+            return (fallback, $"DataFolder: cannot use '{shown}' ({why}); saving in '{fallback}' instead.", true);
+        // Nothing is written anywhere: the path only names where the game would have saved.
+        return (Path.IsPathRooted(path) ? path : Path.GetTempPath(),
+            $"DataFolder: cannot use '{shown}' ({why}), and no other folder of this user can be used ({fallbackWhy}): the game cannot save.", false);
+    }
+
+    /// <summary>
+    /// Whether a folder given on the command line can hold the game's files: it is made when missing and a file
+    /// is written in it and removed. False with the reason (one line, naming the folder) when it cannot.
+    /// </summary>
+    public static bool CanUse(string path, out string reason)
+    {
+        string? why;
+        try
+        {
+            why = string.IsNullOrWhiteSpace(path) ? "no folder is named" : TryUse(Path.GetFullPath(path));
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            why = e.Message;
+        }
+        reason = why is null ? "" : $"the folder '{Shown(path)}' cannot be used: {why}";
+        return why is null;
+    }
+
+    /// <summary>Null when the folder exists or could be made and a file can be written in it; else why not, in plain words.</summary>
+    static string? TryUse(string path)
+    {
+        if (File.Exists(path)) return "it is a file, not a folder";
+        for (string? above = Path.GetDirectoryName(path); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+            if (File.Exists(above)) return $"'{Shown(above)}' is a file, not a folder";
+        if (TooLong(path)) return "the path is too long";
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            return e is UnauthorizedAccessException ? "it cannot be made: permission denied" : "it cannot be made: " + e.Message;
+        }
+        try
+        {
+            // A folder may exist and still refuse files (read-only, another user's, a kernel file system).
+            string probe = Path.Combine(path, ".write-check-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            return e is UnauthorizedAccessException ? "no file can be written in it: permission denied" : "no file can be written in it";
+        }
+    }
+
+    /// <summary>Longer than the file system takes: the whole path, or one of its names (in bytes, as the system counts).</summary>
+    static bool TooLong(string path) =>
+        System.Text.Encoding.UTF8.GetByteCount(path) >= 4096
+        || path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar).Any(name => System.Text.Encoding.UTF8.GetByteCount(name) > 255);
+
+    /// <summary>The absolute path; a path the system cannot take stays as given, for <see cref="Choose"/> to refuse.</summary>
+    static string FullPathOrAsGiven(string path)
+    {
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (IsPathFault(e)) { return path; }
+    }
+
+    static bool IsPathFault(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    /// <summary>A path short enough for one line of a log or a message: a very long one keeps its start and its end.</summary>
+    static string Shown(string path) => path.Length <= 160 ? path : path[..100] + "…" + path[^40..];
+
     /// <summary>False when neither the data folder nor a fallback folder could be made: nothing the game writes is kept.</summary>
-    public static bool CanSave { get; private set; } = true;
+    public static bool CanSave
+    {
+        get
+        {
+            if (Core.EngineRuntime.StateOfCurrent<RunFolder>() is { Given: not null } run)
+            {
+                _ = PersistentDataPath;
+                lock (run) return run.CanSave;
+            }
+            _ = PersistentDataPath;
+            lock (gate) return processCanSave;
+        }
+        private set => processCanSave = value;
+    }
+
+    static bool processCanSave = true;
+    static string? processFailure;
+
+    /// <summary>
+    /// The error logged when the folder asked for could not be used (why, and where the game saves instead, or that it
+    /// cannot save); null when it is the folder in use. A run whose log file opens only after its folder was settled
+    /// writes it there too.
+    /// </summary>
+    public static string? Failure
+    {
+        get
+        {
+            _ = PersistentDataPath;
+            if (Core.EngineRuntime.StateOfCurrent<RunFolder>() is { Given: not null } run)
+                lock (run) return run.Failure;
+            lock (gate) return processFailure;
+        }
+    }
 
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 

@@ -72,4 +72,44 @@ public sealed class SceneFileTests : IDisposable
         Assert.NotNull(GameObject.Find("Broken"));
         Assert.Null(GameObject.Find("Orphan"));
     }
+
+    /// <summary>
+    /// A scene file that cannot be read, or is not a scene file, is refused whole: the scene does not load (no empty
+    /// scene for its caller to go on in), nobody hears it loaded, and one error names the file.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "objects": [ { "name": "A", "position": [NaN, 0, 0] } ] }""", "is not valid")]
+    [InlineData("""{ "objects": [ { "name": "A", "position": [0, -Infinity, 0] } ] }""", "is not valid")]
+    [InlineData("""{ "objects": [ { "name": "A", "position": [0, 0""", "is not valid")]
+    [InlineData("", "is not valid")]
+    [InlineData("null", "is not valid")]
+    [InlineData(null, "could not be read")]
+    public void AnUnreadableSceneFileIsRefusedWholeAndTheSceneDoesNotLoad(string? text, string logged)
+    {
+        string folder = Directory.CreateTempSubdirectory("crumbleon-scene-").FullName;
+        var errors = new List<string>();
+        EngineLogBridge.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        var heard = new List<string>();
+        SceneManager.SceneLoaded += (scene, _) => heard.Add(scene.Name);
+        try
+        {
+            string file = Path.Combine(folder, "Damaged.json");
+            if (text is not null) File.WriteAllText(file, text);
+            SceneManager.Register("Damaged", "Scenes/Test/Damaged", _ => SceneFileLoader.BuildFromFile(file));
+
+            var scene = SceneManager.LoadScene("Damaged", LoadSceneMode.Additive);
+
+            Assert.False(scene.IsLoaded);
+            Assert.False(SceneManager.GetSceneByName("Damaged").IsLoaded);
+            Assert.Null(GameObject.Find("A"));
+            Assert.DoesNotContain("Damaged", heard);
+            var error = Assert.Single(errors);
+            Assert.Contains(logged, error);
+            Assert.Contains("Damaged.json", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -93,6 +93,88 @@ public class DataFolderFallbackTests
         Assert.Contains(Crumbleon.Engine.Core.LogLevel.Error, lines);
     }
 
+    /// <summary>
+    /// Every folder takes one route: one that can be made and written in is used as it is; one that cannot (a file in
+    /// the way, above it or at it, a kernel file system, a path longer than the system takes) gives the fallback and
+    /// the reason to log, or, with no fallback either, the line that says the game cannot save.
+    /// </summary>
+    [Theory]
+    // the folder ("ok" for a fresh one under the test's folder), whether a cache folder can be made, the reason logged
+    [InlineData("ok", true, null)]
+    [InlineData("file", true, "it is a file, not a folder")]
+    [InlineData("file/sub", true, "is a file, not a folder")]
+    [InlineData("/proc", true, "no file can be written in it")]
+    [InlineData("/proc/crumbleon", true, "it cannot be made")]
+    [InlineData("long", true, "the path is too long")]
+    [InlineData("file/sub", false, "the game cannot save")]
+    public void A_folder_that_cannot_be_made_or_written_falls_back_with_its_reason(string folder, bool cache, string? logged)
+    {
+        using var temp = new TempDataFolder();
+        File.WriteAllText(temp.File("file"), "a file where a folder should be");
+        string given = folder switch
+        {
+            "ok" => temp.File("fresh/data"),
+            "long" => temp.File(new string('a', 300) + "/" + new string('b', 5000)),
+            _ when System.IO.Path.IsPathRooted(folder) => folder,
+            _ => temp.File(folder),
+        };
+        string cacheParent = cache ? temp.File("cache") : temp.File("file/cache");
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheParent };
+
+        var (path, failure, canSave) = DataFolder.Choose(given, name => environment.GetValueOrDefault(name));
+
+        if (logged is null)
+        {
+            Assert.Equal((given, null, true), (path, failure, canSave));
+            Assert.True(Directory.Exists(given));
+            Assert.Empty(Directory.GetFileSystemEntries(given));
+            return;
+        }
+        Assert.NotNull(failure);
+        Assert.Contains(logged, failure);
+        Assert.True(failure.Length < 600, "a log line of " + failure.Length + " characters");
+        Assert.Equal(cache, canSave);
+        if (cache)
+            Assert.Equal(System.IO.Path.Combine(cacheParent, "crumbleon"), path);
+        Assert.False(Directory.Exists(temp.File("file/sub")));
+    }
+
+    [Fact]
+    public void A_runs_own_folder_that_cannot_be_made_falls_back_with_a_logged_error_instead_of_failing()
+    {
+        using var temp = new TempDataFolder();
+        File.WriteAllText(temp.File("file"), "a file where a folder should be");
+        string cache = temp.File("cache");
+        string? before = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", cache);
+        var errors = new List<string>();
+        void Capture(LogEntry e) { if (e.Level == Crumbleon.Engine.Core.LogLevel.Error) lock (errors) errors.Add(e.Message); }
+        EngineLog.ConsoleOutput = false;
+        try
+        {
+            using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
+            EngineLog.LineWritten += Capture;
+            DataFolder.UseForRun(temp.File("file/run"));
+            Assert.Equal(System.IO.Path.Combine(cache, "crumbleon"), DataFolder.PersistentDataPath);
+            Assert.Equal(System.IO.Path.Combine(cache, "crumbleon"), DataFolder.PersistentDataPath);
+            Assert.True(DataFolder.CanSave);
+            Assert.Contains("is a file, not a folder", DataFolder.Failure);
+            EngineLog.LineWritten -= Capture;
+        }
+        finally
+        {
+            EngineLog.ConsoleOutput = true;
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", before);
+        }
+        Assert.Single(errors, e => e.Contains("is a file, not a folder", StringComparison.Ordinal));
+        // The next run's folder is the process's again, with no failure of its own.
+        using (new Crumbleon.Engine.Hosting.HeadlessHost())
+        {
+            Assert.Equal(temp.Path, DataFolder.PersistentDataPath);
+            Assert.Null(DataFolder.Failure);
+        }
+    }
+
     [Fact]
     public void The_fallback_is_the_users_own_cache_folder_made_for_the_owner_alone()
     {

@@ -82,11 +82,15 @@ public sealed class GameBoot
 
         // The command line's folder belongs to this run; without one the process's folder serves.
         if (options.DataDir is not null) DataFolder.UseForRun(options.DataDir);
+        // Settled before the log file opens in it: a folder that cannot be used falls back with a logged error.
+        _ = DataFolder.PersistentDataPath;
         // Headless with no input of any kind, nobody can answer a question: the run decides what would wait for one.
         Application.IsBatchMode = options.Headless && input is null;
         StartupWarmUp.Begin();
         EngineLog.FileOutput = true;
         EngineLog.FrameProvider = () => Time.FrameCount;
+        // The fallback's error went to the console before there was a file: the run's log says it too.
+        if (DataFolder.Failure is { } folderFailure) Util.GameDebug.LogWarning(folderFailure);
         Application.UrlOpener = overrides.UrlOpener ?? Application.OpenInBrowser;
         Progression.StatisticManager.Install(overrides.Statistics);
         Application.Quitting -= Preferences.Save;

@@ -79,7 +79,7 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         handlers?.Invoke(meta);
     }
 
-    /// <summary>Loads a level scene with its props and environment; a level without a meta ends the transition unloaded.</summary>
+    /// <summary>Loads a level scene with its props and environment; a level without a meta, or whose scene cannot be loaded, takes the level manager's way out.</summary>
     public override bool LoadLevel(int levelIndex)
     {
         string path = GetMetaPathByIndex(levelIndex);
@@ -87,7 +87,7 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         var meta = LevelMetaReader.Load(path);
         if (meta is null)
         {
-            LevelManager.OnEndLoadingTransition();
+            LevelManager.OnLevelSceneNotLoaded(path);
             return true;
         }
         GameDebug.Log(meta.scenePath);
@@ -102,7 +102,7 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         var meta = LevelMetaReader.Load(metaPath);
         if (meta is null)
         {
-            LevelManager.OnEndLoadingTransition();
+            LevelManager.OnLevelSceneNotLoaded(metaPath);
             return;
         }
         SetLevelScene(meta.scenePath);
@@ -143,12 +143,20 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         {
             levelScene = null;
             GameDebug.LogError(scenePath + " : target build index invalid");
-            LevelManager.OnEndLoadingTransition();
+            LevelManager.OnLevelSceneNotLoaded(scenePath);
             return;
         }
         SceneManager.LoadSceneAsync(scenePath, LoadSceneMode.Additive).Completed += _ =>
         {
-            levelScene = SceneManager.GetSceneByPath(scenePath);
+            var loaded = SceneManager.GetSceneByPath(scenePath);
+            // A scene file that cannot be read loads nothing (the engine logged why): never an empty level.
+            if (!loaded.IsLoaded)
+            {
+                levelScene = null;
+                LevelManager.OnLevelSceneNotLoaded(scenePath);
+                return;
+            }
+            levelScene = loaded;
             LevelManager.OnEndLoadingTransition();
         };
     }

@@ -20,6 +20,9 @@ public partial class LevelManager
     private bool levelLoadInProgress;
     private LoadRequest? pendingLoad;
 
+    /// <summary>The running load, when it is the cut-scene before a level: what loads the level itself if the cut-scene cannot.</summary>
+    private LoadRequest? cutsceneBeforeLevel;
+
     /// <summary>True while a level load runs: from its start until its scene load has ended.</summary>
     public bool IsLoadingLevel => levelLoadInProgress;
 
@@ -151,6 +154,51 @@ public partial class LevelManager
         manager.RunPendingLoad();
     }
 
+    /// <summary>
+    /// Called by the loading rules when the scene of a level or a cut-scene could not be loaded: no meta, not in the
+    /// build, or a file that cannot be read (the cause is logged where it was found). The load ends; a cut-scene before
+    /// a level gives way to the level itself, and a level that cannot start takes the player back to the map, as
+    /// leaving a level does, with the screen faded up again. A load asked for meanwhile runs instead.
+    /// </summary>
+    public static void OnLevelSceneNotLoaded(string path)
+    {
+        var manager = Instance;
+        if (manager == null)
+        {
+            GameDebug.LogError("No level manager: the load of " + path + " that could not start has nobody to end it.");
+            return;
+        }
+        var cutscene = manager.cutsceneBeforeLevel;
+        manager.cutsceneBeforeLevel = null;
+        bool waiting = manager.pendingLoad is not null;
+        OnEndLoadingTransition();
+        if (waiting) return;
+        if (cutscene is { } level)
+        {
+            GameDebug.LogWarning("The cut-scene " + path + " could not be loaded: level " + (level.LevelIndex + 1) + " starts without it.");
+            manager.SelectLevelToLoad(level.LevelIndex, level.PlayCameraSpline, level.FadeIntoLevel, true, false);
+            return;
+        }
+        GameDebug.LogWarning("Level " + (manager.activeLevelIndex + 1) + " could not be started (" + path + " did not load): back to the map.");
+        manager.BackToTheMap();
+    }
+
+    private void BackToTheMap()
+    {
+        // The level left for this load has gone with its scene.
+        activeLevel = null;
+        var ui = UIManager.Required;
+        // No level stands behind the map now: its back button loads one (the level played before, else this one
+        // again) instead of closing the map onto an empty scene.
+        if (ui.GetScreen<LevelSelectScreen>(UIScreenType.LEVEL_SELECT) is { } map)
+            map.loadLevelIdxOnBack = previousLevelIndex >= 0 && previousLevelIndex < NumberOfLevels ? previousLevelIndex : activeLevelIndex;
+        else
+            GameDebug.LogError("No map screen to go back to after level " + (activeLevelIndex + 1) + " could not start.");
+        if (ui.CurrentlyActiveScreen() != UIScreenType.LEVEL_SELECT)
+            ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+        ui.FadeUp(null);
+    }
+
     private void LoadNewLevel(int levelIndex, bool playCameraSpline, bool fadeIntoLevel, bool cutsceneCompleted)
     {
         OnBeginLoadingNewLevel();
@@ -189,6 +237,7 @@ public partial class LevelManager
 
     private void LoadGameLevel(int levelIndex, string? levelPath, bool fadeIntoLevel, bool playCameraSpline)
     {
+        cutsceneBeforeLevel = null;
         SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
         levelLoadingRule!.LoadLevel(levelIndex);
     }
@@ -248,6 +297,7 @@ public partial class LevelManager
 
     private void LoadCutsceneLevel(int levelIndex, string levelPath, bool isEndOfLevelCutScene, bool fadeIntoLevel, bool playCameraSpline)
     {
+        cutsceneBeforeLevel = isEndOfLevelCutScene ? null : new LoadRequest(levelIndex, playCameraSpline, fadeIntoLevel, true, false);
         SubscribeGameLevelAwake(levelIndex, playCameraSpline, fadeIntoLevel);
         SubscribeCutsceneAwake(levelIndex, isEndOfLevelCutScene);
         levelLoadingRule!.LoadCutscene(levelPath);

@@ -93,6 +93,29 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Single(rig.LoadedLevelScenes());
     }
 
+    /// <summary>
+    /// A cut-scene before a level whose scene cannot be loaded (no meta, or a scene not in the build) is passed over: the
+    /// level itself loads after it, so a broken cut-scene never keeps the player from the level.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Level meta not found")]
+    [InlineData(true, "target build index invalid")]
+    public void ACutsceneBeforeALevelThatCannotLoadGivesWayToTheLevel(bool withMeta, string error)
+    {
+        rig.Files["Database/sequence/base/seq_03"] = "SequenceName,Param1\nPushLevel,base/level_03_story_col\nStartPlay,\n";
+        if (withMeta)
+            rig.Metas[HybridLevelLoadingRule.GetCutsceneMetaPathByIndex(2)] =
+                "{ \"scenePath\": \"Scenes/Levels/base/level_03_story_col\", \"worldTheme\": \"DEFAULT\", \"levelTheme\": \"DAY\", \"levelProps\": [] }";
+        var manager = rig.StartManager();
+        manager.LoadLevelDefault(2, false);
+        rig.RunUntilSettled();
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, error));
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Warning, "level 3 starts without it"));
+        Assert.Equal(new[] { "Scenes/Levels/base/level_03_col" }, rig.LoadedLevelScenes());
+        Assert.Equal(2, manager.activeLevelIndex);
+        Assert.False(manager.InLoadingTransition);
+    }
+
     [Fact]
     public void LoadNextPastTheLastLevelLoadsNothing()
     {
