@@ -197,17 +197,18 @@ public partial class SaveManager
 
     private void ReinitialiseCurrenciesFromProfile() => InitProfile();
 
-    /// <summary>The save file's profile (its backup when the file is unreadable), read without moving anything aside.</summary>
+    /// <summary>
+    /// The save file's profile (its backup when the file is unreadable or has lost progress against it), read without
+    /// moving anything aside.
+    /// </summary>
     private IEnumerator ReadLocalProfileForMerge(Action<ProfileData?> result)
     {
-        ProfileData? local = null;
+        ReadFile main = default, backup = default;
         string path = GetSaveFilePath();
-        if (File.Exists(path))
-            yield return ReadProfileFile(path, p => local = p);
-        string backup = SaveFileStore.BackupPath(path);
-        if (local is null && File.Exists(backup))
-            yield return ReadProfileFile(backup, p => local = p);
-        result(local);
+        yield return ReadProfileFile(path, f => main = f);
+        yield return ReadProfileFile(SaveFileStore.BackupPath(path), f => backup = f);
+        bool mainLost = main.Profile is not null && backup.Profile is not null && LossAgainstBackup(main, backup) is not null;
+        result(mainLost ? backup.Profile : main.Profile ?? backup.Profile);
     }
 
     /// <summary>

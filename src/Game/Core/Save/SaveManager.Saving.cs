@@ -105,6 +105,16 @@ public partial class SaveManager
             needToSave = true;
             yield break;
         }
+        if (text.Enciphered is { Length: > (int)MaxSaveFileBytes } tooLarge)
+        {
+            int size = tooLarge.Length;
+            tooLarge.Dispose();
+            GameDebug.LogError($"Save refused: the profile would take {size} bytes, more than the {MaxSaveFileBytes} a save "
+                + "file may hold. The last good save files are kept; the profile stays unsaved.");
+            needToSave = true;
+            State = LoadSaveState.READY;
+            yield break;
+        }
         if (text.JsonMade)
             SaveToCloud(text.CloudJson ?? []);
         if (text.Enciphered is not { Length: > 0 } enciphered)
@@ -117,7 +127,7 @@ public partial class SaveManager
         }
 
         lastSaveSize = enciphered.Length;
-        pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered));
+        pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered, keepBackup: BackupMayBeReplaced));
         State = LoadSaveState.READY;
     }
 

@@ -17,16 +17,20 @@ public sealed class DamagedProfileTests
         { "no gem slots on a level", p => p.levelInfoArray[0].gemData = [], p => p.levelInfoArray[0].gemData.Length == 3, false },
         { "one gem slot, the gem kept", p => p.levelInfoArray[0].gemData = [2], p => p.levelInfoArray[0].gemData.SequenceEqual([2, 0, 0]), false },
         { "seven crowns", p => p.levelInfoArray[0].crownCount = 7, p => p.levelInfoArray[0].crownCount == 3, false },
-        { "negative crowns", p => p.levelInfoArray[0].crownCount = -4, p => p.levelInfoArray[0].crownCount == 0, false },
+        { "negative crowns on a level the backup has two on", p => p.levelInfoArray[0].crownCount = -4, p => p.levelInfoArray[0].crownCount == 2, true },
+        { "negative crowns on an unplayed level", p => p.levelInfoArray[5].crownCount = -4, p => p.levelInfoArray[5].crownCount == 0, false },
         { "a negative score", p => p.levelInfoArray[3].score = -50, p => p.levelInfoArray[3].score == 0, false },
         { "negative gems of a kind", p => p.gemsPerType[4] = -9, p => p.gemsPerType[4] == 0 && p.gemsPerType[0] == 3, false },
         { "negative shot stock", p => p.projectileStock[2] = -1, p => p.projectileStock[2] == 0, false },
         { "a locked first level", p => p.levelInfoArray[0].locked = true, p => !p.levelInfoArray[0].locked, false },
-        { "200,000 level entries", p => p.levelInfoArray = ProfileData.ExpandArrayWithNewInitializedValues(p.levelInfoArray, 200_000),
+        { "2,000 level entries", p => p.levelInfoArray = ProfileData.ExpandArrayWithNewInitializedValues(p.levelInfoArray, 2_000),
             p => p.levelInfoArray.Length == 700 && p.levelInfoArray[0].crownCount == 2, false },
+        // So many entries make a file larger than any profile: it is refused before it is read.
+        { "200,000 level entries", p => p.levelInfoArray = ProfileData.ExpandArrayWithNewInitializedValues(p.levelInfoArray, 200_000),
+            p => p.levelInfoArray.Length == 700 && p.levelInfoArray[0].crownCount == 2, true },
         { "a launch level far past the last", p => p.currentLevelIdx = 5000, p => p.currentLevelIdx == 699, false },
         { "negative magic", p => p.magic = -1, p => p.magic == 100, true },
-        { "a negative launch level", p => p.currentLevelIdx = -3, p => p.currentLevelIdx == 0, true },
+        { "a negative launch level", p => p.currentLevelIdx = -3, p => p.currentLevelIdx == 0, false },
         { "no level array", p => p.levelInfoArray = null!, p => p.levelInfoArray.Length == 700, true },
     };
 
