@@ -32,9 +32,10 @@ public static class IOTools
     /// <summary>
     /// As <see cref="WriteAllTextThreaded"/> for text already in bytes; the write takes <paramref name="bytes"/> over and
     /// hands its buffer back to the pool once written (or refused). With <paramref name="keepBackup"/> false the file
-    /// being replaced does not become the backup.
+    /// being replaced does not become the backup; with <paramref name="alsoAsBackup"/> the same bytes are written as the
+    /// backup as well, after the file itself.
     /// </summary>
-    public static Task<bool> WriteAllBytesThreaded(string path, PooledBytes bytes, bool keepBackup = true)
+    public static Task<bool> WriteAllBytesThreaded(string path, PooledBytes bytes, bool keepBackup = true, bool alsoAsBackup = false)
     {
         lock (writeGate)
         {
@@ -42,7 +43,8 @@ public static class IOTools
             var write = (previous ?? Task.FromResult(true)).ContinueWith(_ =>
             {
                 using (bytes)
-                    return WriteNow(path, bytes.Span, keepBackup);
+                    return WriteNow(path, bytes.Span, keepBackup && !alsoAsBackup)
+                        && (!alsoAsBackup || WriteNow(path + AtomicFile.BackupSuffix, bytes.Span, keepBackup: false));
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             lastWriteByPath[path] = write;
             return write;

@@ -15,8 +15,9 @@ public partial class ProfileData
     /// <summary>
     /// Brings every stored number of a profile read from a file or the cloud into its range, field by field: crowns 0
     /// to 3, no negative score, play count, balance or shot stock, lives between 0 and the most the game gives, times a
-    /// date can be made of (else "never"), arrays at their real lengths, one level entry for every level of the game
-    /// (short arrays are padded, progress is never cut), a launch level inside the profile and the first level open.
+    /// date can be made of (else "never"), one level entry for every level of the game
+    /// (short arrays are padded, progress is never cut), gem slots and flag arrays at their real lengths, a launch level
+    /// inside the profile and the first level open.
     /// Texts longer than <see cref="MaxStoredTextLength"/> are cleared. Returns one line per kind of repair (empty when
     /// nothing needed one), and names the balances and stocks that had to be repaired, so the caller can log them and
     /// compare the repaired profile with its backup.
@@ -126,37 +127,29 @@ public partial class ProfileData
         }
     }
 
+    /// <summary>
+    /// Negative stock and gem counts are set to 0. Their lengths are the currency manager's to fit to the kinds of
+    /// shots and gems (with its own logged line), as it takes them over when the profile is set up.
+    /// </summary>
     private void RepairStockArrays(ProfileRepairs report)
     {
-        int shotKinds = MagicManager.magicTypes.Length;
         if (projectileStock is null)
         {
-            projectileStock = new int[shotKinds];
+            projectileStock = new int[MagicManager.magicTypes.Length];
             report.Note("missing shot stock made empty");
         }
-        projectileStock = CutTo(projectileStock, shotKinds, "shot stock", report.Note);
-        if (ClampNegatives(projectileStock))
+        else if (ClampNegatives(projectileStock))
         {
             report.Note("negative shot stock set to 0");
             report.RepairedBalances.Add("shot stock");
         }
-        if (gemsPerType is not null)
+        if (gemsPerType is not null && ClampNegatives(gemsPerType))
         {
-            gemsPerType = CutTo(gemsPerType, GemKindCount, "gems per kind", report.Note);
-            if (ClampNegatives(gemsPerType))
-            {
-                report.Note("negative gem counts set to 0");
-                report.RepairedBalances.Add("gems per kind");
-            }
+            report.Note("negative gem counts set to 0");
+            report.RepairedBalances.Add("gems per kind");
         }
-        if (projectileAdditionalUnlimitedTime is not null)
-        {
-            projectileAdditionalUnlimitedTime = CutTo(projectileAdditionalUnlimitedTime, shotKinds, "extra unlimited shot times", report.Note);
-            if (ClampNegatives(projectileAdditionalUnlimitedTime))
-                report.Note("negative extra unlimited shot times set to 0");
-        }
-        if (projectileUnlimitedUntil is not null)
-            projectileUnlimitedUntil = CutTo(projectileUnlimitedUntil, shotKinds, "unlimited shot times", report.Note);
+        if (projectileAdditionalUnlimitedTime is not null && ClampNegatives(projectileAdditionalUnlimitedTime))
+            report.Note("negative extra unlimited shot times set to 0");
     }
 
     /// <summary>Every stored time is a UTC file time a date can be made of, else it is reset to "never" (its new-profile value).</summary>
