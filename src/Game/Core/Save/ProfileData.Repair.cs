@@ -218,6 +218,19 @@ public partial class ProfileData
         Counter(ref levelProgressionRewardProgress, "level reward progress");
         Counter(ref levelStreak, "level streak");
         Counter(ref qualityLevel, "quality level");
+        if (levelFailedTrackerData is not null)
+        {
+            // A fail record counts the fails of one level since a time; one with no such time or count is no record.
+            var kept = levelFailedTrackerData
+                .Where(e => e?.tracker is { failCount: >= 0 } t && IsStoredFileTime(t.timeOfLastFail))
+                .DistinctBy(e => e.id)
+                .ToArray();
+            if (kept.Length < levelFailedTrackerData.Length)
+            {
+                note($"{levelFailedTrackerData.Length - kept.Length} level fail records out of range or repeated dropped");
+                levelFailedTrackerData = kept;
+            }
+        }
         if (lastNumberOfClaimedMagicLetterPrize < -1)
         {
             lastNumberOfClaimedMagicLetterPrize = -1;

@@ -33,6 +33,14 @@ public sealed class DamagedProfileTests
         { "a deal time before the first date", p => p.dealTimers[Crumbleon.Services.ProductID.MAGIC1] = -9,
             p => p.dealTimers[Crumbleon.Services.ProductID.MAGIC1] == 0, false },
         { "an unlimited shot time before the first date", p => p.projectileUnlimitedUntil = [-7, T0], p => p.projectileUnlimitedUntil.SequenceEqual([0, T0]), false },
+        { "fail records out of range and repeated", p => p.levelFailedTrackerData =
+            [
+                new() { id = 4, tracker = new() { failCount = 2, timeOfLastFail = T0 } },
+                new() { id = 4, tracker = new() { failCount = 9, timeOfLastFail = T0 } },
+                new() { id = 5, tracker = new() { failCount = 1, timeOfLastFail = long.MaxValue } },
+                new() { id = 6, tracker = new() { failCount = -1, timeOfLastFail = T0 } },
+            ],
+            p => p.levelFailedTrackerData!.Single() is { id: 4, tracker.failCount: 2 }, false },
         { "a 5,000 character forge time", p => p.forgeStartTime = new string('9', 5000), p => p.forgeStartTime == "", false },
         { "negative coins", p => p.forgeCurrency = -3, p => p.forgeCurrency == 7, true },
         { "negative magic", p => p.magic = -1, p => p.magic == 100, true },

@@ -54,7 +54,7 @@ public sealed class SaveSizeBoundTests(ITestOutputHelper output)
         profile.MagicLockedStatus = shots.Select(s => new MagicLockedData(s, true)).ToArray();
         profile.NonMagicShotLockedStatus = shots.Select(s => new MagicLockedData(s, true)).ToArray();
         profile.levelFailedTrackerData = Enumerable.Range(0, 700)
-            .Select(i => new LevelFailedTrackerAndID { id = i, tracker = new LevelFailedTracker { failCount = int.MaxValue, timeOfLastFail = long.MaxValue } })
+            .Select(i => new LevelFailedTrackerAndID { id = i, tracker = new LevelFailedTracker { failCount = int.MaxValue, timeOfLastFail = ProfileData.MaxStoredFileTime } })
             .ToArray();
         profile.tiltTutorialsAwardedAimArrow = Enum.GetValues<Crumbleon.Ui.TutorialEnum>();
         return profile;
