@@ -41,8 +41,11 @@ public static class AtomicFile
         WriteAllBytes(path, bytes.AsSpan());
     }
 
-    /// <summary>As <see cref="WriteAllBytes(string, byte[])"/>, for bytes held in a buffer of the caller's (a pooled one).</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// As <see cref="WriteAllBytes(string, byte[])"/>, for bytes held in a buffer of the caller's (a pooled one). With
+    /// <paramref name="keepBackup"/> false the current file is not copied to "name.bak", which keeps the backup it has.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool keepBackup = true)
     {
         string full = Path.GetFullPath(path);
         lock (LockFor(full))
@@ -54,7 +57,7 @@ public static class AtomicFile
             RefuseFolderInTheWay(temp);
             WriteFlushed(temp, bytes);
             StepHook?.Invoke("temp-written");
-            if (File.Exists(full))
+            if (keepBackup && File.Exists(full))
             {
                 // The old content stays under the file's own name until the rename below, and the backup is
                 // itself replaced by a rename, so a crash at any point leaves both copies whole.

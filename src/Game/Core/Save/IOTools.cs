@@ -31,9 +31,11 @@ public static class IOTools
 
     /// <summary>
     /// As <see cref="WriteAllTextThreaded"/> for text already in bytes; the write takes <paramref name="bytes"/> over and
-    /// hands its buffer back to the pool once written (or refused).
+    /// hands its buffer back to the pool once written (or refused). With <paramref name="keepBackup"/> false the file
+    /// being replaced does not become the backup; with <paramref name="alsoAsBackup"/> the same bytes are written as the
+    /// backup as well, after the file itself.
     /// </summary>
-    public static Task<bool> WriteAllBytesThreaded(string path, PooledBytes bytes)
+    public static Task<bool> WriteAllBytesThreaded(string path, PooledBytes bytes, bool keepBackup = true, bool alsoAsBackup = false)
     {
         lock (writeGate)
         {
@@ -41,7 +43,8 @@ public static class IOTools
             var write = (previous ?? Task.FromResult(true)).ContinueWith(_ =>
             {
                 using (bytes)
-                    return WriteNow(path, bytes.Span);
+                    return WriteNow(path, bytes.Span, keepBackup && !alsoAsBackup)
+                        && (!alsoAsBackup || WriteNow(path + AtomicFile.BackupSuffix, bytes.Span, keepBackup: false));
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             lastWriteByPath[path] = write;
             return write;
@@ -62,19 +65,19 @@ public static class IOTools
     private static bool WriteNow(string path, string text) =>
         WriteNow(path, string.IsNullOrEmpty(text) ? ReadOnlySpan<byte>.Empty : new System.Text.UTF8Encoding(false).GetBytes(text));
 
-    private static bool WriteNow(string path, ReadOnlySpan<byte> text)
+    private static bool WriteNow(string path, ReadOnlySpan<byte> text, bool keepBackup = true)
     {
         if (text.IsEmpty)
         {
             GameDebug.LogError("Save write refused: the text to write is empty; the file on disk is kept.");
             return false;
         }
-        if (Directory.Exists(path + AtomicFile.BackupSuffix))
+        if (keepBackup && Directory.Exists(path + AtomicFile.BackupSuffix))
             GameDebug.LogError("The previous save cannot be kept as a backup: a folder named '" + Path.GetFileName(path + AtomicFile.BackupSuffix)
                 + "' is in the way. The save itself is still written.");
         try
         {
-            AtomicFile.WriteAllBytes(path, text);
+            AtomicFile.WriteAllBytes(path, text, keepBackup);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -133,13 +133,17 @@ public partial class SaveManager
         }
         if (ProfilesMatch(cloud, local))
         {
-            AdoptCloudProfile(cloud.saveFileTime >= local.saveFileTime ? cloud : local);
+            var newer = cloud.saveFileTime >= local.saveFileTime ? cloud : local;
+            if (ReferenceEquals(newer, cloud))
+                ReplaceLocalFilesWhenBehind(cloud, local, keepLocalAside: true);
+            AdoptCloudProfile(newer);
             BlockInput(-1);
             yield break;
         }
 
         State = LoadSaveState.RESOLVING_CLOUD_CONFLICT;
         cloudConflictResoloution = CloudConflictResoloution.Undecided;
+        localWrittenAside = false;
         var popup = cloudSaveConflictPopup;
         if (Application.IsBatchMode)
         {
@@ -165,6 +169,8 @@ public partial class SaveManager
         {
             case CloudConflictResoloution.UseCloud:
                 doAutoLogin = true;
+                // The copy decided without a player has already put the local one aside.
+                ReplaceLocalFilesWhenBehind(cloud, local, keepLocalAside: !localWrittenAside);
                 AdoptCloudProfile(cloud);
                 break;
             case CloudConflictResoloution.UseLocal:
@@ -179,6 +185,27 @@ public partial class SaveManager
         }
         needToSave = true;
         SaveProfileSoon();
+    }
+
+    /// <summary>The conflict's local copy has been written aside by the decision made without a player.</summary>
+    private bool localWrittenAside;
+
+    /// <summary>
+    /// A cloud copy with fewer levels won or crowns than the local profile is taken in its place: the local save file and
+    /// its backup would otherwise hold more progress than the next save, and the next start would load the backup back
+    /// over the chosen copy. The local profile is written aside under a dated name, and the next save writes the save
+    /// file and the backup alike.
+    /// </summary>
+    private void ReplaceLocalFilesWhenBehind(ProfileData cloud, ProfileData local, bool keepLocalAside)
+    {
+        var taken = cloud.Progress();
+        var replaced = local.Progress();
+        if (taken.LevelsWon >= replaced.LevelsWon && taken.Crowns >= replaced.Crowns)
+            return;
+        string? aside = keepLocalAside ? SaveFileStore.WriteAside(GetSaveFilePath(), "local", EncipheredText(local)) : null;
+        GameDebug.Log($"The cloud copy taken holds {taken.LevelsWon} levels won against the local {replaced.LevelsWon}: the next save "
+            + "replaces the backup too" + (aside is null ? "." : "; the local profile is kept as " + Path.GetFileName(aside) + "."));
+        replaceBackupWithNextSave = true;
     }
 
     /// <summary>
@@ -197,17 +224,25 @@ public partial class SaveManager
 
     private void ReinitialiseCurrenciesFromProfile() => InitProfile();
 
-    /// <summary>The save file's profile (its backup when the file is unreadable), read without moving anything aside.</summary>
+    /// <summary>
+    /// The save file's profile (its backup when the file is unreadable or has lost progress against it; the damaged
+    /// file is then kept aside).
+    /// </summary>
     private IEnumerator ReadLocalProfileForMerge(Action<ProfileData?> result)
     {
-        ProfileData? local = null;
+        ReadFile main = default, backup = default;
         string path = GetSaveFilePath();
-        if (File.Exists(path))
-            yield return ReadProfileFile(path, p => local = p);
-        string backup = SaveFileStore.BackupPath(path);
-        if (local is null && File.Exists(backup))
-            yield return ReadProfileFile(backup, p => local = p);
-        result(local);
+        yield return ReadProfileFile(path, f => main = f);
+        yield return ReadProfileFile(SaveFileStore.BackupPath(path), f => backup = f);
+        string? loss = main.Profile is not null && backup.Profile is not null ? LossAgainstBackup(main, backup) : null;
+        if (loss is not null)
+        {
+            // Whichever copy is taken, the damaged file is kept aside rather than rotated into the backup by a save.
+            string? kept = SaveFileStore.KeepAside(path, "corrupt");
+            GameDebug.LogError("The save file has lost progress against its backup (" + loss + "); it is kept as "
+                + Path.GetFileName(kept) + " and the backup is compared with the cloud copy.");
+        }
+        result(loss is not null ? backup.Profile : main.Profile ?? backup.Profile);
     }
 
     /// <summary>
@@ -220,6 +255,7 @@ public partial class SaveManager
         cloudConflictResoloution = cloudNewer ? CloudConflictResoloution.UseCloud : CloudConflictResoloution.UseLocal;
         var other = cloudNewer ? local : cloud;
         string? aside = SaveFileStore.WriteAside(GetSaveFilePath(), cloudNewer ? "local" : "cloud", EncipheredText(other));
+        localWrittenAside = cloudNewer && aside is not null;
         string line = "The cloud save and the local save differ and " + why + ": the "
             + (cloudNewer ? "cloud" : "local") + " copy, saved later, is kept; the other is kept as "
             + (aside is null ? "nothing (it could not be written)" : Path.GetFileName(aside)) + ".";

@@ -1,4 +1,5 @@
 using System.Collections;
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Debug;
 using Crumbleon.Engine.Platform;
@@ -12,90 +13,218 @@ public partial class SaveManager
     public string GetSaveFilePath() => GetSaveFileDirectory() + saveFileName;
 
     /// <summary>
-    /// Reads the save file into a profile. A file that cannot be read or fails the checks is kept aside under a
-    /// timestamped name and the backup is tried; only when that fails too does the caller make a new profile,
-    /// with the corrupt-save dialog shown, so progress is never dropped silently.
+    /// The largest save file the game reads or writes. A profile with all 700 levels won and every field filled
+    /// enciphers to about 300 KB (299 KB measured); the bound is three and a half times that. A larger file is damage (a huge text in a field), so it
+    /// is refused like an unreadable one, and a save that would be larger is not written over the last good files.
+    /// </summary>
+    public const long MaxSaveFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Whether the saves of the profile in play may turn the save file into the backup. False while the profile in play
+    /// was repaired with a possible loss (a balance out of range, a short level array) and a backup is on the disk that
+    /// could not be read to say what was lost: that backup is then left as it is.
+    /// </summary>
+    public bool BackupMayBeReplaced { get; private set; } = true;
+
+    /// <summary>One save file as read: its repaired profile (null when it is missing, unreadable or refused) and the repairs.</summary>
+    private readonly record struct ReadFile(bool Present, ProfileData? Profile, ProfileRepairs? Repairs);
+
+    /// <summary>
+    /// Reads the save file and its backup into a profile. Each is repaired value by value; a save file that cannot be
+    /// read, is too large, or has lost progress against its backup (fewer levels won, fewer crowns, a balance that was
+    /// out of range where the backup held more) is kept aside under a timestamped name and the backup is loaded; a
+    /// repaired save file is kept aside too, so the next save does not make it the backup. Only when neither file gives
+    /// a profile does the caller make a new one, with the corrupt-save dialog shown, so progress is never dropped silently.
     /// </summary>
     public IEnumerator LoadLocalFile(Action<bool> result)
     {
         string path = GetSaveFilePath();
-        bool mainExists = File.Exists(path);
-        bool backupExists = File.Exists(SaveFileStore.BackupPath(path));
-        if (!mainExists && !backupExists)
+        string backupPath = SaveFileStore.BackupPath(path);
+        BackupMayBeReplaced = true;
+        if (!File.Exists(path) && !File.Exists(backupPath))
         {
             result(false);
             yield break;
         }
 
-        ProfileData? loaded = null;
-        if (mainExists)
+        ReadFile main = default, backup = default;
+        yield return ReadProfileFile(path, f => main = f);
+        yield return ReadProfileFile(backupPath, f => backup = f);
+
+        if (main.Profile is not null)
         {
-            yield return ReadProfileFile(path, p => loaded = p);
-            if (loaded is not null)
+            string? loss = backup.Profile is null ? null : LossAgainstBackup(main, backup);
+            if (loss is null)
             {
-                profileData = loaded;
+                UseMainFile(path, main, backup);
                 result(ValidateProfileData(profileData));
                 yield break;
             }
-            string? aside = SaveFileStore.KeepAside(path, "corrupt");
-            GameDebug.LogError("The save file could not be read; it is kept as " + Path.GetFileName(aside) + " and the backup is tried.");
+            string? kept = SaveFileStore.KeepAside(path, "corrupt");
+            GameDebug.LogError("The save file has lost progress against its backup (" + loss + "); it is kept as "
+                + Path.GetFileName(kept) + " and the backup is loaded.");
+        }
+        else if (main.Present)
+        {
+            string? kept = SaveFileStore.KeepAside(path, "corrupt");
+            GameDebug.LogError("The save file could not be read; it is kept as " + Path.GetFileName(kept) + " and the backup is tried.");
         }
 
         State = LoadSaveState.BACKUP;
-        string backup = SaveFileStore.BackupPath(path);
-        if (File.Exists(backup))
-            yield return ReadProfileFile(backup, p => loaded = p);
-        if (loaded is not null)
+        if (backup.Profile is not null)
         {
             GameDebug.LogWarning("The profile was restored from the backup save.");
-            profileData = loaded;
+            profileData = backup.Profile;
             needToSave = true;
             result(ValidateProfileData(profileData));
             yield break;
         }
 
-        if (File.Exists(backup))
-            SaveFileStore.KeepAside(backup, "corrupt");
+        if (backup.Present)
+            SaveFileStore.KeepAside(backupPath, "corrupt");
         State = LoadSaveState.NO_BACKUP;
         GameDebug.LogError("Neither the save file nor its backup could be read; a new profile is made and the old files are kept.");
         HandleError();
         result(false);
     }
 
-    /// <summary>A profile read from one file, or null when the text is unreadable or fails the save checks.</summary>
-    private IEnumerator ReadProfileFile(string path, Action<ProfileData?> result)
+    /// <summary>
+    /// The save file's profile is the one played. A repaired file is kept aside, so its first save does not rotate it
+    /// into the backup; a backup that could not be read is kept aside too, unless the repair may have lost something
+    /// that backup still holds: it then stays where it is and this profile's saves leave it alone.
+    /// </summary>
+    private void UseMainFile(string path, ReadFile main, ReadFile backup)
     {
+        profileData = main.Profile;
+        if (main.Repairs is { Count: > 0 })
+        {
+            string? aside = SaveFileStore.KeepAside(path, "damaged");
+            GameDebug.LogWarning("The damaged save file is kept as " + Path.GetFileName(aside) + "; the backup is left as it was.");
+        }
+        if (!backup.Present || backup.Profile is not null)
+            return;
+        string backupPath = SaveFileStore.BackupPath(path);
+        bool possibleLoss = main.Repairs is { } repairs && (repairs.RepairedBalances.Count > 0 || repairs.PaddedFrom >= 0);
+        if (possibleLoss)
+        {
+            BackupMayBeReplaced = false;
+            GameDebug.LogError("The save file was repaired and its backup cannot be read to check what was lost; the backup "
+                + Path.GetFileName(backupPath) + " is kept as it is and the saves of this session leave it alone.");
+            return;
+        }
+        string? kept = SaveFileStore.KeepAside(backupPath, "corrupt");
+        GameDebug.LogError("The backup save could not be read; it is kept as " + Path.GetFileName(kept) + ".");
+    }
+
+    /// <summary>
+    /// What the save file has lost against its backup, in words for the log; null when nothing. Levels won and crowns
+    /// only ever grow in play; a balance counts as lost when the save file's was out of range and the backup held more.
+    /// </summary>
+    private static string? LossAgainstBackup(ReadFile main, ReadFile backup)
+    {
+        var now = main.Profile!.Progress();
+        var before = backup.Profile!.Progress();
+        var lost = new List<string>();
+        if (now.LevelsWon < before.LevelsWon)
+            lost.Add($"{now.LevelsWon} levels won against {before.LevelsWon}");
+        if (now.Crowns < before.Crowns)
+            lost.Add($"{now.Crowns} crowns against {before.Crowns}");
+        foreach (string balance in main.Repairs!.RepairedBalances)
+        {
+            long had = BalanceOf(backup.Profile, balance), has = BalanceOf(main.Profile, balance);
+            if (had > has)
+                lost.Add($"{balance} {has} against {had}");
+        }
+        return lost.Count == 0 ? null : string.Join(", ", lost);
+    }
+
+    /// <summary>A balance or stock of a profile by the name its repair gives it.</summary>
+    private static long BalanceOf(ProfileData profile, string name) => name switch
+    {
+        "magic" => profile.magic,
+        "coins" => profile.forgeCurrency,
+        "gems" => profile.gems,
+        "gems from levels" => profile.gemsAddedFromLevels,
+        "forge experience" => profile.forgeExp,
+        "forge level" => profile.forgeLevel,
+        "magic bought" => profile.magicBoughtTotal,
+        "profile crowns" => profile.profileCrowns,
+        "shot stock" => profile.projectileStock?.Sum(s => (long)s) ?? 0,
+        "gems per kind" => profile.gemsPerType?.Sum(g => (long)g) ?? 0,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// A profile read from one file and repaired, or no profile when the file is missing, larger than
+    /// <see cref="MaxSaveFileBytes"/>, unreadable or fails the save checks.
+    /// </summary>
+    private IEnumerator ReadProfileFile(string path, Action<ReadFile> result)
+    {
+        if (!File.Exists(path))
+        {
+            result(new ReadFile(false, null, null));
+            yield break;
+        }
+        long length = FileLength(path);
+        if (length > MaxSaveFileBytes)
+        {
+            GameDebug.LogError($"The save file {Path.GetFileName(path)} holds {length} bytes, more than the {MaxSaveFileBytes} a profile "
+                + "can take; it is not read.");
+            result(new ReadFile(true, null, null));
+            yield break;
+        }
         string text = "";
         yield return GetLocalFileSaveData(path, t => text = t);
         if (string.IsNullOrEmpty(text))
         {
-            result(null);
+            result(new ReadFile(true, null, null));
             yield break;
         }
         ProfileData? profile = null;
         yield return ConvertStringToProfile(text, p => profile = p);
-        if (profile is null || !HasValidSaveFields(profile))
+        if (profile is null || !HasLevels(profile))
         {
-            result(null);
+            if (profile is not null)
+                GameDebug.LogError("The save file " + Path.GetFileName(path) + " holds no levels: it is not a profile of this game.");
+            result(new ReadFile(true, null, null));
             yield break;
         }
-        if (RepairProfile(profile, Path.GetFileName(path)) && path == GetSaveFilePath())
-        {
-            // The next save would keep the file on disk as the backup: the damaged one is moved aside instead, so
-            // the backup stays the last good save.
-            string? aside = SaveFileStore.KeepAside(path, "damaged");
-            GameDebug.LogWarning("The damaged save file is kept as " + Path.GetFileName(aside) + "; the backup is left as it was.");
-        }
-        result(profile);
+        var repairs = RepairProfile(profile, Path.GetFileName(path));
+        result(new ReadFile(true, profile, repairs));
     }
 
-    /// <summary>Repairs the values of a loaded profile and logs each kind of repair; true when any was needed.</summary>
-    private bool RepairProfile(ProfileData profile, string source)
+    private static long FileLength(string path)
     {
-        var repairs = profile.RepairValues(LevelTableCount);
-        foreach (string repair in repairs)
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0; // The read that follows says why the file cannot be read.
+        }
+    }
+
+    /// <summary>Repairs the values of a loaded profile and logs each kind of repair.</summary>
+    private ProfileRepairs RepairProfile(ProfileData profile, string source)
+    {
+        var repairs = profile.RepairValues(LevelTableCount, NumberOfLevels, ConfiguredMaxLives());
+        foreach (string repair in repairs.Lines)
             GameDebug.LogWarning("The profile of " + source + " was repaired: " + repair + ".");
-        return repairs.Count > 0;
+        if (repairs.PaddedFrom >= 0)
+            GameDebug.Log($"The profile of {source} held {repairs.PaddedFrom} levels; the new ones up to {NumberOfLevels} are added locked.");
+        return repairs;
+    }
+
+    /// <summary>The most lives the configuration gives; 0 when no configuration is loaded.</summary>
+    private static int ConfiguredMaxLives()
+    {
+        if (!ConfigManager.hasInstance)
+        {
+            GameDebug.LogError("The configuration manager is missing: the lives of the loaded profile are checked without their upper bound.");
+            return 0;
+        }
+        return ConfigManager.Required.configData?.livesConfig?.maxLives ?? 0;
     }
 
     public IEnumerator GetLocalFileSaveData(Action<string> Data) => GetLocalFileSaveData(GetSaveFilePath(), Data);
@@ -166,7 +295,13 @@ public partial class SaveManager
 
     public bool ValidateSaveFile() => profileData is not null && HasValidSaveFields(profileData);
 
-    /// <summary>The checks of a profile as read from a file; an empty level or tutorial array counts as missing.</summary>
+    /// <summary>A profile of this game holds its levels; one without them is not repaired into a new player's profile.</summary>
+    private static bool HasLevels(ProfileData profile) => profile.levelInfoArray is { Length: > 0 };
+
+    /// <summary>
+    /// The checks of a profile from the cloud, before its repair: one without levels or tutorials, with a negative
+    /// launch level or magic, is not trusted over the local save.
+    /// </summary>
     internal static bool HasValidSaveFields(ProfileData profile) =>
         profile.levelInfoArray is { Length: > 0 }
         && profile.tutorialDisplayed is { Length: > 0 }

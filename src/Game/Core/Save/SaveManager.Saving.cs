@@ -105,6 +105,16 @@ public partial class SaveManager
             needToSave = true;
             yield break;
         }
+        if (text.Enciphered is { Length: > (int)MaxSaveFileBytes } tooLarge)
+        {
+            int size = tooLarge.Length;
+            tooLarge.Dispose();
+            GameDebug.LogError($"Save refused: the profile would take {size} bytes, more than the {MaxSaveFileBytes} a save "
+                + "file may hold. The last good save files are kept; the profile stays unsaved.");
+            needToSave = true;
+            State = LoadSaveState.READY;
+            yield break;
+        }
         if (text.JsonMade)
             SaveToCloud(text.CloudJson ?? []);
         if (text.Enciphered is not { Length: > 0 } enciphered)
@@ -117,9 +127,16 @@ public partial class SaveManager
         }
 
         lastSaveSize = enciphered.Length;
-        pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered));
+        pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered, keepBackup: BackupMayBeReplaced,
+            alsoAsBackup: replaceBackupWithNextSave && BackupMayBeReplaced));
         State = LoadSaveState.READY;
     }
+
+    /// <summary>
+    /// The profile in play replaced one with more progress (a cloud copy chosen over the local one): until a save has
+    /// reached the disk, each save is written as the backup too, so the old progress is not loaded back at the next start.
+    /// </summary>
+    private bool replaceBackupWithNextSave;
 
     /// <summary>The size of the last save file written: the next save's buffers start at it, so they need no growing.</summary>
     private int lastSaveSize = 64 * 1024;
@@ -186,6 +203,7 @@ public partial class SaveManager
                     if (ErrorDialogKeys == ("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC") && State is LoadSaveState.READY or LoadSaveState.SAVING)
                         HideErrorDialog();
                 }
+                replaceBackupWithNextSave = false;
                 OnSaveReachedDisk();
             }
         }

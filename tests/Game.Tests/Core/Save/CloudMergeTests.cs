@@ -106,6 +106,29 @@ public class CloudMergeTests
         Assert.True(cloud.Pump(() => CloudRig.MarkerOf(cloud.Rig.ReadSavedJson()) == kept), name + ": the kept copy is saved");
     }
 
+    [Fact]
+    public void A_cloud_copy_with_fewer_crowns_taken_over_the_local_save_replaces_the_backup_too()
+    {
+        using var cloud = new CloudRig();
+        cloud.WriteCloud(CloudRig.Profile("cloud", T0 + Hours(48), p => p.levelInfoArray[0].crownCount = 0));
+        var local = CloudRig.Profile("local", T0);
+        cloud.WriteLocal(local);
+        File.WriteAllText(cloud.Folder.File("saveData.json" + SaveFileStore.BackupSuffix), XTeaEncryption.EncryptData(CloudRig.Json(local)));
+        cloud.Start();
+        cloud.Rig.RunUntilReady();
+        cloud.Rig.Host.RunFrames(30);
+        Assert.Equal("cloud", cloud.Save.profileData!.lastConfigMessageShown);
+
+        cloud.Rig.RunUntilWritten();
+        // Both files hold the copy taken, so the next start cannot load the local progress back over it; that progress
+        // is kept aside.
+        Assert.True(cloud.Pump(() => CloudRig.MarkerOf(cloud.Rig.ReadSavedJson()) == "cloud"), "the copy taken is saved");
+        string backup = File.ReadAllText(cloud.Folder.File("saveData.json" + SaveFileStore.BackupSuffix));
+        Assert.Equal("cloud", CloudRig.MarkerOf(XTeaEncryption.DecryptData(backup)));
+        string aside = Assert.Single(Directory.GetFiles(cloud.Folder.Path, "saveData.json.local-*"));
+        Assert.Equal("local", CloudRig.MarkerOf(XTeaEncryption.DecryptData(File.ReadAllText(aside))));
+    }
+
     public static TheoryData<CloudConflictResoloution, string, bool, bool> Choices() => new()
     {
         { CloudConflictResoloution.UseCloud, "cloud", true, true },

@@ -1,0 +1,114 @@
+using Crumbleon.Core.Save;
+using Crumbleon.Engine.Services;
+using Crumbleon.Game.Tests.Levels.Play;
+
+namespace Crumbleon.Game.Tests.Core.Save;
+
+/// <summary>
+/// A damaged save in the real data folder, through the real program: the game starts on it, saves, and is started
+/// twice more, each start saving again. Read back from the disk afterwards, the save file and its backup hold the
+/// progress (or the repaired values), and the first start said in its log what it did.
+/// </summary>
+public sealed class DamagedSaveAcrossStartsTests
+{
+    private const int LevelsWon = 5;
+    private const int EarnedMagic = 1234;
+
+    /// <summary>A player's profile: the first five levels won with three crowns, the sixth open, magic and coins earned.</summary>
+    private static ProfileData Earned(string marker, int levelsWon = LevelsWon)
+    {
+        var profile = new ProfileData(700) { lastConfigMessageShown = marker, magic = EarnedMagic, forgeCurrency = 60, currentLevelIdx = levelsWon };
+        profile.gemsPerType = new int[(int)Crumbleon.Levels.GemUnlockConditions.GEM_COUNT];
+        profile.gemsPerType[0] = 4;
+        profile.gemsMigratedToPerType = true;
+        for (int i = 0; i <= levelsWon; i++)
+        {
+            var entry = profile.levelInfoArray[i];
+            entry.locked = false;
+            if (i == levelsWon)
+                continue;
+            entry.crownCount = 3;
+            entry.score = 5000 + i;
+            entry.playCount = 1;
+        }
+        return profile;
+    }
+
+    private static readonly string FiftyMegabytes = new('x', 50 * 1024 * 1024);
+
+    /// <summary>
+    /// name; the damage done to the save file; whether a good backup lies beside it; the levels won both files hold at
+    /// the end; what the final save file shows; a line the first start logged.
+    /// </summary>
+    public static TheoryData<string, Action<ProfileData>, bool, int, Func<ProfileData, bool>, string> Cases() => new()
+    {
+        { "magic 2147483647 loads and stays", p => p.magic = int.MaxValue, false, LevelsWon, p => p.magic == int.MaxValue, "" },
+        { "magic -5 is repaired", p => p.magic = -5, false, LevelsWon, p => p.magic == 0, "negative magic set to 0" },
+        { "magic -5 beside a backup that held magic", p => p.magic = -5, true, LevelsWon, p => p.magic == EarnedMagic,
+            "lost progress against its backup (magic 0 against 1234)" },
+        { "a last launch time past the last date", p => p.lastLaunchTime = long.MaxValue, false, LevelsWon,
+            p => ProfileData.IsStoredFileTime(p.lastLaunchTime), "last launch time 9223372036854775807 lies outside" },
+        { "a last launch time before the first date", p => p.lastLaunchTime = -5, false, LevelsWon,
+            p => ProfileData.IsStoredFileTime(p.lastLaunchTime), "last launch time -5 lies outside" },
+        { "lives of -2147483647", p => p.currentLives = -2147483647, false, LevelsWon, p => p.currentLives >= -1, "-2147483647 lives brought to 0" },
+        { "more lives than the game gives", p => p.currentLives = int.MaxValue, false, LevelsWon, p => p.currentLives <= 5, "2147483647 lives brought to 5" },
+        { "a level array cut to one entry beside a good backup", p => p.levelInfoArray = p.levelInfoArray[..1], true, LevelsWon,
+            p => p.levelInfoArray.Length == 700, "lost progress against its backup (1 levels won against 5" },
+        { "a level array cut to one entry and no backup", p => p.levelInfoArray = p.levelInfoArray[..1], false, 1,
+            p => p.levelInfoArray.Length == 700 && p.levelInfoArray[0].crownCount == 3, "held 1 levels; the new ones up to 700 are added locked" },
+        { "200,000 gem slots on a level", p => p.levelInfoArray[2].gemData = new int[200_000], false, LevelsWon,
+            p => p.levelInfoArray[2].gemData.Length == 3, "long gem slots of a level cut to three" },
+        { "a 50 MB text beside a good backup", p => p.lastConfigMessageShown = FiftyMegabytes, true, LevelsWon,
+            p => p.lastConfigMessageShown == "backup", "more than the 1048576 a profile can take" },
+        { "a backup with more progress than the save file", p => p.levelInfoArray[4].crownCount = 0, true, LevelsWon,
+            p => p.levelInfoArray[4].crownCount == 3, "lost progress against its backup (4 levels won against 5, 12 crowns against 15)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_save_keeps_or_repairs_the_progress_across_three_starts(
+        string name, Action<ProfileData> damage, bool withBackup, int levelsWon, Func<ProfileData, bool> shows, string logged)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
+        string savePath = data.File("saveData.json");
+        if (withBackup)
+            File.WriteAllText(savePath + SaveFileStore.BackupSuffix, XTeaEncryption.EncryptData(CloudRig.Json(Earned("backup"))));
+        var damaged = Earned("main");
+        damage(damaged);
+        // Plain JSON is read as well as enciphered text; the huge case stays quick to write that way.
+        string json = CloudRig.Json(damaged);
+        File.WriteAllText(savePath, json.Length > SaveManager.MaxSaveFileBytes ? json : XTeaEncryption.EncryptData(json));
+
+        var firstLines = new List<string>();
+        for (int start = 0; start < 3; start++)
+        {
+            using var rig = new FreshStartRig(1, data);
+            Assert.True(rig.RunUntilAimable(), $"{name}: start {start + 1} reached level 1");
+            var save = SaveManager.Instance!;
+            Assert.Equal(LoadSaveState.READY, save.State);
+            save.MarkSaveAsDirty();
+            save.SaveProfile(false);
+            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => true), $"{name}: start {start + 1} saved");
+            if (start == 0)
+                firstLines.AddRange(rig.Lines);
+            rig.Quit();
+        }
+
+        Assert.Contains(firstLines, l => l.Contains(logged, StringComparison.Ordinal));
+        var last = SaveAcrossStartsTests.ReadSave(savePath);
+        var backup = SaveAcrossStartsTests.ReadSave(savePath + SaveFileStore.BackupSuffix);
+        Assert.True(shows(last), name + ": the save file");
+        foreach (var (file, path, profile) in new[] { ("save file", savePath, last), ("backup", savePath + SaveFileStore.BackupSuffix, backup) })
+        {
+            Assert.Equal(levelsWon, profile.Progress().LevelsWon);
+            Assert.Equal(3 * levelsWon, profile.Progress().Crowns);
+            Assert.True(profile.magic >= 0 && profile.currentLives >= -1 && ProfileData.IsStoredFileTime(profile.lastLaunchTime), $"{name}: the {file} in range");
+            Assert.True(profile.levelInfoArray.All(l => l.gemData.Length == 3), $"{name}: the {file}'s gem slots");
+            Assert.True(new FileInfo(path).Length < SaveManager.MaxSaveFileBytes, $"{name}: the {file}'s size");
+        }
+        // What the first start could not use stays on the disk beside the saves.
+        if (logged.Contains("lost progress", StringComparison.Ordinal) || logged.Contains("a profile can take", StringComparison.Ordinal))
+            Assert.Single(Directory.GetFiles(data.Path, "saveData.json.corrupt-*"));
+    }
+}
