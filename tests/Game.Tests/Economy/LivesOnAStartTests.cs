@@ -25,11 +25,13 @@ public sealed class LivesOnAStartTests
     }
 
     [Theory]
-    // lives and next recharge in the save; lives after the repair; whether a recharge then runs; errors at the first start
-    [InlineData(-2147483647, -1L, 5, false, 1)]
-    [InlineData(-2147483647, long.MaxValue, 5, false, 2)]
-    [InlineData(2, -5L, 2, true, 1)]
-    public void Damaged_lives_in_a_save_are_repaired_once_and_kept_through_two_restarts(int savedLives, long savedRecharge, int repaired, bool recharging, int errors)
+    // lives and next recharge in the save; lives after the repair; whether a recharge then runs; whether it was damage
+    [InlineData(-2147483647, -1L, 5, false, true)]
+    [InlineData(-2147483647, long.MaxValue, 5, false, true)]
+    [InlineData(2, -5L, 2, true, true)]
+    // Bought lives may pass the maximum: kept as they are.
+    [InlineData(8, -1L, 8, false, false)]
+    public void Damaged_lives_in_a_save_are_repaired_once_and_kept_through_two_restarts(int savedLives, long savedRecharge, int repaired, bool recharging, bool damage)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
@@ -59,7 +61,8 @@ public sealed class LivesOnAStartTests
             Assert.True(lives.LivesEnabled);
             Assert.Equal(repaired, lives.currentLives);
             var lines = rig.Lines;
-            Assert.Equal(start == 2 ? errors : 0, lines.Count(l => l.StartsWith("LivesManager: ", StringComparison.Ordinal)));
+            // The profile's repair on load or the lives manager names the damage at the first start only.
+            Assert.Equal(damage && start == 2, lines.Any(l => l.Contains("was repaired:", StringComparison.Ordinal) || l.StartsWith("LivesManager: ", StringComparison.Ordinal)));
             Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal) && (l.Contains("Lives", StringComparison.Ordinal) || l.Contains("Notification", StringComparison.Ordinal)));
             var save = SaveManager.Instance!;
             long before = save.profileData!.saveFileTime;

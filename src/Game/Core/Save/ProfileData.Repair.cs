@@ -1,3 +1,4 @@
+using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 
 namespace Crumbleon.Core.Save;
@@ -10,7 +11,6 @@ public partial class ProfileData
     public const int MaxStoredTextLength = 1024;
 
     /// <summary>The greatest UTC file time a date can be converted from; stored times beyond it (or below 0) mean "never".</summary>
-    public static readonly long MaxStoredFileTime = DateTime.MaxValue.ToFileTimeUtc();
 
     /// <summary>
     /// Brings every stored number of a profile read from a file or the cloud into its range, field by field: crowns 0
@@ -24,15 +24,14 @@ public partial class ProfileData
     /// </summary>
     /// <param name="levelTableCount">The levels of the level table, hidden worlds included; 0 or less when unknown.</param>
     /// <param name="numberOfLevels">The level entries a profile of this game holds; 0 or less when unknown.</param>
-    /// <param name="maxLives">The most lives the game gives; 0 or less when unknown.</param>
-    public ProfileRepairs RepairValues(int levelTableCount, int numberOfLevels = 0, int maxLives = 0)
+    public ProfileRepairs RepairValues(int levelTableCount, int numberOfLevels = 0)
     {
         var report = new ProfileRepairs();
         RepairLevels(levelTableCount, numberOfLevels, report);
         RepairBalances(report);
         RepairStockArrays(report);
         RepairTimes(report.Note);
-        RepairCountersAndIndices(maxLives, report.Note);
+        RepairCountersAndIndices(report.Note);
         RepairFlagArrays(report.Note);
         RepairTexts(report.Note);
         return report;
@@ -184,7 +183,7 @@ public partial class ProfileData
                 Time(ref projectileUnlimitedUntil[i], "unlimited shot time", 0);
         if (dealTimers is not null)
             foreach (var (deal, time) in dealTimers.ToList())
-                if (!IsStoredFileTime(time))
+                if (!StoredTime.IsValid(time))
                 {
                     dealTimers[deal] = 0;
                     note("a deal time outside the dates a clock can show reset to never");
@@ -192,24 +191,22 @@ public partial class ProfileData
 
         void Time(ref long value, string name, long never)
         {
-            if (value == never || IsStoredFileTime(value))
+            if (value == never || StoredTime.IsValid(value))
                 return;
             note($"{name} {value} lies outside the dates a clock can show; reset to never");
             value = never;
         }
     }
 
-    /// <summary>True when a date can be made of <paramref name="fileTime"/> (0 to the last day a clock can show).</summary>
-    public static bool IsStoredFileTime(long fileTime) => fileTime >= 0 && fileTime <= MaxStoredFileTime;
 
-    private void RepairCountersAndIndices(int maxLives, Action<string> note)
+    private void RepairCountersAndIndices(Action<string> note)
     {
-        // -1 means the lives system is off or has never run; anything else is a count of lives.
-        if (currentLives < -1 || (maxLives > 0 && currentLives > maxLives))
+        // -1 means the lives system is off or has never run, and the lives manager fills the lives from it; a count
+        // below that cannot be held, so it goes back to -1. Bought lives may pass the maximum: no upper bound.
+        if (currentLives < -1)
         {
-            int repaired = currentLives < 0 ? 0 : maxLives;
-            note($"{currentLives} lives brought to {repaired}");
-            currentLives = repaired;
+            note($"{currentLives} lives brought to -1 (full when the lives system runs)");
+            currentLives = -1;
         }
         Counter(ref realMoneyPurchaseCount, "purchase count");
         Counter(ref campaignLevelsCompleted, "campaign levels completed");
@@ -222,7 +219,7 @@ public partial class ProfileData
         {
             // A fail record counts the fails of one level since a time; one with no such time or count is no record.
             var kept = levelFailedTrackerData
-                .Where(e => e?.tracker is { failCount: >= 0 } t && IsStoredFileTime(t.timeOfLastFail))
+                .Where(e => e?.tracker is { failCount: >= 0 } t && StoredTime.IsValid(t.timeOfLastFail))
                 .DistinctBy(e => e.id)
                 .ToArray();
             if (kept.Length < levelFailedTrackerData.Length)

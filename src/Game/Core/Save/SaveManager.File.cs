@@ -208,7 +208,7 @@ public partial class SaveManager
     /// <summary>Repairs the values of a loaded profile and logs each kind of repair.</summary>
     private ProfileRepairs RepairProfile(ProfileData profile, string source)
     {
-        var repairs = profile.RepairValues(LevelTableCount, NumberOfLevels, ConfiguredMaxLives());
+        var repairs = profile.RepairValues(LevelTableCount, NumberOfLevels);
         foreach (string repair in repairs.Lines)
             GameDebug.LogWarning("The profile of " + source + " was repaired: " + repair + ".");
         if (repairs.PaddedFrom >= 0)
@@ -216,16 +216,6 @@ public partial class SaveManager
         return repairs;
     }
 
-    /// <summary>The most lives the configuration gives; 0 when no configuration is loaded.</summary>
-    private static int ConfiguredMaxLives()
-    {
-        if (!ConfigManager.hasInstance)
-        {
-            GameDebug.LogError("The configuration manager is missing: the lives of the loaded profile are checked without their upper bound.");
-            return 0;
-        }
-        return ConfigManager.Required.configData?.livesConfig?.maxLives ?? 0;
-    }
 
     public IEnumerator GetLocalFileSaveData(Action<string> Data) => GetLocalFileSaveData(GetSaveFilePath(), Data);
 

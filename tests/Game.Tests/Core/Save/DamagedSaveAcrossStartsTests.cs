@@ -1,3 +1,4 @@
+using Crumbleon.Core.Util;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Levels.Play;
@@ -47,11 +48,10 @@ public sealed class DamagedSaveAcrossStartsTests
         { "magic -5 beside a backup that held magic", p => p.magic = -5, true, LevelsWon, p => p.magic == EarnedMagic,
             "lost progress against its backup (magic 0 against 1234)" },
         { "a last launch time past the last date", p => p.lastLaunchTime = long.MaxValue, false, LevelsWon,
-            p => ProfileData.IsStoredFileTime(p.lastLaunchTime), "last launch time 9223372036854775807 lies outside" },
+            p => StoredTime.IsValid(p.lastLaunchTime), "last launch time 9223372036854775807 lies outside" },
         { "a last launch time before the first date", p => p.lastLaunchTime = -5, false, LevelsWon,
-            p => ProfileData.IsStoredFileTime(p.lastLaunchTime), "last launch time -5 lies outside" },
-        { "lives of -2147483647", p => p.currentLives = -2147483647, false, LevelsWon, p => p.currentLives >= -1, "-2147483647 lives brought to 0" },
-        { "more lives than the game gives", p => p.currentLives = int.MaxValue, false, LevelsWon, p => p.currentLives <= 5, "2147483647 lives brought to 5" },
+            p => StoredTime.IsValid(p.lastLaunchTime), "last launch time -5 lies outside" },
+        { "lives of -2147483647", p => p.currentLives = -2147483647, false, LevelsWon, p => p.currentLives >= -1, "-2147483647 lives brought to -1" },
         { "a level array cut to one entry beside a good backup", p => p.levelInfoArray = p.levelInfoArray[..1], true, LevelsWon,
             p => p.levelInfoArray.Length == 700, "lost progress against its backup (1 levels won against 5" },
         { "a level array cut to one entry and no backup", p => p.levelInfoArray = p.levelInfoArray[..1], false, 1,
@@ -103,7 +103,7 @@ public sealed class DamagedSaveAcrossStartsTests
         {
             Assert.Equal(levelsWon, profile.Progress().LevelsWon);
             Assert.Equal(3 * levelsWon, profile.Progress().Crowns);
-            Assert.True(profile.magic >= 0 && profile.currentLives >= -1 && ProfileData.IsStoredFileTime(profile.lastLaunchTime), $"{name}: the {file} in range");
+            Assert.True(profile.magic >= 0 && profile.currentLives >= -1 && StoredTime.IsValid(profile.lastLaunchTime), $"{name}: the {file} in range");
             Assert.True(profile.levelInfoArray.All(l => l.gemData.Length == 3), $"{name}: the {file}'s gem slots");
             Assert.True(new FileInfo(path).Length < SaveManager.MaxSaveFileBytes, $"{name}: the {file}'s size");
         }

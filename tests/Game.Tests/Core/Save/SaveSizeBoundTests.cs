@@ -21,8 +21,8 @@ public sealed class SaveSizeBoundTests(ITestOutputHelper output)
         var profile = new ProfileData(700)
         {
             magic = int.MaxValue, forgeCurrency = int.MaxValue, gems = int.MaxValue, magicBoughtTotal = int.MaxValue,
-            saveFileTime = ProfileData.MaxStoredFileTime, installFileTime = ProfileData.MaxStoredFileTime,
-            lastLaunchTime = ProfileData.MaxStoredFileTime, lastDealShownTime = ProfileData.MaxStoredFileTime,
+            saveFileTime = StoredTime.MaxFileTime, installFileTime = StoredTime.MaxFileTime,
+            lastLaunchTime = StoredTime.MaxFileTime, lastDealShownTime = StoredTime.MaxFileTime,
             lastConfigMessageShown = new string('m', 64), forgeStartTime = DateTime.MaxValue.ToString("O"),
             forgePaidTime = DateTime.MaxValue.ToString("O"), lastEventTutorialAndFreeShotsGivenForEventName = new string('e', 64),
             campaignLevelsCompleted = 176, profileCrowns = 2100, levelStreak = 700,
@@ -40,12 +40,12 @@ public sealed class SaveSizeBoundTests(ITestOutputHelper output)
         int kinds = MagicManager.magicTypes.Length;
         profile.gemsPerType = Enumerable.Repeat(int.MaxValue, (int)GemUnlockConditions.GEM_COUNT).ToArray();
         profile.projectileStock = Enumerable.Repeat(int.MaxValue, kinds).ToArray();
-        profile.projectileUnlimitedUntil = Enumerable.Repeat(ProfileData.MaxStoredFileTime, kinds).ToArray();
+        profile.projectileUnlimitedUntil = Enumerable.Repeat(StoredTime.MaxFileTime, kinds).ToArray();
         profile.projectileAdditionalUnlimitedTime = Enumerable.Repeat(int.MaxValue, kinds).ToArray();
         profile.tutorialDisplayed = Enumerable.Repeat(true, ProfileData.TutorialFlagCount).ToArray();
         profile.seasonalEventMagicTutorialReplayed = Enumerable.Repeat(true, ProfileData.TutorialFlagCount).ToArray();
         var products = Enum.GetValues<ProductID>().Distinct().ToArray();
-        profile.dealTimers = products.ToDictionary(p => p, _ => ProfileData.MaxStoredFileTime);
+        profile.dealTimers = products.ToDictionary(p => p, _ => StoredTime.MaxFileTime);
         profile.shownDeals = products.ToList();
         profile.achievementProgress = Enumerable.Range(0, 200).ToDictionary(i => i, _ => new AchievementProgress { amount = long.MaxValue, complete = true });
         var shots = Enum.GetValues<ProjectileType>();
@@ -54,7 +54,7 @@ public sealed class SaveSizeBoundTests(ITestOutputHelper output)
         profile.MagicLockedStatus = shots.Select(s => new MagicLockedData(s, true)).ToArray();
         profile.NonMagicShotLockedStatus = shots.Select(s => new MagicLockedData(s, true)).ToArray();
         profile.levelFailedTrackerData = Enumerable.Range(0, 700)
-            .Select(i => new LevelFailedTrackerAndID { id = i, tracker = new LevelFailedTracker { failCount = int.MaxValue, timeOfLastFail = ProfileData.MaxStoredFileTime } })
+            .Select(i => new LevelFailedTrackerAndID { id = i, tracker = new LevelFailedTracker { failCount = int.MaxValue, timeOfLastFail = StoredTime.MaxFileTime } })
             .ToArray();
         profile.tiltTutorialsAwardedAimArrow = Enum.GetValues<Crumbleon.Ui.TutorialEnum>();
         return profile;

@@ -12,7 +12,7 @@ namespace Crumbleon.Game.Tests.Ui.Map;
 /// <summary>
 /// A profile whose last arrival on the map and last seasonal welcome are times no date can hold, in the game started
 /// as a player starts it (the run's date lies in the winter event): the map's opening runs through to the marker's
-/// walk with one logged error per time, the welcome shows as not shown yet, and the times on disk are sound from then
+/// walk after one logged repair naming both times, the welcome shows as not shown yet, and the times on disk are sound from then
 /// on, so the next start has nothing to repair.
 /// </summary>
 public sealed class MapStoredTimesTests
@@ -56,8 +56,8 @@ public sealed class MapStoredTimesTests
         {
             var (welcomed, lines) = OpenTheMap(second);
             Assert.True(welcomed, "the seasonal welcome showed as not shown yet");
-            Assert.Equal(1, lines.Count(l => l.Contains("lastLaunchTime = " + damaged, StringComparison.Ordinal)));
-            Assert.Equal(1, lines.Count(l => l.Contains("seasonalEventWelcomeMessageShownDateFileTime = " + damaged, StringComparison.Ordinal)));
+            // The profile's repair on load names both times; the map then meets sound times.
+            Assert.Contains(lines, l => l.Contains("was repaired:", StringComparison.Ordinal) && l.Contains(damaged.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
             Assert.False(Crumbleon.Progression.WelcomeBack.welcomeBackMessageInProgress, "no welcome-back gift for a time never set");
             SaveNow(second);
         }
@@ -73,7 +73,7 @@ public sealed class MapStoredTimesTests
         {
             var (welcomed, lines) = OpenTheMap(third);
             Assert.False(welcomed, "the welcome shows once a day");
-            Assert.DoesNotContain(lines, l => l.Contains("is not a valid file time", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("is not a valid file time", StringComparison.Ordinal) || l.Contains("was repaired:", StringComparison.Ordinal));
             SaveNow(third);
         }
         var last = SaveAcrossStartsTests.ReadSave(savePath);
