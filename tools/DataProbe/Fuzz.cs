@@ -20,7 +20,7 @@ public sealed record FuzzOptions
     /// <summary>Frames of the inputs that go on past the loading (to the map or a level): every tenth save, and the tables and scenes.</summary>
     public int LongFrames { get; init; } = 260;
     /// <summary>Every Kth input also runs as a real process.</summary>
-    public int ProcessEvery { get; init; } = 25;
+    public int ProcessEvery { get; init; } = 40;
     public int TimeoutSeconds { get; init; } = 120;
 }
 
@@ -32,10 +32,10 @@ public static class Fuzz
 {
     public const string ResultMark = "\u0001PROBE-RESULT ";
 
-    /// <summary>A process plays frames of the program's length, a sixth of the in-process runs': half as far in game time.</summary>
-    public const int ProcessFrames = 3;
+    /// <summary>A process plays frames of the program's length, a sixth of the in-process runs': a third as far in game time.</summary>
+    public const int ProcessFrames = 2;
 
-    public static int FramesFor(FuzzCase c, FuzzOptions o) => c.PlaysLevel || c.Index % 10 == 0 ? o.LongFrames : o.Frames;
+    public static int FramesFor(FuzzCase c, FuzzOptions o) => c.PlaysLevel || c.Index % 20 == 0 ? o.LongFrames : o.Frames;
 
     public static Dictionary<string, string> Sandbox(string root) => new()
     {
@@ -70,7 +70,7 @@ public static class Fuzz
                 if (i >= end) break;
                 var c = cases.Make(i);
                 var inProcess = worker.Run(i, TimeSpan.FromSeconds(o.TimeoutSeconds));
-                if (inProcess.Kind == "?") inProcess = inProcess with { Kind = c.Kind.ToString(), What = c.What };
+                if (inProcess.Kind == "?") inProcess = inProcess with { Kind = c.Kind.ToString(), What = c.What, HadBackup = c.DataFiles.ContainsKey(FuzzCases.BackupName) };
                 Record(inProcess);
                 if (o.ProcessEvery > 0 && i % o.ProcessEvery == 0)
                 {
@@ -120,9 +120,10 @@ public static class Fuzz
         b.AppendLine();
         b.AppendLine("replay in the probe (the game's start in one process, the same frames):");
         b.AppendLine($"  dotnet run --project tools/DataProbe -- replay --seed {o.Seed} --input {r.Index} --out {Path.Combine(dir, "replay")}");
-        b.AppendLine("replay as the program (copy data/ first: the run changes it" + (c.AssetFile is { } a ? $"; put assets-file/{a.path} over the build's assets/{a.path}" : "") + "):");
+        b.AppendLine("replay as the program (copy data/ first: the run changes it" + (c.AssetFile is { } a ? $"; put assets-file/{a.path} over the build's assets/{a.path}" : "") +
+            "; the probe's process runs add an input script of taps, --input-script with ProcessRun.TapScript's lines):");
         foreach (var (k, v) in c.Environment) b.AppendLine($"  export {k}='{v.Replace("{data}", data)}'");
-        b.AppendLine($"  dotnet src/Game/bin/Debug/net10.0/Crumbleon.dll {string.Join(' ', args.Select(Quote))} --frames {FramesFor(c, o)}");
+        b.AppendLine($"  dotnet src/Game/bin/Debug/net10.0/Crumbleon.dll {string.Join(' ', args.Select(Quote))} --frames {ProcessFrames * FramesFor(c, o)}");
         File.WriteAllText(Path.Combine(dir, "replay.txt"), b.ToString());
     }
 

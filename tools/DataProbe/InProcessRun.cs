@@ -25,6 +25,9 @@ public sealed record CaseResult
     /// <summary>Exceptions the game logged as errors while it went on (contained faults), by a short signature.</summary>
     public List<string> Exceptions { get; init; } = [];
 
+    /// <summary>Whether the input's data folder held a backup of the save.</summary>
+    public bool HadBackup { get; init; }
+
     public bool IsFault => Outcome is "crash" or "hang" or "lost" or "lost-against-backup" or "unreadable";
 }
 
@@ -108,6 +111,7 @@ public static class InProcessRun
             {
                 Index = c.Index, Kind = c.Kind.ToString(), What = c.What, Mode = "in-process", Outcome = o, Detail = d, Frames = ran,
                 Seconds = Math.Round(clock.Elapsed.TotalSeconds, 2), Exceptions = CaseFolder.LoggedExceptions(data),
+                HadBackup = c.DataFiles.ContainsKey(FuzzCases.BackupName),
             };
         }
     }

@@ -50,6 +50,7 @@ public static class ProcessRun
         {
             Index = c.Index, Kind = c.Kind.ToString(), What = c.What, Mode = "process", Outcome = outcome, Detail = detail, Frames = frames,
             Seconds = Math.Round(clock.Elapsed.TotalSeconds, 2), Exceptions = CaseFolder.LoggedExceptions(data),
+            HadBackup = c.DataFiles.ContainsKey(FuzzCases.BackupName),
         };
     }
 

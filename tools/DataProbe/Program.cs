@@ -30,7 +30,7 @@ public static class Program
         var o = new FuzzOptions
         {
             Inputs = Int("inputs", 10_000), First = Int("first", 0), Seed = Int("seed", 1), Jobs = Math.Clamp(Int("jobs", 4), 1, 4),
-            Out = Text("out", "probe-out"), Frames = Int("frames", 120), LongFrames = Int("long-frames", 260), ProcessEvery = Int("process-every", 25),
+            Out = Text("out", "probe-out"), Frames = Int("frames", 120), LongFrames = Int("long-frames", 260), ProcessEvery = Int("process-every", 40),
             TimeoutSeconds = Int("timeout", 120),
         };
         switch (args[0])

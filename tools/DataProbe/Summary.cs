@@ -18,6 +18,9 @@ public static class Summary
         b.AppendLine($"{"all",-12} {"",-10} " + string.Join(" ", outcomes.Select(x => $"{results.Count(r => r.Outcome == x),9}")));
         b.AppendLine($"crashes {results.Count(r => r.Outcome == "crash")}, hangs {results.Count(r => r.Outcome == "hang")}, losses {results.Count(r => r.Outcome == "lost")}, " +
             $"losses against the backup {results.Count(r => r.Outcome == "lost-against-backup")}");
+        var losses = results.Where(r => r.Outcome == "lost").ToList();
+        if (losses.Count > 0)
+            b.AppendLine($"losses with the base profile as backup {losses.Count(r => r.HadBackup)}, without a backup {losses.Count(r => !r.HadBackup)}");
         var exceptions = results.SelectMany(r => r.Exceptions.Select(e => (e, r))).GroupBy(x => x.e).OrderByDescending(g => g.Count()).ToList();
         if (exceptions.Count > 0)
         {
