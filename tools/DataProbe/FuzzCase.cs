@@ -94,6 +94,16 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
         return c;
     }
 
+    /// <summary>The profile's stored times, balances and counters, by their paths.</summary>
+    private static readonly HashSet<string> StoredNumbers =
+    [
+        ".lastLaunchTime", ".seasonalEventWelcomeMessageShownDateFileTime", ".lastMagicLetterPurchaseFileTime", ".saveFileTime", ".installFileTime",
+        ".lastDealShownTime", ".bonusChestRechargeTime", ".adChestRechargeTime", ".cardPickGameFreeEntryTime", ".magicWandUnlimitedUntil",
+        ".wizardHatUnlimitedUntil", ".rechargeLifeAtTime", ".lastEventTutorialAndFreeShotsGivenEventStartDateFileTime", ".magic", ".gems",
+        ".currentLives", ".currentLevelIdx", ".treasureChestLevelIdx", ".forgeCurrency", ".forgeExp", ".forgeLevel", ".levelStreak",
+        ".campaignLevelsCompleted", ".profileCrowns", ".magicBoughtTotal", ".lastNumberOfClaimedMagicLetterPrize", ".levelProgressionRewardProgress",
+    ];
+
     private FuzzCase Save(int index, InputKind kind, Mutations m)
     {
         bool base64 = kind == InputKind.SaveBase64;
@@ -105,9 +115,10 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
             int n = 1 + (m.Chance(0.3) ? m.Next(4) : 0);
             for (int i = 0; i < n; i++)
             {
-                // Half the damages go to the top fields (balances, times, counters), half anywhere.
-                bool top = m.Chance(0.5);
-                done.Add(m.MutateTree(tree, () => Mutations.Leaves(tree, top ? p => p.Count(ch => ch == '.') == 1 && !p.Contains('[') : null)));
+                // Half the damages go to the top fields, half of those to the stored times, balances and counters; the rest anywhere.
+                bool top = m.Chance(0.5), stored = top && m.Chance(0.5);
+                Func<string, bool>? keep = stored ? p => StoredNumbers.Contains(p) : top ? p => p.Count(ch => ch == '.') == 1 && !p.Contains('[') : null;
+                done.Add(m.MutateTree(tree, () => Mutations.Leaves(tree, keep)));
             }
             text = Mutations.Write(tree);
         }
@@ -120,6 +131,8 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
         string what = index == 0 ? "the base profile itself" : string.Join("; ", done);
         var c = WithBase(index, kind, (base64 ? "Base64 save: " : "plain JSON save: ") + what, m, base64);
         c.DataFiles[SaveName] = bytes;
+        // A quarter of the saves play on into the level the profile opens, where the map's routines read the stored times.
+        c.PlaysLevel = m.Chance(0.25);
         if (index != 0 && m.Chance(0.2))
         {
             c.DataFiles.Remove(BackupName);
