@@ -118,7 +118,8 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
                 // Half the damages go to the top fields, half of those to the stored times, balances and counters; the rest anywhere.
                 bool top = m.Chance(0.5), stored = top && m.Chance(0.5);
                 Func<string, bool>? keep = stored ? p => StoredNumbers.Contains(p) : top ? p => p.Count(ch => ch == '.') == 1 && !p.Contains('[') : null;
-                done.Add(m.MutateTree(tree, () => Mutations.Leaves(tree, keep)));
+                // A stored number mostly gets another number, which the reader takes, so that the checks after it are reached.
+                done.Add(stored && m.Chance(0.8) ? m.SetExtreme(Mutations.Leaves(tree, keep)) : m.MutateTree(tree, () => Mutations.Leaves(tree, keep)));
             }
             text = Mutations.Write(tree);
         }

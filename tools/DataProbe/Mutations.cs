@@ -75,6 +75,16 @@ public sealed class Mutations(Random random)
         }
     }
 
+    /// <summary>A number at one of its extremes in place of a value picked from the leaves.</summary>
+    public string SetExtreme(List<(JsonNode? parent, string? key, int index, string path)> leaves)
+    {
+        if (leaves.Count == 0) return "nothing to change";
+        var (parent, key, index, where) = Pick(leaves);
+        string number = Pick(ExtremeNumbers);
+        Replace(parent, key, index, JsonNode.Parse(number));
+        return $"{where} = {number}";
+    }
+
     /// <summary>An array of the tree cut, emptied, doubled, grown very long or given entries of another kind.</summary>
     public string MutateArray(JsonNode root, string fallbackWhere)
     {

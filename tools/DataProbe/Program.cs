@@ -9,7 +9,7 @@ public static class Program
     private const string Usage = """
         DataProbe: feeds the game damaged data and kills it during saves.
           fuzz [--inputs N] [--first I] [--seed S] [--jobs J] [--out DIR] [--frames F] [--long-frames L] [--process-every K] [--timeout SECONDS]
-          replay --input I [--seed S] [--out DIR] [--frames F] [--long-frames L] [--process]
+          replay --input I [--seed S] [--out DIR] [--frames F] [--long-frames L] [--process] [--save FILE]
           kill [--kills N] [--jobs J] [--out DIR] [--seed S] [--timeout SECONDS]
         """;
 
@@ -40,7 +40,7 @@ public static class Program
             case "worker":
                 return Fuzz.Worker(o, Text("base", ""), Text("work", ""), Int("slot", 0));
             case "replay":
-                return Replay(o, Int("input", 0), named.ContainsKey("process"));
+                return Replay(o, Int("input", 0), named.ContainsKey("process"), named.GetValueOrDefault("save"));
             case "kill":
                 return KillLoop.Run(new KillOptions
                 {
@@ -56,13 +56,20 @@ public static class Program
     }
 
     /// <summary>One input again, in this process (or as the program), its folder kept.</summary>
-    private static int Replay(FuzzOptions o, int index, bool asProcess)
+    private static int Replay(FuzzOptions o, int index, bool asProcess, string? save)
     {
         string outDir = Path.GetFullPath(o.Out == "probe-out" ? "probe-replay" : o.Out);
         string work = Path.Combine(outDir, "work");
         string basePath = BaseProfile.Make(work);
         string original = AssetPaths.Root;
         var c = new FuzzCases(File.ReadAllText(basePath), original, o.Seed).Make(index);
+        if (save is not null)
+        {
+            // A save of one's own in place of the input's, played on into the level; the input's other files stay.
+            c = new FuzzCase { Index = index, Kind = c.Kind, What = "the save " + save, MustKeep = Progress.None, Backup = c.Backup, PlaysLevel = true }.CopyFrom(c);
+            c.PlaysLevel = true;
+            c.DataFiles[FuzzCases.SaveName] = File.ReadAllBytes(save);
+        }
         Console.WriteLine($"input {index}: {c.Kind}: {c.What}");
         CaseResult r;
         if (asProcess)
