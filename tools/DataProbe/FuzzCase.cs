@@ -109,6 +109,7 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
         bool base64 = kind == InputKind.SaveBase64;
         var tree = JsonNode.Parse(baseProfileJson)!;
         var done = new List<string>();
+        bool anyStored = false;
         string text = baseProfileJson;
         if (index != 0 && m.Chance(0.75))
         {
@@ -117,6 +118,7 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
             {
                 // Half the damages go to the top fields, half of those to the stored times, balances and counters; the rest anywhere.
                 bool top = m.Chance(0.5), stored = top && m.Chance(0.5);
+                anyStored |= stored;
                 Func<string, bool>? keep = stored ? p => StoredNumbers.Contains(p) : top ? p => p.Count(ch => ch == '.') == 1 && !p.Contains('[') : null;
                 // A stored number mostly gets another number, which the reader takes, so that the checks after it are reached.
                 done.Add(stored && m.Chance(0.8) ? m.SetExtreme(Mutations.Leaves(tree, keep)) : m.MutateTree(tree, () => Mutations.Leaves(tree, keep)));
@@ -132,8 +134,9 @@ public sealed class FuzzCases(string baseProfileJson, string assetsRoot, int see
         string what = index == 0 ? "the base profile itself" : string.Join("; ", done);
         var c = WithBase(index, kind, (base64 ? "Base64 save: " : "plain JSON save: ") + what, m, base64);
         c.DataFiles[SaveName] = bytes;
-        // A quarter of the saves play on into the level the profile opens, where the map's routines read the stored times.
-        c.PlaysLevel = m.Chance(0.25);
+        // The saves with a stored number damaged and a quarter of the others play on into the level the profile opens,
+        // where the map's routines read the stored times.
+        c.PlaysLevel = m.Chance(0.25) || anyStored;
         if (index != 0 && m.Chance(0.2))
         {
             c.DataFiles.Remove(BackupName);
