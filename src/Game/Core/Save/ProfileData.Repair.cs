@@ -24,9 +24,18 @@ public partial class ProfileData
     /// </summary>
     /// <param name="levelTableCount">The levels of the level table, hidden worlds included; 0 or less when unknown.</param>
     /// <param name="numberOfLevels">The level entries a profile of this game holds; 0 or less when unknown.</param>
-    public ProfileRepairs RepairValues(int levelTableCount, int numberOfLevels = 0)
+    /// <param name="unreadable">The paths of the values the reader could not take and left at their defaults.</param>
+    public ProfileRepairs RepairValues(int levelTableCount, int numberOfLevels = 0, IReadOnlyList<string>? unreadable = null)
     {
         var report = new ProfileRepairs();
+        foreach (string path in unreadable ?? [])
+        {
+            report.Note($"unreadable {path} read as its default");
+            // A balance read as its default may have lost what the backup still holds.
+            string field = path.Split('.', '[')[0];
+            if (BalanceFields.TryGetValue(field, out string? balance))
+                report.RepairedBalances.Add(balance);
+        }
         RepairLevels(levelTableCount, numberOfLevels, report);
         RepairBalances(report);
         RepairStockArrays(report);
@@ -198,6 +207,21 @@ public partial class ProfileData
         }
     }
 
+
+    /// <summary>The stored balances and stocks by field, under the names the repair reports them.</summary>
+    private static readonly Dictionary<string, string> BalanceFields = new()
+    {
+        [nameof(magic)] = "magic",
+        [nameof(forgeCurrency)] = "coins",
+        [nameof(gems)] = "gems",
+        [nameof(gemsAddedFromLevels)] = "gems from levels",
+        [nameof(forgeExp)] = "forge experience",
+        [nameof(forgeLevel)] = "forge level",
+        [nameof(magicBoughtTotal)] = "magic bought",
+        [nameof(profileCrowns)] = "profile crowns",
+        [nameof(projectileStock)] = "shot stock",
+        [nameof(gemsPerType)] = "gems per kind",
+    };
 
     private void RepairCountersAndIndices(Action<string> note)
     {

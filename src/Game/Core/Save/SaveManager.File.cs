@@ -181,7 +181,8 @@ public partial class SaveManager
             yield break;
         }
         ProfileData? profile = null;
-        yield return ConvertStringToProfile(text, p => profile = p);
+        IReadOnlyList<string> unreadable = [];
+        yield return ConvertStringToProfile(text, (p, dropped) => (profile, unreadable) = (p, dropped));
         if (profile is null || !HasLevels(profile))
         {
             if (profile is not null)
@@ -189,7 +190,7 @@ public partial class SaveManager
             result(new ReadFile(true, null, null));
             yield break;
         }
-        var repairs = RepairProfile(profile, Path.GetFileName(path));
+        var repairs = RepairProfile(profile, Path.GetFileName(path), unreadable);
         result(new ReadFile(true, profile, repairs));
     }
 
@@ -206,9 +207,9 @@ public partial class SaveManager
     }
 
     /// <summary>Repairs the values of a loaded profile and logs each kind of repair.</summary>
-    private ProfileRepairs RepairProfile(ProfileData profile, string source)
+    private ProfileRepairs RepairProfile(ProfileData profile, string source, IReadOnlyList<string>? unreadable = null)
     {
-        var repairs = profile.RepairValues(LevelTableCount, NumberOfLevels);
+        var repairs = profile.RepairValues(LevelTableCount, NumberOfLevels, unreadable);
         foreach (string repair in repairs.Lines)
             GameDebug.LogWarning("The profile of " + source + " was repaired: " + repair + ".");
         if (repairs.PaddedFrom >= 0)
@@ -240,7 +241,21 @@ public partial class SaveManager
     }
 
     /// <summary>Deciphers on a worker (plain JSON is accepted as it stands), then parses the profile.</summary>
-    public IEnumerator ConvertStringToProfile(string stringData, Action<ProfileData?> result)
+    public IEnumerator ConvertStringToProfile(string stringData, Action<ProfileData?> result) =>
+        ConvertStringToProfile(stringData, (profile, unreadable) =>
+        {
+            if (unreadable.Count > 0)
+                GameDebug.LogWarning("The profile read from text held values its fields cannot take, read as their defaults: "
+                    + string.Join(", ", unreadable.Take(10)) + (unreadable.Count > 10 ? ", ..." : "") + ".");
+            result(profile);
+        });
+
+    /// <summary>
+    /// As <see cref="ConvertStringToProfile(string, Action{ProfileData?})"/>, with the paths of the values the
+    /// profile's fields could not take (too large, of the wrong kind): those are read as their defaults, not the whole
+    /// profile refused.
+    /// </summary>
+    private IEnumerator ConvertStringToProfile(string stringData, Action<ProfileData?, IReadOnlyList<string>> result)
     {
         var decrypt = IOTools.DecryptThreaded(stringData);
         while (!decrypt.IsCompleted)
@@ -249,9 +264,10 @@ public partial class SaveManager
         if (string.IsNullOrEmpty(json))
             json = stringData;
         ProfileData? profile;
+        var dropped = new List<string>();
         try
         {
-            profile = GameJson.Deserialize<ProfileData>(json);
+            profile = JsonSalvage.FromJson<ProfileData>(json, dropped);
             profile.OnSerialization_Complete();
         }
         catch (Exception e)
@@ -260,7 +276,7 @@ public partial class SaveManager
             GameDebug.LogError("Invalid save data: " + e.Message);
             profile = null;
         }
-        result(profile);
+        result(profile, dropped);
     }
 
     /// <summary>A profile as the save file holds it.</summary>

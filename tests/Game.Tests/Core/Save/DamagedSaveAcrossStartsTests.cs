@@ -80,20 +80,7 @@ public sealed class DamagedSaveAcrossStartsTests
         string json = CloudRig.Json(damaged);
         File.WriteAllText(savePath, json.Length > SaveManager.MaxSaveFileBytes ? json : XTeaEncryption.EncryptData(json));
 
-        var firstLines = new List<string>();
-        for (int start = 0; start < 3; start++)
-        {
-            using var rig = new FreshStartRig(1, data);
-            Assert.True(rig.RunUntilAimable(), $"{name}: start {start + 1} reached level 1");
-            var save = SaveManager.Instance!;
-            Assert.Equal(LoadSaveState.READY, save.State);
-            save.MarkSaveAsDirty();
-            save.SaveProfile(false);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => true), $"{name}: start {start + 1} saved");
-            if (start == 0)
-                firstLines.AddRange(rig.Lines);
-            rig.Quit();
-        }
+        var firstLines = ThreeStarts(name, data);
 
         Assert.Contains(firstLines, l => l.Contains(logged, StringComparison.Ordinal));
         var last = SaveAcrossStartsTests.ReadSave(savePath);
@@ -110,5 +97,66 @@ public sealed class DamagedSaveAcrossStartsTests
         // What the first start could not use stays on the disk beside the saves.
         if (logged.Contains("lost progress", StringComparison.Ordinal) || logged.Contains("a profile can take", StringComparison.Ordinal))
             Assert.Single(Directory.GetFiles(data.Path, "saveData.json.corrupt-*"));
+    }
+
+    /// <summary>Starts the game three times on the data folder, saving at each start; the lines the first start logged.</summary>
+    private static List<string> ThreeStarts(string name, TempFolder data)
+    {
+        var firstLines = new List<string>();
+        for (int start = 0; start < 3; start++)
+        {
+            using var rig = new FreshStartRig(1, data);
+            Assert.True(rig.RunUntilAimable(), $"{name}: start {start + 1} reached level 1");
+            var save = SaveManager.Instance!;
+            Assert.Equal(LoadSaveState.READY, save.State);
+            save.MarkSaveAsDirty();
+            save.SaveProfile(false);
+            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => true), $"{name}: start {start + 1} saved");
+            if (start == 0)
+                firstLines.AddRange(rig.Lines);
+            rig.Quit();
+        }
+        return firstLines;
+    }
+
+    /// <summary>
+    /// name; the JSON path of a value set to what its field cannot take; that value; whether a good backup lies beside
+    /// it. The rest of the profile is read, and the value read as its default; a balance so lost against a backup that
+    /// still holds it sends the load to the backup.
+    /// </summary>
+    [Theory]
+    [InlineData("lives past any whole number", "currentLives", "18446744073709551615", false)]
+    [InlineData("a flag of 1e308", "aimArrowTutCompleted", "1e308", false)]
+    [InlineData("a gem slot of \"NaN\"", "levelInfoArray.2.gemData.1", "\"NaN\"", false)]
+    [InlineData("magic of 1.5 beside a backup", "magic", "1.5", true)]
+    public void A_value_its_field_cannot_take_costs_only_that_value(string name, string path, string value, bool withBackup)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
+        string savePath = data.File("saveData.json");
+        if (withBackup)
+            File.WriteAllText(savePath + SaveFileStore.BackupSuffix, XTeaEncryption.EncryptData(CloudRig.Json(Earned("backup"))));
+        var root = System.Text.Json.Nodes.JsonNode.Parse(CloudRig.Json(Earned("main")))!;
+        var steps = path.Split('.');
+        var parent = root;
+        foreach (string step in steps[..^1])
+            parent = int.TryParse(step, out int i) ? parent[i]! : parent[step]!;
+        var bad = System.Text.Json.Nodes.JsonNode.Parse(value);
+        if (int.TryParse(steps[^1], out int last))
+            parent[last] = bad;
+        else
+            parent[steps[^1]] = bad;
+        File.WriteAllText(savePath, XTeaEncryption.EncryptData(root.ToJsonString()));
+
+        var firstLines = ThreeStarts(name, data);
+
+        Assert.Contains(firstLines, l => l.Contains("unreadable " + path.Split('.')[0], StringComparison.Ordinal));
+        foreach (var file in new[] { savePath, savePath + SaveFileStore.BackupSuffix })
+        {
+            var profile = SaveAcrossStartsTests.ReadSave(file);
+            Assert.Equal(LevelsWon, profile.Progress().LevelsWon);
+            Assert.Equal(3 * LevelsWon, profile.Progress().Crowns);
+            Assert.Equal(EarnedMagic, profile.magic);
+        }
     }
 }
