@@ -20,6 +20,12 @@ public partial class SaveManager
     public const long MaxSaveFileBytes = 1024 * 1024;
 
     /// <summary>
+    /// The largest save file read as a last resort, when a file over <see cref="MaxSaveFileBytes"/> has no backup that
+    /// can be read: its progress is kept and its overlong texts cleared, so its next save is of a sane size again.
+    /// </summary>
+    public const long LastResortSaveFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>
     /// Whether the saves of the profile in play may turn the save file into the backup. False while the profile in play
     /// was repaired with a possible loss (a balance out of range, a short level array) and a backup is on the disk that
     /// could not be read to say what was lost: that backup is then left as it is.
@@ -27,7 +33,7 @@ public partial class SaveManager
     public bool BackupMayBeReplaced { get; private set; } = true;
 
     /// <summary>One save file as read: its repaired profile (null when it is missing, unreadable or refused) and the repairs.</summary>
-    private readonly record struct ReadFile(bool Present, ProfileData? Profile, ProfileRepairs? Repairs);
+    private readonly record struct ReadFile(bool Present, ProfileData? Profile, ProfileRepairs? Repairs, bool TooLarge = false);
 
     /// <summary>
     /// Reads the save file and its backup into a profile. Each is repaired value by value; a save file that cannot be
@@ -48,6 +54,7 @@ public partial class SaveManager
         }
 
         ReadFile main = default, backup = default;
+        string? keptMain = null;
         yield return ReadProfileFile(path, f => main = f);
         yield return ReadProfileFile(backupPath, f => backup = f);
 
@@ -66,8 +73,8 @@ public partial class SaveManager
         }
         else if (main.Present)
         {
-            string? kept = SaveFileStore.KeepAside(path, "corrupt");
-            GameDebug.LogError("The save file could not be read; it is kept as " + Path.GetFileName(kept) + " and the backup is tried.");
+            keptMain = SaveFileStore.KeepAside(path, "corrupt");
+            GameDebug.LogError("The save file could not be read; it is kept as " + Path.GetFileName(keptMain) + " and the backup is tried.");
         }
 
         State = LoadSaveState.BACKUP;
@@ -80,6 +87,22 @@ public partial class SaveManager
             yield break;
         }
 
+        if (main.TooLarge && keptMain is not null)
+        {
+            // Without a backup, a save file refused only for its size is read after all: its progress outweighs the
+            // overlong texts, which the repair clears.
+            ReadFile lastResort = default;
+            yield return ReadProfileFile(keptMain, f => lastResort = f, LastResortSaveFileBytes);
+            if (lastResort.Profile is not null)
+            {
+                GameDebug.LogError("The save file over the size a profile can take has no backup to load instead; it was read after all "
+                    + "and its overlong texts cleared.");
+                profileData = lastResort.Profile;
+                needToSave = true;
+                result(ValidateProfileData(profileData));
+                yield break;
+            }
+        }
         if (backup.Present)
             SaveFileStore.KeepAside(backupPath, "corrupt");
         State = LoadSaveState.NO_BACKUP;
@@ -158,7 +181,7 @@ public partial class SaveManager
     /// A profile read from one file and repaired, or no profile when the file is missing, larger than
     /// <see cref="MaxSaveFileBytes"/>, unreadable or fails the save checks.
     /// </summary>
-    private IEnumerator ReadProfileFile(string path, Action<ReadFile> result)
+    private IEnumerator ReadProfileFile(string path, Action<ReadFile> result, long maxBytes = MaxSaveFileBytes)
     {
         if (!File.Exists(path))
         {
@@ -166,11 +189,11 @@ public partial class SaveManager
             yield break;
         }
         long length = FileLength(path);
-        if (length > MaxSaveFileBytes)
+        if (length > maxBytes)
         {
-            GameDebug.LogError($"The save file {Path.GetFileName(path)} holds {length} bytes, more than the {MaxSaveFileBytes} a profile "
+            GameDebug.LogError($"The save file {Path.GetFileName(path)} holds {length} bytes, more than the {maxBytes} a profile "
                 + "can take; it is not read.");
-            result(new ReadFile(true, null, null));
+            result(new ReadFile(true, null, null, TooLarge: true));
             yield break;
         }
         string text = "";

@@ -60,6 +60,8 @@ public sealed class DamagedSaveAcrossStartsTests
             p => p.levelInfoArray[2].gemData.Length == 3, "long gem slots of a level cut to three" },
         { "a 50 MB text beside a good backup", p => p.lastConfigMessageShown = FiftyMegabytes, true, LevelsWon,
             p => p.lastConfigMessageShown == "backup", "more than the 1048576 a profile can take" },
+        { "a 5 MB text and no backup", p => p.lastConfigMessageShown = new string('x', 5 * 1024 * 1024), false, LevelsWon,
+            p => p.lastConfigMessageShown.Length == 0, "it was read after all and its overlong texts cleared" },
         { "a backup with more progress than the save file", p => p.levelInfoArray[4].crownCount = 0, true, LevelsWon,
             p => p.levelInfoArray[4].crownCount == 3, "lost progress against its backup (4 levels won against 5, 12 crowns against 15)" },
     };
@@ -95,7 +97,8 @@ public sealed class DamagedSaveAcrossStartsTests
             Assert.True(new FileInfo(path).Length < SaveManager.MaxSaveFileBytes, $"{name}: the {file}'s size");
         }
         // What the first start could not use stays on the disk beside the saves.
-        if (logged.Contains("lost progress", StringComparison.Ordinal) || logged.Contains("a profile can take", StringComparison.Ordinal))
+        if (logged.Contains("lost progress", StringComparison.Ordinal) || logged.Contains("a profile can take", StringComparison.Ordinal)
+            || logged.Contains("read after all", StringComparison.Ordinal))
             Assert.Single(Directory.GetFiles(data.Path, "saveData.json.corrupt-*"));
     }
 
