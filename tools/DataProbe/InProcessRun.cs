@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Hosting;
@@ -89,7 +90,7 @@ public static class InProcessRun
                     pointer.PointerDown(pointer.Frame + 1, new Vector2(RenderSurface.Width / 2f, RenderSurface.Height / 2f)).PointerUp(pointer.Frame + 2);
                 }
                 host.RunFrame();
-            }, budget, () => false);
+            }, budget + SettleFrames, () => ran >= budget && LoadSettled());
         }
         catch (Exception e)
         {
@@ -115,6 +116,17 @@ public static class InProcessRun
             };
         }
     }
+
+    /// <summary>
+    /// Frames a run may take past its budget while the profile is still loading: a run stopped before the load has
+    /// decided between the save file and its backup would read back the damaged input as the outcome.
+    /// </summary>
+    const int SettleFrames = 3000;
+
+    /// <summary>Whether the save manager has finished loading (or there is none, or it gave up).</summary>
+    static bool LoadSettled() => SaveManager.Instance is not { } save || save.State is LoadSaveState.READY or LoadSaveState.SAVING
+        or LoadSaveState.NO_SAVE_MODE or LoadSaveState.INITIALISATION_FAILED or LoadSaveState.ERROR_INITIALISATION
+        or LoadSaveState.ERROR_LOADING or LoadSaveState.ERROR_NO_SPACE;
 
     public static string Short(string text, int max) => text.Length <= max ? text : text[..max] + "...";
 }

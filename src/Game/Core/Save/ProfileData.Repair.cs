@@ -151,6 +151,12 @@ public partial class ProfileData
             report.Note("negative shot stock set to 0");
             report.RepairedBalances.Add("shot stock");
         }
+        // A per-kind array shorter than the kinds it counts is padded by the currency manager without a word; what the
+        // missing kinds held may still be in the backup, so the load compares the two.
+        if (projectileStock.Length < MagicManager.magicTypes.Length)
+            report.RepairedBalances.Add("shot stock");
+        if (gemsPerType is not null && gemsPerType.Length < GemKindCount && (gemsPerType.Length > 0 || gemsMigratedToPerType))
+            report.RepairedBalances.Add("gems per kind");
         if (gemsPerType is not null && ClampNegatives(gemsPerType))
         {
             report.Note("negative gem counts set to 0");

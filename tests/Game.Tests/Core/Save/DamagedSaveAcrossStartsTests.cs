@@ -21,6 +21,7 @@ public sealed class DamagedSaveAcrossStartsTests
         var profile = new ProfileData(700) { lastConfigMessageShown = marker, magic = EarnedMagic, forgeCurrency = 60, currentLevelIdx = levelsWon };
         profile.gemsPerType = new int[(int)Crumbleon.Levels.GemUnlockConditions.GEM_COUNT];
         profile.gemsPerType[0] = 4;
+        profile.gemsPerType[3] = 5;
         profile.gemsMigratedToPerType = true;
         for (int i = 0; i <= levelsWon; i++)
         {
@@ -62,6 +63,8 @@ public sealed class DamagedSaveAcrossStartsTests
             p => p.lastConfigMessageShown == "backup", "more than the 1048576 a profile can take" },
         { "a 5 MB text and no backup", p => p.lastConfigMessageShown = new string('x', 5 * 1024 * 1024), false, LevelsWon,
             p => p.lastConfigMessageShown.Length == 0, "it was read after all and its overlong texts cleared" },
+        { "gem counts cut to one kind beside a backup", p => p.gemsPerType = p.gemsPerType[..1], true, LevelsWon,
+            p => p.gemsPerType.Length == 9, "lost progress against its backup (gems per kind 4 against 9)" },
         { "a backup with more progress than the save file", p => p.levelInfoArray[4].crownCount = 0, true, LevelsWon,
             p => p.levelInfoArray[4].crownCount == 3, "lost progress against its backup (4 levels won against 5, 12 crowns against 15)" },
     };
