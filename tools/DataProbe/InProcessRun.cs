@@ -90,6 +90,10 @@ public static class InProcessRun
                     pointer.PointerDown(pointer.Frame + 1, new Vector2(RenderSurface.Width / 2f, RenderSurface.Height / 2f)).PointerUp(pointer.Frame + 2);
                 }
                 host.RunFrame();
+                // Past the budget the frames wait for the load's workers as a real frame would (a large save takes
+                // its reader seconds), instead of running through the settling frames in a moment.
+                if (ran > budget && !LoadSettled())
+                    Thread.Sleep(SettleFrameMilliseconds);
             }, budget + SettleFrames, () => ran >= budget && LoadSettled());
         }
         catch (Exception e)
@@ -122,6 +126,9 @@ public static class InProcessRun
     /// decided between the save file and its backup would read back the damaged input as the outcome.
     /// </summary>
     const int SettleFrames = 3000;
+
+    /// <summary>The wall-clock length of a settling frame: the 3000 frames give the load 48 s at most.</summary>
+    const int SettleFrameMilliseconds = 16;
 
     /// <summary>Whether the save manager has finished loading (or there is none, or it gave up).</summary>
     static bool LoadSettled() => SaveManager.Instance is not { } save || save.State is LoadSaveState.READY or LoadSaveState.SAVING
