@@ -192,12 +192,21 @@ public class ProfileDataTests
         Assert.Equal(0, ToJson(new ProfileData(1)).GetProperty("achievementProgress_serializable").GetProperty("keys").GetArrayLength());
     }
 
-    [Fact]
-    public void A_twin_with_duplicate_keys_is_unreadable()
+    [Theory]
+    // the twin's keys and values as the file holds them; the achievement ids read back, with their amounts
+    [InlineData("[1,1]", "[{\"amount\":5},{\"amount\":7}]", "1:7")]
+    [InlineData("[1,2,3]", "[{\"amount\":5}]", "1:5")]
+    [InlineData("[4]", "[]", "")]
+    public void A_damaged_twin_gives_what_it_can_pair_and_costs_nothing_else(string keys, string values, string read)
     {
-        var json = "{\"levelInfoArray\":[{}],\"achievementProgress_serializable\":{\"keys\":[1,1],\"values\":[{},{}]}}";
-        var read = GameJson.Deserialize<ProfileData>(json);
+        var json = "{\"levelInfoArray\":[{\"crownCount\":3}],\"magic\":77,\"achievementProgress_serializable\":{\"keys\":" + keys
+            + ",\"values\":" + values + "}}";
+        var profile = GameJson.Deserialize<ProfileData>(json);
 
-        Assert.ThrowsAny<ArgumentException>(read.OnSerialization_Complete);
+        profile.OnSerialization_Complete();
+
+        Assert.Equal(read, string.Join(",", profile.achievementProgress.Select(p => p.Key + ":" + p.Value.amount)));
+        Assert.Equal(77, profile.magic);
+        Assert.Equal(3, profile.levelInfoArray[0].crownCount);
     }
 }

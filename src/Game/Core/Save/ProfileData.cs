@@ -169,11 +169,18 @@ public partial class ProfileData
         dealTimers_serializable.UpdateFromDictionary(dealTimers);
     }
 
-    /// <summary>After reading JSON: the dictionaries are rebuilt from the twins (throws on a malformed twin).</summary>
+    /// <summary>
+    /// After reading JSON: the dictionaries are rebuilt from the twins. A damaged twin (keys without values, repeated
+    /// keys) gives what it can, with a logged line, rather than costing the whole profile.
+    /// </summary>
     public void OnSerialization_Complete()
     {
-        achievementProgress = (achievementProgress_serializable ?? new()).GetDictionary();
-        dealTimers = (dealTimers_serializable ?? new()).GetDictionary();
+        achievementProgress = (achievementProgress_serializable ?? new()).GetDictionary(out int achievementsDropped);
+        dealTimers = (dealTimers_serializable ?? new()).GetDictionary(out int dealsDropped);
+        if (achievementsDropped > 0)
+            Util.GameDebug.LogWarning($"The saved achievement progress held {achievementsDropped} entries without a value or repeated; they are left out.");
+        if (dealsDropped > 0)
+            Util.GameDebug.LogWarning($"The saved deal timers held {dealsDropped} entries without a value or repeated; they are left out.");
     }
 
     partial void ApplyConfiguredStartingValues();

@@ -8,14 +8,29 @@ public class SerializedDictionary<K, V> where K : notnull
     [SerializeField] internal K[] keys = [];
     [SerializeField] internal V[] values = [];
 
-    /// <summary>A new dictionary from the two arrays; throws on duplicate keys or fewer values than keys (the caller treats that as unreadable save data).</summary>
-    public Dictionary<K, V> GetDictionary()
+    /// <summary>
+    /// A new dictionary from the two arrays. A damaged pair of arrays still gives what can be paired: keys past the last
+    /// value, and null keys, are left out, and a repeated key keeps its last value; <paramref name="dropped"/> counts
+    /// the entries so left out or replaced.
+    /// </summary>
+    public Dictionary<K, V> GetDictionary(out int dropped)
     {
-        if (keys is null)
-            return new Dictionary<K, V>();
-        var result = new Dictionary<K, V>(keys.Length);
-        for (int i = 0; i < keys.Length; i++)
-            result.Add(keys[i], values[i]);
+        var keyArray = keys ?? [];
+        var valueArray = values ?? [];
+        int paired = Math.Min(keyArray.Length, valueArray.Length);
+        dropped = keyArray.Length - paired;
+        var result = new Dictionary<K, V>(paired);
+        for (int i = 0; i < paired; i++)
+        {
+            if (keyArray[i] is not { } key)
+            {
+                dropped++;
+                continue;
+            }
+            if (result.ContainsKey(key))
+                dropped++;
+            result[key] = valueArray[i];
+        }
         return result;
     }
 
