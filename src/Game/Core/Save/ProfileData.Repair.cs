@@ -30,7 +30,7 @@ public partial class ProfileData
         var report = new ProfileRepairs();
         foreach (string path in unreadable ?? [])
         {
-            report.Note($"unreadable {path} read as its default");
+            report.Note($"unreadable {path} read as its default or nearest value");
             // A balance read as its default may have lost what the backup still holds.
             string field = path.Split('.', '[')[0];
             if (BalanceFields.TryGetValue(field, out string? balance))
@@ -155,7 +155,7 @@ public partial class ProfileData
         // missing kinds held may still be in the backup, so the load compares the two.
         if (projectileStock.Length < MagicManager.magicTypes.Length)
             report.RepairedBalances.Add("shot stock");
-        if (gemsPerType is not null && gemsPerType.Length < GemKindCount && (gemsPerType.Length > 0 || gemsMigratedToPerType))
+        if (gemsPerType is not null && gemsPerType.Length < GemKindCount)
             report.RepairedBalances.Add("gems per kind");
         if (gemsPerType is not null && ClampNegatives(gemsPerType))
         {
