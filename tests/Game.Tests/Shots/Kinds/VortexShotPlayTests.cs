@@ -21,6 +21,9 @@ public sealed class VortexShotPlayTests
 {
     private static readonly Vector2 AtTheTower = new(0f, -0.30f);
 
+    /// <summary>The castle of level 1: the knight on a plank over two pillars, near this point.</summary>
+    private static readonly Vector3 Tower = new(0f, 2f, 18f);
+
     private static Vector2 ScreenMiddle => new(RenderSurface.Width / 2f, RenderSurface.Height / 2f);
 
     private static FreshStartRig Start(ProjectileType kind)
@@ -92,7 +95,10 @@ public sealed class VortexShotPlayTests
                 }, 60 * 14), $"every rocket burst ({bursts.Count} of {rockets.Count})");
                 Assert.True(crate.cameraLingered, "the camera settled on the bursts");
                 Assert.True(castle.Count(o => Destroyed(o) || o.hasBeenHitByShot) >= 2, "the bursts broke into the castle");
-                Assert.True(bursts.Values.Count(p => Vector3.Distance(p, new Vector3(0f, 2f, 18f)) < 10f) >= rockets.Count / 2, "most burst on the castle: " + string.Join(" ", bursts.Values));
+                // Once the castle's last knight is down the level is won and the rockets still homing have nothing
+                // left to find: they burst where they are. The first ones home in on the tower.
+                Assert.True(bursts.Values.Count(p => Vector3.Distance(p, Tower) < 4f) >= 2, "rockets burst on the tower: " + string.Join(" ", bursts.Values));
+                Assert.All(rig.Level!.enemyList, k => Assert.True(k == null || !k.IsAlive, "the knight fell"));
                 RunToTheEnd(rig, crate, 30);
                 break;
             }
@@ -124,8 +130,9 @@ public sealed class VortexShotPlayTests
                 var tornado = (TornadoProjectile)shot;
                 Assert.False(tornado.ActivatedProjectile, "the tap only drops it");
                 Assert.True(tornado.Rigidbody!.Velocity.Y < -tornado.downSpeed + 1f, "it drops: " + tornado.Rigidbody.Velocity);
-                Assert.True(rig.Host.RunUntil(() => tornado.ActivatedProjectile, 120), "it settled on the ground");
-                Assert.True(tornado.Transform.Position.Y < 1.5f, "below the tower, on the ground: " + tornado.Transform.Position);
+                Assert.True(rig.Host.RunUntil(() => tornado.ActivatedProjectile, 120), "it settled");
+                // It keeps its way on as it drops and comes down on the tower's knight (or the ground beside it).
+                Assert.True(tornado.Transform.Position.Y < Tower.Y + 1.5f && Vector3.Distance(tornado.Transform.Position, Tower) < 4f, "on the tower's foot or its knight: " + tornado.Transform.Position);
                 Assert.True(tornado.postTornadoObject!.ActiveSelf || rig.Host.RunUntil(() => tornado.postTornadoObject.ActiveSelf, 2), "the funnel shows");
                 var near = castle.Where(o => o.Rigidbody != null && MathF.Abs(o.Transform.Position.X - tornado.Transform.Position.X) < 8f && MathF.Abs(o.Transform.Position.Z - tornado.Transform.Position.Z) < 8f).ToList();
                 Assert.NotEmpty(near);

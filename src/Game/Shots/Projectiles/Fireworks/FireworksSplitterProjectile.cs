@@ -36,8 +36,9 @@ public class FireworksSplitterProjectile : SplitterProjectile
 
     /// <summary>
     /// Steps a thrown body's path every <paramref name="timeInc"/> seconds up to <paramref name="maxTime"/> and gives
-    /// the first point where a step's segment meets anything but a shot (the rockets themselves sit on the path's
-    /// start); the last point when none does.
+    /// the first point where it meets anything but a shot (the rockets themselves sit on the path's start); the last
+    /// point when it meets nothing. Each step is cast forward, from the step before: cast back, a step that has gone
+    /// through the ground or a wall would give its far side.
     /// </summary>
     public static Vector3 CalculateLandingPos(Vector3 startPos, Vector3 velocity, float gravity, float maxTime, float timeInc)
     {
@@ -48,7 +49,7 @@ public class FireworksSplitterProjectile : SplitterProjectile
         for (float t = timeInc; t <= maxTime; t += timeInc)
         {
             point = startPos + velocity * t + new Vector3(0f, 0.5f * gravity * t * t, 0f);
-            if (Physics.Linecast(point, previous, out var hit, ~(1 << ShotLayers.Shots)))
+            if (Physics.Linecast(previous, point, out var hit, ~(1 << ShotLayers.Shots)))
                 return hit.Point;
             previous = point;
         }

@@ -55,10 +55,15 @@ public class TornadoProjectile : Projectile
     {
         if (activatedProjectile)
             return;
+        // The body keeps its speed through the switch to a trigger: each block passed adds to the fall.
+        var velocity = mRigidBody?.Velocity ?? Vector3.Zero;
         DisableProjectile();
-        if (mRigidBody != null) mRigidBody.IsKinematic = false;
         Transform.Rotation = Quaternion.Identity;
-        mRigidBody?.AddForce(Vec.Down * downSpeed, ForceMode.VelocityChange);
+        if (mRigidBody == null)
+            return;
+        mRigidBody.IsKinematic = false;
+        mRigidBody.Velocity = velocity;
+        mRigidBody.AddForce(Vec.Down * downSpeed, ForceMode.VelocityChange);
     }
 
     protected override void OnTriggerEnter(Collider other)
