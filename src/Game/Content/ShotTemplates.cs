@@ -24,6 +24,7 @@ public static partial class ShotTemplates
         Engine.Core.Templates.Register(Rock, BuildRock);
         Engine.Core.Templates.Register(Snowball, BuildSnowball);
         RegisterKinds();
+        RegisterPowerKinds();
     }
 
     private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()
