@@ -125,6 +125,12 @@ public static class ImprovableRewardPopupBuild
             if (kind is ChestType.CardPickGame or ChestType.Undefined)
                 continue;
             var holder = UiKit.Place(kind.ToString(), chests.Transform, 0, 0, width, pictureHeight).GameObject;
+            if (kind is ChestType.Rare)
+            {
+                var glow = UiKit.Image(holder.Transform, "Glow", "glow", (width - size * 1.4f) / 2, (pictureHeight - size * 1.4f) / 2, size * 1.4f, size * 1.4f);
+                glow.Color = new Color(0.45f, 0.7f, 1f, 0.8f);
+                glow.RaycastTarget = false;
+            }
             if (kind is ChestType.Legendary)
             {
                 var shine = UiKit.Image(holder.Transform, "Shine", "rays", (width - size * 1.3f) / 2, (pictureHeight - size * 1.3f) / 2, size * 1.3f, size * 1.3f);
