@@ -72,6 +72,17 @@ public partial class TreasureChestRewardController
     /// </summary>
     partial void GenerateCardPickGameRoundRewards(ref bool drawn);
 
+    /// <summary><paramref name="count"/> cards of a chest of <paramref name="kind"/> drawn as on the level in play, in slot order.</summary>
+    public List<RewardInfo> DrawChestRewards(ChestType kind, int count)
+    {
+        var offers = GetTimedUseOffers(out bool givingAimArrowRewards);
+        int level = ActiveLevelNumber();
+        var rewards = new List<RewardInfo>(count);
+        for (int i = 0; i < count; i++)
+            rewards.Add(DrawChestCard(kind, level, offers, givingAimArrowRewards));
+        return rewards;
+    }
+
     /// <summary>The bonus card of a chest: gems by the chest's kind.</summary>
     public RewardInfo GetBonusCardReward(ChestType kind) => new()
     {
