@@ -139,6 +139,31 @@ public sealed class ImprovableRewardPopupTests
     }
 
     [Fact]
+    public void A_second_tap_or_a_late_ad_payout_gives_nothing_more()
+    {
+        using var data = new TempFolder();
+        using var rig = Start(AdAnswer.Fill, data);
+        var popup = PopupImprovableReward.Instance!;
+        int before = MagicManager.Instance!.CurrentCoins;
+        int completed = 0;
+        popup.GiveMultipliableRewards(new RewardInfo(RewardType.Coins, 10, ProjectileType.DEFAULT, 0, "Common"), 3, "MultiplyTest", () => completed++);
+        rig.Game.Host.RunFrames(30);
+
+        popup.OnButton_Claim();
+        popup.OnButton_Claim();
+        popup.OnAdWatched();
+
+        var rewards = PopupRewards.Instance!;
+        Assert.True(rig.Game.Host.RunUntil(() => rewards.rewardAwarded, 300));
+        rewards.OnButton_Continue();
+        Assert.True(rig.Game.Host.RunUntil(() => !Open(Popup.Rewards), 300));
+        rig.Game.Host.RunFrames(60);
+        Assert.False(Open(Popup.Rewards), "no second list was shown");
+        Assert.Equal(before + 10, MagicManager.Instance.CurrentCoins);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
     public void The_popups_texts_are_in_every_language()
     {
         string[] keys =

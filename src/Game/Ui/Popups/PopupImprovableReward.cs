@@ -68,7 +68,7 @@ public partial class PopupImprovableReward : Singleton<PopupImprovableReward>
         };
         if (PlatformManager.IsPremium)
         {
-            giveImprovedReward();
+            OnAdWatched();
             return;
         }
         RefreshLocalizedText();
@@ -99,7 +99,7 @@ public partial class PopupImprovableReward : Singleton<PopupImprovableReward>
         giveImprovedReward = () => ShowInRewardsPopup(improved, onCompleteAction);
         if (PlatformManager.IsPremium)
         {
-            giveImprovedReward();
+            OnAdWatched();
             return;
         }
         RefreshLocalizedText();
@@ -145,13 +145,21 @@ public partial class PopupImprovableReward : Singleton<PopupImprovableReward>
     /// <summary>The claim button: the base reward, at once.</summary>
     public void OnButton_Claim()
     {
-        if (giveBaseReward is null)
+        if (TakeOffer(giveBaseReward) is not { } give)
         {
             GameDebug.LogError("The improvable reward popup was claimed with no reward on offer.");
             ClosePopup();
             return;
         }
-        giveBaseReward();
+        give();
+    }
+
+    /// <summary>Ends the offer and hands back the action to run: a second tap or a late ad gives nothing more.</summary>
+    private Action? TakeOffer(Action? chosen)
+    {
+        giveBaseReward = null;
+        giveImprovedReward = null;
+        return chosen;
     }
 
     /// <summary>The watch-ad button: the layer steps aside for the ad, which pays through <see cref="OnAdWatched"/>.</summary>
@@ -167,12 +175,12 @@ public partial class PopupImprovableReward : Singleton<PopupImprovableReward>
     /// <summary>The ad paid: the improved reward is given.</summary>
     public void OnAdWatched()
     {
-        if (giveImprovedReward is null)
+        if (TakeOffer(giveImprovedReward) is not { } give)
         {
             GameDebug.LogError("The improvable reward popup took an ad payout with no improved reward to give.");
             return;
         }
-        giveImprovedReward();
+        give();
     }
 
     public void ClosePopup() => GameObject.SetActive(false);

@@ -170,10 +170,17 @@ public partial class TreasureChestRewardController
     /// </summary>
     public List<WeightedRewardOption> GetTimedUseOffers(out bool givingAimArrowRewards)
     {
-        var magic = MagicManager.Required;
-        var config = ConfigManager.Required.configData;
-        givingAimArrowRewards = config?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable
-            && magic.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow);
+        givingAimArrowRewards = GivingAimArrowRewards();
+        return GetTimedUseOffers(givingAimArrowRewards);
+    }
+
+    /// <summary>Whether aim arrows are given as rewards: sold as a consumable and unlocked.</summary>
+    public static bool GivingAimArrowRewards() =>
+        ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable
+        && MagicManager.Required.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow);
+
+    public List<WeightedRewardOption> GetTimedUseOffers(bool givingAimArrowRewards)
+    {
         var owned = OwnedItems();
         var popup = RewardsPopup();
         var offers = new List<WeightedRewardOption>();
@@ -302,7 +309,7 @@ public partial class TreasureChestRewardController
                     break;
             }
         }
-        options.AddRange(GetTimedUseOffers(out _));
+        options.AddRange(GetTimedUseOffers(givingAimArrowRewards));
         return options;
     }
 
