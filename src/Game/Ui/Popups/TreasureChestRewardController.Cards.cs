@@ -264,9 +264,11 @@ public partial class TreasureChestRewardController
     /// <summary>Continue for a rewarded ad: the popup layer pays it out through <see cref="StartShuffleRoutine"/>.</summary>
     public void OnButton_WatchAd()
     {
-        var popups = ScreenPopups.Current;
         var ui = UIManager.Required;
-        popups?.HideUntilScreenOpened(ui.CurrentlyActiveScreen());
+        if (ScreenPopups.Current is { } popups)
+            popups.HideUntilScreenOpened(ui.CurrentlyActiveScreen());
+        else
+            GameDebug.LogError("The chest's ad continue found no popup layer to hide.");
         if (Services.AdMobManager.Instance is { } ads)
             ads.UserChoseToWatchAd(UIScreenType.POPUPS);
         else

@@ -28,7 +28,7 @@ public partial class TreasureChestRewardController
             var label = GetComponent<UILocalize>();
             if (label == null)
                 return;
-            int level = ConfigManager.Instance?.configData?.miniGameConfig.treasureGauntletConfig.unlockLevel ?? 0;
+            int level = ConfigManager.Required.configData?.miniGameConfig.treasureGauntletConfig.unlockLevel ?? 0;
             label.SetLocalizeKeyWithReplacements(ChestTexts.TXT_CARDPICK_LOCKED, "#NUMBER#", Math.Max(1, level).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
