@@ -105,6 +105,9 @@ public static class PopupLayerBuild
                 SoundSettingsPopupBuild.Fill(go);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
+            if (id == Popup.TreasureChestOpened)
+                ChestOpeningBuild.Fill(go);
+            ChestOpeningPopupsBuild.Fill(go, id);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
