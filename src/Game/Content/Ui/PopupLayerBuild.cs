@@ -110,6 +110,12 @@ public static class PopupLayerBuild
             ChestOpeningPopupsBuild.Fill(go, id);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
+            if (id == Popup.BuyTreasure)
+                ChestShopBuild.Fill(go);
+            if (id == Popup.ChestInfo)
+                ChestInfoBuild.Fill(go);
+            if (id == Popup.CardPickGameEntry)
+                CardPickEntryBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)
