@@ -173,7 +173,7 @@ public static partial class ShotTemplates
         foreach (var kind in Enum.GetValues<ProjectileType>())
         {
             if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
-            string name = kind == ProjectileType.Rock ? Rock : kind == ProjectileType.Snowball ? Snowball : TemplateName(kind);
+            string name = CatalogueTemplateName(kind);
             var group = new ProjectileGroup
             {
                 projType = kind, templateName = name, nameLocalizeString = NameKey(kind), tutorial = Ui.ShotTutorialArt.Picture(kind),

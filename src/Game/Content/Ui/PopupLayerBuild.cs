@@ -113,6 +113,8 @@ public static class PopupLayerBuild
                 ShotLockedPopupBuild.Fill(go);
             if (id == Popup.ShotUnlock)
                 ShotUnlockPopupBuild.Fill(go);
+            if (id == Popup.ImprovableReward)
+                ImprovableRewardPopupBuild.Fill(go);
             if (id == Popup.GooglePlayLoginPrompt)
                 SignInPromptBuild.Fill(go);
             popups.Add(generic);
