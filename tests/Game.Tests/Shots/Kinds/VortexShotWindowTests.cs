@@ -62,8 +62,6 @@ public sealed class VortexShotWindowTests(ITestOutputHelper output)
             host.RunFrames(at - done);
             done = at;
             Picture(host, Path.Combine(dir, name + "-" + at + ".png"));
-            foreach (var ps in Crumbleon.Engine.Core.EngineObject.FindObjectsByType<Crumbleon.Engine.Rendering.ParticleSystem>())
-                if (ps.ParticleCount > 0) output.WriteLine("DBG " + ps.Transform.Parent?.Name + "/" + ps.Name + " " + ps.ParticleCount + " max" + ps.Main.MaxParticles + " loop" + ps.Main.Loop + " rate" + ps.Emission.RateOverTime + " t" + ps.Time + " life" + ps.Main.StartLifetime.Max + " sz" + ps.Main.StartSize.Max + " c" + ps.Main.StartColor.Min);
         }
         Assert.True(shot == null || shot.ActivatedProjectile || shot.ShotEnded, kind + " took its power");
     }
