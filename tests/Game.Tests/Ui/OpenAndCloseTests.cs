@@ -111,9 +111,8 @@ public sealed class OpenAndCloseTests
     [InlineData("PRIVACY", "Consent,TXT_CONTINUE", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DISCONNECT", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UPDATE", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
-    // Once the padlock has opened, a tap anywhere goes on. The shot it unlocks first, the Tornado, cannot be thrown
-    // yet, so no shot picker follows it.
-    [InlineData("ShotUnlock", "TapToContinue", UIScreenType.SCREEN_IN_GAME)]
+    // Once the padlock has opened, a tap anywhere goes on; the free shot it gave is then offered before the level.
+    [InlineData("ShotUnlock", "TapToContinue,TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
         => OpenThenPress(name, presses, leftOn);
 
