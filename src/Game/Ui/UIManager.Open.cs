@@ -120,6 +120,11 @@ public partial class UIManager
             if (fader.Fading)
                 return false;
         }
+        foreach (var motion in GetComponentsInChildren<Rewards.RewardsPopupMotion>())
+        {
+            if (motion.Running)
+                return false;
+        }
         return true;
     }
 
