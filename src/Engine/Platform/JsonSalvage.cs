@@ -7,12 +7,13 @@ namespace Crumbleon.Engine.Platform;
 /// Reads a record from JSON whose syntax is sound but where some values cannot be taken by their members (a number
 /// too large for its field, a text where a number belongs, a fraction for a whole number): each such value is left
 /// at its member's default and named, instead of the whole record being refused. An element of an array that
-/// cannot be read becomes the element type's empty value, so the elements after it keep their places.
+/// cannot be read becomes the element type's empty value, so the elements after it keep their places. A whole number
+/// past its member's range is brought to the nearest value the member holds.
 /// </summary>
 public static class JsonSalvage
 {
     /// <summary>
-    /// The record read from <paramref name="json"/>, with the paths of the values left at their defaults in
+    /// The record read from <paramref name="json"/>, with the paths of the values left at their defaults (or brought into range) in
     /// <paramref name="dropped"/> (empty when the text read as it stands). Throws <see cref="JsonRulesException"/>
     /// when the text is not JSON at all or is not an object of the record.
     /// </summary>
@@ -60,7 +61,10 @@ public static class JsonSalvage
                     dropped.Add(at);
                 }
                 else if (!ReferenceEquals(kept, value))
+                {
                     obj[name] = kept;
+                    dropped.Add(at);
+                }
             }
             return obj;
         }
@@ -70,20 +74,39 @@ public static class JsonSalvage
             {
                 var value = array[i];
                 string at = $"{path}[{i}]";
+                if (value is null && !element.IsValueType)
+                    continue;
                 var kept = value is null ? null : Salvage(value, element, at, dropped);
                 if (kept is null)
                 {
-                    if (value is null)
-                        continue;
                     array[i] = EmptyOf(element);
                     dropped.Add(at);
                 }
                 else if (!ReferenceEquals(kept, value))
+                {
                     array[i] = kept;
+                    dropped.Add(at);
+                }
             }
             return array;
         }
-        return null;
+        return Clamped(node, type);
+    }
+
+    /// <summary>A whole number past its member's range, brought to the nearest value the member holds; null otherwise.</summary>
+    private static JsonNode? Clamped(JsonNode node, Type type)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number
+            || !decimal.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out decimal number))
+            return null;
+        (decimal min, decimal max)? range = type == typeof(int) ? (int.MinValue, int.MaxValue)
+            : type == typeof(long) ? (long.MinValue, long.MaxValue)
+            : type == typeof(short) ? (short.MinValue, short.MaxValue)
+            : type == typeof(uint) ? (uint.MinValue, uint.MaxValue)
+            : null;
+        if (range is not { } r || (number >= r.min && number <= r.max))
+            return null;
+        return JsonValue.Create(number < r.min ? r.min : r.max);
     }
 
     private static bool Reads(JsonNode node, Type type)

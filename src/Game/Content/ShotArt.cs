@@ -7,7 +7,7 @@ using Crumbleon.Engine.Rendering;
 namespace Crumbleon.Content;
 
 /// <summary>Materials and a solid-piece helper shared by the catapult and shot templates.</summary>
-public static class ShotArt
+public static partial class ShotArt
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Material> materials = new(); // two runs at once may ask together
 

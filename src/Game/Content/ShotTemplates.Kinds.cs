@@ -36,6 +36,10 @@ public static partial class ShotTemplates
         Engine.Core.Templates.Register(SnowStormEmitter, BuildSnowStormEmitter);
         Engine.Core.Templates.Register(TemplateName(ProjectileType.SnowStorm), BuildSnowStorm);
         Engine.Core.Templates.Register(TemplateName(ProjectileType.Coconut), BuildCoconut);
+        RegisterDisco();
+        RegisterWing();
+        RegisterEye();
+        RegisterRocket();
     }
 
     private static GameObject BuildHeavy()

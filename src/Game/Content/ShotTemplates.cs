@@ -24,6 +24,7 @@ public static partial class ShotTemplates
         Engine.Core.Templates.Register(Rock, BuildRock);
         Engine.Core.Templates.Register(Snowball, BuildSnowball);
         RegisterKinds();
+        RegisterPowerKinds();
     }
 
     private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()
@@ -172,7 +173,7 @@ public static partial class ShotTemplates
         foreach (var kind in Enum.GetValues<ProjectileType>())
         {
             if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
-            string name = kind == ProjectileType.Rock ? Rock : kind == ProjectileType.Snowball ? Snowball : TemplateName(kind);
+            string name = CatalogueTemplateName(kind);
             var group = new ProjectileGroup
             {
                 projType = kind, templateName = name, nameLocalizeString = NameKey(kind), tutorial = Ui.ShotTutorialArt.Picture(kind),

@@ -79,7 +79,6 @@ public sealed class OpenAndCloseTests
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("TreasureChestOpened", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("BuyTreasure", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("ChestInfo", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]

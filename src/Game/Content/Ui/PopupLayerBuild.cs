@@ -105,8 +105,17 @@ public static class PopupLayerBuild
                 SoundSettingsPopupBuild.Fill(go);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
+            if (id == Popup.TreasureChestOpened)
+                ChestOpeningBuild.Fill(go);
+            ChestOpeningPopupsBuild.Fill(go, id);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
+            if (id == Popup.BuyTreasure)
+                ChestShopBuild.Fill(go);
+            if (id == Popup.ChestInfo)
+                ChestInfoBuild.Fill(go);
+            if (id == Popup.CardPickGameEntry)
+                CardPickEntryBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)

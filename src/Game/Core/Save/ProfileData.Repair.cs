@@ -30,11 +30,11 @@ public partial class ProfileData
         var report = new ProfileRepairs();
         foreach (string path in unreadable ?? [])
         {
-            report.Note($"unreadable {path} read as its default");
+            report.Note($"unreadable {path} read as its default or nearest value");
             // A balance read as its default may have lost what the backup still holds.
             string field = path.Split('.', '[')[0];
-            if (BalanceFields.TryGetValue(field, out string? balance))
-                report.RepairedBalances.Add(balance);
+            if (BalanceOfField(field) is { } balance)
+                report.RepairedBalances.Add(balance.Name);
         }
         RepairLevels(levelTableCount, numberOfLevels, report);
         RepairBalances(report);
@@ -43,6 +43,7 @@ public partial class ProfileData
         RepairCountersAndIndices(report.Note);
         RepairFlagArrays(report.Note);
         RepairTexts(report.Note);
+        RepairPendingChest(report.Note);
         return report;
     }
 
@@ -116,22 +117,13 @@ public partial class ProfileData
     /// <summary>A balance cannot be earned below 0: a negative one is set to 0 and named, so a backup can still win.</summary>
     private void RepairBalances(ProfileRepairs report)
     {
-        Balance(ref magic, "magic");
-        Balance(ref forgeCurrency, "coins");
-        Balance(ref gems, "gems");
-        Balance(ref gemsAddedFromLevels, "gems from levels");
-        Balance(ref forgeExp, "forge experience");
-        Balance(ref forgeLevel, "forge level");
-        Balance(ref magicBoughtTotal, "magic bought");
-        Balance(ref profileCrowns, "profile crowns");
-
-        void Balance(ref int value, string name)
+        foreach (var balance in Balances)
         {
-            if (value >= 0)
-                return;
-            value = 0;
-            report.Note($"negative {name} set to 0");
-            report.RepairedBalances.Add(name);
+            if (balance.Set is null || balance.Amount(this) >= 0)
+                continue;
+            balance.Set(this, 0);
+            report.Note($"negative {balance.Name} set to 0");
+            report.RepairedBalances.Add(balance.Name);
         }
     }
 
@@ -149,18 +141,18 @@ public partial class ProfileData
         else if (ClampNegatives(projectileStock))
         {
             report.Note("negative shot stock set to 0");
-            report.RepairedBalances.Add("shot stock");
+            report.RepairedBalances.Add(StockName);
         }
         // A per-kind array shorter than the kinds it counts is padded by the currency manager without a word; what the
         // missing kinds held may still be in the backup, so the load compares the two.
         if (projectileStock.Length < MagicManager.magicTypes.Length)
-            report.RepairedBalances.Add("shot stock");
-        if (gemsPerType is not null && gemsPerType.Length < GemKindCount && (gemsPerType.Length > 0 || gemsMigratedToPerType))
-            report.RepairedBalances.Add("gems per kind");
+            report.RepairedBalances.Add(StockName);
+        if (gemsPerType is not null && gemsPerType.Length < GemKindCount)
+            report.RepairedBalances.Add(GemsPerKindName);
         if (gemsPerType is not null && ClampNegatives(gemsPerType))
         {
             report.Note("negative gem counts set to 0");
-            report.RepairedBalances.Add("gems per kind");
+            report.RepairedBalances.Add(GemsPerKindName);
         }
         if (projectileAdditionalUnlimitedTime is not null && ClampNegatives(projectileAdditionalUnlimitedTime))
             report.Note("negative extra unlimited shot times set to 0");
@@ -214,20 +206,32 @@ public partial class ProfileData
     }
 
 
-    /// <summary>The stored balances and stocks by field, under the names the repair reports them.</summary>
-    private static readonly Dictionary<string, string> BalanceFields = new()
-    {
-        [nameof(magic)] = "magic",
-        [nameof(forgeCurrency)] = "coins",
-        [nameof(gems)] = "gems",
-        [nameof(gemsAddedFromLevels)] = "gems from levels",
-        [nameof(forgeExp)] = "forge experience",
-        [nameof(forgeLevel)] = "forge level",
-        [nameof(magicBoughtTotal)] = "magic bought",
-        [nameof(profileCrowns)] = "profile crowns",
-        [nameof(projectileStock)] = "shot stock",
-        [nameof(gemsPerType)] = "gems per kind",
-    };
+    /// <summary>
+    /// One stored balance or stock: its field in the save file, its name in the repair's report, what it amounts to,
+    /// and how a single-number balance is set (none for the per-kind arrays).
+    /// </summary>
+    internal sealed record Balance(string Field, string Name, Func<ProfileData, long> Amount, Action<ProfileData, int>? Set);
+
+    /// <summary>The stored balances and stocks, the one list the repair and the load's comparison with the backup read.</summary>
+    internal static readonly Balance[] Balances =
+    [
+        new(nameof(magic), "magic", p => p.magic, (p, v) => p.magic = v),
+        new(nameof(forgeCurrency), "coins", p => p.forgeCurrency, (p, v) => p.forgeCurrency = v),
+        new(nameof(gems), "gems", p => p.gems, (p, v) => p.gems = v),
+        new(nameof(gemsAddedFromLevels), "gems from levels", p => p.gemsAddedFromLevels, (p, v) => p.gemsAddedFromLevels = v),
+        new(nameof(forgeExp), "forge experience", p => p.forgeExp, (p, v) => p.forgeExp = v),
+        new(nameof(forgeLevel), "forge level", p => p.forgeLevel, (p, v) => p.forgeLevel = v),
+        new(nameof(magicBoughtTotal), "magic bought", p => p.magicBoughtTotal, (p, v) => p.magicBoughtTotal = v),
+        new(nameof(profileCrowns), "profile crowns", p => p.profileCrowns, (p, v) => p.profileCrowns = v),
+        new(nameof(projectileStock), StockName, p => p.projectileStock?.Sum(s => (long)s) ?? 0, null),
+        new(nameof(gemsPerType), GemsPerKindName, p => p.gemsPerType?.Sum(g => (long)g) ?? 0, null),
+    ];
+
+    private const string StockName = "shot stock";
+    private const string GemsPerKindName = "gems per kind";
+
+    /// <summary>The balance a field of the save file holds, or null when the field is no balance.</summary>
+    private static Balance? BalanceOfField(string field) => Array.Find(Balances, b => b.Field == field);
 
     private void RepairCountersAndIndices(Action<string> note)
     {

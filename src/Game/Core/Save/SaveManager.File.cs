@@ -162,20 +162,8 @@ public partial class SaveManager
     }
 
     /// <summary>A balance or stock of a profile by the name its repair gives it.</summary>
-    private static long BalanceOf(ProfileData profile, string name) => name switch
-    {
-        "magic" => profile.magic,
-        "coins" => profile.forgeCurrency,
-        "gems" => profile.gems,
-        "gems from levels" => profile.gemsAddedFromLevels,
-        "forge experience" => profile.forgeExp,
-        "forge level" => profile.forgeLevel,
-        "magic bought" => profile.magicBoughtTotal,
-        "profile crowns" => profile.profileCrowns,
-        "shot stock" => profile.projectileStock?.Sum(s => (long)s) ?? 0,
-        "gems per kind" => profile.gemsPerType?.Sum(g => (long)g) ?? 0,
-        _ => 0,
-    };
+    private static long BalanceOf(ProfileData profile, string name)
+        => Array.Find(ProfileData.Balances, b => b.Name == name)?.Amount(profile) ?? 0;
 
     /// <summary>
     /// A profile read from one file and repaired, or no profile when the file is missing, larger than

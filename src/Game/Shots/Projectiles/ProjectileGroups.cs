@@ -16,8 +16,15 @@ public class ProjectileGroups
     public ProjectileGroup[] projectileGroups = [];
     public Dictionary<ProjectileType, ProjectileGroup>? projectileGroupDict;
 
-    /// <summary>The magic shot kinds, as the purse keeps their stock.</summary>
-    public ProjectileType[] magicTypes => Economy.MagicManager.magicTypes;
+    /// <summary>
+    /// The kinds a random magic shot is drawn from. Narrower than the purse's list of magic kinds: the disco, the
+    /// wings and the aim arrow are bought and picked, never handed out at random.
+    /// </summary>
+    public ProjectileType[] magicTypes =
+    [
+        ProjectileType.GroundPound, ProjectileType.Meteor, ProjectileType.Tornado, ProjectileType.AntiGravity,
+        ProjectileType.BlackHole, ProjectileType.Rocket, ProjectileType.Fireworks, ProjectileType.SnowStorm,
+    ];
 
     private Dictionary<ProjectileType, ProjectileGroup> Dict
     {

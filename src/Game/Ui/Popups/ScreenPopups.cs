@@ -147,6 +147,9 @@ public partial class ScreenPopups : ScreenRewardAdCapable
             Popup_IAP_Dialogue.ShowPopup(Core.Text.LocalizationManager.GetLocalization(Core.Text.TextKeys.DESC_STORECONNECTFAIL), true, false, null);
             return true;
         }
+        // The chest info is filled by the shop's button that opens it; opened by name it shows the Common chest.
+        if (popup == Popup.ChestInfo)
+            Registry[popup].GetComponent<ChestInfoPopupController>()?.SetInfo(TreasureChestRewardController.ChestType.Common);
         ShowPopup(popup);
         // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
         if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)

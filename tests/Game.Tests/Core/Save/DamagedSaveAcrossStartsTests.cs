@@ -137,6 +137,31 @@ public sealed class DamagedSaveAcrossStartsTests
     [InlineData("magic of 1.5 beside a backup", "magic", "1.5", true)]
     public void A_value_its_field_cannot_take_costs_only_that_value(string name, string path, string value, bool withBackup)
     {
+        var profile = StartOnDamaged(name, path, value, withBackup, out var firstLines);
+        Assert.Contains(firstLines, l => l.Contains("unreadable " + path.Split('.')[0], StringComparison.Ordinal));
+        Assert.Equal(EarnedMagic, profile.magic);
+    }
+
+    /// <summary>
+    /// A whole number past its field's range, with no backup to fall back on, is brought to the nearest value the field
+    /// holds: magic of 2147483648 is kept as 2147483647, not read as 0.
+    /// </summary>
+    [Theory]
+    [InlineData("magic", "2147483648", int.MaxValue)]
+    [InlineData("magic", "-99999999999", 0)]
+    public void A_whole_number_past_its_range_is_brought_into_it(string path, string value, int expected)
+    {
+        var profile = StartOnDamaged("magic " + value, path, value, withBackup: false, out var firstLines);
+        Assert.Contains(firstLines, l => l.Contains("unreadable magic read as its default or nearest value", StringComparison.Ordinal));
+        Assert.Equal(expected, profile.magic);
+    }
+
+    /// <summary>
+    /// The game started three times on a save whose value at <paramref name="path"/> is set to <paramref name="value"/>;
+    /// both files keep the levels won and crowns, and the final save file's profile is returned.
+    /// </summary>
+    private static ProfileData StartOnDamaged(string name, string path, string value, bool withBackup, out List<string> firstLines)
+    {
         using var data = new TempFolder();
         File.WriteAllText(data.File(ServiceSettings.FileName), "{\"online\": false}");
         string savePath = data.File("saveData.json");
@@ -154,15 +179,15 @@ public sealed class DamagedSaveAcrossStartsTests
             parent[steps[^1]] = bad;
         File.WriteAllText(savePath, XTeaEncryption.EncryptData(root.ToJsonString()));
 
-        var firstLines = ThreeStarts(name, data);
+        firstLines = ThreeStarts(name, data);
 
-        Assert.Contains(firstLines, l => l.Contains("unreadable " + path.Split('.')[0], StringComparison.Ordinal));
-        foreach (var file in new[] { savePath, savePath + SaveFileStore.BackupSuffix })
+        ProfileData? read = null;
+        foreach (var file in new[] { savePath + SaveFileStore.BackupSuffix, savePath })
         {
-            var profile = SaveAcrossStartsTests.ReadSave(file);
-            Assert.Equal(LevelsWon, profile.Progress().LevelsWon);
-            Assert.Equal(3 * LevelsWon, profile.Progress().Crowns);
-            Assert.Equal(EarnedMagic, profile.magic);
+            read = SaveAcrossStartsTests.ReadSave(file);
+            Assert.Equal(LevelsWon, read.Progress().LevelsWon);
+            Assert.Equal(3 * LevelsWon, read.Progress().Crowns);
         }
+        return read!;
     }
 }
