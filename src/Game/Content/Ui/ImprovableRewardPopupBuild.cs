@@ -18,17 +18,6 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class ImprovableRewardPopupBuild
 {
-    /// <summary>The colour each chest kind's picture is tinted, by the kind's number.</summary>
-    private static readonly Color[] ChestTints =
-    [
-        Color.White,
-        new(0.72f, 0.86f, 1f, 1f),
-        new(1f, 0.84f, 0.35f, 1f),
-        new(1f, 0.62f, 0.8f, 1f),
-        new(0.75f, 1f, 0.7f, 1f),
-        Color.White,
-    ];
-
     public static void Fill(GameObject popup)
     {
         var controller = popup.GetComponent<PopupImprovableReward>()!;
@@ -119,7 +108,7 @@ public static class ImprovableRewardPopupBuild
         var chests = UiKit.Place("Chests", area, 0, 0, width, bottom - top).GameObject;
         reward.chestsContainer = chests;
         float size = Math.Min(pictureHeight, width - 60) * (improved ? 1f : 0.9f);
-        var pictures = new GameObject?[ChestTints.Length];
+        var pictures = new GameObject?[Enum.GetValues<ChestType>().Length];
         foreach (var kind in Enum.GetValues<ChestType>())
         {
             if (kind is ChestType.CardPickGame or ChestType.Undefined)
@@ -137,9 +126,9 @@ public static class ImprovableRewardPopupBuild
                 shine.Color = new Color(1f, 0.9f, 0.5f, 0.6f);
                 shine.RaycastTarget = false;
             }
-            var picture = UiKit.Image(holder.Transform, "Chest", "chest", (width - size) / 2, (pictureHeight - size) / 2, size, size);
+            // Each kind's own chest, as the chest screen shows it; the present is its gift box.
+            var picture = UiKit.Image(holder.Transform, "Chest", "chest_" + kind.ToString().ToLowerInvariant(), (width - size) / 2, (pictureHeight - size) / 2, size, size);
             picture.PreserveAspect = true;
-            picture.Color = ChestTints[(int)kind];
             picture.RaycastTarget = false;
             holder.SetActive(false);
             pictures[(int)kind] = holder;

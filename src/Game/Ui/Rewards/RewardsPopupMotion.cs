@@ -18,6 +18,9 @@ public class RewardsPopupMotion : Behaviour
     private Coroutine? running;
     private Action? pending;
 
+    /// <summary>Whether the card is on its way in or out.</summary>
+    public bool Running => running != null && GameObject.ActiveInHierarchy;
+
     public void Show(Action onFinished) => Run(true, onFinished);
 
     public void Hide(Action onFinished) => Run(false, onFinished);
@@ -25,6 +28,7 @@ public class RewardsPopupMotion : Behaviour
     private void Run(bool show, Action onFinished)
     {
         StopCoroutine(running);
+        running = null;
         pending = onFinished;
         if (!GameObject.ActiveInHierarchy)
         {
