@@ -261,7 +261,6 @@ public static class ChestOpeningBuild
         }
         // The bonus card waits at the strip's end, where a sixth won card would go.
         var bonusCard = Card(holder, "BonusCard", c, false, backs);
-        bonusCard.Transform.Position = c.rewardCardRewardedTransformRight!.Position;
         bonusCard.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
         c.bonusCardController = bonusCard;
         bonusCard.GameObject.SetActive(false);
