@@ -159,6 +159,7 @@ public partial class TreasureChestRewardController
         }
         if (rewardsAwarded > 0)
         {
+            noButtonsText?.SetActive(false);
             SetAll(collectButtonGauntlet, true);
             SetAll(cardPickGameFastForwardButton, true);
         }
