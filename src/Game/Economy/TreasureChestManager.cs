@@ -1,5 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Services;
@@ -39,6 +40,7 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
             GameDebug.LogError("Invalid ConfigManager.Instance.configData.treasureChestConfig.spawnEveryNthDay. Must be >0");
             config.spawnEveryNthDay = 1;
         }
+        OrderLevelRange(config);
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
@@ -94,11 +96,76 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
         int index = profile.treasureChestLevelIdx;
         if (index == -1)
         {
-            int low = config?.minLevelsToChestForSpawn ?? 0, high = Math.Max(low, config?.maxLevelsToChestForSpawn ?? 0);
+            if (config != null)
+                OrderLevelRange(config);
+            int low = config?.minLevelsToChestForSpawn ?? 0, high = config?.maxLevelsToChestForSpawn ?? 0;
             index = PresentLevelIndex(profile.GetFirstLockedLevelIndex(), Crumbleon.Engine.Mathematics.EngineRandom.Range(low, high + 1), levels);
         }
         chestLevelIndex = index;
         LevelSelectScreen.DoOnceInitialized(InstantiateAndSaveChest);
+    }
+
+    /// <summary>
+    /// A range of levels ahead given the wrong way round is put the right way round in the loaded configuration, with
+    /// the error logged once: the configuration meant the levels between the two numbers.
+    /// </summary>
+    public static void OrderLevelRange(ConfigData_MiniGame_Present config)
+    {
+        if (config.minLevelsToChestForSpawn <= config.maxLevelsToChestForSpawn)
+            return;
+        GameDebug.LogError($"Invalid present configuration: minLevelsToChestForSpawn {config.minLevelsToChestForSpawn} is above maxLevelsToChestForSpawn {config.maxLevelsToChestForSpawn}; the two are swapped.");
+        (config.minLevelsToChestForSpawn, config.maxLevelsToChestForSpawn) = (config.maxLevelsToChestForSpawn, config.minLevelsToChestForSpawn);
+    }
+
+    /// <summary>
+    /// (Re)schedules the present's reminder for its day: at the configured minute of that day, or a period later when
+    /// that moment has passed, repeating every period. Nothing is scheduled while the present is switched off.
+    /// </summary>
+    public static void UpdateNotification(long spawnDate)
+    {
+        // A profile read or made outside a run (a tool, a rig) has no reminders to move.
+        if (ConfigManager.Instance is not { configData.miniGameConfig.presentConfig: { enabled: true } config } || NotificationManager.Instance is not { } notifications)
+            return;
+        if (spawnDate <= 0 || spawnDate > StoredTime.MaxFileTime)
+        {
+            GameDebug.LogError("The present's date " + spawnDate + " is no date; its reminder is not scheduled.");
+            return;
+        }
+        int period = Math.Max(1, config.spawnEveryNthDay);
+        int minute = config.notificationMinuteOfDay;
+        if (minute < 0 || minute >= 24 * 60)
+        {
+            GameDebug.LogError("Invalid present configuration: notificationMinuteOfDay " + minute + " is not a minute of a day; 0 is used.");
+            minute = 0;
+        }
+        var fire = FireTime(spawnDate, minute, period, GameClock.LocalNow);
+        if (fire is null)
+            return;
+        string title = LocalizationManager.GetLocalization("NOTIFICATIONS_GIFT_AVAILABLE_TITLE").Trim('"');
+        string text = LocalizationManager.GetLocalization("NOTIFICATIONS_GIFT_AVAILABLE_DESC").Trim('"');
+        // A period no calendar repeats (beyond a century) is scheduled once.
+        TimeSpan? every = period <= 36500 ? TimeSpan.FromDays(period) : null;
+        notifications.SchedualOrUpdateTimedNotification(title, text, fire.Value, NotificationID.Gift, every, false);
+    }
+
+    /// <summary>
+    /// The first reminder of the present of <paramref name="spawnDate"/>: that day at <paramref name="minuteOfDay"/>,
+    /// local time, or one period later when that has passed by <paramref name="localNow"/>; null past the last date.
+    /// </summary>
+    public static DateTime? FireTime(long spawnDate, int minuteOfDay, int periodDays, DateTime localNow)
+    {
+        long max = DateTime.MaxValue.Ticks;
+        long fire = DateTime.FromFileTimeUtc(spawnDate).Date.Ticks + minuteOfDay * TimeSpan.TicksPerMinute;
+        if (fire > max)
+            return null;
+        if (fire <= localNow.Ticks)
+        {
+            long period = Math.Min((long)Math.Max(1, periodDays), max / TimeSpan.TicksPerDay) * TimeSpan.TicksPerDay;
+            if (fire > max - period)
+                return null;
+            fire += period;
+        }
+        return new DateTime(fire, DateTimeKind.Unspecified);
     }
 
     /// <summary>

@@ -4,6 +4,12 @@ namespace Crumbleon.Services;
 public enum NotificationID
 {
     Lives = -2,
+    /// <summary>The chest shop's free chest is ready.</summary>
+    None = 0,
+    /// <summary>The map's present chest has come.</summary>
+    Gift = 1,
+    /// <summary>The card-pick game's free entry is ready.</summary>
+    TreasureGauntlet = 2,
     Day7 = 98,
     Day30 = 99,
 }

@@ -6,7 +6,7 @@ using Crumbleon.Engine.Services.Notifications;
 namespace Crumbleon.Services;
 
 /// <summary>The local notifications: schedules, or moves, a reminder under its id on the phone's notification centre.</summary>
-public class NotificationManager : Singleton<NotificationManager>
+public partial class NotificationManager : Singleton<NotificationManager>
 {
     public const string ChannelId = "crumbleon_reminders";
 

@@ -122,6 +122,11 @@ public partial class UIManager
             if (fader.Fading)
                 return false;
         }
+        foreach (var chestInfo in GetComponentsInChildren<ChestInfoPopupController>())
+        {
+            if (!chestInfo.AtRest)
+                return false;
+        }
         return true;
     }
 

@@ -185,6 +185,7 @@ public static class LevelSelectBuild
         map.nextButton = play.GameObject;
         map.restartButton = retry.GameObject;
         MapMarkersBuild.ChestPin(bar);
+        MapChestButtonsBuild.Fill(bar, map);
         _ = back;
     }
 

@@ -110,12 +110,20 @@ public static class PopupLayerBuild
             ChestOpeningPopupsBuild.Fill(go, id);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
+            if (id == Popup.BuyTreasure)
+                ChestShopBuild.Fill(go);
+            if (id == Popup.ChestInfo)
+                ChestInfoBuild.Fill(go);
+            if (id == Popup.CardPickGameEntry)
+                CardPickEntryBuild.Fill(go);
             if (id == Popup.InGameCardSelection)
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)
                 ShotLockedPopupBuild.Fill(go);
             if (id == Popup.ShotUnlock)
                 ShotUnlockPopupBuild.Fill(go);
+            if (id == Popup.ImprovableReward)
+                ImprovableRewardPopupBuild.Fill(go);
             if (id == Popup.GooglePlayLoginPrompt)
                 SignInPromptBuild.Fill(go);
             popups.Add(generic);

@@ -27,12 +27,12 @@ public partial class LevelSelectScreen
     /// <summary>The six features a level can unlock, in the order their animations and popups play.</summary>
     private static readonly (Func<bool> unlocks, Action unlock, ScreenPopups.Popup popup)[] FeatureUnlockOrder =
     [
-        (() => LevelSelectScreenUnlocks.unlockCardPickGame, () => CardPickGameEntryPopupController.CardPickGameUnlocked = true, ScreenPopups.Popup.CardPickGameEntry),
+        (() => LevelSelectScreenUnlocks.unlockCardPickGame, CardPickGameEntryPopupController.UnlockOnMap, ScreenPopups.Popup.CardPickGameEntry),
         (() => LevelSelectScreenUnlocks.unlockForge, () => { if (ForgeManager.Instance is { } forge) forge.ForgeUnlocked = true; }, ScreenPopups.Popup.WizardWorkshop),
         (() => LevelSelectScreenUnlocks.unlockDailyChallenge, () => { if (DailyChallenge.Instance is { } challenge) challenge.ChallengeUnlockd = true; }, ScreenPopups.Popup.DailyChallenge),
         (() => LevelSelectScreenUnlocks.unlockUpgrades, UpgradesNavButtonHelper.Unlock, ScreenPopups.Popup.UpgradeShotSelection),
         (() => LevelSelectScreenUnlocks.unlockQuests, QuestsNavButtonHelper.Unlock, ScreenPopups.Popup.Quests),
-        (() => LevelSelectScreenUnlocks.unlockChests, ChestsNavButtonHelper.Unlock, ScreenPopups.Popup.BuyTreasure),
+        (() => LevelSelectScreenUnlocks.unlockChests, ChestsNavButtonHelper.UnlockOnMap, ScreenPopups.Popup.BuyTreasure),
     ];
 
     /// <summary>Starts the opening sequence on the game manager, so that closing the map does not cut it short.</summary>

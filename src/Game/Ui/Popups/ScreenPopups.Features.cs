@@ -40,7 +40,7 @@ public partial class ScreenPopups
     private static readonly HashSet<Popup> NotBuilt =
     [
         Popup.StolenLoot_DEPRECIATED, Popup.GameServices, Popup.NotEnoughGems,
-        Popup.LoginFailedDisplay, Popup.ImprovableReward, Popup.NotEnoughMagic,
+        Popup.LoginFailedDisplay, Popup.NotEnoughMagic,
     ];
 
     /// <summary>

@@ -147,6 +147,9 @@ public partial class ScreenPopups : ScreenRewardAdCapable
             Popup_IAP_Dialogue.ShowPopup(Core.Text.LocalizationManager.GetLocalization(Core.Text.TextKeys.DESC_STORECONNECTFAIL), true, false, null);
             return true;
         }
+        // The chest info is filled by the shop's button that opens it; opened by name it shows the Common chest.
+        if (popup == Popup.ChestInfo)
+            Registry[popup].GetComponent<ChestInfoPopupController>()?.SetInfo(TreasureChestRewardController.ChestType.Common);
         ShowPopup(popup);
         // The level info popup is filled by the button that opens it; opened by name it shows the level in play.
         if (popup == Popup.LevelReplayInfo && Registry[popup].GetComponent<PopupsLevelInfo>() is { } info)
@@ -157,6 +160,11 @@ public partial class ScreenPopups : ScreenRewardAdCapable
             PopupShotLocked.Instance?.SetShot(shot);
         if (popup == Popup.BuyMagicShotPack)
             PopupBuyMagicShotPack.Instance?.SetMagicShot(shot);
+        // The rewards popup is handed its list by a caller; opened by name it shows three cards of a common chest.
+        if (popup == Popup.Rewards && Registry[popup].GetComponent<Rewards.PopupRewards>() is { } rewards)
+            rewards.ShowRewards(TreasureChestRewardController.Required.DrawChestRewards(TreasureChestRewardController.ChestType.Common, 3), "Debug", null);
+        if (popup == Popup.ImprovableReward)
+            PopupImprovableReward.Required.OfferOpenedByName();
         // Its sparkles rise from the foot of the screen, where the map's level buttons would be.
         if (popup == Popup.ShotUnlock)
             Registry[popup].GetComponent<ShotUnlockPopup>()?.SetUnlockedType(shot,
