@@ -49,6 +49,8 @@ public sealed class CardPickGamePlayTests
         {
             Assert.True(run.Host.RunUntil(() => rewards.isShowingRewards && rewards.rewardAwarded, 600), "card " + card + " is shown and granted");
             rewards.OnButton_Continue();
+            // The next card comes up once this one has gone.
+            run.Host.RunUntil(() => !rewards.isShowingRewards || !rewards.rewardAwarded, 600);
         }
         Assert.True(run.Host.RunUntil(() => !run.Chest.GameObject.ActiveSelf, 600), "the game's popup closes");
         Assert.Equal(before + 4 + 25, run.GemsAndMagic);
