@@ -74,6 +74,9 @@ public static class ChestOpeningBuild
         ButtonSet(portrait.Transform, c, 0, 90, 1590, StageWidth - 180, false);
         ButtonSet(landscape.Transform, c, 1, StageWidth + 60, 760, 560, true);
         TopButtons(stage, c, portrait.Transform, landscape.Transform);
+        // Each layout shows its own round label.
+        c.textRoundP!.Transform.SetParent(portrait.Transform, true);
+        c.textRoundL!.Transform.SetParent(landscape.Transform, true);
 
         foreach (var go in new[] { c.rewardBonusText, c.rewardBonusDescText, c.bonusCardController!.GameObject })
             go!.Transform.SetParent(buttons.Transform, true);
@@ -261,7 +264,6 @@ public static class ChestOpeningBuild
         }
         // The bonus card waits at the strip's end, where a sixth won card would go.
         var bonusCard = Card(holder, "BonusCard", c, false, backs);
-        bonusCard.Transform.Position = c.rewardCardRewardedTransformRight!.Position;
         bonusCard.Transform.LocalScale = new Vector3(StripScale, StripScale, 1f);
         c.bonusCardController = bonusCard;
         bonusCard.GameObject.SetActive(false);
@@ -378,7 +380,7 @@ public static class ChestOpeningBuild
     {
         var group = UiKit.Place(name, parent, 0, 0, StageWidth, StageHeight).GameObject;
         float h = DialogArt.ButtonHeight;
-        var fail = DialogArt.Text(group.Transform, Texts.TXT_FAIL_CARD, column ? x - 20 : 40, column ? y - 260 : y - 170, column ? width + 40 : StageWidth - 80, 150, 46, Color.FromBytes(255, 200, 190), bold: true);
+        var fail = DialogArt.Text(group.Transform, Texts.TXT_FAIL_CARD, column ? x - 20 : 40, column ? y - 260 : 1160, column ? width + 40 : StageWidth - 80, 140, 46, Color.FromBytes(255, 200, 190), bold: true);
         fail.RaycastTarget = false;
         int count = withAd ? 3 : 2;
         float gap = 24;

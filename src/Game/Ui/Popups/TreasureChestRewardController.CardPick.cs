@@ -35,8 +35,24 @@ public partial class TreasureChestRewardController
 
     private int Round => rewardsAwarded + 1;
 
-    /// <summary>Round 1 and every fifth round hold no fail card.</summary>
-    private bool IsBonusRound => rewardsAwarded == 0 || Round % 5 == 0;
+    private bool IsBonusRound => IsBonusRoundAfter(rewardsAwarded);
+
+    /// <summary>Round 1 and every fifth round hold no fail card: the round after <paramref name="rewardsAwarded"/> wins.</summary>
+    public static bool IsBonusRoundAfter(int rewardsAwarded) => rewardsAwarded == 0 || (rewardsAwarded + 1) % 5 == 0;
+
+    /// <summary>
+    /// Whether a picked fail card trades places with its neighbour: before the first collected game up to the tenth
+    /// round, and once a game in the premium edition.
+    /// </summary>
+    public static bool FailCardIsSpared(bool finishedBefore, int rewardsAwarded, bool premium, bool extraLifeUsed) =>
+        (!finishedBefore && rewardsAwarded < cannotLoseFirstPlayUntilAfterRound) || (premium && !extraLifeUsed);
+
+    /// <summary>
+    /// Whether the collect button collects and leaves: in an ordinary round and after the last; in a bonus round or a
+    /// replay it makes a free pick instead.
+    /// </summary>
+    public static bool CollectButtonLeaves(int rewardsAwarded, bool isFreeContinueRound) =>
+        rewardsAwarded >= cardPickGameMaxRounds || (!IsBonusRoundAfter(rewardsAwarded) && !isFreeContinueRound);
 
     /// <summary>The expected value of round <paramref name="round"/>'s cards: it rises with every round won.</summary>
     public static float GetExpectedRewardValue(int round) =>
@@ -143,6 +159,7 @@ public partial class TreasureChestRewardController
         }
         if (rewardsAwarded > 0)
         {
+            noButtonsText?.SetActive(false);
             SetAll(collectButtonGauntlet, true);
             SetAll(cardPickGameFastForwardButton, true);
         }
@@ -161,9 +178,9 @@ public partial class TreasureChestRewardController
     private void ApplyFirstPlayProtection(RewardCardController picked)
     {
         var profile = SaveManager.Required.profileData;
-        bool firstPlay = profile is { cardPickGameFinishedBefore: false } && rewardsAwarded < cannotLoseFirstPlayUntilAfterRound;
-        bool premium = PlatformManager.IsPremium && !premiumExtraLifeUsed;
-        if (!(firstPlay || premium) || picked.reward.rewardType != RewardType.CardPickFail)
+        bool finishedBefore = profile is not { cardPickGameFinishedBefore: false };
+        if (!FailCardIsSpared(finishedBefore, rewardsAwarded, PlatformManager.IsPremium, premiumExtraLifeUsed)
+            || picked.reward.rewardType != RewardType.CardPickFail)
             return;
         var next = rewardCards[(picked.cardIdx + 1) % rewardCards.Length];
         if (next == null)
@@ -213,8 +230,7 @@ public partial class TreasureChestRewardController
     /// <summary>The collect button: collect and leave in an ordinary round, a free random pick in a bonus round or a replay.</summary>
     public void OnButton_Collect_FreeRound()
     {
-        bool ordinary = rewardsAwarded != 0 && Round % 5 != 0 && !isFreeContinueRound;
-        if (ordinary || rewardsAwarded >= cardPickGameMaxRounds)
+        if (CollectButtonLeaves(rewardsAwarded, isFreeContinueRound))
         {
             OnButton_Done();
             return;
@@ -306,7 +322,8 @@ public partial class TreasureChestRewardController
             {
                 card.SetReward(new RewardInfo
                 {
-                    rewardType = popup?.cardPickGameFail.type ?? RewardType.CardPickFail,
+                    // The type is how the fail card is known everywhere; the rewards popup gives its face.
+                    rewardType = RewardType.CardPickFail,
                     rewardSprite = popup?.cardPickGameFail.sprite,
                     rewardQuantity = 0,
                     projectileType = Shots.Projectiles.ProjectileType.DEFAULT,

@@ -61,7 +61,11 @@ public partial class TreasureChestRewardController
         {
             if (chest == null)
                 return;
-            chest.LocalPosition = offset;
+            // The chest's rectangle holds its place: moved through it, the layout keeps the move.
+            if (chest.GameObject.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = new Vector2(offset.X, offset.Y);
+            else
+                chest.LocalPosition = offset;
             chest.LocalScale = new Vector3(scale, scale, 1f);
             chest.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
         }

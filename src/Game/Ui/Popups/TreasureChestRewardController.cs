@@ -30,11 +30,13 @@ public partial class TreasureChestRewardController : Singleton<TreasureChestRewa
     }
 
     /// <summary>Positions to lay out n cards: entry n-1 of a layout table holds n of them.</summary>
+    [Serializable]
     public class TransformArray
     {
         public Transform?[] transforms = [];
     }
 
+    [Serializable]
     public class CardGameAudioRefs
     {
         public UI_SoundPlayer? cardFlip, cardPlace, cardTake, cardMove, itemGet;
@@ -272,7 +274,7 @@ public partial class TreasureChestRewardController : Singleton<TreasureChestRewa
             card.GameObject.SetActive(true);
             var place = cardPick ? cardPickGameSpawnTransform : pickLayout?.transforms.ElementAtOrDefault(i);
             if (place != null)
-                card.Transform.Position = place.Position;
+                card.PlaceAt(place.Position);
             card.Transform.LocalScale = System.Numerics.Vector3.Zero;
             card.Transform.Rotation = System.Numerics.Quaternion.Identity;
             card.ResetCard(GetInitTransform());
@@ -305,7 +307,7 @@ public partial class TreasureChestRewardController : Singleton<TreasureChestRewa
             // The bonus card waits at the strip's end, where a sixth won card would go.
             if (bonusCardController != null && rewardCardRewardedTransformRight != null)
             {
-                bonusCardController.Transform.Position = rewardCardRewardedTransformRight.Position;
+                bonusCardController.PlaceAt(rewardCardRewardedTransformRight.Position);
                 bonusCardController.Transform.LocalScale = rewardCardRewardedTransformRight.LocalScale;
                 bonusCardController.Transform.Rotation = System.Numerics.Quaternion.Identity;
             }

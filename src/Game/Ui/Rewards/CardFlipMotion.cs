@@ -14,6 +14,9 @@ public class CardFlipMotion : Behaviour
 
     public bool Flipping => t < 1f;
 
+    /// <summary>The card's width now as a share of its full width (1 when not flipping).</summary>
+    public float Width => Math.Max(0.02f, MathF.Abs(MathF.Cos(t * MathF.PI)));
+
     public void Flip()
     {
         t = 0f;
@@ -30,8 +33,8 @@ public class CardFlipMotion : Behaviour
             flipped = true;
             card?.OnFlip();
         }
-        float width = MathF.Abs(MathF.Cos(t * MathF.PI));
+        // The card is as wide as it is tall at rest (whatever its size): the flip narrows it from there.
         var s = Transform.LocalScale;
-        Transform.LocalScale = new Vector3(Math.Max(0.02f, width), s.Y, s.Z);
+        Transform.LocalScale = new Vector3(s.Y * Width, s.Y, s.Z);
     }
 }

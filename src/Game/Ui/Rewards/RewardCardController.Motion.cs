@@ -78,9 +78,27 @@ public partial class RewardCardController
         }
         float e = curve.Evaluate(tweenVal);
         float c = Math.Clamp(e, 0f, 1f);
-        Transform.Position = Vector3.Lerp(origTransform.Position, targetTransform.Position, c);
-        Transform.LocalScale = Vector3.Lerp(origTransform.LocalScale, targetTransform.LocalScale, c) * scaleMultiplier;
+        PlaceAt(Vector3.Lerp(origTransform.Position, targetTransform.Position, c));
+        var scale = Vector3.Lerp(origTransform.LocalScale, targetTransform.LocalScale, c) * scaleMultiplier;
+        if (animator is { Flipping: true } flip)
+            scale.X *= flip.Width;
+        Transform.LocalScale = scale;
         Transform.Rotation = Quaternion.Slerp(origTransform.Rotation, targetTransform.Rotation, e);
+    }
+
+    /// <summary>
+    /// Puts the card's pivot on a world point. The card's rectangle keeps the place too, so the next layout pass of its
+    /// parents leaves it there instead of sending it back to its anchors.
+    /// </summary>
+    public void PlaceAt(Vector3 world)
+    {
+        Transform.Position = world;
+        if (GetComponent<RectTransform>() is not { ParentRect: { } parent } rect)
+            return;
+        var area = parent.Rect;
+        var local = Transform.LocalPosition;
+        var reference = area.Position + area.Size * (rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot);
+        rect.AnchoredPosition = new Vector2(local.X, local.Y) - reference;
     }
 
     /// <summary>
