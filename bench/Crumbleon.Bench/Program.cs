@@ -9,7 +9,7 @@ namespace Crumbleon.Bench;
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
 /// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
-/// `shotkinds [rounds]` the frame timings of the bomb's and the meteor's powers on that castle against a rock's,
+/// `shotkinds [rounds]` the frame timings of the bomb's, the meteor's, the tornado's and the black hole's powers on that castle against a rock's,
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
 /// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and

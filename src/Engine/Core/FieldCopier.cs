@@ -92,7 +92,11 @@ internal sealed class FieldCopier
                 // dictionary) is the instance's own state: the copy keeps the one its constructor made, rather than
                 // sharing the original's, so a handler added to one copy is not called by every other.
                 if (copied is not null && ReferenceEquals(copied, v) && copied is not EngineObject)
+                {
+                    if (f.GetValue(d) is ICopiedInPlace own && !ReferenceEquals(own, v))
+                        own.CopyFrom(v);
                     continue;
+                }
                 f.SetValue(d, copied);
             }
         };

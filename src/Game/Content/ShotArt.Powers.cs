@@ -8,7 +8,8 @@ namespace Crumbleon.Content;
 public static partial class ShotArt
 {
     // Small mirror tiles: a grid of pale silver squares with dark seams.
-    public static Material DiscoMirror => Get("ShotDisco", () => Painted(Shader.Lit, "ShotDisco", StoneBrickPainter.Paint(64, 41, 0xFFE6EAF4, 0xFF5A6070, 8, 8)));
+    // Unlit, so the tiles shine silver whatever the light.
+    public static Material DiscoMirror => Get("ShotDisco", () => Painted(Shader.Unlit, "ShotDisco", StoneBrickPainter.Paint(64, 41, 0xFFF2F4FA, 0xFF9098AC, 8, 8)));
     public static Material DiscoCap => Get("ShotDiscoCap", () => Plain(Shader.Lit, new Color(0.95f, 0.78f, 0.25f)));
     public static Material DiscoBeamPink => Get("ShotDiscoBeamPink", () => Plain(Shader.UnlitTransparent, new Color(1f, 0.35f, 0.85f, 0.22f)));
     public static Material DiscoBeamCyan => Get("ShotDiscoBeamCyan", () => Plain(Shader.UnlitTransparent, new Color(0.3f, 0.95f, 1f, 0.22f)));
@@ -17,7 +18,8 @@ public static partial class ShotArt
     public static Material Feather => Get("ShotFeather", () => Plain(Shader.Lit, new Color(0.98f, 0.97f, 0.93f)));
     public static Material FeatherTip => Get("ShotFeatherTip", () => Plain(Shader.Lit, new Color(0.55f, 0.8f, 1f)));
     public static Material WingBody => Get("ShotWingBody", () => Painted(Shader.Lit, "ShotWingBody", GildedPainter.Paint(64, 42)));
-    public static Material Orb => Get("ShotOrb", () => Plain(Shader.UnlitTransparent, new Color(0.55f, 0.9f, 1f, 0.9f)));
+    public static Material Orb => Get("ShotOrb", () => Plain(Shader.Unlit, new Color(0.2f, 0.7f, 1f)));
+    public static Material OrbGlow => Get("ShotOrbGlow", () => Plain(Shader.UnlitTransparent, new Color(0.35f, 0.8f, 1f, 0.3f)));
     public static Material EyeWhite => Get("ShotEyeWhite", () => Plain(Shader.Lit, new Color(0.98f, 0.96f, 0.93f)));
     public static Material EyeIris => Get("ShotEyeIris", () => Plain(Shader.Lit, new Color(0.2f, 0.65f, 0.3f)));
     public static Material EyePupil => Get("ShotEyePupil", () => Plain(Shader.Unlit, new Color(0.03f, 0.03f, 0.05f)));

@@ -46,16 +46,15 @@ public static partial class ShotTemplates
         lights.SetActive(false);
         shot.discoProjection = lights;
 
-        shot.mTrailParticles = [Stream(go.Transform, "Glints", new Color(1f, 0.6f, 0.95f, 0.9f), new Color(0.5f, 0.95f, 1f, 0.8f), 0.22f, 0.6f, 50f, true)];
+        shot.mTrailParticles = [Stream(go.Transform, "Glints", new Color(1f, 0.3f, 0.85f, 0.9f), new Color(0.2f, 0.85f, 1f, 0.8f), 0.15f, 0.5f, 30f, false)];
         TrailColour(go, new Color(1f, 0.5f, 0.95f, 0.5f), 0.6f);
         var fx = Holder(go.Transform, "Party");
         shot.mActivationParticles =
         [
-            Burst(fx, "Pop", 80, new Color(1f, 0.4f, 0.9f), new Color(0.4f, 1f, 1f), 0.9f, 9f, 0.2f, true, 0.5f),
-            Loop(Holder(fx.Transform, "Confetti"), "Confetti", 60f, new Color(1f, 0.85f, 0.2f, 0.95f), new Color(1f, 0.3f, 0.8f, 0.9f), 2.2f, 2.5f, 0.35f, 2.5f, 0.35f, 5f),
-            Loop(Holder(fx.Transform, "Sparkle"), "Sparkle", 40f, new Color(0.6f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0.9f), 0.8f, 6f, 0f, 2f, 0.25f, 5f),
+            Streaks(Burst(fx, "Pop", 60, new Color(1f, 0.3f, 0.85f), new Color(0.2f, 0.9f, 1f), 0.9f, 9f, 0.2f, false, 0.25f)),
+            Loop(Holder(fx.Transform, "Confetti"), "Confetti", 45f, new Color(1f, 0.75f, 0f, 1f), new Color(1f, 0.1f, 0.6f, 1f), 2.2f, 2.5f, 0.35f, 2.5f, 0.16f, 5f),
+            Loop(Holder(fx.Transform, "Confetti2"), "Confetti2", 35f, new Color(0f, 0.7f, 1f, 1f), new Color(0.2f, 0.9f, 0.1f, 1f), 2.2f, 2.5f, 0.35f, 2.5f, 0.16f, 5f),
         ];
-        foreach (var ps in shot.mActivationParticles) ps.Additive = true;
         Shine(go, shot, new Vector3(0.22f, 0.3f, -0.3f));
         SlingAnimation(go, shot);
         return go;

@@ -48,18 +48,18 @@ public static partial class ShotTemplates
             ShotArt.Piece("Vein" + i, MeshBuilder.Box(new Vector3(0.025f, 0.025f, 0.3f)), ShotArt.EyeVein, eye.Transform, at * 0.49f, null, Rotation.LookRotation(along, at));
         }
 
-        shot.mTrailParticles = [Stream(go.Transform, "Tears", new Color(0.8f, 0.95f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.6f), 0.2f, 0.6f, 30f, true)];
+        shot.mTrailParticles = [Stream(go.Transform, "Tears", new Color(0.3f, 0.7f, 1f, 0.8f), new Color(0.6f, 0.9f, 1f, 0.6f), 0.14f, 0.5f, 20f, false)];
         TrailColour(go, new Color(0.9f, 1f, 0.9f, 0.4f), 0.6f);
         var fx = Holder(go.Transform, "Swell");
         shot.mActivationParticles =
         [
-            Ring(fx, "Throb", 60, new Color(1f, 0.35f, 0.3f, 0.8f), new Color(1f, 0.75f, 0.5f, 0.6f), 0.9f, 5f, 0.7f),
-            Loop(Holder(fx.Transform, "Pulse"), "Pulse", 25f, new Color(1f, 0.3f, 0.25f, 0.7f), new Color(1f, 0.8f, 0.6f, 0.5f), 1f, 1.5f, 0f, 1.2f, 0.8f, 7f),
+            Ring(fx, "Throb", 40, new Color(0.9f, 0.15f, 0.1f, 0.8f), new Color(1f, 0.5f, 0.2f, 0.6f), 0.9f, 5f, 0.4f),
+            Loop(Holder(fx.Transform, "Pulse"), "Pulse", 20f, new Color(0.9f, 0.1f, 0.1f, 0.7f), new Color(1f, 0.45f, 0.2f, 0.5f), 1f, 1.5f, 0f, 1.2f, 0.35f, 7f),
         ];
         var blast = Holder(go.Transform, "Blast");
         shot.explosionParticles =
         [
-            Burst(blast, "Fireball", 160, new Color(1f, 0.7f, 0.25f, 0.85f), new Color(0.95f, 0.25f, 0.08f, 0.75f), 1.2f, 16f, -0.15f, true, 3.2f),
+            Burst(blast, "Fireball", 160, new Color(1f, 0.6f, 0.1f, 0.9f), new Color(0.9f, 0.2f, 0.03f, 0.8f), 1.2f, 16f, -0.15f, false, 2.6f),
             Ring(Holder(blast.Transform, "Shockwave"), "Shockwave", 140, new Color(1f, 0.95f, 0.8f, 0.9f), new Color(1f, 0.6f, 0.3f, 0.7f), 1f, 22f, 1.6f),
             Streaks(Burst(Holder(blast.Transform, "Sparks"), "Sparks", 120, new Color(1f, 1f, 0.75f), new Color(1f, 0.55f, 0.2f), 1.4f, 26f, 0.8f, true, 0.3f)),
             Delayed(Burst(Holder(blast.Transform, "Smoke"), "Smoke", 60, new Color(0.55f, 0.52f, 0.5f, 0.7f), new Color(0.32f, 0.3f, 0.3f, 0.6f), 2.5f, 6f, -0.05f, false, 3.5f), 0.2f),

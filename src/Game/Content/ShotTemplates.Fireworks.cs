@@ -75,14 +75,14 @@ public static partial class ShotTemplates
         rocket.onActivateAudio = TemplateSounds.Get(ShotSounds.FireworkBurst);
         rocket.fireworkMeshes = [.. Enumerable.Range(0, 3).Select(look => RocketLook(go.Transform, look))];
         var (a, b) = BurstColours[kind];
-        rocket.mTrailParticles = [Stream(go.Transform, "Sparks", new Color(1f, 0.9f, 0.5f), a, 0.22f, 0.5f, 70f, true)];
+        rocket.mTrailParticles = [Stream(go.Transform, "Sparks", new Color(1f, 0.9f, 0.5f), a, 0.4f, 0.6f, 90f, true)];
         TrailColour(go, a.WithAlpha(0.6f), 0.5f);
         var fx = Holder(go.Transform, "Burst");
         rocket.mActivationParticles =
         [
-            Streaks(Burst(fx, "Star", 140, a, b, 1.3f, 16f, 0.35f, true, 0.3f)),
-            Burst(Holder(fx.Transform, "Glow"), "Glow", 30, b, a, 0.5f, 3f, 0f, true, 2.2f),
-            Delayed(Burst(Holder(fx.Transform, "Crackle"), "Crackle", 60, new Color(1f, 1f, 0.85f), b, 0.6f, 7f, 0.6f, true, 0.18f), 0.5f),
+            Streaks(Burst(fx, "Star", 220, a, b, 1.5f, 22f, 0.35f, true, 0.5f)),
+            Burst(Holder(fx.Transform, "Glow"), "Glow", 30, b, a, 0.6f, 4f, 0f, true, 3.5f),
+            Delayed(Burst(Holder(fx.Transform, "Crackle"), "Crackle", 90, new Color(1f, 1f, 0.85f), b, 0.7f, 10f, 0.6f, true, 0.3f), 0.5f),
         ];
         rocket.disableRenderers = go.GetComponentsInChildren<MeshRenderer>(true);
         if (crate == null)
@@ -102,6 +102,8 @@ public static partial class ShotTemplates
     private static GameObject RocketLook(Transform rocket, int look)
     {
         var holder = Holder(rocket, "Look" + look);
+        // Drawn larger than its small trigger: seen from behind the fan, each rocket still reads as a rocket.
+        holder.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
         var along = Rotation.Euler(90f, 0f, 0f);
         ShotArt.Piece("Tube", MeshBuilder.Cylinder(0.14f, 0.55f, 12), RocketBody(look), holder.Transform, Vector3.Zero, null, along);
         ShotArt.Piece("Nose", MeshBuilder.Cone(0.15f, 0.28f, 12), RocketTip, holder.Transform, new Vector3(0f, 0f, 0.41f), null, along);

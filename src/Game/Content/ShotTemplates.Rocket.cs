@@ -40,15 +40,15 @@ public static partial class ShotTemplates
         shot.splitterProjectiles = seekers;
         var exhaust = Stream(go.Transform, "Exhaust", new Color(1f, 0.85f, 0.3f), new Color(1f, 0.35f, 0.05f), 0.4f, 0.35f, 90f, true);
         exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -0.7f);
-        var smoke = Stream(go.Transform, "Smoke", new Color(0.8f, 0.8f, 0.8f, 0.6f), new Color(0.5f, 0.5f, 0.52f, 0.4f), 0.5f, 1f, 40f, false);
+        var smoke = Stream(go.Transform, "Smoke", new Color(0.7f, 0.7f, 0.72f, 0.45f), new Color(0.45f, 0.45f, 0.48f, 0.3f), 0.3f, 0.8f, 25f, false);
         smoke.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
         shot.mTrailParticles = [exhaust, smoke];
         TrailColour(go, new Color(1f, 0.6f, 0.2f, 0.5f), 0.6f);
         var fx = Holder(go.Transform, "Launch");
         shot.mActivationParticles =
         [
-            Ring(fx, "Blast", 90, new Color(0.85f, 0.85f, 0.85f, 0.8f), new Color(0.55f, 0.55f, 0.55f, 0.6f), 1.4f, 6f, 1.3f),
-            Burst(Holder(fx.Transform, "Flash"), "Flash", 40, new Color(1f, 0.9f, 0.4f), new Color(1f, 0.45f, 0.1f), 0.5f, 5f, 0f, true, 1.2f),
+            Ring(fx, "Blast", 40, new Color(0.6f, 0.58f, 0.56f, 0.55f), new Color(0.4f, 0.4f, 0.42f, 0.4f), 1.1f, 6f, 0.6f),
+            Burst(Holder(fx.Transform, "Flash"), "Flash", 24, new Color(1f, 0.7f, 0.2f), new Color(1f, 0.35f, 0.05f), 0.4f, 5f, 0f, false, 0.5f),
         ];
         Shine(go, shot, new Vector3(0.18f, 0.22f, 0.2f));
         SlingAnimation(go, shot);
@@ -82,20 +82,23 @@ public static partial class ShotTemplates
         var body = go.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.UseGravity = false;
+        // The camera rides high over the seeker it follows, so its target and the castle are in view.
+        seeker.cameraOffsetDistance = 9f;
+        seeker.cameraFollowSpeed = 4f;
         seeker.deathExplosionForce = 14f;
         seeker.deathDamageRadius = 3f;
         go.GetComponent<MeshRenderer>()!.Enabled = false;
         RocketModel(go.Transform, ShotArt.SeekerHull, 0.6f);
         var flame = Stream(go.Transform, "Flame", new Color(1f, 0.9f, 0.4f), new Color(1f, 0.35f, 0.05f), 0.35f, 0.3f, 80f, true);
         flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
-        var puff = Stream(go.Transform, "Smoke", new Color(0.85f, 0.85f, 0.85f, 0.5f), new Color(0.55f, 0.55f, 0.58f, 0.3f), 0.35f, 0.9f, 30f, false);
+        var puff = Stream(go.Transform, "Smoke", new Color(0.6f, 0.6f, 0.62f, 0.35f), new Color(0.4f, 0.4f, 0.42f, 0.2f), 0.2f, 0.6f, 18f, false);
         puff.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
         seeker.mTrailParticles = [flame, puff];
         TrailColour(go, new Color(1f, 0.55f, 0.15f, 0.6f), 0.5f);
         var fx = Holder(go.Transform, "Burst");
         seeker.mActivationParticles =
         [
-            Burst(fx, "Fireball", 70, new Color(1f, 0.75f, 0.25f, 0.85f), new Color(0.95f, 0.3f, 0.05f, 0.7f), 0.8f, 9f, -0.2f, true, 1.4f),
+            Burst(fx, "Fireball", 50, new Color(1f, 0.6f, 0.1f, 0.9f), new Color(0.9f, 0.2f, 0.02f, 0.8f), 0.8f, 8f, -0.2f, false, 0.9f),
             Streaks(Burst(Holder(fx.Transform, "Sparks"), "Sparks", 50, new Color(1f, 1f, 0.7f), new Color(1f, 0.6f, 0.2f), 1f, 14f, 1f, true, 0.2f)),
         ];
         seeker.disableRenderers = go.GetComponentsInChildren<MeshRenderer>(true);

@@ -42,13 +42,20 @@ public static partial class ShotTemplates
         var fx = Holder(go.Transform, "Touchdown");
         shot.mActivationParticles =
         [
-            Ring(fx, "DustRing", 140, new Color(0.78f, 0.7f, 0.58f, 0.85f), new Color(0.6f, 0.55f, 0.48f, 0.7f), 1.6f, 14f, 1.6f),
+            Earthy(Ring(fx, "DustRing", 140, new Color(0.62f, 0.54f, 0.42f, 0.85f), new Color(0.48f, 0.43f, 0.36f, 0.7f), 1.6f, 14f, 1.6f)),
             Burst(Holder(fx.Transform, "Gust"), "Gust", 60, new Color(0.92f, 0.95f, 1f, 0.8f), new Color(0.7f, 0.75f, 0.8f, 0.6f), 1.2f, 8f, -0.3f, false, 1.2f),
         ];
         shot.disableRenderers = [go.GetComponent<MeshRenderer>()!];
         Shine(go, shot, new Vector3(0.2f, 0.3f, -0.3f));
         SlingAnimation(go, shot);
         return go;
+    }
+
+    /// <summary>Dust is earth, not light: drawn blended, not added.</summary>
+    private static ParticleSystem Earthy(ParticleSystem ps)
+    {
+        ps.Additive = false;
+        return ps;
     }
 
     /// <summary>
@@ -84,7 +91,7 @@ public static partial class ShotTemplates
         Spin(whirl, 0.5f);
         for (int i = 0; i < 3; i++)
         {
-            var debris = Loop(Holder(whirl.Transform, "Debris" + i), "Debris", 35f, new Color(0.5f, 0.36f, 0.22f, 0.95f), new Color(0.35f, 0.55f, 0.2f, 0.9f), 1.3f, 2.5f, -0.6f, 0.8f + i, 0.35f, 2.5f);
+            var debris = Loop(Holder(whirl.Transform, "Debris" + i), "Debris", 50f, new Color(0.5f, 0.36f, 0.22f, 0.95f), new Color(0.35f, 0.55f, 0.2f, 0.9f), 1.3f, 2.5f, -0.6f, 0.8f + i, 0.5f, 2.5f);
             debris.Main.SimulationSpace = ParticleSimulationSpace.Local;
             debris.RenderMode = ParticleRenderMode.Shard;
             debris.SharedMaterial = ShotArt.CatapultWood;

@@ -41,8 +41,8 @@ public static partial class ShotTemplates
         var fx = Holder(go.Transform, "Unfurl");
         shot.mActivationParticles =
         [
-            Burst(fx, "Feathers", 60, new Color(1f, 1f, 1f), new Color(0.75f, 0.9f, 1f), 1.6f, 6f, 0.15f, false, 0.45f),
-            Burst(Holder(fx.Transform, "Flash"), "Flash", 30, new Color(1f, 0.95f, 0.6f), new Color(0.6f, 0.9f, 1f), 0.5f, 4f, 0f, true, 1.6f),
+            Burst(fx, "Feathers", 24, new Color(1f, 0.95f, 0.8f), new Color(0.7f, 0.85f, 1f), 1.2f, 5f, 0.15f, false, 0.14f),
+            Burst(Holder(fx.Transform, "Flash"), "Flash", 12, new Color(1f, 0.8f, 0.2f), new Color(0.3f, 0.7f, 1f), 0.4f, 3f, 0f, false, 0.9f),
         ];
         Shine(go, shot, new Vector3(0.2f, 0.28f, -0.28f));
         SlingAnimation(go, shot);
@@ -82,8 +82,8 @@ public static partial class ShotTemplates
                 var beat = hinge.GameObject.AddComponent<Crumbleon.Content.Shots.WingBeat>();
                 beat.side = hinge.Name == "Left" ? -1f : 1f;
             }
-        ShotArt.Piece("Halo", MeshBuilder.Sphere(0.42f, 14, 10), ShotArt.Orb, go.Transform, Vector3.Zero, new Vector3(1f, 1f, 1f));
-        wing.mTrailParticles = [Stream(go.Transform, "Stardust", new Color(0.6f, 0.95f, 1f, 0.95f), new Color(1f, 1f, 0.8f, 0.8f), 0.3f, 0.8f, 60f, true)];
+        ShotArt.Piece("Halo", MeshBuilder.Sphere(0.42f, 14, 10), ShotArt.OrbGlow, go.Transform, Vector3.Zero);
+        wing.mTrailParticles = [Stream(go.Transform, "Stardust", new Color(1f, 0.8f, 0.2f, 0.9f), new Color(0.3f, 0.75f, 1f, 0.8f), 0.14f, 0.5f, 22f, false)];
         TrailColour(go, new Color(0.6f, 0.9f, 1f, 0.6f), 0.8f);
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
@@ -105,9 +105,8 @@ public static partial class ShotTemplates
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         var orb = go.AddComponent<Crumbleon.Shots.Projectiles.Wing.WingOrb>();
         var fx = Holder(go.Transform, "Burst");
-        orb.burstParticles = Burst(fx, "Sparks", 24, new Color(0.6f, 0.95f, 1f), new Color(1f, 1f, 0.8f), 0.5f, 6f, 0.3f, true, 1.2f);
-        var glow = ShotArt.Piece("Glow", MeshBuilder.Sphere(1.8f, 12, 8), ShotArt.Violet, go.Transform, Vector3.Zero);
-        glow.GetComponent<MeshRenderer>()!.SharedMaterial = ShotArt.Orb;
+        orb.burstParticles = Streaks(Burst(fx, "Sparks", 24, new Color(0.3f, 0.8f, 1f), new Color(1f, 0.85f, 0.3f), 0.5f, 6f, 0.3f, false, 0.3f));
+        ShotArt.Piece("Glow", MeshBuilder.Sphere(1.7f, 12, 8), ShotArt.OrbGlow, go.Transform, Vector3.Zero);
         go.SetActive(false);
         return go;
     }

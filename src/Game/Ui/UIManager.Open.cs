@@ -48,6 +48,8 @@ public partial class UIManager
         }
         if (OpenDialogByName(name))
             return true;
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } chests && (colon >= 0 ? name[..colon] : name) == nameof(ScreenPopups.Popup.TreasureChestOpened))
+            return chests.TryOpenChestByName(detail);
         if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.PopupNamed(name) != ScreenPopups.Popup.None)
             return popups.TryOpenByName(name);
         GameDebug.LogError("No screen or popup is named " + name + ".");

@@ -147,4 +147,48 @@ public sealed class CloneUpdateTests : IDisposable
         Assert.Equal(1, ticker.Awakes);
         Assert.Equal(1, ticker.Updates);
     }
+
+    [Fact]
+    public void A_cloned_particle_system_has_the_originals_settings_and_its_own_particles()
+    {
+        var template = new GameObject("Sparks");
+        template.SetActive(false);
+        var ps = template.AddComponent<Crumbleon.Engine.Rendering.ParticleSystem>();
+        ps.Main.Loop = false;
+        ps.Main.PlayOnAwake = false;
+        ps.Main.StartLifetime = 0.4f;
+        ps.Main.StartSize = 0.2f;
+        ps.Main.StartColor = new Crumbleon.Engine.Mathematics.Color(1f, 0.5f, 0f);
+        ps.Main.MaxParticles = 30;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.Bursts.Add(new Crumbleon.Engine.Rendering.Particles.ParticleBurst(0f, 30));
+        ps.Shape.ShapeType = Crumbleon.Engine.Rendering.Particles.ParticleShapeType.Sphere;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.Additive = true;
+
+        var a = EngineObject.Instantiate(template).GetComponent<Crumbleon.Engine.Rendering.ParticleSystem>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Crumbleon.Engine.Rendering.ParticleSystem>()!;
+        a.GameObject.SetActive(true);
+        b.GameObject.SetActive(true);
+        host.RunFrames(2);
+        Assert.NotSame(ps.Emitter, a.Emitter);
+        Assert.NotSame(a.Emitter, b.Emitter);
+        foreach (var copy in new[] { a, b })
+        {
+            Assert.False(copy.IsPlaying, "a copy of a system that waits to be played waits too");
+            Assert.False(copy.Main.Loop);
+            Assert.Equal(0.4f, copy.Main.StartLifetime.Max);
+            Assert.Equal(30, copy.Main.MaxParticles);
+            Assert.Equal(0f, copy.Emission.RateOverTime);
+            Assert.Single(copy.Emission.Bursts);
+            Assert.Equal(Crumbleon.Engine.Rendering.Particles.ParticleShapeType.Sphere, copy.Shape.ShapeType);
+            Assert.True(copy.SizeOverLifetime.Enabled && copy.Additive);
+        }
+        a.Play();
+        host.RunFrames(2);
+        Assert.Equal(30, a.ParticleCount);
+        Assert.Equal(0, b.ParticleCount);
+        host.RunFrames(40);
+        Assert.Equal(0, a.ParticleCount);
+    }
 }

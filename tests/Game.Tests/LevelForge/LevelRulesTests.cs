@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Crumbleon.LevelForge.Generation;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
 
@@ -73,7 +74,9 @@ public sealed class LevelRulesTests(GeneratedLevels levels)
             var shots = rows.Where(r => r[0] == "LoadAmmo").SelectMany(r => r[1..]).Where(c => c.Length > 0).Select(int.Parse).ToList();
             Assert.InRange(shots.Count, 3, 8);
             Assert.All(rows.Where(r => r[0] == "LoadAmmo"), r => Assert.InRange(r.Length, 2, 7)); // six shots a row at most
-            Assert.All(shots, s => Assert.Contains((ProjectileType)s, new[] { ProjectileType.Rock, ProjectileType.Snowball }));
+            // Standard kinds a player arriving at the level has, or the one it teaches; never a magic shot.
+            var allowed = ShotKinds.Unlocked(i + 1).Append(ShotKinds.TaughtOn(i + 1) ?? ProjectileType.Rock).ToHashSet();
+            Assert.All(shots, s => Assert.Contains((ProjectileType)s, allowed));
             var plan = levels.Plan(i);
             Assert.True(plan.Castle.KnightCount >= 1, $"level {i + 1} has no knight");
             // From the pirates' world on, a shot for every knight, up to eight.

@@ -198,8 +198,11 @@ public sealed class ProjectileRuleTests
         Assert.NotNull(catalogue.GetProjectile(ProjectileType.Rock));
         Assert.NotNull(catalogue.GetProjectile(ProjectileType.Snowball));
         Assert.NotNull(catalogue.GetProjectile(ProjectileType.Heavy));
-        Assert.Null(catalogue.GetProjectile(ProjectileType.Tornado));
-        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Shot kind Tornado has no template yet"));
+        Assert.NotNull(catalogue.GetProjectile(ProjectileType.Tornado));
+        // A kind listed without a template answers none and says why.
+        var unbuilt = new ProjectileGroups { projectileGroups = [new ProjectileGroup { projType = ProjectileType.Tornado, templateName = "shot_unbuilt" }] };
+        Assert.Null(unbuilt.GetProjectile(ProjectileType.Tornado));
+        Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Shot kind Tornado has no template yet (\"shot_unbuilt\" is not built)"));
         Assert.Null(catalogue.GetProjectile(99));
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "Proj ID99not found."));
         Assert.Null(catalogue.GetProjectileGO(99));

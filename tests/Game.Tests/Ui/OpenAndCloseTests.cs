@@ -58,7 +58,10 @@ public sealed class OpenAndCloseTests
     [InlineData("InGameCardSelection", "TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LevelReplayInfo", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("ShotLocked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("Rewards", "TapToCollect", UIScreenType.SCREEN_IN_GAME)]
+    // Opened by name it shows three cards of a common chest, one tap each.
+    [InlineData("Rewards", "TapToCollect,TapToCollect,TapToCollect", UIScreenType.SCREEN_IN_GAME)]
+    // Its offer taken at once: the rewards popup shows it, and a tap puts both away.
+    [InlineData("ImprovableReward", "TXT_COLLECT,TapToCollect", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("BuyMagicShotPack", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DealCTA", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WelcomeBack", "TXT_COLLECT,TapToCollect", UIScreenType.SCREEN_IN_GAME)]
@@ -76,7 +79,6 @@ public sealed class OpenAndCloseTests
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("TreasureChestOpened", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("BuyTreasure", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("ChestInfo", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
@@ -99,7 +101,6 @@ public sealed class OpenAndCloseTests
     [InlineData("LoginFailedDisplay", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DailyChallenge_Locked", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WWorkshop_UpConfirm", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("ImprovableReward", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("IAP", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]

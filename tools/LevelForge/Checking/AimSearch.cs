@@ -30,12 +30,16 @@ public sealed partial class AimSearch
         this.startLevel = startLevel;
     }
 
-    private LevelPlayer StartLevel() => startLevel?.Invoke() ?? new LevelPlayer(levelNumber, assetsRoot: assetsRoot);
+    /// <summary>A fresh start is played as a player arriving at the level from the levels before it (their shot kinds unlocked).</summary>
+    private LevelPlayer StartLevel() => startLevel?.Invoke() ?? new LevelPlayer(levelNumber, assetsRoot: assetsRoot, arriving: true);
 
     /// <summary>Throws kept so far, with the knights left alive after each (checked on every replay).</summary>
     private readonly List<(Pull Pull, int KnightsAlive)> kept = [];
 
     private int attempts;
+
+    /// <summary>The kinds of the shots the level handed out, as its first start drew them.</summary>
+    private IReadOnlyList<Crumbleon.Shots.Projectiles.ProjectileType>? startingKinds;
 
     /// <summary>Whether a shot's search may stop at a throw that keeps the pace of a knight a shot (the quick pass).</summary>
     private bool keepPace;
@@ -86,7 +90,10 @@ public sealed partial class AimSearch
             problem = "the winning pulls did not win again when replayed";
         }
         int left = kept.Count > 0 ? kept[^1].KnightsAlive : knights;
-        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, TimeSpan.Zero, problem);
+        return new LevelCheck(levelNumber, won, kept.Select(k => k.Pull).ToList(), knights, left, shots, attempts, TimeSpan.Zero, problem)
+        {
+            Kinds = startingKinds ?? [],
+        };
     }
 
     private readonly record struct Tried(Pull Pull, ShotScore Score, int KnightsAlive, bool LevelEnded);
@@ -119,6 +126,7 @@ public sealed partial class AimSearch
             if (queue is null)
             {
                 knights = level.enemyList.Count;
+                startingKinds ??= player.StartingKinds;
                 shots = kept.Count + player.Catapult!.AmmoCount;
                 shotsLeft = Math.Max(1, player.Catapult.AmmoCount);
                 aliveBefore = level.KnightsAliveCount();

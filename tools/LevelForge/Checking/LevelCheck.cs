@@ -17,15 +17,19 @@ public sealed record LevelCheck(
     TimeSpan Elapsed,
     string? Problem = null)
 {
+    /// <summary>The kinds of the shots the level handed out, in catapult order (empty when it never started).</summary>
+    public IReadOnlyList<Crumbleon.Shots.Projectiles.ProjectileType> Kinds { get; init; } = [];
+
     /// <summary>One line: "level 1: WIN ..." with the pulls to replay, or "level 1: FAIL ..." with the best progress.</summary>
     public override string ToString()
     {
         var inv = CultureInfo.InvariantCulture;
         string pulls = Pulls.Count == 0 ? "none" : string.Join(' ', Pulls);
         string cost = string.Create(inv, $"{Attempts} attempts, {Elapsed.TotalSeconds:0.0} s");
+        string kinds = Kinds.Count == 0 ? "" : " (" + string.Join(' ', Kinds) + ")";
         if (Won)
-            return string.Create(inv, $"level {Level}: WIN with {Pulls.Count} of {Shots} shots; pulls {pulls} ({cost})");
+            return string.Create(inv, $"level {Level}: WIN with {Pulls.Count} of {Shots} shots{kinds}; pulls {pulls} ({cost})");
         string why = Problem is null ? "" : "; " + Problem;
-        return string.Create(inv, $"level {Level}: FAIL {KnightsLeft} of {Knights} knights left after {Pulls.Count} of {Shots} shots; best pulls {pulls} ({cost}){why}");
+        return string.Create(inv, $"level {Level}: FAIL {KnightsLeft} of {Knights} knights left after {Pulls.Count} of {Shots} shots{kinds}; best pulls {pulls} ({cost}){why}");
     }
 }

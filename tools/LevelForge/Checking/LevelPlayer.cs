@@ -36,6 +36,7 @@ public sealed partial class LevelPlayer : IDisposable
 
     private readonly string dataFolder;
     private readonly int seed;
+    private readonly int? arrivingAt;
     private readonly bool ownsDataFolder;
     private readonly string? previousAssetsRoot;
 
@@ -43,9 +44,16 @@ public sealed partial class LevelPlayer : IDisposable
     /// <param name="assetsRoot">The assets folder to play from (a repository's freshly generated files); null keeps the current one.</param>
     /// <param name="dataFolder">A data folder the caller keeps (a second start reads what the first saved); null for a fresh one, deleted at the end.</param>
     /// <param name="clockStart">Where the services' clock starts (it then follows the frames); null for the same fixed moment every run, so that runs repeat.</param>
-    public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null, DateTime? clockStart = null)
+    /// <param name="arriving">
+    /// The level is played with the standard shot kinds of every level before it unlocked, as a player who won those
+    /// arrives at it, so that its starting draw hands out what it hands out on the player's road; false keeps the data
+    /// folder's own unlocks.
+    /// </param>
+    public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null, DateTime? clockStart = null,
+        bool arriving = false)
     {
         this.seed = seed;
+        arrivingAt = arriving ? levelNumber : null;
         ownsDataFolder = dataFolder is null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "crumbleon-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.dataFolder);
@@ -174,7 +182,29 @@ public sealed partial class LevelPlayer : IDisposable
     /// Each level starts from the seed: the loading before it draws from the shared generator for as many frames as
     /// the work on worker threads takes, which would otherwise change what the level draws.
     /// </summary>
-    private void OnLevelAwake(Level level) => EngineRandom.InitState(seed);
+    private void OnLevelAwake(Level level)
+    {
+        EngineRandom.InitState(seed);
+        if (arrivingAt is int number)
+            UnlockKindsBefore(number);
+    }
+
+    /// <summary>
+    /// Unlocks the standard shot kinds whose levels come before <paramref name="levelNumber"/>, as winning them does.
+    /// Runs when the level wakes, before the level draws its starting shots from the unlocked kinds.
+    /// </summary>
+    private static void UnlockKindsBefore(int levelNumber)
+    {
+        var magic = Crumbleon.Economy.MagicManager.Instance
+            ?? throw new InvalidOperationException("the currency manager is not up when level " + levelNumber + " wakes");
+        foreach (var kind in Generation.ShotKinds.Unlocked(levelNumber))
+            if (kind != Crumbleon.Shots.Projectiles.ProjectileType.Rock)
+                magic.SetNonMagicTypeUnlocked(kind);
+    }
+
+    /// <summary>The kinds of the shots the level handed out at its start, in catapult order.</summary>
+    public IReadOnlyList<Crumbleon.Shots.Projectiles.ProjectileType> StartingKinds =>
+        Level?.levelProjectiles.Where(p => p is not null).Select(p => p!.projectileType).ToList() ?? [];
 
     /// <summary>Quits as the player's quit does: the quit message while every manager is there, then the teardown.</summary>
     public void Quit() => run.Quit();

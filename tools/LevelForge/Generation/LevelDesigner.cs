@@ -3,7 +3,6 @@ using Crumbleon.LevelForge.Generation.Castles;
 using Crumbleon.Levels;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.LevelForge.Generation;
 
@@ -35,7 +34,7 @@ public sealed class LevelDesigner(PieceSizes sizes)
         int knights = KnightCount(facts);
         Castle castle = CastleComposer.Compose(sizes, archetype, materials, blocks, knights, facts.IsBoss && !early,
             early ? 0f : progress, rng, low: Finale(facts));
-        int[] shots = Shots(facts, castle, rng);
+        int[] shots = Shots(facts, castle, rng, variant);
         int tilt = Tilt(facts, castle);
         var theme = Theme(facts, rng);
         var gems = Gems(facts, castle, rng);
@@ -127,22 +126,23 @@ public sealed class LevelDesigner(PieceSizes sizes)
     }
 
     /// <summary>
-    /// Rocks, and snowballs in the snow: three shots at first, more for more knights, at most six. From the pirates'
-    /// world on the castles are bigger and their knights spread over more buildings, so there is a shot for every
-    /// knight (five to eight; the ammo track shows six, the rest move up as it empties). Only the rock and the snowball
-    /// have templates yet.
+    /// Three shots at first, more for more knights, at most six. From the pirates' world on the castles are bigger and
+    /// their knights spread over more buildings, so there is a shot for every knight (five to eight; the ammo track
+    /// shows six, the rest move up as it empties). Their kinds: <see cref="ShotKinds"/>, from a generator of their own
+    /// so that the rest of the level keeps its numbers.
     /// </summary>
-    private static int[] Shots(LevelFacts facts, Castle castle, Random rng)
+    private static int[] Shots(LevelFacts facts, Castle castle, Random rng, int variant)
     {
         int count = facts.Number <= 5 ? 3
             : facts.World is WorldTheme.DEFAULT or WorldTheme.SNOW ? Math.Clamp(3 + (castle.KnightCount + 1) / 3, 4, 6)
             : Math.Clamp(castle.KnightCount, 5, 8);
         if (facts.IsBoss)
             count = Math.Max(count, 5);
-        return Enumerable.Range(0, count)
-            .Select(i => facts.World == WorldTheme.SNOW && (i % 2 == 1 || rng.Next(3) == 0) ? (int)ProjectileType.Snowball : (int)ProjectileType.Rock)
-            .ToArray();
+        return ShotKinds.For(facts, count, rng, new Random(Seed(facts.Index, facts.WorldIndex, ShotKindsSeed + variant)));
     }
+
+    /// <summary>Added to a level's variant for the generator of its shots' kinds.</summary>
+    private const int ShotKindsSeed = 2000;
 
     /// <summary>Ten degrees for the first levels; later a little more for castles that stand far or tall.</summary>
     private static int Tilt(LevelFacts facts, Castle castle)

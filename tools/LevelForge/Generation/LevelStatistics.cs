@@ -17,6 +17,8 @@ public static class LevelStatistics
         {
             var b = world.Select(p => p.Castle.BlockCount).Order().ToArray();
             log.WriteLine($"  {world.Key}: {b.Length} levels, blocks {b[0]}-{b[^1]} (median {b[b.Length / 2]})");
+            var kinds = world.SelectMany(p => p.Shots).GroupBy(k => (Crumbleon.Shots.Projectiles.ProjectileType)k).OrderBy(g => g.Key);
+            log.WriteLine("    shots: " + string.Join(", ", kinds.Select(g => $"{g.Key} {g.Count()}")));
         }
     }
 }

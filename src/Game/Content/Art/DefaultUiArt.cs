@@ -49,6 +49,7 @@ public static class DefaultUiArt
         b.Add(ContentArt.Crown("crown_gold", Gold));
         b.Add(ContentArt.Chest("chest", open: false));
         b.Add(ContentArt.Chest("chest_open", open: true));
+        foreach (var recipe in ContentArt.ChestsOfEachKind()) b.Add(recipe);
         b.Add(ContentArt.Potion("magic", new Color32(170, 80, 250)));
         b.Add(ContentArt.Wand("wand", new Color32(255, 220, 70)));
         foreach (EmblemSymbol symbol in Enum.GetValues<EmblemSymbol>())

@@ -105,6 +105,9 @@ public static class PopupLayerBuild
                 SoundSettingsPopupBuild.Fill(go);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
+            if (id == Popup.TreasureChestOpened)
+                ChestOpeningBuild.Fill(go);
+            ChestOpeningPopupsBuild.Fill(go, id);
             if (id == Popup.BuyMagicShotPack)
                 ShotPackPopupBuild.Fill(go);
             if (id == Popup.BuyTreasure)
@@ -119,6 +122,8 @@ public static class PopupLayerBuild
                 ShotLockedPopupBuild.Fill(go);
             if (id == Popup.ShotUnlock)
                 ShotUnlockPopupBuild.Fill(go);
+            if (id == Popup.ImprovableReward)
+                ImprovableRewardPopupBuild.Fill(go);
             if (id == Popup.GooglePlayLoginPrompt)
                 SignInPromptBuild.Fill(go);
             popups.Add(generic);

@@ -43,6 +43,7 @@ public partial class ProfileData
         RepairCountersAndIndices(report.Note);
         RepairFlagArrays(report.Note);
         RepairTexts(report.Note);
+        RepairPendingChest(report.Note);
         return report;
     }
 

@@ -84,7 +84,11 @@ public partial class GameManager
         StartupLog.LoadTimes(Stage + "await init magic manager, Frames: ");
         var magicManager = Economy.MagicManager.Instance;
         if (magicManager != null)
+        {
             magicManager!.Init();
+            // A chest or card-pick game the last run left under way gives what it had won, once.
+            Ui.Popups.TreasureChestRewardController.GrantLeftOverChest();
+        }
         else
             GameDebug.LogError("MagicManager not initialized!");
         yield return null;

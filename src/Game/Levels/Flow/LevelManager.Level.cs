@@ -187,15 +187,29 @@ public partial class LevelManager
         save?.MarkSaveAsDirty();
     }
 
-    /// <summary>Puts a shot on the active level's catapult; the pre-level shot picker and the magic-shot card use it.</summary>
-    public void LoadAmmoOnCatapult(Shots.Projectiles.ProjectileType type)
+    /// <summary>
+    /// Puts a shot of the kind on the active level's catapult; the pre-level shot picker and the magic-shot card use
+    /// it, and spend the player's shot only when it answers true. A kind the catalogue cannot make loads nothing
+    /// (no rock in its place: the player chose that kind).
+    /// </summary>
+    public bool LoadAmmoOnCatapult(Shots.Projectiles.ProjectileType type)
     {
         if (activeLevel == null)
         {
             GameDebug.LogWarning("No active level to load a shot on.");
-            return;
+            return false;
         }
-        activeLevel.AddProjectileToCatapult(type, true, true);
+        if (Shots.Projectiles.ProjectileGroups.Instance is not { } catalogue)
+        {
+            GameDebug.LogError("No shot catalogue to make a " + type + " from; nothing is loaded.");
+            return false;
+        }
+        if (!catalogue.CanMake(type))
+        {
+            GameDebug.LogError("Shot kind " + type + " cannot be made; nothing is loaded in its place.");
+            return false;
+        }
+        return activeLevel.AddProjectileToCatapult(type, true, true) != null;
     }
 
     private bool ActiveLevelReadyToStart()

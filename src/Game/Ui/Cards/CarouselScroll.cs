@@ -100,6 +100,12 @@ public class CarouselScroll : Behaviour
 
     public void ScrollCardToCenter(int cardIdx, Action? onCompleteAction)
     {
+        if (cardIdx < 0 || cardIdx >= Cards.Count)
+        {
+            // A shot whose place is past the strip's end (a strip built without it): nothing to steer to.
+            Core.Util.GameDebug.LogWarning("Carousel: no card " + cardIdx + " in a strip of " + Cards.Count + "; the scroll is skipped.");
+            return;
+        }
         scrollToCenterTargetCardIdx = cardIdx;
         onScrollToCenterCompleteAction = onCompleteAction;
         flingCardIdx = -1;

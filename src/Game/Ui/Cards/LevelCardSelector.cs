@@ -181,35 +181,45 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     }
 
     /// <summary>
-    /// Play with the picks: the stock reserved for them is spent now, the picks go to the front of the ammo (the last
-    /// pick first) and the catapult starts.
+    /// Play with the picks: the picks go to the front of the ammo (the last pick first) and each is paid from the
+    /// stock once its shot is on the catapult, so a pick that cannot be loaded costs nothing; then the catapult starts.
     /// </summary>
     public void OnConfirm()
     {
         popupAnimator?.SetTrigger("Close");
-        var magic = MagicManager.Instance;
+        var magic = MagicManager.Required;
         var unlimited = new List<ProjectileType>(shotsSelectedWithUnlimitedShots);
-        var picks = new List<ProjectileType>(shotsSelected);
-        foreach (var type in picks)
+        var paid = new List<ProjectileType>();
+        foreach (var type in new List<ProjectileType>(shotsSelected))
         {
             if (unlimited.Remove(type))
                 continue;
-            if ((magic?.GetProjectileStock(type) ?? 0) <= 0)
+            if (magic.GetProjectileStock(type) <= 0)
             {
                 // The stock went elsewhere while the picker showed: the pick cannot be paid and stays out.
                 GameDebug.LogError("No stock of " + type + " left for its pick; it is not loaded.");
                 shotsSelected.Remove(type);
                 continue;
             }
-            magic!.DepleteStock(type, 1);
+            paid.Add(type);
+        }
+        var loaded = new List<ProjectileType>();
+        foreach (var type in shotsSelected)
+        {
+            if (!LevelManager.Required.LoadAmmoOnCatapult(type))
+            {
+                GameDebug.LogError("The pick of " + type + " could not be loaded; the shot stays in stock.");
+                continue;
+            }
+            loaded.Add(type);
+            if (paid.Remove(type))
+                magic.DepleteStock(type, 1);
         }
         if (LevelTrackables.Instance is { } trackables)
         {
-            trackables.magic_shots_spent_count = shotsSelected.Count;
-            trackables.shotsNotUsed.AddRange(shotsSelected);
+            trackables.magic_shots_spent_count = loaded.Count;
+            trackables.shotsNotUsed.AddRange(loaded);
         }
-        foreach (var type in shotsSelected)
-            LevelManager.Instance?.LoadAmmoOnCatapult(type);
         shotsSelected.Clear();
         shotsSelectedWithUnlimitedShots.Clear();
         ScreenPopups.Current?.ClosePopup(ScreenPopups.Popup.InGameCardSelection);

@@ -260,14 +260,13 @@ public class UIMagicShotCard : SelectedCard
         UpdateAvailability();
     }
 
-    /// <summary>The end of the card's use animation: the shot is taken from stock and loaded first on the catapult.</summary>
+    /// <summary>The end of the card's use animation: the shot is loaded first on the catapult and, once it is there, taken from stock.</summary>
     public void OnCloseAfterPurchaseAnimation()
     {
         var t = magicTypeSelected;
-        if (t != ProjectileType.AimArrow)
-            Magic?.DepleteStock(t, 1);
         Levels.Cameras.CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
-        LevelManager.Instance?.LoadAmmoOnCatapult(t);
+        if (LevelManager.Required.LoadAmmoOnCatapult(t) && t != ProjectileType.AimArrow)
+            Magic?.DepleteStock(t, 1);
         GameObject.SetActive(false);
         UIManager.Instance?.CloseActiveScreen();
     }

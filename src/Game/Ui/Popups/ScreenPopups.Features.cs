@@ -39,8 +39,8 @@ public partial class ScreenPopups
     /// </summary>
     private static readonly HashSet<Popup> NotBuilt =
     [
-        Popup.TreasureChestOpened, Popup.StolenLoot_DEPRECIATED, Popup.GameServices, Popup.NotEnoughGems,
-        Popup.LoginFailedDisplay, Popup.ImprovableReward, Popup.NotEnoughMagic,
+        Popup.StolenLoot_DEPRECIATED, Popup.GameServices, Popup.NotEnoughGems,
+        Popup.LoginFailedDisplay, Popup.NotEnoughMagic,
     ];
 
     /// <summary>

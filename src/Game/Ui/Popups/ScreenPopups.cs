@@ -160,6 +160,11 @@ public partial class ScreenPopups : ScreenRewardAdCapable
             PopupShotLocked.Instance?.SetShot(shot);
         if (popup == Popup.BuyMagicShotPack)
             PopupBuyMagicShotPack.Instance?.SetMagicShot(shot);
+        // The rewards popup is handed its list by a caller; opened by name it shows three cards of a common chest.
+        if (popup == Popup.Rewards && Registry[popup].GetComponent<Rewards.PopupRewards>() is { } rewards)
+            rewards.ShowRewards(TreasureChestRewardController.Required.DrawChestRewards(TreasureChestRewardController.ChestType.Common, 3), "Debug", null);
+        if (popup == Popup.ImprovableReward)
+            PopupImprovableReward.Required.OfferOpenedByName();
         // Its sparkles rise from the foot of the screen, where the map's level buttons would be.
         if (popup == Popup.ShotUnlock)
             Registry[popup].GetComponent<ShotUnlockPopup>()?.SetUnlockedType(shot,

@@ -72,6 +72,17 @@ public partial class TreasureChestRewardController
     /// </summary>
     partial void GenerateCardPickGameRoundRewards(ref bool drawn);
 
+    /// <summary><paramref name="count"/> cards of a chest of <paramref name="kind"/> drawn as on the level in play, in slot order.</summary>
+    public List<RewardInfo> DrawChestRewards(ChestType kind, int count)
+    {
+        var offers = GetTimedUseOffers(out bool givingAimArrowRewards);
+        int level = ActiveLevelNumber();
+        var rewards = new List<RewardInfo>(count);
+        for (int i = 0; i < count; i++)
+            rewards.Add(DrawChestCard(kind, level, offers, givingAimArrowRewards));
+        return rewards;
+    }
+
     /// <summary>The bonus card of a chest: gems by the chest's kind.</summary>
     public RewardInfo GetBonusCardReward(ChestType kind) => new()
     {
@@ -159,10 +170,17 @@ public partial class TreasureChestRewardController
     /// </summary>
     public List<WeightedRewardOption> GetTimedUseOffers(out bool givingAimArrowRewards)
     {
-        var magic = MagicManager.Required;
-        var config = ConfigManager.Required.configData;
-        givingAimArrowRewards = config?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable
-            && magic.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow);
+        givingAimArrowRewards = GivingAimArrowRewards();
+        return GetTimedUseOffers(givingAimArrowRewards);
+    }
+
+    /// <summary>Whether aim arrows are given as rewards: sold as a consumable and unlocked.</summary>
+    public static bool GivingAimArrowRewards() =>
+        ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable
+        && MagicManager.Required.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow);
+
+    public List<WeightedRewardOption> GetTimedUseOffers(bool givingAimArrowRewards)
+    {
         var owned = OwnedItems();
         var popup = RewardsPopup();
         var offers = new List<WeightedRewardOption>();
@@ -291,7 +309,7 @@ public partial class TreasureChestRewardController
                     break;
             }
         }
-        options.AddRange(GetTimedUseOffers(out _));
+        options.AddRange(GetTimedUseOffers(givingAimArrowRewards));
         return options;
     }
 

@@ -2,7 +2,9 @@ using Crumbleon.Ui.Rewards;
 
 namespace Crumbleon.Ui.Popups;
 
-/// <summary>The cards the draw deals its rewards onto.</summary>
+/// <summary>
+/// The cards the draw deals its rewards onto.
+/// </summary>
 public partial class TreasureChestRewardController
 {
     /// <summary>The five card widgets, in slot order.</summary>

@@ -21,6 +21,26 @@ public partial class PopupRewards
     /// <summary>Grants a reward <paramref name="multiplier"/> times over: magic as flying stars, the rest through the purse.</summary>
     public void AwardReward(RewardInfo reward, int multiplier)
     {
+        if (reward.rewardType == RewardType.Magic)
+            AwardMagic(multiplier * reward.ShownQuantity);
+        else
+            GrantThroughPurse(reward, multiplier, firebase_rewardsEarnedFrom, firebase_rewardCount);
+        onRewardAwarded?.Invoke(reward);
+    }
+
+    /// <summary>Grants a reward straight through the purse, with no card and no stars (a reward owed from an earlier run).</summary>
+    public static void GrantWithoutShowing(RewardInfo reward, string earnedFrom, int rewardCount)
+    {
+        if (reward.rewardType == RewardType.Magic)
+        {
+            MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Magic, reward.ShownQuantity, earnedFrom, rewardCount, ProjectileType.DEFAULT, false);
+            return;
+        }
+        GrantThroughPurse(reward, 1, earnedFrom, rewardCount);
+    }
+
+    private static void GrantThroughPurse(RewardInfo reward, int multiplier, string earnedFrom, int rewardCount)
+    {
         int amount;
         switch (reward.rewardType)
         {
@@ -38,14 +58,14 @@ public partial class PopupRewards
                 amount = multiplier * reward.rewardQuantity;
                 break;
             case RewardType.Magic:
-                AwardMagic(multiplier * reward.ShownQuantity);
-                return;
+                amount = multiplier * reward.ShownQuantity;
+                break;
             default:
                 GameDebug.LogError("Reward Type not found!");
                 amount = 0;
                 break;
         }
-        MagicManager.Required.AddReward_GetModifiedAmount(reward.rewardType, amount, firebase_rewardsEarnedFrom, firebase_rewardCount, reward.projectileType, true);
+        MagicManager.Required.AddReward_GetModifiedAmount(reward.rewardType, amount, earnedFrom, rewardCount, reward.projectileType, true);
     }
 
     private void AwardMagic(int amount)

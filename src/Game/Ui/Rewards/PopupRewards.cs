@@ -53,31 +53,39 @@ public partial class PopupRewards : Singleton<PopupRewards>
     /// <summary>The card on show, waiting for its show motion, its continue or the ad.</summary>
     private bool cardShowing;
     /// <summary>Lists handed over while one was showing, each with its own source, mode and completion action.</summary>
-    private readonly Queue<(List<RewardInfo> list, string earnedFrom, bool streak, Action? onComplete)> waitingLists = new();
+    private readonly Queue<(List<RewardInfo> list, string earnedFrom, bool streak, Action? onComplete, Action<RewardInfo>? onAwarded)> waitingLists = new();
+    /// <summary>Told of each reward of the list on show the moment it is granted.</summary>
+    private Action<RewardInfo>? onRewardAwarded;
     private Coroutine? nextRoutine;
     private bool subscribedToLanguage;
 
     public void ShowRewards(List<RewardInfo> rewards, string earnedFrom, Action? onCompleteAction) =>
         ShowRewards(rewards, earnedFrom, false, onCompleteAction);
 
+    /// <summary>As <see cref="ShowRewards(List{RewardInfo}, string, Action?)"/>, telling <paramref name="onRewardAwarded"/> of each grant as it is made.</summary>
+    public void ShowRewards(List<RewardInfo> rewards, string earnedFrom, Action? onCompleteAction, Action<RewardInfo>? onRewardAwarded) =>
+        ShowRewards(rewards, earnedFrom, false, onCompleteAction, onRewardAwarded);
+
     /// <summary>
     /// Takes the list as the queue and shows its first card. While another list is showing, this one waits behind it
     /// so that no reward of either is lost and each list's completion action runs once, after its own last card.
     /// </summary>
-    public void ShowRewards(List<RewardInfo> rewards, string earnedFrom, bool isMainGameStreak, Action? onCompleteAction)
+    public void ShowRewards(List<RewardInfo> rewards, string earnedFrom, bool isMainGameStreak, Action? onCompleteAction,
+        Action<RewardInfo>? onRewardAwarded = null)
     {
         if (isShowingRewards)
         {
-            waitingLists.Enqueue((rewards, earnedFrom, isMainGameStreak, onCompleteAction));
+            waitingLists.Enqueue((rewards, earnedFrom, isMainGameStreak, onCompleteAction, onRewardAwarded));
             return;
         }
-        Begin(rewards, earnedFrom, isMainGameStreak, onCompleteAction);
+        Begin(rewards, earnedFrom, isMainGameStreak, onCompleteAction, onRewardAwarded);
     }
 
-    private void Begin(List<RewardInfo> list, string earnedFrom, bool streak, Action? onComplete)
+    private void Begin(List<RewardInfo> list, string earnedFrom, bool streak, Action? onComplete, Action<RewardInfo>? onAwarded)
     {
         rewardInfos = list;
         onCompleteAction = onComplete;
+        onRewardAwarded = onAwarded;
         isMainGameStreak = streak;
         rewardAwarded = false;
         isShowingRewards = true;
@@ -105,8 +113,8 @@ public partial class PopupRewards : Singleton<PopupRewards>
         if (waitingLists.Count > 0)
         {
             done?.Invoke();
-            var (list, earnedFrom, streak, onComplete) = waitingLists.Dequeue();
-            Begin(list, earnedFrom, streak, onComplete);
+            var (list, earnedFrom, streak, onComplete, onAwarded) = waitingLists.Dequeue();
+            Begin(list, earnedFrom, streak, onComplete, onAwarded);
             return;
         }
         isShowingRewards = false;
@@ -299,8 +307,12 @@ public partial class PopupRewards : Singleton<PopupRewards>
             AwardReward(reward, 1);
         rewardInfos.Clear();
         while (waitingLists.Count > 0)
-            foreach (var reward in waitingLists.Dequeue().list)
+        {
+            var waiting = waitingLists.Dequeue();
+            onRewardAwarded = waiting.onAwarded;
+            foreach (var reward in waiting.list)
                 AwardReward(reward, 1);
+        }
         isShowingRewards = false;
         base.OnDestroy();
     }

@@ -32,6 +32,7 @@ public sealed class LocalisationTableTests : IDisposable
 
     public static IEnumerable<object[]> CodeKeys() =>
         typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Concat(typeof(Crumbleon.Ui.Popups.TreasureChestRewardController.ChestTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => new object[] { (string)f.GetRawConstantValue()! });
 

@@ -128,6 +128,7 @@ public sealed class SeekingShotPowerTests
                 Assert.True(near.Select((o, i) => (o, i)).Count(p => p.o == null || Vector3.Distance(p.o.Transform.Position, at) > Vector3.Distance(from[p.i], at) + 0.5f) >= near.Count / 2,
                     "the swelling eye shoved the castle outward: " + string.Join(", ", near.Select((o, i) => o == null ? "gone" : o.Name + " " + (Vector3.Distance(o.Transform.Position, at) - Vector3.Distance(from[i], at)))));
                 Assert.False(eye.exploded);
+                Assert.False(eye.ShotEnded || eye.endedEarly, "the tap that set the eye off did not end its throw");
                 Assert.True(rig.Host.RunUntil(() => eye.exploded, Frames(rig, 4f)), "it burst at seven seconds");
                 Assert.Equal(eye.maxActiveTime, eye.ActiveTime, 1);
                 Assert.True(eye.preExplodePlayed && eye.explosionPlayed, "its warning and its blast sounded");

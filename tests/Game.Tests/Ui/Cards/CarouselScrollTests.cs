@@ -203,4 +203,29 @@ public sealed class CarouselScrollTests : IDisposable
         Assert.Equal(-1, carousel.scrollToCenterTargetCardIdx);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
+
+    /// <summary>Continuing to a shot the strip does not hold: no card of its kind, or a place past the strip's end.</summary>
+    [Theory]
+    [InlineData(ProjectileType.Coconut, 10)]
+    [InlineData(ProjectileType.Eye, 10)]
+    [InlineData(ProjectileType.Wing, 9)]  // the shot's place is 9, the strip holds nine cards
+    public void ContinuingToAShotTheStripDoesNotHoldSkipsTheScroll(ProjectileType shot, int cardsInStrip)
+    {
+        CentreOn(2);
+        while (carousel.Cards.Count > cardsInStrip)
+        {
+            var last = carousel.Cards[^1];
+            carousel.Cards.RemoveAt(carousel.Cards.Count - 1);
+            last.GameObject.SetActive(false);
+        }
+        var ex = Record.Exception(() =>
+        {
+            carousel.ScrollCardToCenterThenAutoSelect(shot, null);
+            carousel.ScrollCardToCenter(shot);
+            host.RunFrames(60);
+        });
+        Assert.Null(ex);
+        Assert.Equal(-1, carousel.scrollToCenterTargetCardIdx);
+        Assert.Equal(2, carousel.closestCardToCenterIdx);
+    }
 }

@@ -23,6 +23,7 @@ public sealed class UnbuiltShotKindTests
         using var log = new LogCapture();
         using var rig = new FreshStartRig(TornadoLevel, null);
         Assert.True(rig.RunUntilAimable(), "level 12 is ready");
+        Unbuilt(ProjectileType.Tornado);
         Assert.Null(ProjectileGroups.Instance!.GetProjectileGroup(ProjectileType.Tornado).projectileClass);
         var magic = MagicManager.Instance!;
         magic.SetMagicTypeUnlocked(ProjectileType.Tornado);
@@ -60,6 +61,7 @@ public sealed class UnbuiltShotKindTests
         using var log = new LogCapture();
         using var rig = new FreshStartRig(TornadoLevel, null);
         Assert.True(rig.RunUntilAimable(), "level 12 is ready");
+        Unbuilt(ProjectileType.Tornado);
         var magic = MagicManager.Instance!;
         // What the unlock popup gives: the kind and one free shot of it.
         magic.SetMagicTypeUnlocked(ProjectileType.Tornado);
@@ -73,6 +75,14 @@ public sealed class UnbuiltShotKindTests
         Assert.Equal(1, magic.GetProjectileStock(ProjectileType.Tornado));
         Assert.True(magic.lockedMagicTypes[ProjectileType.Tornado], "the unlock is kept");
         AssertNoErrors(log);
+    }
+
+    /// <summary>Makes <paramref name="kind"/> a kind the game cannot make: its catalogue entry loses its template, as a kind still being built has none.</summary>
+    private static void Unbuilt(ProjectileType kind)
+    {
+        var group = ProjectileGroups.Instance!.GetProjectileGroup(kind);
+        group.projectilePrefab = null;
+        group.projectileClass = null;
     }
 
     /// <summary>The one error a new player's start may log: there is no cloud save yet.</summary>

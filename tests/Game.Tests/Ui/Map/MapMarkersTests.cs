@@ -184,19 +184,17 @@ public sealed class MapMarkersTests
                 Assert.Matches("[0-9]", pin.timerText!.Text);
         }
 
-        // Pressed open while the chest opening is not there: the present stays on the map and in the profile.
+        // Pressed open: the present goes from the map into the chest opening, as a present of its level.
         var kept = chests.spawnedChest!;
-        long day = profile.TreasureChestSpawnDate;
         kept.OnButton_Open();
         rig.Host.RunFrames(2);
-        Assert.Same(kept, chests.spawnedChest);
-        Assert.True(kept.GameObject.ActiveInHierarchy);
-        Assert.Equal(20, profile.treasureChestLevelIdx);
-        Assert.Equal(day, profile.TreasureChestSpawnDate);
-        Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.TreasureChestOpened));
-        Assert.Equal(TreasureChestRewardController.ChestType.Undefined, TreasureChestRewardController.Instance!.chestType);
-        Assert.True(pin.content!.ActiveSelf, "the pin still shows the present");
-        kept.Disappear();
+        Assert.True(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.TreasureChestOpened), "the present opens");
+        var opening = TreasureChestRewardController.Instance!;
+        Assert.Equal(TreasureChestRewardController.ChestType.Present, opening.chestType);
+        Assert.Equal("Map-Level-21", opening.earnedFromSource);
+        Assert.Equal(20, opening.chestLevelIdx);
+        Assert.False(kept != null && kept.GameObject.ActiveInHierarchy, "the present left the map");
+        ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.TreasureChestOpened);
 
         // A locked present whose day ends while the map is open vanishes that frame; the next is due a period later.
         int period = ConfigManager.Instance!.configData!.miniGameConfig.presentConfig.spawnEveryNthDay;

@@ -91,6 +91,23 @@ public class InflateProjectile : Projectile
         }
     }
 
+    /// <summary>
+    /// A swelling eye holds the throw until it has burst: the castle it shoves may come to rest before the seven
+    /// seconds are up, and ending then would take the eye away before its blast.
+    /// </summary>
+    public override void CheckForEndShot()
+    {
+        if (activatedProjectile && !exploded && !endedEarly)
+            return;
+        base.CheckForEndShot();
+    }
+
+    /// <summary>
+    /// Refused until the eye has been set off. The tap that sets it off first asks to end the flight: were the eye
+    /// to end then, the camera would leave it before it swelled and the player would miss the whole power.
+    /// </summary>
+    public override bool EndShotEarly(bool triggerShotEnd) => activatedProjectile && base.EndShotEarly(triggerShotEnd);
+
     private void PlayAttached(AudioClipInstance? clip)
     {
         if (clip is { soundClips.Length: > 0 })

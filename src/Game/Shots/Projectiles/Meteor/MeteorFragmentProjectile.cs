@@ -27,8 +27,8 @@ public class MeteorFragmentProjectile : Projectile
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        // Fragments never bounce back up.
-        if (mRigidBody is { } body && body.Velocity.Y > 0f)
+        // Fragments never bounce back up (once let go: one waiting in a sling is only held there).
+        if (projectileShot && mRigidBody is { } body && body.Velocity.Y > 0f)
         {
             var v = body.Velocity;
             body.Velocity = new System.Numerics.Vector3(v.X * 0.5f, -10f, v.Z * 0.5f);
@@ -37,6 +37,8 @@ public class MeteorFragmentProjectile : Projectile
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!projectileShot)
+            return;
         if (collision.GameObject.Layer == ShotLayers.Blocks)
         {
             foreach (var ps in mTrailParticles) ps?.Stop();
@@ -51,18 +53,15 @@ public class MeteorFragmentProjectile : Projectile
     {
         if (activatedProjectile)
             return;
+        // A burst stone is gone from the castle's way. (Only here: a fragment waiting on a track is disabled too,
+        // and must still be grabbed when it is thrown on its own.)
+        foreach (var c in GetComponentsInChildren<Collider>(true))
+            c.Enabled = false;
         DisableProjectile();
         Activate();
         OnDeath();
         CameraShake.Instance?.ShakeCamera();
         if (audioManager != null && onHitHandle == null && onHitAudio is { soundClips.Length: > 0 })
             onHitHandle = audioManager.PlayAudioClipInstance(onHitAudio, Transform.Position, null, true, false, true);
-    }
-
-    public override void DisableProjectile()
-    {
-        foreach (var c in GetComponentsInChildren<Collider>(true))
-            c.Enabled = false;
-        base.DisableProjectile();
     }
 }

@@ -36,6 +36,9 @@ public class HeatseekerProjectile : PostSplitterProjectile
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
+        // A seeker waiting in a sling (thrown on its own) is still until it is let go.
+        if (!projectileShot)
+            return;
         float dt = Time.FixedDeltaTime;
         activeTimer += dt;
         if (activatedProjectile)
