@@ -26,6 +26,8 @@ public sealed partial class RoadPlayer
     /// <summary>The shop offers a free chest, the entry a free game: the player takes it. False when the popup is left to the other answers.</summary>
     private bool AnswerChestPopup(ScreenPopups.Popup popup, GameObject root)
     {
+        if (popup == ScreenPopups.Popup.TreasureChestOpened && TreasureChestRewardController.Instance is { } chest)
+            return AnswerChestOpening(chest, root);
         string? free = popup switch
         {
             ScreenPopups.Popup.BuyTreasure => "the free chest",
@@ -41,6 +43,35 @@ public sealed partial class RoadPlayer
         Press(button, "popup", target, popup + ": took " + free);
         Took(free, target);
         return true;
+    }
+
+    /// <summary>
+    /// The chest opening or the card-pick game: a card is picked while a pick is offered (two rounds of the card-pick
+    /// game), then the won cards are collected. A pick the tap cannot reach is tried twice a level, then left to the
+    /// other answers, which collect what there is.
+    /// </summary>
+    private bool AnswerChestOpening(TreasureChestRewardController chest, GameObject root)
+    {
+        game!.Host.RunFrames(2);
+        bool cardPick = chest.chestType == TreasureChestRewardController.ChestType.CardPickGame;
+        bool enough = chest.rewardsAwarded >= (cardPick ? 2 : 1);
+        var pickKey = (target, "chest", "pick");
+        if (chest.waitingForPick && !enough && answersGiven.GetValueOrDefault(pickKey) < 2
+            && chest.rewardCards.FirstOrDefault(c => c is { picked: false, button.ActiveInHierarchy: true })?.button?.GetComponent<Button>() is { } card
+            && card.IsInteractable())
+        {
+            answersGiven[pickKey] = answersGiven.GetValueOrDefault(pickKey) + 1;
+            int won = chest.rewardsAwarded;
+            Press(card, "popup", target, "TreasureChestOpened: picked a card (" + won + " won so far)");
+            return true;
+        }
+        if (chest.rewardsAwarded > 0 && Buttons.Usable(root).FirstOrDefault(b => Buttons.Caption(b) == "TXT_COLLECT") is { } collect)
+        {
+            Press(collect, "popup", target, "TreasureChestOpened: collected " + chest.rewardsAwarded + " cards");
+            Took(cardPick ? "a card-pick game collected" : "a chest collected", target);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>On the map at rest, before the next level: the present when it can be opened, else the chest or card-pick button while its free offer waits.</summary>
