@@ -288,6 +288,8 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
+        if (VisitChests(map))
+            return;
         var button = map.levelButtons.ElementAtOrDefault(target - 1);
         if (button?.btn is not { } btn)
         {

@@ -63,7 +63,7 @@ public static class MapChestButtonsBuild
     /// <summary>Three cards fanned, the middle one face up with a star.</summary>
     private static void CardsIcon(Transform face)
     {
-        (float dx, float turn, bool up)[] cards = [(-26, -16, false), (26, 16, false), (0, 0, true)];
+        (float dx, float turn, bool up)[] cards = [(-36, -18, false), (36, 18, false), (0, 0, true)];
         foreach (var (dx, turn, up) in cards)
         {
             const float w = 70, h = 96;

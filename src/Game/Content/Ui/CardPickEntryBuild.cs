@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Dialogs;
@@ -23,39 +24,74 @@ public static class CardPickEntryBuild
             generic.showMagic = true;
         entry.mapIconTemplate = Crumbleon.Content.Map.MapChestButtonsBuild.LockIconTemplate();
         var closer = popup.AddComponent<DialogHider>();
-        var card = DialogArt.Card(popup.Transform, "Card", Width, Height, "TXT_CARDPICK_ENTRY", out _).Transform;
-        DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
+        var panels = popup.AddComponent<OrientationPanels>();
+        var parts = popup.AddComponent<CardPickEntryCopies>();
+        panels.portrait = Layout(popup, entry, closer, parts, wide: false);
+        panels.landscape = Layout(popup, entry, closer, parts, wide: true);
+        panels.landscape.SetActive(false);
+        // The controller switches one set of parts; each stands for its copies in both layouts.
+        entry.freeButton = Switch(popup, "FreeButtons");
+        entry.timer = Switch(popup, "Countdowns");
+        entry.payButton = Switch(popup, "PayButtons");
+        entry.timerText = parts.timerTexts[0];
+        entry.entryPriceText = parts.prices[0];
+    }
 
-        var glow = UiKit.Image(card, "Glow", "glow", Width / 2 - 300, DialogArt.ContentTop - 40, 600, 480);
+    /// <summary>An empty switch object whose state the copies follow (see <see cref="CardPickEntryCopies"/>).</summary>
+    private static GameObject Switch(GameObject popup, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(popup.Transform, false);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Layout(GameObject popup, CardPickGameEntryPopupController entry, DialogHider closer, CardPickEntryCopies parts, bool wide)
+    {
+        var holder = UiKit.Fill(wide ? "Landscape" : "Portrait", popup.Transform);
+        float width = wide ? 1700 : Width, height = wide ? 900 : Height;
+        var card = DialogArt.Card(holder.Transform, "Card", width, height, "TXT_CARDPICK_ENTRY", out _).Transform;
+        DialogArt.IconButtonWide(card, "Close", "red", "icon_close", width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
+
+        float leftW = wide ? 820 : Width;
+        var glow = UiKit.Image(card, "Glow", "glow", leftW / 2 - 300, DialogArt.ContentTop - 40, 600, 480);
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.85f, 0.4f, 0.8f);
         (float dx, float dy, float turn)[] backs = [(-150, 40, -14), (150, 40, 14), (0, 0, 0)];
         foreach (var (dx, dy, turn) in backs)
-            CardBack(card, Width / 2 + dx, DialogArt.ContentTop + 200 + dy, turn);
-        DialogArt.Text(card, "TXT_CARDPICK_ENTRY_DESC", Margin, DialogArt.ContentTop + 420, Width - 2 * Margin, 240);
+            CardBack(card, leftW / 2 + dx, DialogArt.ContentTop + 200 + dy, turn);
+        DialogArt.Text(card, "TXT_CARDPICK_ENTRY_DESC", Margin, DialogArt.ContentTop + 400, leftW - 2 * Margin, 200);
 
-        float buttonsY = DialogArt.ContentTop + 700;
-        var free = DialogArt.Button(card, "TXT_FREE", "green", 160, buttonsY + 60, Width - 320, entry, nameof(CardPickGameEntryPopupController.OnButton_FreeEntry), 160);
-        entry.freeButton = free.GameObject;
+        // The offers: under the rules when tall, beside them when wide.
+        float x = wide ? leftW : 0, w = wide ? width - leftW - Margin : Width, y = wide ? DialogArt.ContentTop + 80 : DialogArt.ContentTop + 620;
+        var free = DialogArt.Button(card, "TXT_FREE", "green", x + 100, y + 60, w - 200, entry, nameof(CardPickGameEntryPopupController.OnButton_FreeEntry), 160);
+        parts.free.Add(free.GameObject);
 
-        var timer = UiKit.Place("Countdown", card, Margin, buttonsY, Width - 2 * Margin, 250);
-        entry.timer = timer.GameObject;
-        float innerW = Width - 2 * Margin;
+        var timer = UiKit.Place("Countdown", card, x + Margin, y, w - 2 * Margin, 330);
+        parts.timers.Add(timer.GameObject);
+        float innerW = w - 2 * Margin;
         DialogArt.Text(timer.Transform, "TXT_NEXT_FREE_ENTRY", 0, 0, innerW, 60, DialogArt.TextSize * 0.9f);
-        entry.clockTweenRotations = [ChestShopBuild.Clock(timer.Transform, innerW / 2 - 240, 70, 100)];
-        entry.timerText = UiKit.Label(timer.Transform, "", innerW / 2 - 120, 70, 400, 100, 76, DialogArt.Body, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
-        ChestShopBuild.AdButton(timer.Transform, "HalveWait", "TXT_HALVE_WAIT", 100, 190, innerW - 200, entry, nameof(CardPickGameEntryPopupController.OnButton_WatchAd));
+        entry.clockTweenRotations = [.. entry.clockTweenRotations, ChestShopBuild.Clock(timer.Transform, innerW / 2 - 240, 70, 100)];
+        var timerText = UiKit.Label(timer.Transform, "", innerW / 2 - 120, 70, 400, 100, 76, DialogArt.Body, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
+        timerText.Wrap = false;
+        timerText.AutoSize = true;
+        timerText.MinSize = 30;
+        timerText.MaxSize = 76;
+        parts.timerTexts.Add(timerText);
+        ChestShopBuild.AdButton(timer.Transform, "HalveWait", "TXT_HALVE_WAIT", 50, 190, innerW - 100, entry, nameof(CardPickGameEntryPopupController.OnButton_WatchAd));
 
-        var pay = DialogArt.ColouredButton(card, "PayEntry", "orange", 160, buttonsY + 370, Width - 320, DialogArt.ButtonHeight, entry,
+        var pay = DialogArt.ColouredButton(card, "PayEntry", "orange", x + 100, y + 350, w - 200, DialogArt.ButtonHeight, entry,
             nameof(CardPickGameEntryPopupController.OnButton_PayedEntry));
-        entry.payButton = pay.GameObject;
-        var caption = DialogArt.Text(pay.Transform, "TXT_PLAY", 30, 8, 330, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize, Color.White, bold: true);
+        parts.pay.Add(pay.GameObject);
+        float payW = w - 200;
+        var caption = DialogArt.Text(pay.Transform, "TXT_PLAY", 30, 8, payW / 2 - 30, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;
-        DialogArt.Icon(pay.Transform, "magic", 380, 24, DialogArt.ButtonHeight - 48);
-        entry.entryPriceText = UiKit.Label(pay.Transform, "800", 470, 10, Width - 320 - 500, DialogArt.ButtonHeight - 32, 56, Color.White,
-            HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
+        DialogArt.Icon(pay.Transform, "magic", payW / 2 + 10, 24, DialogArt.ButtonHeight - 48);
+        parts.prices.Add(UiKit.Label(pay.Transform, "800", payW / 2 + DialogArt.ButtonHeight - 30, 10, payW / 2 - DialogArt.ButtonHeight, DialogArt.ButtonHeight - 32, 56, Color.White,
+            HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true));
         timer.GameObject.SetActive(false);
         pay.GameObject.SetActive(false);
+        return holder.GameObject;
     }
 
     /// <summary>A face-down card standing at (<paramref name="centreX"/>, <paramref name="centreY"/>), tilted by <paramref name="degrees"/>.</summary>
@@ -72,5 +108,37 @@ public static class CardPickEntryBuild
         frame.Color = new Color(1f, 0.85f, 0.4f, 0.25f);
         frame.RaycastTarget = false;
         DialogArt.Icon(back.Transform, "star", w / 2 - 60, h / 2 - 60, 120);
+    }
+}
+
+/// <summary>
+/// Keeps the entry's copies in both layouts as the controller sets its one set: the free button, the countdown and the
+/// pay button follow their switch objects, and the countdown and the price are written into every copy.
+/// </summary>
+public class CardPickEntryCopies : Behaviour
+{
+    public List<GameObject> free = [], timers = [], pay = [];
+    public List<Label> timerTexts = [], prices = [];
+
+    protected override void LateUpdate()
+    {
+        if (GetComponent<CardPickGameEntryPopupController>() is not { } entry)
+            return;
+        Follow(entry.freeButton, free);
+        Follow(entry.timer, timers);
+        Follow(entry.payButton, pay);
+        foreach (var label in timerTexts)
+            if (!ReferenceEquals(label, entry.timerText))
+                label.Text = entry.timerText?.Text ?? "";
+        foreach (var label in prices)
+            if (!ReferenceEquals(label, entry.entryPriceText))
+                label.Text = entry.entryPriceText?.Text ?? "";
+    }
+    private static void Follow(GameObject? switcher, List<GameObject> copies)
+    {
+        bool on = switcher is { ActiveSelf: true };
+        foreach (var copy in copies)
+            if (copy.ActiveSelf != on)
+                copy.SetActive(on);
     }
 }

@@ -79,7 +79,7 @@ public static class ChestInfoBuild
         for (int i = 0; i < Rarities.Length; i++)
         {
             float y = 15 + i * RowH;
-            var divider = UiKit.Image(list, "Divider" + i, "panel_white", 40, y - 2, listW - 80, 4);
+            var divider = UiKit.Image(list, "Divider" + i, "panel_white", 40, y - 3, listW - 80, 6, sliced: true);
             divider.Color = new Color(0.45f, 0.3f, 0.2f, 0.25f);
             divider.RaycastTarget = false;
             info.chanceDividers[i] = divider.GameObject;

@@ -17,7 +17,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class ChestShopBuild
 {
-    private const float Width = 980, Height = 1380, Margin = 50, Gap = 30;
+    private const float Width = 980, Height = 1380, WideWidth = 1760, WideHeight = 900, Margin = 50, Gap = 30;
 
     /// <summary>The tint of each chest kind's picture: the kinds share one chest, dressed by colour.</summary>
     public static Color ChestTint(ChestType chest) => chest switch
@@ -27,53 +27,75 @@ public static class ChestShopBuild
         _ => Color.White,
     };
 
-    /// <summary>Lays out <paramref name="popup"/>, the popup's object that already carries its controller.</summary>
+    /// <summary>Lays out <paramref name="popup"/>, the popup's object that already carries its controller: a tall card and a wide one.</summary>
     public static void Fill(GameObject popup)
     {
         var shop = popup.GetComponent<BuyTreasureChestPopupController>()!;
         if (popup.GetComponent<GenericPopup>() is { } generic)
             generic.showMagic = true;
         var closer = popup.AddComponent<DialogHider>();
-        var card = DialogArt.Card(popup.Transform, "Card", Width, Height, "TXT_CHEST_SHOP", out _).Transform;
-        DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
+        var panels = popup.AddComponent<OrientationPanels>();
+        panels.portrait = Layout(popup, shop, closer, wide: false);
+        panels.landscape = Layout(popup, shop, closer, wide: true);
+        panels.landscape.SetActive(false);
+    }
+
+    /// <summary>
+    /// One layout of the shop: the free chest on top and the chests for magic below it, or, wide, the free chest on
+    /// the left and the chests for magic on the right. Every part joins the controller's lists of copies.
+    /// </summary>
+    private static GameObject Layout(GameObject popup, BuyTreasureChestPopupController shop, DialogHider closer, bool wide)
+    {
+        var holder = UiKit.Fill(wide ? "Landscape" : "Portrait", popup.Transform);
+        float width = wide ? WideWidth : Width, height = wide ? WideHeight : Height;
+        var card = DialogArt.Card(holder.Transform, "Card", width, height, "TXT_CHEST_SHOP", out _).Transform;
+        DialogArt.IconButtonWide(card, "Close", "red", "icon_close", width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
 
         // The free chest.
-        float top = DialogArt.ContentTop + 10, freeH = 560;
-        var free = DialogArt.Inset(card, "FreeChest", Margin, top, Width - 2 * Margin, freeH).Transform;
-        float innerW = Width - 2 * Margin;
-        var glow = UiKit.Image(free, "Glow", "glow", 10, 20, 400, 400);
+        float top = DialogArt.ContentTop + 10, freeH = wide ? height - top - 60 : 560;
+        float innerW = wide ? 880 : Width - 2 * Margin;
+        var free = DialogArt.Inset(card, "FreeChest", Margin, top, innerW, freeH).Transform;
+        float chestTop = wide ? (freeH - 320) / 2 - 40 : 60;
+        var glow = UiKit.Image(free, "Glow", "glow", 10, chestTop - 40, 400, 400);
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.9f, 0.5f, 0.7f);
-        var chest = DialogArt.Icon(free, "chest", 40, 60, 320);
+        var chest = DialogArt.Icon(free, "chest", 40, chestTop, 320);
         shop.commonChestImages.Add(chest);
         InfoButton(free, shop, ChestType.Common, 20, 20);
-        DialogArt.Text(free, "TXT_TREASURE_COMMON", 380, 30, innerW - 400, 90, DialogArt.TitleSize * 0.8f, bold: true);
+        float right = 400, rightW = innerW - 440, offersY = wide ? (freeH - 560) / 2 : 0;
+        DialogArt.Text(free, "TXT_TREASURE_COMMON", 380, offersY + 30, innerW - 400, 90, DialogArt.TitleSize * 0.8f, bold: true);
 
-        var take = DialogArt.Button(free, "TXT_FREE", "green", 400, 170, innerW - 440, shop, nameof(BuyTreasureChestPopupController.OnButton_CommonBuy), 150);
+        var take = DialogArt.Button(free, "TXT_FREE", "green", right, offersY + 170, rightW, shop, nameof(BuyTreasureChestPopupController.OnButton_CommonBuy), 150);
         shop.commonBuyButtons.Add(take.GameObject);
-        DialogArt.Text(free, "TXT_FREE_CHEST_DESC", 400, 340, innerW - 440, 170, DialogArt.TextSize * 0.85f);
+        DialogArt.Text(free, "TXT_FREE_CHEST_DESC", right, offersY + 340, rightW, 170, DialogArt.TextSize * 0.85f);
 
-        var waiting = UiKit.Place("Countdown", free, 380, 130, innerW - 400, 200);
+        var waiting = UiKit.Place("Countdown", free, 380, offersY + 130, innerW - 400, 200);
         shop.commonChestTimers.Add(waiting.GameObject);
         DialogArt.Text(waiting.Transform, "TXT_NEXT_FREE_CHEST", 0, 0, innerW - 400, 70, DialogArt.TextSize * 0.9f);
-        shop.clockTweenRotations = [Clock(waiting.Transform, 30, 80, 110)];
-        var countdown = UiKit.Label(waiting.Transform, "", 160, 80, innerW - 580, 110, 80, DialogArt.Body, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
+        shop.clockTweenRotations = [.. shop.clockTweenRotations, Clock(waiting.Transform, 30, 80, 110)];
+        var countdown = UiKit.Label(waiting.Transform, "", 160, 80, innerW - 560, 110, 72, DialogArt.Body, HorizontalTextAlignment.Left, VerticalTextAlignment.Middle, bold: true);
+        countdown.Wrap = false;
+        countdown.AutoSize = true;
+        countdown.MinSize = 30;
+        countdown.MaxSize = 72;
         shop.commonTimerTexts.Add(countdown);
 
-        var adChest = AdButton(free, "AdChest", "TXT_AD_CHEST", 400, 350, innerW - 440, shop, nameof(BuyTreasureChestPopupController.OnButton_WatchAd_FreeChest));
+        var adChest = AdButton(free, "AdChest", "TXT_AD_CHEST", right, offersY + 350, rightW, shop, nameof(BuyTreasureChestPopupController.OnButton_WatchAd_FreeChest));
         shop.adButton_freeChests.Add(adChest);
-        var halve = AdButton(free, "HalveWait", "TXT_HALVE_WAIT", 400, 350, innerW - 440, shop, nameof(BuyTreasureChestPopupController.OnButton_WatchAd_ReduceTimer));
+        var halve = AdButton(free, "HalveWait", "TXT_HALVE_WAIT", right, offersY + 350, rightW, shop, nameof(BuyTreasureChestPopupController.OnButton_WatchAd_ReduceTimer));
         shop.adButton_reduceTimers.Add(halve);
         waiting.GameObject.SetActive(false);
         adChest.SetActive(false);
         halve.SetActive(false);
 
         // The chests for magic.
-        float rowY = top + freeH + Gap, tileW = (Width - 2 * Margin - Gap) / 2, tileH = Height - rowY - 60;
-        var rare = PaidTile(card, shop, ChestType.Rare, Margin, rowY, tileW, tileH, nameof(BuyTreasureChestPopupController.OnButton_RareBuy));
+        float rowX = wide ? Margin + innerW + Gap : Margin, rowY = wide ? top : top + freeH + Gap;
+        float tileW = ((wide ? width - rowX - Margin : Width - 2 * Margin) - Gap) / 2, tileH = height - rowY - 60;
+        var rare = PaidTile(card, shop, ChestType.Rare, rowX, rowY, tileW, tileH, nameof(BuyTreasureChestPopupController.OnButton_RareBuy));
         shop.rareCostTexts.Add(rare);
-        var legendary = PaidTile(card, shop, ChestType.Legendary, Margin + tileW + Gap, rowY, tileW, tileH, nameof(BuyTreasureChestPopupController.OnButton_LegendaryBuy));
+        var legendary = PaidTile(card, shop, ChestType.Legendary, rowX + tileW + Gap, rowY, tileW, tileH, nameof(BuyTreasureChestPopupController.OnButton_LegendaryBuy));
         shop.legendaryCostTexts.Add(legendary);
+        return holder.GameObject;
     }
 
     private static Label PaidTile(Transform card, BuyTreasureChestPopupController shop, ChestType chest, float x, float y, float w, float h, string buy)

@@ -110,6 +110,8 @@ public class CardPickGameEntryPopupController : Singleton<CardPickGameEntryPopup
 
     public void InitUnlockIcon()
     {
+        if (SaveManager.Required.profileData is { cardPickgameUnlocked: true })
+            cardPickGameUnlocked = true;
         if (cardPickGameUnlocked || spawnedMapIcon != null || Config is not { } config)
             return;
         spawnedMapIcon = MapLockIcon.Spawn(mapIconTemplate, config.unlockLevel - 1, "card-pick game");
