@@ -149,4 +149,21 @@ public sealed class VortexShotPlayTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(ProjectileType.Firework_1)]
+    [InlineData(ProjectileType.Firework_3)]
+    public void A_rocket_loaded_on_its_own_waits_in_the_sling_then_flies_bursts_and_ends_the_throw(ProjectileType kind)
+    {
+        using var rig = Start(kind);
+        var rocket = (FireworksProjectile)rig.Catapult!.currentProjectile!;
+        var waiting = rocket.Transform.Position;
+        rig.Host.RunFrames(120);
+        Assert.False(rocket.ActivatedProjectile, "it does not burst in the sling");
+        Assert.True(Vector3.Distance(waiting, rocket.Transform.Position) < 0.5f, "it stays in the sling");
+        rig.PullAndRelease(AtTheTower);
+        Assert.True(rig.Host.RunUntil(() => rocket.ProjectileShot, 120), "the rocket was fired");
+        Assert.True(rig.Host.RunUntil(() => rocket.ActivatedProjectile, 60 * 15), "it burst");
+        RunToTheEnd(rig, rocket, 30);
+    }
 }

@@ -56,6 +56,17 @@ public class BlackHoleProjectile : Projectile
             _matOffsetter.AddAffectedMaterial(hole.SharedMaterials[1]);
     }
 
+    /// <summary>A hole taken away before its collapse (the level ended) gives what it still holds its weight back.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (imploded)
+            return;
+        foreach (var col in affectedColliders ?? [])
+            if (col != null && col.AttachedRigidbody is { } body)
+                body.UseGravity = true;
+    }
+
     private Renderer? ModelRenderer => activeBlackholeModel?.GetComponent<Renderer>();
 
     public override void AddAngularVelocity(Vector3 v)

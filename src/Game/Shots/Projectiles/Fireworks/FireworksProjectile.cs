@@ -87,6 +87,12 @@ public class FireworksProjectile : PostSplitterProjectile
 
     protected override void FixedUpdate()
     {
+        // A rocket waiting in the sling (thrown on its own) neither steers nor burns.
+        if (!projectileShot)
+        {
+            base.FixedUpdate();
+            return;
+        }
         float dt = Time.FixedDeltaTime;
         timer += dt;
         if (timer < timeToAimToTarget)
