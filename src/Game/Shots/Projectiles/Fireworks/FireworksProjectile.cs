@@ -87,6 +87,12 @@ public class FireworksProjectile : PostSplitterProjectile
 
     protected override void FixedUpdate()
     {
+        // A rocket waiting in a sling (thrown on its own) is still until it is let go.
+        if (!projectileShot)
+        {
+            base.FixedUpdate();
+            return;
+        }
         float dt = Time.FixedDeltaTime;
         timer += dt;
         if (timer < timeToAimToTarget)
