@@ -34,7 +34,7 @@ public class ProfileDataTests
         "userEngagementSaveData", "claimedSignInReward", "tiltTutorialsAwardedAimArrow", "skillTutorialsShown",
         "levelProgressionRewardProgress", "levelStreak", "streakTutorialShown", "lastProgressionRewardType",
         "seasonalEventWelcomeMessageShownDateFileTime", "lastEventTutorialAndFreeShotsGivenForEventName",
-        "lastEventTutorialAndFreeShotsGivenEventStartDateFileTime",
+        "lastEventTutorialAndFreeShotsGivenEventStartDateFileTime", "pendingChest",
     ];
 
     private static JsonElement ToJson(ProfileData profile)

@@ -41,6 +41,12 @@ public partial class ProfileData
     {
         if (pendingChest is not { } record)
             return;
+        // The file holds a record for every profile; one that drew and won nothing stands for no chest under way.
+        if (record.drawn is not { Count: > 0 } && record.won is not { Count: > 0 } && !record.lost && !record.collecting)
+        {
+            pendingChest = null;
+            return;
+        }
         record.earnedFrom ??= "";
         if (record.earnedFrom.Length > MaxStoredTextLength)
         {

@@ -45,8 +45,17 @@ public sealed class SaveFileBytesTests
         XTeaEncryption.EncryptUtf8(json.Span, enciphered);
 
         Assert.Equal(Encoding.UTF8.GetBytes(GameJson.Serialize(profile)), json.Span.ToArray());
-        Assert.Equal(old, enciphered.Span.ToArray());
+        Assert.Equal(TextWriterBytes(profile), enciphered.Span.ToArray());
+        // The file written again is the earlier one, and the keys the game has gained since come after its own.
+        var before = System.Text.Json.Nodes.JsonNode.Parse(XTeaEncryption.DecryptData(Encoding.UTF8.GetString(old)))!.AsObject();
+        var after = System.Text.Json.Nodes.JsonNode.Parse(json.Span.ToArray())!.AsObject();
+        foreach (string added in KeysAddedSinceTheFixture)
+            Assert.True(after.Remove(added), added + " is written");
+        Assert.Equal(before.ToJsonString(), after.ToJsonString());
     }
+
+    /// <summary>The profile's keys newer than the fixture, each written after the fixture's keys.</summary>
+    private static readonly string[] KeysAddedSinceTheFixture = ["pendingChest"];
 
     [Theory]
     [InlineData(false)]
