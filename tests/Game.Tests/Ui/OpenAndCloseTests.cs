@@ -112,9 +112,9 @@ public sealed class OpenAndCloseTests
     [InlineData("PRIVACY", "Consent,TXT_CONTINUE", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DISCONNECT", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UPDATE", "TXT_NOT_NOW", UIScreenType.SCREEN_IN_GAME)]
-    // Once the padlock has opened, a tap anywhere goes on. The shot it unlocks first, the Tornado, cannot be thrown
-    // yet, so no shot picker follows it.
-    [InlineData("ShotUnlock", "TapToContinue", UIScreenType.SCREEN_IN_GAME)]
+    // Once the padlock has opened, a tap anywhere goes on. The shot it unlocks first, the Tornado, comes with a free
+    // shot of it, so the shot picker follows and its play button starts the level.
+    [InlineData("ShotUnlock", "TapToContinue,TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
         => OpenThenPress(name, presses, leftOn);
 
