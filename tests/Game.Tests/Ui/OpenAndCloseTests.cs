@@ -78,6 +78,10 @@ public sealed class OpenAndCloseTests
     [InlineData("BuyTreasure", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("ChestInfo", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CardPickGameEntry", "Close", UIScreenType.SCREEN_IN_GAME)]
+    // The card-pick game's rules, its give-up question and its locked note each put away by their own button.
+    [InlineData("CardPickGame_Info", "TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGame_GiveUp_AreYouSure", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("CardPickGame_Locked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     // Shown beside the other screens, not made yet, or of a feature switched off in the game's configuration: refused.
     [InlineData("BANNER", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
@@ -85,12 +89,9 @@ public sealed class OpenAndCloseTests
     [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("Quests", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("CardPickGame_GiveUp_AreYouSure", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("CardPickGame_Info", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShotSelection", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShot", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WizardWorkshop", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("CardPickGame_Locked", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("GameServices", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WizardWorkshop_Locked", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("Upgradeshot_Popup", null, UIScreenType.SCREEN_IN_GAME)]
