@@ -30,4 +30,28 @@ public sealed class RewardsOpenedByNameTests
         }
         Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.Rewards), "the third tap puts it away: " + string.Join(" / ", seen));
     }
+
+    /// <summary>A player who taps on through every card as it comes up, before its show has ended, is granted each one once.</summary>
+    [Fact]
+    public void Cards_tapped_away_as_they_come_up_are_each_granted_once()
+    {
+        using var rig = new LevelScreenRig();
+        var rewards = PopupRewards.Instance!;
+        var magic = MagicManager.Instance!;
+        int before = magic.CurrentMagic;
+        var shown = new List<RewardInfo>
+        {
+            new() { rewardType = RewardType.Magic, rewardQuantity = 40, projectileType = Crumbleon.Shots.Projectiles.ProjectileType.DEFAULT },
+            new() { rewardType = RewardType.Magic, rewardQuantity = 25, projectileType = Crumbleon.Shots.Projectiles.ProjectileType.DEFAULT },
+        };
+        ScreenPopups.Current!.ShowPopup(ScreenPopups.Popup.Rewards);
+        rewards.ShowRewards(shown, "Debug", null);
+        for (int frame = 0; frame < 600 && ScreenPopups.Current.IsPopupOpen(ScreenPopups.Popup.Rewards); frame++)
+        {
+            rewards.OnButton_Continue();
+            rig.Game.Host.RunFrames(1);
+        }
+        Assert.False(ScreenPopups.Current.IsPopupOpen(ScreenPopups.Popup.Rewards), "the taps put the popup away");
+        Assert.Equal(before + 65, magic.CurrentMagic);
+    }
 }

@@ -215,7 +215,9 @@ public partial class PopupRewards : Singleton<PopupRewards>
                 GameObject.SetActive(false);
             return;
         }
-        if (isMainGameStreak && !rewardAwarded && rewardCard != null)
+        // A card tapped away before its show motion ended (or a win-streak card whose ad offer is turned down) has not
+        // been granted yet: it is granted now, so no tap can skip a reward.
+        if (!rewardAwarded && rewardCard != null)
         {
             rewardAwarded = true;
             AwardReward(rewardCard.reward, 1);
