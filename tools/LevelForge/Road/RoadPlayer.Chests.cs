@@ -52,7 +52,9 @@ public sealed partial class RoadPlayer
     /// </summary>
     private bool AnswerChestOpening(TreasureChestRewardController chest, GameObject root)
     {
-        game!.Host.RunFrames(2);
+        // A player reads the dealt row before tapping: the cards come in flying and turning, and a tap while they do
+        // lands where no card stands yet.
+        game!.Host.RunFrames(chest.waitingForPick ? 45 : 2);
         bool cardPick = chest.chestType == TreasureChestRewardController.ChestType.CardPickGame;
         bool enough = chest.rewardsAwarded >= (cardPick ? 2 : 1);
         var pickKey = (target, "chest", "pick");
