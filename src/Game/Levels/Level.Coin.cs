@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Numerics;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Mathematics;

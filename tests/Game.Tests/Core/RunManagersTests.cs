@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Reflection;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Numerics;
 using Crumbleon.Core.Startup;
 using Crumbleon.Engine.Assets.Painters;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Numerics;
 using Crumbleon.Content.Audio;
 using Crumbleon.Content.Ui;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 
@@ -282,7 +283,7 @@ public partial class ProfileData
         tutorialDisplayed = CutTo(Grow(tutorialDisplayed, TutorialFlagCount), TutorialFlagCount, "tutorial flags", note);
         seasonalEventMagicTutorialReplayed = CutTo(Grow(seasonalEventMagicTutorialReplayed, TutorialFlagCount), TutorialFlagCount, "event tutorial flags", note);
         skillTutorialsShown = CutTo(Grow(skillTutorialsShown, SkillTutorialCount), SkillTutorialCount, "skill tutorial flags", note);
-        int tutorials = Enum.GetValues<Ui.TutorialEnum>().Length;
+        int tutorials = Enum.GetValues<Ui.Tutorials.TutorialEnum>().Length;
         if (tiltTutorialsAwardedAimArrow is not null)
             tiltTutorialsAwardedAimArrow = CutTo(tiltTutorialsAwardedAimArrow, tutorials, "tilt tutorial awards", note);
         int shotKinds = Enum.GetValues<Shots.Projectiles.ProjectileType>().Length;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Platform;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Save;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Mathematics;

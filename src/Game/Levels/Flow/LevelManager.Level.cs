@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Collections;
 using Crumbleon.Core.Audio;
 using Crumbleon.Core.Platform;

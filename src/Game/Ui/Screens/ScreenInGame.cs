@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using System.Globalization;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Shots.Projectiles;
 

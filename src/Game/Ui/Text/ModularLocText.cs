@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui.Graphics;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Economy;
@@ -56,7 +57,7 @@ public sealed class SaveSizeBoundTests(ITestOutputHelper output)
         profile.levelFailedTrackerData = Enumerable.Range(0, 700)
             .Select(i => new LevelFailedTrackerAndID { id = i, tracker = new LevelFailedTracker { failCount = int.MaxValue, timeOfLastFail = StoredTime.MaxFileTime } })
             .ToArray();
-        profile.tiltTutorialsAwardedAimArrow = Enum.GetValues<Crumbleon.Ui.TutorialEnum>();
+        profile.tiltTutorialsAwardedAimArrow = Enum.GetValues<Crumbleon.Ui.Tutorials.TutorialEnum>();
         return profile;
     }
 

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Startup;
 using System.Text;
 using Crumbleon.Core.Text;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Content;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Assets;
@@ -24,7 +25,7 @@ public sealed class ShotTutorialPicturesTests
         var catalogue = ShotTemplates.CreateCatalogue();
         // The catalogue made here is not left as the run's.
         ProjectileGroups.Instance = previous;
-        var tutorials = new Crumbleon.Ui.TutorialData { projectileGroups = catalogue };
+        var tutorials = new Crumbleon.Ui.Tutorials.TutorialData { projectileGroups = catalogue };
         var seen = new Dictionary<Sprite, ProjectileType>();
         foreach (var kind in MagicManager.magicTypes)
         {

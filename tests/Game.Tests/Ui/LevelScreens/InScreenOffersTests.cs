@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Economy;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels;

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Tutorials;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;

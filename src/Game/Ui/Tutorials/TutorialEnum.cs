@@ -1,4 +1,4 @@
-namespace Crumbleon.Ui;
+namespace Crumbleon.Ui.Tutorials;
 
 /// <summary>The tutorials. 100 to 110 are the magic-shot tutorials, whose profile flags are indexed by value - 100.</summary>
 public enum TutorialEnum

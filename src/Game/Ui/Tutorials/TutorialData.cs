@@ -2,7 +2,7 @@ using Crumbleon.Core.Util;
 using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui.Text;
 
-namespace Crumbleon.Ui;
+namespace Crumbleon.Ui.Tutorials;
 
 /// <summary>
 /// The tutorial table: the glyph (or text key) of every input button the texts name, and the shot catalogue whose
@@ -18,7 +18,22 @@ public class TutorialData
         public ButtonEnum button;
     }
 
+    /// <summary>One tutorial: its picture, title, text and what ends it.</summary>
+    public struct TutorialInfo
+    {
+        public TutorialEnum tutEnum;
+        public Engine.Assets.Sprite? sprite;
+        public string titleKey;
+        public ModularLocTextData descriptionText;
+        public PanelTutorial.DismissAction dissmissAction;
+        /// <summary>Shown instead of <see cref="sprite"/> while set (a seasonal event sets it).</summary>
+        public Engine.Assets.Sprite? replacementTutorialSprite;
+
+        public readonly Engine.Assets.Sprite? GetSprite() => replacementTutorialSprite ?? sprite;
+    }
+
     public ButtonInfo[] buttonInfos = [];
+    public TutorialInfo[] tutorialInfos = [];
     public ProjectileGroups? projectileGroups;
 
     private Dictionary<ButtonEnum, string>? buttonDict;

@@ -2,7 +2,7 @@ using Crumbleon.Core.Save;
 using Crumbleon.Core.Util;
 using Crumbleon.Levels.Flow;
 
-namespace Crumbleon.Ui;
+namespace Crumbleon.Ui.Tutorials;
 
 /// <summary>The tutorial in progress and the rearrange-shots tutorial that the damage bar's extra card asks for.</summary>
 public partial class TutorialManager

@@ -1,4 +1,4 @@
-namespace Crumbleon.Ui;
+namespace Crumbleon.Ui.Tutorials;
 
 /// <summary>What a level load tells the tutorials, and the idle time that the hint markers wait on.</summary>
 public partial class TutorialManager
