@@ -28,6 +28,8 @@ public partial class ScreenBanner : ScreenBase
     public GameObject? banner_all_level, banner_all_inGameScore, banner_all_inGameGems, banner_all_damageBar, banner_all_magic, banner_all_gems,
         banner_all_coins, banner_all_profile, banner_all_lives;
     public GameObject? banner_all_rightSpacer;
+    /// <summary>The glow around the damage bar while the damage-bar tutorial explains it.</summary>
+    public GameObject? damageBarTutorialHighlighter;
 
     public Label? textLevelNumber;
     public Label? textScoreInProgress;

@@ -1,4 +1,12 @@
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Assets;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Text;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Ui.Tutorials;
 
@@ -19,6 +27,28 @@ public partial class PanelTutorial : Singleton<PanelTutorial>
         AimArrowTut = 8,
         TiltMulti = 9,
     }
+
+    public CanvasGroup? canvasGroup;
+    public RectTransform? tutorialPanelRT;
+    public NavButtonControllerPanel? tutorialNavButtonControllerPanel;
+    public UILocalize? titleText, tutorialText;
+    public Image? icon;
+    public GameObject? iconTick;
+    public GameObject? beginShotIndicator, tiltIndicator, scrubIndicator, multiTouchIndicators;
+    public Image? tiltImage;
+    public Sprite? tickSprite, tiltSprite;
+    public BlinkAnimationScript? tiltBlinkScript;
+    public GameObject? dismissButton;
+    public GameObject? pauseTutButton;
+    public GameObject? inGamePauseButtonTutArrow, rearrangeTutArrow;
+    public TutorialData? tutorialData;
+    public ReturnMessageFadeController? returnMessageFadeController;
+    public bool panelClosing;
+    public float fadeTimer = 1.5f;
+    public TutorialData.TutorialInfo currentTutorialInfo;
+    public bool damageBarUITutorialActive, rearrangeUITutorialActive;
+    public GameObject? rearrangeHighlightedGO, damageBarDismissGO;
+    public InGamePauseButton? inGamePuaseButton;
 
     public void ClosePanelWithFade()
     {
