@@ -16,10 +16,7 @@ public static partial class ShotTemplates
     /// <summary>A dark violet ball with glowing bands; opened, a black disc with spiralling arms that turns to face the player and swells with all it swallows.</summary>
     private static GameObject BuildBlackHole()
     {
-        var go = Body<BlackHoleProjectile>(TemplateName(ProjectileType.BlackHole), HoleDark, 0.5f, out var shot);
-        shot.projType = ProjectileType.BlackHole;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.BlackHoleActivate);
+        var go = PowerBody<BlackHoleProjectile>(ProjectileType.BlackHole, HoleDark, 0.5f, ShotSounds.BlackHoleActivate, out var shot);
         // The swirl holds its bodies hard enough to be seen turning into the ring round the hole.
         shot.forceMultiplier = 240f;
 

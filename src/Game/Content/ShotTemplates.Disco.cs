@@ -19,10 +19,7 @@ public static partial class ShotTemplates
     /// </summary>
     private static GameObject BuildDisco()
     {
-        var go = Body<DiscoProjectile>(TemplateName(ProjectileType.Disco), ShotArt.DiscoMirror, 0.5f, out var shot);
-        shot.projType = ProjectileType.Disco;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.DiscoActivate);
+        var go = PowerBody<DiscoProjectile>(ProjectileType.Disco, ShotArt.DiscoMirror, 0.5f, ShotSounds.DiscoActivate, out var shot);
         // The shot's own sphere hides: the ball is its spinning model, hidden when the song ends.
         go.GetComponent<MeshRenderer>()!.Enabled = false;
         var ball = ShotArt.Piece("DiscoBall", MeshBuilder.Sphere(0.5f, 16, 12), ShotArt.DiscoMirror, go.Transform, Vector3.Zero);

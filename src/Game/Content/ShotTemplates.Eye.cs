@@ -19,9 +19,7 @@ public static partial class ShotTemplates
     /// </summary>
     private static GameObject BuildEye()
     {
-        var go = Body<InflateProjectile>(TemplateName(ProjectileType.Eye), ShotArt.EyeWhite, 0.5f, out var shot);
-        shot.projType = ProjectileType.Eye;
-        shot.isActivatable = true;
+        var go = PowerBody<InflateProjectile>(ProjectileType.Eye, ShotArt.EyeWhite, 0.5f, null, out var shot);
         // Strong enough that the swelling eye slides a block and lifts a knight, and its burst clears the tower.
         shot.explosionForce = 30f;
         shot.preExplosionAudio = TemplateSounds.Get(ShotSounds.EyePreExplosion);

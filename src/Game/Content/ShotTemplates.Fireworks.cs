@@ -26,10 +26,7 @@ public static partial class ShotTemplates
     /// <summary>A striped crate bristling with rocket tips; released, a fan of rockets that trail sparks and burst in coloured stars.</summary>
     private static GameObject BuildFireworks()
     {
-        var go = Body<FireworksSplitterProjectile>(TemplateName(ProjectileType.Fireworks), CratePaper, 0.5f, out var crate);
-        crate.projType = ProjectileType.Fireworks;
-        crate.isActivatable = true;
-        crate.onActivateAudio = TemplateSounds.Get(ShotSounds.FireworksRelease);
+        var go = PowerBody<FireworksSplitterProjectile>(ProjectileType.Fireworks, CratePaper, 0.5f, ShotSounds.FireworksRelease, out var crate);
         go.GetComponent<MeshFilter>()!.SharedMesh = MeshBuilder.RoundedBox(new Vector3(0.85f, 0.85f, 0.85f), 0.08f);
         for (int i = 0; i < 4; i++)
         {

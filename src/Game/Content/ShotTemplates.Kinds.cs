@@ -63,9 +63,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildBomb()
     {
-        var go = Body<BombProjectile>(TemplateName(ProjectileType.Bomb), ShotArt.BombShell, 0.5f, out var shot);
-        shot.projType = ProjectileType.Bomb;
-        shot.isActivatable = true;
+        var go = PowerBody<BombProjectile>(ProjectileType.Bomb, ShotArt.BombShell, 0.5f, null, out var shot);
         shot.mExplosionForce = 20f;
         shot.mExplosionRadius = 4f;
         shot.inAir2Audio = TemplateSounds.Get(ShotSounds.BombFuse);
@@ -95,9 +93,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildGroundPound()
     {
-        var go = Body<GroundPoundProjectile>(TemplateName(ProjectileType.GroundPound), ShotArt.PoundBall, 0.55f, out var shot);
-        shot.projType = ProjectileType.GroundPound;
-        shot.isActivatable = true;
+        var go = PowerBody<GroundPoundProjectile>(ProjectileType.GroundPound, ShotArt.PoundBall, 0.55f, null, out var shot);
         // A wide quake: the whole keep jumps off the ground.
         shot.explosionForce = 20f;
         shot.explosionRadius = 12f;
@@ -125,10 +121,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildSplitter()
     {
-        var go = Body<NormalSplitterProjectile>(TemplateName(ProjectileType.Splitter), ShotArt.Rock, 0.5f, out var shot);
-        shot.projType = ProjectileType.Splitter;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.SplitterSplit);
+        var go = PowerBody<NormalSplitterProjectile>(ProjectileType.Splitter, ShotArt.Rock, 0.5f, ShotSounds.SplitterSplit, out var shot);
         // Seams across the stone show it will come apart.
         ShotArt.Piece("Seam", MeshBuilder.Cylinder(0.52f, 0.05f, 24), ShotArt.Dark, go.Transform, Vector3.Zero, null, Rotation.Euler(0f, 0f, 90f));
         ShotArt.Piece("Seam2", MeshBuilder.Cylinder(0.52f, 0.05f, 24), ShotArt.Dark, go.Transform, Vector3.Zero, null, Rotation.Euler(90f, 0f, 0f));
@@ -188,10 +181,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildMeteor()
     {
-        var go = Body<MeteorProjectile>(TemplateName(ProjectileType.Meteor), ShotArt.MeteorRock, 0.5f, out var shot);
-        shot.projType = ProjectileType.Meteor;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.MeteorCall);
+        var go = PowerBody<MeteorProjectile>(ProjectileType.Meteor, ShotArt.MeteorRock, 0.5f, ShotSounds.MeteorCall, out var shot);
         shot.meteorPrefab = Engine.Core.Templates.Get(MeteorFragment);
         ShotArt.Piece("Glow", MeshBuilder.Sphere(0.72f, 16, 12), ShotArt.Glow, go.Transform, Vector3.Zero);
         var flame = EffectTemplates.Flame(go.Transform);
@@ -233,10 +223,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildAntiGravity()
     {
-        var go = Body<AntiGravityProjectile>(TemplateName(ProjectileType.AntiGravity), ShotArt.AntiGravityBall, 0.5f, out var shot);
-        shot.projType = ProjectileType.AntiGravity;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.AntiGravityActivate);
+        var go = PowerBody<AntiGravityProjectile>(ProjectileType.AntiGravity, ShotArt.AntiGravityBall, 0.5f, ShotSounds.AntiGravityActivate, out var shot);
         shot.ballRenderer = go.GetComponent<MeshRenderer>();
         shot.textureOffsetter = go.AddComponent<MaterialTextureOffset>();
         shot.textureOffsetter.offsetSpeed = new Vector2(0.3f, 0.6f);
@@ -266,10 +253,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildSnowStorm()
     {
-        var go = Body<SnowStormProjectile>(TemplateName(ProjectileType.SnowStorm), ShotArt.Cloud, 0.55f, out var shot);
-        shot.projType = ProjectileType.SnowStorm;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.SnowStormActivate);
+        var go = PowerBody<SnowStormProjectile>(ProjectileType.SnowStorm, ShotArt.Cloud, 0.55f, ShotSounds.SnowStormActivate, out var shot);
         shot.snowProjectileModel = go.GetComponent<MeshRenderer>();
         var scroll = go.AddComponent<MaterialTextureOffset>();
         var shade = ShotArt.Piece("Puffs", MeshBuilder.Sphere(0.4f, 14, 10), ShotArt.CloudShade, go.Transform, new Vector3(0f, -0.15f, 0f), new Vector3(1.6f, 0.8f, 1.3f));
@@ -293,9 +277,7 @@ public static partial class ShotTemplates
 
     private static GameObject BuildCoconut()
     {
-        var go = Body<CoconutProjectile>(TemplateName(ProjectileType.Coconut), ShotArt.CoconutShell, 0.5f, out var shot);
-        shot.projType = ProjectileType.Coconut;
-        shot.isActivatable = true;
+        var go = PowerBody<CoconutProjectile>(ProjectileType.Coconut, ShotArt.CoconutShell, 0.5f, null, out var shot);
         // About a tenth of a phone screen's width: a flick, not a wobble of the finger.
         shot.minSwipeDistance = 60f;
         shot.onHitAudio = TemplateSounds.Get(ShotSounds.CoconutBonk);

@@ -28,10 +28,7 @@ public static partial class ShotTemplates
     /// </summary>
     private static GameObject BuildRocket()
     {
-        var go = Body<RocketProjectile>(TemplateName(ProjectileType.Rocket), ShotArt.RocketHull, 0.45f, out var shot);
-        shot.projType = ProjectileType.Rocket;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.RocketThrust);
+        var go = PowerBody<RocketProjectile>(ProjectileType.Rocket, ShotArt.RocketHull, 0.45f, ShotSounds.RocketThrust, out var shot);
         go.GetComponent<MeshRenderer>()!.Enabled = false;
         RocketModel(go.Transform, ShotArt.RocketHull, 1f);
         var seekers = new Projectile[HeatseekersPerRocket];

@@ -16,10 +16,7 @@ public static partial class ShotTemplates
     /// <summary>A ball of wind with a little funnel spinning on it in the sling; where it settles, a towering grey funnel full of dust and debris.</summary>
     private static GameObject BuildTornado()
     {
-        var go = Body<TornadoProjectile>(TemplateName(ProjectileType.Tornado), WindBall, 0.5f, out var shot);
-        shot.projType = ProjectileType.Tornado;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.TornadoActivate);
+        var go = PowerBody<TornadoProjectile>(ProjectileType.Tornado, WindBall, 0.5f, ShotSounds.TornadoActivate, out var shot);
         // The camera rises with the funnel, quickly at first.
         shot.cameraCurve = new Curve(new Keyframe(0f, 0.1f), new Keyframe(0.4f, 0.7f), new Keyframe(1f, 1f));
         var scroll = go.AddComponent<MaterialTextureOffset>();

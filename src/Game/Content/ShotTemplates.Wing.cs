@@ -26,10 +26,7 @@ public static partial class ShotTemplates
     /// </summary>
     private static GameObject BuildWing()
     {
-        var go = Body<WingSplitterProjectile>(TemplateName(ProjectileType.Wing), ShotArt.WingBody, 0.45f, out var shot);
-        shot.projType = ProjectileType.Wing;
-        shot.isActivatable = true;
-        shot.onActivateAudio = TemplateSounds.Get(ShotSounds.WingFlap);
+        var go = PowerBody<WingSplitterProjectile>(ProjectileType.Wing, ShotArt.WingBody, 0.45f, ShotSounds.WingFlap, out var shot);
         shot.cradleModel = WingPair(go.Transform, "Folded", 0.55f, 15f);
         shot.shootModel = WingPair(go.Transform, "Spread", 0.9f, 70f);
         shot.shootModel.SetActive(false);

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Audio;
 using System.Numerics;
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
@@ -25,6 +26,20 @@ public static partial class ShotTemplates
         Engine.Core.Templates.Register(Snowball, BuildSnowball);
         RegisterKinds();
         RegisterPowerKinds();
+    }
+
+    /// <summary>
+    /// The body of a shot kind with a power: named for its kind's template, of that kind, activatable by a tap in flight,
+    /// and, when it has one, sounding <paramref name="activateSound"/> as its power starts.
+    /// </summary>
+    private static GameObject PowerBody<T>(ProjectileType kind, Material material, float radius, string? activateSound, out T shot) where T : Projectile, new()
+    {
+        var go = Body(TemplateName(kind), material, radius, out shot);
+        shot.projType = kind;
+        shot.isActivatable = true;
+        if (activateSound is not null)
+            shot.onActivateAudio = TemplateSounds.Get(activateSound);
+        return go;
     }
 
     private static GameObject Body<T>(string name, Material material, float radius, out T shot) where T : Projectile, new()

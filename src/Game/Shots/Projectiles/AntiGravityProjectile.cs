@@ -184,14 +184,7 @@ public class AntiGravityProjectile : Projectile
             MoveCameraToFinishPositionBase();
             return;
         }
-        if (projectileCamera is { } cam)
-        {
-            float step = Time.FixedDeltaTime * cameraMoveSpeed;
-            cam.Transform.Position = Vec.Lerp(cam.Transform.Position, cameraFinishPosition, Math.Clamp(step, 0f, 1f));
-            var look = GetAveragePosition() + Vec.Up * 0.5f - cam.Transform.Position;
-            if (look.LengthSquared() > 1e-8f)
-                cam.Transform.Rotation = Rotation.Slerp(cam.Transform.Rotation, Rotation.LookRotation(look), step * 2f);
-        }
+        EaseCameraToFinishWatching(GetAveragePosition);
         if (activeTime > maxEffectTime)
             base.CheckForEndShot();
     }

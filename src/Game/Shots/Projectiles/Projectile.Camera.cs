@@ -79,6 +79,21 @@ public partial class Projectile
 
     public virtual void MoveCameraToFinishPosition() => MoveCameraToFinishPositionBase();
 
+    /// <summary>
+    /// The shot camera eased toward its finish position, turning to look just above what <paramref name="watched"/>
+    /// gives (asked only while there is a camera): the finish view of a shot whose power acts on many bodies at once.
+    /// </summary>
+    protected void EaseCameraToFinishWatching(Func<Vector3> watched)
+    {
+        if (projectileCamera is not { } cam)
+            return;
+        float step = Time.FixedDeltaTime * cameraMoveSpeed;
+        cam.Transform.Position = Vec.Lerp(cam.Transform.Position, cameraFinishPosition, Math.Clamp(step, 0f, 1f));
+        var look = watched() + Vec.Up * 0.5f - cam.Transform.Position;
+        if (look.LengthSquared() > 1e-8f)
+            cam.Transform.Rotation = Rotation.Slerp(cam.Transform.Rotation, Rotation.LookRotation(look), step * 2f);
+    }
+
     /// <summary>Moves the shot camera to its finish view (or the focus view) and runs the end-of-shot wait.</summary>
     protected void MoveCameraToFinishPositionBase()
     {
