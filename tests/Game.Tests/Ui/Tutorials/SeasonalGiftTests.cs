@@ -62,4 +62,29 @@ public class SeasonalGiftTests
             Assert.DoesNotContain(TutorialEnum.Magic_SnowStorm, third.Tutorials.queuedMagicShotTutorials);
         }
     }
+
+    [Fact]
+    public void A_player_given_the_gift_before_gets_the_event_shots_tutorial_replayed_once_at_the_next_start()
+    {
+        const int snowStormSlot = TutorialEnum.Magic_SnowStorm - TutorialEnum.Magic_AimArrow;
+        using var data = new TempFolder();
+        using (var first = new TutorialGame(sharedData: data))
+        {
+            MagicManager.Instance!.SetMagicTypeUnlocked(ProjectileType.SnowStorm);
+            var winter = ConfigManager.Instance!.configData!.seasonalEventsConfig.SeasonalEvents[0];
+            Assert.True(SeasonalEventManager.TryGetRunStart(winter, Services.GameClock.LocalNow.Date, out var start));
+            first.Profile.lastEventTutorialAndFreeShotsGivenForEventName = winter.EventName;
+            first.Profile.lastEventTutorialAndFreeShotsGivenEventStartDateFileTime = start.ToFileTimeUtc();
+            first.Rig.Game.Quit();
+        }
+        using (var second = new TutorialGame(sharedData: data))
+        {
+            Assert.False(second.RewardsOpen, "the gift was given already");
+            Assert.Contains(TutorialEnum.Magic_SnowStorm, second.Tutorials.queuedMagicShotTutorials.Append(second.Tutorials.currentTutorial));
+            Assert.True(second.Profile.seasonalEventMagicTutorialReplayed[snowStormSlot]);
+            second.Rig.Game.Quit();
+        }
+        using (var third = new TutorialGame(sharedData: data))
+            Assert.DoesNotContain(TutorialEnum.Magic_SnowStorm, third.Tutorials.queuedMagicShotTutorials.Append(third.Tutorials.currentTutorial));
+    }
 }
