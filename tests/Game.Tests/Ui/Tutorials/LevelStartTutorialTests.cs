@@ -99,6 +99,32 @@ public class LevelStartTutorialTests
         Assert.Equal(TutorialEnum.TiltGeneric, game.Tutorials.currentTutorial);
     }
 
+    /// <summary>The once-only level-start tutorials are kept in the saved profile: a second start does not show them again.</summary>
+    [Fact]
+    public void The_skill_lesson_and_the_powered_up_prompt_are_not_shown_again_after_a_restart()
+    {
+        using var data = new TempFolder();
+        using (var game = new TutorialGame(sharedData: data))
+        {
+            Assert.Equal(TutorialEnum.SkillShot, StartAndRead(game, 16));
+            game.Profile.forgeState = ForgeState.COMPLETE;
+            Assert.Equal(TutorialEnum.CatpultPoweredUp, StartAndRead(game, 2));
+            game.Rig.Game.Quit();
+        }
+        using (var again = new TutorialGame(sharedData: data))
+        {
+            again.Profile.forgeState = ForgeState.COMPLETE;
+            Assert.Equal(TutorialEnum.None, StartAndRead(again, 16));
+            Assert.Equal(TutorialEnum.None, StartAndRead(again, 2));
+        }
+    }
+
+    private static TutorialEnum StartAndRead(TutorialGame game, int levelNumber)
+    {
+        game.StartAs(levelNumber);
+        return game.Tutorials.currentTutorial;
+    }
+
     [Fact]
     public void The_aim_arrow_gift_stores_one_less_than_it_shows_the_first_time_then_only_shows_one_also_after_a_restart()
     {
