@@ -69,7 +69,7 @@ public partial class Catapult
         }
         if (mState == CatapultState.IDLE && forkObject != null && catapultCameraManager.catapultCamera != null)
             mSlingDistance = Vector3.Distance(catapultCameraManager.catapultCamera.Transform.Position, forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT);
-        if (mState == CatapultState.IDLE)
+        if (mState == CatapultState.IDLE && !blockCatapultInputThisUpdate)
             CountTutorialIdleTime(dt);
         timeSinceTut = TutorialPanelShown ? 0f : MathF.Min(timeSinceTut + dt, timeToWait);
 

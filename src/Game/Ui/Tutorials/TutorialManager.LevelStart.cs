@@ -124,7 +124,8 @@ public partial class TutorialManager
         }
         var gift = new RewardInfo(RewardType.MagicShotStock, 0, ProjectileType.AimArrow, shown, null)
         {
-            rewardSprite = rewards.GetShotRewardSprite(ProjectileType.AimArrow),
+            // The shot catalogue may have no card picture for the aim arrow; its emblem stands for it then.
+            rewardSprite = rewards.GetShotRewardSprite(ProjectileType.AimArrow) ?? rewards.TryGetCurrencyRewardSprite(RewardType.AimArrowTimedUse),
         };
         popups.ShowPopup(ScreenPopups.Popup.Rewards);
         rewards.ShowRewards([gift], TutorialRewardSource, () => LaunchTutorial(TutorialEnum.Magic_AimArrow));
