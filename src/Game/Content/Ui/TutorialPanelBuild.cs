@@ -22,7 +22,10 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class TutorialPanelBuild
 {
-    public const float CardWidth = 900, CardHeight = 940, PictureWidth = 480, PictureHeight = 336, MarkerSize = 190;
+    public const float CardWidth = 740, CardHeight = 600, PictureWidth = 300, PictureHeight = 210, MarkerSize = 190, ButtonHeight = 110;
+
+    /// <summary>The card stands this far below its anchor, clear of the banner and of the pause button in the narrow layout.</summary>
+    public const float CardDrop = 60;
 
     public static PanelTutorial Build(Transform parent, ScreenInGame screen)
     {
@@ -93,37 +96,37 @@ public static class TutorialPanelBuild
     {
         var card = DialogArt.Card(parent, "TutorialCard", CardWidth, CardHeight, "", out var titleLabel);
         card.AnchorMin = card.AnchorMax = PanelTutorial.CardHigh;
-        card.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>()!.landscapeScale = 1.05f;
-        title = Localised(titleLabel!);
+        card.AnchoredPosition = new Vector2(0, -CardDrop);
+        card.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>()!.landscapeScale = 1.2f;
+        // A long title shrinks to fit its ribbon rather than wrap.
+        titleLabel!.Wrap = false;
+        title = Localised(titleLabel);
 
-        float pictureX = (CardWidth - PictureWidth) / 2, pictureY = DialogArt.ContentTop - 10;
-        var frame = UiKit.Image(card.Transform, "PictureGlow", "glow", pictureX - 60, pictureY - 40, PictureWidth + 120, PictureHeight + 80);
-        frame.RaycastTarget = false;
-        frame.Color = new Color(1f, 0.9f, 0.55f, 0.6f);
+        float pictureX = (CardWidth - PictureWidth) / 2, pictureY = DialogArt.ContentTop - 20;
         picture = UiKit.Image(card.Transform, "Picture", null, pictureX, pictureY, PictureWidth, PictureHeight);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var tickImage = UiKit.Image(card.Transform, "Tick", null, pictureX + PictureWidth - 90, pictureY + PictureHeight - 100, 130, 130);
+        var tickImage = UiKit.Image(card.Transform, "Tick", null, pictureX + PictureWidth - 70, pictureY + PictureHeight - 80, 110, 110);
         tickImage.Sprite = TutorialArt.Sprite(TutorialArt.Tick);
         tickImage.RaycastTarget = false;
         tick = tickImage.GameObject;
 
-        float textY = pictureY + PictureHeight + 20, buttonY = CardHeight - DialogArt.ButtonHeight - 50;
-        var description = DialogArt.Text(card.Transform, "", 60, textY, CardWidth - 120, buttonY - textY - 20, DialogArt.TextSize);
+        float textY = pictureY + PictureHeight + 10, buttonY = CardHeight - ButtonHeight - 24;
+        var description = DialogArt.Text(card.Transform, "", 36, textY, CardWidth - 72, buttonY - textY - 6, 40);
         description.RaycastTarget = false;
         text = Localised(description);
 
-        const float buttonWidth = 380;
-        var ok = DialogArt.ColouredButton(card.Transform, "Dismiss", "green", (CardWidth - buttonWidth) / 2, buttonY, buttonWidth, DialogArt.ButtonHeight, panel,
+        const float buttonWidth = 320;
+        var ok = DialogArt.ColouredButton(card.Transform, "Dismiss", "green", (CardWidth - buttonWidth) / 2, buttonY, buttonWidth, ButtonHeight, panel,
             nameof(PanelTutorial.OnCloseButton));
-        DialogArt.Icon(ok.Transform, "tick_plain", 34, 24, DialogArt.ButtonHeight - 48);
-        var caption = DialogArt.Text(ok.Transform, TextKeys.TXT_OK, 130, 10, buttonWidth - 170, DialogArt.ButtonHeight - 28, DialogArt.ButtonTextSize, Color.White, bold: true);
+        DialogArt.Icon(ok.Transform, "tick_plain", 30, 20, ButtonHeight - 40);
+        var caption = DialogArt.Text(ok.Transform, TextKeys.TXT_OK, 110, 8, buttonWidth - 140, ButtonHeight - 24, DialogArt.ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;
         dismiss = ok.GameObject;
 
-        var pause = DialogArt.ColouredButton(card.Transform, "PauseTutorial", "blue", (CardWidth - buttonWidth) / 2, buttonY, buttonWidth, DialogArt.ButtonHeight, panel,
+        var pause = DialogArt.ColouredButton(card.Transform, "PauseTutorial", "blue", (CardWidth - buttonWidth) / 2, buttonY, buttonWidth, ButtonHeight, panel,
             nameof(PanelTutorial.OnCloseButton));
-        DialogArt.Icon(pause.Transform, "icon_pause", (buttonWidth - 90) / 2, 25, 90);
+        DialogArt.Icon(pause.Transform, "icon_pause", (buttonWidth - 70) / 2, 20, 70);
         pauseTutorial = pause.GameObject;
         return card;
     }
