@@ -30,10 +30,10 @@ public static partial class ContentArt
             switch (picture)
             {
                 case TutorialPicture.Launch:
-                    SmallCatapult(canvas, 70, 176, 0);
-                    Tower(canvas, 236, 2, knight: true);
-                    Arc(canvas, 96, 118, 226, 96, 70);
-                    Paint(canvas, Glyph("drag", UiGlyph.Drag, Color32.White), 8, 96, 84);
+                    SmallCatapult(canvas, 120, 176, 0);
+                    Tower(canvas, 256, 2, knight: true);
+                    Arc(canvas, 96, 80, 246, 96, 50);
+                    Paint(canvas, Glyph("drag", UiGlyph.Drag, Color32.White), 40, 60, 76);
                     break;
                 case TutorialPicture.TiltUp or TutorialPicture.TiltDown or TutorialPicture.Tilt:
                     SmallCatapult(canvas, 120, 176, picture == TutorialPicture.TiltDown ? 10 : -14);
@@ -44,16 +44,16 @@ public static partial class ContentArt
                     Paint(canvas, Glyph("drag", UiGlyph.Drag, Color32.White), 24, 44, 80);
                     break;
                 case TutorialPicture.TwoFingers:
-                    SmallCatapult(canvas, 80, 176, 0);
-                    Tower(canvas, 236, 2, knight: true);
-                    Paint(canvas, Glyph("two", UiGlyph.TwoFingers, Color32.White), 110, 40, 104);
+                    SmallCatapult(canvas, 120, 176, 0);
+                    Tower(canvas, 256, 2, knight: true);
+                    Paint(canvas, Glyph("two", UiGlyph.TwoFingers, Color32.White), 150, 30, 96);
                     break;
                 case TutorialPicture.FreeLook:
-                    Tower(canvas, 130, 3, knight: true);
-                    Tower(canvas, 200, 2, knight: false);
+                    Tower(canvas, 96, 3, knight: true);
+                    Tower(canvas, 226, 2, knight: false);
                     Paint(canvas, Arrow("left", ArrowDirection.Left, Marker), 24, 70, 64);
                     Paint(canvas, Arrow("right", ArrowDirection.Right, Marker), 232, 70, 64);
-                    Paint(canvas, Glyph("swipe", UiGlyph.Swipe, Color32.White), 112, 20, 96);
+                    Paint(canvas, Glyph("swipe", UiGlyph.Swipe, Color32.White), 116, 72, 90);
                     break;
                 case TutorialPicture.ReturnToPlay:
                     SmallCatapult(canvas, 96, 176, 0);

@@ -22,7 +22,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class TutorialPanelBuild
 {
-    public const float CardWidth = 740, CardHeight = 600, PictureWidth = 300, PictureHeight = 210, MarkerSize = 190, ButtonHeight = 110;
+    public const float CardWidth = 740, CardHeight = 600, PictureWidth = 300, PictureHeight = 210, MarkerSize = 190, TiltMarkerSize = 280, ButtonHeight = 110;
 
     /// <summary>The card stands this far below its anchor, clear of the banner and of the pause button in the narrow layout.</summary>
     public const float CardDrop = 60;
@@ -36,9 +36,10 @@ public static class TutorialPanelBuild
 
         // The markers stand under the card, so the card is never hidden by them.
         var shot = Marker(root.Transform, "ShotMarker", TutorialArt.Hand, TutorialMarkerMotion.Kind.Pull, new Vector3(-70, -150, 0), 1.4f);
-        var tilt = UiKit.Place("TiltMarker", root.Transform, 0, 0, MarkerSize, MarkerSize);
+        // The tilt arrow is drawn at half its width and three quarters of its height (a tick at 0.7), so it is made big.
+        var tilt = UiKit.Place("TiltMarker", root.Transform, 0, 0, TiltMarkerSize, TiltMarkerSize);
         Centre(tilt);
-        var tiltImage = UiKit.Image(tilt.Transform, "Arrow", null, 0, 0, MarkerSize, MarkerSize);
+        var tiltImage = UiKit.Image(tilt.Transform, "Arrow", null, 0, 0, TiltMarkerSize, TiltMarkerSize);
         tiltImage.Sprite = TutorialArt.Sprite(TutorialArt.Tilt);
         Centre(tiltImage.GetComponent<RectTransform>()!);
         tiltImage.RaycastTarget = false;

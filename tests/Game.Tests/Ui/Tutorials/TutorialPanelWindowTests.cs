@@ -14,7 +14,9 @@ public sealed class TutorialPanelWindowTests(ITestOutputHelper output)
     [InlineData(540, 960, "en", TutorialEnum.Launch)]
     [InlineData(540, 960, "fr", TutorialEnum.CatpultPoweredUp)]
     [InlineData(540, 960, "ja", TutorialEnum.SkillShot)]
+    [InlineData(540, 960, "fr", TutorialEnum.TiltMultitouch)]
     [InlineData(1280, 720, "en", TutorialEnum.Launch)]
+    [InlineData(1280, 720, "en", TutorialEnum.TiltUp)]
     [InlineData(1280, 720, "fr", TutorialEnum.Explore)]
     [InlineData(1280, 720, "ja", TutorialEnum.DamageBar)]
     public void The_panel_over_the_first_level(int width, int height, string language, TutorialEnum tutorial)
@@ -25,6 +27,8 @@ public sealed class TutorialPanelWindowTests(ITestOutputHelper output)
         if (game is null)
             return;
         Assert.True(game.RunUntil(() => WindowGame.SkipIntroToAnAimableCatapult() != null, 60 * 120), "level 1 became aimable");
+        // The tilt tutorials' aim-arrow award has its own test; here the markers are pictured, not the rewards popup.
+        Crumbleon.Core.Config.ConfigManager.Required.configData!.aimArrow.awardDuringTiltTutorials = false;
         var tutorials = TutorialManager.Required;
         var panel = PanelTutorial.Required;
         tutorials.EndTutorial(true);
