@@ -203,9 +203,11 @@ public partial class PanelTutorial
     /// </summary>
     private void PointAtPauseButton()
     {
-        if (InGameScreen() is not { pauseButton: { button: { } button } nav, pauseButtonGO: { } pauseObject })
+        if (InGameScreen() is not { pauseButton: { button: { } button } nav, pauseButtonGO: { } pauseObject }
+            || UITutorialManager.Instance is not { } lifter || UI_Tutorial_PauseScreen.Instance is not { } pauseScreenTutorial)
         {
-            GameDebug.LogError("The aim-arrow tutorial needs the in-level pause button; it waits for its dismiss button instead.");
+            // Without its way to the pause screen the tutorial can still be read and closed.
+            GameDebug.LogError("The aim-arrow tutorial needs the in-level pause button, the UI lifter and the pause screen's tutorial; it waits for its dismiss button instead.");
             dismissButton?.SetActive(true);
             return;
         }
@@ -221,13 +223,12 @@ public partial class PanelTutorial
             TutorialManager.Required.EndTutorial(true);
             if (tutorialNavButtonControllerPanel != null)
                 tutorialNavButtonControllerPanel.Enabled = true;
-            UI_Tutorial_PauseScreen.Required.StartAimArrowTutorial();
+            pauseScreenTutorial.StartAimArrowTutorial();
         };
         pauseButtonTutorialClick = click;
         button.OnClick.AddListener(click);
         nav.SetRepeatePulse(true);
         inGamePauseButtonTutArrow?.SetActive(true);
-        var lifter = UITutorialManager.Required;
         lifter.MakeUIObjectTutorialObject(GameObject, false);
         lifter.MakeUIObjectTutorialObject(pauseObject, true);
         lifter.SetUITutorialActive(true);

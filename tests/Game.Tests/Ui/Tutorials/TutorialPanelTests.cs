@@ -60,6 +60,14 @@ public sealed class TutorialPanelTests
                 Assert.True(m(rig.Panel)!.ActiveSelf == ReferenceEquals(m(rig.Panel), marker(rig.Panel)), tutorial + ": marker " + m(rig.Panel)!.Name);
             Assert.Equal(dismiss, rig.Panel.dismissButton!.ActiveSelf);
         }
+        // Two fingers are hard to find: after seven seconds the card offers its button too.
+        rig.Show(TutorialEnum.TiltMultitouch);
+        double shownAt = Engine.Core.Time.ScaledTimeAsDouble;
+        Assert.True(rig.Game.Host.RunUntil(() => Engine.Core.Time.ScaledTimeAsDouble - shownAt >= 6.9, 2000));
+        Assert.False(rig.Panel.dismissButton!.ActiveSelf, "no button before seven seconds");
+        Assert.True(rig.Game.Host.RunUntil(() => Engine.Core.Time.ScaledTimeAsDouble - shownAt >= 7.1, 100));
+        Assert.True(rig.Panel.dismissButton.ActiveSelf, "the button after seven seconds");
+
         // The hand stands over the loaded shot: its anchor is the shot's place in the catapult camera's view.
         rig.Show(TutorialEnum.Launch);
         rig.Game.Host.RunFrames(2);
