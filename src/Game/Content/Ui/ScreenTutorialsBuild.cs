@@ -1,4 +1,5 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
 using Crumbleon.Ui.Tutorials;
 
 namespace Crumbleon.Content.Ui;
@@ -12,6 +13,9 @@ public static partial class ScreenTutorialsBuild
     /// <summary>The darkening layer's canvas order: over the screens, the popups and the banner, under what is lifted.</summary>
     public const int DarkeningSortingOrder = UITutorialManager.LiftedSortingOrder - 1;
 
+    /// <summary>Darker than a popup's dimming, so that what a tutorial lifts stands out over a popup too.</summary>
+    private static readonly Color Veil = new(0.1f, 0.08f, 0.2f, 0.78f);
+
     /// <summary>
     /// Adds the lifter to the screen manager's object, with its darkening layer switched off; the shot models'
     /// studio is the 3D interface it moves and takes the 3D interface's layer here.
@@ -24,7 +28,7 @@ public static partial class ScreenTutorialsBuild
 
         var canvas = DialogArt.Canvas("TutorialDarkening", go.Transform, DarkeningSortingOrder);
         // The veil takes every tap that misses a lifted object.
-        DialogArt.Veil(canvas.Transform, "TutorialDim");
+        DialogArt.Veil(canvas.Transform, "TutorialDim").Color = Veil;
         UITutorialManager.AssignLayer(canvas.GameObject, UITutorialManager.UILayer);
         canvas.GameObject.SetActive(false);
         lifter.tutorialObjects = [canvas.GameObject];
