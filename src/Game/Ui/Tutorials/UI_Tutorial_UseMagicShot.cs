@@ -45,6 +45,9 @@ public class UI_Tutorial_UseMagicShot : Behaviour
             return;
         if (!magic.IsMagicUnlockLevel(level.ActiveLevelID, out var shot, true))
             return;
+        // A kind the game cannot make yet is not offered by the picker, so there is nothing to take.
+        if (!magic.CanTakeIntoLevel(shot))
+            return;
         projectileType = shot;
         StartTutorial();
     }
