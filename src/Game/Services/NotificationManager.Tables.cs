@@ -1,3 +1,6 @@
+using Crumbleon.Engine.Platform;
+using Crumbleon.Core.Text;
+
 namespace Crumbleon.Services;
 
 public partial class NotificationManager
@@ -15,13 +18,14 @@ public partial class NotificationManager
     [
         new()
         {
-            channelIdentifier = ChannelId, channelTitle = "Reminders", channelDescription = "Lives, chests, gifts and quests waiting in the game.",
-            channelImportance = ChannelImportance.Default,
+            // The player reads these in the phone's settings, in the language the game had when it first made the channel.
+            channelIdentifier = ChannelId, channelTitle = LocalizationManager.GetLocalization("TXT_NOTIFICATION_CHANNEL_REMINDERS"),
+            channelDescription = LocalizationManager.GetLocalization("TXT_NOTIFICATION_CHANNEL_REMINDERS_DESC"), channelImportance = ChannelImportance.Default,
         },
         new()
         {
             channelIdentifier = DebugChannelId, channelTitle = "Developer tests", channelDescription = "Test notifications of the developer menu.",
-            channelImportance = ChannelImportance.Low,
+            channelImportance = ChannelImportance.Low, isChannelUnneeded = !Application.IsDebugBuild,
         },
     ];
 

@@ -168,18 +168,31 @@ public sealed class NotificationManagerTests
             Assert.Equal(1, rig.Errors(error));
     }
 
-    [Fact]
-    public void Creation_registers_the_missing_channels_deletes_the_unneeded_ones_and_leaves_an_existing_one_as_it_is()
+    /// <summary>The channels on the phone after the manager is created, by what the phone held before and the build.</summary>
+    [Theory]
+    [InlineData("nothing", "crumbleon_reminders:Reminders crumbleon_debug:Developer tests")]
+    [InlineData("an old reminders channel and an unneeded offers channel", "crumbleon_reminders:Old title crumbleon_debug:Developer tests")]
+    [InlineData("the debug channel, in a release build", "crumbleon_reminders:Reminders")]
+    public void Creation_registers_the_missing_channels_deletes_the_unneeded_ones_and_leaves_an_existing_one_as_it_is(string before, string after)
     {
-        using var rig = new FrontRig(beforeManagers: hub =>
+        using var rig = new FrontRig(profile: _ =>
         {
-            hub.Notifications.RegisterChannel(new NotificationChannel(NotificationManager.ChannelId, "Old title", "", NotificationImportance.Low));
-            hub.Notifications.RegisterChannel(new NotificationChannel("old_offers", "Offers", "", NotificationImportance.High));
+            if (before.EndsWith("release build"))
+                Crumbleon.Engine.Platform.Application.IsDebugBuild = false;
+        }, beforeManagers: hub =>
+        {
+            if (before.StartsWith("an old"))
+            {
+                hub.Notifications.RegisterChannel(new NotificationChannel(NotificationManager.ChannelId, "Old title", "", NotificationImportance.Low));
+                hub.Notifications.RegisterChannel(new NotificationChannel("old_offers", "Offers", "", NotificationImportance.High));
+            }
+            if (before.StartsWith("the debug"))
+                hub.Notifications.RegisterChannel(new NotificationChannel(NotificationManager.DebugChannelId, "Developer tests", "", NotificationImportance.Low));
         }, authorNotifications: m =>
         {
             m.notificationChannelConfigs.Add(new NotificationChannelConfig { channelIdentifier = "old_offers", isChannelUnneeded = true });
             m.notificationChannelConfigs.Add(new NotificationChannelConfig { channelIdentifier = "never_made", isChannelUnneeded = true });
         });
-        Assert.Equal(["crumbleon_reminders:Old title", "crumbleon_debug:Developer tests"], rig.Hub.Notifications.Channels.Select(c => c.Id + ":" + c.Name));
+        Assert.Equal(after, string.Join(" ", rig.Hub.Notifications.Channels.Select(c => c.Id + ":" + c.Name)));
     }
 }
