@@ -98,6 +98,24 @@ public sealed class NotificationManagerTests
         Assert.Empty(rig.Pending);
     }
 
+    [Fact]
+    public void A_change_of_the_switch_is_saved_soon_and_setting_it_to_what_it_is_saves_nothing()
+    {
+        using var rig = new FrontRig();
+        rig.RunUntilStarted();
+        rig.RunUntil(() => false, 10);
+        int saves = rig.Save.SavesStarted;
+
+        rig.Notifications.NotificationsEnabled = true;
+        rig.RunUntil(() => false, 10);
+        Assert.Equal(saves, rig.Save.SavesStarted);
+
+        rig.Notifications.NotificationsEnabled = false;
+        Assert.True(rig.RunUntil(() => rig.Save.SavesStarted > saves, 10), "the switch was saved within a few frames");
+        rig.Save.RunUntilWritten();
+        Assert.Contains("\"notificationsEnabled\":false", rig.Save.ReadSavedJson());
+    }
+
     /// <summary>The row's fixed time of day wins over the requested time and the window, except for a debug post, which the window still moves.</summary>
     [Theory]
     [InlineData("Day7", false, "12:30", "18:00", "18:00")]
