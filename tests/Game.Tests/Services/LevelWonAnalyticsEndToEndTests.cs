@@ -55,6 +55,7 @@ public sealed class LevelWonAnalyticsEndToEndTests
             var events = RecordedEvents(rig.DataPath);
             var names = events.Select(e => e.name).ToList();
             Assert.Contains("my_firebase_initialised", names);
+            Assert.Contains("loading_complete", names);
             Assert.DoesNotContain("level_end", names);
             var start = Assert.Single(events, e => e.name == "level_start").parameters;
             Assert.Equal(["level_number=\"1\"", "attempt_number=\"1\""], start.Select(p => p.key + "=" + p.value.GetRawText()));
