@@ -54,6 +54,9 @@ public partial class LevelTrackables
             return;
         string reason = endReasonOverride ?? (ranOutOfShots ? "out_of_shots" : "player_quit");
         Core.Util.GameDebug.Log("Level " + (_level.levelIndex + 1) + " left: " + outcome + " (" + reason + ")");
+        if (FirebaseManagerNew.Instance is { } analytics)
+            analytics.SendEvent_LevelEnd_Outcome(_level.levelIndex + 1, LevelProgressOf(_level.levelIndex)?.playCount ?? 0, reason, outcome, projectilesShot,
+                _level.catapult?.AmmoCount ?? 0, extra_shot_count, TimeSinceFirstShot, GetClearProgressPct(), magic_shots_spent_count, GetCurrentGameMode());
         profile.levelStarted = false;
         save.MarkSaveAsDirty();
     }

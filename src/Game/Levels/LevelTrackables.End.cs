@@ -26,6 +26,7 @@ public partial class LevelTrackables
         if (isWin)
         {
             gems_earned_count = GetGemsEarnedThisPlay();
+            SendLevelComplete();
             if (profile is not null)
             {
                 profile.levelStarted = false;
@@ -45,6 +46,17 @@ public partial class LevelTrackables
             profile.levelStarted = false;
             save!.MarkSaveAsDirty();
         }
+    }
+
+    /// <summary>The won play's analytics, then the player's properties that the win may have moved.</summary>
+    private void SendLevelComplete()
+    {
+        if (_level is null || Services.FirebaseManagerNew.Instance is not { } analytics)
+            return;
+        analytics.SendEvent_LevelComplete(_level.levelIndex + 1, LevelProgressOf(_level.levelIndex)?.playCount ?? 0, projectilesShot,
+            _level.catapult?.AmmoCount ?? 0, magic_shots_spent_count, extra_shot_count, gems_earned_count, ScoreToGoldRatio(), TimeSinceFirstShot,
+            GetCurrentGameMode());
+        analytics.RefreshUserProperties();
     }
 
     /// <summary>Keeps a better score of this play as the level's best.</summary>

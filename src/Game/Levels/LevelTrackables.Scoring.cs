@@ -106,6 +106,8 @@ public partial class LevelTrackables
         {
             progress.playCount += 1;
             save.MarkSaveAsDirty();
+            if (Services.FirebaseManagerNew.Instance is { } analytics)
+                analytics.SendEvent_LevelStart(Text(_level.levelIndex + 1), Text(progress.playCount));
         }
     }
 

@@ -1,7 +1,3 @@
-using Crumbleon.Core.Util;
-using Crumbleon.Engine.Services;
-using Crumbleon.Engine.Services.Analytics;
-
 namespace Crumbleon.Services;
 
 public partial class FirebaseManagerNew
@@ -14,21 +10,9 @@ public partial class FirebaseManagerNew
     public void SendEvent_OfferClicked(string productID, string placement, int levelNumber) =>
         SendOfferEvent("offer_clicked", productID, placement, levelNumber);
 
-    private static void SendOfferEvent(string name, string productID, string placement, int levelNumber)
+    private void SendOfferEvent(string name, string productID, string placement, int levelNumber)
     {
-        var analytics = ServicesHub.Current?.Analytics;
-        if (analytics is null)
-            return;
-        try
-        {
-            analytics.LogEvent(name,
-                AnalyticsParameter.Of("product_name", productID),
-                AnalyticsParameter.Of("placement", placement),
-                AnalyticsParameter.Of("level_number", levelNumber));
-        }
-        catch (Exception ex)
-        {
-            GameDebug.LogWarning("Analytics event " + name + " not sent: " + ex.Message);
-        }
+        SetPendingOfferAttribution(productID, placement);
+        Dispatch(name, "product_name", GetProductDisplayName(productID), "placement", placement ?? "", "level_number", levelNumber);
     }
 }

@@ -59,14 +59,15 @@ public sealed class PresentScheduleTests
 
     [Theory]
     // days between presents, minute of the day of the reminder, the present's day in days from today, the
-    // reminder's day in days from today
-    [InlineData(1, 0, 0, 1)]
-    [InlineData(1, 23 * 60 + 59, 0, 0)]
-    [InlineData(3, 0, 2, 2)]
-    [InlineData(3, 0, 0, 3)]
-    [InlineData(7, 600, 1, 1)]
+    // reminder's day in days from today and its minute of the day, once the reminders' daily window (09:00 to 22:00)
+    // has moved a night-time minute into the morning
+    [InlineData(1, 0, 0, 1, 9 * 60)]
+    [InlineData(1, 23 * 60 + 59, 0, 1, 10 * 60 + 59)]
+    [InlineData(3, 0, 2, 2, 9 * 60)]
+    [InlineData(3, 0, 0, 3, 9 * 60)]
+    [InlineData(7, 600, 1, 1, 600)]
     public void The_present_reminder_comes_on_its_day_at_its_minute_or_a_period_later_and_repeats_every_period(
-        int period, int minute, int presentInDays, int reminderInDays)
+        int period, int minute, int presentInDays, int reminderInDays, int reminderMinute)
     {
         var config = new ConfigData();
         var present = config.miniGameConfig.presentConfig;
@@ -80,7 +81,7 @@ public sealed class PresentScheduleTests
         rig.Profile.TreasureChestSpawnDate = today + presentInDays * Day;
 
         var reminder = rig.Hub.Notifications.Scheduled.Single(n => n.Id == (int)NotificationID.Gift);
-        var localDay = rig.Clock.UtcNow.Date.AddDays(reminderInDays).AddMinutes(minute);
+        var localDay = rig.Clock.UtcNow.Date.AddDays(reminderInDays).AddMinutes(reminderMinute);
         var offset = rig.Clock.LocalNow - rig.Clock.UtcNow;
         Assert.Equal(localDay - offset, reminder.FireTimeUtc, TimeSpan.FromSeconds(1));
         Assert.Equal(period * 86400L, reminder.RepeatIntervalSeconds);

@@ -23,12 +23,15 @@ public sealed class PurseRig : IDisposable
     {
         Clock = clock ?? new ManualServiceClock(Start);
         Analytics = new RecordingAnalyticsSink();
-        var hub = new ServicesHub(servicesFolder.Path, new ServiceSettings(), Clock, pool: new InlinePoolPost(), log: new RecordingServiceLog(), analyticsSink: Analytics);
+        // The analytics answer without latency, so that the rig's clock moves only when a test moves it.
+        var settings = new ServiceSettings { AnalyticsLatencySeconds = 0, RemoteFlagsFetchSeconds = 0 };
+        var hub = new ServicesHub(servicesFolder.Path, settings, Clock, pool: new InlinePoolPost(), log: new RecordingServiceLog(), analyticsSink: Analytics);
         Save = new SaveRig(folder, config ?? new ConfigData(), false, hub);
         Save.RunUntilReady();
         beforeManagers?.Invoke(Profile);
         Notifications = Save.Make<NotificationManager>("NotificationManager");
-        Save.Make<FirebaseManagerNew>("FirebaseManager");
+        Front = Save.Make<FirebaseManagerNew>("FirebaseManager");
+        Assert.True(Save.Pump(() => Front.remoteFlagsState == FirebaseManagerNew.RemoteFlagsState.Done), "the analytics service started and read its flags");
         Purchases = Save.Make<PurchaseHandler>("PurchaseHandler");
         Magic = Save.Make<MagicManager>("MagicManager");
         Magic.Init();
@@ -40,6 +43,8 @@ public sealed class PurseRig : IDisposable
     public ManualServiceClock Clock { get; }
     public ServicesHub Hub { get; }
     public RecordingAnalyticsSink Analytics { get; }
+    /// <summary>The game's analytics front.</summary>
+    public FirebaseManagerNew Front { get; }
     public SaveRig Save { get; }
     public NotificationManager Notifications { get; }
     public PurchaseHandler Purchases { get; }

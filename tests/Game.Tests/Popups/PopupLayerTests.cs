@@ -267,8 +267,8 @@ public sealed class PopupLayerTests
     private static string Letter(Popup id) => id == A ? "A" : id == B ? "B" : id == C ? "C" : id.ToString();
 
     [Theory]
-    [InlineData(Popup.BuyNoAds, "DISABLEADS", "buy_no_ads_cta")]
-    [InlineData(Popup.NewWorldCTA, "UNLOCKPIRATE", "new_world_cta")]
+    [InlineData(Popup.BuyNoAds, "Disable Ads", "buy_no_ads_cta")]
+    [InlineData(Popup.NewWorldCTA, "Unlock Pirate World", "new_world_cta")]
     [InlineData(Popup.CoinHelp, null, null)]
     public void Showing_an_offer_reports_it_once_to_the_analytics(Popup popup, string? product, string? placement)
     {
@@ -278,8 +278,8 @@ public sealed class PopupLayerTests
         var hub = new ServicesHub(folder.Path, new ServiceSettings(), new ManualServiceClock { FollowsFrames = true },
             pool: new InlinePoolPost(), log: new RecordingServiceLog(), analyticsSink: sink);
         ServicesSystem.Install(rig.Host.Runtime, hub);
-        new Crumbleon.Engine.Core.GameObject("Analytics").AddComponent<StartupAnalytics>();
-        rig.Host.RunFrame();
+        var analytics = new Crumbleon.Engine.Core.GameObject("Analytics").AddComponent<Crumbleon.Services.FirebaseManagerNew>();
+        Assert.True(rig.Host.RunUntil(() => analytics.FirebaseInitialized, 60), "the analytics service started");
         sink.Clear();
 
         rig.Layer.ShowPopup(popup);
@@ -291,7 +291,7 @@ public sealed class PopupLayerTests
             return;
         }
         var e = Assert.Single(shown);
-        Assert.Equal(new object[] { product, placement!, -1L }, e.Parameters.Select(p => p.Value));
+        Assert.Equal(new object[] { product, placement!, "-1" }, e.Parameters.Select(p => p.Value));
         Assert.Equal(["product_name", "placement", "level_number"], e.Parameters.Select(p => p.Name));
     }
 }

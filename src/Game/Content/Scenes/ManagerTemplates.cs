@@ -195,7 +195,6 @@ public static class ManagerTemplates
         EngineTemplates.Register(Analytics, () =>
         {
             var go = new GameObject(Analytics[3..]);
-            go.AddComponent<StartupAnalytics>();
             go.AddComponent<FirebaseManagerNew>();
             go.AddComponent<CrossPromoManager>();
             return go;

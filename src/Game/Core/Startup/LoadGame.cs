@@ -91,7 +91,8 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
     protected override void OnDestroy()
     {
         GameDebug.Log("Load Game On Destroy.");
-        StartupAnalytics.SendEvent("loading_complete");
+        if (Services.FirebaseManagerNew.Instance is { } analytics)
+            analytics.SendEvent("loading_complete");
         ReleaseOrientation();
         HoldFramesUncapped(false);
         base.OnDestroy();

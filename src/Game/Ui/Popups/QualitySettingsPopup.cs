@@ -97,7 +97,7 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     /// <summary>Shows the "off" mark in every layout while notifications are off.</summary>
     public void UpdateNotificationBlock()
     {
-        bool off = NotificationManager.Instance is { notificationsEnabled: false };
+        bool off = NotificationManager.Instance is { NotificationsEnabled: false };
         foreach (var refs in panelRefs)
             refs.notificationToggleGFX?.SetActive(off);
     }
@@ -113,7 +113,7 @@ public class QualitySettingsPopup : Crumbleon.Core.Util.Singleton<QualitySetting
     public void OnToggleNotifications()
     {
         if (NotificationManager.Instance is { } notifications)
-            notifications.notificationsEnabled = !notifications.notificationsEnabled;
+            notifications.NotificationsEnabled = !notifications.NotificationsEnabled;
         UpdateNotificationBlock();
     }
 

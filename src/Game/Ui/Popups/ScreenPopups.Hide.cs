@@ -2,7 +2,6 @@ using Crumbleon.Ui.Rewards;
 using Crumbleon.Core.Startup;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Services.Analytics;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Core.Save;
 using Crumbleon.Progression;
@@ -183,10 +182,8 @@ public partial class ScreenPopups
     {
         if (OfferOf(popup) is not { } offer)
             return;
-        StartupAnalytics.SendEvent("offer_shown",
-            AnalyticsParameter.Of("product_name", offer.product),
-            AnalyticsParameter.Of("placement", offer.placement),
-            AnalyticsParameter.Of("level_number", (long)CurrentLevelNumber()));
+        if (Services.FirebaseManagerNew.Instance is { } analytics)
+            analytics.SendEvent_OfferShown(offer.product, offer.placement, CurrentLevelNumber());
     }
 
     /// <summary>The running level's number, else the profile's launch level's, else -1.</summary>
