@@ -50,6 +50,9 @@ public sealed class AdMob
 
     public bool HasRewardedAd => Volatile.Read(ref rewardedAd) is not null;
 
+    /// <summary>A rewarded ad is held and can still be shown; main thread only.</summary>
+    public bool RewardedAdReady => Volatile.Read(ref rewardedAd) is { } ad && ad.CanShowAd();
+
     private IInterstitialAd? Slot(bool isPortrait) => isPortrait ? Volatile.Read(ref interstitialPortrait) : Volatile.Read(ref interstitialLandscape);
 
     private IInterstitialAd? TakeSlot(bool isPortrait) =>

@@ -170,7 +170,7 @@ public sealed class CatapultAimingTests
         var config = new global::Crumbleon.Core.Config.ConfigData();
         config.aimArrow.aimArrowConfiguration = how == "free" ? global::Crumbleon.Core.Config.AimArrowConfiguration.Free : global::Crumbleon.Core.Config.AimArrowConfiguration.ConsumableAndPurchasable;
         new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
-        new Engine.Core.GameObject("PurchaseHandler").AddComponent<Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
+        new Engine.Core.GameObject("PurchaseHandler").AddComponent<Crumbleon.Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
         new Engine.Core.GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
         var profile = new Engine.Core.GameObject("SaveManager").AddComponent<global::Crumbleon.Core.Save.SaveManager>().profileData = new global::Crumbleon.Core.Save.ProfileData(1);
         long hour = TimeSpan.FromHours(1).Ticks;
