@@ -139,11 +139,6 @@ public partial class AdMobManager
     private void OnRewardOpened()
     {
         CrashLog("rewardOpened");
-        // A reward that came for an earlier ad after its close was decided belongs to no one.
-        if (TakeEarnedReward() is { } stale)
-            GameDebug.LogWarning("A reward of " + stale.Amount + " " + stale.Type + " came after its ad was done with; it is not paid.");
-        rewardS = "";
-        rewardD = 0;
         rewardedAdOnScreen = true;
         OnAdOpened();
         StopShowRetry();
@@ -165,6 +160,21 @@ public partial class AdMobManager
         }
         rewardCloseAwaitingReward = true;
         rewardClosedAt = Time.UnscaledTime;
+    }
+
+    /// <summary>
+    /// The reward callback came: kept for the ad being waited for, shown or closing; one that comes when no ad is
+    /// under way (its close was decided long before) belongs to no one and is not paid.
+    /// </summary>
+    private void OnRewardEarned(string type, double amount)
+    {
+        if (!RewardedAdInProgress && Volatile.Read(ref rewardClosed) == 0 && Volatile.Read(ref rewardOpened) == 0)
+        {
+            GameDebug.LogWarning("A reward of " + amount + " " + type + " came after its ad was done with; it is not paid.");
+            return;
+        }
+        rewardS = type;
+        rewardD = amount;
     }
 
     private void AwaitRewardAfterClose()

@@ -221,10 +221,7 @@ public partial class AdMobManager : Singleton<AdMobManager>
         if (Take(ref rewardOpened))
             OnRewardOpened();
         if (TakeEarnedReward() is { } earned)
-        {
-            rewardS = earned.Type;
-            rewardD = earned.Amount;
-        }
+            OnRewardEarned(earned.Type, earned.Amount);
         if (Take(ref rewardClosed))
             OnRewardClosed();
         else if (rewardCloseAwaitingReward)
