@@ -203,7 +203,7 @@ public sealed partial class RoadPlayer
         if (report.Stop is not null)
             return;
         var ui = UIManager.Instance;
-        var layer = ScreenPopups.Current;
+        var layer = ui is null ? null : ScreenPopups.Current;
         var popups = layer is null ? [] : layer.popupStack.Select(p => p + (layer.IsPopupOpen(p) ? "" : " (hidden)")).ToList();
         var stack = ui is null ? [] : ui.ScreenStack.Select(s => s.ToString()).ToList();
         List<string> lines;
