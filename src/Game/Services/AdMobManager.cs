@@ -1,23 +1,39 @@
+using System.Collections;
+using Crumbleon.Core.Audio;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
-using Crumbleon.Engine.Services.Ads;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Ui;
-using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.Services;
 
 /// <summary>
-/// The advert manager: the count of level attempts, and rewarded ads a screen asks for. The ads service answers on
-/// its own threads; its answers only set flags that the per-frame call here picks up on the main thread.
+/// Owns all advertising: brings the ads SDK up when the device is online, keeps a rewarded ad and an interstitial for
+/// the orientation on screen loaded (retrying failed loads with a growing delay), decides whether an interstitial is
+/// shown when the player leaves a won level, and runs the rewarded-ad flow a watch-ad button starts. The SDK's
+/// callbacks come on other threads and only raise flags; the frame here handles them on the main thread.
 /// </summary>
 public partial class AdMobManager : Singleton<AdMobManager>
 {
-    /// <summary>Real seconds a rewarded ad may take to load before the player is told it could not come.</summary>
-    public const float RewardedLoadTimeoutSeconds = 5f;
+    public delegate void ActionWithBool(bool b);
+
+    public ConfigData_Ads? config;
+
+    /// <summary>The SDK wrapper; null only when the run has no ads service (logged when the manager is created).</summary>
+    public AdMob? adMob;
 
     public int totalLevelAttemptCount;
+
+    /// <summary>Developer switch: no interstitials.</summary>
+    public bool bDebugDisableAds;
+
+    /// <summary>Set when a store purchase starts; the game shows no app-open ads, so nothing reads it.</summary>
+    public bool skipNextAppOpenAd;
+
+    public int interstitialRequestsFailCount;
+    public int rewardRequestsFailCount;
 
     /// <summary>The trigger reported with the next interstitial decision.</summary>
     public static AdTriggerMethod adTriggerMethod
@@ -33,33 +49,107 @@ public partial class AdMobManager : Singleton<AdMobManager>
         set => Session.playerJustQuitLevel = value;
     }
 
-    /// <summary>The run's flags that the screens and the map pass to the ad decisions.</summary>
+    /// <summary>The SDK counts as started (set while its start runs, cleared when it fails).</summary>
+    public static bool mobileAdsInitialized
+    {
+        get => Session.mobileAdsInitialized;
+        private set => Session.mobileAdsInitialized = value;
+    }
+
+    public static bool initializingAdMob
+    {
+        get => Session.initializingAdMob;
+        private set => Session.initializingAdMob = value;
+    }
+
+    /// <summary>The run's ad state that outlives one manager object: the SDK starts once per run.</summary>
     private sealed class AdSession
     {
-        public AdTriggerMethod adTriggerMethod;
-        public bool playerJustQuitLevel;
+        public volatile AdTriggerMethod adTriggerMethod = AdTriggerMethod.LevelSelectAfterWin;
+        public volatile bool playerJustQuitLevel;
+        public volatile bool mobileAdsInitialized;
+        public volatile bool initializingAdMob;
+        public int shouldStartRequestAdsRoutine;
     }
 
     private static AdSession Session => EngineRuntime.Current.State<AdSession>();
 
+    private bool subscribedToOrientation;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ServicesHub.Current?.Ads is { } sdk)
+            adMob = new AdMob(this, sdk);
+        else
+            GameDebug.LogError("The ad manager has no ads service: no ad will load or show in this run.");
+    }
+
+    protected override void Start()
+    {
+        config = ConfigManager.Required.configData?.adConfig;
+        if (config is null)
+            GameDebug.LogError("The configuration has no ad section: no interstitial is shown and rewarded ads cannot be offered.");
+        if (mobileAdsInitialized)
+            return;
+        if (InternetReachable())
+            InitializeAdMob();
+        else
+            GameDebug.Log("Ad debug: the device is offline; the ads SDK starts once it is online.");
+    }
+
     protected override void OnDestroy()
     {
         ListenToMessageClosed(false);
+        if (subscribedToOrientation && UIManager.Instance is { } ui)
+            ui.onChangeScreenOrientation -= OnChangeScreenOrientation;
+        subscribedToOrientation = false;
         base.OnDestroy();
     }
-    private UIScreenType screenToReward = UIScreenType.INVALID;
-    private UIScreenType screenToReopen = UIScreenType.INVALID;
-    private float loadWaitedSeconds;
-    private bool waitingForLoad;
-    private IRewardedAd? showing;
 
-    // Written by the ads service's threads, read by the main thread.
-    private volatile IRewardedAd? loaded;
-    private volatile bool loadFailed;
-    private volatile bool rewardEarned;
-    private volatile bool adClosed;
-    private int requestNumber;
-    private double rewardAmount;
+    private static bool InternetReachable() => ServicesHub.Current?.Network.IsReachable ?? false;
+
+    /// <summary>Starts the SDK once; a start that reports no status is tried again by a later frame.</summary>
+    public void InitializeAdMob()
+    {
+        if (mobileAdsInitialized || initializingAdMob || adMob is null)
+            return;
+        mobileAdsInitialized = true;
+        initializingAdMob = true;
+        var session = Session;
+        ServicesHub.Current!.Ads.Initialize(status =>
+        {
+            session.initializingAdMob = false;
+            if (status is not null)
+            {
+                session.mobileAdsInitialized = true;
+                Interlocked.Exchange(ref session.shouldStartRequestAdsRoutine, 1);
+                GameDebug.Log("Ad debug: the ads SDK started.");
+            }
+            else
+            {
+                GameDebug.LogError("The ads SDK did not start; it is tried again while the device is online.");
+                session.mobileAdsInitialized = false;
+            }
+        });
+    }
+
+    private IEnumerator RequestAdsRoutine()
+    {
+        GameDebug.Log("Ad debug: OnMobileAdsInit");
+        yield return Wait.RealSeconds(5f);
+        adMob?.RequestRewardAd();
+        yield return Wait.RealSeconds(5f);
+        var ui = UIManager.Instance;
+        adMob?.RequestInterstitial(ui?.bAspectIsPortrait ?? true);
+        if (ui != null && !subscribedToOrientation)
+        {
+            ui.onChangeScreenOrientation += OnChangeScreenOrientation;
+            subscribedToOrientation = true;
+        }
+    }
+
+    public void OnChangeScreenOrientation(bool isPortrait) => adMob?.RequestInterstitial(isPortrait);
 
     public void OnLevelAttempted() => totalLevelAttemptCount++;
 
@@ -67,174 +157,87 @@ public partial class AdMobManager : Singleton<AdMobManager>
     {
     }
 
-    /// <summary>Whether a rewarded ad is loading or showing for a screen.</summary>
-    public bool RewardedAdInProgress => screenToReward != UIScreenType.INVALID;
-
-    /// <summary>
-    /// Plays a rewarded ad that pays <paramref name="screenType"/>'s screen. Without ads (the edition runs none, or no
-    /// ads service) the player is told it cannot connect. While an ad is already on its way a second ask is ignored.
-    /// </summary>
-    public void UserChoseToWatchAd(UIScreenType screenType)
+    /// <summary>Seconds before a failed load of the kind is tried again: the base (at least 3) doubled per earlier failure, up to the cap.</summary>
+    public float GetRetryRequestDuration(bool reward)
     {
-        var hub = ServicesHub.Current;
-        var ads = hub?.Ads;
-        var ui = UIManager.Instance;
-        if (ads is null || !(ConfigManager.Required.configData?.adConfig.RewardAdsEnabled ?? ConfigData_Ads.TargetPlatformShowsAds()))
-        {
-            GameDebug.LogWarning("A rewarded ad was asked for on " + screenType + " with no ads to show.");
-            ShowMessage(ScreenMessage.MessageType.CannotConnect);
-            return;
-        }
-        if (!hub!.Network.IsReachable)
-        {
-            GameDebug.Log("A rewarded ad was asked for on " + screenType + " without an internet connection.");
-            ShowMessage(ScreenMessage.MessageType.CannotConnect);
-            return;
-        }
-        if (RewardedAdInProgress)
-        {
-            GameDebug.LogWarning("A rewarded ad for " + screenType + " was asked for while one for " + screenToReward + " is on its way.");
-            return;
-        }
-        screenToReward = screenType;
-        screenToReopen = ui?.CurrentlyActiveScreen() ?? screenType;
-        loaded = null;
-        loadFailed = rewardEarned = adClosed = false;
-        waitingForLoad = true;
-        loadWaitedSeconds = 0f;
-        int request = Interlocked.Increment(ref requestNumber);
-        ads.LoadRewarded((ad, error) =>
-        {
-            // The answer to a request the player gave up on is not this request's.
-            if (request != Volatile.Read(ref requestNumber))
-                ad?.Destroy();
-            else if (ad is null)
-                loadFailed = true;
-            else
-                loaded = ad;
-        });
-        ShowMessage(ScreenMessage.MessageType.LoadingVideo);
-        // Listened to only once the loading message is up: the message it replaced going away is not the player giving up.
-        ListenToMessageClosed(true);
+        int n = reward ? rewardRequestsFailCount++ : interstitialRequestsFailCount++;
+        float baseSeconds = Math.Max(config?.requestNewAdAfterFailureToLoadBaseDuration ?? 0f, 3f);
+        float cap = config?.requestNewAdAfterFailureToLoadCap ?? baseSeconds;
+        return Math.Min(cap, MathF.Pow(2f, n) * baseSeconds);
     }
 
+    /// <summary>An ad is on screen: music and sounds go quiet without touching the player's settings.</summary>
+    public void OnAdOpened()
+    {
+        if (AudioManager.Instance is not { } audio)
+        {
+            GameDebug.LogError("An ad opened with no audio manager to quieten.");
+            return;
+        }
+        audio.SetMuteMusic(true, false);
+        audio.SetMuteSFX(true, false);
+    }
+
+    /// <summary>The ad went away: the player's own mute settings come back.</summary>
+    public void OnAdClosed()
+    {
+        if (AudioManager.Instance is { } audio)
+            audio.UpdateMuteSettings();
+        else
+            GameDebug.LogError("An ad closed with no audio manager to restore.");
+    }
+
+    public Coroutine DoActionAfterDelay(Action action, float delay) => StartCoroutine(ActionAfterDelay(action, delay));
+
+    public Coroutine DoActionAfterDelay(ActionWithBool action, bool b, float delay) => StartCoroutine(ActionAfterDelay(() => action(b), delay));
+
+    private static IEnumerator ActionAfterDelay(Action action, float delay)
+    {
+        GameDebug.Log("Ad debug: waiting " + delay + " s.");
+        yield return Wait.RealSeconds(delay);
+        GameDebug.Log("Ad debug: the wait of " + delay + " s is over.");
+        action();
+    }
+
+    /// <summary>
+    /// The frame: the SDK's start, then each flag the SDK's threads raised, taken by the branch that handles it. No
+    /// flag is cleared wholesale, so a callback that arrives while this runs is handled now or by the next frame.
+    /// </summary>
     protected override void Update()
     {
-        if (!RewardedAdInProgress)
-            return;
-        if (waitingForLoad)
-            WaitForLoad();
-        else if (showing != null && adClosed)
-            Finish();
+        adMob?.DestroyRetired();
+        if (Interlocked.Exchange(ref Session.shouldStartRequestAdsRoutine, 0) != 0)
+            StartCoroutine(RequestAdsRoutine());
+        if (!mobileAdsInitialized && InternetReachable())
+            InitializeAdMob();
+        if (TakeInterstitialFailed() is { } failedPortrait)
+            OnInterstitialFailed(failedPortrait);
+        if (Take(ref rewardAdFailed))
+            OnRewardAdFailed();
+        if (Take(ref interstitialOpened))
+            OnInterstitialOpened();
+        if (Take(ref interstitialClosed))
+            OnInterstitialClosed();
+        if (Take(ref rewardOpened))
+            OnRewardOpened();
+        if (TakeEarnedReward() is { } earned)
+            OnRewardEarned(earned.Type, earned.Amount);
+        if (Take(ref rewardClosed))
+            OnRewardClosed();
+        else if (rewardCloseAwaitingReward)
+            AwaitRewardAfterClose();
     }
 
-    private void WaitForLoad()
-    {
-        if (loaded is { } ad)
-        {
-            waitingForLoad = false;
-            // The loading message stays under the ad; from now on the ad's own close ends the attempt.
-            ListenToMessageClosed(false);
-            showing = ad;
-            ad.OnAdFullScreenContentClosed += () => adClosed = true;
-            ad.OnAdFullScreenContentFailed += _ => adClosed = true;
-            ad.Show(reward =>
-            {
-                rewardAmount = reward.Amount;
-                rewardEarned = true;
-            });
-            return;
-        }
-        loadWaitedSeconds += Time.UnscaledDeltaTime;
-        if (!loadFailed && loadWaitedSeconds < RewardedLoadTimeoutSeconds)
-            return;
-        GameDebug.LogWarning("The rewarded ad for " + screenToReward + " did not load" + (loadFailed ? "." : " in time."));
-        ListenToMessageClosed(false);
-        ClearRequest();
-        // Setting the message replaces the loading message that shows.
-        ShowMessage(ScreenMessage.MessageType.CannotConnect);
-    }
+    private static void CrashLog(string text) => ServicesHub.Current?.CrashLog.Log(text);
 
-    /// <summary>
-    /// The player closed the loading message: the ad is no longer waited for. An ad that loads later is not shown and
-    /// pays nothing; the next request starts afresh.
-    /// </summary>
-    public void StopRetryingShowRewardAd()
-    {
-        ListenToMessageClosed(false);
-        if (!waitingForLoad)
-            return;
-        GameDebug.Log("The player closed the loading message: the rewarded ad for " + screenToReward + " is no longer waited for.");
-        ClearRequest();
-    }
+    /// <summary>The active level's number; -1 without a level manager.</summary>
+    private static int ActiveLevelNumber() => LevelManager.Instance is { } levels ? levels.ActiveLevelID : -1;
 
-    private ScreenMessage? listenedMessage;
-
-    private void ListenToMessageClosed(bool listen)
+    private static void FadeUp()
     {
-        if (listenedMessage != null)
-            listenedMessage.OnMessageClosedEvent -= StopRetryingShowRewardAd;
-        listenedMessage = null;
-        if (!listen)
-            return;
-        listenedMessage = UIManager.Instance is { } ui ? ui.GetScreen<ScreenMessage>(UIScreenType.MESSAGE) : null;
-        if (listenedMessage != null)
-            listenedMessage.OnMessageClosedEvent += StopRetryingShowRewardAd;
+        if (UIManager.Instance is { } ui)
+            ui.FadeUp(null);
         else
-            GameDebug.LogError("The ad manager has no message screen to hear the loading message close.");
-    }
-
-    /// <summary>The ad went away: the screen that asked is back on top, and paid when the ad was watched to the end.</summary>
-    private void Finish()
-    {
-        var pay = screenToReward;
-        var reopen = screenToReopen;
-        bool earned = rewardEarned;
-        ClearRequest();
-        CloseMessage();
-        var ui = UIManager.Instance;
-        if (ui is null)
-            return;
-        if (ui.CurrentlyActiveScreen() != reopen && reopen != UIScreenType.INVALID)
-            ui.OpenScreen(reopen);
-        if (!earned)
-        {
-            GameDebug.Log("The rewarded ad was closed before its end: no reward.");
-            ShowMessage(ScreenMessage.MessageType.NoReward);
-            return;
-        }
-        if (ui.GetScreen<ScreenRewardAdCapable>(pay) is { } screen)
-            screen.RewardRecieved(rewardAmount, "Ad");
-        else
-            GameDebug.LogError("A rewarded ad paid for " + pay + ", which is not a screen that takes ad rewards.");
-    }
-
-    private void ClearRequest()
-    {
-        Interlocked.Increment(ref requestNumber);
-        screenToReward = screenToReopen = UIScreenType.INVALID;
-        waitingForLoad = false;
-        showing?.Destroy();
-        showing = null;
-        loaded = null;
-    }
-
-    /// <summary>Sets the message screen's message and opens it over the screen on top.</summary>
-    private static void ShowMessage(ScreenMessage.MessageType type)
-    {
-        var ui = UIManager.Instance;
-        if (ui?.GetScreen<ScreenMessage>(UIScreenType.MESSAGE) is not { } message)
-        {
-            GameDebug.LogError("The ad manager cannot tell the player \"" + type + "\" without the message screen.");
-            return;
-        }
-        message.SetMessage(type, false);
-        ui.OpenScreen(UIScreenType.MESSAGE);
-    }
-
-    private static void CloseMessage()
-    {
-        if (UIManager.Instance is { } ui && ui.CurrentlyActiveScreen() == UIScreenType.MESSAGE)
-            ui.CloseActiveScreen();
+            GameDebug.LogError("The ad manager cannot fade the screen back up: there is no UI manager.");
     }
 }

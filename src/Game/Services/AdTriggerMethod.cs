@@ -10,9 +10,3 @@ public enum AdTriggerMethod
     LevelSelectAfterFail = 4,
     LevelSelectAfterWin = 5,
 }
-
-/// <summary>How an interstitial is opened.</summary>
-public enum InterstitialOpenType
-{
-    Default = 0,
-}

@@ -107,9 +107,9 @@ public sealed class ChestShopTests
     {
         using var data = new TempFolder();
         ConfigTexts.WriteCached(data, ChestsOn);
+        // Set before the start: the game loads its rewarded ad ahead of the tap.
+        File.WriteAllText(data.File(ServiceSettings.FileName), "{\"ads\": \"" + mode + "\"}");
         using var rig = Start(data);
-        var ads = (AdsService)ServicesHub.Current!.Ads;
-        ads.Settings = ads.Settings with { Ads = mode };
         var profile = SaveManager.Instance!.profileData!;
         long now = Crumbleon.Services.GameClock.UtcNow.ToFileTimeUtc();
         // The free chest waits 20 minutes and the ad chest is used up; the free entry waits 15 hours.

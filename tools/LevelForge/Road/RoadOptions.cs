@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Crumbleon.LevelForge.Road;
 
 /// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate]</c>.</summary>
-public sealed record RoadOptions
+public sealed partial record RoadOptions
 {
     public int FirstLevel { get; init; } = 1;
     public int LastLevel { get; init; } = 1;
@@ -28,7 +28,7 @@ public sealed record RoadOptions
     /// </summary>
     public bool ForceClose { get; init; }
 
-    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close]";
+    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail]";
 
     /// <summary>The options of the command line after "road"; null with a reason when they do not read.</summary>
     public static RoadOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +56,10 @@ public sealed record RoadOptions
                     break;
                 case "--pulls" when value is not null:
                     options = options with { PullsFile = Path.GetFullPath(value) };
+                    i++;
+                    break;
+                case "--ads" when TryReadAds(value, out var ads):
+                    options = options with { Ads = ads };
                     i++;
                     break;
                 case "--force-close":

@@ -75,6 +75,7 @@ public sealed partial class RoadPlayer
         bool ownsData = options.DataDir is null;
         string data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "crumbleon-road-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
+        WriteAdsSettings(options, data);
         var road = new RoadPlayer(options, wins, data);
         road.Note("pulls", 0, string.Create(CultureInfo.InvariantCulture, $"{wins.Count} known wins from {(File.Exists(pullsFile) ? pullsFile : "nowhere")}"));
         bool console = EngineLog.ConsoleOutput;
@@ -202,7 +203,7 @@ public sealed partial class RoadPlayer
         if (report.Stop is not null)
             return;
         var ui = UIManager.Instance;
-        var layer = ScreenPopups.Current;
+        var layer = ui is null ? null : ScreenPopups.Current;
         var popups = layer is null ? [] : layer.popupStack.Select(p => p + (layer.IsPopupOpen(p) ? "" : " (hidden)")).ToList();
         var stack = ui is null ? [] : ui.ScreenStack.Select(s => s.ToString()).ToList();
         List<string> lines;

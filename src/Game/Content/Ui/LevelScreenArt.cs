@@ -88,6 +88,7 @@ public static class LevelScreenArt
     {
         const float h = DialogArt.ButtonHeight;
         var nav = DialogArt.ColouredButton(parent, key, "blue", x, y, width, h, target, method);
+        nav.GameObject.AddComponent<ToggleByRewardAdsEnabled>();
         DialogArt.Icon(nav.Transform, "icon_ad", 24, 16, h - 32);
         var caption = DialogArt.Text(nav.Transform, key, h, 8, width - h - 30, h - 28, DialogArt.ButtonTextSize, Color.White, bold: true);
         caption.RaycastTarget = false;

@@ -60,7 +60,7 @@ public class PanelNavigation : Behaviour
         AdMobManager.adTriggerMethod = trigger;
         if (AdMobManager.Instance is { } ads)
         {
-            ads.TryPlayAd(afterAd, InterstitialOpenType.Default);
+            ads.TryPlayAd(afterAd, AdMobManager.InterstitialOpenType.Default);
         }
         else
         {

@@ -30,7 +30,7 @@ public sealed class RunStateTests
         new("the map's unlocks", () => { LevelSelectScreenUnlocks.unlockForge = true; LevelSelectScreenUnlocks.shotUnlockLevel = 4; },
             () => !LevelSelectScreenUnlocks.AnyUnlocks()),
         new("the ad flags", () => { AdMobManager.playerJustQuitLevel = true; AdMobManager.adTriggerMethod = AdTriggerMethod.LevelWonRestart; },
-            () => !AdMobManager.playerJustQuitLevel && AdMobManager.adTriggerMethod == default),
+            () => !AdMobManager.playerJustQuitLevel && AdMobManager.adTriggerMethod == AdTriggerMethod.LevelSelectAfterWin),
         new("the castle's last big hit", () => DestructibleObject.lastTimeOfAnySubstantialDamage = 30f,
             () => DestructibleObject.lastTimeOfAnySubstantialDamage == DestructibleObject.noSubstantialDamageYet),
         new("the knights' voices", () => DestructibleKnight.anyAudioClipCooldown = 100f, () => DestructibleKnight.anyAudioClipCooldown == 0f),
