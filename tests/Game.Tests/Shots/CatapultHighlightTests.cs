@@ -20,7 +20,7 @@ public sealed class CatapultHighlightTests
         config.aimArrow.highlightLineIntensity = 2.47f;
         config.aimArrow.highlightColor = new ConfigColor(0.086f, 0.533f, 0.78f, 1f);
         new GameObject("ConfigManager").AddComponent<ConfigManager>().configData = config;
-        new GameObject("PurchaseHandler").AddComponent<Services.PurchaseHandler>();
+        new GameObject("PurchaseHandler").AddComponent<Crumbleon.Services.PurchaseHandler>();
         new GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
         new GameObject("SaveManager").AddComponent<global::Crumbleon.Core.Save.SaveManager>().profileData = new global::Crumbleon.Core.Save.ProfileData(1);
     });

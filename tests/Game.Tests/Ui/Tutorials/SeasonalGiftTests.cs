@@ -72,7 +72,7 @@ public class SeasonalGiftTests
         {
             MagicManager.Instance!.SetMagicTypeUnlocked(ProjectileType.SnowStorm);
             var winter = ConfigManager.Instance!.configData!.seasonalEventsConfig.SeasonalEvents[0];
-            Assert.True(SeasonalEventManager.TryGetRunStart(winter, Services.GameClock.LocalNow.Date, out var start));
+            Assert.True(SeasonalEventManager.TryGetRunStart(winter, Crumbleon.Services.GameClock.LocalNow.Date, out var start));
             first.Profile.lastEventTutorialAndFreeShotsGivenForEventName = winter.EventName;
             first.Profile.lastEventTutorialAndFreeShotsGivenEventStartDateFileTime = start.ToFileTimeUtc();
             first.Rig.Game.Quit();
