@@ -134,7 +134,7 @@ public sealed partial class RoadPlayer
         int before = report.Events.Count;
         Step();
         foreach (var e in report.Events.Skip(before))
-            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED")
+            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED" or "tutorial")
                 log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {e.Level} {e.Kind}: {e.Detail}"));
         log.Flush();
     }
@@ -149,7 +149,7 @@ public sealed partial class RoadPlayer
         profileChecked = false;
         seenLevel = null;
         game = new LevelPlayer(null, dataFolder: dataFolder, clockStart: nextClockStart);
-        game.WhileWaiting = new PopupsOverTheLevel(game, detail => Note("popup", target, detail)).Busy;
+        game.WhileWaiting = OverTheLevel(game, detail => Note("popup", target, detail), OnTutorialStep);
         idleFrames = 0;
         Note("start", target, start == 1 ? "the program started on " + dataFolder : "the program started again on the same data folder");
     }
