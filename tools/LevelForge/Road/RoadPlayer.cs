@@ -201,8 +201,9 @@ public sealed partial class RoadPlayer
     {
         if (report.Stop is not null)
             return;
+        // The stop may come from a game that threw in its teardown: whatever is gone is reported as gone.
         var ui = UIManager.Instance;
-        var layer = ScreenPopups.Current;
+        var layer = ui is null ? null : ScreenPopups.Current;
         var popups = layer is null ? [] : layer.popupStack.Select(p => p + (layer.IsPopupOpen(p) ? "" : " (hidden)")).ToList();
         var stack = ui is null ? [] : ui.ScreenStack.Select(s => s.ToString()).ToList();
         List<string> lines;
