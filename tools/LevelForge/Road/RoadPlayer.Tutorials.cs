@@ -9,7 +9,7 @@ public sealed partial class RoadPlayer
     /// What the player does while waiting to throw: answers a popup over the level first, then the tutorial on screen.
     /// The road and its searches wait alike, so that a win found by a search replays on the road.
     /// </summary>
-    private static Func<bool> OverTheLevel(LevelPlayer player, Action<string> popupNote, Action<string> tutorialNote)
+    internal static Func<bool> OverTheLevel(LevelPlayer player, Action<string> popupNote, Action<string> tutorialNote)
     {
         var popups = new PopupsOverTheLevel(player, popupNote);
         var tutorials = new TutorialsOverTheLevel(player, tutorialNote);
