@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Screens;
@@ -32,7 +34,8 @@ public sealed class TutorialsOverTheLevel
     /// <summary>Where a press looks around the castle: high on the screen, below the banner.</summary>
     private static readonly Vector2 LookAroundPoint = new(0.5f, 0.72f);
 
-    private readonly LevelPlayer player;
+    private readonly Func<int> frameCount;
+    private readonly ScriptedInput pointer;
     private readonly Action<string> note;
     private int busyUntil = -1;
     private TutorialEnum shown = TutorialEnum.None;
@@ -43,10 +46,20 @@ public sealed class TutorialsOverTheLevel
     private int freeLookTaps;
 
     public TutorialsOverTheLevel(LevelPlayer player, Action<string> note)
+        : this(() => player.Host.FrameCount, player.Pointer, note)
     {
-        this.player = player;
+    }
+
+    /// <param name="frameCount">The host's frame count.</param>
+    /// <param name="pointer">The scripted pointer the run reads, in any host (a window's too).</param>
+    public TutorialsOverTheLevel(Func<int> frameCount, ScriptedInput pointer, Action<string> note)
+    {
+        this.frameCount = frameCount;
+        this.pointer = pointer;
         this.note = note;
     }
+
+    private static Catapult? ActiveCatapult => (LevelManager.Instance?.activeLevel as Crumbleon.Levels.Level)?.catapult;
 
     /// <summary>Every tutorial seen, in order, with how the player got past it: the road's report lists them.</summary>
     public List<string> Met { get; } = [];
@@ -54,10 +67,10 @@ public sealed class TutorialsOverTheLevel
     /// <summary>True while the player is busy with a tutorial: a tap or drag under way, or a tutorial that waits for one.</summary>
     public bool Busy()
     {
-        int now = player.Host.FrameCount;
+        int now = frameCount();
         if (now <= busyUntil)
             return true;
-        var catapult = player.Catapult;
+        var catapult = ActiveCatapult;
         if (UIManager.Instance is { } ui && ui.CurrentlyActiveScreen() == UIScreenType.PAUSE)
             return OnPauseScreen(ui);
         if (catapult is { scrubEnabled: true })
@@ -150,16 +163,16 @@ public sealed class TutorialsOverTheLevel
             || (action == PanelTutorial.DismissAction.TiltDown && before <= catapult.mMinElevation))
             sign = -sign;
         var to = from + new Vector2(0f, sign * CogDrag * RenderSurface.Height);
-        int frame = player.Pointer.Frame;
-        player.Pointer.PointerMove(frame + 1, from).PointerDown(frame + 2, from);
+        int frame = pointer.Frame;
+        pointer.PointerMove(frame + 1, from).PointerDown(frame + 2, from);
         const int steps = 8;
         for (int i = 1; i <= steps; i++)
-            player.Pointer.PointerMove(frame + 2 + i, Vector2.Lerp(from, to, i / (float)steps));
+            pointer.PointerMove(frame + 2 + i, Vector2.Lerp(from, to, i / (float)steps));
         for (int i = 1; i <= steps; i++)
-            player.Pointer.PointerMove(frame + 2 + steps + i, Vector2.Lerp(to, from, i / (float)steps));
+            pointer.PointerMove(frame + 2 + steps + i, Vector2.Lerp(to, from, i / (float)steps));
         int release = frame + 3 + 2 * steps;
-        player.Pointer.PointerUp(release);
-        busyUntil = player.Host.FrameCount + (release - frame) + 2;
+        pointer.PointerUp(release);
+        busyUntil = frameCount() + (release - frame) + 2;
         Meet(tutorial, string.Create(CultureInfo.InvariantCulture,
             $"dragged the cog {(sign < 0 ? "down" : "up")} the screen and back, then let go (elevation {before:0.###})"));
         return true;
@@ -179,7 +192,7 @@ public sealed class TutorialsOverTheLevel
     /// </summary>
     private bool ComeBackFromFreeLook(Catapult catapult)
     {
-        int now = player.Host.FrameCount;
+        int now = frameCount();
         if (freeLookSince < 0)
             freeLookSince = now;
         var panel = PanelTutorial.Instance;
@@ -246,9 +259,9 @@ public sealed class TutorialsOverTheLevel
 
     private void Tap(Vector2 at)
     {
-        int frame = player.Pointer.Frame;
-        player.Pointer.PointerMove(frame + 1, at).PointerDown(frame + 2, at).PointerUp(frame + 4);
-        busyUntil = player.Host.FrameCount + TapFrames;
+        int frame = pointer.Frame;
+        pointer.PointerMove(frame + 1, at).PointerDown(frame + 2, at).PointerUp(frame + 4);
+        busyUntil = frameCount() + TapFrames;
     }
 
     /// <summary>The button on or under <paramref name="root"/> when it shows and takes a press.</summary>
