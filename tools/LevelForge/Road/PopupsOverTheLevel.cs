@@ -40,7 +40,8 @@ internal sealed class PopupsOverTheLevel
         }
         if (now <= busyUntil)
             return true;
-        if (ScreenPopups.Current is not { } layer || layer.IsHiding())
+        // A search's wait begins with the start-up, before the screen manager and its popup layer exist.
+        if (UIManager.Instance is null || ScreenPopups.Current is not { } layer || layer.IsHiding())
             return false;
         var popup = layer.GetActivePopup();
         if (popup == ScreenPopups.Popup.None)

@@ -22,7 +22,7 @@ public sealed partial class RoadPlayer
             CopyFolder(dataFolder, copy);
             copies.Add(copy);
             var player = new LevelPlayer(target, dataFolder: copy, clockStart: nextClockStart);
-            player.WhileWaiting = new PopupsOverTheLevel(player, _ => { }).Busy;
+            player.WhileWaiting = OverTheLevel(player, _ => { }, _ => { });
             return player;
         }
         LevelCheck check;

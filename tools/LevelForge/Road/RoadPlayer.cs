@@ -135,7 +135,7 @@ public sealed partial class RoadPlayer
         int before = report.Events.Count;
         Step();
         foreach (var e in report.Events.Skip(before))
-            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED")
+            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED" or "tutorial")
                 log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {e.Level} {e.Kind}: {e.Detail}"));
         log.Flush();
     }
@@ -150,7 +150,7 @@ public sealed partial class RoadPlayer
         profileChecked = false;
         seenLevel = null;
         game = new LevelPlayer(null, dataFolder: dataFolder, clockStart: nextClockStart);
-        game.WhileWaiting = new PopupsOverTheLevel(game, detail => Note("popup", target, detail)).Busy;
+        game.WhileWaiting = OverTheLevel(game, detail => Note("popup", target, detail), OnTutorialStep);
         idleFrames = 0;
         Note("start", target, start == 1 ? "the program started on " + dataFolder : "the program started again on the same data folder");
     }
@@ -202,6 +202,7 @@ public sealed partial class RoadPlayer
     {
         if (report.Stop is not null)
             return;
+        // The stop may come from a game that threw in its teardown: whatever is gone is reported as gone.
         var ui = UIManager.Instance;
         var layer = ui is null ? null : ScreenPopups.Current;
         var popups = layer is null ? [] : layer.popupStack.Select(p => p + (layer.IsPopupOpen(p) ? "" : " (hidden)")).ToList();

@@ -48,6 +48,9 @@ public sealed class RoadReport
     /// <summary>Pulls found by a search on the road (no known win, or the known one did not win there): add them to the table.</summary>
     public List<string> FoundPulls { get; } = [];
 
+    /// <summary>Every tutorial the road met, by level, with how it got past it.</summary>
+    public List<string> Tutorials { get; } = [];
+
     public RoadStop? Stop { get; set; }
 
     public sealed record WonLevel(int Level, int Start, string Pulls, string From, int Crowns, int Frames);
@@ -101,6 +104,9 @@ public sealed class RoadReport
             foreach (var line in FoundPulls)
                 s.AppendLine("  " + line);
         }
+        s.AppendLine(Tutorials.Count == 0 ? "tutorials met: none" : "tutorials met:");
+        foreach (var t in Tutorials)
+            s.AppendLine("  " + t);
         s.AppendLine("events:");
         foreach (var e in Events)
             s.AppendLine(string.Create(inv, $"  [start {e.Start} frame {e.Frame}] {(e.Level > 0 ? "level " + e.Level : "before play")} {e.Kind}: {e.Detail}"));

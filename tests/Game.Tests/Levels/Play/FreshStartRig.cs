@@ -35,6 +35,9 @@ public sealed class FreshStartRig : IDisposable
 
     public HeadlessHost Host => player.Host;
 
+    /// <summary>The level checker's player under the rig: its throws and its wait before a throw.</summary>
+    public LevelPlayer Player => player;
+
     /// <summary>The run as the program starts it: its frames can end the way the program's end.</summary>
     public GameBoot Run => player.Run;
 
