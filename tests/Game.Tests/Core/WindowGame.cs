@@ -60,7 +60,7 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>The folder pictures go to: the variable's value where it is set, otherwise a fresh temporary folder.</summary>
     public static string PictureFolder(string variable, string prefix)
-        => Environment.GetEnvironmentVariable(variable) ?? Path.Combine(Path.GetTempPath(), prefix + "-" + Guid.NewGuid().ToString("N"));
+        => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } dir ? dir : Path.Combine(Path.GetTempPath(), prefix + "-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; answers whether it holds.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)

@@ -9,12 +9,14 @@ namespace Crumbleon.Content.Art;
 
 public static partial class ContentArt
 {
+    private static readonly (Color32 Wood, Color32 Band, Color32 Jewel) CommonChest = (new(176, 104, 52), new(214, 150, 80), new(120, 200, 255));
+
     /// <summary>The chest of each kind, closed and open ("chest_common", "chest_common_open" ...): wood, bands and jewel by kind; the present is a gift box.</summary>
     public static IEnumerable<SpriteRecipe> ChestsOfEachKind()
     {
         (string kind, Color32 wood, Color32 band, Color32 jewel)[] kinds =
         [
-            ("common", new(176, 104, 52), new(214, 150, 80), new(120, 200, 255)),
+            ("common", CommonChest.Wood, CommonChest.Band, CommonChest.Jewel),
             ("rare", new(60, 110, 200), new(214, 222, 236), new(190, 110, 255)),
             ("legendary", new(110, 50, 130), new(250, 200, 60), new(255, 70, 90)),
         ];

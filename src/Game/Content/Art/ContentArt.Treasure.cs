@@ -86,60 +86,8 @@ public static partial class ContentArt
             Sparkle(canvas, 40, 78, 6, Color32.White.WithAlpha(200));
         });
 
-    /// <summary>A wooden chest with gold bands and a lock plate; open shows a glowing lid raised.</summary>
-    public static SpriteRecipe Chest(string key, bool open) =>
-        new(key, Icon, Icon, $"chest {open}", (canvas, r) =>
-        {
-            var wood = new Color32(176, 104, 52);
-            var gold = new Color32(247, 196, 58);
-            var body = new SKRect(14, 62, 114, 116);
-            if (open)
-            {
-                using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(64, 60), 60, [Sk(new Color32(255, 240, 150, 230)), Sk(new Color32(255, 220, 80, 0))], SKShaderTileMode.Clamp) })
-                    canvas.DrawCircle(64, 60, 60, glow);
-                using (var lid = new SKPathBuilder())
-                {
-                    lid.MoveTo(20, 58); lid.LineTo(30, 14); lid.LineTo(98, 14); lid.LineTo(108, 58); lid.Close();
-                    using var effect = SKPathEffect.CreateCorner(8);
-                    using var ink = Stroke(Ink, 10);
-                    ink.PathEffect = effect;
-                    using var fill = Vertical(new SKRect(20, 14, 108, 58), Darker(wood, 0.45f), Darker(wood, 0.15f));
-                    fill.PathEffect = effect;
-                    canvas.DrawPath(lid, ink);
-                    canvas.DrawPath(lid, fill);
-                    using var band = Stroke(gold, 8);
-                    canvas.DrawLine(36, 18, 31, 56, band);
-                    canvas.DrawLine(92, 18, 97, 56, band);
-                }
-                using (var inside = Fill(new Color32(90, 44, 24))) canvas.DrawRect(new SKRect(18, 54, 110, 66), inside);
-            }
-            else
-            {
-                var lid = new SKRect(14, 26, 114, 66);
-                using (var ink = Fill(Ink)) canvas.DrawRoundRect(new SKRect(lid.Left - 5, lid.Top - 5, lid.Right + 5, lid.Bottom + 5), 24, 24, ink);
-                using (var fill = Vertical(lid, Lighter(wood, 0.25f), wood)) canvas.DrawRoundRect(lid, 20, 20, fill);
-            }
-            using (var ink = Fill(Ink)) canvas.DrawRoundRect(new SKRect(body.Left - 5, body.Top - 5, body.Right + 5, body.Bottom + 5), 10, 10, ink);
-            using (var fill = Vertical(body, wood, Darker(wood, 0.3f))) canvas.DrawRoundRect(body, 6, 6, fill);
-            using (var grain = Stroke(Darker(wood, 0.35f).WithAlpha(140), 2))
-            {
-                canvas.DrawLine(20, 80, 108, 80, grain);
-                canvas.DrawLine(20, 98, 108, 98, grain);
-            }
-            using (var bands = Fill(gold))
-            {
-                canvas.DrawRect(new SKRect(28, open ? 62 : 26, 38, 116), bands);
-                canvas.DrawRect(new SKRect(90, open ? 62 : 26, 100, 116), bands);
-            }
-            using (var plateInk = Fill(Ink)) canvas.DrawRoundRect(new SKRect(50, 54, 78, 84), 6, 6, plateInk);
-            using (var plate = Vertical(new SKRect(54, 58, 74, 80), Lighter(gold, 0.3f), Darker(gold, 0.2f))) canvas.DrawRoundRect(new SKRect(54, 58, 74, 80), 4, 4, plate);
-            using (var hole = Fill(Ink)) canvas.DrawCircle(64, 68, 3.5f, hole);
-            if (open)
-            {
-                Sparkle(canvas, 40, 30, 10, Color32.White);
-                Sparkle(canvas, 88, 22, 7, Color32.White);
-            }
-        });
+    /// <summary>The plain chest of the map, the shop and the chest buttons: the common chest, closed or with its lid raised.</summary>
+    public static SpriteRecipe Chest(string key, bool open) => ChestOfKind(key, CommonChest.Wood, CommonChest.Band, CommonChest.Jewel, open);
 
     /// <summary>A round flask of glowing liquid with a cork: the magic currency.</summary>
     public static SpriteRecipe Potion(string key, Color32 liquid) =>

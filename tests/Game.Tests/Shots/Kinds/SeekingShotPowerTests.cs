@@ -9,6 +9,7 @@ using Crumbleon.Shots.Projectiles.Disco;
 using Crumbleon.Shots.Projectiles.Inflate;
 using Crumbleon.Shots.Projectiles.Rocket;
 using Crumbleon.Shots.Projectiles.Wing;
+using static Crumbleon.Game.Tests.Shots.Kinds.LevelOneThrow;
 
 namespace Crumbleon.Game.Tests.Shots.Kinds;
 
@@ -18,36 +19,6 @@ namespace Crumbleon.Game.Tests.Shots.Kinds;
 /// </summary>
 public sealed class SeekingShotPowerTests
 {
-    private static readonly Vector2 AtTheTower = new(0f, -0.30f);
-
-    private static Vector2 ScreenMiddle => new(RenderSurface.Width / 2f, RenderSurface.Height / 2f);
-
-    private static FreshStartRig Start(ProjectileType kind)
-    {
-        var rig = new FreshStartRig(1, null);
-        StartupLevelHandOver.RequestedAmmo = [kind, ProjectileType.Rock, ProjectileType.Rock];
-        Assert.True(rig.RunUntilAimable());
-        Assert.True(rig.Host.RunUntil(() => rig.CastleSettled, 600));
-        rig.Host.RunFrames(30);
-        Assert.True(rig.RunUntilAimable(60));
-        Assert.Equal(kind, rig.Catapult!.currentProjectile!.projType);
-        return rig;
-    }
-
-    private static Projectile ThrowAndTapAt(FreshStartRig rig, float z)
-    {
-        var shot = rig.Catapult!.currentProjectile!;
-        rig.PullAndRelease(AtTheTower);
-        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot was fired");
-        Assert.True(rig.Host.RunUntil(() => shot.Transform.Position.Z >= z || shot.hasCollidedWithObject, 300), "the shot flew to the castle");
-        Assert.False(shot.hasCollidedWithObject, "the tap comes before the shot reaches the castle");
-        int frame = rig.Pointer.Frame;
-        rig.Pointer.PointerDown(frame + 1, ScreenMiddle).PointerUp(frame + 2);
-        rig.Host.RunFrames(2);
-        Assert.True(shot.ActivatedProjectile, shot.projType + " took the tap");
-        return shot;
-    }
-
     private static DestructibleKnight TheKnight(FreshStartRig rig) => rig.Level!.enemyList.Single()!;
 
     private static int Frames(FreshStartRig rig, float seconds) => (int)MathF.Ceiling(seconds / rig.Host.FrameTime);
@@ -68,6 +39,7 @@ public sealed class SeekingShotPowerTests
         var knight = TheKnight(rig);
         var castle = rig.Level!.mobList.ToList();
         var shot = ThrowAndTapAt(rig, tapAtZ);
+        Assert.True(shot.ActivatedProjectile, shot.projType + " took the tap");
         var at = shot.Transform.Position;
         switch (kind)
         {

@@ -9,6 +9,7 @@ using Crumbleon.Shots.Projectiles;
 using Crumbleon.Shots.Projectiles.Bomb;
 using Crumbleon.Shots.Projectiles.Meteor;
 using Crumbleon.Ui;
+using static Crumbleon.Game.Tests.Shots.Kinds.LevelOneThrow;
 
 namespace Crumbleon.Game.Tests.Shots.Kinds;
 
@@ -19,54 +20,7 @@ namespace Crumbleon.Game.Tests.Shots.Kinds;
 /// </summary>
 public sealed class ShotKindPlayTests
 {
-    /// <summary>Down the screen from the loaded shot: the throw that reaches the knight on the tower.</summary>
-    private static readonly Vector2 AtTheTower = new(0f, -0.30f);
-
-    /// <summary>The castle of level 1: the knight on a plank over two pillars, near this point.</summary>
-    private static readonly Vector3 Tower = new(0f, 2f, 18f);
-
-    private static Vector2 ScreenMiddle => new(RenderSurface.Width / 2f, RenderSurface.Height / 2f);
-
-    /// <summary>Level 1 aimable with <paramref name="kind"/> first on its catapult, the castle settled.</summary>
-    private static FreshStartRig Start(ProjectileType kind)
-    {
-        var rig = new FreshStartRig(1, null);
-        // What the command line's --ammo hands to the level; two rocks after it keep the level going once it ends.
-        StartupLevelHandOver.RequestedAmmo = [kind, ProjectileType.Rock, ProjectileType.Rock];
-        Assert.True(rig.RunUntilAimable());
-        Assert.True(rig.Host.RunUntil(() => rig.CastleSettled, 600));
-        rig.Host.RunFrames(30);
-        Assert.True(rig.RunUntilAimable(60));
-        Assert.Equal(kind, rig.Catapult!.currentProjectile!.projType);
-        return rig;
-    }
-
-    /// <summary>Throws at the tower and runs until the shot has flown to <paramref name="z"/> (or landed short of it).</summary>
-    private static Projectile ThrowUntil(FreshStartRig rig, float z)
-    {
-        var shot = Throw(rig);
-        Assert.True(rig.Host.RunUntil(() => shot.Transform.Position.Z >= z || shot.hasCollidedWithObject, 300), "the shot flew to the castle");
-        return shot;
-    }
-
-    private static Projectile Throw(FreshStartRig rig)
-    {
-        var shot = rig.Catapult!.currentProjectile!;
-        rig.PullAndRelease(AtTheTower);
-        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot was fired");
-        return shot;
-    }
-
-    private static void Tap(FreshStartRig rig)
-    {
-        int frame = rig.Pointer.Frame;
-        rig.Pointer.PointerDown(frame + 1, ScreenMiddle).PointerUp(frame + 2);
-        rig.Host.RunFrames(2);
-    }
-
     private static List<DestructibleObject> Castle(FreshStartRig rig) => [.. rig.Level!.mobList];
-
-    private static bool Destroyed(DestructibleObject o) => o == null || !o.IsAlive;
 
     public enum Kind { Bomb, GroundPound, Splitter, Meteor, AntiGravity, SnowStorm }
 

@@ -9,6 +9,7 @@ using Crumbleon.Shots.Projectiles;
 using Crumbleon.Shots.Projectiles.BlackHole;
 using Crumbleon.Shots.Projectiles.Fireworks;
 using Crumbleon.Shots.Projectiles.Tornado;
+using static Crumbleon.Game.Tests.Shots.Kinds.LevelOneThrow;
 
 namespace Crumbleon.Game.Tests.Shots.Kinds;
 
@@ -19,40 +20,6 @@ namespace Crumbleon.Game.Tests.Shots.Kinds;
 /// </summary>
 public sealed class VortexShotPlayTests
 {
-    private static readonly Vector2 AtTheTower = new(0f, -0.30f);
-
-    /// <summary>The castle of level 1: the knight on a plank over two pillars, near this point.</summary>
-    private static readonly Vector3 Tower = new(0f, 2f, 18f);
-
-    private static Vector2 ScreenMiddle => new(RenderSurface.Width / 2f, RenderSurface.Height / 2f);
-
-    private static FreshStartRig Start(ProjectileType kind)
-    {
-        var rig = new FreshStartRig(1, null);
-        StartupLevelHandOver.RequestedAmmo = [kind, ProjectileType.Rock, ProjectileType.Rock];
-        Assert.True(rig.RunUntilAimable());
-        Assert.True(rig.Host.RunUntil(() => rig.CastleSettled, 600));
-        rig.Host.RunFrames(30);
-        Assert.True(rig.RunUntilAimable(60));
-        Assert.Equal(kind, rig.Catapult!.currentProjectile!.projType);
-        return rig;
-    }
-
-    private static Projectile ThrowAndTap(FreshStartRig rig, float tapAtZ)
-    {
-        var shot = rig.Catapult!.currentProjectile!;
-        rig.PullAndRelease(AtTheTower);
-        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot was fired");
-        Assert.True(rig.Host.RunUntil(() => shot.Transform.Position.Z >= tapAtZ || shot.hasCollidedWithObject, 300), "the shot flew to the castle");
-        Assert.False(shot.hasCollidedWithObject, "the tap comes before the shot reaches the castle");
-        int frame = rig.Pointer.Frame;
-        rig.Pointer.PointerDown(frame + 1, ScreenMiddle).PointerUp(frame + 2);
-        rig.Host.RunFrames(2);
-        return shot;
-    }
-
-    private static bool Destroyed(DestructibleObject o) => o == null || !o.IsAlive;
-
     /// <summary>Runs until the throw has ended and the catapult holds the next shot.</summary>
     private static void RunToTheEnd(FreshStartRig rig, Projectile shot, int seconds)
     {
@@ -72,7 +39,7 @@ public sealed class VortexShotPlayTests
     {
         using var rig = Start(Enum.Parse<ProjectileType>(kind.ToString()));
         var castle = rig.Level!.mobList.ToList();
-        var shot = ThrowAndTap(rig, tapAtZ);
+        var shot = ThrowAndTapAt(rig, tapAtZ);
         switch (kind)
         {
             case Kind.Fireworks:
