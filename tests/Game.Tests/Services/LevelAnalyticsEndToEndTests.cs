@@ -6,10 +6,11 @@ using Crumbleon.Levels;
 namespace Crumbleon.Game.Tests.Services;
 
 /// <summary>
-/// Level 1 won with the pointer in the game as the program starts it, and the analytics that the stand-in service
-/// wrote to its record file: the start, the attempt, and the won level's numbers with their kinds.
+/// Level 1 played with the pointer in the game as the program starts it, and the analytics that the stand-in service
+/// wrote to its record file: the start, the attempt, and the won level's numbers with their kinds, or the end of an
+/// attempt the player left.
 /// </summary>
-public sealed class LevelWonAnalyticsEndToEndTests
+public sealed class LevelAnalyticsEndToEndTests
 {
     /// <summary>The events the stand-in kept, as (name, parameters) with each parameter's JSON value.</summary>
     private static List<(string name, List<(string key, JsonElement value)> parameters)> RecordedEvents(string dataFolder)
@@ -76,5 +77,26 @@ public sealed class LevelWonAnalyticsEndToEndTests
             return;
         }
         Assert.Fail("No throws won level 1: " + string.Join("; ", tried));
+    }
+
+    /// <summary>The game paused after the first throw closes the attempt as left by the player; a second pause has nothing left to close.</summary>
+    [Fact]
+    public void An_attempt_the_game_is_paused_in_ends_once_as_abandoned_by_the_app_exit()
+    {
+        using var rig = new FreshStartRig(1, null);
+        Assert.True(rig.RunUntilAimable(), "level 1 became playable");
+        var shot = rig.Catapult!.currentProjectile!;
+        rig.PullAndRelease(new System.Numerics.Vector2(0.45f, -0.19f));
+        Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot flew");
+
+        LevelTrackables.Required.UpdateCachedLevelEndEvent(true);
+        LevelTrackables.Required.UpdateCachedLevelEndEvent(true);
+
+        var end = Assert.Single(RecordedEvents(rig.DataPath), e => e.name == "level_end").parameters.ToDictionary(p => p.key, p => p.value);
+        Assert.Equal(("1", "1", "app_exit", "abandoned", "campaign"), (end["level_number"].GetString(), end["attempt_number"].GetString(),
+            end["end_reason"].GetString(), end["outcome"].GetString(), end["game_mode"].GetString()));
+        Assert.Equal(1, end["shots_fired_count"].GetInt64());
+        Assert.Equal(JsonValueKind.Number, end["clear_progress_pct"].ValueKind);
+        Assert.InRange(end["clear_progress_pct"].GetDouble(), 0, 1);
     }
 }
