@@ -8,10 +8,10 @@ namespace Crumbleon.Progression;
 
 /// <summary>
 /// Which seasonal event, if any, runs today: the first configured event whose month-first dates ("MM/DD" or
-/// "MM/DD/YYYY", the end day included) hold today's local date. The answer is worked out once per configuration
+/// "MM/DD/YYYY", the end day included) hold today's local date and that the player can take part in. The answer is worked out once per configuration
 /// and kept for the run; a new configuration (a full reboot) or a new run asks again.
 /// </summary>
-public static class SeasonalEventManager
+public static partial class SeasonalEventManager
 {
     /// <summary>The run's answer and the configuration it was worked out for.</summary>
     private sealed class Answer
@@ -35,7 +35,7 @@ public static class SeasonalEventManager
         run.checkedConfig = config;
         var events = config?.seasonalEventsConfig.SeasonalEvents ?? [];
         var today = GameClock.LocalNow.Date;
-        run.activeEvent = events.FirstOrDefault(e => IsRunningOn(e, today));
+        run.activeEvent = events.FirstOrDefault(e => IsRunningOn(e, today) && IsPlayerEligibleForEvent(e));
         bool running = run.activeEvent is not null;
         run.isEventToday = running;
         GameDebug.Log(string.Format(CultureInfo.InvariantCulture, "Is seasonal event today? {0}.", running));

@@ -46,6 +46,7 @@ public sealed class CatapultRig : IDisposable
         new GameObject("UIManager").AddComponent<global::Crumbleon.Ui.UIManager>();
         new GameObject("CameraManager").AddComponent<CameraManager>();
         new GameObject("LevelTrackables").AddComponent<LevelTrackables>();
+        new GameObject("TutorialManager").AddComponent<global::Crumbleon.Ui.Tutorials.TutorialManager>();
         Catapult.Initialise(false);
         Catapult.SetCatapultAndCameraActive(true, null);
         Host.RunFrames(3);

@@ -95,7 +95,13 @@ public static class ManagerTemplates
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
             return go;
         });
-        Add<TutorialManager>(Order[6]);
+        EngineTemplates.Register(Order[6], () =>
+        {
+            var go = new GameObject("TutorialManager");
+            // The tilt marker waits longer than the shot marker: a player who has not thrown yet needs the throw first.
+            go.AddComponent<TutorialManager>().showIndicatorAfter = [8f, 5f];
+            return go;
+        });
         EngineTemplates.Register(Order[7], () =>
         {
             var go = new GameObject("LevelManager");

@@ -66,6 +66,6 @@ public partial class DamageManager
             save.MarkSaveAsDirty();
             save.SaveProfileSoon();
         }
-        TutorialManager.Instance?.TriggerRearrangeShotsTutorial();
+        TutorialManager.Required.TriggerRearrangeShotsTutorial();
     }
 }

@@ -84,6 +84,7 @@ public partial class LevelManager : Singleton<LevelManager>
     protected override void Start()
     {
         Initialize();
+        StartCoroutine(HandleSeasonalEvents());
     }
 
     protected override void OnDestroy()
@@ -93,9 +94,6 @@ public partial class LevelManager : Singleton<LevelManager>
         DropAwakeHandler();
         ReleaseSeasonalEvent();
     }
-
-    /// <summary>Removes the seasonal replacement shots; nothing is installed until the seasonal event manager exists.</summary>
-    public void ReleaseSeasonalEvent() { }
 
     /// <summary>Does nothing; the pre-level shot picker calls it.</summary>
     public void ShowCatapultForgeMessage_REMOVED() { }

@@ -75,7 +75,7 @@ public partial class Catapult
         }
         mfElevation = Math.Clamp(mfElevation + mElevationStep * amount, mMinElevation, mMaxElevation);
         if (allowCogOverride && amount != 0f)
-            tiltSatisfied = true;
+            MarkTiltSatisfied();
     }
 
     public void SetElevation(float angleDegrees)
@@ -93,6 +93,7 @@ public partial class Catapult
 
     public void SwitchStateToAiming()
     {
+        ResetTutorialIdleTime();
         TryPlayGrabSlingAudio(false);
         mState = CatapultState.AIMING;
     }

@@ -44,10 +44,21 @@ public partial class Catapult
     /// <summary>The level's world bounds over x and z, for keeping the free-look pivot inside.</summary>
     public Func<Rect?> WorldBounds { get; set; } = static () => null;
 
-    public bool ScrubEnabled { get => scrubEnabled; set => scrubEnabled = value; }
+    /// <summary>Free look on or off; a change tells the tutorials.</summary>
+    public bool ScrubEnabled
+    {
+        get => scrubEnabled;
+        set
+        {
+            if (scrubEnabled == value)
+                return;
+            scrubEnabled = value;
+            OnScrubChanged(value);
+        }
+    }
 
     /// <summary>Free look on, under the name the level uses.</summary>
-    public bool scrubCameraActive { get => scrubEnabled; set => scrubEnabled = value; }
+    public bool scrubCameraActive { get => ScrubEnabled; set => ScrubEnabled = value; }
 
     public Camera? catapultCamera => catapultCameraManager.catapultCamera;
     public Camera? projectileCamera => catapultCameraManager.projectileCamera;

@@ -46,7 +46,10 @@ public partial class Catapult
         }
         float tilt = NamedAxis("ControllerVertical2");
         if (tilt != 0f)
+        {
             ChangeElevation(dt * (tilt * mMouseElevationStep * 6f));
+            ResetTutorialIdleTime();
+        }
         bool fireHeld = catapultActiveLastFrame && (NamedAxis("FireCatapultAxis1") != 0f || NamedAxis("FireCatapultAxis2") != 0f);
 
         var shot = shotProjectile;
@@ -71,6 +74,8 @@ public partial class Catapult
             CopyElevationToLevelManager();
             return true;
         }
+        if (TutorialBlocks)
+            EndTutorialByAction();
         if (mState != CatapultState.AIMING)
             SwitchStateToAiming();
         MoveVirtualPointer(new Vector2(NamedAxis("Horizontal"), NamedAxis("Vertical")), dt);

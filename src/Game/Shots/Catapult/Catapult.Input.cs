@@ -37,6 +37,8 @@ public partial class Catapult
             if (predictionLine.GameObject.ActiveSelf != show) predictionLine.GameObject.SetActive(show);
         }
         if (!inGame) blockCatapultInputThisUpdate = true;
+        // Another screen on top, or a button holding the catapult this frame: the player is busy, not idle.
+        if (blockCatapultInputThisUpdate) ResetTutorialIdleTime();
         if (isCatapultActive && StepInput())
             return;
         // While asleep the catapult only remembers whether the pointer is down: a press held from before it woke is
@@ -67,7 +69,9 @@ public partial class Catapult
         }
         if (mState == CatapultState.IDLE && forkObject != null && catapultCameraManager.catapultCamera != null)
             mSlingDistance = Vector3.Distance(catapultCameraManager.catapultCamera.Transform.Position, forkObject.Transform.Position + forkObject.Transform.Forward * FORK_HEIGHT);
-        timeSinceTut = MathF.Min(timeSinceTut + dt, timeToWait);
+        if (mState == CatapultState.IDLE && !blockCatapultInputThisUpdate)
+            CountTutorialIdleTime(dt);
+        timeSinceTut = TutorialPanelShown ? 0f : MathF.Min(timeSinceTut + dt, timeToWait);
 
         bool blocked = blockCatapultInputThisUpdate;
         if (blocked)
@@ -84,7 +88,11 @@ public partial class Catapult
                 if (mState == CatapultState.FIRE && shotProjectile != null && !shotProjectile.ActivatedProjectile)
                     shotProjectile.Activate();
                 if (!TutorialBlocks || allowScrubOverride)
+                {
+                    if (TutorialBlocks) EndTutorialByAction();
                     EnableScrubCamera(false);
+                    ResetTutorialIdleTime();
+                }
             }
             if (StepGamepadAim(dt))
                 return true;
@@ -93,7 +101,12 @@ public partial class Catapult
         if (!Fire1InputIsDown())
         {
             fireInputHeld = false;
-            if (tiltSatisfied) tiltSatisfied = false;
+            if (tiltSatisfied)
+            {
+                // The tilt lesson ends when the player lets go of the fork they moved.
+                tiltSatisfied = false;
+                EndTutorialByAction();
+            }
             switch (mState)
             {
                 case CatapultState.COG:
@@ -162,6 +175,7 @@ public partial class Catapult
         {
             if (!TutorialBlocks || allowCogOverride)
             {
+                ResetTutorialIdleTime();
                 mState = CatapultState.COG;
                 previousMouse = Vector3.Zero;
                 CogGrab();
@@ -170,12 +184,28 @@ public partial class Catapult
         }
         if (didHit && hit.Collider.GetComponentInParent<Projectile>() is { } shot)
         {
-            if (TutorialBlocks && !allowBeginAimingOverride && !allowBeginAimingMultTouchOverride)
-                return;
+            if (TutorialBlocks)
+            {
+                if (allowBeginAimingOverride)
+                {
+                    EndTutorialByAction();
+                }
+                else if (!allowBeginAimingMultTouchOverride)
+                {
+                    // The rearrange lesson's answer is a press on a shot waiting on the track: it loads that shot.
+                    if (RearrangeTutorialRunning && !shot.projectileShot && shot != currentProjectile && ammoTrack != null)
+                    {
+                        EndTutorialByAction();
+                        SetProjectileToBeLoaded(ammoTrack.GetProjectileIndex(shot));
+                    }
+                    return;
+                }
+            }
             if (shot.projectileShot)
                 return;
             if (shot == currentProjectile)
             {
+                ResetTutorialIdleTime();
                 mState = CatapultState.AIMING;
                 TryPlayGrabSlingAudio(shot.GrabOverridesIdle);
             }
@@ -188,6 +218,8 @@ public partial class Catapult
         }
         if (!didHit && pointer.Y > 0.6f * H && Time.UnscaledTime - mShotEndTime > mEnableScrubThreshold && (!TutorialBlocks || allowScrubOverride))
         {
+            if (TutorialBlocks) EndTutorialByAction();
+            ResetTutorialIdleTime();
             GameDebug.Log("Do the scrubbing");
             EnableScrubCamera(true);
         }
@@ -195,6 +227,9 @@ public partial class Catapult
 
     private void AimWhileHeld()
     {
+        // A player already aiming again needs no lesson on rearranging the shots the extra card brought.
+        if (Levels.Cameras.DamageManager.Instance is { pendingRearrangeShotsTutorial: true } damage)
+            damage.pendingRearrangeShotsTutorial = false;
         float wheel = EngineInput.MouseScrollDelta;
         if (wheel != 0f) ChangeElevation(mMouseElevationStep * -0.5f * wheel);
         Vector2 aim = Pointer;
@@ -212,7 +247,11 @@ public partial class Catapult
                 CogGrab();
             }
             if (b.Phase == TouchPhase.Moved)
+            {
+                // The two-finger lesson's answer: the second finger tilts while the first aims.
+                if (TutorialBlocks && allowBeginAimingMultTouchOverride) EndTutorialByAction();
                 ChangeElevation(mMouseElevationStep * cogMouseSensitivity * (-b.DeltaPosition.Y / H));
+            }
             aim = a.Position;
         }
         else if (grabbedCogMultiTocuh)

@@ -72,10 +72,42 @@ public partial class Catapult
                 continue;
             var outline = hit.Collider.GetComponent<Outline>() ?? hit.Collider.GetComponentInParent<Outline>(true);
             if (outline == null || highlighted.Contains(outline)) continue;
-            outline.OutlineColor = highlightColor;
+            if (outlineEffect != null)
+                outlineEffect.Apply(outline);
+            else
+                outline.OutlineColor = highlightColor;
             outline.Enabled = true;
             highlighted.Add(outline);
         }
+    }
+
+    /// <summary>Takes the highlight's look from the configuration's aim-arrow section, when there is one, and shows it.</summary>
+    public void ApplyHighlightConfig()
+    {
+        if (Core.Config.ConfigManager.Instance is { configData.aimArrow: { } aim })
+        {
+            highlightEnabled = aim.highlightEnabled;
+            highlightLineThickness = aim.highlightLineThickness;
+            highlightLineIntensity = aim.highlightLineIntensity;
+            highlightFillAmount = aim.highlightFillAmount;
+            highlightColor = new Color(aim.highlightColor.r, aim.highlightColor.g, aim.highlightColor.b, aim.highlightColor.a);
+        }
+        PushHighlightToOutlineEffect();
+    }
+
+    /// <summary>Hands the highlight fields to the outline look; the parts outlined now take it at once.</summary>
+    public void PushHighlightToOutlineEffect()
+    {
+        if (outlineEffect == null)
+            return;
+        outlineEffect.lineThickness = highlightLineThickness;
+        outlineEffect.lineIntensity = highlightLineIntensity;
+        outlineEffect.fillAmount = highlightFillAmount;
+        outlineEffect.lineColor0 = highlightColor;
+        // What is outlined now takes the new look at once, not at the next aim.
+        foreach (var outline in highlighted)
+            if (outline != null)
+                outlineEffect.Apply(outline);
     }
 
     private void ClearHighlights()

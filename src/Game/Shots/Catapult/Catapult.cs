@@ -67,6 +67,8 @@ public partial class Catapult : Behaviour
     private bool pullProjectileSoundStarted;
     public Engine.Audio.AudioSource? grabSlingAudioSource;
     public Level? mLevel;
+    /// <summary>The look of the highlight on the castle parts the aim line crosses.</summary>
+    public OutlineEffect? outlineEffect = new();
     public bool highlightEnabled = true;
     public float highlightLineThickness = 1f, highlightLineIntensity = 3f, highlightFillAmount;
     public Color highlightColor = new(0.086f, 0.533f, 0.78f, 1f);
@@ -229,6 +231,7 @@ public partial class Catapult : Behaviour
         if (mainCameraObject != null || projectileCameraObject != null || scrubCameraObject != null)
             catapultCameraManager = new CatapultCameraManager(mainCameraObject, projectileCameraObject, scrubCameraObject);
         CaptureCameraOrigin();
+        ApplyHighlightConfig();
     }
 
     private bool camOrigCaptured;

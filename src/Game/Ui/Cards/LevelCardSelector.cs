@@ -7,7 +7,10 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Shots.Projectiles;
+using Crumbleon.Progression;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Rewards;
+using Crumbleon.Ui.Tutorials;
 
 namespace Crumbleon.Ui.Cards;
 
@@ -63,6 +66,16 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
         int levelNumber = level?.ActiveLevelID ?? 0;
         if (magic != null && magic.IsMagicUnlockLevel(levelNumber, out var unlocked, false))
             magic.TempUnlockShot(unlocked);
+        if (SeasonalEventManager.ShouldGiveEventTutorialAndFreeShots() && GiveSeasonalGift())
+            return;
+        OfferPicksOrPlay();
+    }
+
+    /// <summary>The picker when a magic shot can go into the level; otherwise the level's tutorials and play at once.</summary>
+    private void OfferPicksOrPlay()
+    {
+        var magic = MagicManager.Instance;
+        int levelNumber = LevelManager.Required.ActiveLevelID;
         // The picker offers only the kinds a level can take: one not built yet keeps its stock for when it is.
         if (magic != null && magic.GetMagicProjectilesForLevel(false).Count > 0)
         {
@@ -80,7 +93,45 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
         }
         if (ScreenPopups.Current is { } layer && layer.IsPopupOpen(ScreenPopups.Popup.InGameCardSelection))
             layer.ClosePopup(ScreenPopups.Popup.InGameCardSelection);
+        var tutorials = TutorialManager.Required;
+        tutorials.CheckForAndPlayTutorials();
+        // A seasonal replay queued before this start waits its turn behind the level's own tutorial.
+        tutorials.TryPlayQueuedTut();
         StartPlay();
+    }
+
+    /// <summary>
+    /// The seasonal event's gift of free shots of its shot, shown before the picker; the picker (or play) follows once
+    /// the player takes it. False when the gift cannot show, and the level goes on without it, ungiven.
+    /// </summary>
+    private bool GiveSeasonalGift()
+    {
+        if (SeasonalEventManager.ActiveEvent is not { ReplacementShots: [var first, ..] })
+            return false;
+        var popups = ScreenPopups.Current;
+        var rewards = PopupRewards.Instance;
+        if (popups == null || rewards == null)
+        {
+            GameDebug.LogError("The seasonal gift cannot show without the popup layer and its rewards popup; it waits for the next level.");
+            return false;
+        }
+        var shot = first.ProjectileType;
+        popups.ShowPopup(ScreenPopups.Popup.Rewards);
+        rewards.ShowRewards([new RewardInfo(RewardType.MagicShotStock, SeasonalGiftShots, shot, 0, "Common")], SeasonalGiftSource, () => OnEventRewardsCollected(shot));
+        return true;
+    }
+
+    /// <summary>Free shots the seasonal gift gives.</summary>
+    public const int SeasonalGiftShots = 5;
+
+    public const string SeasonalGiftSource = "SeasonalEvent";
+
+    /// <summary>The gift was taken: it is recorded, the event shot's tutorial is queued for its replay, and the level goes on.</summary>
+    public void OnEventRewardsCollected(ProjectileType shot)
+    {
+        SeasonalEventManager.MarkEventTutorialAndFreeShotsGiven();
+        TutorialManager.Required.QueueMagicShotTutorialForSeasonalEvent(shot);
+        OfferPicksOrPlay();
     }
 
     private static IEnumerator OneFrame()
@@ -204,6 +255,7 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
             paid.Add(type);
         }
         var loaded = new List<ProjectileType>();
+        var tutorials = TutorialManager.Required;
         foreach (var type in shotsSelected)
         {
             if (!LevelManager.Required.LoadAmmoOnCatapult(type))
@@ -212,6 +264,8 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
                 continue;
             }
             loaded.Add(type);
+            // Each shot taken in is taught when it is first used: after the level's own tutorial, in pick order.
+            tutorials.AddMagicShotTutorialToQueue(type);
             if (paid.Remove(type))
                 magic.DepleteStock(type, 1);
         }
@@ -223,6 +277,8 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
         shotsSelected.Clear();
         shotsSelectedWithUnlimitedShots.Clear();
         ScreenPopups.Current?.ClosePopup(ScreenPopups.Popup.InGameCardSelection);
+        tutorials.CheckForAndPlayTutorials();
+        tutorials.TryPlayQueuedTut();
         StartPlay();
     }
 

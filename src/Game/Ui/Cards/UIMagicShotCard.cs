@@ -265,10 +265,14 @@ public class UIMagicShotCard : SelectedCard
     {
         var t = magicTypeSelected;
         Levels.Cameras.CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
-        if (LevelManager.Required.LoadAmmoOnCatapult(t) && t != ProjectileType.AimArrow)
+        bool loaded = LevelManager.Required.LoadAmmoOnCatapult(t);
+        if (loaded && t != ProjectileType.AimArrow)
             Magic?.DepleteStock(t, 1);
         GameObject.SetActive(false);
         UIManager.Instance?.CloseActiveScreen();
+        // The shot now on the catapult is taught before its first throw.
+        if (loaded)
+            Tutorials.TutorialManager.Required.ProjectilePurchased(t);
     }
 
     public void ShotPurchase(int _) => GameObject.SetActive(false);
