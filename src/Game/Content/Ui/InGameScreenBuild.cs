@@ -57,6 +57,7 @@ public static class InGameScreenBuild
 
         screen.focusCameraSkipButton = FocusSkipButton(hud, screen);
         ScoreMultiplier(hud);
+        TutorialPanelBuild.Build(root.Transform, screen);
 
         screen.outOfShotsPopup = OutOfShotsPanel(root.Transform, screen, out var cost);
         screen.anotherShotCostLabel = cost;

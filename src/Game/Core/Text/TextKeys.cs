@@ -285,4 +285,5 @@ public static class TextKeys
     public const string TXT_NO_ADS_CTA_TITLE = "TXT_NO_ADS_CTA_TITLE";
     public const string TXT_NO_ADS_CTA_DESC = "TXT_NO_ADS_CTA_DESC";
     public const string TXT_LEVEL_LOCKED_DESC = "TXT_LEVEL_LOCKED_DESC";
+    public const string TXT_TUTORIAL_RETURN_HINT = "TXT_TUTORIAL_RETURN_HINT";
 }

@@ -255,6 +255,7 @@ public static class BannerLayout
         plate.GameObject.AddComponent<DamageBarFill>().fill = fill;
         banner.textEnemyCount = UiKit.Label(plate.Transform, "0/0", 16, 44, width - 32, 38, 30, Cream, HorizontalTextAlignment.Center, bold: true);
         banner.enemyPulser = PulseAnimation.Add(banner.textEnemyCount.GameObject);
+        banner.damageBarTutorialHighlighter = Content.Ui.DamageBarHighlightBuild.Build(plate.Transform, width, 84);
         return plate.GameObject;
     }
 

@@ -35,6 +35,6 @@ public static class InputGlyphs
         new() { button = ButtonEnum.Xbox_BACK, key = "<b>BACK</b>" },
     ];
 
-    /// <summary>The table the game's modular texts read their glyphs and shot names from.</summary>
-    public static TutorialData TutorialData => new() { buttonInfos = Buttons, projectileGroups = ProjectileGroups.Instance };
+    /// <summary>The table the game's modular texts read their glyphs and shot names from: the run's one tutorial table.</summary>
+    public static TutorialData TutorialData => TutorialData.ForRun;
 }

@@ -7,6 +7,8 @@ using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
 using Crumbleon.Ui.Tweens;
+using Crumbleon.Levels.Flow;
+using Catapult = Crumbleon.Shots.Catapult.Catapult;
 
 namespace Crumbleon.Ui.Tutorials;
 
@@ -50,11 +52,33 @@ public partial class PanelTutorial : Singleton<PanelTutorial>
     public GameObject? rearrangeHighlightedGO, damageBarDismissGO;
     public InGamePauseButton? inGamePuaseButton;
 
-    public void ClosePanelWithFade()
+    /// <summary>Whether this panel hid the in-level pause button, so that it gives back only what it took.</summary>
+    private bool hidPauseButton;
+
+    /// <summary>The panel waits hidden until the sequencer activates it.</summary>
+    protected override void Awake()
     {
+        base.Awake();
+        if (ReferenceEquals(Instance, this))
+            GameObject.SetActive(false);
     }
 
-    public void SetTiltSatisfied(bool isSatisfied)
-    {
-    }
+    /// <summary>The tutorial table the panel shows from: the run's.</summary>
+    public TutorialData Table => tutorialData ??= TutorialData.ForRun;
+
+    /// <summary>The tutorials by value, as the table holds them.</summary>
+    public Dictionary<TutorialEnum, TutorialData.TutorialInfo> TutoiralDict => Table.TutoiralDict;
+
+    /// <summary>Whether the active level's catapult is in free look.</summary>
+    public bool ScrubEnabled => ActiveCatapult() is { ScrubEnabled: true };
+
+    /// <summary>The active level's catapult, none without an active level or without a catapult in it.</summary>
+    private static Catapult? ActiveCatapult() =>
+        LevelManager.Required.ActiveLevel is { } level && level != null && level.catapult is { } catapult && catapult != null ? catapult : null;
+
+    /// <summary>A handler of the dismiss button: the tutorial ends and the panel goes at once.</summary>
+    public void OnCloseButton() => TutorialManager.Required.EndTutorial(true);
+
+    /// <summary>A handler of the rearranged shot track: the tutorial ends and the panel goes at once.</summary>
+    public void OnShotsRearranged() => TutorialManager.Required.EndTutorial(true);
 }
