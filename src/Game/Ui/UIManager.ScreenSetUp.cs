@@ -49,6 +49,7 @@ public partial class UIManager
             : safeAreaPopupScreens.Contains(template) ? safeAreaPopupsPanelTransform
             : safeAreaPanelTransform;
         var instance = EngineObject.Instantiate(template, parent ?? Transform);
+        Tutorials.UITutorialManager.AssignLayer(instance, Tutorials.UITutorialManager.UILayer);
         var screen = instance.GetComponent<ScreenBase>();
         if (screen == null)
         {

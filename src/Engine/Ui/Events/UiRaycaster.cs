@@ -6,7 +6,8 @@ namespace Crumbleon.Engine.Ui.Events;
 /// <summary>
 /// Pointer hits over every canvas: graphics that are raycast targets, under the point, inside their masks, not
 /// below a canvas group that stops raycasts, and valid at the point (alpha threshold), topmost first (the
-/// reverse of the draw order).
+/// reverse of the draw order). A nested canvas that sorts on its own is hit only through its own
+/// <see cref="GraphicRaycaster"/>.
 /// </summary>
 public static class UiRaycaster
 {
@@ -19,11 +20,20 @@ public static class UiRaycaster
         into.Clear();
         Canvas.ForceUpdateCanvases();
         var elements = UiWalker.Collect(scratch ??= new List<UiElement>());
+        Canvas? lastCanvas = null;
+        bool lastTakesHits = true;
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
             var g = e.Graphic;
             if (!g.RaycastTarget || !e.BlocksRaycasts || !g.IsActiveAndEnabled) continue;
+            // Neighbouring elements mostly share a canvas: its answer is kept while it does.
+            if (!ReferenceEquals(e.Canvas, lastCanvas))
+            {
+                lastCanvas = e.Canvas;
+                lastTakesHits = GraphicRaycaster.CanvasTakesHits(e.Canvas);
+            }
+            if (!lastTakesHits) continue;
             if (e.Clip is { } clip && !clip.Contains(screenPoint)) continue;
             if (!g.RectTransform.ContainsWorldPoint(screenPoint)) continue;
             if (!g.IsRaycastLocationValid(screenPoint)) continue;

@@ -93,6 +93,7 @@ public static class ManagerTemplates
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
+            ScreenTutorialsBuild.AddLifter(go, go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer!.GameObject);
             return go;
         });
         EngineTemplates.Register(Order[6], () =>

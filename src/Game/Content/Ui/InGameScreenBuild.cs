@@ -62,6 +62,7 @@ public static class InGameScreenBuild
         screen.outOfShotsPopup = OutOfShotsPanel(root.Transform, screen, out var cost);
         screen.anotherShotCostLabel = cost;
         screen.aimArrowPopup = AimArrowPanel(root.Transform, screen);
+        ScreenTutorialsBuild.FillInLevel(root);
     }
 
     /// <summary>Where the pause button stands, while the camera dwells on a falling block: a pill that ends the view.</summary>

@@ -127,6 +127,7 @@ public static class LevelScreensBuild
         screen.pauseScreenNavButtonRestart = made.Objects["TXT_RETRY"];
         screen.pauseScreenNavButtonSurrender = made.Objects["TXT_NAV_SURRENDER"];
         screen.pauseScreenNavButtonHelp = made.Objects["TXT_NAV_HELP"];
+        ScreenTutorialsBuild.FillPause(root, screen);
     }
 
     public static void FillOutOfShots(GameObject root)

@@ -1,5 +1,6 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
 using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Levels;
 using Crumbleon.Ui.Banner;
@@ -76,6 +77,7 @@ public static class PopupLayerBuild
         {
             own.OverrideSorting = true;
             own.SortingOrder = PopupsSortingOrder;
+            root.AddComponent<GraphicRaycaster>();
         }
         var layer = canvas.AddComponent<ScreenPopups>();
         layer.canvasGroup = canvas.AddComponent<CanvasGroup>();

@@ -82,7 +82,7 @@ public static class ShotPickerBuild
         use.carouselScroll = carousel;
         use.cardSelector = selector;
         use.magicCard = magicCard;
-        DialogArt.Button(big.Transform, "TXT_TAKE_SHOT", "purple", 120, BigHeight - DialogArt.ButtonHeight - 16, 360, use, nameof(PreLevelCard.OnCardSelect));
+        var take = DialogArt.Button(big.Transform, "TXT_TAKE_SHOT", "purple", 120, BigHeight - DialogArt.ButtonHeight - 16, 360, use, nameof(PreLevelCard.OnCardSelect));
         carousel.bigMagicCardAnimator = animator;
         carousel.bigMagicCardButton = big.GameObject;
         selector.magicCard = magicCard;
@@ -141,7 +141,8 @@ public static class ShotPickerBuild
             selector.selectedCards.Add(icon);
             icon.GameObject.SetActive(false);
         }
-        DialogArt.Button(card, "TXT_PLAY", "green", 160, height - DialogArt.ButtonHeight - 50, Width - 320, selector, nameof(LevelCardSelector.OnConfirm));
+        var play = DialogArt.Button(card, "TXT_PLAY", "green", 160, height - DialogArt.ButtonHeight - 50, Width - 320, selector, nameof(LevelCardSelector.OnConfirm));
+        ScreenTutorialsBuild.FillPicker(popup, selector, big.GameObject, take, play, view);
     }
 
     private static void Arrow(Transform card, CarouselScroll carousel, int dir, float x, float y)

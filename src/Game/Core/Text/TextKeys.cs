@@ -4,7 +4,7 @@ namespace Crumbleon.Core.Text;
 /// The keys of the localisation table that code names. Every constant here must have a row with a text in every
 /// language in assets/Database/unicode; a test checks it, so add the row when adding a constant.
 /// </summary>
-public static class TextKeys
+public static partial class TextKeys
 {
     // Local notifications.
     public const string NOTIFICATIONS_GIFT_AVAILABLE_TITLE = "NOTIFICATIONS_GIFT_AVAILABLE_TITLE";

@@ -5,6 +5,7 @@ using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Events;
 using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Engine.Ui.Kit;
@@ -51,6 +52,7 @@ public static class BannerLayout
         {
             canvas.OverrideSorting = true;
             canvas.SortingOrder = SortingOrder;
+            screen.AddComponent<GraphicRaycaster>();
         }
 
         var frame = Frame(root);

@@ -127,7 +127,7 @@ public class UIMagicShotCard : SelectedCard
             bool prepaid = AimArrowPrepaid();
             var catapult = LevelCatapult;
             bool lineOn = catapult != null && catapult.predictionEnabled;
-            if (!prepaid && (magic?.GetProjectileStock(t) ?? 0) <= 0 && catapult != null && !lineOn)
+            if (!prepaid && (magic?.GetProjectileStock(t) ?? 0) + (fakeOneAdditionalStock ? 1 : 0) <= 0 && catapult != null && !lineOn)
             {
                 offImage?.SetActive(true);
                 SetBuyButtonPlus();

@@ -33,6 +33,7 @@ public class HitTestTests
         UiScene.Child<Image>("badge", nested.Transform, Vector2.Zero, new(50, 50));
         Assert.Equal("badge", Hit(Centre));
         nested.OverrideSorting = true;
+        nested.GameObject.AddComponent<GraphicRaycaster>();
         Assert.Equal("back", Hit(Centre));
         nested.SortingOrder = 20;
         Assert.Equal("badge", Hit(Centre));
@@ -44,6 +45,29 @@ public class HitTestTests
         Assert.Equal("cover", Hit(Centre + new Vector2(150, 0)));
         nested.Enabled = false;
         Assert.Equal("cover", Hit(Centre));
+    }
+
+    [Fact]
+    public void A_canvas_that_sorts_on_its_own_is_hit_only_through_its_own_raycaster()
+    {
+        using var s = new UiScene();
+        s.Add<Image>("floor", Centre, new(600, 600));
+        var lifted = s.AddCanvas("lifted", 101, s.Canvas.Transform, overrideSorting: true);
+        var button = UiScene.Child<Image>("button", lifted.Transform, Vector2.Zero, new(100, 100));
+        // A canvas nested in the lifted one that sorts with it shares its answer.
+        var inner = s.AddCanvas("inner", 0, button.Transform);
+        UiScene.Child<Image>("badge", inner.Transform, new(200, 0), new(50, 50));
+
+        Assert.Equal("floor", Hit(Centre));
+        Assert.Equal("floor", Hit(Centre + new Vector2(200, 0)));
+        var raycaster = lifted.GameObject.AddComponent<GraphicRaycaster>();
+        Assert.Equal("button", Hit(Centre));
+        Assert.Equal("badge", Hit(Centre + new Vector2(200, 0)));
+        raycaster.Enabled = false;
+        Assert.Equal("floor", Hit(Centre));
+        // Sorting with its parent again, the canvas takes the parent's hits without one.
+        lifted.OverrideSorting = false;
+        Assert.Equal("badge", Hit(Centre + new Vector2(200, 0)));
     }
 
     [Fact]
