@@ -13,7 +13,7 @@ public sealed partial class RoadPlayer
     {
         var popups = new PopupsOverTheLevel(player, popupNote);
         var tutorials = new TutorialsOverTheLevel(player, tutorialNote);
-        return () => popups.Busy() || tutorials.Busy();
+        return () => tutorials.OnScreenTutorial() || popups.Busy() || tutorials.Busy();
     }
 
     private void OnTutorialStep(string detail)
