@@ -18,9 +18,10 @@ public sealed partial class RoadPlayer
 
     private void OnTutorialStep(string detail)
     {
-        Note("tutorial", target, detail);
         const string Prefix = "tutorial ";
-        if (detail.StartsWith(Prefix, StringComparison.Ordinal))
+        bool met = detail.StartsWith(Prefix, StringComparison.Ordinal);
+        Note("tutorial", target, met ? detail[Prefix.Length..] : detail);
+        if (met)
             report.Tutorials.Add(string.Create(CultureInfo.InvariantCulture, $"level {target}: {detail[Prefix.Length..]}"));
     }
 }
