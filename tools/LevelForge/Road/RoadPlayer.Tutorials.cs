@@ -13,14 +13,15 @@ public sealed partial class RoadPlayer
     {
         var popups = new PopupsOverTheLevel(player, popupNote);
         var tutorials = new TutorialsOverTheLevel(player, tutorialNote);
-        return () => popups.Busy() || tutorials.Busy();
+        return () => tutorials.OnScreenTutorial() || popups.Busy() || tutorials.Busy();
     }
 
     private void OnTutorialStep(string detail)
     {
-        Note("tutorial", target, detail);
         const string Prefix = "tutorial ";
-        if (detail.StartsWith(Prefix, StringComparison.Ordinal))
+        bool met = detail.StartsWith(Prefix, StringComparison.Ordinal);
+        Note("tutorial", target, met ? detail[Prefix.Length..] : detail);
+        if (met)
             report.Tutorials.Add(string.Create(CultureInfo.InvariantCulture, $"level {target}: {detail[Prefix.Length..]}"));
     }
 }

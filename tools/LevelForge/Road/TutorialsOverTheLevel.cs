@@ -243,6 +243,76 @@ public sealed class TutorialsOverTheLevel
         return true;
     }
 
+    /// <summary>
+    /// A step of a screen tutorial that waits for its button: the shot picker's (take the new shot, then play) and the
+    /// pause screen's (use the aim arrow, then play on). Asked before the popups are answered, since the picker's steps
+    /// lie on a popup whose close button would skip them. True while busy with one.
+    /// </summary>
+    public bool OnScreenTutorial()
+    {
+        int now = frameCount();
+        if (now <= busyUntil)
+            return true;
+        if (UIManager.Instance is not { } ui)
+            return false;
+        if (UI_Tutorial_PauseScreen.Instance is { tutorialActive: true } pause && ui.CurrentlyActiveScreen() == UIScreenType.PAUSE)
+        {
+            if (ui.BlockInput)
+                return true;
+            if (pause.tutArrowPhase1 is { ActiveInHierarchy: true })
+                return Step(Usable(pause.partOneButton?.GameObject), "pause screen: tapped the aim arrow's use button");
+            if (pause.tutArrowPhase2 is { ActiveInHierarchy: true })
+                return Step(Usable(pause.partTwoButton?.button?.GameObject) ?? Usable(pause.partTwoButtonTwin?.button?.GameObject),
+                    "pause screen: tapped the pulsing button to play on");
+            return true;
+        }
+        var picker = PickerTutorial(now);
+        if (picker is { Running: true } && picker.GameObject.ActiveInHierarchy)
+        {
+            if (ui.BlockInput)
+                return true;
+            if (picker.tutArrowPhase1 is { ActiveInHierarchy: true })
+                return Step(Usable(picker.phaseOneButton?.GameObject), "shot picker: took the new " + picker.projectileType + " with its card's button");
+            if (picker.tutArrowPhase2 is { ActiveInHierarchy: true })
+                return Step(Usable(picker.phaseTwoButton?.button?.GameObject), "shot picker: tapped the pulsing play button");
+        }
+        else
+            lastStep = null;
+        // The presenting rewards popup comes first: the popups answer it.
+        return false;
+    }
+
+    private UI_Tutorial_UseMagicShot? picker;
+    private int pickerLookedFor = int.MinValue;
+
+    /// <summary>The shot picker's tutorial, looked for again now and then while the picker is not built.</summary>
+    private UI_Tutorial_UseMagicShot? PickerTutorial(int now)
+    {
+        if (picker == null && now - pickerLookedFor >= 60)
+        {
+            pickerLookedFor = now;
+            picker = EngineObject.FindFirstObjectByType<UI_Tutorial_UseMagicShot>(includeInactive: true);
+        }
+        return picker == null ? null : picker;
+    }
+
+    /// <summary>Taps a screen tutorial's button once it shows; the step is noted once.</summary>
+    private bool Step(Button? button, string what)
+    {
+        if (button is null)
+            return true;
+        Tap(Buttons.Middle(button));
+        if (lastStep != what)
+        {
+            lastStep = what;
+            Met.Add(what);
+            note("tutorial " + what);
+        }
+        return true;
+    }
+
+    private string? lastStep;
+
     /// <summary>The pause screen over the level: its tutorial's steps when it runs one, else back to the level.</summary>
     private bool OnPauseScreen(UIManager ui)
     {

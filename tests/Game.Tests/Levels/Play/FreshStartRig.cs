@@ -74,6 +74,20 @@ public sealed class FreshStartRig : IDisposable
     /// <summary>Runs until the level is set up and its catapult holds a shot and waits for the player.</summary>
     public bool RunUntilAimable(int maxFrames = LevelPlayer.StartFrames) => player.RunUntilAimable(maxFrames);
 
+    private Func<bool>? playersWait;
+
+    /// <summary>
+    /// Runs until a player could throw: the catapult aimable, with every popup and tutorial over the level answered as
+    /// the road's player answers them (a tutorial's dismiss button tapped, the cog dragged and let go, free look left).
+    /// The launch tutorial stays up: the throw's own press on the shot ends it.
+    /// </summary>
+    public bool RunUntilFreeToThrow(int maxFrames = LevelPlayer.StartFrames)
+    {
+        playersWait ??= Crumbleon.LevelForge.Road.RoadPlayer.OverTheLevel(player, _ => { }, _ => { });
+        return Host.RunUntil(() => !playersWait() && player.Aimable
+            && player.Catapult is { blockInputForTutorial: false } or { allowBeginAimingOverride: true }, maxFrames);
+    }
+
     /// <summary>Every breakable part of the castle in play has had its settling steps, so hits count.</summary>
     public bool CastleSettled => player.CastleSettled;
 

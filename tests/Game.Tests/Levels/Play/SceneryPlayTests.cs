@@ -13,7 +13,7 @@ public sealed class SceneryPlayTests
     public void A_played_meadow_level_has_its_grass_and_its_shots_animate_the_one_in_the_sling()
     {
         using var rig = new FreshStartRig(5, null);
-        Assert.True(rig.RunUntilAimable());
+        Assert.True(rig.RunUntilFreeToThrow());
 
         var grass = Assert.Single(EngineObject.FindObjectsByType<GrassPointCloudRenderer>());
         var points = grass.filter!.SharedMesh;
