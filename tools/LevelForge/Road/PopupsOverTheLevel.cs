@@ -40,7 +40,7 @@ internal sealed class PopupsOverTheLevel
         }
         if (now <= busyUntil)
             return true;
-        if (ScreenPopups.Current is not { } layer || layer.IsHiding())
+        if (UIManager.Instance is null || ScreenPopups.Current is not { } layer || layer.IsHiding())
             return false;
         var popup = layer.GetActivePopup();
         if (popup == ScreenPopups.Popup.None)
