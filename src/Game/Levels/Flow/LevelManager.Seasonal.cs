@@ -68,6 +68,7 @@ public partial class LevelManager
             }
             if (ProjectileGroups.Instance is { } groups)
                 groups.SetReplacementShot(kind, template, cardSprite, name);
+            TutorialData.ForRun.SetReplacementsForTutorial(kind, tutorialSprite);
             // A player given the gift earlier in this event sees the shot's tutorial again once, in its event dress.
             if (MagicManager.Instance != null && MagicManager.IsMagicShotType(kind) && !SeasonalEventManager.ShouldGiveEventTutorialAndFreeShots())
                 TutorialManager.Required.QueueMagicShotTutorialForSeasonalEvent(kind);
@@ -89,6 +90,7 @@ public partial class LevelManager
                 continue;
             if (ProjectileGroups.Instance is { } groups)
                 groups.SetReplacementShot(shot.ProjectileType, null, null, null);
+            TutorialData.ForRun.SetReplacementsForTutorial(shot.ProjectileType, null);
         }
         GameDebug.Log("Projectile unloaded from memory", Color.Green);
     }
