@@ -11,7 +11,7 @@ public sealed class FreeLookFeelTests
 {
     private static Vector2 Sky => new(RenderSurface.Width / 2f, RenderSurface.Height * 0.85f);
 
-    /// <summary>Starts level 1 and opens free look by tapping the sky; returns the aiming camera's pose at the tap.</summary>
+    /// <summary>Starts level 2 (the first level teaches the throw before anything else) and opens free look by tapping the sky; returns the aiming camera's pose at the tap.</summary>
     private static (Vector3 Position, int OpenFrame) TapIntoFreeLook(FreshStartRig rig)
     {
         Assert.True(rig.RunUntilAimable());
@@ -34,7 +34,7 @@ public sealed class FreeLookFeelTests
     [Fact]
     public void A_tap_in_the_sky_glides_from_the_aiming_view_into_free_look()
     {
-        using var rig = new FreshStartRig(1, null);
+        using var rig = new FreshStartRig(2, null);
         var (aimingView, _) = TapIntoFreeLook(rig);
         var scrub = rig.Catapult!.scrubCamera!.Transform;
         var firstShown = scrub.Position;
@@ -59,7 +59,7 @@ public sealed class FreeLookFeelTests
     [InlineData(210f)]
     public void A_sideways_mouse_drag_in_free_look_keeps_the_castle_in_view(float pixels)
     {
-        using var rig = new FreshStartRig(1, null);
+        using var rig = new FreshStartRig(2, null);
         TapIntoFreeLook(rig);
         rig.Host.RunFrames(60);
         var view = rig.Catapult!.scrubCamera!.Transform;

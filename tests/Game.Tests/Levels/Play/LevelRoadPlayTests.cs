@@ -165,7 +165,8 @@ public sealed class LevelRoadPlayTests
         foreach (var pull in PullsFor(Road.Loss))
         {
             using var rig = new FreshStartRig(8, null);
-            Assert.True(rig.RunUntilAimable());
+            // Level 8 teaches free look each time it starts: the player looks around and comes back before a throw.
+            Assert.True(rig.RunUntilFreeToThrow());
             int knights = rig.Level!.enemyList.Count;
             Assert.True(knights >= 2, "level 8 has knights to spare");
             int lost = 0;
@@ -181,6 +182,7 @@ public sealed class LevelRoadPlayTests
                 PressRetry(rig);
                 Assert.True(rig.Host.RunUntil(() => rig.Level is { levelInitialised: true } next && next != played && rig.RunUntilAimable(1), 1500),
                     "the level started again");
+                Assert.True(rig.RunUntilFreeToThrow(), "the level's tutorial was seen to again");
             }
             if (lost < 2)
                 continue;

@@ -17,7 +17,8 @@ public sealed class MapProgressionTests
     private static (FreshStartRig rig, LevelSelectScreen map) OpenMapAfterWin(int levelNumber)
     {
         var rig = new FreshStartRig(levelNumber, null);
-        Assert.True(rig.RunUntilAimable());
+        // The level's own tutorial (the tilt's on level 5, with its aim-arrow gift) is seen to first, as a player would.
+        Assert.True(rig.RunUntilFreeToThrow());
         LevelTrackables.Instance!.levelWon = true;
         UIManager.Instance!.OpenScreen(UIScreenType.LEVEL_SELECT);
         // The day's seasonal welcome, which the run's date brings, is answered at once.

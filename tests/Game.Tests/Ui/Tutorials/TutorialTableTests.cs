@@ -10,7 +10,7 @@ namespace Crumbleon.Game.Tests.Ui.Tutorials;
 /// <summary>The tutorial table as the game ships it and as it reads a file with faults in it.</summary>
 public sealed class TutorialTableTests
 {
-    /// <summary>What ends each tutorial below the magic shots' (the others end with the button, the aim arrow's at the pause screen).</summary>
+    /// <summary>What ends each tutorial below the magic shots' (the others end with the button, the aim arrow's at the pause screen; the rearrange tutorial's button stands beside the press on a waiting shot that ends it too).</summary>
     private static readonly Dictionary<TutorialEnum, PanelTutorial.DismissAction> Authored = new()
     {
         [TutorialEnum.Launch] = PanelTutorial.DismissAction.BeginShot,
@@ -20,7 +20,6 @@ public sealed class TutorialTableTests
         [TutorialEnum.TiltMultitouch] = PanelTutorial.DismissAction.TiltMulti,
         [TutorialEnum.Explore] = PanelTutorial.DismissAction.Scrub,
         [TutorialEnum.ReturnToPlay] = PanelTutorial.DismissAction.ReturnScreenToPlay,
-        [TutorialEnum.RearrangeShots] = PanelTutorial.DismissAction.Rearrange,
         [TutorialEnum.Magic_AimArrow] = PanelTutorial.DismissAction.AimArrowTut,
     };
 
