@@ -6,6 +6,7 @@ using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.LevelForge.Road;
 using Crumbleon.Shots.Catapult;
 using Crumbleon.Shots.Projectiles;
 using Xunit.Abstractions;
@@ -51,6 +52,9 @@ internal sealed class WindowThrow : IDisposable
         bool Aimable() => (catapult = WindowGame.SkipIntroToAnAimableCatapult()) != null;
         Assert.True(game.RunUntil(Aimable, 60 * 120), "level " + level + " became aimable");
         game.Host.RunFrames(40);
+        // A level that teaches something first (the bomb's on level 40) is seen to as a player would.
+        var tutorials = new TutorialsOverTheLevel(() => game.Host.FrameCount, input, _ => { });
+        Assert.True(game.RunUntil(() => !tutorials.Busy() && Aimable() && catapult!.blockInputForTutorial == false, 60 * 30), "the level's tutorial was seen to");
         Assert.True(Aimable());
         var play = new WindowThrow(output, game, input, catapult!);
         Assert.Equal(kind, play.Shot.projType);
