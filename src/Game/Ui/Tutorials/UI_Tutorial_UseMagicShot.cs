@@ -157,8 +157,14 @@ public class UI_Tutorial_UseMagicShot : Behaviour
         if (projectileType == ProjectileType.Rocket
             && MagicManager.Required.GetLevelShotUnlocksOn(ProjectileType.Rocket) == LevelManager.Required.ActiveLevelID)
         {
+            // It goes first in the queue, so the level start that the play button makes does not end it: the queue
+            // plays it once that start has had its say, and the shot's own tutorial after it.
             if (TutorialManager.Instance is { } tutorials)
-                tutorials.LaunchTutorial(TutorialEnum.RearrangeShots);
+            {
+                tutorials.queuedMagicShotTutorials.Remove(TutorialEnum.RearrangeShots);
+                tutorials.queuedMagicShotTutorials.Insert(0, TutorialEnum.RearrangeShots);
+                tutorials.TryPlayQueuedTut();
+            }
             else
                 GameDebug.LogError("No tutorial sequencer to teach reordering the shots after the rocket's.");
         }

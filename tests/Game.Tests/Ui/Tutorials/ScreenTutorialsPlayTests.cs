@@ -89,12 +89,22 @@ public sealed class ScreenTutorialsPlayTests
 
         StartupDialogsTests.Tap(rig, play.button, "play");
         Assert.False(tutorial.Running);
-        AssertNothingLifted();
         Assert.False(play.RepeatPulse);
         Assert.False(tutorial.tutArrowPhase2.ActiveSelf);
         Assert.False(ScreenPopups.Current.IsPopupOpen(ScreenPopups.Popup.InGameCardSelection), "play started");
         Assert.Equal(stock, magic.GetProjectileStock(shot));
         Assert.Equal(rearranges, TutorialManager.Instance!.currentTutorial == TutorialEnum.RearrangeShots);
+        if (rearranges)
+        {
+            // The reordering lesson that follows lifts what it shows itself, until its own button ends it.
+            var panel = PanelTutorial.Instance!;
+            Assert.True(rig.Host.RunUntil(() => panel.GameObject.ActiveInHierarchy, 120), "the reordering lesson shows");
+            StartupDialogsTests.Tap(rig, panel.dismissButton!.GetComponentInChildren<Button>()!, "the reordering lesson's button");
+            // The rocket's own tutorial follows it, with nothing lifted.
+            Assert.True(rig.Host.RunUntil(() => TutorialManager.Instance!.currentTutorial == TutorialEnum.Magic_Rocket && Lifter.tutorialObjectsDict.Count == 0, 300),
+                "the reordering lesson closed and the rocket's tutorial followed");
+        }
+        AssertNothingLifted();
     }
 
     private static UI_Tutorial_UseMagicShot? UnlockTutorial() =>
@@ -109,8 +119,9 @@ public sealed class ScreenTutorialsPlayTests
     [InlineData(LeftBy.ClosingTheScreen)]
     public void The_pause_screen_teaches_the_aim_arrow_with_a_lent_use_and_leaves_nothing_lifted(LeftBy leftBy)
     {
-        using var rig = new FreshStartRig(5, null);
-        Assert.True(rig.RunUntilAimable(), "level 5 is ready");
+        // Level 6 teaches nothing of its own, so the lesson is the only one under way.
+        using var rig = new FreshStartRig(6, null);
+        Assert.True(rig.RunUntilAimable(), "level 6 is ready");
         var ui = UIManager.Instance!;
         var inLevel = ui.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)!;
         var catapult = rig.Catapult!;
