@@ -19,27 +19,7 @@ public static partial class ContentArt
         new(key, TutorialWidth, TutorialHeight, $"shot tutorial {symbol}", (canvas, r) =>
         {
             var color = DefaultUiArt.EmblemColor(symbol);
-            var frame = new SKRoundRect(new SKRect(6, 6, TutorialWidth - 6, TutorialHeight - 6), 26);
-            using (var ink = Fill(Ink)) canvas.DrawRoundRect(frame, ink);
-            var inner = new SKRoundRect(new SKRect(14, 14, TutorialWidth - 14, TutorialHeight - 14), 20);
-            canvas.Save();
-            canvas.ClipRoundRect(inner, SKClipOperation.Intersect, true);
-            using (var sky = Vertical(inner.Rect, new Color32(92, 170, 240), new Color32(206, 236, 255))) canvas.DrawRect(inner.Rect, sky);
-            using (var cloud = Fill(Color32.White.WithAlpha(200)))
-            {
-                canvas.DrawOval(new SKRect(40, 30, 104, 54), cloud);
-                canvas.DrawOval(new SKRect(66, 22, 118, 48), cloud);
-            }
-            using (var ground = Vertical(new SKRect(0, 168, TutorialWidth, TutorialHeight), new Color32(120, 200, 80), new Color32(70, 150, 50)))
-            {
-                using var hill = new SKPathBuilder();
-                hill.MoveTo(0, 176);
-                hill.QuadTo(TutorialWidth / 2, 150, TutorialWidth, 172);
-                hill.LineTo(TutorialWidth, TutorialHeight);
-                hill.LineTo(0, TutorialHeight);
-                hill.Close();
-                canvas.DrawPath(hill, ground);
-            }
+            var inner = TutorialBackdrop(canvas);
 
             // The tower: two columns of three stone blocks, the top one knocked askew by the hit.
             var stone = Block("stone", new Color32(150, 156, 170), BlockPattern.Bricks);
