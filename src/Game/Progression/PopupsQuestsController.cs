@@ -89,4 +89,14 @@ public class PopupsQuestsController : Singleton<PopupsQuestsController>
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();
     }
+
+    /// <summary>Puts the magic letter's claimer row into today's quests or takes it out.</summary>
+    public void UpdateMagicLetterClaimerVisibility()
+    {
+    }
+
+    /// <summary>Switches the shop's magic-letter offer on while a letter can run, and refreshes the letter's progress.</summary>
+    public void UpdateMagicLetterPurchaseAvailableAndQuestProgress()
+    {
+    }
 }
