@@ -27,5 +27,17 @@ public static class ShopBuild
         var nav = back.AddComponent<PanelNavigation>();
         nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
         DialogArt.Button(card, TextKeys.TXT_NAV_BACK, "green", 140, Height - 200, Width - 280, nav, nameof(PanelNavigation.OnBackButton));
+        Offers(root.Transform);
+    }
+
+    /// <summary>The offers' registry of deals, each on sale or not.</summary>
+    private static void Offers(Transform parent)
+    {
+        var offers = new GameObject("Offers");
+        offers.Transform.SetParent(parent, false);
+        offers.AddComponent<Crumbleon.Engine.Ui.RectTransform>();
+        var deals = offers.AddComponent<Crumbleon.Services.DealsPanelsController>();
+        foreach (var product in Crumbleon.Services.DealPackConfigObject.Load().deals)
+            deals.dealsInspectorConfiguration.Add(new Crumbleon.Services.DealsPanelsController.Deal { dealType = product.productID });
     }
 }

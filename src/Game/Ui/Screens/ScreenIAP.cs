@@ -50,6 +50,12 @@ public class ScreenIAP : ScreenBase
         ui.OpenScreen(UIScreenType.MESSAGE);
     }
 
+    /// <summary>The offers page, with at least one shot pack on it.</summary>
+    public void OnTabOffers() => DealsPanelsController.Instance?.EnsureAtLeastOnePackDeal();
+
+    /// <summary>Places the shop's content for the layout.</summary>
+    public void UpdateOrientation(bool isPortrait) { }
+
     public override void DisableScreen()
     {
         base.DisableScreen();
