@@ -12,6 +12,9 @@ public interface IStoreController
 
     /// <summary>Completes a purchase the listener answered with Pending.</summary>
     void ConfirmPendingPurchase(Product product);
+
+    /// <summary>Completes the one pending purchase with this transaction id (of several pending for one product).</summary>
+    void ConfirmPendingPurchase(Product product, string transactionId);
 }
 
 /// <summary>Store-specific extras.</summary>

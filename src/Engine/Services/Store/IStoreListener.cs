@@ -12,4 +12,5 @@ public interface IStoreListener
     void OnPurchaseFailed(Product product, PurchaseFailureReason reason);
 }
 
-public sealed record PurchaseEventArgs(Product PurchasedProduct);
+/// <summary>A delivered purchase; <paramref name="TransactionId"/> names this purchase alone (the same id when it is delivered again).</summary>
+public sealed record PurchaseEventArgs(Product PurchasedProduct, string? TransactionId = null);

@@ -11,7 +11,9 @@ internal sealed class StoreController(StoreService store, ProductCollection prod
 
     public void InitiatePurchase(string productId, string payload) => store.Purchase(Products.WithID(productId), productId);
 
-    public void ConfirmPendingPurchase(Product product) => store.ConfirmPending(product);
+    public void ConfirmPendingPurchase(Product product) => store.ConfirmPending(product, null);
+
+    public void ConfirmPendingPurchase(Product product, string transactionId) => store.ConfirmPending(product, transactionId);
 
     /// <summary>The local store never defers a purchase for approval, so the listener is kept and not called.</summary>
     public void RegisterPurchaseDeferredListener(Action<Product> onDeferred) { }

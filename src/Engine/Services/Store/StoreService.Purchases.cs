@@ -115,7 +115,9 @@ public sealed partial class StoreService
         {
             if (entry.State != LedgerState.Pending) return;
             PurchaseProcessingResult result;
-            try { result = target.ProcessPurchase(new PurchaseEventArgs(product)); }
+            // The product tells the listener which purchase this is, also when several of it are pending.
+            product.TransactionId = entry.TransactionId;
+            try { result = target.ProcessPurchase(new PurchaseEventArgs(product, entry.TransactionId)); }
             catch (Exception e)
             {
                 log.Error($"Processing the purchase of '{product.Definition.Id}' failed; it stays pending: {e}");
@@ -125,9 +127,11 @@ public sealed partial class StoreService
         }
     }
 
-    internal void ConfirmPending(Product product)
+    internal void ConfirmPending(Product product, string? transactionId)
     {
-        var entry = ledger.PendingPurchases.FirstOrDefault(p => p.StoreSpecificId == product.Definition.StoreSpecificId);
+        var entry = transactionId is null
+            ? ledger.PendingPurchases.FirstOrDefault(p => p.StoreSpecificId == product.Definition.StoreSpecificId)
+            : ledger.PendingPurchases.FirstOrDefault(p => p.TransactionId == transactionId);
         if (entry is null)
         {
             log.Warning($"No pending purchase of '{product.Definition.Id}' to confirm.");

@@ -26,7 +26,7 @@ public class ScreenIAP : ScreenBase
     {
         base.EnableScreen();
         CreatureHeadRenderer.HideShared();
-        if (PurchaseHandler.Instance is { IsInitialized: false })
+        if (PurchaseHandler.Instance is { } store && !store.IsInitialized())
             HandOverToCannotConnect();
     }
 

@@ -135,7 +135,7 @@ public class ScreenMessage : ScreenBase
             GameDebug.LogError("The purchase handler went away while the message screen counted down to its next attempt.");
             return;
         }
-        if (store.IsInitialized)
+        if (store.IsInitialized())
         {
             appendTimer = false;
             var ui = RequiredUi();

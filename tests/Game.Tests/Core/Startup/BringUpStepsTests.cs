@@ -136,7 +136,7 @@ public sealed class BringUpStepsTests
             otherIds = [new OtherID { idName = "noads.play", storeName = "GooglePlay" }, new OtherID { idName = "noads.mac", storeName = "MacAppStore" }],
         }).Append(new ProductInfo { productID = ProductID.MAGIC1, productType = 9 });
 
-        var catalogue = PurchaseHandler.Catalogue(products).Products;
+        var catalogue = PurchaseHandler.Catalogue(products, []).Products;
 
         Assert.Equal(["UNLOCKLEVELS", "DISABLEADS", "MAGIC1"], catalogue.Select(p => p.Id));
         Assert.Equal(ProductType.NonConsumable, catalogue[1].Type);

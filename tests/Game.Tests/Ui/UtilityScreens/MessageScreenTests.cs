@@ -97,7 +97,7 @@ public sealed class MessageScreenTests
         File.WriteAllText(data.File(ServiceSettings.FileName), "{\"store\": \"Unreachable\", \"storeUnreachableAttempts\": 5}");
         using var rig = new LevelScreenRig(sharedData: data);
         var store = PurchaseHandler.Instance!;
-        Assert.False(store.IsInitialized, "the store is still trying to connect when the level is ready");
+        Assert.False(store.IsInitialized(), "the store is still trying to connect when the level is ready");
         var below = rig.Ui.ScreenStack.ToList();
         var screen = rig.Screen<ScreenMessage>(UIScreenType.MESSAGE);
 
@@ -114,7 +114,7 @@ public sealed class MessageScreenTests
         Assert.Equal(text + "01:05", screen.descriptionText.Label.Text);
         screen.timerTime = store.RetryTimerMimicGetTimeToNextTry();
 
-        Assert.True(rig.Game.Host.RunUntil(() => store.IsInitialized, 60 * 200), "the store started at one of its later attempts");
+        Assert.True(rig.Game.Host.RunUntil(() => store.IsInitialized(), 60 * 200), "the store started at one of its later attempts");
         rig.Game.Host.RunFrames(2);
         Assert.Equal([.. below, UIScreenType.IAP], rig.Ui.ScreenStack);
         Assert.False(screen.IsScreenEnabled);

@@ -56,7 +56,7 @@ public sealed class ShopOpeningTests
     public void The_shop_that_is_not_open_yet_says_so_and_returns_the_player_to_the_popup_they_came_from()
     {
         using var rig = new LevelScreenRig();
-        Assert.True(PurchaseHandler.Instance!.IsInitialized, "the store has started");
+        Assert.True(PurchaseHandler.Instance!.IsInitialized(), "the store has started");
         rig.Ui.OpenScreen(UIScreenType.PAUSE);
         rig.WaitForScreen(UIScreenType.PAUSE);
         var below = rig.Ui.ScreenStack.ToList();
