@@ -66,8 +66,11 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
         base.Awake();
         foreach (var deal in dealsInspectorConfiguration)
             deals.TryAdd(deal.dealType, deal);
+        // The letter is offered while none runs; the quests switch it as letters start and end.
+        if (deals.TryGetValue(ProductID.MAGICLETTER, out var letter))
+            letter.available = !Crumbleon.Progression.MagicLetterQuestController.IsMagicLetterQuestActive();
         var handler = PurchaseHandler.Required;
-        if (handler.IsInitialized)
+        if (handler.IsInitialized())
         {
             MakeDailyRewardAvailable();
             UpdateDealPanel();
@@ -95,13 +98,15 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
     }
 
     /// <summary>
-    /// The daily prize is on sale once the store is ready; a prize already owned (bought or given) is never offered
-    /// again, so it cannot be paid for twice.
+    /// The daily prize is on sale once the store is ready; a prize already owned or given is never offered again, so
+    /// it cannot be paid for twice. The no-ads pack sells while the ads are on.
     /// </summary>
     private void MakeDailyRewardAvailable()
     {
-        bool owned = PurchaseHandler.Required.nonConsumablePurchases.dailyRewardPurchased;
-        SetDealAvailable(ProductID.DAILYREWARD, !owned);
+        var handler = PurchaseHandler.Required;
+        SetDealAvailable(ProductID.DAILYREWARD, handler.IsForSale(ProductID.DAILYREWARD));
+        if (!handler.IsForSale(ProductID.PACK_NO_ADS))
+            SetDealAvailable(ProductID.PACK_NO_ADS, false);
     }
 
     /// <summary>Refreshes every deal timer, then counts the deals on sale (every registered deal while all offers show).</summary>

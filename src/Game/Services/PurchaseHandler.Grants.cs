@@ -274,6 +274,6 @@ public partial class PurchaseHandler
     private ProductInfo? DealRecord(ProductID productID) => DealInfoDict.TryGetValue(productID, out var deal) ? deal.productStruct : null;
 
     /// <summary>The two shots of a shot pack, from the deals' pack table.</summary>
-    private static DealsManager.DealPackConfig? PackShots(ProductID pack) =>
-        DealsManager.Required.dealPackConfig.FirstOrDefault(d => d.purchaseType == pack);
+    private static DealPackConfig? PackShots(ProductID pack) =>
+        DealsManager.Required.dealPackConfig.Dict.GetValueOrDefault(pack);
 }

@@ -163,7 +163,8 @@ public partial class PurchaseHandler
     private void HideAllNoAdsButtons()
     {
         GetPurchaseButton(ProductID.DISABLEADS)?.GameObject.SetActive(false);
-        GetPurchaseButton(ProductID.PACK_NO_ADS)?.GameObject.SetActive(false);
+        if (GetPurchaseButton(ProductID.PACK_NO_ADS) != null)
+            DealsPanelsController.Required.SetDealAvailable(ProductID.PACK_NO_ADS, false);
     }
 
     /// <summary>
@@ -279,7 +280,7 @@ public partial class PurchaseHandler
         ui.OpenScreen(UIScreenType.IAP);
         TutorialManager.Required.ResetIdleTime();
         GiveDailyRewardGoods(countAsBought: false);
-        QueueButtonActive(ProductID.DAILYREWARD, false);
+        DealsPanelsController.Required.SetDealAvailable(ProductID.DAILYREWARD, false);
         var save = SaveManager.Required;
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();

@@ -105,7 +105,7 @@ public sealed class OpenAndCloseTests
     [InlineData("WWorkshop_UpConfirm", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("IAP", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("IAP", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("MESSAGE", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("MESSAGE:NoReward", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("MESSAGE:LoadingVideo", "TXT_CANCEL", UIScreenType.SCREEN_IN_GAME)]
@@ -118,23 +118,26 @@ public sealed class OpenAndCloseTests
     public void The_named_screen_or_popup_opens_and_its_own_button_puts_it_away(string name, string? presses, UIScreenType leftOn)
         => OpenThenPress(name, presses, leftOn);
 
-    /// <summary>An offer's shop button puts the offer away and opens the shop with what it offers picked out.</summary>
+    /// <summary>An offer's shop button puts the offer away and opens the shop on what it offers.</summary>
     [Theory]
     [InlineData("NewWorldCTA", ProductID.UNLOCKPIRATE)]
     [InlineData("OfflineCTA", ProductID.OFFLINE_MODE)]
     [InlineData("BuyNoAds", ProductID.DISABLEADS)]
-    [InlineData("DealCTA", null)]
-    public void An_offer_takes_the_player_to_the_shop(string name, ProductID? pickedOut)
+    [InlineData("DealCTA", ProductID.PACK_FROZEN_TORNADO)]
+    public void An_offer_takes_the_player_to_the_shop(string name, ProductID pickedOut)
     {
         var popup = Enum.Parse<ScreenPopups.Popup>(name);
         OpenThenPress(name, TextKeys.TXT_OPEN_SHOP, UIScreenType.IAP, () =>
         {
             var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
             Assert.False(ScreenPopups.Current!.IsPopupOpen(popup), name + " is put away");
-            if (pickedOut is { } product)
-                Assert.Contains(product, shop.storeSpriteEnumsToHighlight);
-            else
-                Assert.True(shop.defaultToOffersPage, "the shop starts on its offers");
+            Assert.True(shop.IsScreenEnabled, "the shop shows");
+            // A product the shop sells is highlighted, on the page it is on; one it does not sell is skipped.
+            if (PurchaseHandler.Instance!.GetPurchaseButton(pickedOut) is { } button)
+            {
+                Assert.True(button.highlight!.ActiveSelf, pickedOut + " is highlighted");
+                Assert.True(button.GameObject.ActiveInHierarchy, pickedOut + " is on the page showing");
+            }
         });
     }
 

@@ -27,9 +27,6 @@ public static class MapPopupsBuild
             case Popup.QuestComplete_CTA when popup.GetComponent<PopupQuestCompleteCTA>() is { } quest:
                 QuestCard(popup.Transform, quest);
                 break;
-            case Popup.DealCTA:
-                OfferCard(popup.Transform, TextKeys.TXT_DEAL_CTA_TITLE, TextKeys.TXT_DEAL_CTA_DESC, "magic", Navigation(popup), nameof(PanelNavigation.OnShopButton));
-                break;
             case Popup.NewWorldCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_NEW_WORLD_CTA_TITLE, TextKeys.TXT_NEW_WORLD_CTA_DESC, "star", Navigation(popup),
                     nameof(PanelNavigation.OnShopButton_NewWorld));
@@ -37,9 +34,6 @@ public static class MapPopupsBuild
             case Popup.OfflineCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_OFFLINE_CTA_TITLE, TextKeys.TXT_OFFLINE_CTA_DESC, "lock", Navigation(popup),
                     nameof(PanelNavigation.OnShopButton_OfflineMode));
-                break;
-            case Popup.BuyNoAds when popup.GetComponent<BuyNoAdsPopup>() is { } noAds:
-                OfferCard(popup.Transform, TextKeys.TXT_NO_ADS_CTA_TITLE, TextKeys.TXT_NO_ADS_CTA_DESC, "crown_gold", noAds, nameof(BuyNoAdsPopup.OnButton_GoToShop));
                 break;
             case Popup.CrossPromoCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_CROSS_PROMO_TITLE, TextKeys.TXT_CROSS_PROMO_DESC, "star");

@@ -18,7 +18,7 @@ public static class IapDialogueBuild
         DialogArt.HeroIcon(card, "magic", Width / 2, 60, 150);
         dialogue.messageText = DialogArt.Text(card, "", 60, 250, Width - 120, 280);
         dialogue.shopButton = DialogArt.Button(card, TextKeys.TXT_OPEN_SHOP, "green", 140, Height - 200, Width - 280, dialogue,
-            nameof(Popup_IAP_Dialogue.OnButton_Shop)).GameObject;
+            nameof(Popup_IAP_Dialogue.OnButton_OpenShop)).GameObject;
         var ok = DialogArt.Button(card, TextKeys.TXT_OK, "green", 140, Height - 200, Width - 280, dialogue, nameof(Popup_IAP_Dialogue.OnButton_Close));
         ok.GameObject.Name = "Ok";
         dialogue.okButton = ok.GameObject;

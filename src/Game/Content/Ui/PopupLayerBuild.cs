@@ -132,6 +132,7 @@ public static class PopupLayerBuild
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);
             Crumbleon.Content.Map.MapPopupsBuild.Fill(go, id);
+            ShopPopupsBuild.Fill(go, id);
             foreach (var help in Help)
                 if (help.popup == id)
                     HelpCard(go.Transform, generic, help.title, help.icon, help.text);

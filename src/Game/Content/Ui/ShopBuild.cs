@@ -1,43 +1,190 @@
+using System.Numerics;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Layout;
+using Crumbleon.Services;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Screens;
+using Crumbleon.Ui.Text;
 
 namespace Crumbleon.Content.Ui;
 
-/// <summary>The shop screen as this version has it: a card that says the shop is not open yet, and the way back.</summary>
-public static class ShopBuild
+/// <summary>
+/// The shop: a tall card (a wide one in landscape) with the magic packs and the offers on two tabs, the list the
+/// store front builds the catalogue's buttons under, the deal panels on a paged scroller, and the panels that
+/// celebrate a purchase over the pages.
+/// </summary>
+public static partial class ShopBuild
 {
-    public const float Width = 860, Height = 860;
+    public const float Width = 1000, WideWidth = 1600, Height = 1600;
+    /// <summary>How far the card sits below the middle: the banner's counters take the top of the screen.</summary>
+    public const float DropBelowBanner = 70;
+    public const float BodyTop = DialogArt.ContentTop + 150, Margin = 40;
+    public const float BodyHeight = Height - BodyTop - Margin;
 
     public static void Fill(GameObject root)
     {
-        root.AddComponent<ScreenIAP>();
+        ShopArt.RegisterDailyRewardPictures();
+        var shop = root.AddComponent<ScreenIAP>();
         DialogArt.Panel(root, 0);
         DialogArt.Veil(root.Transform);
-        var card = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_SHOP, out _).Transform;
-        DialogArt.HeroIcon(card, "magic", Width / 2, DialogArt.ContentTop + 10, 200);
-        float top = DialogArt.ContentTop + 260;
-        DialogArt.Text(card, TextKeys.DESC_STORE_NOT_OPEN, 60, top, Width - 120, Height - top - 230);
+        var nav = root.AddComponent<PanelNavigation>();
+        nav.scaleInLandscapeMode = Vector3.One;
+        var rect = DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_SHOP, out _);
+        // The card keeps its size in landscape: it is made wider there instead.
+        if (rect.GetComponent<DialogLayoutScale>() is { } scale)
+            scale.landscapeScale = 1f;
+        rect.AnchoredPosition = new Vector2(0, -DropBelowBanner);
+        var card = rect.Transform;
+        var layout = root.AddComponent<ShopLayout>();
+        layout.card = rect;
+        // The title's ribbon and its text widen with the card.
+        if (card.Children.FirstOrDefault(c => c.GameObject.Name == "Ribbon")?.GetComponent<RectTransform>() is { } ribbon)
+        {
+            layout.KeepMargins(ribbon, Width);
+            foreach (var label in ribbon.GetComponentsInChildren<Label>())
+                layout.KeepMargins(label.RectTransform, Width);
+        }
+        DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, nav, nameof(PanelNavigation.OnBackButton), 120);
+        layout.KeepRight(card.Children.Last().GetComponent<RectTransform>()!, Width);
 
-        // The navigation's way back, which also tells a workshop popup under the shop that it is on top again.
-        var back = new GameObject("Navigation");
-        back.Transform.SetParent(card, false);
-        back.AddComponent<Crumbleon.Engine.Ui.RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
-        var nav = back.AddComponent<PanelNavigation>();
-        nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
-        DialogArt.Button(card, TextKeys.TXT_NAV_BACK, "green", 140, Height - 200, Width - 280, nav, nameof(PanelNavigation.OnBackButton));
-        Offers(root.Transform);
+        Tabs(card, shop, layout);
+        var body = UiKit.Place("ShopContainer", card, Margin, BodyTop, Width - 2 * Margin, BodyHeight);
+        var bodyNoDaily = UiKit.Place("ShopContainerNoDaily", card, Margin, BodyTop, Width - 2 * Margin, BodyHeight);
+        layout.bodies.Add(body);
+        layout.bodies.Add(bodyNoDaily);
+        shop.shopContainer = body.Transform;
+        shop.shopContainerNoDaily = bodyNoDaily.Transform;
+        var panel = UiKit.Fill("IAPPanel", body.Transform);
+        shop.iAPPanel = panel.Transform;
+
+        MagicPacks(panel.Transform, shop, layout);
+        Offers(panel.Transform, shop, layout);
+        RewardPanels(card, shop, layout);
     }
 
-    /// <summary>The offers' registry of deals, each on sale or not.</summary>
-    private static void Offers(Transform parent)
+    /// <summary>The two tab buttons under the ribbon; each wears an orange face while its page shows.</summary>
+    private static void Tabs(Transform card, ScreenIAP shop, ShopLayout layout)
     {
-        var offers = new GameObject("Offers");
-        offers.Transform.SetParent(parent, false);
-        offers.AddComponent<Crumbleon.Engine.Ui.RectTransform>();
-        var deals = offers.AddComponent<Crumbleon.Services.DealsPanelsController>();
-        foreach (var product in Crumbleon.Services.DealPackConfigObject.Load().deals)
-            deals.dealsInspectorConfiguration.Add(new Crumbleon.Services.DealsPanelsController.Deal { dealType = product.productID });
+        const float y = DialogArt.ContentTop, h = 130, gap = 24;
+        float w = (Width - 2 * Margin - gap) / 2;
+        shop.magicTabSelected = Tab(card, "TabMagic", TextKeys.TXT_SHOP_TAB_MAGIC, "magic", Margin, y, w, h, shop, nameof(ScreenIAP.OnTabMagicPacks), layout, false);
+        shop.offersTabSelected = Tab(card, "TabOffers", TextKeys.TXT_SHOP_TAB_OFFERS, "star", Margin + w + gap, y, w, h, shop, nameof(ScreenIAP.OnTabOffers), layout, true);
     }
+
+    private static GameObject Tab(Transform card, string name, string key, string icon, float x, float y, float w, float h, ScreenIAP shop, string method,
+        ShopLayout layout, bool right)
+    {
+        var button = DialogArt.ColouredButton(card, name, "blue", x, y, w, h, shop, method);
+        var selected = UiKit.Image(button.Transform, "Selected", "button_orange", 0, 0, w, h, sliced: true);
+        selected.RaycastTarget = false;
+        var rt = button.GetComponent<RectTransform>()!;
+        (right ? layout.rightHalf : layout.leftHalf).Add(rt);
+        selected.RectTransform.Stretch(Vector2.Zero, Vector2.Zero);
+        var picture = DialogArt.Icon(button.Transform, icon, 26, 18, h - 36);
+        var caption = DialogArt.Text(button.Transform, key, h, 10, w - h - 20, h - 20, DialogArt.ButtonTextSize, Color.White, bold: true);
+        caption.RaycastTarget = false;
+        _ = picture;
+        return selected.GameObject;
+    }
+
+    /// <summary>The magic packs' page: a scrolled grid the store front fills with the catalogue's buttons.</summary>
+    private static void MagicPacks(Transform panel, ScreenIAP shop, ShopLayout layout)
+    {
+        var page = UiKit.Fill("MagicPacks", panel);
+        shop.magicPacksPanel = page.GameObject;
+        var scroll = UiKit.ScrollList(page.Transform, 0, 0, Width - 2 * Margin, BodyHeight, BodyHeight);
+        scroll.GetComponent<RectTransform>()!.Stretch(Vector2.Zero, Vector2.Zero);
+        shop.storeScrollRect = scroll;
+        var content = scroll.Content!;
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(ProductCard.Width, ProductCard.Height);
+        grid.Spacing = new Vector2(24, 24);
+        grid.Padding = new RectOffset(20, 20, 24, 24);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        layout.grid = grid;
+        shop.productList = content.Transform;
+        shop.catalogueButtonTemplate = ProductCard.Template(page.Transform, "ProductTemplate", restore: false);
+        shop.restoreButtonTemplate = ProductCard.Template(page.Transform, "RestoreTemplate", restore: true);
+    }
+
+    /// <summary>The offers' page: the deal panels on a paged scroller with arrows, and the registry that shows them.</summary>
+    private static void Offers(Transform panel, ScreenIAP shop, ShopLayout layout)
+    {
+        var page = UiKit.Fill("Offers", panel);
+        shop.offersPanel = page.GameObject;
+        DialogArt.Text(page.Transform, TextKeys.TXT_SHOP_NO_OFFERS, 60, BodyHeight / 2 - 100, Width - 2 * Margin - 120, 200);
+
+        var holder = UiKit.Fill("DealsPanel", page.Transform);
+        var view = UiKit.Panel(holder.Transform, "Pager", 0, 0, Width - 2 * Margin, BodyHeight, "panel_inset");
+        view.RectTransform.Stretch(Vector2.Zero, Vector2.Zero);
+        view.GameObject.AddComponent<Mask>();
+        var pager = view.GameObject.AddComponent<ScrollPager>();
+        var content = UiKit.Place("Deals", view.Transform, 0, 0, Width - 2 * Margin, BodyHeight);
+        content.AnchorMin = new Vector2(0, 0);
+        content.AnchorMax = new Vector2(0, 1);
+        content.SizeDelta = new Vector2(Width - 2 * Margin, 0);
+        var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        pager.Content = content;
+        var hidden = UiKit.Place("Unavailable", page.Transform, 0, 0, 10, 10);
+        hidden.GameObject.SetActive(false);
+
+        var deals = holder.GameObject.AddComponent<DealsPanelsController>();
+        deals.scrollSnap = pager;
+        deals.dealsPanel = holder.GameObject;
+        deals.dealsContainer = content.Transform;
+        deals.dealsContainerUnavailable = hidden.Transform;
+
+        foreach (var product in DealPackConfigObject.Load().deals)
+        {
+            var pageHolder = UiKit.Place("Deal" + product.productID, hidden.Transform, 0, 0, Width - 2 * Margin, BodyHeight);
+            pageHolder.GameObject.AddComponent<LayoutElement>().PreferredWidth = Width - 2 * Margin;
+            layout.pages.Add(pageHolder);
+            DealPanel.Build(pageHolder.Transform, product, shop, deals);
+            // The no-ads pack is on sale until the ads are off; the others wait for the store, a pack's offer or their owner.
+            deals.dealsInspectorConfiguration.Add(new DealsPanelsController.Deal
+            {
+                dealType = product.productID,
+                available = product.productID == ProductID.PACK_NO_ADS,
+                panel = pageHolder.Transform,
+            });
+        }
+
+        var arrows = holder.GameObject.AddComponent<ScrollSnapArrowFadeController>();
+        arrows.pager = pager;
+        var turn = holder.GameObject.AddComponent<DealPageTurner>();
+        turn.pager = pager;
+        var previous = DialogArt.ColouredButton(holder.Transform, "Previous", "blue", 10, BodyHeight / 2 - 70, 110, 140, turn, nameof(DealPageTurner.Previous));
+        DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80);
+        var next = DialogArt.ColouredButton(holder.Transform, "Next", "blue", Width - 2 * Margin - 120, BodyHeight / 2 - 70, 110, 140, turn, nameof(DealPageTurner.Next));
+        DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80);
+        layout.KeepRight(next.GetComponent<RectTransform>()!, Width - 2 * Margin);
+        arrows.prevArrow = previous.GameObject;
+        arrows.nextArrow = next.GameObject;
+    }
+}
+
+/// <summary>The deal pager's arrows.</summary>
+public class DealPageTurner : Behaviour
+{
+    public ScrollPager? pager;
+
+    public void Previous() => pager?.GoToPage(pager.CurrentPage - 1);
+
+    public void Next() => pager?.GoToPage(pager.CurrentPage + 1);
 }

@@ -34,6 +34,16 @@ public class PopupDealCTA : Singleton<PopupDealCTA>
             (rightScale, rightPosition) = (rightShotImage.Transform.LocalScale, rightShotImage.Transform.LocalPosition);
     }
 
+    /// <summary>Opened without a pack named (the developer's switch), it shows the first pack rather than an empty card.</summary>
+    protected override void OnEnable()
+    {
+        if (currentProduct != ProductID.DEALS)
+            return;
+        var packs = dealPackConfigObject ?? DealsManager.Required.dealPackConfig;
+        if (packs.deals.FirstOrDefault(d => DealPackConfigObject.IsPack(d.productID)) is { } first)
+            SetDeal(first);
+    }
+
     public void SetDeal(ProductInfo productInfo)
     {
         currentProduct = productInfo.productID;

@@ -144,10 +144,11 @@ public sealed class RewardCardTests
 
         card.SetReward(new RewardInfo(RewardType.AimArrowTimedUse, 1, ProjectileType.DEFAULT, 0, null));
         card.OnButton_Info();
-        dialogue.OnButton_Shop();
+        var shop = Screens.GetScreen<Crumbleon.Ui.Screens.ScreenIAP>(Crumbleon.Ui.UIScreenType.IAP)!;
+        dialogue.OnButton_OpenShop();
         Assert.False(dialogueObject.ActiveSelf);
+        Assert.True(rig.Host.RunUntil(() => shop.IsScreenEnabled, 60), "the shop opens");
         Assert.Equal(Crumbleon.Ui.UIScreenType.IAP, Screens.CurrentlyActiveScreen());
-        Assert.Contains(ProductID.AIMARROW, Screens.GetScreen<Crumbleon.Ui.Screens.ScreenIAP>(Crumbleon.Ui.UIScreenType.IAP)!.storeSpriteEnumsToHighlight);
     }
 
     [Fact]

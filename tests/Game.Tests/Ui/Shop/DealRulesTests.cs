@@ -160,9 +160,10 @@ public sealed class DealRulesTests
         rig.Profile.dealTimers[ProductID.PACK_SPACE_BREAKER] = rig.Now + secondsLeft * Second;
         // A deal shown before the last run ended is on sale from that run; counting puts it right.
         rig.Panels.SetDealAvailable(ProductID.PACK_SPACE_BREAKER, !onSale);
+        int others = rig.Panels.deals.Values.Count(d => d.available && !DealPackConfigObject.IsPack(d.dealType));
         int counted = rig.Panels.GetActiveDeals();
         Assert.Equal(onSale, rig.Panels.GetDealAvailable(ProductID.PACK_SPACE_BREAKER));
-        Assert.Equal(onSale ? 1 : 0, counted);
+        Assert.Equal(others + (onSale ? 1 : 0), counted);
         Assert.True(timer.isInitialized);
     }
 

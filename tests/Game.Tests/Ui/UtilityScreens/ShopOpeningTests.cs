@@ -49,11 +49,11 @@ public sealed class ShopOpeningTests
     }
 
     /// <summary>
-    /// The shop has no pages of products yet: it says so, and its button takes the player back to the screen they came
-    /// from, with the popup that asked for the shop back on top of it.
+    /// Short of magic, the shop opens on its magic packs, and its close button takes the player back to the screen they
+    /// came from, with the popup that asked for the shop back on top of it.
     /// </summary>
     [Fact]
-    public void The_shop_that_is_not_open_yet_says_so_and_returns_the_player_to_the_popup_they_came_from()
+    public void The_shop_opened_for_magic_shows_the_magic_packs_and_returns_the_player_to_the_popup_they_came_from()
     {
         using var rig = new LevelScreenRig();
         Assert.True(PurchaseHandler.Instance!.IsInitialized(), "the store has started");
@@ -72,9 +72,10 @@ public sealed class ShopOpeningTests
         Assert.Equal([.. below, UIScreenType.IAP], rig.Ui.ScreenStack);
         Assert.True(layer.IsHiding(), "the popup waits, hidden, under the shop");
         var shop = rig.Screen<Crumbleon.Ui.Screens.ScreenIAP>(UIScreenType.IAP);
-        Assert.Contains(shop.GameObject.GetComponentsInChildren<Crumbleon.Ui.Text.UILocalize>(), l => l.localeKey == TextKeys.DESC_STORE_NOT_OPEN);
+        Assert.True(shop.magicPacksPanel!.ActiveInHierarchy, "the magic packs show");
+        Assert.False(shop.offersPanel!.ActiveInHierarchy, "the offers wait behind their tab");
 
-        rig.Press(UIScreenType.IAP, TextKeys.TXT_NAV_BACK);
+        StartupDialogsTests.Tap(rig.Game, shop.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Controls.Button>().Single(b => b.GameObject.Name == "Close"), "the shop's close button");
         rig.Game.Host.RunSeconds(ScreenPopups.UnhideInputDelay + 0.1f);
         Assert.Equal(below, rig.Ui.ScreenStack);
         Assert.False(layer.IsHiding());
