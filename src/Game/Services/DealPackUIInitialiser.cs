@@ -27,11 +27,15 @@ public class DealPackUIInitialiser : Behaviour
         var pack = packs.GetDealPackConfig(info.productID);
         var shots = projectileGroups ?? ProjectileGroups.Instance;
         foreach (var image in leftProjectileImages)
-            Dress(image, shots?.GetProjectileSprite(pack.magicShot1, true), pack.magicShot1_backgroundGraphicScaleMultiplier, pack.magicShot1_backgroundGraphicPoitionOffset, pack.magicShot1_flip);
+            Dress(image, ShotPicture(shots, pack.magicShot1), pack.magicShot1_backgroundGraphicScaleMultiplier, pack.magicShot1_backgroundGraphicPoitionOffset, pack.magicShot1_flip);
         foreach (var image in rightProjectileImages)
-            Dress(image, shots?.GetProjectileSprite(pack.magicShot2, true), pack.magicShot2_backgroundGraphicScaleMultiplier, pack.magicShot2_backgroundGraphicPoitionOffset, pack.magicShot2_flip);
+            Dress(image, ShotPicture(shots, pack.magicShot2), pack.magicShot2_backgroundGraphicScaleMultiplier, pack.magicShot2_backgroundGraphicPoitionOffset, pack.magicShot2_flip);
         isInitialized = true;
     }
+
+    /// <summary>The shot's catalogue picture, else its emblem from the interface's art.</summary>
+    private static Crumbleon.Engine.Assets.Sprite? ShotPicture(ProjectileGroups? shots, ProjectileType shot) =>
+        shots?.GetProjectileSprite(shot, true) ?? Crumbleon.Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(shot));
 
     private static void Dress(Image image, Crumbleon.Engine.Assets.Sprite? sprite, float multiplier, Vector3 offset, bool flip)
     {

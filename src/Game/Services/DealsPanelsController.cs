@@ -164,8 +164,8 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
                 }
                 if (moved && scrollSnap != null && scrollSnap.GameObject.ActiveInHierarchy)
                 {
-                    scrollSnap.GameObject.SetActive(false);
-                    scrollSnap.GameObject.SetActive(true);
+                    SetScrollSnapsActive(false);
+                    SetScrollSnapsActive(true);
                 }
             }
             UIManager.Instance?.GetScreen<ScreenIAP>(UIScreenType.IAP)?.UpdateOrientation(UIManager.Instance.bAspectIsPortrait15);
@@ -203,11 +203,22 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
         }
     }
 
-    public void SetScrollSnapsActive(bool b) => scrollSnap?.GameObject.SetActive(b);
+    /// <summary>Switches the pager's paging; its pages stay drawn, so the offers never blink while it rebuilds.</summary>
+    public void SetScrollSnapsActive(bool b)
+    {
+        if (scrollSnap == null)
+            return;
+        scrollSnap.Enabled = b;
+        if (b)
+            scrollSnap.GoToPage(scrollSnap.CurrentPage, instant: true);
+    }
 
     protected override void OnEnable()
     {
         UpdateDealPanel();
+        // The page opens on its deal at once; the routine settles it again once the layout has run.
+        Canvas.ForceUpdateCanvases();
+        scrollSnap?.GoToPage(FocusPage(), instant: true);
         StartCoroutine(FocusDeal());
     }
 
@@ -218,25 +229,29 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
     {
         yield return Wait.Frames(2);
         Canvas.ForceUpdateCanvases();
-        int page = 0;
-        bool found = false;
-        foreach (var deal in deals.Values)
-        {
-            bool on = deal.available || debug_showAllOffers;
-            if (deal.dealType == dealToFocus)
-            {
-                found = on;
-                break;
-            }
-            if (on && deal.panel != null)
-                page++;
-        }
+        int page = FocusPage();
         dealToFocus = ProductID.DEALS;
         SetScrollSnapsActive(true);
         yield return null;
         Canvas.ForceUpdateCanvases();
         SetScrollSnapsActive(false);
         SetScrollSnapsActive(true);
-        scrollSnap?.GoToPage(found ? page : 0, instant: true);
+        scrollSnap?.GoToPage(page, instant: true);
     }
+
+    /// <summary>The page of the deal to focus among the deals shown; the first page when it is not shown.</summary>
+    private int FocusPage()
+    {
+        int page = 0;
+        foreach (var deal in deals.Values)
+        {
+            bool on = deal.available || debug_showAllOffers;
+            if (deal.dealType == dealToFocus)
+                return on ? page : 0;
+            if (on && deal.panel != null)
+                page++;
+        }
+        return 0;
+    }
+
 }

@@ -18,7 +18,8 @@ public partial class UIManager
     /// Opens the screen whose <see cref="UIScreenType"/> name this is, else asks the popup layer for a popup of that
     /// name; false, with a logged error, when neither knows it, and false, with a logged line, for a screen that is
     /// not opened on its own and a popup whose feature is switched off or that is not made yet. The message screen
-    /// shows the no-connection message, or the one named after a colon ("MESSAGE:NoReward").
+    /// shows the no-connection message, or the one named after a colon ("MESSAGE:NoReward"); the shop opens on the product
+    /// named after a colon, highlighted ("IAP:DAILYREWARD").
     /// </summary>
     public bool OpenByName(string name)
     {
@@ -38,7 +39,9 @@ public partial class UIManager
             }
             if (type == UIScreenType.MESSAGE && !SetMessageByName(detail))
                 return false;
-            if (type != UIScreenType.MESSAGE && detail != null)
+            if (type == UIScreenType.IAP && detail != null && !GetScreen<ScreenIAP>(type)!.AskToShow(detail))
+                return false;
+            if (type != UIScreenType.MESSAGE && type != UIScreenType.IAP && detail != null)
             {
                 GameDebug.LogError("Only the message screen takes a name after a colon: " + name + ".");
                 return false;

@@ -35,7 +35,7 @@ public static partial class ShopBuild
             var frame = UiKit.Image(card, "Frame", "panel", 0, 0, Width, Height, sliced: true);
             frame.RectTransform.Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
             frame.RaycastTarget = false;
-            var ribbon = UiKit.Image(card, "Ribbon", DealRibbon(product.productID), 60, 24, Width - 120, 130);
+            var ribbon = UiKit.Image(card, "TitlePlate", DealPlate(product.productID), 60, 24, Width - 120, 130, sliced: true);
             ribbon.RaycastTarget = false;
             var title = DialogArt.Text(card, product.titleLocKey, 110, 34, Width - 220, 96, DialogArt.TitleSize, Color.White, bold: true);
 
@@ -87,12 +87,12 @@ public static partial class ShopBuild
                 PrizeCountdown(card, holder, buy.GetComponent<RectTransform>()!, buyY);
         }
 
-        private static string DealRibbon(ProductID product) => product switch
+        private static string DealPlate(ProductID product) => product switch
         {
-            ProductID.DAILYREWARD => "ribbon_gold",
-            ProductID.MAGICLETTER => "ribbon_purple",
-            ProductID.PACK_NO_ADS => "ribbon_green",
-            _ => "ribbon_blue",
+            ProductID.DAILYREWARD => "button_orange",
+            ProductID.MAGICLETTER => "button_purple",
+            ProductID.PACK_NO_ADS => "button_green",
+            _ => "button_blue",
         };
 
         /// <summary>The pack's two shots side by side on a glow, five of each.</summary>

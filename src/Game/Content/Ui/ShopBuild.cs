@@ -144,7 +144,8 @@ public static partial class ShopBuild
         var hidden = UiKit.Place("Unavailable", page.Transform, 0, 0, 10, 10);
         hidden.GameObject.SetActive(false);
 
-        var deals = holder.GameObject.AddComponent<DealsPanelsController>();
+        // The registry lives on the offers page: it lays the deals out and opens the pager each time the page shows.
+        var deals = page.GameObject.AddComponent<DealsPanelsController>();
         deals.scrollSnap = pager;
         deals.dealsPanel = holder.GameObject;
         deals.dealsContainer = content.Transform;
@@ -169,9 +170,11 @@ public static partial class ShopBuild
         arrows.pager = pager;
         var turn = holder.GameObject.AddComponent<DealPageTurner>();
         turn.pager = pager;
-        var previous = DialogArt.ColouredButton(holder.Transform, "Previous", "blue", 10, BodyHeight / 2 - 70, 110, 140, turn, nameof(DealPageTurner.Previous));
+        // The arrows sit low beside the buy button, clear of the deal's contents.
+        float arrowY = BodyHeight - 190;
+        var previous = DialogArt.ColouredButton(holder.Transform, "Previous", "blue", 16, arrowY, 110, 140, turn, nameof(DealPageTurner.Previous));
         DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80);
-        var next = DialogArt.ColouredButton(holder.Transform, "Next", "blue", Width - 2 * Margin - 120, BodyHeight / 2 - 70, 110, 140, turn, nameof(DealPageTurner.Next));
+        var next = DialogArt.ColouredButton(holder.Transform, "Next", "blue", Width - 2 * Margin - 126, arrowY, 110, 140, turn, nameof(DealPageTurner.Next));
         DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80);
         layout.KeepRight(next.GetComponent<RectTransform>()!, Width - 2 * Margin);
         arrows.prevArrow = previous.GameObject;

@@ -52,11 +52,15 @@ public class PopupDealCTA : Singleton<PopupDealCTA>
         var packs = dealPackConfigObject ?? DealsManager.Required.dealPackConfig;
         var pack = packs.GetDealPackConfig(productInfo.productID);
         var shots = projectileGroups ?? ProjectileGroups.Instance;
-        Place(leftShotImage, shots?.GetProjectileSprite(pack.magicShot1, true), leftScale, leftPosition,
+        Place(leftShotImage, ShotPicture(shots, pack.magicShot1), leftScale, leftPosition,
             pack.magicShot1_backgroundGraphicScaleMultiplier, pack.magicShot1_backgroundGraphicPoitionOffset, pack.magicShot1_flip);
-        Place(rightShotImage, shots?.GetProjectileSprite(pack.magicShot2, true), rightScale, rightPosition,
+        Place(rightShotImage, ShotPicture(shots, pack.magicShot2), rightScale, rightPosition,
             pack.magicShot2_backgroundGraphicScaleMultiplier, pack.magicShot2_backgroundGraphicPoitionOffset, pack.magicShot2_flip);
     }
+
+    /// <summary>The shot's catalogue picture, else its emblem from the interface's art.</summary>
+    private static Crumbleon.Engine.Assets.Sprite? ShotPicture(ProjectileGroups? shots, ProjectileType shot) =>
+        shots?.GetProjectileSprite(shot, true) ?? Crumbleon.Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(shot));
 
     private static void Place(Image? image, Crumbleon.Engine.Assets.Sprite? sprite, Vector3 scale, Vector3 position, float multiplier, Vector3 offset, bool flip)
     {

@@ -238,6 +238,23 @@ public partial class ScreenIAP : ScreenBase
         banner.ShowPopupParts(showMagic: true, showMagicPlusToo: false, showGems: true, showCoins: true, showCrown: false);
     }
 
+    /// <summary>
+    /// The developer's switch names a product: the next opening highlights it, on its deal's page when it is a deal.
+    /// False, logged, for a name that is no product.
+    /// </summary>
+    public bool AskToShow(string productName)
+    {
+        if (!Enum.TryParse(productName, ignoreCase: false, out ProductID product) || !Enum.IsDefined(product) || int.TryParse(productName, out _))
+        {
+            GameDebug.LogError("No product is named " + productName + ".");
+            return false;
+        }
+        storeSpriteEnumsToHighlight.Add(product);
+        if (DealsPanelsController.Instance is { } deals && deals.deals.ContainsKey(product))
+            deals.dealToFocus = product;
+        return true;
+    }
+
     public void OnTabOffers()
     {
         magicPacksPanel?.SetActive(false);
