@@ -94,14 +94,15 @@ public partial class PurchaseHandler
                 buttons = [made];
             }
 
+            // A deal whose panels are not built yet still sells: its purchases, offers and ownership are known by id.
+            purchaseIDAmounts[id] = record.magicAmount;
+            idStoreTypes[id] = record.productID;
+            storeSpecificIdTypes[product.Definition.StoreSpecificId] = record.productID;
             foreach (var button in buttons)
             {
                 if (button == null)
                     continue;
                 allIapButtons.Add(button);
-                purchaseIDAmounts[id] = record.magicAmount;
-                idStoreTypes[id] = record.productID;
-                storeSpecificIdTypes[product.Definition.StoreSpecificId] = record.productID;
                 purchaseButtonDict![record.productID] = button;
                 button.SetProduct(product, PurchaseButtonClick, record);
                 if (record.productID == ProductID.WIZARDHAT)
