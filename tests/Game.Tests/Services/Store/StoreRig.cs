@@ -4,7 +4,9 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Game.Tests.Economy;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Services;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Services.Store;
 
@@ -22,6 +24,9 @@ public sealed class StoreRig : IDisposable
         config.aimArrow.aimArrowConfiguration = aimArrow;
         Purse = new PurseRig(config: config, clock: new ManualServiceClock(PurseRig.Start) { FollowsFrames = true }, services: settings);
         Handler = Purse.Purchases;
+        // The phone edition on Google Play, where products may carry one-time offers.
+        Application.Platform = RuntimePlatform.Android;
+        Ui = Purse.Save.Make<UIManager>("UIManager");
         List = new GameObject("ShopList").Transform;
         Handler.IAPTemplate = ButtonTemplate();
         Handler.scrollRects = [List];
@@ -33,6 +38,17 @@ public sealed class StoreRig : IDisposable
 
     public PurseRig Purse { get; }
     public PurchaseHandler Handler { get; }
+    public UIManager Ui { get; }
+
+    /// <summary>The store's folder, where its offers file and ledger live.</summary>
+    public string StoreFolder => Path.Combine(Purse.Hub.DataFolder, "services", "store");
+
+    /// <summary>Writes the one-time offers the billing helper answers with.</summary>
+    public void WriteOffers(object offers)
+    {
+        Directory.CreateDirectory(StoreFolder);
+        File.WriteAllText(Path.Combine(StoreFolder, "offers.json"), JsonSerializer.Serialize(offers));
+    }
     public Transform List { get; }
 
     /// <summary>Starts the store and runs until it is ready (or gave up for <paramref name="seconds"/>).</summary>
