@@ -56,6 +56,18 @@ public sealed class PurchaseFlowTests
             Assert.True(g.Purse.CurrentMagic >= b.Magic + 100, "the prize's magic was credited");
             Assert.Equal(b.Tornado + 1, g.Purse.GetProjectileStock(ProjectileType.Tornado));
         }),
+        new("the pirate world bought now is presented as new", ProductID.UNLOCKPIRATE, PurchaseDialogOutcome.Bought, (g, b) =>
+        {
+            Assert.True(g.Handler.nonConsumablePurchases.unlockPirateWorld);
+            Assert.True(g.Handler.justUnlockedNewKingdom);
+            Assert.True(g.Profile.piratePurchaseLevel > 0, "the level of the purchase is recorded");
+        }),
+        new("a magic letter starts now", ProductID.MAGICLETTER, PurchaseDialogOutcome.Bought, (g, b) =>
+        {
+            Assert.Equal(Crumbleon.Services.GameClock.UtcNow.ToFileTimeUtc(), g.Profile.lastMagicLetterPurchaseFileTime, 10_000_000d * 5);
+            Assert.Equal(-1, g.Profile.lastNumberOfClaimedMagicLetterPrize);
+            Assert.Equal(b.Magic, g.Purse.CurrentMagic);
+        }),
         new("a cancelled purchase says so and grants nothing", ProductID.MAGIC2, PurchaseDialogOutcome.Cancelled, (g, b) =>
         {
             Assert.Equal(LocalizationManager.GetLocalization(TextKeys.DESC_PURCHASE_CANCELLED), g.StoreMessage);
@@ -166,16 +178,19 @@ public sealed class PurchaseFlowTests
     private static void Popup_Close() => Crumbleon.Ui.Popups.Popup_IAP_Dialogue.Instance!.OnButton_Close();
 
     /// <summary>
-    /// The game stops after the store has recorded a purchase of magic: before the game saved its grant, or after the
-    /// grant is on disk but before the store heard of it. Either way the next start ends with the magic granted once.
+    /// The game stops after the store has recorded a purchase: before the game saved its grant, or after the grant is on
+    /// disk but before the store heard of it (for coins, with the rewards popup still up). Either way the next start
+    /// ends with the purchase granted once.
     /// </summary>
-    [Fact]
-    public void A_purchase_interrupted_between_grant_and_confirmation_is_granted_once_at_the_next_start()
+    [Theory]
+    [InlineData(ProductID.MAGIC1)]
+    [InlineData(ProductID.COIN_POUCH)]
+    public void A_purchase_interrupted_between_grant_and_confirmation_is_granted_once_at_the_next_start(ProductID product)
     {
         using var first = new TempFolder();
         using var beforeGrant = new TempFolder();
         using var afterGrant = new TempFolder();
-        int magicBefore;
+        int magicBefore, coinsBefore;
         using (var game = new StoreGame(first))
         {
             Assert.True(game.StoreReady());
@@ -184,9 +199,10 @@ public sealed class PurchaseFlowTests
             save.SaveProfile(true);
             Assert.True(game.RunUntil(() => save.PendingWriteCount == 0 && !save.needToSave && save.State == LoadSaveState.READY, 5));
             magicBefore = game.Purse.CurrentMagic;
+            coinsBefore = game.Purse.CurrentCoins;
             CopyFolder(first.Path, beforeGrant.Path);
 
-            game.Handler.PurchaseButtonClick(nameof(ProductID.MAGIC1));
+            game.Handler.PurchaseButtonClick(product.ToString());
             Assert.True(game.RunUntil(() => game.Store.Dialog is { IsOpen: true }, 5));
             game.Store.Dialog!.Buy();
             Assert.True(game.RunUntil(() => game.Profile.grantedPurchaseTransactions.Count == 1, 10), "the purchase was granted");
@@ -208,9 +224,14 @@ public sealed class PurchaseFlowTests
             Assert.True(next.StoreReady());
             Assert.True(next.AllConfirmed(), "the store heard of the purchase");
             next.Rig.Host.RunFrames(30);
-            Assert.Equal(600, next.Profile.magicBoughtTotal);
-            Assert.Equal(magicBefore + 600, next.Purse.CurrentMagic);
+            if (next.Rig.Host.RunUntil(() => Crumbleon.Ui.Popups.ScreenPopups.Current!.IsPopupOpen(Crumbleon.Ui.Popups.ScreenPopups.Popup.Rewards), 120))
+                next.CollectRewards();
+            bool magic = product == ProductID.MAGIC1;
+            Assert.Equal(magic ? 600 : 0, next.Profile.magicBoughtTotal);
+            Assert.Equal(magicBefore + (magic ? 600 : 0), next.Purse.CurrentMagic);
+            Assert.Equal(coinsBefore + (magic ? 0 : 2500), next.Purse.CurrentCoins);
             Assert.Single(next.Profile.grantedPurchaseTransactions);
+            Assert.Empty(next.Profile.owedPurchaseRewards);
         }
     }
 

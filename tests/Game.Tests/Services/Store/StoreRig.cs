@@ -17,12 +17,14 @@ namespace Crumbleon.Game.Tests.Services.Store;
 public sealed class StoreRig : IDisposable
 {
     public StoreRig(ProductInfo[] catalogue, ServiceSettings? settings = null,
-        Dictionary<string, (decimal Price, bool Available)>? console = null, AimArrowConfiguration aimArrow = AimArrowConfiguration.ConsumableAndPurchasable)
+        Dictionary<string, (decimal Price, bool Available)>? console = null, AimArrowConfiguration aimArrow = AimArrowConfiguration.ConsumableAndPurchasable,
+        Action<Crumbleon.Core.Save.ProfileData>? profile = null)
     {
         var config = new ConfigData();
         config.prodConfig.products = catalogue;
         config.aimArrow.aimArrowConfiguration = aimArrow;
-        Purse = new PurseRig(config: config, clock: new ManualServiceClock(PurseRig.Start) { FollowsFrames = true }, services: settings);
+        Purse = new PurseRig(config: config, clock: new ManualServiceClock(PurseRig.Start) { FollowsFrames = true }, services: settings,
+            beforeManagers: profile);
         Handler = Purse.Purchases;
         // The phone edition on Google Play, where products may carry one-time offers.
         Application.Platform = RuntimePlatform.Android;
