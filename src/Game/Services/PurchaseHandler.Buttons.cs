@@ -74,12 +74,10 @@ public partial class PurchaseHandler
             }
             string id = product.Definition.Id;
             ProductInfo record;
-            IAPPurchaseButton[] buttons;
             var deal = dealInfos.FirstOrDefault(d => d.productStruct.AnyIdMatches(id) && d.purchaseButtons is not null);
             if (deal is not null)
             {
                 record = deal.productStruct;
-                buttons = deal.purchaseButtons;
             }
             else if (i >= catalogue.Length)
             {
@@ -89,19 +87,20 @@ public partial class PurchaseHandler
             else
             {
                 record = catalogue[i];
-                if (NewCatalogueButton() is not { } made)
-                    continue;
-                buttons = [made];
             }
 
+            // A product whose buttons are not built (a deal without panels, a shop without its list) still sells: its
+            // purchases, offers and ownership are known by its identifiers.
+            purchaseIDAmounts[id] = record.magicAmount;
+            idStoreTypes[id] = record.productID;
+            storeSpecificIdTypes[product.Definition.StoreSpecificId] = record.productID;
+            IAPPurchaseButton[] buttons = deal is not null ? deal.purchaseButtons
+                : NewCatalogueButton() is { } made ? [made] : [];
             foreach (var button in buttons)
             {
                 if (button == null)
                     continue;
                 allIapButtons.Add(button);
-                purchaseIDAmounts[id] = record.magicAmount;
-                idStoreTypes[id] = record.productID;
-                storeSpecificIdTypes[product.Definition.StoreSpecificId] = record.productID;
                 purchaseButtonDict![record.productID] = button;
                 button.SetProduct(product, PurchaseButtonClick, record);
                 if (record.productID == ProductID.WIZARDHAT)
@@ -114,12 +113,16 @@ public partial class PurchaseHandler
         }
     }
 
+    private bool reportedNoTemplate;
+
     /// <summary>A catalogue button under the shop's first list; none, logged, when the shop has no template or list.</summary>
     private IAPPurchaseButton? NewCatalogueButton()
     {
         if (IAPTemplate == null || scrollRects.Length == 0 || scrollRects[0] == null)
         {
-            GameDebug.LogError("PurchaseHandler has no button template or list to put a catalogue product in.");
+            if (!reportedNoTemplate)
+                GameDebug.LogWarning("PurchaseHandler has no shop list to put the catalogue's buttons in; its products sell without buttons.");
+            reportedNoTemplate = true;
             return null;
         }
         var made = EngineObject.Instantiate(IAPTemplate, scrollRects[0]);

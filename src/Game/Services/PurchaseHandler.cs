@@ -1,5 +1,6 @@
 using System.Collections;
 using Crumbleon.Core.Config;
+using Crumbleon.Engine.Assets;
 using Crumbleon.Core.Platform;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
@@ -28,6 +29,9 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
 
     /// <summary>This build's application identifier.</summary>
     public const string ApplicationId = AndroidReleaseApplicationId;
+
+    /// <summary>The store console's set-up of the game's products (titles, prices) as shipped with the game.</summary>
+    public const string StoreConsoleResource = "Store/catalog";
 
     public NonConsumablePurchases nonConsumablePurchases = new();
 
@@ -80,6 +84,7 @@ public partial class PurchaseHandler : Singleton<PurchaseHandler>, IStoreListene
             GameDebug.LogError("PurchaseHandler: the run has no store service; the shop stays closed.");
             return;
         }
+        store.DefaultCatalogJson ??= Resources.LoadText(StoreConsoleResource);
         store.FakeStoreUIMode = FakeStoreUIMode.StandardUser;
         if (UsesTestStore(store.StoreName))
         {

@@ -19,12 +19,13 @@ public sealed class PurseRig : IDisposable
 
     private readonly TempFolder servicesFolder = new();
 
-    public PurseRig(TempFolder? folder = null, ConfigData? config = null, ManualServiceClock? clock = null, Action<ProfileData>? beforeManagers = null, bool lives = false)
+    public PurseRig(TempFolder? folder = null, ConfigData? config = null, ManualServiceClock? clock = null, Action<ProfileData>? beforeManagers = null, bool lives = false,
+        ServiceSettings? services = null)
     {
         Clock = clock ?? new ManualServiceClock(Start);
         Analytics = new RecordingAnalyticsSink();
         // The analytics answer without latency, so that the rig's clock moves only when a test moves it.
-        var settings = new ServiceSettings { AnalyticsLatencySeconds = 0, RemoteFlagsFetchSeconds = 0 };
+        var settings = (services ?? new ServiceSettings()) with { AnalyticsLatencySeconds = 0, RemoteFlagsFetchSeconds = 0 };
         var hub = new ServicesHub(servicesFolder.Path, settings, Clock, pool: new InlinePoolPost(), log: new RecordingServiceLog(), analyticsSink: Analytics);
         Save = new SaveRig(folder, config ?? new ConfigData(), false, hub);
         Save.RunUntilReady();

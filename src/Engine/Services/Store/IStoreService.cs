@@ -17,6 +17,10 @@ public interface IStoreService
 
     IOwnedPurchasesClient OwnedPurchases { get; }
 
+    /// <summary>The store console's products (titles, prices, availability) used when its folder has no catalogue file of
+    /// its own: what the developer set up in the store for this game. Set before <see cref="Initialize"/>.</summary>
+    string? DefaultCatalogJson { get; set; }
+
     /// <summary>The Android one-time-offer helper; its answers go to <paramref name="sendMessage"/>
     /// (method name, text) on the main thread.</summary>
     IBillingOfferHelper CreateOfferHelper(Action<string, string> sendMessage);

@@ -51,6 +51,23 @@ public sealed partial class StoreService : IStoreService
 
     public IOwnedPurchasesClient OwnedPurchases { get; }
 
+    public string? DefaultCatalogJson { get; set; }
+
+    /// <summary>The console's products when the folder has none: the game's set-up, else every product at the default price.</summary>
+    private StoreCatalogFile DefaultCatalog()
+    {
+        if (string.IsNullOrWhiteSpace(DefaultCatalogJson)) return new StoreCatalogFile();
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize<StoreCatalogFile>(DefaultCatalogJson, ServiceFiles.Json) ?? new StoreCatalogFile();
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            log.Error($"The store console's default products could not be read: {e.Message}");
+            return new StoreCatalogFile();
+        }
+    }
+
     public bool IsInitialized => controller is not null;
 
     /// <summary>Connection attempts made so far, with the clock time of each (tests read the retry waits).</summary>
@@ -131,7 +148,7 @@ public sealed partial class StoreService : IStoreService
 
     private void Ready(CatalogBuilder builder)
     {
-        var catalog = ServiceFiles.Read(Path.Combine(folder, StoreCatalogFile.FileName), () => new StoreCatalogFile(), log);
+        var catalog = ServiceFiles.Read(Path.Combine(folder, StoreCatalogFile.FileName), DefaultCatalog, log);
         catalog.Products ??= new();
         var products = new List<Product>();
         foreach (var entry in builder.Products)

@@ -129,7 +129,7 @@ public static class ManagerTemplates
         {
             // The store owns its deals.
             var go = new GameObject("PurchaseHandler");
-            go.AddComponent<PurchaseHandler>();
+            go.AddComponent<PurchaseHandler>().dealInfos = Store.DealProducts.Infos();
             go.AddComponent<DealsManager>();
             return go;
         });
