@@ -73,6 +73,9 @@ public partial class ScreenIAP
         panelEarnMagic?.ShowReward();
         if (ScreenBanner.Current is { } banner && banner.rewardDispensedSoFar < banner.rewardToDispense)
         {
+            // The stars of the magic just credited fly from the panel's potion to the counter.
+            if (magicRewardParticleSpawnPos != null)
+                banner.spawnTargets = [magicRewardParticleSpawnPos];
             OnStarDispensed(banner.rewardDispensedSoFar);
             banner.ActionOnStarSpawnedThisFrameEvent -= OnStarDispensed;
             banner.ActionOnStarSpawnedThisFrameEvent += OnStarDispensed;
