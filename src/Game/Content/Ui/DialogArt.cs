@@ -117,6 +117,7 @@ public static class DialogArt
         nav.normalSprite = image.Sprite;
         nav.pressedSprite = UiKit.Sprite("button_" + colour + "_pressed");
         nav.navButtonCanvasGroup = image.GameObject.AddComponent<CanvasGroup>();
+        nav.controllerSelectionIndicator = GamepadBuild.SelectionFrame(image.Transform);
         Bind(button, target, method);
         return nav;
     }
