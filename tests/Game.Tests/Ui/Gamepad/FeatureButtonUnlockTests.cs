@@ -41,25 +41,33 @@ public sealed class FeatureButtonUnlockTests
         Assert.True(button.navButton.GameObject.ActiveSelf && button.lockIcon.ActiveSelf, "the button comes in under its lock");
         Assert.True(pooler.allParticlesDisabledCallbackTracker.ContainsKey("unlockNavButton"), "the sparkles fly");
 
-        // Half a second in, the button is half faded in; after a second it is whole.
-        rig.Host.RunFrames(30);
-        Assert.InRange(group.Alpha, 0.4f, 0.6f);
-        rig.Host.RunFrames(32);
-        Assert.Equal(1f, group.Alpha);
-
-        // The lock throbs as the sparkles land and stays until a little after the last.
-        float biggest = 0f;
+        // Half a second in, the button is half faded in; after a second it is whole. The lock throbs as the sparkles
+        // land and stays until a little after the last.
+        float biggest = 0f, halfway = -1f, whole = -1f;
+        int frames = 0;
         Assert.True(rig.Host.RunUntil(() =>
         {
+            frames++;
+            if (frames == 30) halfway = group.Alpha;
+            if (frames == 62) whole = group.Alpha;
             biggest = MathF.Max(biggest, button.lockPulseAnimator!.Transform.LocalScale.X);
-            return !pooler.allParticlesDisabledCallbackTracker.ContainsKey("unlockNavButton");
+            return frames > 62 && !pooler.allParticlesDisabledCallbackTracker.ContainsKey("unlockNavButton");
         }, 1200), "every sparkle lands");
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        Assert.Equal(1f, whole);
         Assert.True(biggest > 1.05f, "the padlock throbbed: " + biggest);
         Assert.True(button.lockIcon.ActiveSelf, "the lock is still there as the last sparkle lands");
-        rig.Host.RunFrames(110);
-        Assert.True(button.lockIcon.ActiveSelf, "the lock opens for two seconds");
-        rig.Host.RunFrames(15);
-        Assert.False(button.lockIcon.ActiveSelf, "the opened lock is gone");
+        // Then it leaps open (it swells past the size a landing sparkle gives it) and goes two seconds later.
+        var lockScale = button.unlockAnimator!.Transform;
+        float opened = -1f;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            if (opened < 0f && lockScale.LocalScale.X > 1.15f)
+                opened = Time.ScaledTime;
+            return !button.lockIcon.ActiveSelf;
+        }, 600), "the opened lock goes");
+        Assert.True(opened >= 0f, "the lock leapt open");
+        Assert.InRange(Time.ScaledTime - opened, LockableNavButton.LockHideDelay - 0.3f, LockableNavButton.LockHideDelay + 0.05f);
         Assert.True(button.navButton.GameObject.ActiveSelf);
         Assert.Equal(1f, group.Alpha);
         rig.Quit();
