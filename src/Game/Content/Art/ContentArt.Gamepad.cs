@@ -143,14 +143,15 @@ public static partial class ContentArt
 
     /// <summary>A bright gold rounded outline, sliced so it fits round any button.</summary>
     private static SpriteRecipe SelectionFrame(string key) =>
-        new(key, 96, 96, "pad selection frame", (canvas, r) =>
+        new(key, 96, 96, "pad selection frame bold", (canvas, r) =>
         {
-            using var glow = Stroke(new Color32(255, 236, 150, 120), 14);
-            canvas.DrawRoundRect(new SKRect(9, 9, 87, 87), 26, 26, glow);
-            using var gold = Stroke(new Color32(255, 206, 64), 7);
-            canvas.DrawRoundRect(new SKRect(9, 9, 87, 87), 26, 26, gold);
-            using var white = Stroke(Color32.White, 2.5f);
-            canvas.DrawRoundRect(new SKRect(9, 9, 87, 87), 26, 26, white);
+            var box = new SKRect(12, 12, 84, 84);
+            using var glow = Stroke(new Color32(255, 236, 150, 110), 22);
+            canvas.DrawRoundRect(box, 26, 26, glow);
+            using var gold = Stroke(new Color32(255, 200, 40), 12);
+            canvas.DrawRoundRect(box, 26, 26, gold);
+            using var white = Stroke(Color32.White, 3.5f);
+            canvas.DrawRoundRect(box, 26, 26, white);
         }) { Border = new SpriteBorder(38, 38, 38, 38) };
 
     /// <summary>Capital letters drawn as strokes, side by side in <paramref name="box"/>.</summary>

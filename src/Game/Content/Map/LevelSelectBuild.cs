@@ -267,6 +267,10 @@ public static class LevelSelectBuild
         var call = go.AddComponent<Crumbleon.Ui.Dialogs.ButtonCall>();
         call.target = level;
         call.method = nameof(HillLevelButton.OnButtonClicked);
+        // The gamepad's selection: the gold ring, with the A that plays it at its corner.
+        var ring = GamepadBuild.SelectionFrame(go.Transform);
+        level.selectLegend = GamepadBuild.Legend(ring.Transform, LegendImageManager.InputType.A, GamepadBuild.GlyphSize);
+        level.controllerSelectionIndicators = [ring];
         foreach (var child in new[] { level.crownBronze, level.crownSilver, level.crownGold, level.gemsContainer })
             child.SetActive(false);
         return go;

@@ -60,7 +60,7 @@ public static class GamepadBuild
         nav.legendImageController.SetLegendType(input);
     }
 
-    public const float GlyphSize = 64;
+    public const float GlyphSize = 84;
 
     /// <summary>A glyph of <paramref name="input"/> over the top right corner of its parent.</summary>
     public static LegendImageController Legend(Transform parent, InputType input, float size)
@@ -83,7 +83,7 @@ public static class GamepadBuild
     {
         var frame = UiKit.Image(button, "ControllerSelection", ContentArt.PadSelection, 0, 0, 0, 0, sliced: true);
         frame.RaycastTarget = false;
-        frame.RectTransform.Stretch(new System.Numerics.Vector2(-12, -12), new System.Numerics.Vector2(12, 12));
+        frame.RectTransform.Stretch(new System.Numerics.Vector2(-16, -16), new System.Numerics.Vector2(16, 16));
         frame.GameObject.SetActive(false);
         return frame.GameObject;
     }

@@ -23,9 +23,23 @@ public class GamepadNavigator : Behaviour
     private Vector2 heldDirection;
     private float repeatTimer;
 
+    private bool wasUsingController;
+
     protected override void Update()
     {
-        if (!ControllerManager.UsingController || EventSystem.Current is not { } system)
+        bool usingController = ControllerManager.UsingController;
+        var system = EventSystem.Current;
+        if (usingController != wasUsingController)
+        {
+            wasUsingController = usingController;
+            // The selection put on or takes off its frame with the mode.
+            if (system?.CurrentSelectedGameObject is { } kept)
+            {
+                system.SetSelectedGameObject(null);
+                system.SetSelectedGameObject(kept);
+            }
+        }
+        if (!usingController || system == null)
         {
             heldDirection = Vector2.Zero;
             return;

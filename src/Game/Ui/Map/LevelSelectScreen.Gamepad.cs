@@ -70,16 +70,23 @@ public partial class LevelSelectScreen
         }
     }
 
+    /// <summary>
+    /// The level whose focus is nearest the scroll position, within <see cref="CentralButtonReach"/>. Near the ends of
+    /// the map several levels share the clamped focus; of those the one nearest the level the map points to wins.
+    /// </summary>
     public HillLevelButton? GetMostCentralLevelButton()
     {
         HillLevelButton? best = null;
         float nearest = CentralButtonReach;
+        int pulse = GetLevelPulseIndex();
         foreach (var button in ShownLevelButtons())
         {
             float d = MathF.Abs(GetScrollDistanceOfLevelButtonIdx(button.levelIndex) - scrollDistance);
-            if (d < nearest)
+            bool tie = best != null && MathF.Abs(d - nearest) < 1e-4f
+                && Math.Abs(button.levelIndex - pulse) < Math.Abs(best.levelIndex - pulse);
+            if (d < nearest - 1e-4f || tie)
             {
-                nearest = d;
+                nearest = MathF.Min(d, nearest);
                 best = button;
             }
         }
