@@ -39,6 +39,8 @@ public static class GamepadBuild
         manager.AddComponent<ControllerManager>();
         var legends = manager.AddComponent<LegendImageManager>();
         legends.inputAndButtonKeyPairings = ButtonKeys.Select(k => new LegendImageManager.InputAndButtonKeyPairing { inputType = k.type, inputButtonKey = k.input }).ToArray();
+        // A manager made straight into a live scene has woken before it had its pairings.
+        legends.BuildInputNames();
         var pad = PadGlyphs.Select(g => new LegendImageManager.InputAndSpritePairing { inputType = g.type, sprite = UiKit.Sprite(g.sprite) }).ToArray();
         legends.controllerSpriteMappings =
         [

@@ -131,31 +131,37 @@ public class GamepadNavigator : Behaviour
     }
 
     /// <summary>
-    /// The candidate nearest to <paramref name="from"/> in <paramref name="direction"/>: ahead of it, with the sideways
-    /// offset counting double, so that a button straight ahead beats a nearer one off to the side.
+    /// The candidate nearest to <paramref name="from"/> in <paramref name="direction"/>, the sideways offset counting
+    /// double so that a button straight ahead beats a nearer one off to the side. Buttons within the direction's wedge
+    /// (ahead at least half as far as aside) come first; only when there are none does anything ahead count.
     /// </summary>
     public static Selectable? Nearest(Selectable from, IReadOnlyList<Selectable> candidates, Vector2 direction)
     {
-        var origin = Centre(from);
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
-        foreach (var c in candidates)
+        return Best(true) ?? Best(false);
+
+        Selectable? Best(bool wedge)
         {
-            if (ReferenceEquals(c, from))
-                continue;
-            var d = Centre(c) - origin;
-            float ahead = Vector2.Dot(d, direction);
-            if (ahead <= 1f)
-                continue;
-            float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = ahead + 2f * aside;
-            if (score < bestScore)
+            var origin = Centre(from);
+            Selectable? best = null;
+            float bestScore = float.MaxValue;
+            foreach (var c in candidates)
             {
-                bestScore = score;
-                best = c;
+                if (ReferenceEquals(c, from))
+                    continue;
+                var d = Centre(c) - origin;
+                float ahead = Vector2.Dot(d, direction);
+                float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+                if (ahead <= 1f || (wedge && ahead < aside * 0.5f))
+                    continue;
+                float score = ahead + 2f * aside;
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = c;
+                }
             }
+            return best;
         }
-        return best;
     }
 
     private static Vector2 Centre(Behaviour b)

@@ -50,6 +50,12 @@ public class LegendImageManager : Singleton<LegendImageManager>
         // The phone edition has no gamepad: its buttons' names stay unbound, so no gamepad press reaches a button.
         if (ControllerManager.GamepadModeBuilt)
             GamepadInputs.Register();
+        BuildInputNames();
+    }
+
+    /// <summary>The map from each controller input to its input name, from the pairings in order.</summary>
+    public void BuildInputNames()
+    {
         inputAndButtonKeyPairingsDict.Clear();
         foreach (var pairing in inputAndButtonKeyPairings)
         {
