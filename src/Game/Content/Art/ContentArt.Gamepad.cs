@@ -11,7 +11,7 @@ public static partial class ContentArt
     /// <summary>Sprite keys of the gamepad's button glyphs and of the frame round the button the gamepad has selected.</summary>
     public const string PadA = "pad_a", PadB = "pad_b", PadX = "pad_x", PadY = "pad_y", PadLB = "pad_lb", PadRB = "pad_rb",
         PadLT = "pad_lt", PadRT = "pad_rt", PadStart = "pad_start", PadBack = "pad_back", PadL = "pad_l", PadR = "pad_r",
-        PadDpad = "pad_dpad", PadSelection = "pad_selection";
+        PadDpad = "pad_dpad", PadSelection = "pad_selection", PadUpDown = "pad_updown";
 
     private static readonly Color32 PadBody = new(44, 48, 60), PadRim = new(22, 24, 32);
 
@@ -32,7 +32,19 @@ public static partial class ContentArt
         yield return Stick(PadR, "R");
         yield return Dpad(PadDpad);
         yield return SelectionFrame(PadSelection);
+        yield return UpDownArrow(PadUpDown);
     }
+
+    /// <summary>A white double arrow, up and down, with a dark outline: "this scrolls".</summary>
+    private static SpriteRecipe UpDownArrow(string key) =>
+        new(key, Icon * 0.75f, Icon, "pad up down", (canvas, r) =>
+        {
+            using var p = new SKPathBuilder();
+            p.MoveTo(48, 8); p.LineTo(84, 44); p.LineTo(60, 44); p.LineTo(60, 84); p.LineTo(84, 84); p.LineTo(48, 120);
+            p.LineTo(12, 84); p.LineTo(36, 84); p.LineTo(36, 44); p.LineTo(12, 44); p.Close();
+            using var white = Fill(Color32.White);
+            Outlined(canvas, p, white, PadRim, 6);
+        });
 
     /// <summary>A round dark button with a ring and letter in the button's own colour.</summary>
     private static SpriteRecipe FaceButton(string key, string letter, Color32 colour) =>

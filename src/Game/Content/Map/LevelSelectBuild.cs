@@ -183,6 +183,7 @@ public static class LevelSelectBuild
         var back = DialogArt.IconButtonWide(bar.Transform, "Back", "blue", "arrow_left", 40, 40, 170, map, nameof(LevelSelectScreen.OnBackButton), 150);
         var play = DialogArt.Button(bar.Transform, TextKeys.TXT_PLAY, "green", 290, 30, 500, map, nameof(LevelSelectScreen.OnNextButton), 170);
         var retry = DialogArt.Button(bar.Transform, TextKeys.TXT_RETRY, "orange", 290, 30, 500, map, nameof(LevelSelectScreen.OnRestartButton), 170);
+        GamepadBuild.ScrollHint(bar.Transform, 40, 30);
         GamepadBuild.Map(back, LegendImageManager.InputType.B);
         GamepadBuild.Map(play, LegendImageManager.InputType.X);
         GamepadBuild.Map(retry, LegendImageManager.InputType.X);

@@ -49,6 +49,34 @@ public static class GamepadBuild
             new() { controllerType = LegendImageManager.ControllerType.Mouse },
         ];
         manager.AddComponent<GamepadNavigator>();
+        if (manager.GetComponentInChildren<Crumbleon.Engine.Ui.Events.EventSystem>(true) is { } events)
+            events.GameObject.AddComponent<EventSystemSwap>();
+    }
+
+    /// <summary>
+    /// The right stick's glyph with an up-and-down arrow, <paramref name="right"/> in from the parent's right edge and
+    /// <paramref name="above"/> over its top, shown only while the gamepad is in use: the map's hint that
+    /// the stick scrolls it.
+    /// </summary>
+    public static GameObject ScrollHint(Transform parent, float right, float above)
+    {
+        // Held to the parent's top right corner, whatever width the parent takes.
+        var hint = UiKit.Place("GamepadScrollHint", parent, 0, 0, 150, 96);
+        hint.AnchorMin = hint.AnchorMax = new System.Numerics.Vector2(1f, 1f);
+        hint.Pivot = new System.Numerics.Vector2(1f, 0f);
+        hint.AnchoredPosition = new System.Numerics.Vector2(-right, above);
+        hint.GameObject.AddComponent<ToggleByUsingController>();
+        var plate = UiKit.Image(hint.Transform, "Plate", "panel_dark", 0, 0, 150, 96, sliced: true);
+        plate.RaycastTarget = false;
+        plate.Color = new Crumbleon.Engine.Mathematics.Color(1f, 1f, 1f, 0.7f);
+        var glyph = UiKit.Image(hint.Transform, "Stick", ContentArt.PadR, 8, 8, 80, 80);
+        glyph.RaycastTarget = false;
+        var legend = glyph.GameObject.AddComponent<LegendImageController>();
+        legend.image = glyph;
+        legend.inputType = InputType.R_Vertical;
+        var arrows = UiKit.Image(hint.Transform, "UpDown", ContentArt.PadUpDown, 92, 12, 54, 72);
+        arrows.RaycastTarget = false;
+        return hint.GameObject;
     }
 
     /// <summary>

@@ -289,6 +289,20 @@ public sealed class GamepadComponentTests : IDisposable
         Assert.Equal(["left"], pressed);
     }
 
+    /// <summary>The screens reach a picture button's picture as its first child; the gamepad's frame keeps out of its way.</summary>
+    [Fact]
+    public void A_picture_button_keeps_its_picture_first_and_its_frame_hidden_until_selected()
+    {
+        var card = UiKit.Place("Card", root.Transform, 0, 0, 400, 200);
+        var target = new GameObject("Target").AddComponent<NavButtonControllerPanel>();
+        var nav = DialogArt.IconButtonWide(card.Transform, "Ok", "green", "tick_plain", 0, 0, 300, target, "Nothing");
+        Assert.Equal("tick_plain", nav.Transform.GetChild(0).GameObject.Name);
+        Assert.False(nav.controllerSelectionIndicator!.ActiveSelf);
+        TakeOver();
+        EventSystem.Current!.SetSelectedGameObject(nav.GameObject);
+        Assert.True(nav.controllerSelectionIndicator.ActiveSelf);
+    }
+
     private static void Place(NavButtonControllerPanel panel, string name, float x, float y)
     {
         var nav = panel.navButtons!.Single(n => n.GameObject.Name == name);
