@@ -68,8 +68,9 @@ public sealed class InputAxes
         Pad("ControllerVertical1", GamepadControl.LeftStickY);
         Pad("ControllerHorizontal2", GamepadControl.RightStickX);
         Pad("ControllerVertical2", GamepadControl.RightStickY);
-        Pad("FireCatapultAxis1", GamepadControl.RightTrigger);
-        Pad("FireCatapultAxis2", GamepadControl.LeftTrigger);
+        // The left trigger is axis 1 and the right trigger axis 2, as the game's button glyphs name them.
+        Pad("FireCatapultAxis1", GamepadControl.LeftTrigger);
+        Pad("FireCatapultAxis2", GamepadControl.RightTrigger);
         Pad("DpadHorizontal", GamepadControl.DpadX);
         Pad("DpadVertical", GamepadControl.DpadY);
         return a;

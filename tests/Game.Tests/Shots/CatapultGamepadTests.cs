@@ -43,6 +43,7 @@ public sealed class CatapultGamepadTests
     [Fact]
     public void ThePhoneEditionHasNoGamepadMode()
     {
+        using var host = new Crumbleon.Engine.Hosting.HeadlessHost();
         int told = 0;
         void Told(bool on) => told++;
         ControllerManager.UsingControllerEvent += Told;

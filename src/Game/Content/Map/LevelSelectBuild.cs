@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Gamepad;
 using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Core.Text;
@@ -182,6 +183,10 @@ public static class LevelSelectBuild
         var back = DialogArt.IconButtonWide(bar.Transform, "Back", "blue", "arrow_left", 40, 40, 170, map, nameof(LevelSelectScreen.OnBackButton), 150);
         var play = DialogArt.Button(bar.Transform, TextKeys.TXT_PLAY, "green", 290, 30, 500, map, nameof(LevelSelectScreen.OnNextButton), 170);
         var retry = DialogArt.Button(bar.Transform, TextKeys.TXT_RETRY, "orange", 290, 30, 500, map, nameof(LevelSelectScreen.OnRestartButton), 170);
+        GamepadBuild.ScrollHint(bar.Transform, 40, 30);
+        GamepadBuild.Map(back, LegendImageManager.InputType.B);
+        GamepadBuild.Map(play, LegendImageManager.InputType.X);
+        GamepadBuild.Map(retry, LegendImageManager.InputType.X);
         map.nextButton = play.GameObject;
         map.restartButton = retry.GameObject;
         MapMarkersBuild.ChestPin(bar);
@@ -263,6 +268,10 @@ public static class LevelSelectBuild
         var call = go.AddComponent<Crumbleon.Ui.Dialogs.ButtonCall>();
         call.target = level;
         call.method = nameof(HillLevelButton.OnButtonClicked);
+        // The gamepad's selection: the gold ring, with the A that plays it at its corner.
+        var ring = GamepadBuild.SelectionFrame(go.Transform);
+        level.selectLegend = GamepadBuild.Legend(ring.Transform, LegendImageManager.InputType.A, GamepadBuild.GlyphSize);
+        level.controllerSelectionIndicators = [ring];
         foreach (var child in new[] { level.crownBronze, level.crownSilver, level.crownGold, level.gemsContainer })
             child.SetActive(false);
         return go;

@@ -54,8 +54,20 @@ public static class MapChestButtonsBuild
         lockable.navButton = button;
         face = button.Transform;
         var locked = DialogArt.ColouredButton(slot.Transform, "Locked", "round_grey", 0, 0, Size, Size, lockable, nameof(LockableNavButton.OnButton_Submit));
-        DialogArt.Icon(locked.Transform, "lock", 35, 30, Size - 70);
+        var padlock = DialogArt.Icon(locked.Transform, "lock", 35, 30, Size - 70);
         lockable.lockIcon = locked.GameObject;
+        lockable.lockImage = padlock;
+        lockable.lockSprite = padlock.Sprite;
+        padlock.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        padlock.RectTransform.AnchoredPosition += new Vector2((Size - 70) / 2f, -(Size - 70) / 2f);
+        lockable.lockPulseAnimator = padlock.GameObject.AddComponent<Crumbleon.Engine.Animation.Animator>();
+        lockable.lockPulseAnimator.Controller = LockableNavButtonAnimator.Pulse();
+        // The lock swells and shrinks about its middle.
+        var lockRect = locked.GetComponent<RectTransform>()!;
+        lockRect.Pivot = new Vector2(0.5f, 0.5f);
+        lockRect.AnchoredPosition += new Vector2(Size / 2f, -Size / 2f);
+        lockable.unlockAnimator = locked.GameObject.AddComponent<Crumbleon.Engine.Animation.Animator>();
+        lockable.unlockAnimator.Controller = LockableNavButtonAnimator.Unlock();
         button.GameObject.SetActive(false);
         return lockable;
     }

@@ -90,6 +90,7 @@ public static class ManagerTemplates
             var go = InterfaceBuild.BuildManager();
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
+            GamepadBuild.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);

@@ -117,6 +117,7 @@ public static class DialogArt
         nav.normalSprite = image.Sprite;
         nav.pressedSprite = UiKit.Sprite("button_" + colour + "_pressed");
         nav.navButtonCanvasGroup = image.GameObject.AddComponent<CanvasGroup>();
+        nav.controllerSelectionIndicator = GamepadBuild.SelectionFrame(image.Transform);
         Bind(button, target, method);
         return nav;
     }
@@ -136,6 +137,8 @@ public static class DialogArt
         var nav = ColouredButton(parent, name, colour, x, y, width, height, target, method);
         float size = height - 36;
         Icon(nav.Transform, spriteKey, (width - size) / 2, 10, size);
+        // The picture stays the first child; the gamepad's frame goes behind it in order, over it on screen.
+        nav.controllerSelectionIndicator?.Transform.SetAsLastSibling();
         return nav;
     }
 

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Gamepad;
 using System.Numerics;
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Text;
@@ -36,6 +37,7 @@ public static class InGameScreenBuild
         pause.pressedSprite = UiKit.Sprite("button_round_blue_pressed");
         pause.buttonImage.Type = ImageType.Simple;
         pause.ignorePanelActive = true;
+        GamepadBuild.Map(pause, LegendImageManager.InputType.Start);
         DialogArt.Icon(pause.Transform, "icon_pause", 30, 26, PauseSize - 60);
         var fader = holder.GameObject.AddComponent<InGamePauseButton>();
         fader.canvasGroup = fade;
@@ -133,6 +135,7 @@ public static class InGameScreenBuild
     private static void CloseButton(Transform card, ScreenInGame screen, string method)
     {
         var close = DialogArt.ColouredButton(card, "Close", "round_red", PanelWidth - 100, -40, 130, 130, screen, method);
+        GamepadBuild.Map(close, LegendImageManager.InputType.B);
         DialogArt.Icon(close.Transform, "icon_close", 25, 22, 80);
     }
 

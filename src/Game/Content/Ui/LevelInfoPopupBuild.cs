@@ -83,5 +83,8 @@ public static class LevelInfoPopupBuild
 
         var close = DialogArt.ColouredButton(card, "Close", "round_red", Width - 100, -40, 130, 130, closer, nameof(DialogHider.Hide));
         DialogArt.Icon(close.Transform, "icon_close", 25, 22, 80);
+        GamepadBuild.Map(close, Crumbleon.Ui.Gamepad.LegendImageManager.InputType.B);
+        info.defaultPlayButton.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
+        info.navButton.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
     }
 }

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Gamepad;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
@@ -96,7 +97,9 @@ public static class LevelScreensBuild
             var centre = UiKit.Place("Centre", holder.Transform, AimCardWidth / 2, AimCardHeight / 2, 0, 0);
             aimHolders.Add(centre.Transform);
             float y = s.ActY;
-            DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnBackButton));
+            var playOn = DialogArt.Button(s.Card, "TXT_PLAY_ON", "green", s.ActX, y, s.ActW, m.Nav, nameof(PanelNavigation.OnBackButton));
+            GamepadBuild.Map(playOn, LegendImageManager.InputType.Start);
+            playOn.GameObject.AddComponent<AutoFocus>();
             y += DialogArt.ButtonHeight + Gap;
             PriceButton(s.Card, "TXT_EXTRA_SHOT", "purple", s.ActX, y, s.ActW, screen, nameof(ScreenPause.OnButton_MagicPurchaseExtraShot), out var price);
             m.Add("Price", price);

@@ -1,3 +1,4 @@
+using Crumbleon.Ui.Gamepad;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
@@ -44,7 +45,8 @@ public static class SettingsBuild
         back.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         var nav = back.AddComponent<PanelNavigation>();
         nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
-        DialogArt.Button(card.Transform, TextKeys.TXT_NAV_BACK, "green", 120, Height - 220, Width - 240, nav, "OnBackButton");
+        GamepadBuild.Map(DialogArt.Button(card.Transform, TextKeys.TXT_NAV_BACK, "green", 120, Height - 220, Width - 240, nav, "OnBackButton"),
+            LegendImageManager.InputType.B);
     }
 
     /// <summary>The full-screen switch beside the resolution's title: the screen picture, crossed out while the game runs in a window.</summary>

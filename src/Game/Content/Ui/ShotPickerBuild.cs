@@ -142,6 +142,7 @@ public static class ShotPickerBuild
             icon.GameObject.SetActive(false);
         }
         var play = DialogArt.Button(card, "TXT_PLAY", "green", 160, height - DialogArt.ButtonHeight - 50, Width - 320, selector, nameof(LevelCardSelector.OnConfirm));
+        play.GameObject.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
         ScreenTutorialsBuild.FillPicker(popup, selector, big.GameObject, take, play, view);
     }
 

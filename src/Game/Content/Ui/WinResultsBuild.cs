@@ -267,12 +267,14 @@ public static class WinResultsBuild
         screen.navButton4LevelSelectGraphic = Graphic(fourth.Transform, TextKeys.TXT_RESULTS_MAP, "icon_map");
         screen.navButton4NextGraphic = Graphic(fourth.Transform, TextKeys.TXT_RESULTS_NEXT, "icon_next");
         screen.defaultButtons = [fourth.GameObject];
+        fourth.GameObject.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
 
         // Skipping allowed: the map as a small button, the next level as the big one.
         var map = DialogArt.ColouredButton(t, "Map", "blue", 210, 20, 170, 170, panel, "OnLevelSelectButtonResultsScreen");
         DialogArt.Icon(map.Transform, "icon_map", 25, 22, 120);
         var next = DialogArt.ColouredButton(t, "NextLevel", "green", 420, 30, 580, 160, panel, "OnNextLevelButtonResultsScreen");
         Graphic(next.Transform, TextKeys.TXT_RESULTS_NEXT, "icon_next", 580);
+        next.GameObject.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
         screen.allowSkipButtons = [map.GameObject, next.GameObject];
     }
 

@@ -14,7 +14,7 @@ namespace Crumbleon.Ui.Components;
 /// blocks input, while its owner forbids it, or while its panel is not the top one; it drives the press look and
 /// plays the press sound.
 /// </summary>
-public class NavButtonController : Behaviour
+public partial class NavButtonController : Behaviour
 {
     public const float enabledAlpha = 1f;
     public const float disabledAlpha = 0.5f;
@@ -41,7 +41,8 @@ public class NavButtonController : Behaviour
     public bool GetFullInteractable =>
         !(UIManager.Instance is { BlockInput: true })
         && interactable
-        && (panelActive || ignorePanelActive);
+        && (panelActive || ignorePanelActive)
+        && !Gamepad.ConsolePopupController.consolePopupActive;
 
     public bool RepeatPulse => repeatPulse;
 
@@ -51,6 +52,8 @@ public class NavButtonController : Behaviour
     {
         button ??= GetComponent<Button>();
         navButtonCanvasGroup ??= GetComponent<CanvasGroup>();
+        if (gamepadInputType != Gamepad.LegendImageManager.InputType.None)
+            legendImageController?.SetLegendType(gamepadInputType);
     }
 
     protected override void Start()
@@ -71,24 +74,32 @@ public class NavButtonController : Behaviour
 
     protected override void OnDisable() => controllerSelectionIndicator?.SetActive(false);
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        pressMappedInput = true;
+        Refresh();
+        pressMappedInput = false;
+    }
+
+    /// <summary>Only the per-frame step reads the mapped input: a refresh on enable or start is not a press.</summary>
+    private bool pressMappedInput;
 
     /// <summary>Applies the button's state: usable at full alpha, or greyed and refusing presses.</summary>
     private void Refresh()
     {
         bool live = GetFullInteractable;
+        bool was = button?.Interactable ?? live;
         if (button != null)
-        {
-            bool was = button.Interactable;
             button.Interactable = live;
-            if (was != live)
-                UpdateAnimation();
-        }
         if (navButtonCanvasGroup != null)
         {
             navButtonCanvasGroup.Alpha = live ? enabledAlpha : disabledAlpha;
             navButtonCanvasGroup.Interactable = live;
         }
+        if (live && pressMappedInput && ControllerManager.GamepadModeBuilt)
+            ReadMappedInput();
+        if (was != live)
+            UpdateAnimation();
     }
 
     public void SetRepeatePulse(bool b)

@@ -49,6 +49,8 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     public Image? buttonImage;
     public GenericPulser? genericPulser;
     public GameObject?[] controllerSelectionIndicators = [];
+    /// <summary>The gamepad button that plays the level, shown with the selection.</summary>
+    public Crumbleon.Ui.Gamepad.LegendImageController? selectLegend;
     public GameObject? chestParent;
     public GameObject? playerMarkerParent;
     public GameObject? unlocksParent;

@@ -67,6 +67,7 @@ public partial class LevelSelectScreen
         Crumbleon.Progression.WelcomeBack.ResetRun();
         PopupWelcomeSeasonalEvent.displayingPopup = false;
         OnInitFinished.Clear();
+        StopListeningToController();
         base.OnDestroy();
     }
 

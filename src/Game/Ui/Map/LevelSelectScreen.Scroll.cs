@@ -82,6 +82,7 @@ public partial class LevelSelectScreen
         else
             ReadScrollInput();
         PlaceWindow();
+        UpdateGamepadSelection();
     }
 
     private void ReadScrollInput()
@@ -97,6 +98,7 @@ public partial class LevelSelectScreen
             scrollVel = scrollAccCoef * (scrollVel - dy * scrollSpeed);
         }
         scrollVel += Input.MouseScrollDelta * scrollAccCoef * 0.5f;
+        ReadGamepadScroll();
         if (MathF.Abs(dy) > 0.1f && timeSinceMotionAudio > minAudioWaitTime)
         {
             Core.Audio.AudioManager.Instance?.PlayAudioClipInstance(movementAudio, System.Numerics.Vector3.Zero, true);

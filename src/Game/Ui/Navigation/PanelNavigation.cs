@@ -215,6 +215,9 @@ public class PanelNavigation : Behaviour
             AdMobManager.Required.UserChoseToWatchAd(ui.CurrentlyActiveScreen());
     }
 
+    /// <summary>The same rewarded ad, for a button that names what it was pressed for; the reward goes to the screen on top all the same.</summary>
+    public void OnWatchAdFor(string eventInfo) => OnWatchAd();
+
     public void OnSurrender()
     {
         var ui = UIManager.Instance;

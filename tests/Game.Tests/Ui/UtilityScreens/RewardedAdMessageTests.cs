@@ -24,6 +24,22 @@ public sealed class RewardedAdMessageTests
         AdClosedEarly,
     }
 
+    /// <summary>A button that names what its ad is for asks for the same rewarded ad, paid to the screen on top.</summary>
+    [Fact]
+    public void An_ad_asked_for_by_name_is_paid_to_the_screen_on_top()
+    {
+        using var rig = new LevelScreenRig();
+        var ads = AdMobManager.Instance!;
+        var nav = rig.Screen<ScreenBase>(UIScreenType.SCREEN_IN_GAME).GetComponentInChildren<Crumbleon.Ui.Navigation.PanelNavigation>(true)
+            ?? rig.Ui.GetComponentInChildren<Crumbleon.Ui.Navigation.PanelNavigation>(true)!;
+
+        nav.OnWatchAdFor("extra shot");
+
+        Assert.True(ads.RewardedAdInProgress, "the rewarded ad is asked for");
+        Assert.Equal(UIScreenType.SCREEN_IN_GAME, ads.rewardedAdWatchedFrom);
+        Assert.Equal(TextKeys.TXT_LOADING_VIDEO, rig.Screen<ScreenMessage>(UIScreenType.MESSAGE).titleText!.localeKey);
+    }
+
     [Theory]
     [InlineData(Road.Offline, "{}", MessageType.CannotConnect)]
     [InlineData(Road.LoadFails, "{\"ads\": \"Fail\"}", MessageType.CannotConnect)]
