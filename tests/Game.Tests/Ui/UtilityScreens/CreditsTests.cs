@@ -65,6 +65,6 @@ public sealed class CreditsTests
         // Opened just now, the roll starts close under the view's lower edge.
         Assert.InRange(y0, -(view.Rect.Height / 2 + 50) - 1f, -(view.Rect.Height / 2 + 50) + credits.scrollSpeed);
         rig.Game.Host.RunFrames(120);
-        Assert.Equal(y0 + credits.scrollSpeed * 2f, rect.AnchoredPosition.Y, 1f);
+        Assert.Equal(y0 + credits.scrollSpeed * 120 * rig.Game.Host.FrameTime, rect.AnchoredPosition.Y, 1f);
     }
 }
