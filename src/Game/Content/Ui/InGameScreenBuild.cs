@@ -70,13 +70,14 @@ public static class InGameScreenBuild
     /// <summary>Where the pause button stands, while the camera dwells on a falling block: a pill that ends the view.</summary>
     private static GameObject FocusSkipButton(Transform hud, ScreenInGame screen)
     {
-        const float width = 300;
+        const float width = 440;
         var nav = DialogArt.ColouredButton(hud, "SkipFocus", "grey", Margin, PauseTop + 15, width, PauseSize - 30, screen,
             nameof(ScreenInGame.OnSkipFocusCameraButtonPressed));
         nav.ignorePanelActive = true;
         var caption = DialogArt.Text(nav.Transform, "TXT_SKIP", 20, 10, width - 120, PauseSize - 50, 44, Color.White, bold: true);
         caption.RaycastTarget = false;
         caption.Wrap = false;
+        caption.MinSize = SkipButtonBuild.MinCaptionSize;
         DialogArt.Icon(nav.Transform, "icon_skip", width - 100, 20, PauseSize - 70);
         return nav.GameObject;
     }

@@ -35,23 +35,6 @@ public static class VictoryBuild
         DialogArt.Button(card, TextKeys.TXT_CREDITS, "green", 120, Height - 220, Width - 240, screen, "OnButtonPressed");
     }
 
-    public static void FillCredits(GameObject root)
-    {
-        var screen = root.AddComponent<ScreenCredits>();
-        DialogArt.Panel(root, 0);
-        DialogArt.Veil(root.Transform).RaycastTarget = false;
-        var card = FitsUnderTheBanner(DialogArt.Card(root.Transform, "Card", Width, Height, TextKeys.TXT_CREDITS, out _)).Transform;
-        screen.headBannerTransform = CreatureHeadBuild.BannerPlaceholder(card);
-        DialogArt.HeroIcon(card, "emblem_ball", Width / 2, DialogArt.ContentTop + 20, 180);
-        DialogArt.Text(card, TextKeys.TXT_CREDITS_BODY, 70, DialogArt.ContentTop + 250, Width - 140, 560, 42);
-        var back = new GameObject("Navigation");
-        back.Transform.SetParent(card, false);
-        back.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
-        var nav = back.AddComponent<PanelNavigation>();
-        nav.scaleInLandscapeMode = System.Numerics.Vector3.One;
-        DialogArt.Button(card, "TXT_OK", "green", 120, Height - 220, Width - 240, nav, "OnBackButton");
-    }
-
     /// <summary>The tall card keeps its size in the wide layout, where a larger one would run under the banner and off the screen.</summary>
     private static RectTransform FitsUnderTheBanner(RectTransform card)
     {

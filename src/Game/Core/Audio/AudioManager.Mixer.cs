@@ -68,7 +68,7 @@ public sealed partial class AudioManager
 
     private void SetMute(string parameter, string key, bool mute, bool saveChanges)
     {
-        audioMixer?.SetFloat(parameter, mute ? -80f : 0f);
+        audioMixer?.SetFloat(parameter, mute ? -80f : OnLevel(parameter));
         if (!saveChanges)
             return;
         string value = mute ? "False" : "True";

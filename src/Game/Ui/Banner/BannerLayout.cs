@@ -229,11 +229,16 @@ public static class BannerLayout
         return plate;
     }
 
+    /// <summary>The level ribbon's width: room on its band for "Уровень 176" at a readable size.</summary>
+    public const float LevelRibbonWidth = 300;
+
     private static GameObject LevelBadge(Transform parent, ScreenBanner banner)
     {
-        var ribbon = UiKit.Image(parent, "Banner-Level", UiSpriteNames.Ribbon("blue"), 0, 0, 240, 96);
+        var ribbon = UiKit.Image(parent, "Banner-Level", UiSpriteNames.Ribbon("blue"), 0, 0, LevelRibbonWidth, 96);
         ribbon.PreserveAspect = false;
-        var label = UiKit.Label(ribbon.Transform, "1", 30, 4, 180, 70, 44, Color.White, HorizontalTextAlignment.Center, bold: true);
+        // The words stay on the ribbon's band, clear of its folded tails (an eighth of its width at each end) and its outline.
+        const float inset = LevelRibbonWidth * 0.14f + 8;
+        var label = UiKit.Label(ribbon.Transform, "1", inset, 4, LevelRibbonWidth - inset * 2, 70, 44, Color.White, HorizontalTextAlignment.Center, bold: true);
         // "Level 176" (or "Уровень 176") on one line, smaller where it would not fit the ribbon.
         label.Wrap = false;
         label.AutoSize = true;

@@ -22,7 +22,16 @@ public class ScreenHelp : ScreenBase
         CreatureHeadRenderer.HideShared();
     }
 
-    /// <summary>Opens the sound popup with its two mute switches.</summary>
+    public override void UpdateBanner()
+    {
+        base.UpdateBanner();
+        if (Crumbleon.Ui.Banner.ScreenBanner.Current is { } banner)
+            banner.ResetBannerActives();
+        else
+            GameDebug.LogError("The help shows without the banner screen.");
+    }
+
+    /// <summary>Opens the sound popup with its mute switches and volume.</summary>
     public void OnButton_SoundSettings()
     {
         if (ScreenPopups.Current is { } popups)

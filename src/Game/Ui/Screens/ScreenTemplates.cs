@@ -43,7 +43,7 @@ public static class ScreenTemplates
         (UIScreenType.HELP, () => InterfaceBuild.ScreenTemplate(UIScreenType.HELP, HelpBuild.Fill)),
         (UIScreenType.LEVEL_SELECT, Crumbleon.Content.Map.LevelSelectBuild.Template),
         (UIScreenType.MESSAGE, () => InterfaceBuild.ScreenTemplate(UIScreenType.MESSAGE, MessageScreenBuild.Fill)),
-        (UIScreenType.CREDITS, () => InterfaceBuild.ScreenTemplate(UIScreenType.CREDITS, VictoryBuild.FillCredits)),
+        (UIScreenType.CREDITS, () => InterfaceBuild.ScreenTemplate(UIScreenType.CREDITS, CreditsBuild.Fill)),
         (UIScreenType.VICTORY, () => InterfaceBuild.ScreenTemplate(UIScreenType.VICTORY, VictoryBuild.FillVictory)),
         (UIScreenType.GET_LIVES, () => InterfaceBuild.ScreenTemplate(UIScreenType.GET_LIVES, LevelScreensBuild.FillGetLives)),
         (UIScreenType.LIVES_LEVEL_FAIL, () => InterfaceBuild.ScreenTemplate(UIScreenType.LIVES_LEVEL_FAIL, LevelScreensBuild.FillLevelFailed)),
