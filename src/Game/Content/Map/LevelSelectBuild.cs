@@ -186,6 +186,7 @@ public static class LevelSelectBuild
         map.restartButton = retry.GameObject;
         MapMarkersBuild.ChestPin(bar);
         MapChestButtonsBuild.Fill(bar, map);
+        MapQuestButtonBuild.Fill(bar);
         _ = back;
     }
 
