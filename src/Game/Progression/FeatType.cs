@@ -17,4 +17,8 @@ public enum FeatType
     UseMeteors = 10,
     UseDiscos = 11,
     UseWings = 12,
+    OpenCommonChests = 13,
+    OpenRareChests = 14,
+    OpenLegendaryChests = 15,
+    OpenPresents = 16,
 }

@@ -13,7 +13,9 @@ public sealed class MagicLetterClaimsTests
     // purchase time in days before now, or a raw stored value; claims released (-1: as for no letter bought); quest runs; error logged
     [InlineData(0.0, null, 1, true, false)]
     [InlineData(2.5, null, 3, true, false)]
-    [InlineData(29.5, null, 30, false, false)]
+    // The thirtieth claim is released on day 29: the letter runs on until it is taken.
+    [InlineData(29.5, null, 30, true, false)]
+    [InlineData(30.5, null, 31, false, false)]
     [InlineData(null, 0L, -1, false, false)]
     [InlineData(null, -5L, -1, false, true)]
     [InlineData(null, long.MaxValue, -1, false, true)]

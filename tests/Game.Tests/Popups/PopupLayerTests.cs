@@ -231,18 +231,27 @@ public sealed class PopupLayerTests
     [InlineData(new Popup[0], 0)]
     public void An_ad_payout_reaches_the_popup_on_top_only(Popup[] shown, int watchVideoProgress)
     {
-        using var save = new SaveRig();
+        // Today's only quest is to watch videos.
+        var config = new Crumbleon.Core.Config.ConfigData();
+        var daily = config.miniGameConfig.dailyQuestsConfig;
+        daily.enabled = true;
+        daily.dailyQuestPools = [new Crumbleon.Core.Config.DailyQuestPool { poolID = "a", numberOfQuestsToShowFromThisPool = 1 }];
+        daily.dailyQuestRewardAndRequirements = [new Crumbleon.Core.Config.DailyQuestInfo { type = DailyQuestType.WatchVideo, poolID = "a", numberRequired = 3, magicReward = 10 }];
+        using var save = new SaveRig(config: config);
         save.RunUntilReady();
+        save.Save.profileData!.questsUnlocked = true;
         var quests = save.Make<PopupsQuestsController>("Quests");
-        var progress = new DailyQuestProgress { type = DailyQuestType.WatchVideo, questState = QuestState.Progress };
-        save.Save.profileData!.dailyQuestSaveData.questProgresses = [progress];
+        var row = save.Make<QuestPanelController>("WatchVideoRow");
+        row.questType = DailyQuestType.WatchVideo;
+        quests.questPanelControllers = [row];
+        quests.Init();
         using var rig = new PopupLayerRig(save.Host, Popup.Quests, Popup.Rewards, Popup.CoinHelp);
         foreach (var popup in shown)
             rig.Layer.ShowPopup(popup);
 
         rig.Layer.RewardRecieved(50, "Ad");
 
-        Assert.Equal(watchVideoProgress, progress.progress);
+        Assert.Equal(watchVideoProgress, row.Progress);
         Assert.Equal(shown.Length > 0 && shown[^1] == Popup.Quests, rig.Layer.AdRewardablePopupOpen());
     }
 

@@ -191,6 +191,7 @@ public static class LevelSelectBuild
         map.restartButton = retry.GameObject;
         MapMarkersBuild.ChestPin(bar);
         MapChestButtonsBuild.Fill(bar, map);
+        MapQuestButtonBuild.Fill(bar);
         _ = back;
     }
 

@@ -25,7 +25,7 @@ public static class MapPopupsBuild
                 SeasonalCard(popup.Transform, seasonal);
                 break;
             case Popup.QuestComplete_CTA when popup.GetComponent<PopupQuestCompleteCTA>() is { } quest:
-                QuestCard(popup.Transform, quest);
+                QuestCtaBuild.Fill(popup.Transform, quest);
                 break;
             case Popup.NewWorldCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_NEW_WORLD_CTA_TITLE, TextKeys.TXT_NEW_WORLD_CTA_DESC, "star", Navigation(popup),
@@ -91,14 +91,5 @@ public static class MapPopupsBuild
             DialogArt.Bind(go.button!, closer, nameof(DialogHider.Hide));
         }
         DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
-    }
-
-    private static void QuestCard(Transform popup, PopupQuestCompleteCTA quest)
-    {
-        const float height = 780;
-        var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.TXT_QUEST_COMPLETE_TITLE, out _).Transform;
-        DialogArt.HeroIcon(card, "star", Width / 2, DialogArt.ContentTop + 10, 200);
-        quest.descText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 240, Width - 120, 170);
-        DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, quest, nameof(PopupQuestCompleteCTA.OnButton_Go));
     }
 }

@@ -105,6 +105,8 @@ public static class PopupLayerBuild
                 IapDialogueBuild.Fill(go.Transform, storeMessage);
             if (id == Popup.SoundSettings)
                 SoundSettingsPopupBuild.Fill(go);
+            if (id == Popup.Quests)
+                QuestsPopupBuild.Fill(go);
             if (id == Popup.Rewards)
                 RewardsPopupBuild.Fill(go);
             if (id == Popup.TreasureChestOpened)

@@ -91,7 +91,7 @@ public partial class LevelSelectScreen
             ShopButtonHelper.TryPromptBuyNoAds();
     }
 
-    private static void ShowQuestCallToAction(ScreenPopups popups, DailyQuestProgress quest)
+    private static void ShowQuestCallToAction(ScreenPopups popups, QuestPanelController quest)
     {
         popups.GetPopupObject(ScreenPopups.Popup.QuestComplete_CTA)?.GetComponent<PopupQuestCompleteCTA>()?.UpdatePopup(quest);
         popups.ShowPopup(ScreenPopups.Popup.QuestComplete_CTA);

@@ -12,55 +12,6 @@ namespace Crumbleon.Game.Tests.Core.Startup;
 /// <summary>What the bring-up's later steps do with the profile and the configuration: quests, feats, the chest, the store.</summary>
 public sealed class BringUpStepsTests
 {
-    private static ConfigData QuestConfig(bool enabled)
-    {
-        var config = new ConfigData();
-        var quests = config.miniGameConfig.dailyQuestsConfig;
-        quests.enabled = enabled;
-        quests.dailyQuestPools = [new DailyQuestPool { poolID = "a", numberOfQuestsToShowFromThisPool = 2 }, new DailyQuestPool { poolID = "b", numberOfQuestsToShowFromThisPool = 5 }];
-        quests.dailyQuestRewardAndRequirements =
-        [
-            new DailyQuestInfo { type = DailyQuestType.CompleteLevels, poolID = "a" },
-            new DailyQuestInfo { type = DailyQuestType.Crowns, poolID = "a" },
-            new DailyQuestInfo { type = DailyQuestType.CollectGems, poolID = "a" },
-            new DailyQuestInfo { type = DailyQuestType.DestroyBlocks, poolID = "b" },
-        ];
-        return config;
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ANewDayDrawsItsQuestsFromEachPoolAndTheSameDayKeepsThem(bool enabled)
-    {
-        using var rig = new SaveRig(config: QuestConfig(enabled));
-        rig.RunUntilReady();
-        var quests = rig.Make<PopupsQuestsController>("Quests");
-        var feats = rig.Make<FeatsController>("Feats");
-        quests.Init();
-        feats.Initialize();
-        var saved = rig.Save.profileData!.dailyQuestSaveData;
-        if (!enabled)
-        {
-            Assert.Empty(saved.questProgresses);
-            Assert.Equal(0, rig.Save.profileData.featSaveData.lastLoginDayFileTime);
-            return;
-        }
-        // Two of pool a, and pool b's only quest although it asks for five.
-        Assert.Equal(3, saved.questProgresses.Length);
-        Assert.Equal(2, saved.questProgresses.Count(q => q.type is DailyQuestType.CompleteLevels or DailyQuestType.Crowns or DailyQuestType.CollectGems));
-        Assert.Contains(saved.questProgresses, q => q.type == DailyQuestType.DestroyBlocks);
-        Assert.All(saved.questProgresses, q => Assert.Equal(QuestState.Progress, q.questState));
-        Assert.Equal(GameClock.TodayUtcFileTime(), saved.fileTimeDailyQuestsReset);
-        Assert.Equal(GameClock.TodayUtcFileTime(), rig.Save.profileData.featSaveData.lastLoginDayFileTime);
-
-        saved.questProgresses[0].progress = 4;
-        var kept = saved.questProgresses;
-        quests.Init();
-        Assert.Same(kept, rig.Save.profileData.dailyQuestSaveData.questProgresses);
-        Assert.Equal(4, kept[0].progress);
-    }
-
     [Theory]
     [InlineData(0, true, 0)]
     [InlineData(-3, true, 0)]

@@ -141,18 +141,22 @@ public sealed class MapCallsToActionTests
         // The daily quests are switched on in this player's configuration when a quest or the magic letter calls.
         games.dailyQuestsConfig.enabled = pending.HasFlag(Pending.QuestClaimable) || pending.HasFlag(Pending.MagicLetter);
         profile.questsUnlocked = pending.HasFlag(Pending.QuestClaimable);
-        var day = profile.dailyQuestSaveData;
-        day.questsViewed = pending.HasFlag(Pending.QuestsViewed);
-        day.ctaUsed = false;
-        var quests = new List<DailyQuestProgress>();
-        if (pending.HasFlag(Pending.QuestClaimable))
-            quests.Add(new DailyQuestProgress { type = DailyQuestType.CompleteLevels, questState = QuestState.Claim });
-        if (pending.HasFlag(Pending.MagicLetter))
-            quests.Add(new DailyQuestProgress { type = DailyQuestType.MagicLetterClaimer, questState = QuestState.Progress });
-        day.questProgresses = quests.ToArray();
         var now = GameClock.UtcNow;
         profile.lastMagicLetterPurchaseFileTime = pending.HasFlag(Pending.MagicLetter) ? now.AddDays(-2.5).ToFileTimeUtc() : 0;
         profile.lastNumberOfClaimedMagicLetterPrize = pending.HasFlag(Pending.MagicLetter) ? 0 : -1;
+        var quests = PopupsQuestsController.Required;
+        foreach (var row in quests.enabledQuestPanelControllers)
+            quests.HideQuest(row);
+        quests.enabledQuestPanelControllers.Clear();
+        quests.questsViewed = pending.HasFlag(Pending.QuestsViewed);
+        quests.ctaUsed = false;
+        if (pending.HasFlag(Pending.QuestClaimable))
+        {
+            var levels3 = quests.questPanelControllersDict[DailyQuestType.CompleteLevels];
+            levels3.EnableQuest(QuestState.Claim, levels3.ProgressRequired);
+            quests.enabledQuestPanelControllers.Add(levels3);
+        }
+        quests.UpdateMagicLetterClaimerVisibility();
 
         // A pack whose two shots the player has, its cool-down over; else the last deal was offered a moment ago.
         var magic = Crumbleon.Economy.MagicManager.Instance!;
