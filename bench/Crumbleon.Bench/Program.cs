@@ -19,7 +19,8 @@ namespace Crumbleon.Bench;
 /// a popup over a level, `mapscroll [passes]` times the map's build in full and a scroll of the whole map,
 /// `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's against the ones before,
 /// and `levelframe [level] [WxH] [rounds]` times a level's drawn frame in a window, the meshes' coarser versions on
-/// against every mesh in full.
+/// against every mesh in full, and `boot [rounds] [level]` times the headless boot the
+/// test rigs and the level checker start, stage by stage, cold and warm.
 /// </summary>
 public static class Program
 {
@@ -41,6 +42,7 @@ public static class Program
         [HudFrame.Name] = HudFrame.Run,
         [EffectsFrame.Name] = EffectsFrame.Run,
         [LevelFrame.Name] = LevelFrame.Run,
+        [BootTiming.Name] = BootTiming.Run,
     };
 
     public static int Main(string[] args)

@@ -29,6 +29,9 @@ public class Transform : Component
     /// <summary>Told when the world pose, the object's layer or its component list changes; null while nothing watches.</summary>
     internal ITransformWatcher? Watcher;
 
+    /// <summary>The component that places this transform itself, told when its position or parent is set; null for most objects.</summary>
+    internal ITransformPlacement? Placement;
+
     public Transform? Parent
     {
         get => parent;
@@ -54,7 +57,7 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Invalidate(); }
+        set { localPosition = value; Invalidate(); Placement?.PlacementDisturbed(); }
     }
 
     public Quaternion LocalRotation
@@ -82,6 +85,7 @@ public class Transform : Component
         {
             localPosition = parent is null ? value : parent.InverseTransformPoint(value);
             Invalidate();
+            Placement?.PlacementDisturbed();
         }
     }
 
@@ -146,6 +150,7 @@ public class Transform : Component
         localPosition = parent is null ? position : parent.InverseTransformPoint(position);
         localRotation = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
         Invalidate();
+        Placement?.PlacementDisturbed();
     }
 
     /// <summary>
@@ -167,6 +172,7 @@ public class Transform : Component
         }
         worldDirty = true;
         Version++;
+        Placement?.PlacementDisturbed();
         if (children.Count == 0) return;
         foreach (var child in children) child.Invalidate();
     }
@@ -176,6 +182,7 @@ public class Transform : Component
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
         Invalidate();
+        Placement?.PlacementDisturbed();
     }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
@@ -272,6 +279,7 @@ public class Transform : Component
             localScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
         }
         Invalidate();
+        Placement?.PlacementDisturbed();
 
         bool nowActive = go.ActiveInHierarchy;
         if (wasActive != nowActive) runtime.Lifecycle.OnHierarchyActiveChanged(go, nowActive);

@@ -153,11 +153,8 @@ public sealed class Canvas : Behaviour
         canvases.AddRange(system.Enabled);
         foreach (Canvas canvas in canvases) canvas.UpdateRootGeometry();
         LayoutRebuilder.RebuildPending();
-        // Objects re-parented since the last frame take their places here.
-        foreach (Canvas canvas in canvases)
-        {
-            if (canvas && canvas.IsRootCanvas && canvas.GameObject.ActiveInHierarchy) canvas.RectTransform.ApplyTree();
-        }
+        // Rectangles attached, given another parent or moved from outside since the last pass take their places here.
+        system.PlacePending();
         canvases.Clear();
         updateScratch = canvases;
     }

@@ -37,7 +37,43 @@ public sealed class CanvasUpdateSystem : IEngineSystem
     public void OnShutdown()
     {
         PendingLayouts.Clear();
+        pendingPlacements.Clear();
         enabled.Clear();
+    }
+
+    // The rectangles whose transforms have not been placed since they were attached, given another parent or moved
+    // from outside. A rectangle's own changes place its subtree at once; these are placed at the next pass, so that no
+    // frame walks every rectangle of every canvas to find the few that need it.
+    private readonly HashSet<RectTransform> pendingPlacements = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RectTransform> placingNow = new();
+
+    internal void PlacementPending(RectTransform rect) => pendingPlacements.Add(rect);
+
+    /// <summary>
+    /// Places the pending rectangles that hang, rectangle under rectangle, from an enabled root canvas: the ones a
+    /// pass over every such canvas would reach. One whose pending ancestor places it is skipped; the others wait, for
+    /// the canvas they hang from to be enabled (which places its whole tree) or for another parent.
+    /// </summary>
+    internal void PlacePending()
+    {
+        if (pendingPlacements.Count == 0) return;
+        placingNow.AddRange(pendingPlacements);
+        foreach (var rect in placingNow)
+        {
+            if (!rect) continue;
+            RectTransform top = rect;
+            bool ancestorPending = false;
+            while (top.ParentRect is { } parent)
+            {
+                top = parent;
+                if (pendingPlacements.Contains(parent)) ancestorPending = true;
+            }
+            if (ancestorPending) continue;
+            if (top.GetComponent<Canvas>() is { } canvas && enabledSet.Contains(canvas) && canvas.IsRootCanvas && canvas.GameObject.ActiveInHierarchy)
+                rect.ApplyTree();
+        }
+        pendingPlacements.Clear();
+        placingNow.Clear();
     }
 
     // The canvases that are active and enabled, tracked as they are enabled and disabled, so that no frame has
@@ -49,6 +85,8 @@ public sealed class CanvasUpdateSystem : IEngineSystem
     internal void Track(Canvas canvas)
     {
         if (enabledSet.Add(canvas)) { enabled.Add(canvas); orderStale = true; }
+        // Its tree was not placed while it was off.
+        if (canvas.GetComponent<RectTransform>() is { } rect) pendingPlacements.Add(rect);
     }
 
     internal void Untrack(Canvas canvas)

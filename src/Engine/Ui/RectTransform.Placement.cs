@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 
 namespace Crumbleon.Engine.Ui;
@@ -38,7 +39,29 @@ public sealed partial class RectTransform
 
     private bool attached;
 
-    internal override void OnAttached() => attached = true;
+    /// <summary>Set while this rectangle writes its own transform, which is no disturbance.</summary>
+    private bool placing;
+
+    internal override void OnAttached()
+    {
+        attached = true;
+        Transform.Placement = this;
+        // Placed at the next pass: a new rectangle (a clone's copied values too) has not been placed in its parent yet.
+        MarkForPlacement();
+    }
+
+    internal override void OnDetached()
+    {
+        if (ReferenceEquals(Transform.Placement, this)) Transform.Placement = null;
+    }
+
+    /// <summary>The transform was moved or given another parent from outside: the canvases' next pass puts it back in its place.</summary>
+    void ITransformPlacement.PlacementDisturbed()
+    {
+        if (!placing) MarkForPlacement();
+    }
+
+    private void MarkForPlacement() => CanvasUpdateSystem.Peek()?.PlacementPending(this);
 
     private void ApplySelf()
     {
@@ -49,7 +72,10 @@ public sealed partial class RectTransform
     private void SetLocalPivot(Vector2 p)
     {
         var current = Transform.LocalPosition;
-        if (current.X != p.X || current.Y != p.Y) Transform.LocalPosition = new(p.X, p.Y, current.Z);
+        if (current.X == p.X && current.Y == p.Y) return;
+        placing = true;
+        try { Transform.LocalPosition = new(p.X, p.Y, current.Z); }
+        finally { placing = false; }
     }
 
     /// <summary>Brings the transforms from the top rectangle down to this one up to date (a child may have been re-parented).</summary>

@@ -10,7 +10,7 @@ namespace Crumbleon.Engine.Ui;
 /// offset from the anchors and the size beyond them. It drives its object's Transform so that world positions
 /// of UI elements are canvas pixels (origin bottom-left) and usable by 3D and particle code.
 /// </summary>
-public sealed partial class RectTransform : Component
+public sealed partial class RectTransform : Component, ITransformPlacement
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
