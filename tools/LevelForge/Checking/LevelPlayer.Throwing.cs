@@ -1,3 +1,4 @@
+using Crumbleon.Engine.Mathematics;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.LevelForge.Checking;
@@ -26,6 +27,9 @@ public sealed partial class LevelPlayer
     /// <summary>Frames a launch may take after the release: the drag, the sling's travel and some slack.</summary>
     public const int LaunchFrames = 120;
 
+    /// <summary>The throws since the level woke; each throw's randomness starts from the seed and this number.</summary>
+    private int throwsThisLevel;
+
     /// <summary>Frames from the launch to the next aimable shot or the level's end (flight, the castle's quiet time, the win's delay).</summary>
     public const int ShotFrames = 60 * 90;
 
@@ -39,6 +43,9 @@ public sealed partial class LevelPlayer
             return ThrowResult.NotReady;
         var catapult = Catapult!;
         var shot = catapult.currentProjectile!;
+        // Each throw draws from the seed again: what the wait before it drew (the knights' idle looks, the ambient
+        // sounds) depends on how long the player took, and would change the shot's spin and all that follows.
+        EngineRandom.InitState(unchecked(seed * 7919 + ++throwsThisLevel));
         PullAndRelease(pull.AsVector);
         bool grabbed = false;
         if (!Host.RunUntil(() =>

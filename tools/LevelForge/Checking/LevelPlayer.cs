@@ -185,6 +185,7 @@ public sealed partial class LevelPlayer : IDisposable
     private void OnLevelAwake(Level level)
     {
         EngineRandom.InitState(seed);
+        throwsThisLevel = 0;
         if (arrivingAt is int number)
             UnlockKindsBefore(number);
     }

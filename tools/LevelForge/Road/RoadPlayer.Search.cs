@@ -62,6 +62,9 @@ public sealed partial class RoadPlayer
             // The run's log is the road's: the copy starts its own.
             if (relative.StartsWith("logs", StringComparison.Ordinal))
                 continue;
+            // A write's temporary file is not the profile: the file under its own name is always whole.
+            if (relative.EndsWith(Crumbleon.Engine.Platform.AtomicFile.TempSuffix, StringComparison.Ordinal))
+                continue;
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
