@@ -14,6 +14,17 @@ public sealed partial class RoadPlayer
     /// <summary>The quests claimed on the road, for the report's notes.</summary>
     private int questsClaimed;
 
+    /// <summary>On the map at rest: a quest (or a feat) waits to be claimed, so the player opens the quests.</summary>
+    private bool VisitQuests(Crumbleon.Ui.Map.LevelSelectScreen map)
+    {
+        if (PopupsQuestsController.Instance is not { QuestsActive: true } quests || !quests.GetIsAnyQuestClaimable())
+            return false;
+        var button = map.GetComponentsInChildren<QuestsNavButtonHelper>().FirstOrDefault()?.unlockableButton is { IsLocked: false } lockable
+            ? lockable.navButton?.button
+            : null;
+        return PressFeature(button, "the quests button: a quest waits to be claimed");
+    }
+
     /// <summary>A quest waits to be claimed: its Claim is pressed. False when there is none, so the popup is closed.</summary>
     private bool AnswerQuestsPopup(ScreenPopups.Popup popup, GameObject root)
     {
