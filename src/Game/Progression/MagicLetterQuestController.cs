@@ -115,6 +115,9 @@ public class MagicLetterQuestController : QuestPanelController
 
     public override void UpdateState(bool allowAnimatingState)
     {
+        // Claims released while the row was not on screen (or the game was closed) are claimable at its next refresh.
+        if (questState is QuestState.Progress or QuestState.Claim)
+            SetStartingQuestState();
         base.UpdateState(allowAnimatingState);
         switch (questState)
         {

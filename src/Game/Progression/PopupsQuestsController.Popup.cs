@@ -58,6 +58,7 @@ public partial class PopupsQuestsController
     public void HighlightQuest(DailyQuestType quest)
     {
         int count = 0, position = 0;
+        QuestPanelController? highlighted = null;
         foreach (var row in questPanelControllers)
         {
             if (!row.GameObject.ActiveSelf)
@@ -66,11 +67,30 @@ public partial class PopupsQuestsController
             {
                 row.highlightGO?.SetActive(true);
                 position = count;
+                highlighted = row;
             }
             count++;
         }
-        if (view is { scrollRectsToResetOnEnable.Length: > 0 } shown)
-            shown.scrollRectsToResetOnEnable[0].NormalizedPosition = new Vector2(1, 1 - position / (float)Math.Max(count - 1, 1));
+        if (view is not { scrollRectsToResetOnEnable.Length: > 0 } shown)
+            return;
+        var scroll = shown.scrollRectsToResetOnEnable[0];
+        scroll.NormalizedPosition = new Vector2(1, RowScrollPosition(scroll, highlighted) ?? 1 - position / (float)Math.Max(count - 1, 1));
+    }
+
+    /// <summary>
+    /// The list's position that brings the row to the top of the view, from where the row stands in the list: the
+    /// feats below the quests make the list longer than its quest rows.
+    /// </summary>
+    private static float? RowScrollPosition(Crumbleon.Engine.Ui.Controls.ScrollRect scroll, QuestPanelController? row)
+    {
+        if (row?.GetComponent<Crumbleon.Engine.Ui.RectTransform>() is not { } rect || scroll.Content is not { } content)
+            return null;
+        Crumbleon.Engine.Ui.Layout.LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        float travel = content.Rect.Height - scroll.ViewRect.Rect.Height;
+        if (travel <= 0)
+            return 1f;
+        float top = -rect.AnchoredPosition.Y - rect.Rect.Height * (1 - rect.Pivot.Y);
+        return 1f - Math.Clamp(top / travel, 0f, 1f);
     }
 
     /// <summary>The bottom visible row has no line under it.</summary>
@@ -96,7 +116,8 @@ public partial class PopupsQuestsController
             popup.magicShotQuestPanelImage.Sprite = groups.GetProjectileSprite(magicShotQuestShotType, true);
         if (popup.magicShotQuestPanelText != null)
             popup.magicShotQuestPanelText.Text = LocalizationManager.GetLocalization(TextKeys.TXT_QUEST_USE_MAGIC_SHOT)
-                .Replace("#MAGICSHOT#", groups.GetProjectileName(magicShotQuestShotType));
+                .Replace("#MAGICSHOT#", groups.GetProjectileName(magicShotQuestShotType))
+                .Replace("#NUMBER#", Member(DailyQuestType.UseSpecificMagicShot)!.ProgressRequired.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void HideQuest(QuestPanelController quest)

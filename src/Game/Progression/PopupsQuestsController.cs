@@ -262,6 +262,8 @@ public partial class PopupsQuestsController : Singleton<PopupsQuestsController>
         enabledQuestPanelControllers.Clear();
         InitQuestPanels();
         GenerateNewQuests();
+        // A running letter's row stays through midnight rather than leave the open popup until its next opening.
+        UpdateMagicLetterClaimerVisibility();
         InitEnabledQuests();
     }
 

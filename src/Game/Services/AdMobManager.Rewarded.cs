@@ -206,6 +206,7 @@ public partial class AdMobManager
             adAttemptsSinceReward = 0;
             CloseMessage();
             ReopenActiveScreen(ui);
+            Progression.QuestReports.RewardedAdPaid();
             if (ui?.GetScreen<ScreenRewardAdCapable>(from) is { } screen)
                 screen.RewardRecieved(rewardD, "Ad");
             else

@@ -42,7 +42,15 @@ public static class QuestCtaBuild
 
         cta.questText = DialogArt.Text(card, "", 50, DialogArt.ContentTop + 280, Width - 100, 130, DialogArt.TextSize * 1.05f, bold: true);
         cta.descText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 420, Width - 120, 120);
-        var button = DialogArt.Button(card, TextKeys.TXT_DAILY_QUESTS, "green", 160, Height - 190, Width - 320, cta, nameof(PopupQuestCompleteCTA.OnButton_Quests));
-        cta.questsButton = button.Transform;
+        DialogArt.Button(card, TextKeys.TXT_DAILY_QUESTS, "green", 160, Height - 190, Width - 320, cta, nameof(PopupQuestCompleteCTA.OnButton_Quests));
+        // The popup's own quests button, which stands where the map's is while the map's is hidden under the popup.
+        const float size = 170;
+        var round = UiKit.Place("QuestsButton", popup, 0, 0, size, size);
+        round.AnchorMin = round.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        round.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        round.AnchoredPosition = new System.Numerics.Vector2(-40 - size / 2, 30 + 220 + 24 + size / 2);
+        var roundFace = DialogArt.ColouredButton(round.Transform, "Button", "round_green", 0, 0, size, size, cta, nameof(PopupQuestCompleteCTA.OnButton_Quests));
+        DialogArt.Icon(roundFace.Transform, "icon_trophy", 25, 20, size - 50);
+        cta.questsButton = round.Transform;
     }
 }

@@ -22,7 +22,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class QuestsPopupBuild
 {
-    public const float Width = 960, Height = 1640, RowWidth = 860, RowHeight = 170;
+    public const float Width = 960, Height = 1500, RowWidth = 860, RowHeight = 170;
 
     /// <summary>Each quest kind's row: its text and picture, in the popup's order.</summary>
     public static readonly (DailyQuestType type, string key, string icon, string disc)[] QuestRows =
@@ -67,7 +67,11 @@ public static class QuestsPopupBuild
     {
         var closer = popup.AddComponent<DialogHider>();
         var view = popup.AddComponent<QuestsPopupView>();
-        var card = DialogArt.Card(popup.Transform, "Card", Width, Height, TextKeys.TXT_DAILY_QUESTS, out _).Transform;
+        var cardRect = DialogArt.Card(popup.Transform, "Card", Width, Height, TextKeys.TXT_DAILY_QUESTS, out _);
+        // The list is as tall as the wide layout's height allows: drawn at its own size there.
+        if (cardRect.GetComponent<DialogLayoutScale>() is { } scale)
+            scale.landscapeScale = 1f;
+        var card = cardRect.Transform;
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
 
         var timerRow = DialogArt.Inset(card, "ResetTimer", 60, DialogArt.ContentTop - 10, Width - 120, 90);

@@ -126,6 +126,7 @@ public partial class Catapult
         catapultReloaded = false;
         inputVector = DefaultInputVector;
         doingFireProjectileRoutine = false;
+        Progression.QuestReports.ShotFired(shot.projType, !firstShotFired && predictionEnabled);
         firstShotFired = true;
     }
 

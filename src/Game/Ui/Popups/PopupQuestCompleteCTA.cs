@@ -41,7 +41,8 @@ public class PopupQuestCompleteCTA : Singleton<PopupQuestCompleteCTA>
         {
             // The day's magic shot quest is announced with the shot's name, as its row reads.
             string what = questType == DailyQuestType.UseSpecificMagicShot && quest.descText is { Text.Length: > 0 } row ? row.Text : quest.GetQuestText();
-            Set(questText, LocalizationManager.GetLocalization(TextKeys.TXT_DAILYQUEST_CTA_TITLE) + what);
+            // The quest's own line goes under the title, so that no language's spacing is written in the code.
+            Set(questText, LocalizationManager.GetLocalization(TextKeys.TXT_DAILYQUEST_CTA_TITLE) + "\n" + what);
             Set(descText, LocalizationManager.GetLocalization(TextKeys.TXT_DAILYQUEST_CTA_DESC).Replace("#NUMBER#", quest.magicReward.ToString(CultureInfo.InvariantCulture)));
         }
         questIconImageGO?.SetActive(questType != DailyQuestType.PlayCardPickGame);

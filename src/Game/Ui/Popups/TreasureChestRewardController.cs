@@ -201,6 +201,7 @@ public partial class TreasureChestRewardController : Singleton<TreasureChestRewa
 
     private void ProgressQuests()
     {
+        Progression.QuestReports.ChestOpened(chestType);
         var quest = chestType switch
         {
             ChestType.Common or ChestType.Rare or ChestType.Legendary => DailyQuestType.OpenTreasure,
