@@ -35,6 +35,7 @@ public class ProfileDataTests
         "levelProgressionRewardProgress", "levelStreak", "streakTutorialShown", "lastProgressionRewardType",
         "seasonalEventWelcomeMessageShownDateFileTime", "lastEventTutorialAndFreeShotsGivenForEventName",
         "lastEventTutorialAndFreeShotsGivenEventStartDateFileTime", "pendingChest",
+        "grantedPurchaseTransactions", "handledOfferPurchaseTokenHashes", "owedPurchaseRewards",
     ];
 
     private static JsonElement ToJson(ProfileData profile)

@@ -55,7 +55,7 @@ public sealed class SaveFileBytesTests
     }
 
     /// <summary>The profile's keys newer than the fixture, each written after the fixture's keys.</summary>
-    private static readonly string[] KeysAddedSinceTheFixture = ["pendingChest"];
+    private static readonly string[] KeysAddedSinceTheFixture = ["pendingChest", "grantedPurchaseTransactions", "handledOfferPurchaseTokenHashes", "owedPurchaseRewards"];
 
     [Theory]
     [InlineData(false)]
