@@ -27,9 +27,16 @@ public sealed class MapMarkerFitTests
         var button = Area(map.levelButtons[level]!.GetComponent<RectTransform>()!);
         var k = Area(knight);
         float diameter = button.Right - button.Left;
-        float dx = (k.Left + k.Right) / 2 - (button.Left + button.Right) / 2, dy = (k.Bottom + k.Top) / 2 - (button.Bottom + button.Top) / 2;
-        Assert.True(MathF.Sqrt(dx * dx + dy * dy) <= 0.6f * diameter,
-            $"the knight stands {dx:0} px across and {dy:0} px up from its button {diameter:0} px wide");
-        Assert.True(Overlap(k, button), "the knight touches its button");
+        float dx = (k.Left + k.Right) / 2 - (button.Left + button.Right) / 2;
+        string where = $"the knight stands {dx:0} px across from its button {diameter:0} px wide, its feet at {k.Bottom:0} for a rim at {button.Top:0}";
+        Assert.True(MathF.Abs(dx) <= diameter / 4, where);
+        Assert.True(Overlap(k, button), where + ": it does not touch its button");
+        Assert.True(k.Top > button.Top, where + ": it stands above the rim");
+        // The level's number stays readable under it.
+        var number = map.levelButtons[level]!.text!;
+        var box = Area(number.RectTransform);
+        float perUnit = (box.Top - box.Bottom) / number.RectTransform.Rect.Height;
+        float middleY = (box.Top + box.Bottom) / 2, textTop = middleY + number.Layout.TextSize.Y * perUnit / 2 * 0.8f;
+        Assert.True(k.Bottom >= textTop, where + ": it covers the number");
     }
 }
