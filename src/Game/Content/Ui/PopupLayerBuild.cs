@@ -102,7 +102,7 @@ public static class PopupLayerBuild
                 go.AddComponent(controller);
             // The popups that show shot models dim the 3D interface behind them too.
             if (id is Popup.InGameCardSelection or Popup.ShotUnlock or Popup.BuyMagicShotPack)
-                go.AddComponent<ThisPopupGradientInFrontOf3DUI>();
+                go.AddComponent<Crumbleon.Ui.Layout.ThisPopupGradientInFrontOf3DUI>();
             if (go.GetComponent<QualitySettingsPopup>() is { } quality)
                 QualityPopupBuild.Fill(go.Transform, quality);
             if (go.GetComponent<Popup_IAP_Dialogue>() is { } storeMessage)

@@ -1,7 +1,8 @@
 using Crumbleon.Engine.Core;
+using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Tutorials;
 
-namespace Crumbleon.Ui.Popups;
+namespace Crumbleon.Ui.Layout;
 
 /// <summary>
 /// On a popup that shows 3D models: while it is up the popups' background moves to the layer drawn over the 3D
