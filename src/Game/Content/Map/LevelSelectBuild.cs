@@ -261,7 +261,9 @@ public static class LevelSelectBuild
         // The present stands up and to the right of its level, clear of the number it waits on, and under the
         // player's marker when the player stands there.
         level.chestParent = Centered("ChestHolder", go.Transform, 118, 84, 10, 10).GameObject;
-        level.playerMarkerParent = Centered("PlayerMarkerHolder", go.Transform, 70, 30, 10, 10).GameObject;
+        // The marker stands on its button like a pawn on its square, its feet over the rim and clear of the number:
+        // its knight shows about 115 above and 9 right of the holder (the marker's own rise, its picture's and its hop).
+        level.playerMarkerParent = Centered("PlayerMarkerHolder", go.Transform, -9, -4, 10, 10).GameObject;
         level.unlocksParent = Centered("UnlocksHolder", go.Transform, -100, 60, 10, 10).GameObject;
         level.dragonMarkerTransform = Centered("DragonMarkerHolder", go.Transform, 0, 150, 160, 160).GameObject;
         level.defeatedDragonToken = MapMarkersBuild.BossToken(go.Transform);

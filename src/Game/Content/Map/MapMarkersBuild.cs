@@ -6,6 +6,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Events;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Engine.Ui.Text;
@@ -96,6 +97,11 @@ public static class MapMarkersBuild
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(ChestSize, ChestSize);
         var chest = root.AddComponent<LevelSelectTreasureChest>();
+        // Drawn over the map's level buttons (the later buttons would cover its timer), under the popups and the banner.
+        var layer = root.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = Crumbleon.Ui.Screens.ScreenTemplates.ScreensSortingOrder + 1;
+        root.AddComponent<GraphicRaycaster>();
 
         var open = UiKit.Image(root.Transform, "OpenGlow", "glow", -50, -50, ChestSize + 100, ChestSize + 100);
         open.RaycastTarget = false;

@@ -85,6 +85,7 @@ public static class PopupLayerBuild
         var background = DialogArt.Veil(canvas.Transform, "PopupBackground");
         layer.popupBackgroundCanvasGroup = background.GameObject.AddComponent<CanvasGroup>();
         layer.popupBackground = background.GameObject;
+        background.GameObject.AddComponent<PopupBackgroundController>();
         background.GameObject.SetActive(false);
 
         var popups = new List<GenericPopup>();
@@ -99,6 +100,9 @@ public static class PopupLayerBuild
             generic.popup = id;
             if (Controllers.TryGetValue(id, out var controller))
                 go.AddComponent(controller);
+            // The popups that show shot models dim the 3D interface behind them too.
+            if (id is Popup.InGameCardSelection or Popup.ShotUnlock or Popup.BuyMagicShotPack)
+                go.AddComponent<Crumbleon.Ui.Layout.ThisPopupGradientInFrontOf3DUI>();
             if (go.GetComponent<QualitySettingsPopup>() is { } quality)
                 QualityPopupBuild.Fill(go.Transform, quality);
             if (go.GetComponent<Popup_IAP_Dialogue>() is { } storeMessage)

@@ -5,6 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
@@ -49,10 +50,23 @@ public static class SettingsBuild
             LegendImageManager.InputType.B);
     }
 
-    /// <summary>The full-screen switch beside the resolution's title: the screen picture, crossed out while the game runs in a window.</summary>
+    /// <summary>
+    /// The full-screen switch beside the resolution's title: the screen picture, crossed out while the game runs in a
+    /// window, with its caption before it; the title keeps to the left of them.
+    /// </summary>
     private static void FullScreenToggle(Transform card, float y)
     {
-        const float size = 96;
+        const float size = 96, captionWidth = 300;
+        float captionX = Width - 60 - size - 16 - captionWidth;
+        foreach (var title in card.GameObject.GetComponentsInChildren<Label>())
+        {
+            if (title.GameObject.Name != TextKeys.TXT_RESOLUTION || title.Transform.Parent != card)
+                continue;
+            title.HorizontalAlignment = HorizontalTextAlignment.Left;
+            title.RectTransform.SizeDelta = new System.Numerics.Vector2(captionX - 60 - 20, title.RectTransform.SizeDelta.Y);
+        }
+        var caption = DialogArt.Text(card, TextKeys.TXT_FULL_SCREEN, captionX, y + 14, captionWidth, 70, 40, align: HorizontalTextAlignment.Right);
+        caption.RaycastTarget = false;
         var holder = new GameObject("FullScreen");
         holder.Transform.SetParent(card, false);
         holder.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);

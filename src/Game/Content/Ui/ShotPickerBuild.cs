@@ -19,7 +19,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class ShotPickerBuild
 {
-    private const float Width = 1000, Spacing = 250, StripHeight = 340, BigHeight = 400;
+    private const float Width = 1000, Spacing = 250, StripHeight = 340, BigHeight = 400, StripSide = 110;
 
     /// <summary>The shots of the strip, in its order.</summary>
     public static readonly ProjectileType[] Strip =
@@ -40,7 +40,12 @@ public static class ShotPickerBuild
         var card = cardRect.Transform;
 
         // The strip: a horizontal scroll whose centre is the card's middle.
-        var view = UiKit.Place("Strip", card, 40, DialogArt.ContentTop, Width - 80, StripHeight);
+        // Narrower than the card by the arrows, so they stand beside it; three cards show whole at rest, none cut at its ends.
+        var view = UiKit.Place("Strip", card, StripSide, DialogArt.ContentTop, Width - StripSide * 2, StripHeight);
+        // The carousel measures each card from its own object's position: the view's pivot is its middle, where the
+        // centre card must stand.
+        view.Pivot = new Vector2(0.5f, 0.5f);
+        view.AnchoredPosition = new Vector2(Width / 2, -(DialogArt.ContentTop + StripHeight / 2));
         // The strip shows through its view only; the view needs a picture for the mask to clip to.
         var viewImage = view.GameObject.AddComponent<Image>();
         viewImage.Sprite = UiKit.Sprite("panel_inset");

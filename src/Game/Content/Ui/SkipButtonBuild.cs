@@ -14,7 +14,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class SkipButtonBuild
 {
-    /// <summary>Over the screens, under the dialogs.</summary>
+    /// <summary>Over the screens and the popup layer, under the dialogs; it keeps out of sight while a popup is up.</summary>
     public const int SortingOrder = 150;
     private const float Width = 460, Height = 120, Margin = 40;
 
@@ -38,6 +38,8 @@ public static class SkipButtonBuild
         caption.Wrap = false;
         caption.MinSize = MinCaptionSize;
         DialogArt.Icon(corner.Transform, "icon_skip", Width - 110, 20, 80);
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        canvas.GameObject.AddComponent<HiddenUnderPopups>().group = group;
         ui.cutsceneSkipButton = canvas.GameObject;
         canvas.GameObject.SetActive(false);
     }

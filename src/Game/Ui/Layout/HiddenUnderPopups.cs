@@ -1,0 +1,38 @@
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
+using Crumbleon.Ui.Popups;
+
+namespace Crumbleon.Ui.Layout;
+
+/// <summary>
+/// Keeps a control that stands over every layer (the intro's skip) out of sight and out of reach while a popup is up,
+/// so it never sits on a popup's title; it comes back as soon as the last popup closes.
+/// </summary>
+public class HiddenUnderPopups : Behaviour
+{
+    public CanvasGroup? group;
+    private bool reported;
+
+    protected override void Update()
+    {
+        if (group == null)
+            return;
+        bool covered;
+        if (ScreenPopups.Current is { } popups)
+        {
+            covered = popups.AnyPopupOpen();
+        }
+        else
+        {
+            // The popup layer is part of every bring-up; without it nothing can cover the control.
+            if (!reported)
+                GameDebug.LogError(GameObject.Name + ": no popup layer to stay under.");
+            reported = true;
+            covered = false;
+        }
+        group.Alpha = covered ? 0f : 1f;
+        group.Interactable = !covered;
+        group.BlocksRaycasts = !covered;
+    }
+}
