@@ -110,6 +110,11 @@ public sealed class ChestRun : IDisposable
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(from, to));
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to), true);
+        {
+            // The services write on their own thread while the game runs: a temporary file listed here may be renamed
+            // over its file before it is copied, and is then not part of what a kill at this moment leaves.
+            try { File.Copy(file, file.Replace(from, to), true); }
+            catch (FileNotFoundException) { }
+        }
     }
 }
