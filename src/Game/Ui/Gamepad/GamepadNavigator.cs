@@ -57,8 +57,16 @@ public class GamepadNavigator : Behaviour
         }
 
         var direction = StepDirection();
-        if (direction == Vector2.Zero || selected == null)
+        if (direction == Vector2.Zero)
             return;
+        if (selected == null)
+        {
+            // Nothing picked out (the map between two levels): a push picks the first button to start from.
+            if (map != null)
+                map.autoSelectLevels = false;
+            system.SetSelectedGameObject(candidates.FirstOrDefault()?.GameObject);
+            return;
+        }
         var from = candidates.FirstOrDefault(c => ReferenceEquals(c.GameObject, selected));
         if (from == null)
             return;

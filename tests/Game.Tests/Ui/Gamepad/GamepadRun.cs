@@ -4,6 +4,9 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Input;
+using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
+using Crumbleon.Levels;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Ui.Controls;
@@ -34,10 +37,16 @@ public sealed class GamepadRun : IDisposable
         var options = GameOptions.Parse(args, out var error);
         Assert.True(options is not null, error);
         var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
+        Level.onGameLevelAwake += Reseed;
         var started = GameBoot.Start(options!, Host.Runtime, out error, new GameBootOverrides { Clock = clock, Input = Input });
         Assert.True(started is not null, error);
         run = started!;
+        // One physics thread and a level that starts from the seed, whatever the loading's workers did: a throw
+        // lands where it landed last time.
+        PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
     }
+
+    private static void Reseed(Level level) => EngineRandom.InitState(1);
 
     public UIManager Ui => UIManager.Instance!;
 
@@ -81,6 +90,7 @@ public sealed class GamepadRun : IDisposable
         }
         finally
         {
+            Level.onGameLevelAwake -= Reseed;
             Host.Dispose();
             data.Dispose();
         }
