@@ -143,10 +143,10 @@ public static partial class ShopBuild
         var rays = UiKit.Image(view.Transform, "Rays", "rays", w / 2 - 380, 0, 760, 760);
         rays.Color = new Color(0.85f, 0.6f, 1f, 0.55f);
         rays.RaycastTarget = false;
-        var icon = DialogArt.Icon(view.Transform, "magic", w / 2 - 200, 180, 400);
+        var icon = DialogArt.Icon(view.Transform, "magic", w / 2 - 190, 150, 380);
         shop.magicRewardParticleSpawnPos = icon.RectTransform;
         earn.magicStarParticleSpawnPos = icon.Transform;
-        earn.rewardText = UiKit.Label(view.Transform, "", 40, 640, w - 80, 240, 72, DialogArt.Body, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+        earn.rewardText = UiKit.Label(view.Transform, "", 40, 560, w - 80, 220, 72, DialogArt.Body, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
         shop.panelEarnMagic = earn;
         DialogArt.Button(content, TextKeys.TXT_OK, "green", 160, BodyHeight - 200, w - 320, shop, nameof(ScreenIAP.OnMagicRewardPanelClose));
         return holder.GameObject;

@@ -90,6 +90,8 @@ public static partial class ShopBuild
         selected.RectTransform.Stretch(Vector2.Zero, Vector2.Zero);
         var picture = DialogArt.Icon(button.Transform, icon, 26, 18, h - 36);
         var caption = DialogArt.Text(button.Transform, key, h, 10, w - h - 20, h - 20, DialogArt.ButtonTextSize, Color.White, bold: true);
+        // A long word (ПРЕДЛОЖЕНИЯ) shrinks to fit rather than breaking.
+        caption.Wrap = false;
         caption.RaycastTarget = false;
         _ = picture;
         return selected.GameObject;
