@@ -128,6 +128,10 @@ public sealed class ServicesHub
         if (elapsed > TimeSpan.Zero) Overlays.Advance(elapsed);
         Scheduler.RunDue();
         Notifications.Tick();
+        // A run whose clock follows its frames (headless) sees the file work take no time of its own: what was asked
+        // for up to now is done before the answers go out, so an answer never waits on how busy the disk is.
+        if (Clock is ManualServiceClock { FollowsFrames: true })
+            Files.Flush(ServiceFileWork.FlushLimit);
         ownQueue?.Drain(Log);
         Files.Tick();
     }

@@ -96,7 +96,7 @@ public partial class QuestPanelController
                 break;
             case DailyQuestType.OpenPresent:
                 popups?.CloseAllPopups();
-                if (TreasureChestManager.Instance?.spawnedChest is { } chest && chest != null)
+                if (TreasureChestManager.Required.spawnedChest is { } chest && chest != null)
                     ScrollMapTo(chest.attatchedToLevelIdx);
                 break;
             case DailyQuestType.PlayCardPickGame:

@@ -287,15 +287,9 @@ public partial class PurchaseHandler
         RewardPanelRequested?.Invoke(IAPRewardPanel.longTermSupport, 0);
     }
 
-    /// <summary>A magic letter starts now: its prizes are claimed through the daily quests.</summary>
-    public void OnMagicLetterPurchased()
-    {
-        var save = SaveManager.Required;
-        if (save.profileData is not { } profile)
-            return;
-        profile.lastMagicLetterPurchaseFileTime = GameClock.UtcNow.ToFileTimeUtc();
-        profile.lastNumberOfClaimedMagicLetterPrize = -1;
-        save.MarkSaveAsDirty();
-        save.SaveProfileSoon();
-    }
+    /// <summary>
+    /// A magic letter starts now: its prizes are claimed through the daily quests. A letter still running keeps its
+    /// claims, so a second purchase neither restarts nor loses them.
+    /// </summary>
+    public void OnMagicLetterPurchased() => Crumbleon.Progression.MagicLetterQuestController.StartLetter();
 }
