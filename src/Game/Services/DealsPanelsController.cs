@@ -168,7 +168,7 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
                     SetScrollSnapsActive(true);
                 }
             }
-            UIManager.Instance?.GetScreen<ScreenIAP>(UIScreenType.IAP)?.UpdateOrientation(UIManager.Instance.bAspectIsPortrait15);
+            UIManager.Required.GetScreen<ScreenIAP>(UIScreenType.IAP)?.UpdateOrientation(UIManager.Required.bAspectIsPortrait15);
         }
         finally
         {

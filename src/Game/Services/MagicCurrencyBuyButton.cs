@@ -97,7 +97,7 @@ public class MagicCurrencyBuyButton : IAPPurchaseButtonWithSprite
         }
         valueBadge?.SetActive(true);
         if (valueMultiplierText != null)
-            valueMultiplierText.Text = ValueText(shown);
+            valueMultiplierText.Text = ValueText(shown, LocalizationManager.GetLocalization(TextKeys.TXT_VALUE_BADGE));
     }
 
     /// <summary>The value to the nearest half (halves to the even one), or none when the badge does not apply.</summary>
@@ -112,7 +112,12 @@ public class MagicCurrencyBuyButton : IAPPurchaseButtonWithSprite
         return Math.Round(value * 2, MidpointRounding.ToEven) / 2;
     }
 
-    public static string ValueText(decimal shown) => shown == decimal.Truncate(shown)
-        ? string.Format(CultureInfo.CurrentCulture, "{0}x value!", (int)shown)
-        : string.Format(CultureInfo.CurrentCulture, "{0:F1}x value!", shown);
+    /// <summary>The badge's text: the value, whole or with one decimal in the player's number format, in the template's {0}.</summary>
+    public static string ValueText(decimal shown, string template)
+    {
+        string number = shown == decimal.Truncate(shown)
+            ? ((int)shown).ToString(CultureInfo.CurrentCulture)
+            : shown.ToString("F1", CultureInfo.CurrentCulture);
+        return template.Replace("{0}", number, StringComparison.Ordinal);
+    }
 }

@@ -47,7 +47,7 @@ public class PrizeTimer : Behaviour
         timer -= Time.UnscaledDeltaTime;
         if (timer < prizeTimerConfig.resetWhenBelowTime)
         {
-            if (UIManager.Instance?.CurrentlyActiveScreen() == UIScreenType.IAP)
+            if (UIManager.Required.CurrentlyActiveScreen() == UIScreenType.IAP)
             {
                 if (timer < 0)
                 {

@@ -4,6 +4,8 @@ public static partial class TextKeys
 {
     // The shop's tabs, its celebrations, the deals, the ad-removal invitation and the daily prize's pictures.
     public const string TXT_SHOP_TAB_MAGIC = "TXT_SHOP_TAB_MAGIC";
+    /// <summary>A magic pack's value against the smallest pack, its number in place of {0}.</summary>
+    public const string TXT_VALUE_BADGE = "TXT_VALUE_BADGE";
     public const string TXT_SHOP_TAB_OFFERS = "TXT_SHOP_TAB_OFFERS";
     public const string TXT_SHOP_NO_OFFERS = "TXT_SHOP_NO_OFFERS";
     public const string TXT_SHOP_THANK_YOU = "TXT_SHOP_THANK_YOU";

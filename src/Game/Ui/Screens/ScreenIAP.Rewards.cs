@@ -106,7 +106,7 @@ public partial class ScreenIAP
             case IAPRewardPanel.offlineMode: ShowRewardPanel(PrizeSwitcher.Reward.offlineMode); break;
             case IAPRewardPanel.daily:
                 longTermSupportText?.SetActive(false);
-                DealsPanelsController.Instance?.SetDealAvailable(ProductID.DAILYREWARD, false);
+                DealsPanelsController.Required.SetDealAvailable(ProductID.DAILYREWARD, false);
                 ShowRewardPanelForDaily();
                 break;
             case IAPRewardPanel.longTermSupport:
@@ -114,7 +114,7 @@ public partial class ScreenIAP
                 ShowRewardPanelForDaily();
                 break;
             case IAPRewardPanel.noAdsValuePack:
-                DealsPanelsController.Instance?.SetDealAvailable(ProductID.PACK_NO_ADS, false);
+                DealsPanelsController.Required.SetDealAvailable(ProductID.PACK_NO_ADS, false);
                 ShowRewardPanelForNoAdsVaulePack();
                 break;
         }

@@ -220,7 +220,7 @@ public partial class ScreenIAP : ScreenBase
         base.DisableScreen();
         FollowLayout(false);
         storeSpriteEnumsToHighlight.Clear();
-        FirebaseManagerNew.Instance?.ClearPendingOfferAttribution();
+        FirebaseManagerNew.Required.ClearPendingOfferAttribution();
         if (PurchaseHandler.Instance is { } store && store.IsInitialized() && hasBeenEnabled)
             HideRewardPanels();
     }
@@ -260,7 +260,7 @@ public partial class ScreenIAP : ScreenBase
         magicPacksPanel?.SetActive(false);
         offersPanel?.SetActive(true);
         MarkTabs();
-        DealsPanelsController.Instance?.EnsureAtLeastOnePackDeal();
+        DealsPanelsController.Required.EnsureAtLeastOnePackDeal();
     }
 
     public void OnTabMagicPacks()

@@ -141,6 +141,7 @@ public sealed class StoreStartTests
         Assert.Equal(2m, MagicCurrencyBuyButton.ValueMultiplier(24000, 20.00m, baseProduct));
         Assert.Null(MagicCurrencyBuyButton.ValueMultiplier(3000, 0m, baseProduct));
         Assert.Null(MagicCurrencyBuyButton.ValueMultiplier(3000, 3.00m, null));
-        Assert.Equal("2x value!", MagicCurrencyBuyButton.ValueText(2m));
+        Assert.Equal("2x value!", MagicCurrencyBuyButton.ValueText(2m, "{0}x value!"));
+        Assert.Equal("Valeur x3 !", MagicCurrencyBuyButton.ValueText(3m, "Valeur x{0} !"));
     }
 }
