@@ -42,12 +42,14 @@ public static partial class ShopBuild
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
 
-            var badge = UiKit.Image(root.Transform, "ValueBadge", "ribbon_red", Width - 230, 96, 230, 70);
+            var badge = UiKit.Image(root.Transform, "ValueBadge", "ribbon_red", Width - 270, 96, 270, 70);
             badge.RaycastTarget = false;
-            var value = UiKit.Label(badge.Transform, "", 14, 4, 202, 58, 32, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+            var value = UiKit.Label(badge.Transform, "", 42, 4, 140, 58, 30, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
+            // One line that shrinks to the ribbon in the longer languages ("Выгода x1.5!").
+            value.Wrap = false;
             value.AutoSize = true;
             value.MinSize = 18;
-            value.MaxSize = 32;
+            value.MaxSize = 30;
             badge.GameObject.SetActive(false);
 
             var description = DialogArt.Text(root.Transform, "", 20, 356, Width - 40, 60, DialogArt.TextSize * 0.7f);

@@ -39,7 +39,9 @@ public static class SkipButtonBuild
         caption.MinSize = MinCaptionSize;
         DialogArt.Icon(corner.Transform, "icon_skip", Width - 110, 20, 80);
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
-        canvas.GameObject.AddComponent<HiddenUnderPopups>().group = group;
+        var hidden = canvas.GameObject.AddComponent<HiddenUnderPopups>();
+        hidden.group = group;
+        hidden.onlyOverScreen = UIScreenType.SCREEN_IN_GAME;
         ui.cutsceneSkipButton = canvas.GameObject;
         canvas.GameObject.SetActive(false);
     }

@@ -7,11 +7,15 @@ namespace Crumbleon.Ui.Layout;
 
 /// <summary>
 /// Keeps a control that stands over every layer (the intro's skip) out of sight and out of reach while a popup is up,
-/// so it never sits on a popup's title; it comes back as soon as the last popup closes.
+/// so it never sits on a popup's title; it comes back as soon as the last popup closes. With <see cref="onlyOverScreen"/>
+/// set it also keeps out of sight while another screen is on top (the shop or the help opened over a level's intro).
 /// </summary>
 public class HiddenUnderPopups : Behaviour
 {
     public CanvasGroup? group;
+
+    /// <summary>The one screen the control belongs over; none for every screen.</summary>
+    public UIScreenType? onlyOverScreen;
     private bool reported;
 
     protected override void Update()
@@ -31,6 +35,8 @@ public class HiddenUnderPopups : Behaviour
             reported = true;
             covered = false;
         }
+        if (onlyOverScreen is { } screen)
+            covered |= UIManager.Required.CurrentlyActiveScreen() != screen;
         group.Alpha = covered ? 0f : 1f;
         group.Interactable = !covered;
         group.BlocksRaycasts = !covered;
