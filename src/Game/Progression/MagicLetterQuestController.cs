@@ -81,7 +81,7 @@ public class MagicLetterQuestController : QuestPanelController
         }
         profile.lastMagicLetterPurchaseFileTime = GameClock.UtcNow.ToFileTimeUtc();
         profile.lastNumberOfClaimedMagicLetterPrize = -1;
-        if (PopupsQuestsController.Required.GetClaimerRow() is { } row)
+        if (PopupsQuestsController.Instance is { } quests && quests.GetClaimerRow() is { } row)
             row.lastClaimNumber = -1;
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();

@@ -16,7 +16,7 @@ public class DealTimer : Behaviour
 
     /// <summary>The product's saved expiry as a UTC file time; 0 when none is saved or the button has no product.</summary>
     public long ExpireTime =>
-        iap?.ProductInfo is { } info && SaveManager.Required.profileData?.dealTimers is { } timers && timers.TryGetValue(info.productID, out long expiry) ? expiry : 0;
+        iap?.ProductInfo is { } info && SaveManager.Instance is { } save && save.profileData?.dealTimers is { } timers && timers.TryGetValue(info.productID, out long expiry) ? expiry : 0;
 
     /// <summary>Puts the deal on sale while its expiry is ahead, off sale once it has passed (or none is saved).</summary>
     public void Init()

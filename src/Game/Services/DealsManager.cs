@@ -87,7 +87,8 @@ public class DealsManager : Singleton<DealsManager>
             {
                 PopupDealCTA.Required.SetDeal(info.productStruct);
                 ScreenPopups.Current?.ShowPopup(ScreenPopups.Popup.DealCTA, suppressBackground, placement, placementOffset);
-                FirebaseManagerNew.Required.SendEvent_OfferShown(pick.purchaseType.ToString(), "deal_cta", MagicManager.GetCurrentLevelNumber());
+                if (FirebaseManagerNew.Instance is { } analytics)
+                    analytics.SendEvent_OfferShown(pick.purchaseType.ToString(), "deal_cta", MagicManager.GetCurrentLevelNumber());
             }
             else
                 GameDebug.LogError(string.Format(CultureInfo.InvariantCulture, "[DealsManager] DealInfo not found in PurchaseHandler for {0}", pick.purchaseType));

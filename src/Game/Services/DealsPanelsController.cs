@@ -168,7 +168,8 @@ public class DealsPanelsController : Singleton<DealsPanelsController>
                     SetScrollSnapsActive(true);
                 }
             }
-            UIManager.Required.GetScreen<ScreenIAP>(UIScreenType.IAP)?.UpdateOrientation(UIManager.Required.bAspectIsPortrait15);
+            if (UIManager.Instance is { } ui)
+                ui.GetScreen<ScreenIAP>(UIScreenType.IAP)?.UpdateOrientation(ui.bAspectIsPortrait15);
         }
         finally
         {

@@ -47,7 +47,7 @@ public class PrizeTimer : Behaviour
         timer -= Time.UnscaledDeltaTime;
         if (timer < prizeTimerConfig.resetWhenBelowTime)
         {
-            if (UIManager.Required.CurrentlyActiveScreen() == UIScreenType.IAP)
+            if (UIManager.Instance is { } ui && ui.CurrentlyActiveScreen() == UIScreenType.IAP)
             {
                 if (timer < 0)
                 {

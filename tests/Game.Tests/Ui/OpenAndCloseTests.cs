@@ -78,6 +78,9 @@ public sealed class OpenAndCloseTests
     [InlineData("BuyTreasure", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("ChestInfo", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CardPickGameEntry", "Close", UIScreenType.SCREEN_IN_GAME)]
+    // The daily quests put away by their red cross.
+    [InlineData("Quests", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("QuestComplete_CTA", "Close", UIScreenType.SCREEN_IN_GAME)]
     // The card-pick game's rules, its give-up question and its locked note each put away by their own button.
     [InlineData("CardPickGame_Info", "TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CardPickGame_GiveUp_AreYouSure", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
@@ -88,14 +91,12 @@ public sealed class OpenAndCloseTests
     [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("Quests", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShotSelection", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShot", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WizardWorkshop", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("GameServices", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WizardWorkshop_Locked", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("Upgradeshot_Popup", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("QuestComplete_CTA", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughGems", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShotInfo", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DailyChallenge", null, UIScreenType.SCREEN_IN_GAME)]
@@ -152,8 +153,8 @@ public sealed class OpenAndCloseTests
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
-        string picture = data.File("quests.png");
-        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "Quests", "--screenshot", picture], out var error)!;
+        string picture = data.File("workshop.png");
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "WizardWorkshop", "--screenshot", picture], out var error)!;
         var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
         var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Clock = clock });
         Assert.True(run is not null, error);
@@ -161,7 +162,7 @@ public sealed class OpenAndCloseTests
         {
             Assert.True(host.RunUntil(() => Crumbleon.Engine.Platform.Application.IsQuitRequested, 6000), "the run ended");
             Assert.False(File.Exists(picture));
-            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.Quests));
+            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.WizardWorkshop));
         }
         finally
         {

@@ -25,7 +25,8 @@ public class BuyNoAdsPopup : Crumbleon.Engine.Core.Behaviour
     public void OnGotoShopButton()
     {
         ScreenPopups.Current?.CloseAllPopups();
-        FirebaseManagerNew.Required.SendEvent_OfferClicked(nameof(ProductID.DISABLEADS), "buy_no_ads_cta", ScreenPopups.CurrentLevelNumber());
+        if (FirebaseManagerNew.Instance is { } analytics)
+            analytics.SendEvent_OfferClicked(nameof(ProductID.DISABLEADS), "buy_no_ads_cta", ScreenPopups.CurrentLevelNumber());
         var ui = UIManager.Required;
         if (ui.GetScreen<ScreenIAP>(UIScreenType.IAP) is not { } shop)
         {

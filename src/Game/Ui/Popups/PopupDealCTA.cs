@@ -78,7 +78,8 @@ public class PopupDealCTA : Singleton<PopupDealCTA>
     public void OnButton_GoToDeal()
     {
         int level = LevelManager.Instance is { } levels ? levels.ActiveLevelIndex + 1 : -1;
-        FirebaseManagerNew.Required.SendEvent_OfferClicked(currentProduct.ToString(), "deal_cta", level);
+        if (FirebaseManagerNew.Instance is { } analytics)
+            analytics.SendEvent_OfferClicked(currentProduct.ToString(), "deal_cta", level);
         DealsPanelsController.Required.dealToFocus = currentProduct;
         var ui = UIManager.Required;
         var shop = ui.GetScreen<ScreenIAP>(UIScreenType.IAP);

@@ -74,7 +74,11 @@ public partial class ScreenIAP : ScreenBase
     protected override void Awake()
     {
         base.Awake();
-        var handler = PurchaseHandler.Required;
+        if (PurchaseHandler.Instance is not { } handler)
+        {
+            GameDebug.LogError("The shop has no store front to sell through.");
+            return;
+        }
         celebrating = handler;
         handler.RewardPanelRequested += OnRewardPanelRequested;
         handler.OnInitialised += CollectNewButtons;
@@ -102,7 +106,7 @@ public partial class ScreenIAP : ScreenBase
         orientationEvents = UIManager.Instance;
         if (orientationEvents != null)
             orientationEvents.onChangeScreenOrientation15 += UpdateOrientation;
-        var prize = ConfigManager.Required.configData?.prizeConfig ?? new ConfigData_Prize();
+        var prize = (ConfigManager.Instance is { } config ? config.configData?.prizeConfig : null) ?? new ConfigData_Prize();
         foreach (var text in prizeShotsNumberTexts)
             text.Text = (prize.numberOfEveryShot * PrizeShotKinds).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var text in prizeMagicAmountTexts)
@@ -139,7 +143,11 @@ public partial class ScreenIAP : ScreenBase
         StartOnce();
         CreatureHeadRenderer.HideShared();
         FollowLayout(true);
-        var handler = PurchaseHandler.Required;
+        if (PurchaseHandler.Instance is not { } handler)
+        {
+            GameDebug.LogError("The shop has no store front to sell through.");
+            return;
+        }
         if (!handler.IsInitialized())
         {
             HandOverToCannotConnect();
@@ -210,7 +218,9 @@ public partial class ScreenIAP : ScreenBase
     {
         yield return Wait.EndOfFrame;
         Canvas.ForceUpdateCanvases();
-        float position = PurchaseHandler.Required.HighlightStoreItems(highlightItems);
+        if (PurchaseHandler.Instance is not { } handler)
+            yield break;
+        float position = handler.HighlightStoreItems(highlightItems);
         if (storeScrollRect != null)
             storeScrollRect.NormalizedPosition = new System.Numerics.Vector2(1, position);
     }
@@ -220,7 +230,8 @@ public partial class ScreenIAP : ScreenBase
         base.DisableScreen();
         FollowLayout(false);
         storeSpriteEnumsToHighlight.Clear();
-        FirebaseManagerNew.Required.ClearPendingOfferAttribution();
+        if (FirebaseManagerNew.Instance is { } analytics)
+            analytics.ClearPendingOfferAttribution();
         if (PurchaseHandler.Instance is { } store && store.IsInitialized() && hasBeenEnabled)
             HideRewardPanels();
     }

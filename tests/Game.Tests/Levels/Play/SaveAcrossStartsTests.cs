@@ -259,6 +259,10 @@ public sealed class SaveAcrossStartsTests
         {
             if (Saved(save) && condition())
                 return true;
+            // A save asked for while another was being prepared is not started (the profile stays dirty): ask again
+            // once the other is done, as the game's next save would.
+            if (Saved(save) && save.needToSave)
+                save.SaveProfile(true);
             if (save.State == LoadSaveState.SAVING || save.PendingWriteCount > 0)
             {
                 IOTools.WaitForPendingWrites(save.GetSaveFilePath(), TimeSpan.FromSeconds(10));

@@ -110,7 +110,11 @@ public sealed class InScreenOffersTests
 
         LevelScreenRig.TapOn(rig.Game, panel!, "Shop");
         Assert.Equal(UIScreenType.IAP, rig.Ui.CurrentlyActiveScreen());
-        Assert.Contains(ProductID.AIMARROW, rig.Screen<ScreenIAP>(UIScreenType.IAP).storeSpriteEnumsToHighlight);
+        // The shop highlights the aim arrows' card once its layout is done.
+        rig.Game.Host.RunFrames(3);
+        var button = Crumbleon.Services.PurchaseHandler.Required.GetPurchaseButton(ProductID.AIMARROW);
+        Assert.NotNull(button);
+        Assert.True(button!.highlight!.ActiveSelf, "the aim arrows' card is highlighted");
         Assert.False(screen.aimArrowPopup!.ActiveSelf);
         // Back from the shop empty-handed, the lost level goes on to its out-of-shots screen.
         rig.Ui.CloseActiveScreen();

@@ -80,12 +80,16 @@ public sealed class ChestRun : IDisposable
     public int SlotOf(Func<RewardInfo, bool> which) =>
         Array.FindIndex(Chest.rewardCards, c => c is { picked: false } && which(c.reward));
 
-    /// <summary>Runs until what the game saved last is on disk.</summary>
+    /// <summary>
+    /// Runs until what the game asked to save is on disk: past the few frames a save asked for "soon" waits, then until
+    /// no save is being prepared (its cipher runs on a worker) and none is being written.
+    /// </summary>
     public void RunUntilSaved()
     {
         var save = SaveManager.Instance!;
-        Host.RunFrames(3);
-        Assert.True(Host.RunUntil(() => save.PendingWriteCount == 0, 600), "the save reached the disk");
+        Host.RunFrames(10);
+        Assert.True(Host.RunUntil(() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0, 600),
+            "the save reached the disk");
     }
 
     public string SavedJson() => Crumbleon.Core.Save.XTeaEncryption.DecryptData(File.ReadAllText(SaveManager.Instance!.GetSaveFilePath()));
