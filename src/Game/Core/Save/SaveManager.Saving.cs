@@ -67,6 +67,14 @@ public partial class SaveManager
     /// </summary>
     private IEnumerator SaveRoutine(bool immediate)
     {
+        if (State == LoadSaveState.SAVING && needToSave && profileData is not null)
+        {
+            // Asked for while another save is being prepared: it runs as soon as that one is handed to the disk, so a
+            // change made meanwhile (a chest's card won) is not left unsaved until some later save.
+            saveAgainWhenHandedOver = true;
+            saveAgainImmediate |= immediate;
+            yield break;
+        }
         if (State != LoadSaveState.READY || !needToSave || profileData is null)
             yield break;
 
@@ -130,7 +138,16 @@ public partial class SaveManager
         pendingWrites.Add(IOTools.WriteAllBytesThreaded(GetSaveFilePath(), enciphered, keepBackup: BackupMayBeReplaced,
             alsoAsBackup: replaceBackupWithNextSave && BackupMayBeReplaced));
         State = LoadSaveState.READY;
+        if (saveAgainWhenHandedOver)
+        {
+            bool again = saveAgainImmediate;
+            saveAgainWhenHandedOver = saveAgainImmediate = false;
+            SaveProfile(again);
+        }
     }
+
+    /// <summary>A save was asked for while this one was being prepared (and whether on the main thread at once).</summary>
+    private bool saveAgainWhenHandedOver, saveAgainImmediate;
 
     /// <summary>
     /// The profile in play replaced one with more progress (a cloud copy chosen over the local one): until a save has
