@@ -4,4 +4,9 @@ namespace Crumbleon.Engine.Services;
 public interface IPoolPost
 {
     void Post(Action a);
+
+    /// <summary>Waits until every callback posted so far has run; false when <paramref name="limit"/> passed first.
+    /// A run whose clock follows its frames waits so, so that a callback lands in the frame after it was raised
+    /// however busy the machine is.</summary>
+    bool WaitIdle(TimeSpan limit);
 }

@@ -4,4 +4,6 @@ namespace Crumbleon.Engine.Services;
 public sealed class InlinePoolPost : IPoolPost
 {
     public void Post(Action a) => a();
+
+    public bool WaitIdle(TimeSpan limit) => true;
 }

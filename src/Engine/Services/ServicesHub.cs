@@ -130,8 +130,13 @@ public sealed class ServicesHub
         Notifications.Tick();
         // A run whose clock follows its frames (headless) sees the file work take no time of its own: what was asked
         // for up to now is done before the answers go out, so an answer never waits on how busy the disk is.
+        // The SDK callbacks raised on the pool land the same way: in the frame after they were raised.
         if (Clock is ManualServiceClock { FollowsFrames: true })
+        {
             Files.Flush(ServiceFileWork.FlushLimit);
+            if (!Pool.WaitIdle(ServiceFileWork.FlushLimit))
+                Log.Error($"The services' pool callbacks did not end within {ServiceFileWork.FlushLimit.TotalSeconds:0.#} s.");
+        }
         ownQueue?.Drain(Log);
         Files.Tick();
     }

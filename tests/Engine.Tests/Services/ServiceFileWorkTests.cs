@@ -19,6 +19,7 @@ public sealed class ServiceFileWorkTests
         private readonly BlockingCollection<Action> work = new();
         private readonly ManualResetEventSlim gate = new(true);
         private readonly Thread thread;
+        private readonly CountdownEvent idle = new(1);
 
         public GatedPool()
         {
@@ -27,13 +28,20 @@ public sealed class ServiceFileWorkTests
                 foreach (var next in work.GetConsumingEnumerable())
                 {
                     gate.Wait();
-                    next();
+                    try { next(); }
+                    finally { idle.Signal(); }
                 }
             }) { IsBackground = true, Name = "gated services pool" };
             thread.Start();
         }
 
-        public void Post(Action a) => work.Add(a);
+        public void Post(Action a)
+        {
+            idle.AddCount();
+            work.Add(a);
+        }
+
+        public bool WaitIdle(TimeSpan limit) => SpinWait.SpinUntil(() => idle.CurrentCount == 1, limit);
 
         public void Close() => gate.Reset();
 
