@@ -28,14 +28,6 @@ public sealed partial class RoadPlayer
     private int interstitialsClosed;
     private int rewardedAdsWatched;
 
-    /// <summary>The ads service's settings in the data folder, read by every start of the program, say how ads answer.</summary>
-    private static void WriteAdsSettings(RoadOptions options, string dataFolder)
-    {
-        if (options.Ads is not { } mode)
-            return;
-        File.WriteAllText(Path.Combine(dataFolder, ServiceSettings.FileName), "{\"ads\": \"" + mode + "\"}");
-    }
-
     /// <summary>
     /// An ad on screen: the player waits for its close button (an interstitial's skip, a rewarded ad's reward) and
     /// closes it. True while an ad is on screen, so the road taps nothing under it.
