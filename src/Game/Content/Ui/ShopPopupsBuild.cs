@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
@@ -75,5 +76,19 @@ public static class ShopPopupsBuild
         DialogArt.Button(card, TextKeys.TXT_OPEN_SHOP, "green", 160, height - 190 - DialogArt.ButtonHeight - 30, Width - 320, noAds,
             nameof(BuyNoAdsPopup.OnGotoShopButton));
         DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
+        noAds.buttonT = ShopButtonOver(popup, noAds);
+    }
+
+    /// <summary>A copy of the map's shop button that the invitation lays over it, above the popup's veil.</summary>
+    private static Transform ShopButtonOver(Transform popup, BuyNoAdsPopup noAds)
+    {
+        const float size = 170;
+        var slot = UiKit.Place("ShopButtonOver", popup, 0, 0, size, size);
+        slot.AnchorMin = slot.AnchorMax = new Vector2(1f, 0f);
+        slot.Pivot = new Vector2(1f, 0f);
+        slot.AnchoredPosition = new Vector2(-40, 280);
+        var button = DialogArt.ColouredButton(slot.Transform, "Button", "round_blue", 0, 0, size, size, noAds, nameof(BuyNoAdsPopup.OnGotoShopButton));
+        DialogArt.Icon(button.Transform, "icon_shop", 30, 26, size - 60);
+        return slot.Transform;
     }
 }
