@@ -58,6 +58,12 @@ public sealed class ShopWindowTests(ITestOutputHelper output)
             Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "shop-bought-wand-" + name + ".png")));
             shop.OnPrizeRewardPanelClose();
 
+            Assert.True(Buy(game, ProductID.DAILYREWARD), "the daily prize was bought");
+            Assert.True(game.RunUntil(() => shop.prizeRewardPanelDaily!.GameObject.ActiveInHierarchy, 120));
+            game.Host.RunFrames(90);
+            Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "shop-bought-daily-" + name + ".png")));
+            shop.OnDailyPrizeRewardPanelClose();
+
             shop.OnTabMagicPacks();
             Assert.True(Buy(game, ProductID.MAGIC2), "the magic was bought");
             Assert.True(game.RunUntil(() => shop.magicRewardPanel!.ActiveInHierarchy, 120));
