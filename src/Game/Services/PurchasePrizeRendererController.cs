@@ -1,8 +1,7 @@
 using Crumbleon.Engine.Animation;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Rendering;
-using Crumbleon.Engine.Ui;
-using Crumbleon.Engine.Ui.Graphics;
+using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Services;
 
@@ -29,8 +28,8 @@ public class PurchasePrizeRendererController : Behaviour
 
     public const int PictureSize = 512;
 
-    private RenderTexture? picture;
-    private RawImage? shownOn;
+    [NonSerialized]
+    private readonly CameraPicture picture = new("PrizePresenter", PictureSize, behindSpotContent: true);
 
     /// <summary>
     /// Shows <paramref name="presenter"/> alone (neither for a value that names none) and has the picture follow
@@ -51,49 +50,18 @@ public class PurchasePrizeRendererController : Behaviour
             shown.SetActive(true);
             shown.GetComponent<Animator>()?.Play(ShowState, 0, 0f);
         }
-        Follow(t);
+        picture.Show(prizeCamera, t);
     }
 
     /// <summary>The studio goes dark and the picture leaves the spot it was on.</summary>
     public void HidePresenter()
     {
-        if (shownOn != null)
+        if (picture.ShownOn is { } shownOn)
             shownOn.Enabled = false;
         if (prizeCamera != null)
             prizeCamera.Enabled = false;
         prizeRendererGO?.SetActive(false);
     }
 
-    private void Follow(Transform t)
-    {
-        picture ??= new RenderTexture(PictureSize, PictureSize);
-        if (prizeCamera != null)
-        {
-            prizeCamera.TargetTexture = picture;
-            prizeCamera.Enabled = true;
-        }
-        var image = PictureOn(t);
-        if (shownOn != null && shownOn != image)
-            shownOn.Enabled = false;
-        shownOn = image;
-        image.Texture = picture;
-        image.Enabled = true;
-    }
-
-    protected override void OnDestroy() => picture?.Release();
-
-    /// <summary>The raw image a spot shows the presenter on, made the first time, under the spot's other children.</summary>
-    private static RawImage PictureOn(Transform t)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).GameObject.GetComponent<RawImage>() is { } found && found.GameObject.Name == "PrizePresenter")
-                return found;
-        var go = new GameObject("PrizePresenter");
-        go.Transform.SetParent(t, false);
-        go.Transform.SetAsFirstSibling();
-        go.AddComponent<RectTransform>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
-        var image = go.AddComponent<RawImage>();
-        image.RaycastTarget = false;
-        return image;
-    }
+    protected override void OnDestroy() => picture.Release();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crumbleon.Content.Ui;
 using Crumbleon.Engine.Ui;
-using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Services;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Navigation;
@@ -11,14 +10,11 @@ namespace Crumbleon.Content.Map;
 /// <summary>The map's shop button, at the right above the quests button; it shows only while the shop is offered.</summary>
 public static class MapShopButtonBuild
 {
-    private const float Size = 170, Right = 40, Gap = 24;
+    private const float Size = MapQuestButtonBuild.ButtonSize;
 
     public static void Fill(RectTransform bar)
     {
-        var slot = UiKit.Place("ShopButton", bar.Transform, 0, 0, Size, Size);
-        slot.AnchorMin = slot.AnchorMax = new Vector2(1f, 1f);
-        slot.Pivot = new Vector2(1f, 0f);
-        slot.AnchoredPosition = new Vector2(-Right, Gap + Size + Gap);
+        var slot = MapQuestButtonBuild.RightSlot(bar, "ShopButton", 1);
         var navigation = slot.GameObject.AddComponent<PanelNavigation>();
         // The button keeps its size whatever the layout: the bar's own scaler sizes the bar for it.
         navigation.scaleInLandscapeMode = Vector3.One;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Crumbleon.Content.Audio;
-using Crumbleon.Core.Audio;
 using Crumbleon.Engine.Animation;
-using Crumbleon.Engine.Audio;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Services;
@@ -78,23 +76,12 @@ public static class PrizePresenterBuild
         var model = new GameObject("Model");
         model.Transform.SetParent(go.Transform, false);
         var sounds = go.AddComponent<PrizeSoundPlayer>();
-        sounds.magicSpawn = Sound(go, InterfaceSounds.MagicStar);
-        sounds.dragonBurp = Sound(go, InterfaceSounds.DragonBurp);
+        sounds.magicSpawn = ChestOpeningBuild.Sound(go, InterfaceSounds.MagicStar);
+        sounds.dragonBurp = ChestOpeningBuild.Sound(go, InterfaceSounds.DragonBurp);
         var animator = go.AddComponent<Animator>();
         animator.Controller = Controller(name, soundEvent);
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         return go;
-    }
-
-    private static UI_SoundPlayer Sound(GameObject presenter, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(presenter.Transform, false);
-        var player = go.AddComponent<UI_SoundPlayer>();
-        var clips = SoundRegistry.Shared.Get(name)?.soundClips;
-        player.audioClip = clips is { Length: > 0 } ? clips[0] : null;
-        player.maxSources = 1;
-        return player;
     }
 
     /// <summary>"Show": a rise from below with a small overshoot and the sound on the way; then a slow sway for as long as it shows.</summary>
