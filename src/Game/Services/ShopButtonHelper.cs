@@ -1,3 +1,4 @@
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Popups;
@@ -16,10 +17,15 @@ public class ShopButtonHelper : Singleton<ShopButtonHelper>
     /// <summary>The invitation has been made this run; a new start may make it once more.</summary>
     public bool hasPrompted;
 
-    /// <summary>Opens the ad-removal invitation once a run, unless a purchase already switched the ads off; true when it opened.</summary>
+    /// <summary>
+    /// Opens the ad-removal invitation once a run, unless a purchase already switched the ads off or the configuration
+    /// offers no shop to buy it in; true when it opened.
+    /// </summary>
     public bool TryPromptBuyNoAds()
     {
         if (hasPrompted || PurchaseHandler.Required.nonConsumablePurchases.ShouldDisableAds() || ScreenPopups.Current is not { } popups)
+            return false;
+        if (ConfigManager.Instance is { configData.prodConfig.ShopEnabled: false })
             return false;
         // A popup the layer cannot show (not built in this edition) is no invitation made.
         if (!popups.TryShowPopup(ScreenPopups.Popup.BuyNoAds))

@@ -113,6 +113,9 @@ public static partial class ShopBuild
                 back.Color = side == 0 ? new Color(0.35f, 0.55f, 0.95f, 1f) : new Color(0.6f, 0.4f, 0.9f, 1f);
                 back.RaycastTarget = false;
                 var shot = UiKit.Image(card, side == 0 ? "LeftShot" : "RightShot", "magic", x + 20, discY + 20, disc - 40, disc - 40);
+                // Turned about its middle, so that a pack's mirrored shot stays on its disc.
+                shot.RectTransform.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+                shot.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x + disc / 2, -(discY + disc / 2));
                 shot.PreserveAspect = true;
                 shot.RaycastTarget = false;
                 shots[side] = (shot, x);

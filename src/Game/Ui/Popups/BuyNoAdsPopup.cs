@@ -17,6 +17,8 @@ public class BuyNoAdsPopup : Crumbleon.Engine.Core.Behaviour
 
     protected override void OnEnable()
     {
+        // The button shows only once it stands over a shop button the player can see.
+        buttonT?.GameObject.SetActive(false);
         if (ShopButtonHelper.Instance != null && buttonT != null)
             StartCoroutine(PlaceOverShopButton());
         // Title and description of one invitation always carry the same wording.
@@ -29,11 +31,13 @@ public class BuyNoAdsPopup : Crumbleon.Engine.Core.Behaviour
     private IEnumerator PlaceOverShopButton()
     {
         yield return Wait.EndOfFrame;
-        if (ShopButtonHelper.Instance is not { } shopButton || buttonT == null)
+        if (ShopButtonHelper.Instance is not { } shopButton || buttonT == null || !shopButton.GameObject.ActiveInHierarchy)
             yield break;
         var at = shopButton.Transform.Position;
-        if (float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z))
-            Cards.InGameCardController.PlaceAt(buttonT, at);
+        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
+            yield break;
+        Cards.InGameCardController.PlaceAt(buttonT, at);
+        buttonT.GameObject.SetActive(true);
     }
 
     /// <summary>The offer's button: the popups go and the shop opens with the ad removal picked out.</summary>

@@ -133,10 +133,19 @@ public sealed class ShopPopupsTests
         Assert.NotNull(shopButton);
         Assert.True(shopButton.GameObject.ActiveSelf, "the built-in configuration offers the shop");
 
+        // Over the level the map's button is out of sight: the invitation has nothing to point at.
         Assert.True(shopButton.TryPromptBuyNoAds());
         var invitation = Popups.GetPopupObject(ScreenPopups.Popup.BuyNoAds)!.GetComponent<BuyNoAdsPopup>()!;
         game.Rig.Host.RunFrames(2);
-        Assert.True(System.Numerics.Vector3.Distance(shopButton.Transform.Position, invitation.buttonT!.Position) < 0.01f,
+        Assert.False(invitation.buttonT!.GameObject.ActiveSelf);
+        Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
+
+        UIManager.Instance!.OpenScreen(UIScreenType.LEVEL_SELECT);
+        Assert.True(game.RunUntil(() => shopButton.GameObject.ActiveInHierarchy, 5), "the map shows its shop button");
+        Popups.ShowPopup(ScreenPopups.Popup.BuyNoAds);
+        game.Rig.Host.RunFrames(2);
+        Assert.True(invitation.buttonT.GameObject.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(shopButton.Transform.Position, invitation.buttonT.Position) < 0.01f,
             $"the invitation's button stands where the map's shop button is: {shopButton.Transform.Position} vs {invitation.buttonT!.Position}, active {shopButton.GameObject.ActiveInHierarchy}");
         Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
 
@@ -153,7 +162,7 @@ public sealed class ShopPopupsTests
     [InlineData(false, false, false)]
     [InlineData(true, true, false)]
     [InlineData(false, true, true)]
-    public void An_object_switched_by_the_shop_shows_exactly_when_the_switch_differs_from_its_inversion(bool shopEnabled, bool invert, bool shown)
+    public void An_object_switched_by_the_shop_shows_exactly_when_the_switch_differs_from_its_inversion_and_no_invitation_leads_to_a_shop_switched_off(bool shopEnabled, bool invert, bool shown)
     {
         using var data = new TempFolder();
         using var game = new StoreGame(data);
@@ -168,6 +177,8 @@ public sealed class ShopPopupsTests
             toggle.invert = invert;
             toggle.Toggle();
             Assert.Equal(shown, go.ActiveSelf);
+            // No invitation to a shop that is switched off.
+            Assert.Equal(shopEnabled, ShopButtonHelper.Instance!.TryPromptBuyNoAds());
         }
         finally
         {
