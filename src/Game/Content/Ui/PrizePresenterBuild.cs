@@ -63,10 +63,12 @@ public static class PrizePresenterBuild
             body.GameObject.SetActive(false);
         }
         model.LocalScale = new Vector3(DragonHeadZoom);
+        // The snout points to the picture's right (the studio's -x): the head and snout together sit in its middle.
+        model.LocalPosition = new Vector3(0.2f, 0f, 0f);
     }
 
     /// <summary>How much larger than the menu screens' dragon head the prize's is drawn.</summary>
-    private const float DragonHeadZoom = 1.9f;
+    private const float DragonHeadZoom = 1.05f;
 
     /// <summary>A presenter: its animator and sounds on the object, its model under a child the animation moves.</summary>
     private static GameObject Presenter(Transform rig, string name, string soundEvent)

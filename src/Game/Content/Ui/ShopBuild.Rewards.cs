@@ -102,7 +102,7 @@ public static partial class ShopBuild
         panel.noAdsValuePackTitle = DialogArt.Text(content, TextKeys.TXT_SHOP_NO_ADS_PACK_BOUGHT, 40, 60, w - 80, 150, DialogArt.TitleSize, bold: true).GameObject;
         var rays = UiKit.Image(content, "Rays", "rays", w / 2 - 360, 190, 720, 720);
         rays.Color = new Color(1f, 0.85f, 0.4f, 0.55f);
-        PresenterSpot(content, PurchasePrizeRendererController.PrizePresenter.princess, w / 2 - 470, 340, 440);
+        PresenterSpot(content, PurchasePrizeRendererController.PrizePresenter.princess, w / 2 - 440, 340, 440);
         rays.RaycastTarget = false;
         panel.noAdsObject = DialogArt.Icon(content, ShopArt.NoAds, w / 2 - 170, 300, 340).GameObject;
         var row = DialogArt.Inset(content, "Contents", 60, 720, w - 120, 170).Transform;
