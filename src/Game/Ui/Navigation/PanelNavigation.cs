@@ -77,6 +77,10 @@ public class PanelNavigation : Behaviour
             return;
         shop.defaultToOffersPage = true;
         Open(UIScreenType.IAP);
+        // Whatever the opening highlighted, this button leads to the offers; a shop that handed over to the store's
+        // cannot-connect message is left closed.
+        if (shop.IsScreenEnabled)
+            shop.OnTabOffers();
     }
 
     public void OnShopButton_NewWorld()

@@ -149,9 +149,11 @@ public sealed class ShopPopupsTests
             $"the invitation's button stands where the map's shop button is: {shopButton.Transform.Position} vs {invitation.buttonT!.Position}, active {shopButton.GameObject.ActiveInHierarchy}");
         Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
 
+        // The button leads to the offers even when a product of the magic tab waits to be highlighted.
+        var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
+        shop.storeSpriteEnumsToHighlight.Add(ProductID.MAGIC1);
         var tap = shopButton.GetComponentsInChildren<Crumbleon.Ui.Dialogs.ButtonCall>(includeInactive: true).Single();
         tap.Press();
-        var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
         Assert.True(game.RunUntil(() => shop.IsScreenEnabled, 2), "the shop opens");
         Assert.True(shop.offersPanel!.ActiveSelf, "on its offers");
         Assert.False(shop.magicPacksPanel!.ActiveSelf);
