@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.LevelForge.Road;
 
@@ -58,11 +59,11 @@ public sealed partial record RoadOptions
                     options = options with { PullsFile = Path.GetFullPath(value) };
                     i++;
                     break;
-                case "--ads" when TryReadAds(value, out var ads):
+                case "--ads" when TryReadMode<AdsMode>(value, out var ads):
                     options = options with { Ads = ads };
                     i++;
                     break;
-                case "--store" when TryReadStore(value, out var store):
+                case "--store" when TryReadMode<StoreMode>(value, out var store):
                     options = options with { Store = store };
                     i++;
                     break;

@@ -17,18 +17,6 @@ public sealed partial record RoadOptions
 {
     /// <summary>How the store service answers; null leaves the data folder's settings as they are.</summary>
     public StoreMode? Store { get; init; }
-
-    internal static bool TryReadStore(string? value, out StoreMode mode)
-    {
-        mode = StoreMode.Ok;
-        switch (value?.ToLowerInvariant())
-        {
-            case "ok": mode = StoreMode.Ok; return true;
-            case "unreachable": mode = StoreMode.Unreachable; return true;
-            case "fail": mode = StoreMode.Fail; return true;
-            default: return false;
-        }
-    }
 }
 
 /// <summary>
