@@ -1,28 +1,36 @@
-using System.Runtime.CompilerServices;
-using Crumbleon.Engine.Core;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Util;
+using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.Services;
 
-/// <summary>The shop's offer of the ad removal, made at most once a run.</summary>
-public static class ShopButtonHelper
+/// <summary>
+/// The map's shop button, as the shop's offers know it: the ad-removal invitation is made from here at most once a
+/// run, and its button is laid over this one so that the player learns where the shop is.
+/// </summary>
+public class ShopButtonHelper : Singleton<ShopButtonHelper>
 {
-    private sealed class Offered
-    {
-        public bool noAds;
-    }
+    /// <summary>The navigation handlers the shop button calls.</summary>
+    public PanelNavigation? panelNavigation;
 
-    private static readonly ConditionalWeakTable<EngineRuntime, Offered> byRun = new();
+    /// <summary>The invitation has been made this run; a new start may make it once more.</summary>
+    public bool hasPrompted;
 
-    /// <summary>Opens the ad-removal offer once a run, unless a purchase already switched the ads off or the offer is not made; true when it opened.</summary>
-    public static bool TryPromptBuyNoAds()
+    /// <summary>
+    /// Opens the ad-removal invitation once a run, unless a purchase already switched the ads off or the configuration
+    /// offers no shop to buy it in; true when it opened.
+    /// </summary>
+    public bool TryPromptBuyNoAds()
     {
-        var run = byRun.GetValue(EngineRuntime.Current, static _ => new Offered());
-        if (run.noAds || PurchaseHandler.Required.nonConsumablePurchases.ShouldDisableAds() == true || ScreenPopups.Current is not { } popups)
+        if (hasPrompted || PurchaseHandler.Required.nonConsumablePurchases.ShouldDisableAds() || ScreenPopups.Current is not { } popups)
             return false;
+        if (ConfigManager.Instance is { configData.prodConfig.ShopEnabled: false })
+            return false;
+        // A popup the layer cannot show (not built in this edition) is no invitation made.
         if (!popups.TryShowPopup(ScreenPopups.Popup.BuyNoAds))
             return false;
-        run.noAds = true;
+        hasPrompted = true;
         return true;
     }
 }

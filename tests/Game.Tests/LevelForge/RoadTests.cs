@@ -41,15 +41,19 @@ public sealed class RoadTests : IDisposable
     }
 
     [Theory]
-    // the command line after "road", what it reads as (first, last, restart every, results), or null when it does not read
-    [InlineData("1-60", "1 60 7 Alternate")]
-    [InlineData("5 --restart-every 3 --results map", "5 5 3 Map")]
-    [InlineData("1-13 --restart-every 0 --results next --force-close", "1 13 0 Next")]
+    // the command line after "road", what it reads as (first, last, restart every, results, ads, store), or null when it does not read
+    [InlineData("1-60", "1 60 7 Alternate - -")]
+    [InlineData("5 --restart-every 3 --results map", "5 5 3 Map - -")]
+    [InlineData("1-13 --restart-every 0 --results next --force-close", "1 13 0 Next - -")]
+    [InlineData("1-30 --store unreachable --ads NoFill", "1 30 7 Alternate NoFill Unreachable")]
+    [InlineData("1-30 --store ok", "1 30 7 Alternate - Ok")]
     [InlineData("", null)]
     [InlineData("0-5", null)]
     [InlineData("1-5 1-6", null)]
     [InlineData("1-5 --restart-every", null)]
     [InlineData("1-5 --results sideways", null)]
+    [InlineData("1-5 --store closed", null)]
+    [InlineData("1-5 --store 1", null)]
     public void The_command_line_reads_its_range_and_options(string line, string? expected)
     {
         var options = RoadOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error);
@@ -60,7 +64,7 @@ public sealed class RoadTests : IDisposable
             return;
         }
         Assert.NotNull(options);
-        Assert.Equal(expected, $"{options!.FirstLevel} {options.LastLevel} {options.RestartEvery} {options.Results}");
+        Assert.Equal(expected, $"{options!.FirstLevel} {options.LastLevel} {options.RestartEvery} {options.Results} {options.Ads?.ToString() ?? "-"} {options.Store?.ToString() ?? "-"}");
         Assert.Equal(line.Contains("--force-close"), options.ForceClose);
     }
 

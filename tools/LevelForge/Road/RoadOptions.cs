@@ -1,8 +1,9 @@
 using System.Globalization;
+using Crumbleon.Engine.Services;
 
 namespace Crumbleon.LevelForge.Road;
 
-/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate]</c>.</summary>
+/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--ads fill|nofill|fail] [--store ok|unreachable|fail]</c>.</summary>
 public sealed partial record RoadOptions
 {
     public int FirstLevel { get; init; } = 1;
@@ -28,7 +29,7 @@ public sealed partial record RoadOptions
     /// </summary>
     public bool ForceClose { get; init; }
 
-    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail]";
+    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail] [--store ok|unreachable|fail]";
 
     /// <summary>The options of the command line after "road"; null with a reason when they do not read.</summary>
     public static RoadOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -58,8 +59,12 @@ public sealed partial record RoadOptions
                     options = options with { PullsFile = Path.GetFullPath(value) };
                     i++;
                     break;
-                case "--ads" when TryReadAds(value, out var ads):
+                case "--ads" when TryReadMode<AdsMode>(value, out var ads):
                     options = options with { Ads = ads };
+                    i++;
+                    break;
+                case "--store" when TryReadMode<StoreMode>(value, out var store):
+                    options = options with { Store = store };
                     i++;
                     break;
                 case "--force-close":

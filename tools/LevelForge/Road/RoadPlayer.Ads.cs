@@ -10,31 +10,15 @@ public sealed partial record RoadOptions
     /// <summary>How the ads service answers loads; null leaves the data folder's settings as they are.</summary>
     public AdsMode? Ads { get; init; }
 
-    internal static bool TryReadAds(string? value, out AdsMode mode)
-    {
-        mode = AdsMode.Fill;
-        switch (value?.ToLowerInvariant())
-        {
-            case "fill": mode = AdsMode.Fill; return true;
-            case "nofill": mode = AdsMode.NoFill; return true;
-            case "fail": mode = AdsMode.Fail; return true;
-            default: return false;
-        }
-    }
+    /// <summary>A mode of a service named on the command line (any case): "nofill" is <see cref="AdsMode.NoFill"/>.</summary>
+    internal static bool TryReadMode<TMode>(string? value, out TMode mode) where TMode : struct, Enum =>
+        Enum.TryParse(value, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(value, out _);
 }
 
 public sealed partial class RoadPlayer
 {
     private int interstitialsClosed;
     private int rewardedAdsWatched;
-
-    /// <summary>The ads service's settings in the data folder, read by every start of the program, say how ads answer.</summary>
-    private static void WriteAdsSettings(RoadOptions options, string dataFolder)
-    {
-        if (options.Ads is not { } mode)
-            return;
-        File.WriteAllText(Path.Combine(dataFolder, ServiceSettings.FileName), "{\"ads\": \"" + mode + "\"}");
-    }
 
     /// <summary>
     /// An ad on screen: the player waits for its close button (an interstitial's skip, a rewarded ad's reward) and

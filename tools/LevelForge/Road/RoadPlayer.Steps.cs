@@ -68,7 +68,7 @@ public sealed partial class RoadPlayer
             Wait("there is no screen manager yet");
             return;
         }
-        if (AnswerAd() || AnswerDialogs(ui))
+        if (AnswerAd() || AnswerDialogs(ui) || AnswerStoreSheet())
             return;
         var layer = ScreenPopups.Current;
         if (layer is not null && !layer.IsHiding() && layer.GetActivePopup() is var popup && popup != ScreenPopups.Popup.None)
@@ -86,6 +86,12 @@ public sealed partial class RoadPlayer
                 return;
             case UIScreenType.LEVEL_SELECT:
                 OnMap(ui);
+                return;
+            case UIScreenType.IAP when AnswerShop(ui):
+                return;
+            case UIScreenType.MESSAGE:
+                ShopUnreachable(ui);
+                AnswerScreen(ui, UIScreenType.MESSAGE);
                 return;
             case UIScreenType.INVALID or UIScreenType.BANNER or UIScreenType.POPUPS:
                 Wait("no screen is on top");

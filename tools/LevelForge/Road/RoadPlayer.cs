@@ -75,7 +75,7 @@ public sealed partial class RoadPlayer
         bool ownsData = options.DataDir is null;
         string data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "crumbleon-road-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        WriteAdsSettings(options, data);
+        WriteServiceSettings(options, data);
         var road = new RoadPlayer(options, wins, data);
         road.Note("pulls", 0, string.Create(CultureInfo.InvariantCulture, $"{wins.Count} known wins from {(File.Exists(pullsFile) ? pullsFile : "nowhere")}"));
         bool console = EngineLog.ConsoleOutput;

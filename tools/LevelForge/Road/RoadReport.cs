@@ -51,6 +51,9 @@ public sealed class RoadReport
     /// <summary>Every tutorial the road met, by level, with how it got past it.</summary>
     public List<string> Tutorials { get; } = [];
 
+    /// <summary>What the road met in the shop: where the magic ran short, what it bought, what the shop said when it could not sell.</summary>
+    public List<string> Store { get; } = [];
+
     public RoadStop? Stop { get; set; }
 
     public sealed record WonLevel(int Level, int Start, string Pulls, string From, int Crowns, int Frames);
@@ -107,6 +110,9 @@ public sealed class RoadReport
         s.AppendLine(Tutorials.Count == 0 ? "tutorials met: none" : "tutorials met:");
         foreach (var t in Tutorials)
             s.AppendLine("  " + t);
+        s.AppendLine(Store.Count == 0 ? "store: nothing bought or asked for" : "store:");
+        foreach (var line in Store)
+            s.AppendLine("  " + line);
         s.AppendLine("events:");
         foreach (var e in Events)
             s.AppendLine(string.Create(inv, $"  [start {e.Start} frame {e.Frame}] {(e.Level > 0 ? "level " + e.Level : "before play")} {e.Kind}: {e.Detail}"));

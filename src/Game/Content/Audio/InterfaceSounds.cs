@@ -25,6 +25,7 @@ public static class InterfaceSounds
     public const string Denied = "UI_Denied";
     public const string BannerSlide = "UI_BannerSlide";
     public const string MapStep = "UI_MapStep";
+    public const string DragonBurp = "UI_DragonBurp";
 
     internal static void Register(SoundRegistry registry)
     {
@@ -80,5 +81,10 @@ public static class InterfaceSounds
         registry.Register(SoundDesigns.Interface(BannerSlide, ClipRecipe.Sound(Recipe(0.4f, One(Whoosh(400, 1800, 0.2f, 0f, 1f))))));
         registry.Register(SoundDesigns.Interface(MapStep, SoundDesigns.Takes(2, v => Recipe(null,
             Notes(Waveform.Triangle, v == 0 ? "C6" : "D6", 0.05f, 0.15f)))));
+        // A low, wobbling gulp with a puff of smoke: the prize dragon's satisfied burp.
+        registry.Register(SoundDesigns.Interface(DragonBurp, ClipRecipe.Sound(Recipe(0.6f, Of(
+            SynthLayer.Tone(Waveform.Saw, 95).Sweep(60).LowPass(500).For(0.35f).Shape(Envelope.Adsr(0.02f, 0.1f, 0.7f, 0.15f)).Gain(0.7f),
+            SynthLayer.Tone(Waveform.Square, 140).Sweep(80).LowPass(700).For(0.25f).Shape(Envelope.Adsr(0.03f, 0.08f, 0.5f, 0.1f)).Gain(0.35f),
+            Crunch(600, 300, 0.2f, 0.05f, 0.3f))))));
     }
 }

@@ -18,14 +18,14 @@ public static class MapPopupsBuild
     {
         switch (id)
         {
-            case Popup.WelcomeBack when popup.GetComponent<PopupWelcomeBack>() is { } welcome:
-                WelcomeBackCard(popup.Transform, welcome);
+            case Popup.WelcomeBack:
+                DialogArt.CardFor<PopupWelcomeBack>(popup, WelcomeBackCard);
                 break;
-            case Popup.WelcomeSeasonalEvent when popup.GetComponent<PopupWelcomeSeasonalEvent>() is { } seasonal:
-                SeasonalCard(popup.Transform, seasonal);
+            case Popup.WelcomeSeasonalEvent:
+                DialogArt.CardFor<PopupWelcomeSeasonalEvent>(popup, SeasonalCard);
                 break;
-            case Popup.QuestComplete_CTA when popup.GetComponent<PopupQuestCompleteCTA>() is { } quest:
-                QuestCtaBuild.Fill(popup.Transform, quest);
+            case Popup.QuestComplete_CTA:
+                DialogArt.CardFor<PopupQuestCompleteCTA>(popup, QuestCtaBuild.Fill);
                 break;
             case Popup.NewWorldCTA:
                 OfferCard(popup.Transform, TextKeys.TXT_NEW_WORLD_CTA_TITLE, TextKeys.TXT_NEW_WORLD_CTA_DESC, "star", Navigation(popup),

@@ -14,10 +14,7 @@ public static class MapQuestButtonBuild
 
     public static void Fill(RectTransform bar)
     {
-        var slot = UiKit.Place("QuestsButton", bar.Transform, 0, 0, Size, Size);
-        slot.AnchorMin = slot.AnchorMax = new Vector2(1f, 1f);
-        slot.Pivot = new Vector2(1f, 0f);
-        slot.AnchoredPosition = new Vector2(-Right, Gap);
+        var slot = RightSlot(bar, "QuestsButton", 0);
         var helper = slot.GameObject.AddComponent<QuestsNavButtonHelper>();
         var lockable = slot.GameObject.AddComponent<LockableNavButton>();
         var button = DialogArt.ColouredButton(slot.Transform, "Button", "round_green", 0, 0, Size, Size, helper, nameof(QuestsNavButtonHelper.OnButton_OpenQuests));
@@ -30,4 +27,17 @@ public static class MapQuestButtonBuild
         helper.unlockableButton = lockable;
         helper.mapIconPrefab = MapChestButtonsBuild.LockIconTemplate();
     }
+
+    /// <summary>The place of button <paramref name="row"/> of the right-hand stack, counted upwards from the bar.</summary>
+    internal static RectTransform RightSlot(RectTransform bar, string name, int row)
+    {
+        var slot = UiKit.Place(name, bar.Transform, 0, 0, Size, Size);
+        slot.AnchorMin = slot.AnchorMax = new Vector2(1f, 1f);
+        slot.Pivot = new Vector2(1f, 0f);
+        slot.AnchoredPosition = new Vector2(-Right, Gap + row * (Size + Gap));
+        return slot;
+    }
+
+    /// <summary>The side of a button of the map's stacks.</summary>
+    internal const float ButtonSize = Size;
 }

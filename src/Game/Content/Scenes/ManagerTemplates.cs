@@ -94,6 +94,7 @@ public static class ManagerTemplates
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
+            go.GetComponent<UIRenderTextureManager>()!.purchasePrizeRendererController = PrizePresenterBuild.AddTo(go);
             ScreenTutorialsBuild.AddLifter(go, go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer!.GameObject);
             return go;
         });

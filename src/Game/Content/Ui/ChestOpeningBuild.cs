@@ -470,7 +470,8 @@ public static class ChestOpeningBuild
         audio.soldierLaugh = Sound(popup, InterfaceSounds.Denied);
     }
 
-    private static UI_SoundPlayer Sound(GameObject root, string name)
+    /// <summary>An interface sound of the registry on an object of its own under <paramref name="root"/>.</summary>
+    internal static UI_SoundPlayer Sound(GameObject root, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(root.Transform, false);

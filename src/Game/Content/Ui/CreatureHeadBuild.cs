@@ -22,7 +22,7 @@ public static class CreatureHeadBuild
     private const float CameraDistance = 1.15f, FieldOfView = 30f;
 
     /// <summary>The boss dragon, shrunk so its head fills the picture as a knight's does, turned a little to show its snout.</summary>
-    private static void DragonHead(Transform model)
+    internal static void DragonHead(Transform model)
     {
         var body = new GameObject("Dragon");
         body.Transform.SetParent(model, false);

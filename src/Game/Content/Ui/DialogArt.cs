@@ -149,6 +149,15 @@ public static class DialogArt
         call.method = method;
     }
 
+    /// <summary>Builds a popup's card with <paramref name="build"/> when the popup carries its controller <typeparamref name="T"/>; false, and nothing built, when it does not.</summary>
+    public static bool CardFor<T>(GameObject popup, Action<Transform, T> build) where T : Component
+    {
+        if (popup.GetComponent<T>() is not { } controller)
+            return false;
+        build(popup.Transform, controller);
+        return true;
+    }
+
     /// <summary>A picture from the UI art, kept to its shape.</summary>
     public static Image Icon(Transform parent, string spriteKey, float x, float y, float size)
     {

@@ -95,30 +95,50 @@ public static partial class ShopBuild
             _ => "button_blue",
         };
 
+        /// <summary>
+        /// A pack's two shots side by side, each on its coloured disc <paramref name="disc"/> wide, <paramref name="inset"/>
+        /// from the card's sides, with a plus between them and a glow behind; returns each shot's picture and its disc's left edge.
+        /// </summary>
+        public static ((Image Shot, float X) Left, (Image Shot, float X) Right) PackShots(Transform card, float cardWidth, float discY, float inset, float disc,
+            float glowY, float glowWidth, float glowHeight, float plusSize)
+        {
+            var glow = UiKit.Image(card, "Glow", "glow", cardWidth / 2 - glowWidth / 2, glowY, glowWidth, glowHeight);
+            glow.Color = new Color(0.6f, 0.8f, 1f, 0.8f);
+            glow.RaycastTarget = false;
+            var shots = new (Image Shot, float X)[2];
+            for (int side = 0; side < 2; side++)
+            {
+                float x = side == 0 ? inset : cardWidth - inset - disc;
+                var back = UiKit.Image(card, side == 0 ? "LeftBack" : "RightBack", "circle", x, discY, disc, disc);
+                back.Color = side == 0 ? new Color(0.35f, 0.55f, 0.95f, 1f) : new Color(0.6f, 0.4f, 0.9f, 1f);
+                back.RaycastTarget = false;
+                var shot = UiKit.Image(card, side == 0 ? "LeftShot" : "RightShot", "magic", x + 20, discY + 20, disc - 40, disc - 40);
+                // Turned about its middle, so that a pack's mirrored shot stays on its disc.
+                shot.RectTransform.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+                shot.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x + disc / 2, -(discY + disc / 2));
+                shot.PreserveAspect = true;
+                shot.RaycastTarget = false;
+                shots[side] = (shot, x);
+            }
+            var plus = UiKit.Image(card, "Plus", "icon_plus", cardWidth / 2 - plusSize / 2, discY + disc / 2 - plusSize / 2, plusSize, plusSize);
+            plus.RaycastTarget = false;
+            return (shots[0], shots[1]);
+        }
+
         /// <summary>The pack's two shots side by side on a glow, five of each.</summary>
         private static float PackPicture(Transform card, GameObject holder, IAPPurchaseButton button, Label title, float y)
         {
             var initialiser = holder.AddComponent<DealPackUIInitialiser>();
             initialiser.iap = button;
             initialiser.titleTexts.Add(title);
-            var glow = UiKit.Image(card, "Glow", "glow", Width / 2 - 380, y - 40, 760, 560);
-            glow.Color = new Color(0.6f, 0.8f, 1f, 0.8f);
-            glow.RaycastTarget = false;
-            for (int side = 0; side < 2; side++)
+            var (left, right) = PackShots(card, Width, y + 40, 70, 320, y - 40, 760, 560, 100);
+            initialiser.leftProjectileImages.Add(left.Shot);
+            initialiser.rightProjectileImages.Add(right.Shot);
+            foreach (float x in new[] { left.X, right.X })
             {
-                float x = side == 0 ? 70 : Width - 70 - 320;
-                var back = UiKit.Image(card, side == 0 ? "LeftBack" : "RightBack", "circle", x, y + 40, 320, 320);
-                back.Color = side == 0 ? new Color(0.35f, 0.55f, 0.95f, 1f) : new Color(0.6f, 0.4f, 0.9f, 1f);
-                back.RaycastTarget = false;
-                var shot = UiKit.Image(card, side == 0 ? "LeftShot" : "RightShot", "magic", x + 20, y + 60, 280, 280);
-                shot.PreserveAspect = true;
-                shot.RaycastTarget = false;
-                (side == 0 ? initialiser.leftProjectileImages : initialiser.rightProjectileImages).Add(shot);
                 var count = UiKit.Label(card, "x5", x + 190, y + 300, 140, 90, 64, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
                 count.RaycastTarget = false;
             }
-            var plus = UiKit.Image(card, "Plus", "icon_plus", Width / 2 - 50, y + 150, 100, 100);
-            plus.RaycastTarget = false;
             return y + 440;
         }
 

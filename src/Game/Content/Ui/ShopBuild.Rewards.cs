@@ -67,6 +67,7 @@ public static partial class ShopBuild
         DialogArt.Text(content, TextKeys.TXT_SHOP_THANK_YOU, 40, 60, w - 80, 110, DialogArt.TitleSize, bold: true);
         var title = DialogArt.Text(content, "", 40, 190, w - 80, 140, DialogArt.TitleSize * 0.9f, new Color(0.8f, 0.35f, 0.1f, 1f), bold: true);
         switcher.titles.Add(title.GameObject.AddComponent<UILocalize>());
+        PresenterSpot(content, PurchasePrizeRendererController.PrizePresenter.dragonHead, w / 2 - 60, 250, 460);
         var glow = UiKit.Image(content, "Glow", "rays", w / 2 - 380, 340, 760, 760);
         glow.Color = new Color(1f, 0.85f, 0.4f, 0.6f);
         glow.RaycastTarget = false;
@@ -101,6 +102,7 @@ public static partial class ShopBuild
         panel.noAdsValuePackTitle = DialogArt.Text(content, TextKeys.TXT_SHOP_NO_ADS_PACK_BOUGHT, 40, 60, w - 80, 150, DialogArt.TitleSize, bold: true).GameObject;
         var rays = UiKit.Image(content, "Rays", "rays", w / 2 - 360, 190, 720, 720);
         rays.Color = new Color(1f, 0.85f, 0.4f, 0.55f);
+        PresenterSpot(content, PurchasePrizeRendererController.PrizePresenter.princess, w / 2 - 440, 340, 440);
         rays.RaycastTarget = false;
         panel.noAdsObject = DialogArt.Icon(content, ShopArt.NoAds, w / 2 - 170, 300, 340).GameObject;
         var row = DialogArt.Inset(content, "Contents", 60, 720, w - 120, 170).Transform;
@@ -118,6 +120,13 @@ public static partial class ShopBuild
         shop.longTermSupportText = support.GameObject;
         DialogArt.Button(content, TextKeys.TXT_COLLECT, "green", 160, BodyHeight - 200, w - 320, shop, nameof(ScreenIAP.OnDailyPrizeRewardPanelClose));
         return panel;
+    }
+
+    /// <summary>Where a panel's 3D presenter shows, behind the pictures built after it (the princess's picture ends under the contents row).</summary>
+    private static void PresenterSpot(Transform content, PurchasePrizeRendererController.PrizePresenter presenter, float x, float y, float size)
+    {
+        var spot = UiKit.Place("PrizePresenter" + presenter, content, x, y, size, size);
+        spot.GameObject.AddComponent<PrizeRendererController>().presenter = presenter;
     }
 
     private static Label DealPanelFigure(Transform row, string icon, float x, float cell)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Layout;
-using Crumbleon.Ui;
+using Crumbleon.Ui.Layout;
 
 namespace Crumbleon.Content.Ui;
 
@@ -10,7 +10,7 @@ namespace Crumbleon.Content.Ui;
 /// The shop's card in each layout: tall with two columns of products in portrait, wide with three in landscape. The
 /// card's height stays; its width, the pages', the tabs' and the places kept from its right edge follow.
 /// </summary>
-public class ShopLayout : Behaviour
+public class ShopLayout : OrientationFollower
 {
     /// <summary>A rectangle kept at its distance from its parent's right edge.</summary>
     [Serializable]
@@ -31,8 +31,6 @@ public class ShopLayout : Behaviour
     public List<RightKept> widened = new();
     public GridLayoutGroup? grid;
 
-    private UIManager? subscribedTo;
-
     /// <summary>Keeps <paramref name="rect"/> where it is from the right edge of a parent <paramref name="parentWidth"/> wide.</summary>
     public void KeepRight(RectTransform rect, float parentWidth) =>
         keptRight.Add(new RightKept { rect = rect, fromRight = parentWidth - rect.AnchoredPosition.X });
@@ -41,28 +39,9 @@ public class ShopLayout : Behaviour
     public void KeepMargins(RectTransform rect, float parentWidth) =>
         widened.Add(new RightKept { rect = rect, fromRight = parentWidth - rect.SizeDelta.X });
 
-    protected override void OnEnable()
-    {
-        var ui = UIManager.Instance;
-        Apply(ui?.bAspectIsPortrait15 ?? true);
-        if (ui != null)
-        {
-            ui.onChangeScreenOrientation15 += Apply;
-            subscribedTo = ui;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (subscribedTo != null)
-            subscribedTo.onChangeScreenOrientation15 -= Apply;
-        subscribedTo = null;
-    }
-
-    public void Apply(bool portrait)
+    protected override void Apply(bool portrait)
     {
         float width = portrait ? ShopBuild.Width : ShopBuild.WideWidth;
-        float old = card?.SizeDelta.X ?? width;
         float inner = width - 2 * ShopBuild.Margin;
         if (card != null)
             card.SizeDelta = card.SizeDelta with { X = width };
@@ -98,6 +77,5 @@ public class ShopLayout : Behaviour
                 wide.rect.SizeDelta = wide.rect.SizeDelta with { X = width - wide.fromRight };
         if (grid != null)
             grid.ConstraintCount = portrait ? 2 : 3;
-        _ = old;
     }
 }

@@ -42,11 +42,11 @@ public class CreatureHeadRenderer : Behaviour
     public const float SpringBack = -0.85f;
     public const int PictureSize = 512;
 
-    private RenderTexture? picture;
-    private RawImage? shownOn;
+    [NonSerialized]
+    private readonly CameraPicture picture = new("CreatureHead", PictureSize, behindSpotContent: false);
 
     /// <summary>The raw image that shows the head now, when it shows.</summary>
-    public RawImage? ShownOn => shownOn;
+    public RawImage? ShownOn => picture.ShownOn;
 
     /// <summary>The one head of the menu screens, held by the render-texture rigs.</summary>
     public static CreatureHeadRenderer? Shared => UIRenderTextureManager.Instance?.creatureHeadRenderer;
@@ -68,23 +68,12 @@ public class CreatureHeadRenderer : Behaviour
         UILocation = location;
         for (int i = 0; i < headModels.Length; i++)
             headModels[i].SetActive(i == (int)newHead);
-        picture ??= new RenderTexture(PictureSize, PictureSize);
-        if (uiCamera != null)
-        {
-            uiCamera.TargetTexture = picture;
-            uiCamera.Enabled = true;
-        }
-        var image = PictureOn(location);
-        if (shownOn != null && shownOn != image)
-            shownOn.Enabled = false;
-        shownOn = image;
-        image.Texture = picture;
-        image.Enabled = true;
+        picture.Show(uiCamera, location);
     }
 
     protected override void OnDisable()
     {
-        if (shownOn != null)
+        if (ShownOn is { } shownOn)
             shownOn.Enabled = false;
         if (uiCamera != null)
             uiCamera.Enabled = false;
@@ -92,13 +81,13 @@ public class CreatureHeadRenderer : Behaviour
 
     protected override void OnEnable()
     {
-        if (shownOn != null && UILocation != null)
+        if (ShownOn is { } shownOn && UILocation != null)
             shownOn.Enabled = true;
-        if (uiCamera != null && picture != null)
+        if (uiCamera != null && picture.Made)
             uiCamera.Enabled = true;
     }
 
-    protected override void OnDestroy() => picture?.Release();
+    protected override void OnDestroy() => picture.Release();
 
     protected override void Update()
     {
@@ -150,19 +139,5 @@ public class CreatureHeadRenderer : Behaviour
         // The canvas's points are screen pixels; the head's reach is set in the canvas's reference units.
         float scale = Math.Max(1e-3f, placeholder.Transform.LossyScale.X);
         return new Vector3((finger.X - centre.X) / scale, (finger.Y - centre.Y) / scale, zAmount);
-    }
-
-    /// <summary>The raw image a placeholder shows the head on, made the first time.</summary>
-    private static RawImage PictureOn(Transform t)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).GameObject.GetComponent<RawImage>() is { } found && found.GameObject.Name == "CreatureHead")
-                return found;
-        var go = new GameObject("CreatureHead");
-        go.Transform.SetParent(t, false);
-        go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.Zero);
-        var image = go.AddComponent<RawImage>();
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -8,32 +8,14 @@ namespace Crumbleon.Ui.Dialogs;
 /// Draws a dialog's card larger in the wide layout, where the canvas is scaled to the screen's short height and a card
 /// laid out for a tall phone would come out small.
 /// </summary>
-public class DialogLayoutScale : Behaviour
+public class DialogLayoutScale : Crumbleon.Ui.Layout.OrientationFollower
 {
     public float landscapeScale = 1.35f;
 
-    private UIManager? subscribedTo;
+    /// <summary>Before the screen manager exists (the save dialogs of the loading) the screen's own ratio decides.</summary>
+    protected override bool PortraitWithoutScreenManager() => (float)Screen.Width / Math.Max(1, Screen.Height) < 1.5f;
 
-    protected override void OnEnable()
-    {
-        var ui = UIManager.Instance;
-        // Before the screen manager exists (the save dialogs of the loading) the screen's own ratio decides.
-        Apply(ui?.bAspectIsPortrait15 ?? (float)Screen.Width / Math.Max(1, Screen.Height) < 1.5f);
-        if (ui != null)
-        {
-            ui.onChangeScreenOrientation15 += Apply;
-            subscribedTo = ui;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (subscribedTo != null)
-            subscribedTo.onChangeScreenOrientation15 -= Apply;
-        subscribedTo = null;
-    }
-
-    private void Apply(bool portrait)
+    protected override void Apply(bool portrait)
     {
         float scale = portrait ? 1f : landscapeScale;
         Transform.LocalScale = new Vector3(scale, scale, 1f);

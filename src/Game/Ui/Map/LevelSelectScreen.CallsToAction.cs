@@ -1,5 +1,6 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Progression;
@@ -88,7 +89,12 @@ public partial class LevelSelectScreen
             return;
         }
         if (profile != null && profile.GetNumberOfLevelsCompleted() >= NoAdsOfferFromLevelsCompleted)
-            ShopButtonHelper.TryPromptBuyNoAds();
+        {
+            if (ShopButtonHelper.Instance is { } shopButton)
+                shopButton.TryPromptBuyNoAds();
+            else
+                GameDebug.LogError("The map has no shop button to invite the player to buy the ad removal from.");
+        }
     }
 
     private static void ShowQuestCallToAction(ScreenPopups popups, QuestPanelController quest)

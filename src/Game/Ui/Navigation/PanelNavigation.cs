@@ -77,6 +77,10 @@ public class PanelNavigation : Behaviour
             return;
         shop.defaultToOffersPage = true;
         Open(UIScreenType.IAP);
+        // Whatever the opening highlighted, this button leads to the offers; a shop without a ready store front has
+        // handed over to the store's cannot-connect message and is left closed.
+        if (shop.IsScreenEnabled && PurchaseHandler.Instance is { } store && store.IsInitialized())
+            shop.OnTabOffers();
     }
 
     public void OnShopButton_NewWorld()

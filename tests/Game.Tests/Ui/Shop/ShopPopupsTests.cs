@@ -76,6 +76,14 @@ public sealed class ShopPopupsTests
         Assert.True(PurchaseHandler.Instance!.GetPurchaseButton(ProductID.MAGICWAND)!.highlight!.ActiveSelf, "on the product the message was about");
     }
 
+    /// <summary>The wording an invitation shows, read off its title's key.</summary>
+    private static int Wording(BuyNoAdsPopup invitation)
+    {
+        var key = invitation.title!.localeKey;
+        Assert.StartsWith("TXT_BUY_NO_ADS_TITLE", key);
+        return int.Parse(key["TXT_BUY_NO_ADS_TITLE".Length..], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     [Fact]
     public void The_ad_removal_invitation_shows_once_a_run_in_one_wording_and_never_once_the_ads_are_bought_off()
     {
@@ -83,21 +91,19 @@ public sealed class ShopPopupsTests
         using (var game = new StoreGame(data))
         {
             Assert.True(game.StoreReady());
-            Assert.True(ShopButtonHelper.TryPromptBuyNoAds(), "the first invitation of the run shows");
+            Assert.True(ShopButtonHelper.Instance!.TryPromptBuyNoAds(), "the first invitation of the run shows");
             var invitation = Popups.GetPopupObject(ScreenPopups.Popup.BuyNoAds)!.GetComponent<BuyNoAdsPopup>()!;
-            Assert.True(invitation.title!.localeKey.EndsWith(invitation.Wording.ToString(), StringComparison.Ordinal));
-            Assert.Equal("TXT_BUY_NO_ADS_DESC" + invitation.Wording, invitation.desc!.localeKey);
+            Assert.Equal("TXT_BUY_NO_ADS_DESC" + Wording(invitation), invitation.desc!.localeKey);
             Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
-            Assert.False(ShopButtonHelper.TryPromptBuyNoAds(), "once a run");
+            Assert.False(ShopButtonHelper.Instance!.TryPromptBuyNoAds(), "once a run");
 
             // Every wording pairs its title with its description, and each has its text in every language.
             var wordings = new HashSet<int>();
             for (int i = 0; i < 40; i++)
             {
                 Popups.ShowPopup(ScreenPopups.Popup.BuyNoAds);
-                Assert.Equal("TXT_BUY_NO_ADS_TITLE" + invitation.Wording, invitation.title.localeKey);
-                Assert.Equal("TXT_BUY_NO_ADS_DESC" + invitation.Wording, invitation.desc.localeKey);
-                wordings.Add(invitation.Wording);
+                Assert.Equal("TXT_BUY_NO_ADS_DESC" + Wording(invitation), invitation.desc.localeKey);
+                wordings.Add(Wording(invitation));
                 Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
             }
             Assert.Equal([1, 2, 3], wordings.Order());
@@ -112,8 +118,73 @@ public sealed class ShopPopupsTests
         using (var next = new StoreGame(data))
         {
             Assert.True(next.StoreReady());
-            Assert.False(ShopButtonHelper.TryPromptBuyNoAds(), "the ads were bought off");
+            Assert.False(ShopButtonHelper.Instance!.TryPromptBuyNoAds(), "the ads were bought off");
             Assert.False(Popups.IsPopupOpen(ScreenPopups.Popup.BuyNoAds));
+        }
+    }
+
+    [Fact]
+    public void The_maps_shop_button_opens_the_offers_and_the_invitation_lays_its_button_over_it()
+    {
+        using var data = new TempFolder();
+        using var game = new StoreGame(data);
+        Assert.True(game.StoreReady());
+        var shopButton = ShopButtonHelper.Instance;
+        Assert.NotNull(shopButton);
+        Assert.True(shopButton.GameObject.ActiveSelf, "the built-in configuration offers the shop");
+
+        // Over the level the map's button is out of sight: the invitation has nothing to point at.
+        Assert.True(shopButton.TryPromptBuyNoAds());
+        var invitation = Popups.GetPopupObject(ScreenPopups.Popup.BuyNoAds)!.GetComponent<BuyNoAdsPopup>()!;
+        game.Rig.Host.RunFrames(2);
+        Assert.False(invitation.buttonT!.GameObject.ActiveSelf);
+        Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
+
+        UIManager.Instance!.OpenScreen(UIScreenType.LEVEL_SELECT);
+        Assert.True(game.RunUntil(() => shopButton.GameObject.ActiveInHierarchy, 5), "the map shows its shop button");
+        Popups.ShowPopup(ScreenPopups.Popup.BuyNoAds);
+        game.Rig.Host.RunFrames(2);
+        Assert.True(invitation.buttonT.GameObject.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(shopButton.Transform.Position, invitation.buttonT.Position) < 0.01f,
+            $"the invitation's button stands where the map's shop button is: {shopButton.Transform.Position} vs {invitation.buttonT!.Position}, active {shopButton.GameObject.ActiveInHierarchy}");
+        Popups.ClosePopup(ScreenPopups.Popup.BuyNoAds);
+
+        // The button leads to the offers even when a product of the magic tab waits to be highlighted.
+        var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
+        shop.storeSpriteEnumsToHighlight.Add(ProductID.MAGIC1);
+        var tap = shopButton.GetComponentsInChildren<Crumbleon.Ui.Dialogs.ButtonCall>(includeInactive: true).Single();
+        tap.Press();
+        Assert.True(game.RunUntil(() => shop.IsScreenEnabled, 2), "the shop opens");
+        Assert.True(shop.offersPanel!.ActiveSelf, "on its offers");
+        Assert.False(shop.magicPacksPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    public void An_object_switched_by_the_shop_shows_exactly_when_the_switch_differs_from_its_inversion_and_no_invitation_leads_to_a_shop_switched_off(bool shopEnabled, bool invert, bool shown)
+    {
+        using var data = new TempFolder();
+        using var game = new StoreGame(data);
+        var config = Crumbleon.Core.Config.ConfigManager.Instance!.configData!;
+        bool before = config.prodConfig.shopEnabled;
+        try
+        {
+            config.prodConfig.shopEnabled = shopEnabled;
+            var go = new Crumbleon.Engine.Core.GameObject("Switched");
+            var toggle = go.AddComponent<Crumbleon.Ui.Components.ToggleByShopEnabled>();
+            Assert.Equal(shopEnabled, go.ActiveSelf);
+            toggle.invert = invert;
+            toggle.Toggle();
+            Assert.Equal(shown, go.ActiveSelf);
+            // No invitation to a shop that is switched off.
+            Assert.Equal(shopEnabled, ShopButtonHelper.Instance!.TryPromptBuyNoAds());
+        }
+        finally
+        {
+            config.prodConfig.shopEnabled = before;
         }
     }
 

@@ -58,11 +58,25 @@ public sealed class ShopWindowTests(ITestOutputHelper output)
             Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "shop-bought-wand-" + name + ".png")));
             shop.OnPrizeRewardPanelClose();
 
+            Assert.True(Buy(game, ProductID.DAILYREWARD), "the daily prize was bought");
+            Assert.True(game.RunUntil(() => shop.prizeRewardPanelDaily!.GameObject.ActiveInHierarchy, 120));
+            game.Host.RunFrames(90);
+            Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "shop-bought-daily-" + name + ".png")));
+            shop.OnDailyPrizeRewardPanelClose();
+
             shop.OnTabMagicPacks();
             Assert.True(Buy(game, ProductID.MAGIC2), "the magic was bought");
             Assert.True(game.RunUntil(() => shop.magicRewardPanel!.ActiveInHierarchy, 120));
             game.Host.RunFrames(40);
             Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "shop-bought-magic-" + name + ".png")));
+
+            // The ad removal's invitation over the map, its button on the map's shop button.
+            shop.OnMagicRewardPanelClose();
+            ui.OpenScreen(UIScreenType.LEVEL_SELECT);
+            Assert.True(game.RunUntil(() => ShopButtonHelper.Instance is { GameObject.ActiveInHierarchy: true } && ui.InterfaceAtRest(), 1200));
+            Assert.True(ShopButtonHelper.Instance!.TryPromptBuyNoAds());
+            game.Host.RunFrames(40);
+            Assert.True(game.Host.SaveScreenshot(Path.Combine(dir, "buy-no-ads-over-map-" + name + ".png")));
             output.WriteLine("Pictures in " + dir);
         }
     }
