@@ -16,6 +16,8 @@ public class UpgradesManager : Singleton<UpgradesManager>
 
     /// <summary>The upgradable shots; the order is the index of the saved level arrays, so new shots go at the end.</summary>
     public UpgradableProjectile[] upgradableProjectiles = [];
+    /// <summary>The shot catalogue the pictures come from; the game's own when none is set.</summary>
+    public ProjectileGroups? projectileGroups;
     public const int magicShotLevel = 10;
     public UpgradableProjectile magicShotProjectile;
     public UpgradableCardStyles? cardStyles;
@@ -77,7 +79,7 @@ public class UpgradesManager : Singleton<UpgradesManager>
     public UpgradableProjectile GetUpgradableProjectileInfo(ProjectileType projectileType)
     {
         var kind = Projectile.GetBaseProjectileType(projectileType);
-        var catalogue = ProjectileGroups.Instance;
+        var catalogue = projectileGroups ?? ProjectileGroups.Instance;
         for (int i = 0; i < upgradableProjectiles.Length; i++)
         {
             if (upgradableProjectiles[i].type != kind)
