@@ -39,7 +39,7 @@ public partial class ScreenPopups
     /// </summary>
     private static readonly HashSet<Popup> NotBuilt =
     [
-        Popup.StolenLoot_DEPRECIATED, Popup.GameServices, Popup.NotEnoughGems,
+        Popup.StolenLoot_DEPRECIATED, Popup.GameServices,
         Popup.LoginFailedDisplay, Popup.NotEnoughMagic,
     ];
 
