@@ -64,7 +64,7 @@ public static class UpgradeSelectionBuild
         float bigY = DialogArt.ContentTop + StripHeight + 20;
         var big = UiKit.Place("BigCard", card, 60, bigY, Width - 120, BigHeight);
         DialogArt.Inset(big.Transform, "Back", 0, 0, Width - 120, BigHeight);
-        var desc = DialogArt.Text(card, "TXT_UPGRADE_PICK", 80, bigY + 140, Width - 160, 200, 46);
+        var desc = DialogArt.Text(card, "TXT_UPGRADE_PICK", 80, bigY + 60, 300, 380, 40);
         p.descTextGOs.Add(desc.GameObject);
         var chosen = UiKit.Place("Chosen", big.Transform, 0, 0, Width - 120, BigHeight).GameObject;
         var selected = chosen.AddComponent<SelectedUpgradeableShotCardController>();
@@ -103,7 +103,6 @@ public static class UpgradeSelectionBuild
         p.upgradeButton = upgrade;
         var single = DialogArt.Button(chosen.Transform, "TXT_UPGRADE_MORE", "blue", 30, 460, 300, selected, nameof(SelectedUpgradeableShotCardController.OnButton_CardConfirmed), 90);
         single.GameObject.SetActive(true);
-        chosen.SetActive(false);
         p.gemSprites = GemSprites.Game;
 
         for (int i = 0; i < shots.Length; i++)

@@ -29,7 +29,11 @@ public static class WorkshopPopupBuild
     {
         var w = popup.GetComponent<PopupWizardWorkshop>()!;
         var closer = popup.AddComponent<DialogHider>();
-        var card = DialogArt.Card(popup.Transform, "Card", Width, Height, "TXT_FORGE_TITLE", out _).Transform;
+        var cardRect = DialogArt.Card(popup.Transform, "Card", Width, Height, "TXT_FORGE_TITLE", out _);
+        // The tallest of the popups: in the wide layout it is scaled to stand between the banner and the bottom.
+        if (cardRect.GetComponent<DialogLayoutScale>() is { } fit)
+            fit.landscapeScale = 0.76f;
+        var card = cardRect.Transform;
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
         DialogArt.IconButtonWide(card, "Info", "blue", "icon_info", 10, -30, 120, w, nameof(PopupWizardWorkshop.ShowHelpPages), 120);
         float y = DialogArt.ContentTop - 10;
@@ -55,7 +59,7 @@ public static class WorkshopPopupBuild
         w.ForgeLevelContent = built;
         BuiltPanel(built.Transform, w);
 
-        CardPanel(popup.Transform, card, w, Height - 330);
+        CardPanel(card, w, Height - 300);
         HelpPages(popup.Transform, w);
     }
 
@@ -113,10 +117,10 @@ public static class WorkshopPopupBuild
         w.PayButtonObject = pay.GameObject;
 
         // Paid: the cooldown before the next payment, which an ad halves.
-        var cooldown = UiKit.Place("PayCooldown", panel, 60, 350, 440, 200).GameObject;
-        DialogArt.Icon(cooldown.Transform, "icon_clock", 0, 10, 90);
-        w.payCooldownLabel = DialogArt.Text(cooldown.Transform, "", 100, 0, 340, 110, 36);
-        DialogArt.IconButtonWide(cooldown.Transform, "WatchAd", "orange", "icon_ad", 110, 120, 220, w, nameof(PopupWizardWorkshop.OnButton_WatchAd_ReduceCoinTimer), 100);
+        var cooldown = UiKit.Place("PayCooldown", panel, 60, 340, 440, 220).GameObject;
+        DialogArt.Icon(cooldown.Transform, "icon_clock", 0, 10, 80);
+        w.payCooldownLabel = DialogArt.Text(cooldown.Transform, "", 90, 0, 350, 100, 34);
+        DialogArt.IconButtonWide(cooldown.Transform, "WatchAd", "orange", "icon_ad", 110, 110, 220, w, nameof(PopupWizardWorkshop.OnButton_WatchAd_ReduceCoinTimer), 90);
         w.PayCooldownObject = cooldown;
 
         var free = DialogArt.Button(panel, "TXT_FORGE_LEVELUP", "green", 520, 350, 400, w, nameof(PopupWizardWorkshop.OnLevelUpForgePressFree));
@@ -141,30 +145,27 @@ public static class WorkshopPopupBuild
     }
 
     /// <summary>The shot cards that carry the bonus, over a backdrop that darkens while they rise to be redrawn.</summary>
-    private static void CardPanel(Transform popup, Transform card, PopupWizardWorkshop w, float y)
+    private static void CardPanel(Transform card, PopupWizardWorkshop w, float y)
     {
-        var backdrop = UiKit.Fill("CardBackdrop", popup).GameObject.AddComponent<Image>();
+        var backdrop = UiKit.Fill("CardBackdrop", card).GameObject.AddComponent<Image>();
         backdrop.Sprite = UiKit.Sprite("panel_white");
+        backdrop.Type = ImageType.Sliced;
         backdrop.Color = new Color(0, 0, 0, 0);
         backdrop.RaycastTarget = false;
-        backdrop.Transform.SetSiblingIndex(card.GetSiblingIndex() + 1);
         w.cardBackGradient = backdrop;
         const float scale = 0.78f, gap = 16;
         float cardW = InGameDeckBuild.CardWidth * scale, cardH = InGameDeckBuild.CardHeight * scale;
         float rowW = PanelShots.Length * cardW + (PanelShots.Length - 1) * gap;
         var rest = UiKit.Place("CardsRest", card, (Width - rowW) / 2, y, rowW, cardH);
-        var raised = UiKit.Place("CardsRaised", card, (Width - rowW) / 2, y - 520, rowW, cardH);
+        var raised = UiKit.Place("CardsRaised", card, (Width - rowW) / 2, y - 560, rowW, cardH);
         var panel = UiKit.Place("CardPanel", card, (Width - rowW) / 2, y, rowW, cardH);
-        panel.Transform.SetParent(popup, true);
-        rest.Transform.SetParent(popup, true);
-        raised.Transform.SetParent(popup, true);
         w.cardPanel = new RectTransformRef { panel = panel.Transform, rest = rest.Transform, raised = raised.Transform };
         for (int i = 0; i < PanelShots.Length; i++)
         {
-            var rt = InGameDeckBuild.Card(panel.Transform, "Card_" + PanelShots[i], out var shot);
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2(i * (cardW + gap), 0);
-            rt.Transform.LocalScale = new Vector3(scale);
+            var slot = UiKit.Place("Slot_" + PanelShots[i], panel.Transform, i * (cardW + gap), 0, InGameDeckBuild.CardWidth, InGameDeckBuild.CardHeight);
+            slot.Pivot = new Vector2(0f, 1f);
+            slot.Transform.LocalScale = new Vector3(scale);
+            var rt = InGameDeckBuild.Card(slot.Transform, "Card", out var shot);
             shot.projectileType = PanelShots[i];
             UpgradeCardBuild.AddLevel(rt.Transform, shot, animate: true);
             w.upgradeCards.Add(shot);

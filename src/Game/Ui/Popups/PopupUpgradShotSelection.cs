@@ -204,6 +204,9 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
 
     protected override void OnEnable()
     {
+        // The layer switches every popup on once while it sets them up: that is not an opening.
+        if (GetComponentInParent<ScreenPopups>() is { Registering: true })
+            return;
         OnEvent_CardDeselected();
         UpdatePopup();
         if (UIManager.Instance is { } ui)

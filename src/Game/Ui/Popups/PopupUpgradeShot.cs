@@ -13,6 +13,9 @@ public class PopupUpgradeShot : Crumbleon.Core.Util.Singleton<PopupUpgradeShot>
 
     protected override void OnEnable()
     {
+        // The layer switches every popup on once while it sets them up: that is not an opening.
+        if (GetComponentInParent<ScreenPopups>() is { Registering: true })
+            return;
         upgradableProjectileCardController?.UpdateCard(true);
         if (SaveManager.Instance is not { profileData: { shotPopupTutorialShown: false } profile } save)
             return;

@@ -50,6 +50,8 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
     /// <summary>The wizard as the popup paints him, shown with the wizard rig.</summary>
     public GameObject? wizardPicture;
     public float fadeTime = 5f;
+    /// <summary>The wizard's picture in the UI art.</summary>
+    public const string WizardSprite = "wizard";
 
     public int currentForgeExp, currentTargetExp;
     public bool updateHappinessBar = true;
@@ -93,6 +95,9 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
 
     protected override void OnEnable()
     {
+        // The layer switches every popup on once while it sets them up: that is not an opening.
+        if (GetComponentInParent<ScreenPopups>() is { Registering: true })
+            return;
         if (ForgeManager.Instance is { } forge)
         {
             if (RushCostLabel != null)
@@ -169,8 +174,17 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
         }
         firstTimePrompt.SetTitle(LocalizationManager.GetLocalization(titleKey));
         firstTimePrompt.SetMessage(LocalizationManager.GetLocalization(textKey));
-        if (onClosed != null)
-            firstTimePrompt.OnDeny += () => onClosed();
+        // The message shows the wizard while it is the workshop's; the picture it had comes back when it closes.
+        var picture = firstTimePrompt.image;
+        var previous = picture?.Sprite;
+        if (picture != null)
+            picture.Sprite = Engine.Ui.Kit.UiKit.Sprite(WizardSprite);
+        firstTimePrompt.OnDeny += () =>
+        {
+            if (picture != null)
+                picture.Sprite = previous;
+            onClosed?.Invoke();
+        };
         firstTimePrompt.ShowCloseOnly();
     }
 }

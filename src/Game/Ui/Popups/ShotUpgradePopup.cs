@@ -12,6 +12,9 @@ public class ShotUpgradePopup : Behaviour
 
     protected override void OnEnable()
     {
+        // The layer switches every popup on once while it sets them up: that is not an opening.
+        if (GetComponentInParent<ScreenPopups>() is { Registering: true })
+            return;
         if (UpgradesNavButtonHelper.Instance is not { } nav)
             return;
         if (buttonT != null)
