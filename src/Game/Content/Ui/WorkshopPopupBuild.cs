@@ -32,7 +32,7 @@ public static class WorkshopPopupBuild
         var cardRect = DialogArt.Card(popup.Transform, "Card", Width, Height, "TXT_FORGE_TITLE", out _);
         // The tallest of the popups: in the wide layout it is scaled to stand between the banner and the bottom.
         if (cardRect.GetComponent<DialogLayoutScale>() is { } fit)
-            fit.landscapeScale = 0.76f;
+            fit.landscapeScale = 1.05f;
         var card = cardRect.Transform;
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
         DialogArt.IconButtonWide(card, "Info", "blue", "icon_info", 10, -30, 120, w, nameof(PopupWizardWorkshop.ShowHelpPages), 120);
