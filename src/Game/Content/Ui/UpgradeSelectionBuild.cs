@@ -86,6 +86,12 @@ public static class UpgradeSelectionBuild
         UiKit.Label(info.holder.Transform, "+", rightW / 2 - 20, 130, 40, 70, 50, UiKit.Ink, bold: true);
         info.workshopMultiplier = UiKit.Label(info.holder.Transform, "", rightW / 2 + 20, 130, rightW / 2 - 20, 70, 56, new Color(0.85f, 0.45f, 0.05f, 1f),
             HorizontalTextAlignment.Left, bold: true);
+        foreach (var label in new[] { info.shotTitle, info.multiplier, info.workshopMultiplier })
+        {
+            label.AutoSize = true;
+            label.MinSize = 20;
+            label.MaxSize = label.FontSize;
+        }
         p.multiplierInfos.Add(info);
         p.unlockShotText = DialogArt.Text(chosen.Transform, "", right, 40, rightW, 200, 40);
 

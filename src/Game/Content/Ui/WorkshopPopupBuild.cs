@@ -159,7 +159,9 @@ public static class WorkshopPopupBuild
         var rest = UiKit.Place("CardsRest", card, (Width - rowW) / 2, y, rowW, cardH);
         var raised = UiKit.Place("CardsRaised", card, (Width - rowW) / 2, y - 560, rowW, cardH);
         var panel = UiKit.Place("CardPanel", card, (Width - rowW) / 2, y, rowW, cardH);
-        w.cardPanel = new RectTransformRef { panel = panel.Transform, rest = rest.Transform, raised = raised.Transform };
+        w.cardPanel = panel.Transform;
+        w.origCardTransform = rest.Transform;
+        w.cardPanelLerpTarget = raised.Transform;
         for (int i = 0; i < PanelShots.Length; i++)
         {
             var slot = UiKit.Place("Slot_" + PanelShots[i], panel.Transform, i * (cardW + gap), 0, InGameDeckBuild.CardWidth, InGameDeckBuild.CardHeight);

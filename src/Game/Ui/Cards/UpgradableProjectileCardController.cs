@@ -170,7 +170,7 @@ public class UpgradableProjectileCardController : Behaviour
                 cardGlowT.GameObject.SetActive(false);
                 yield break;
             }
-            t = Math.Min(1f, t + 3f * Time.DeltaTime);
+            t = Math.Min(1f, t + 3f * Time.UnscaledDeltaTime);
             cardGlowT.LocalScale = new Vector3(t * 2f);
             yield return null;
         }
@@ -181,9 +181,9 @@ public class UpgradableProjectileCardController : Behaviour
     {
         foreach (var sound in soundPlayers_levelUp)
             sound?.PlaySound();
-        if (Time.ScaledTime - fireworksLastTime > 3f)
+        if (Time.UnscaledTime - fireworksLastTime > 3f)
         {
-            fireworksLastTime = Time.ScaledTime;
+            fireworksLastTime = Time.UnscaledTime;
             foreach (var ps in fireworksParticleSystems)
                 ps?.Play();
             soundPlayer_fireworks?.PlaySound();

@@ -32,7 +32,8 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
     public Label? costText;
     public Image? costGemIcon;
     public const int baseCost = 1, increasedCostPerLevel = 10;
-    public List<(ProjectileType shot, GameObject explanation)> tutorialGos = [];
+    /// <summary>Pairs of a shot and the object that explains it (classes, so that a copied popup points at its own objects).</summary>
+    public List<ShotExplanation> tutorialGos = [];
     public List<GameObject> descTextGOs = [];
     public List<MultiplierInfo> multiplierInfos = [];
     public Image? activeUpgradeGemIconLandscape, activeUpgradeGemIconPortrait;
@@ -42,6 +43,14 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
     /// <summary>A card is chosen: the price and the balances are shown.</summary>
     public bool CardSelected { get; private set; }
 
+    [Serializable]
+    public sealed class ShotExplanation
+    {
+        public ProjectileType shot;
+        public GameObject? explanation;
+    }
+
+    [Serializable]
     public sealed class MultiplierInfo
     {
         public GameObject? holder;
@@ -113,7 +122,7 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
         }
         foreach (var go in descTextGOs) go?.SetActive(true);
         foreach (var info in multiplierInfos) info.holder?.SetActive(false);
-        foreach (var (_, explanation) in tutorialGos) explanation?.SetActive(false);
+        foreach (var t in tutorialGos) t.explanation?.SetActive(false);
         selectedUpgradableProjectileCard?.GameObject.SetActive(false);
     }
 
@@ -145,6 +154,8 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
             unlockShotText.Text = LocalizationManager.GetLocalization("TXT_SHOT_LOCKED_DESC_2")
                 .Replace("#NUMBER#", level.ToString(CultureInfo.InvariantCulture)).Replace("#SHOT#", name);
         }
+        // The explanation shows before its texts are written, so that they are drawn as they are now.
+        foreach (var info in multiplierInfos) info.holder?.SetActive(!locked);
         if (!locked)
         {
             string name = LocalizationManager.GetLocalization(UpgradableProjectileCardController.ShotNameKey(shot));
@@ -171,8 +182,7 @@ public class PopupUpgradShotSelection : Singleton<PopupUpgradShotSelection>
         UpdateGemText(activeUpgradeRainbowGemBalanceTextPortrait, GemUnlockConditions.GEM_RAINBOW);
         foreach (var go in descTextGOs) go?.SetActive(false);
         unlockShotText?.GameObject.SetActive(locked);
-        foreach (var info in multiplierInfos) info.holder?.SetActive(!locked);
-        foreach (var (tutorialShot, explanation) in tutorialGos) explanation?.SetActive(tutorialShot == shot);
+        foreach (var t in tutorialGos) t.explanation?.SetActive(t.shot == shot);
     }
 
     public void UpdateGemText(Label? gemText, GemUnlockConditions gemCondition)

@@ -38,7 +38,7 @@ public partial class PopupWizardWorkshop
         float to = forge.currentExp / (float)forge.CoinsToFreeLevelUp;
         int target = forge.currentExp;
         expBarBlock = UIManager.Instance?.HoldInputBlock();
-        for (float elapsed = 0f; !instant && elapsed < ExpBarSeconds; elapsed += Time.DeltaTime)
+        for (float elapsed = 0f; !instant && elapsed < ExpBarSeconds; elapsed += Time.UnscaledDeltaTime)
         {
             float k = Ease(ExpFillCurve, elapsed / ExpBarSeconds);
             if (expBarImage != null)
@@ -70,7 +70,7 @@ public partial class PopupWizardWorkshop
         updateHappinessBar = false;
         float from = happinessBarImage?.FillAmount ?? 0f;
         float to = ForgeManager.Required.ResetPercentage;
-        for (float elapsed = 0f; elapsed < HappinessSeconds; elapsed += Time.DeltaTime)
+        for (float elapsed = 0f; elapsed < HappinessSeconds; elapsed += Time.UnscaledDeltaTime)
         {
             if (happinessBarImage != null)
                 happinessBarImage.FillAmount = from + (to - from) * Ease(ExpFillCurve, elapsed / HappinessSeconds);
@@ -90,39 +90,39 @@ public partial class PopupWizardWorkshop
         using var block = UIManager.Instance?.HoldInputBlock();
         if (!instantUpdate)
         {
-            for (float elapsed = 0f; elapsed < CardSlide; elapsed += Time.DeltaTime)
+            for (float elapsed = 0f; elapsed < CardSlide; elapsed += Time.UnscaledDeltaTime)
             {
                 SetBackdrop(0.8f * Math.Clamp(elapsed / 0.25f, 0f, 1f));
-                cardPanel.MoveTo(Ease(cardPanelAnimCurve, elapsed / CardSlide));
+                MoveCardPanel(Ease(cardPanelAnimCurve, elapsed / CardSlide));
                 yield return null;
             }
-            yield return Wait.Seconds(0.5f);
+            yield return Wait.RealSeconds(0.5f);
         }
         SetBackdrop(0.8f);
-        cardPanel.MoveTo(1f);
+        MoveCardPanel(1f);
         foreach (var card in CardsWithBonus().ToList())
         {
             card.UpdateCard(instantUpdate);
             if (instantUpdate)
                 continue;
             sound_upgradeCard?.PlaySound();
-            yield return Wait.Seconds(CardDelay);
+            yield return Wait.RealSeconds(CardDelay);
         }
         UpgradesManager.Instance?.ClearCardStyleReference();
         if (!instantUpdate)
         {
-            for (float elapsed = 0f; elapsed < CardLinger; elapsed += Time.DeltaTime)
+            for (float elapsed = 0f; elapsed < CardLinger; elapsed += Time.UnscaledDeltaTime)
                 yield return null;
-            for (float elapsed = 0f; elapsed < CardSlide; elapsed += Time.DeltaTime)
+            for (float elapsed = 0f; elapsed < CardSlide; elapsed += Time.UnscaledDeltaTime)
             {
                 float v = 1f - Math.Clamp(elapsed / 0.25f, 0f, 1f);
                 SetBackdrop(0.8f * v);
-                cardPanel.MoveTo(1f - Ease(cardPanelAnimCurve, elapsed / CardSlide));
+                MoveCardPanel(1f - Ease(cardPanelAnimCurve, elapsed / CardSlide));
                 yield return null;
             }
         }
         SetBackdrop(0f);
-        cardPanel.MoveToRest();
+        MoveCardPanel(0f);
     }
 
     /// <summary>The backdrop behind the card panel: black at <paramref name="alpha"/>.</summary>

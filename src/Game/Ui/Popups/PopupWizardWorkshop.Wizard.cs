@@ -91,11 +91,11 @@ public partial class PopupWizardWorkshop
             if (staff.GetComponentInChildren<MeshRenderer>(true) is { } r)
                 r.Enabled = true;
         }
-        yield return Wait.Seconds(fadeTime - 0.5f);
+        yield return Wait.RealSeconds(fadeTime - 0.5f);
         if (Rigs is { } rigs)
             foreach (var ps in rigs.wizardDisappearParticleSystems)
                 ps?.Play();
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.RealSeconds(0.5f);
         ShowWizardRig(false);
         if (ForgeManager.Instance is { } forge)
             OnForgeLevelUp(forge.initializing);

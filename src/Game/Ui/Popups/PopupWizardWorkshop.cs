@@ -36,7 +36,7 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
     public Label? forgeLevelLabel, experienceLabel, payGoldLabel, payGoldTimeLeftLabel, payCooldownLabel;
     public GameObject? ForgeLevelContent, RegularContent;
     public Curve? ExpFillCurve;
-    public RectTransformRef cardPanel;
+    public Transform? cardPanel, origCardTransform, cardPanelLerpTarget;
     public Curve? cardPanelAnimCurve;
     public List<UpgradableProjectileCardController> upgradeCards = [];
     public Image? cardBackGradient;
@@ -111,7 +111,7 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
             UpgradesManager.Instance?.ClearCardStyleReference();
             if (!forge.FirstTutorialRan)
                 ShowMessage("TXT_FORGE_FIRST_TITLE", "TXT_FORGE_FIRT_DESC", () => forge.FirstTutorialRan = true);
-            cardPanel.MoveToRest();
+            MoveCardPanel(0f);
             UpdateWizardAnimations(forge.forgeState);
         }
         else
@@ -134,13 +134,20 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
     protected override void OnDisable()
     {
         UIRenderTextureManager.Instance?.SetForgeActive(false, catapultTransform);
-        cardPanel.MoveToRest();
+        MoveCardPanel(0f);
         UpgradesManager.Instance?.ClearCardStyleReference();
         if (expBarBlock != null)
         {
             expBarBlock.Dispose();
             expBarBlock = null;
         }
+    }
+
+    /// <summary>The card panel between its rest (0) and its raised (1) positions.</summary>
+    private void MoveCardPanel(float k)
+    {
+        if (cardPanel != null && origCardTransform != null && cardPanelLerpTarget != null)
+            cardPanel.LocalPosition = Vector3.Lerp(origCardTransform.LocalPosition, cardPanelLerpTarget.LocalPosition, k);
     }
 
     /// <summary>The shots that carry the workshop's bonus: the rock and the unlocked standard shots.</summary>
@@ -186,24 +193,5 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
             onClosed?.Invoke();
         };
         firstTimePrompt.ShowCloseOnly();
-    }
-}
-
-/// <summary>The card panel's place: its rest position and its raised position, read from two marker transforms.</summary>
-public struct RectTransformRef
-{
-    public Transform? panel, rest, raised;
-
-    public readonly void MoveToRest()
-    {
-        if (panel != null && rest != null)
-            panel.LocalPosition = rest.LocalPosition;
-    }
-
-    /// <summary>Between the rest (0) and the raised (1) positions.</summary>
-    public readonly void MoveTo(float k)
-    {
-        if (panel != null && rest != null && raised != null)
-            panel.LocalPosition = Vector3.Lerp(rest.LocalPosition, raised.LocalPosition, k);
     }
 }

@@ -122,6 +122,23 @@ public sealed class WorkshopPopupTests : IDisposable
             Assert.True(colours[i].A <= colours[i - 1].A, "frame " + i + " lightened the backdrop back");
     }
 
+    [Fact]
+    public void ABuildCompletedWhileThePopupIsOpenShowsTheWizardAndGivesTheInputBack()
+    {
+        Forge.FirstTutorialRan = true;
+        Forge.CoinTutDone = true;
+        Open(ScreenPopups.Popup.WizardWorkshop);
+        Forge.StartForge();
+        player.Host.RunFrames(2);
+        Assert.False(Workshop.wizardPicture!.ActiveSelf);
+        Forge.RushForge();
+        player.Host.RunFrames(2);
+        Assert.True(Workshop.wizardPicture.ActiveSelf);
+        Assert.True(UIManager.Required.BlockInput, "the card panel holds the input while it plays");
+        Assert.True(player.Host.RunUntil(() => !UIManager.Required.BlockInput, 60 * 10), "the card panel gives the input back");
+        Assert.Equal(0f, Workshop.cardBackGradient!.Color.A);
+    }
+
     [Theory]
     // workshop level index, magic level-up offered, its price
     [InlineData(0, true, "500")]
