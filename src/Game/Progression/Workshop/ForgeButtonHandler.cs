@@ -20,7 +20,7 @@ public class ForgeButtonHandler : Behaviour
     public GameObject? mapIconPrefab;
     public GameObject? spawnedIcon;
 
-    protected override void Awake()
+    protected override void Start()
     {
         bool enabledNow = ForgeManager.Instance is { WorkshopEnabled: true };
         GameObject.SetActive(enabledNow);
