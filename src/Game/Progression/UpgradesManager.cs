@@ -34,6 +34,9 @@ public class UpgradesManager : Singleton<UpgradesManager>
         return FeatureUnlockLevel.InRange("Shot upgrades", section.unlockLevel, levels);
     }
 
+    /// <summary>What the configuration said at start-up, its unlock level checked: the map's button and the popups follow it.</summary>
+    public bool ConfiguredEnabled { get; private set; }
+
     public bool UpgradesEnabled
     {
         get => upgradesEnabled;
@@ -57,7 +60,8 @@ public class UpgradesManager : Singleton<UpgradesManager>
         base.Awake();
         // The table is the template's; the lookups refresh this run's copy.
         upgradableProjectiles = (UpgradableProjectile[])upgradableProjectiles.Clone();
-        upgradesEnabled = ConfiguredOn();
+        ConfiguredEnabled = ConfiguredOn();
+        upgradesEnabled = ConfiguredEnabled;
         SaveManager.Instance?.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
         magicShotProjectile = new UpgradableProjectile(ProjectileType.Rock) { projectileXPInfo = new ProjectileXPInfo(magicShotLevel) };
     }

@@ -25,7 +25,7 @@ public class UpgradesNavButtonHelper : Singleton<UpgradesNavButtonHelper>
     protected override void Start()
     {
         base.Start();
-        bool on = UpgradesManager.ConfiguredOn();
+        bool on = UpgradesManager.Instance is { ConfiguredEnabled: true };
         GameObject.SetActive(on);
         if (!on)
             return;
@@ -36,7 +36,7 @@ public class UpgradesNavButtonHelper : Singleton<UpgradesNavButtonHelper>
 
     public void InitUnlockIcon()
     {
-        if (!UpgradesManager.ConfiguredOn() || SaveManager.Instance?.profileData is not { upgradesUnlocked: false })
+        if (UpgradesManager.Instance is not { ConfiguredEnabled: true } || SaveManager.Instance?.profileData is not { upgradesUnlocked: false })
             return;
         LevelSelectScreen.DoOnceInitialized(() =>
         {

@@ -9,7 +9,7 @@ using Crumbleon.Ui.Map;
 
 namespace Crumbleon.Content.Map;
 
-/// <summary>The map's workshop and shot-upgrades buttons, stacked at the right above the quests button, each a lock until its feature unlocks.</summary>
+/// <summary>The map's workshop and shot-upgrades buttons, in the row of the quests button to its left, each a lock until its feature unlocks.</summary>
 public static class MapWorkshopButtonsBuild
 {
     private const float Size = 170, Right = 40, Gap = 24;
@@ -36,7 +36,8 @@ public static class MapWorkshopButtonsBuild
         var slot = UiKit.Place(name, bar.Transform, 0, 0, Size, Size);
         slot.AnchorMin = slot.AnchorMax = new Vector2(1f, 1f);
         slot.Pivot = new Vector2(1f, 0f);
-        slot.AnchoredPosition = new Vector2(-Right, Gap + row * (Size + Gap));
+        // Beside the quests button, over the bar: the column above it is where the map's level buttons pass.
+        slot.AnchoredPosition = new Vector2(-Right - row * (Size + Gap), Gap);
         return slot;
     }
 
