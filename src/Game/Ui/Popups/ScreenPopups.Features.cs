@@ -25,6 +25,7 @@ public partial class ScreenPopups
         [Popup.UpgradeShotSelection] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
         [Popup.UpgradeShot] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
         [Popup.Upgradeshot_Popup] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
+        [Popup.NotEnoughGems] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
         [Popup.UpgradeShotInfo] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
         [Popup.DailyChallenge] = c => c.miniGameConfig.dailyChallengeConfig.enabled,
         [Popup.DailyChallengeInfo] = c => c.miniGameConfig.dailyChallengeConfig.enabled,
