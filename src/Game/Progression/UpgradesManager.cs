@@ -25,17 +25,26 @@ public class UpgradesManager : Singleton<UpgradesManager>
 
     public event UpgradesSystemToggleDelegate? UpgradeSystemToggleEvent;
 
-    /// <summary>The upgrades section is on and its unlock level is one of the game's levels.</summary>
-    public static bool ConfiguredOn()
+    /// <summary>The configuration's switch with its unlock level checked (a bad level is logged once): the map's button and the popups follow it.</summary>
+    public bool ConfiguredEnabled
     {
-        if (ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig is not { enabled: true } section)
+        get
+        {
+            if (ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig is not { enabled: true } section)
+                return false;
+            int levels = SaveManager.Instance?.profileData?.levelInfoArray.Length ?? 0;
+            if (section.unlockLevel >= 1 && section.unlockLevel <= levels)
+                return true;
+            if (reportedUnlockLevel != section.unlockLevel)
+            {
+                reportedUnlockLevel = section.unlockLevel;
+                FeatureUnlockLevel.InRange("Shot upgrades", section.unlockLevel, levels);
+            }
             return false;
-        int levels = SaveManager.Instance?.profileData?.levelInfoArray.Length ?? 0;
-        return FeatureUnlockLevel.InRange("Shot upgrades", section.unlockLevel, levels);
+        }
     }
 
-    /// <summary>What the configuration said at start-up, its unlock level checked: the map's button and the popups follow it.</summary>
-    public bool ConfiguredEnabled { get; private set; }
+    private int? reportedUnlockLevel;
 
     public bool UpgradesEnabled
     {
@@ -60,7 +69,6 @@ public class UpgradesManager : Singleton<UpgradesManager>
         base.Awake();
         // The table is the template's; the lookups refresh this run's copy.
         upgradableProjectiles = (UpgradableProjectile[])upgradableProjectiles.Clone();
-        ConfiguredEnabled = ConfiguredOn();
         upgradesEnabled = ConfiguredEnabled;
         SaveManager.Instance?.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
         magicShotProjectile = new UpgradableProjectile(ProjectileType.Rock) { projectileXPInfo = new ProjectileXPInfo(magicShotLevel) };

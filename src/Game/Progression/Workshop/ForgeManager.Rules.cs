@@ -18,11 +18,10 @@ public partial class ForgeManager
         if (SaveManager.Instance is not { profileData: { } profile } save)
             return;
         var section = Section;
-        WorkshopEnabled = section is { enabled: true }
-            && FeatureUnlockLevel.InRange("Wizard workshop", section.unlockLevel, profile.levelInfoArray.Length);
+        bool on = WorkshopEnabled;
         if (profile.forgeUnlocked)
             forgeUnlocked = true;
-        else if (WorkshopEnabled && profile.levelInfoArray[section!.unlockLevel - 1].crownCount > 0)
+        else if (on && profile.levelInfoArray[section!.unlockLevel - 1].crownCount > 0)
         {
             // The map button reads the profile; the manager's own copy is set by the map's unlock.
             profile.forgeUnlocked = true;
