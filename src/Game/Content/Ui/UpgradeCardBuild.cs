@@ -1,6 +1,7 @@
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Cards;
 
 namespace Crumbleon.Content.Ui;
@@ -18,7 +19,7 @@ public static class UpgradeCardBuild
         glow.GameObject.SetActive(false);
         var badge = UiKit.Image(card, "LevelBadge", "button_round_yellow", w - 86, -14, 100, 100);
         badge.RaycastTarget = false;
-        var level = UiKit.Label(badge.Transform, "", 0, 8, 100, 80, 40, UiKit.Ink, bold: true);
+        var level = UiKit.Label(badge.Transform, "", 4, 6, 92, 80, 40, UiKit.Ink, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, bold: true);
         level.AutoSize = true;
         level.MinSize = 20;
         level.MaxSize = 40;

@@ -29,7 +29,11 @@ public class PopupNotEnoughGems : Crumbleon.Core.Util.Singleton<PopupNotEnoughGe
         UpdateLocalization();
     }
 
-    protected override void OnEnable() => LocalizationManager.OnLocaleChange += UpdateLocalization;
+    protected override void OnEnable()
+    {
+        LocalizationManager.OnLocaleChange += UpdateLocalization;
+        UpdateLocalization();
+    }
 
     protected override void OnDisable() => LocalizationManager.OnLocaleChange -= UpdateLocalization;
 
