@@ -1,8 +1,96 @@
+using System.Collections;
+using Crumbleon.Core.Save;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Ui.Components;
+using Crumbleon.Ui.Map;
+using Crumbleon.Ui.Popups;
+
 namespace Crumbleon.Progression;
 
-/// <summary>The shot-upgrades button of the map.</summary>
-public static class UpgradesNavButtonHelper
+/// <summary>
+/// The map's shot-upgrades button: locked, with a lock on the unlock level's button of the map, until the player
+/// reaches that level; then it opens the upgrades.
+/// </summary>
+public class UpgradesNavButtonHelper : Singleton<UpgradesNavButtonHelper>
 {
-    /// <summary>Shot upgrades unlock: the profile keeps it.</summary>
-    public static void Unlock() => FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
+    public LockableNavButton? unlockableButton;
+    public GameObject? mapIconPrefab;
+    public GameObject? spawnedIcon;
+
+    private Coroutine? hiding;
+
+    private static int UnlockLevel => Core.Config.ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
+
+    protected override void Start()
+    {
+        base.Start();
+        bool on = UpgradesManager.Instance is { ConfiguredEnabled: true };
+        GameObject.SetActive(on);
+        if (!on)
+            return;
+        if (SaveManager.Instance?.profileData is { upgradesUnlocked: true })
+            unlockableButton?.UnlockImmediate();
+        InitUnlockIcon();
+    }
+
+    public void InitUnlockIcon()
+    {
+        if (UpgradesManager.Instance is not { ConfiguredEnabled: true } || SaveManager.Instance?.profileData is not { upgradesUnlocked: false })
+            return;
+        LevelSelectScreen.DoOnceInitialized(() =>
+        {
+            if (spawnedIcon == null)
+                spawnedIcon = MapLockIcon.Spawn(mapIconPrefab, UnlockLevel - 1, "shot upgrades");
+        });
+    }
+
+    public void OnButton_OpenUpgrades() => ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.UpgradeShotSelection);
+
+    public void Unlock()
+    {
+        var from = spawnedIcon != null ? spawnedIcon.Transform.Position : Transform.Position;
+        unlockableButton?.Unlock(from, "unlockNavButton");
+        if (spawnedIcon != null)
+            Destroy(spawnedIcon);
+        spawnedIcon = null;
+        FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
+    }
+
+    /// <summary>The map reached the upgrades' unlock level: the button's unlock plays; without the button the unlock is kept all the same.</summary>
+    public static void UnlockOnMap()
+    {
+        if (Instance is { } helper)
+        {
+            helper.Unlock();
+            return;
+        }
+        GameDebug.LogWarning("The shot upgrades unlocked with no upgrades button on the map; the unlock is kept without its animation.");
+        FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
+    }
+
+    /// <summary>Hides the button: its opacity is held at 0 until <see cref="Show"/>.</summary>
+    public void Hide()
+    {
+        if (hiding != null || !GameObject.ActiveInHierarchy)
+            return;
+        hiding = StartCoroutine(HoldHidden());
+    }
+
+    public void Show()
+    {
+        if (hiding != null)
+            StopCoroutine(hiding);
+        hiding = null;
+    }
+
+    private IEnumerator HoldHidden()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            if (unlockableButton?.navButton?.NavButtonCanvasGroup is { } group)
+                group.Alpha = 0f;
+        }
+    }
 }

@@ -53,6 +53,9 @@ public partial class UIManager
             return true;
         if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } chests && (colon >= 0 ? name[..colon] : name) == nameof(ScreenPopups.Popup.TreasureChestOpened))
             return chests.TryOpenChestByName(detail);
+        if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } features && colon >= 0 && detail != null
+            && name[..colon] is nameof(ScreenPopups.Popup.WizardWorkshop) or nameof(ScreenPopups.Popup.UpgradeShotSelection))
+            return features.TryOpenFeatureByName(name[..colon], detail);
         if (GetScreen<ScreenPopups>(UIScreenType.POPUPS) is { } popups && popups.PopupNamed(name) != ScreenPopups.Popup.None)
             return popups.TryOpenByName(name);
         GameDebug.LogError("No screen or popup is named " + name + ".");

@@ -10,4 +10,20 @@ public class UIRenderTextureManager : Singleton<UIRenderTextureManager>
     public GameObject? swipTrailObject;
     public Cards.MagicShotRenderer? magicShotRenderer;
     public Services.PurchasePrizeRendererController? purchasePrizeRendererController;
+
+    /// <summary>The workshop wizard's animators, his staff, the sparkles he vanishes in and the wizard rig itself.</summary>
+    public Engine.Animation.Animator?[] wizardAnimators = [];
+    public GameObject? wizardStaff;
+    public Engine.Rendering.ParticleSystem?[] wizardDisappearParticleSystems = [];
+    public GameObject? forgeWizard;
+    /// <summary>The workshop's turning catapult.</summary>
+    public GameObject? forgeCatapult;
+
+    /// <summary>Shows or hides the workshop catapult and puts the wizard rig where the interface shows him.</summary>
+    public void SetForgeActive(bool active, Transform? t)
+    {
+        forgeCatapult?.SetActive(active);
+        if (forgeWizard != null && t != null)
+            forgeWizard.Transform.Position = t.Position;
+    }
 }

@@ -60,9 +60,8 @@ public sealed class ScoringTests : IDisposable
     public void Points_use_the_multiplier_but_combos_do_not_and_a_paused_tracker_counts_nothing()
     {
         var t = Track();
-        // The upgrades' manager takes its switch from the configuration when it is created.
-        rig.Config.miniGameConfig.upgradesConfig.enabled = true;
-        rig.Make<UpgradesManager>("UpgradesManager");
+        // The rig has no profile to check the configured unlock level against, so the switch is turned on as the developer menu does.
+        rig.Make<UpgradesManager>("UpgradesManager").UpgradesEnabled = true;
         t.SetScoreMultiplier(2);
         t.OnKnightKilled(DestructableType.Soldier);
         t.RegisterBlockDamageScore(DestructableType.Medium, 120);

@@ -294,7 +294,7 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
-        if (VisitChests(map) || VisitQuests(map))
+        if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map))
             return;
         var button = map.levelButtons.ElementAtOrDefault(target - 1);
         if (button?.btn is not { } btn)

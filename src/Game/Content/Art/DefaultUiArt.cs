@@ -55,6 +55,7 @@ public static class DefaultUiArt
         foreach (var recipe in ContentArt.TutorialMarkers()) b.Add(recipe);
         foreach (var recipe in ContentArt.ShopPictures()) b.Add(recipe);
         foreach (var recipe in ContentArt.GamepadGlyphs()) b.Add(recipe);
+        foreach (var recipe in WorkshopArt.Recipes()) b.Add(recipe);
         foreach (EmblemSymbol symbol in Enum.GetValues<EmblemSymbol>())
             b.Add(ContentArt.Emblem("emblem_" + symbol.ToString().ToLowerInvariant(), symbol, EmblemColor(symbol)));
         return b;

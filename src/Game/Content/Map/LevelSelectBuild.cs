@@ -193,6 +193,7 @@ public static class LevelSelectBuild
         MapChestButtonsBuild.Fill(bar, map);
         MapQuestButtonBuild.Fill(bar);
         MapShopButtonBuild.Fill(bar);
+        MapWorkshopButtonsBuild.Fill(bar, map);
         _ = back;
     }
 

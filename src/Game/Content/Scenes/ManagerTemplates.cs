@@ -16,6 +16,7 @@ using Crumbleon.Levels.Flow;
 using Crumbleon.Progression;
 using Crumbleon.Services;
 using Crumbleon.Shots.Effects;
+using Crumbleon.Shots.Projectiles;
 using Crumbleon.Ui;
 
 
@@ -164,7 +165,14 @@ public static class ManagerTemplates
         Add<FPSRecorder>(Order[20]);
         // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
         Add<DifficultyManager>(Order[21]);
-        Add<UpgradesManager>(Order[22]);
+        // The upgradable shots in the order of the saved level arrays: new shots go at the end.
+        EngineTemplates.Register(Order[22], () =>
+        {
+            var go = new GameObject("UpgradesManager");
+            go.AddComponent<UpgradesManager>().upgradableProjectiles =
+                [new(ProjectileType.Rock), new(ProjectileType.Heavy), new(ProjectileType.Splitter), new(ProjectileType.Bomb), new(ProjectileType.Snowball)];
+            return go;
+        });
         Add<DailyChallenge>(Order[23]);
         // The damage bar, with its meter's display beside it until the in-level banner holds it.
         EngineTemplates.Register(Order[24], () =>

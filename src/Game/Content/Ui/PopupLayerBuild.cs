@@ -128,6 +128,7 @@ public static class PopupLayerBuild
                 ShotPickerBuild.Fill(go);
             if (id == Popup.ShotLocked)
                 ShotLockedPopupBuild.Fill(go);
+            WorkshopPopupsBuild.Fill(go, id);
             if (id == Popup.ShotUnlock)
                 ShotUnlockPopupBuild.Fill(go);
             if (id == Popup.ImprovableReward)

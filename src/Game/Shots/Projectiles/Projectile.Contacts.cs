@@ -45,13 +45,20 @@ public partial class Projectile
     /// </summary>
     private void ApplyUpgradeMultiplier(int otherLayer)
     {
-        if (multiplierTriggered || UpgradesManager.Instance is not { upgradesEnabled: true } upgrades
+        if (multiplierTriggered || UpgradesManager.Instance is not { UpgradesEnabled: true } upgrades
             || (otherLayer != ShotLayers.Blocks && otherLayer != ShotLayers.Knights))
             return;
         multiplierTriggered = true;
-        int level = upgrades.GetUpgradableProjectileInfo(projType)?.projectileXPInfo.level ?? 0;
-        int forge = ForgeManager.Instance?.ForgeLevel ?? 0;
-        LevelTrackables.Instance?.SetScoreMultiplier(level + forge);
+        int level = upgrades.GetUpgradableProjectileInfo(projType).projectileXPInfo.Level;
+        int forge = 0;
+        if (ForgeManager.Instance is { } workshop)
+            forge = workshop.ForgeLevel;
+        else
+            GameDebug.LogError("Projectile: no workshop to add its level to the shot's multiplier.");
+        if (LevelTrackables.Instance is { } trackables)
+            trackables.SetScoreMultiplier(level + forge);
+        else
+            GameDebug.LogError("Projectile: no level trackables to take the shot's multiplier.");
     }
 
     /// <summary>An impact close to the shot's centre: scoring, the camera linger and the impact effects.</summary>

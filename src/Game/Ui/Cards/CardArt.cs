@@ -40,12 +40,31 @@ public static class CardArt
                 b.Add(UiArt.Panel(BackInlay, new Color32(92, 126, 230), new Color32(250, 206, 70), radius: 16, borderWidth: 5));
                 b.Add(UiArt.Panel(Badge, new Color32(232, 62, 56), new Color32(110, 20, 20), radius: 30, borderWidth: 6, size: 96));
                 b.Add(UiArt.Panel(Window, new Color32(190, 226, 255), new Color32(120, 150, 190), radius: 16, borderWidth: 4));
+                for (int i = 0; i < LevelFrames.Length; i++)
+                    b.Add(UiArt.Panel(LevelFace(i), LevelFrames[i].fill, LevelFrames[i].frame, radius: 22, borderWidth: 12 + 2 * i));
                 return atlas = b.Build(0.5f, DefaultUiArt.CacheFolder);
             }
         }
     }
 
     public static Sprite? Sprite(string key) => Atlas.Get(key);
+
+    /// <summary>The frames of an upgraded shot's card, by card level: plain, bronze, silver, gold, ruby.</summary>
+    private static readonly (Color32 fill, Color32 frame)[] LevelFrames =
+    [
+        (new Color32(255, 244, 232), new Color32(136, 70, 214)),
+        (new Color32(255, 247, 228), new Color32(44, 104, 200)),
+        (new Color32(255, 240, 222), new Color32(186, 110, 52)),
+        (new Color32(246, 248, 252), new Color32(150, 162, 184)),
+        (new Color32(255, 248, 220), new Color32(222, 160, 20)),
+        (new Color32(255, 236, 240), new Color32(200, 30, 70)),
+    ];
+
+    /// <summary>The face of card level <paramref name="level"/> (0 is the magic shots' face).</summary>
+    public static string LevelFace(int level) => "card_face_level_" + level;
+
+    /// <summary>The card faces by level, lowest first.</summary>
+    public static string[] LevelFaces => Enumerable.Range(0, LevelFrames.Length).Select(LevelFace).ToArray();
 
     /// <summary>The face of a shot's card by its rarity.</summary>
     public static string FaceOf(ProjectileType type) =>

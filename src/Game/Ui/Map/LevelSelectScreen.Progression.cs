@@ -30,7 +30,7 @@ public partial class LevelSelectScreen
         (() => LevelSelectScreenUnlocks.unlockCardPickGame, CardPickGameEntryPopupController.UnlockOnMap, ScreenPopups.Popup.CardPickGameEntry),
         (() => LevelSelectScreenUnlocks.unlockForge, () => { if (ForgeManager.Instance is { } forge) forge.ForgeUnlocked = true; }, ScreenPopups.Popup.WizardWorkshop),
         (() => LevelSelectScreenUnlocks.unlockDailyChallenge, () => { if (DailyChallenge.Instance is { } challenge) challenge.ChallengeUnlockd = true; }, ScreenPopups.Popup.DailyChallenge),
-        (() => LevelSelectScreenUnlocks.unlockUpgrades, UpgradesNavButtonHelper.Unlock, ScreenPopups.Popup.UpgradeShotSelection),
+        (() => LevelSelectScreenUnlocks.unlockUpgrades, UpgradesNavButtonHelper.UnlockOnMap, ScreenPopups.Popup.UpgradeShotSelection),
         (() => LevelSelectScreenUnlocks.unlockQuests, QuestsNavButtonHelper.UnlockOnMap, ScreenPopups.Popup.Quests),
         (() => LevelSelectScreenUnlocks.unlockChests, ChestsNavButtonHelper.UnlockOnMap, ScreenPopups.Popup.BuyTreasure),
     ];

@@ -19,13 +19,14 @@ public partial class ScreenPopups
         [Popup.CardPickGame_GiveUp_AreYouSure] = c => c.miniGameConfig.treasureGauntletConfig.enabled,
         [Popup.CardPickGame_Info] = c => c.miniGameConfig.treasureGauntletConfig.enabled,
         [Popup.CardPickGame_Locked] = c => c.miniGameConfig.treasureGauntletConfig.enabled,
-        [Popup.WizardWorkshop] = c => c.miniGameConfig.wizardWorkshopConfig.enabled,
-        [Popup.WizardWorkshop_Locked] = c => c.miniGameConfig.wizardWorkshopConfig.enabled,
-        [Popup.WWorkshop_UpConfirm] = c => c.miniGameConfig.wizardWorkshopConfig.enabled,
-        [Popup.UpgradeShotSelection] = c => c.miniGameConfig.upgradesConfig.enabled,
-        [Popup.UpgradeShot] = c => c.miniGameConfig.upgradesConfig.enabled,
-        [Popup.Upgradeshot_Popup] = c => c.miniGameConfig.upgradesConfig.enabled,
-        [Popup.UpgradeShotInfo] = c => c.miniGameConfig.upgradesConfig.enabled,
+        [Popup.WizardWorkshop] = c => c.miniGameConfig.wizardWorkshopConfig.enabled && Progression.ForgeManager.Instance is { WorkshopEnabled: true },
+        [Popup.WizardWorkshop_Locked] = c => c.miniGameConfig.wizardWorkshopConfig.enabled && Progression.ForgeManager.Instance is { WorkshopEnabled: true },
+        [Popup.WWorkshop_UpConfirm] = c => c.miniGameConfig.wizardWorkshopConfig.enabled && Progression.ForgeManager.Instance is { WorkshopEnabled: true },
+        [Popup.UpgradeShotSelection] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
+        [Popup.UpgradeShot] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
+        [Popup.Upgradeshot_Popup] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
+        [Popup.NotEnoughGems] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
+        [Popup.UpgradeShotInfo] = c => c.miniGameConfig.upgradesConfig.enabled && Progression.UpgradesManager.Instance is { ConfiguredEnabled: true },
         [Popup.DailyChallenge] = c => c.miniGameConfig.dailyChallengeConfig.enabled,
         [Popup.DailyChallengeInfo] = c => c.miniGameConfig.dailyChallengeConfig.enabled,
         [Popup.DailyChallenge_Locked] = c => c.miniGameConfig.dailyChallengeConfig.enabled,
@@ -39,7 +40,7 @@ public partial class ScreenPopups
     /// </summary>
     private static readonly HashSet<Popup> NotBuilt =
     [
-        Popup.StolenLoot_DEPRECIATED, Popup.GameServices, Popup.NotEnoughGems,
+        Popup.StolenLoot_DEPRECIATED, Popup.GameServices,
         Popup.LoginFailedDisplay, Popup.NotEnoughMagic,
     ];
 

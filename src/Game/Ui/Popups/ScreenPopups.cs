@@ -32,6 +32,9 @@ public partial class ScreenPopups : ScreenRewardAdCapable
 
     /// <summary>True while the creation switches the popups through their first enable, so their closing is not a close.</summary>
     private bool registering;
+
+    /// <summary>The layer is switching its popups on and off once to set them up: a popup enabled now is not being shown.</summary>
+    public bool Registering => registering;
     private bool registered;
     private bool subscribedToLayout;
 
