@@ -11,6 +11,7 @@ using Crumbleon.Services;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
+using Crumbleon.Ui.Gamepad;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
 
@@ -77,6 +78,9 @@ public static partial class ShopBuild
         float w = (Width - 2 * Margin - gap) / 2;
         shop.magicTabSelected = Tab(card, "TabMagic", TextKeys.TXT_SHOP_TAB_MAGIC, "magic", Margin, y, w, h, shop, nameof(ScreenIAP.OnTabMagicPacks), layout, false);
         shop.offersTabSelected = Tab(card, "TabOffers", TextKeys.TXT_SHOP_TAB_OFFERS, "star", Margin + w + gap, y, w, h, shop, nameof(ScreenIAP.OnTabOffers), layout, true);
+        // The bumpers step between the two pages; the shop marks the page's tab itself, from the page it shows.
+        var bumpers = card.GameObject.AddComponent<TabNavigationController>();
+        bumpers.tabButtons = [.. new[] { shop.magicTabSelected, shop.offersTabSelected }.Select(face => face.Transform.Parent!.GetComponent<Button>()!)];
     }
 
     private static GameObject Tab(Transform card, string name, string key, string icon, float x, float y, float w, float h, ScreenIAP shop, string method,
