@@ -14,6 +14,7 @@ using Crumbleon.Ui.Navigation;
 using Crumbleon.Ui.Gamepad;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Content.Ui;
 
@@ -179,12 +180,21 @@ public static partial class ShopBuild
         // The arrows sit low beside the buy button, clear of the deal's contents.
         float arrowY = BodyHeight - 190;
         var previous = DialogArt.ColouredButton(holder.Transform, "Previous", "blue", 16, arrowY, 110, 140, turn, nameof(DealPageTurner.Previous));
-        DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80);
+        FadingArrow(DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80));
         var next = DialogArt.ColouredButton(holder.Transform, "Next", "blue", Width - 2 * Margin - 126, arrowY, 110, 140, turn, nameof(DealPageTurner.Next));
-        DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80);
+        FadingArrow(DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80));
         layout.KeepRight(next.GetComponent<RectTransform>()!, Width - 2 * Margin);
         arrows.prevArrow = previous.GameObject;
         arrows.nextArrow = next.GameObject;
+    }
+
+    /// <summary>An arrow's glyph that fades in each time a page its way turns up (a quarter of a second, in real time).</summary>
+    private static void FadingArrow(Image glyph)
+    {
+        var fader = glyph.GameObject.AddComponent<SpriteFader>();
+        fader.image = glyph;
+        fader.duration = 0.25f;
+        fader.fadeStateOnEnable = Fader.FadeStateOnEnable.Faded;
     }
 }
 
