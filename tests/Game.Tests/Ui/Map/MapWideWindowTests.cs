@@ -2,8 +2,6 @@ using System.Numerics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Game.Tests.Ui.Gamepad;
-using Crumbleon.Levels.Flow;
-using Crumbleon.Ui;
 using Crumbleon.Ui.Map;
 
 namespace Crumbleon.Game.Tests.Ui.Map;
@@ -22,14 +20,7 @@ public sealed class MapWideWindowTests
     public void A_wide_window_is_spanned_by_the_front_hill_and_its_buttons_stay_round(int width, int height, bool widened)
     {
         using var game = new GamepadRun("android", "--level", "1");
-        var host = game.Host;
-        Assert.True(host.RunUntil(() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } && LevelSelectScreen.Current is { initFinished: true }, 6000),
-            "the first level came up and the map was built");
-        Screen.Width = width;
-        Screen.Height = height;
-        game.Ui.OpenScreen(UIScreenType.LEVEL_SELECT);
-        var map = LevelSelectScreen.Current!;
-        Assert.True(host.RunUntil(() => map.IsScreenEnabled && !map.enableScreenInProgress && !map.inScrollAnimation, 60 * 20), "the map came to rest");
+        var map = MapOpened.AtRest(game, () => (Screen.Width, Screen.Height) = (width, height));
 
         float window = Width(map.hillContainer!.GetComponent<RectTransform>()!);
         var front = map.hillsList[map.firstActiveHillIndex];
