@@ -192,6 +192,8 @@ public static partial class ShotTemplates
             var group = new ProjectileGroup
             {
                 projType = kind, templateName = name, nameLocalizeString = NameKey(kind), tutorial = Ui.ShotTutorialArt.Picture(kind),
+                // The shot's emblem stands for it wherever a screen pictures the kind (quests, rewards, deals).
+                sprite = Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(kind)),
             };
             if (Engine.Core.Templates.Exists(name))
             {

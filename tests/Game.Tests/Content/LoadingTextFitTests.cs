@@ -84,4 +84,33 @@ public sealed class LoadingTextFitTests : IDisposable
             }
         }
     }
+
+    /// <summary>Move lifts the text 80 into place and grows it by a fifth over a second; the tap text then blinks out and back.</summary>
+    [Fact]
+    public void TheTextRisesAndGrowsOnMoveAndTheTapTextBlinks()
+    {
+        using var host = new HeadlessHost();
+        var layout = LoadingScene.BuildLayout("Layout", new(1080, 1920), true);
+        var text = layout.Text;
+        host.RunFrame();
+        var rect = text.GetComponent<Crumbleon.Engine.Ui.RectTransform>()!;
+        float before = rect.AnchoredPosition.Y;
+        host.RunFrames(30);
+        Assert.Equal(before, rect.AnchoredPosition.Y);
+        text.Move();
+        host.RunFrames(90);
+        Assert.Equal(before + 80f, rect.AnchoredPosition.Y, 1f);
+        Assert.Equal(1.2f, text.Transform.LocalScale.X, 0.01f);
+
+        text.ChangeToSkipText();
+        var group = text.blinkCanvasGroup!.canvasGroup!;
+        float low = 1f, high = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            host.RunFrame();
+            low = MathF.Min(low, group.Alpha);
+            high = MathF.Max(high, group.Alpha);
+        }
+        Assert.True(low < 0.1f && high > 0.9f, $"the tap text blinks between {low} and {high}");
+    }
 }

@@ -237,6 +237,8 @@ public static class LevelSelectBuild
         var go = root.GameObject;
         var face = go.AddComponent<Image>();
         face.Sprite = UiKit.Sprite(UiSpriteNames.RoundButton("green"));
+        // The face is a disc in a square: a touch on the hill in its corners scrolls the map instead of opening the level.
+        go.AddComponent<Crumbleon.Ui.Layout.RaycastTargetCheckAlpha>();
         var button = go.AddComponent<Button>();
         button.TargetGraphic = face;
         var level = go.AddComponent<HillLevelButton>();

@@ -8,6 +8,7 @@ using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Text;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Content.Scenes;
 
@@ -89,7 +90,27 @@ public static partial class LoadingScene
         tapText.textData = new ModularLocTextData { baseKey = LoadingTextController.TapKey, replacements = [] };
         tap.GameObject.SetActive(false);
         layout.Text = textRoot.GameObject.AddComponent<LoadingTextController>();
-        layout.Text.blinkCanvasGroup = blink;
+        // The tap text blinks gently: one slow cycle in two seconds.
+        var blinker = texts.GameObject.AddComponent<BlinkCanvasGroup>();
+        blinker.canvasGroup = blink;
+        blinker.blinkSpeed = 0.5f;
+        blinker.Enabled = false;
+        layout.Text.blinkCanvasGroup = blinker;
+        // The text rises 80 into place over a second and grows by a fifth meanwhile.
+        var rise = textRoot.GameObject.AddComponent<TweenPosition>();
+        rise.localPosition = true;
+        rise.fromPos = new Vector3(textRoot.AnchoredPosition, 0f);
+        rise.toPos = new Vector3(textRoot.AnchoredPosition + new Vector2(0f, 80f), 0f);
+        rise.startOnAwake = true;
+        rise.Enabled = false;
+        layout.Text.tweenPosition = rise;
+        var grow = textRoot.GameObject.AddComponent<TweenScale>();
+        grow.fromScale = Vector3.One;
+        grow.toScale = new Vector3(1.2f, 1.2f, 1.2f);
+        grow.timeToScale = 1f;
+        grow.tweenCurve = Curve.Linear(0f, 0f, 1f, 1f);
+        grow.Enabled = false;
+        layout.Text.tweenScale = grow;
         layout.Text.uILocalize = loading;
         layout.Text.modularLocText = tap;
         layout.Text.backing = backing;

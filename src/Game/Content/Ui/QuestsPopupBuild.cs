@@ -68,9 +68,10 @@ public static class QuestsPopupBuild
         var closer = popup.AddComponent<DialogHider>();
         var view = popup.AddComponent<QuestsPopupView>();
         var cardRect = DialogArt.Card(popup.Transform, "Card", Width, Height, TextKeys.TXT_DAILY_QUESTS, out _);
-        // The list is as tall as the wide layout's height allows: drawn at its own size there.
+        // The list is as tall as the wide layout's height allows: a little under its own size there, so that its title
+        // stays clear of the banner's counters above it.
         if (cardRect.GetComponent<DialogLayoutScale>() is { } scale)
-            scale.landscapeScale = 1f;
+            scale.landscapeScale = 0.88f;
         var card = cardRect.Transform;
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
 

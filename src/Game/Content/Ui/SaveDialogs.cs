@@ -1,11 +1,13 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Engine.Ui.Kit;
 using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Text;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Content.Ui;
 
@@ -24,7 +26,27 @@ public static class SaveDialogs
         var save = go.AddComponent<SaveManager>();
         save.cloudSaveConflictPopup = ConflictPopup(go.Transform, save);
         ErrorDialog(go.Transform, save);
+        save.saveLoadIconFader = SaveIcon(go.Transform);
         return go;
+    }
+
+    /// <summary>The save icon: a cloud in the bottom right corner, clear of the screens' buttons, faded in while saving.</summary>
+    private static CanvasGroupFader SaveIcon(Transform parent)
+    {
+        var canvas = DialogArt.Canvas("SaveIcon", parent, SortingOrder + 10);
+        var holder = UiKit.Fill("Icon", canvas.Transform);
+        var icon = UiKit.Image(holder.Transform, "Cloud", "icon_cloud", 0, 0, 110, 110);
+        icon.RaycastTarget = false;
+        icon.Color = new Color(1f, 1f, 1f, 0.85f);
+        var rect = icon.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new System.Numerics.Vector2(1f, 0f);
+        rect.AnchoredPosition = new System.Numerics.Vector2(-36, 300);
+        holder.GameObject.AddComponent<CanvasGroup>();
+        var fader = holder.GameObject.AddComponent<CanvasGroupFader>();
+        fader.duration = 0.3f;
+        fader.fadeStateOnEnable = Fader.FadeStateOnEnable.Unchanged;
+        holder.GameObject.SetActive(false);
+        return fader;
     }
 
     private static CloudSaveConflictPopup ConflictPopup(Transform parent, SaveManager save)

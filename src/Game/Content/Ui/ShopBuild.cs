@@ -11,8 +11,10 @@ using Crumbleon.Services;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Navigation;
+using Crumbleon.Ui.Gamepad;
 using Crumbleon.Ui.Screens;
 using Crumbleon.Ui.Text;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Content.Ui;
 
@@ -77,6 +79,9 @@ public static partial class ShopBuild
         float w = (Width - 2 * Margin - gap) / 2;
         shop.magicTabSelected = Tab(card, "TabMagic", TextKeys.TXT_SHOP_TAB_MAGIC, "magic", Margin, y, w, h, shop, nameof(ScreenIAP.OnTabMagicPacks), layout, false);
         shop.offersTabSelected = Tab(card, "TabOffers", TextKeys.TXT_SHOP_TAB_OFFERS, "star", Margin + w + gap, y, w, h, shop, nameof(ScreenIAP.OnTabOffers), layout, true);
+        // The bumpers step between the two pages; the shop marks the page's tab itself, from the page it shows.
+        var bumpers = card.GameObject.AddComponent<TabNavigationController>();
+        bumpers.tabButtons = [.. new[] { shop.magicTabSelected, shop.offersTabSelected }.Select(face => face.Transform.Parent!.GetComponent<Button>()!)];
     }
 
     private static GameObject Tab(Transform card, string name, string key, string icon, float x, float y, float w, float h, ScreenIAP shop, string method,
@@ -175,12 +180,21 @@ public static partial class ShopBuild
         // The arrows sit low beside the buy button, clear of the deal's contents.
         float arrowY = BodyHeight - 190;
         var previous = DialogArt.ColouredButton(holder.Transform, "Previous", "blue", 16, arrowY, 110, 140, turn, nameof(DealPageTurner.Previous));
-        DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80);
+        FadingArrow(DialogArt.Icon(previous.Transform, "arrow_left", 15, 25, 80));
         var next = DialogArt.ColouredButton(holder.Transform, "Next", "blue", Width - 2 * Margin - 126, arrowY, 110, 140, turn, nameof(DealPageTurner.Next));
-        DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80);
+        FadingArrow(DialogArt.Icon(next.Transform, "arrow_right", 15, 25, 80));
         layout.KeepRight(next.GetComponent<RectTransform>()!, Width - 2 * Margin);
         arrows.prevArrow = previous.GameObject;
         arrows.nextArrow = next.GameObject;
+    }
+
+    /// <summary>An arrow's glyph that fades in each time a page its way turns up (a quarter of a second, in real time).</summary>
+    private static void FadingArrow(Image glyph)
+    {
+        var fader = glyph.GameObject.AddComponent<SpriteFader>();
+        fader.image = glyph;
+        fader.duration = 0.25f;
+        fader.fadeStateOnEnable = Fader.FadeStateOnEnable.Faded;
     }
 }
 

@@ -137,6 +137,7 @@ public static class WinResultsBuild
             image.RaycastTarget = true;
             if (i == 0)
                 image.Color = new Color(0.35f, 0.3f, 0.4f, 0.6f);
+            image.GameObject.AddComponent<Crumbleon.Ui.Components.ButtonDownAndUp>();
             var hold = image.GameObject.AddComponent<CrownResultsHold>();
             hold.owner = widget;
             hold.crownsEarned = i;
@@ -175,6 +176,7 @@ public static class WinResultsBuild
             tween.tweenCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
             tween.mActive = false;
             widget.gemsTweenScales[i] = tween;
+            gem.GameObject.AddComponent<Crumbleon.Ui.Components.ButtonDownAndUp>();
             var hold = gem.GameObject.AddComponent<CrownResultsHold>();
             hold.owner = widget;
             hold.gemSlot = i;

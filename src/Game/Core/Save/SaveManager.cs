@@ -23,6 +23,8 @@ public partial class SaveManager : Singleton<SaveManager>
     public Coroutine? currentSaveLoadOperation;
     private Coroutine? profileLoadingRoutine;
 
+    /// <summary>The save icon: a cloud in the corner while the profile is read or written.</summary>
+    public Crumbleon.Ui.Tweens.Fader? saveLoadIconFader;
     public float saveLoadIconMinDisplayDuration = 2f;
     public float saveLoadIconDisplayUntil;
 
@@ -175,6 +177,12 @@ public partial class SaveManager : Singleton<SaveManager>
     {
         if (State is LoadSaveState.INITIALISING or LoadSaveState.LOADING or LoadSaveState.SAVING)
             saveLoadIconDisplayUntil = saveTimeThreadSafe + saveLoadIconMinDisplayDuration;
+        if (saveLoadIconFader == null)
+            return;
+        if (SaveIconVisible)
+            saveLoadIconFader.FadeIn();
+        else
+            saveLoadIconFader.FadeOut();
     }
 
     /// <summary>Whether the save icon is showing this frame.</summary>

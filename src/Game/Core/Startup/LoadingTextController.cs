@@ -5,6 +5,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui.Tweens;
 
 namespace Crumbleon.Core.Startup;
 
@@ -18,10 +19,11 @@ public class LoadingTextController : Behaviour, ILocalizedText
     public const string LoadingKey = TextKeys.TXT_LOADING;
     public const string TapKey = TextKeys.TXT_TAP_TO_CONTINUE;
 
-    /// <summary>The lowest alpha of the tap text's blink: it pulses, it never fades out of sight.</summary>
-    public const float BlinkMinAlpha = 0.7f;
-
-    public CanvasGroup? blinkCanvasGroup;
+    /// <summary>The tap text's blink, switched on with the tap text.</summary>
+    public BlinkCanvasGroup? blinkCanvasGroup;
+    /// <summary>The text's rise into place and its growth, switched on by <see cref="Move"/>.</summary>
+    public TweenPosition? tweenPosition;
+    public TweenScale? tweenScale;
     public Label? uILocalize;
     public Label? modularLocText;
     /// <summary>The dots under the loading label that show the game is working.</summary>
@@ -29,15 +31,10 @@ public class LoadingTextController : Behaviour, ILocalizedText
     /// <summary>The dark backing under the words, kept as wide as the words shown plus <see cref="backingPadding"/> each side.</summary>
     public RectTransform? backing;
     public float backingPadding = 70f;
-    public float moveUp = 80f;
-    public float blinkSpeed = 3f;
     public float dotsPeriod = 1.2f;
 
     private bool moving;
-    private bool blinking;
     private bool skipRequested;
-    private float blinkTime;
-    private float moveTime;
     private float dotsTime;
 
     /// <summary>True once the tap-to-continue text shows.</summary>
@@ -50,7 +47,12 @@ public class LoadingTextController : Behaviour, ILocalizedText
     public static bool BenchmarkRunning => LevelManager.Instance is { benchTestInProgress: true };
 
     /// <summary>Enables the text's rise and grow.</summary>
-    public void Move() => moving = true;
+    public void Move()
+    {
+        moving = true;
+        if (tweenPosition != null) tweenPosition.Enabled = true;
+        if (tweenScale != null) tweenScale.Enabled = true;
+    }
 
     /// <summary>Whether <see cref="Move"/> was called.</summary>
     public bool Moving => moving;
@@ -77,7 +79,7 @@ public class LoadingTextController : Behaviour, ILocalizedText
         if (uILocalize != null) uILocalize.GameObject.SetActive(false);
         if (modularLocText != null) modularLocText.GameObject.SetActive(true);
         Localize();
-        blinking = true;
+        if (blinkCanvasGroup != null) blinkCanvasGroup.Enabled = true;
         ShowingSkipText = true;
     }
 
@@ -107,18 +109,6 @@ public class LoadingTextController : Behaviour, ILocalizedText
     protected override void Update()
     {
         ShowSkipTextWhenReady();
-        if (moving && moveTime < 1f)
-        {
-            moveTime = Math.Min(1f, moveTime + Time.DeltaTime);
-            var rect = GetComponent<RectTransform>();
-            if (rect != null) rect.AnchoredPosition = rect.AnchoredPosition with { Y = -moveUp + moveUp * moveTime };
-            Transform.LocalScale = new Vector3(1f + 0.2f * moveTime);
-        }
-        if (blinking && blinkCanvasGroup != null)
-        {
-            blinkTime += Time.DeltaTime;
-            blinkCanvasGroup.Alpha = BlinkAlpha(blinkTime * blinkSpeed);
-        }
         if (!ShowingSkipText && workingDots.Count > 0)
         {
             dotsTime += Time.DeltaTime;
@@ -134,9 +124,6 @@ public class LoadingTextController : Behaviour, ILocalizedText
         float width = shown.Text.Length == 0 ? 0f : shown.Layout.TextSize.X + 2f * backingPadding;
         if (backing.SizeDelta.X != width) backing.SizeDelta = backing.SizeDelta with { X = width };
     }
-
-    /// <summary>The tap text's alpha at a phase of its blink: between <see cref="BlinkMinAlpha"/> and 1.</summary>
-    public static float BlinkAlpha(float phase) => BlinkMinAlpha + (1f - BlinkMinAlpha) * (0.5f + 0.5f * MathF.Cos(phase));
 
     /// <summary>Dot <paramref name="index"/> of <paramref name="count"/> at a time in cycles: a light that runs along the dots.</summary>
     public static float DotAlpha(float cycles, int index, int count)

@@ -24,6 +24,12 @@ public class LevelSelectHill : Behaviour
     public Image?[] extraImages = [];
 
     private Coroutine? fogFade;
+    private float widthStretch = 1f;
+    private float baseImageWidth, baseFogWidth;
+    private float[] baseDecorationX = [];
+
+    /// <summary>The hill's picture width before any stretch, in its own units.</summary>
+    public float BaseWidth => widthStretch == 1f ? (hillImage != null ? hillImage.RectTransform.SizeDelta.X : 0f) : baseImageWidth;
 
     /// <summary>The load of the hill's picture while the hill is in the window; the map releases it when the hill leaves.</summary>
     public AssetHandle<Sprite>? pictureHandle;
@@ -34,6 +40,38 @@ public class LevelSelectHill : Behaviour
         buttons = decorationsContainer != null
             ? decorationsContainer.GetComponentsInChildren<HillLevelButton>(includeInactive: true).ToArray()
             : [];
+    }
+
+    /// <summary>
+    /// Widens the hill for a wide window: its picture and fog grow by the factor on x only, and every decoration and
+    /// level button moves out from the middle by the same factor, so each keeps its spot on the slope at its own size.
+    /// </summary>
+    public void SetWidthStretch(float stretch)
+    {
+        if (stretch == widthStretch) return;
+        if (widthStretch == 1f) RememberBaseLayout();
+        widthStretch = stretch;
+        if (hillImage != null) hillImage.RectTransform.SizeDelta = new System.Numerics.Vector2(baseImageWidth * stretch, hillImage.RectTransform.SizeDelta.Y);
+        if (fogImage != null) fogImage.RectTransform.SizeDelta = new System.Numerics.Vector2(baseFogWidth * stretch, fogImage.RectTransform.SizeDelta.Y);
+        if (decorationsContainer == null) return;
+        var children = decorationsContainer.Transform;
+        for (int i = 0; i < children.ChildCount && i < baseDecorationX.Length; i++)
+        {
+            var child = children.GetChild(i);
+            var at = MapPlacement.LocalPosition(child);
+            MapPlacement.SetLocalPosition(child, new System.Numerics.Vector3(baseDecorationX[i] * stretch, at.Y, at.Z));
+        }
+    }
+
+    private void RememberBaseLayout()
+    {
+        baseImageWidth = hillImage != null ? hillImage.RectTransform.SizeDelta.X : 0f;
+        baseFogWidth = fogImage != null ? fogImage.RectTransform.SizeDelta.X : 0f;
+        if (decorationsContainer == null) return;
+        var children = decorationsContainer.Transform;
+        baseDecorationX = new float[children.ChildCount];
+        for (int i = 0; i < baseDecorationX.Length; i++)
+            baseDecorationX[i] = MapPlacement.LocalPosition(children.GetChild(i)).X;
     }
 
     public void SetColor(Color color)

@@ -47,6 +47,7 @@ public partial class LevelSelectScreen
         bool portrait = UIManager.Instance?.bAspectIsPortrait15 ?? true;
         var heightCurve = portrait ? hillYPosCurveP : hillYPosCurveL;
         var sizeCurve = portrait ? hillSizeCurveP : hillSizeCurveL;
+        float stretch = portrait ? 1f : LandscapeWidthStretch(sizeCurve);
         for (int i = 0; i < hillsList.Count; i++)
         {
             var hill = hillsList[i];
@@ -62,13 +63,26 @@ public partial class LevelSelectScreen
                 loadHillAsync(hill, HillAssetName(hill.hillType));
             }
             float p = frac / n + (float)(firstActiveHillIndex + n - 1 - i) / n;
-            float x = xOffsetPattern.Length > 0 ? xOffsetPattern[i % xOffsetPattern.Length] * xOffsetMultiplier : 0f;
+            float x = xOffsetPattern.Length > 0 ? xOffsetPattern[i % xOffsetPattern.Length] * xOffsetMultiplier * stretch : 0f;
+            hill.SetWidthStretch(stretch);
             MapPlacement.SetLocalPosition(hill.Transform, new Vector3(x, heightCurve.Evaluate(p) * yPosCurveMultiplier + yPosOffset, (i - firstActiveHillIndex) * 10f));
             float size = sizeCurve.Evaluate(p) * sizeCurveMultiplier;
             hill.Transform.LocalScale = new Vector3(size, size, size);
             hill.SetColor(color);
         }
         if (dayNightSettings.sea != null) dayNightSettings.sea.Color = color;
+    }
+
+    /// <summary>
+    /// How much wider than drawn the hills stand in a wide window: enough for the front hill to span
+    /// <see cref="landscapeFrontHillWidth"/> of the window's width, and never narrower than drawn.
+    /// </summary>
+    private float LandscapeWidthStretch(Curve sizeCurve)
+    {
+        if (hillContainer?.GetComponent<Crumbleon.Engine.Ui.RectTransform>() is not { } area || hillsList.Count == 0)
+            return 1f;
+        float drawn = hillsList[0].BaseWidth * sizeCurve.Evaluate(1f) * sizeCurveMultiplier;
+        return drawn > 0f ? MathF.Max(1f, area.Rect.Width * landscapeFrontHillWidth / drawn) : 1f;
     }
 
     private static void ReleaseHill(LevelSelectHill hill)

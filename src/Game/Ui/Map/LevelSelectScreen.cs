@@ -32,6 +32,8 @@ public partial class LevelSelectScreen : ScreenBase
     public float yPosCurveMultiplier = 1f;
     public float yPosOffset;
     public float sizeCurveMultiplier = 1f;
+    /// <summary>In a wide window, the front hill's width as a share of the window's width (the hills widen to it).</summary>
+    public float landscapeFrontHillWidth = 1.35f;
     public List<LevelSelectHill> hillsList = [];
     public Dictionary<int, int> levelIdxToHillIdxCache = new();
     public float scrollDistance = MinScrollDistance;

@@ -31,7 +31,10 @@ public partial class PopupRewards
                 break;
             case RewardType.MagicShotUnlimTime:
                 rewardKey = (aimArrow ? TextKeys.TXT_REWARD_AIM_ARROW : TextKeys.TXT_REWARD_MAGIC_SHOT) + "_PLURAL";
-                baseKey += "_UNLIMITED" + plural;
+                // The sentence names the minutes the card grants (its quantity counts whole durations), as the card does.
+                int unlimitedSeconds = DurationUnit * reward.rewardQuantity;
+                number = unlimitedSeconds / 60;
+                baseKey += "_UNLIMITED" + (unlimitedSeconds > 119 ? "_PLURAL" : "");
                 break;
             case RewardType.Coins:
                 rewardKey = TextKeys.TXT_REWARD_COIN + plural;

@@ -1,17 +1,37 @@
 using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Ui.Events;
+using Crumbleon.Ui.Components;
 
 namespace Crumbleon.Ui.Screens;
 
-/// <summary>Press and hold on a crown or a gem slot of the results: its tooltip shows while held.</summary>
-public class CrownResultsHold : Behaviour, IPointerDownHandler, IPointerUpHandler
+/// <summary>
+/// The binding of a crown or a gem slot of the results to its tooltip: the slot's press-and-release
+/// (<see cref="ButtonDownAndUp"/>) shows the tooltip while held and hides it when the finger lifts, slides off or the
+/// screen goes.
+/// </summary>
+public class CrownResultsHold : Behaviour
 {
     public CrownResults? owner;
     /// <summary>A gem slot's index; -1 for the crown, which passes the crowns it stands for.</summary>
     public int gemSlot = -1;
     public int crownsEarned;
 
-    public void OnPointerDown(PointerEventData eventData)
+    private ButtonDownAndUp? press;
+
+    protected override void Awake()
+    {
+        press = GetComponent<ButtonDownAndUp>() ?? GameObject.AddComponent<ButtonDownAndUp>();
+        press.OnButtonDownEvent += Down;
+        press.OnButtonUpEvent += Up;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (press == null) return;
+        press.OnButtonDownEvent -= Down;
+        press.OnButtonUpEvent -= Up;
+    }
+
+    private void Down()
     {
         if (owner == null)
             return;
@@ -21,7 +41,7 @@ public class CrownResultsHold : Behaviour, IPointerDownHandler, IPointerUpHandle
             owner.OnButtonDown_Crown(crownsEarned);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    private void Up()
     {
         if (owner == null)
             return;

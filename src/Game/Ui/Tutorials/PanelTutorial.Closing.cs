@@ -54,6 +54,7 @@ public partial class PanelTutorial
     protected override void OnDisable()
     {
         LocalizationManager.OnLocaleChange -= UpdateLocalizationText;
+        ControllerManager.UsingControllerEvent -= OnUsingController;
         if (returnMessageFadeController != null)
             returnMessageFadeController.Enabled = false;
         // At the run's teardown the sequencer and the level manager may already be gone: there is nothing left to tell.

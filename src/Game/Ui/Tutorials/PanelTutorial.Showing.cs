@@ -29,6 +29,7 @@ public partial class PanelTutorial
     protected override void OnEnable()
     {
         LocalizationManager.OnLocaleChange += UpdateLocalizationText;
+        ControllerManager.UsingControllerEvent += OnUsingController;
         var tutorials = TutorialManager.Required;
         var t = tutorials.currentTutorial;
         if (t == TutorialEnum.None)
@@ -135,6 +136,9 @@ public partial class PanelTutorial
         if (tutorialText != null)
             ShowLocalised(tutorialText, table.GetLocalisedTutorialDescription(t));
     }
+
+    /// <summary>The lesson's words follow the hands: picking up the pad or the mouse while it shows rewrites them.</summary>
+    private void OnUsingController(bool usingController) => UpdateLocalizationText();
 
     private IEnumerator ShowDismissButtonAfter(float seconds)
     {

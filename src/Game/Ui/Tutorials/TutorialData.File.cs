@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Crumbleon.Core.Platform;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Ui.Text;
@@ -93,12 +94,30 @@ public partial class TutorialData
                 replacements.Add(replacement);
             }
         }
+        var overrides = new List<ModularLocTextData.PlatformOverride>();
+        if (row.TryGetProperty("platformDescriptions", out var platforms))
+        {
+            if (platforms.ValueKind != JsonValueKind.Array)
+                return Skip(where, "has a \"platformDescriptions\" entry that is not a list");
+            foreach (var entry in platforms.EnumerateArray())
+            {
+                string platformName = entry.ValueKind == JsonValueKind.Object ? Text(entry, "platform") : "";
+                string key = entry.ValueKind == JsonValueKind.Object ? Text(entry, "description") : "";
+                if (!TryName(platformName, out PlatformHelper.Platform platform) || platform == PlatformHelper.Platform.Undefined || key.Length == 0)
+                    return Skip(where, "has a platform description without a platform or a key: \"" + platformName + "\"");
+                overrides.Add(new ModularLocTextData.PlatformOverride { platform = platform, baseKeyOverride = key });
+            }
+        }
         return new TutorialInfo
         {
             tutEnum = tutorial,
             sprite = sprite,
             titleKey = title,
-            descriptionText = new ModularLocTextData { baseKey = description, replacements = replacements.ToArray() },
+            descriptionText = new ModularLocTextData
+            {
+                baseKey = description, replacements = replacements.ToArray(),
+                baseKeyPlatformOverrides = overrides.Count > 0 ? overrides.ToArray() : null,
+            },
             dissmissAction = dismiss,
         };
     }

@@ -68,7 +68,10 @@ public class TweenPosition : Behaviour
         }
         float c = Math.Clamp(curve.Evaluate(duration > 0f ? timer / duration : 1f), 0f, 1f);
         var position = fromPos + (toPos - fromPos) * c;
-        if (localPosition)
+        if (localPosition && GetComponent<Crumbleon.Engine.Ui.RectTransform>() is { } rect)
+            // A UI piece keeps its place through its anchored position: the layout would put a moved transform back.
+            rect.AnchoredPosition = new Vector2(position.X, position.Y);
+        else if (localPosition)
             Transform.LocalPosition = position;
         else
             Transform.Position = position;

@@ -40,4 +40,18 @@ public sealed class ShotTutorialPicturesTests
             Assert.True(tower.A == 255 && Math.Abs(tower.R - tower.B) < 50, kind + ": stone tower on the right, was " + tower);
         }
     }
+
+    [Fact]
+    public void Every_shot_kind_is_pictured_by_its_emblem_where_a_screen_shows_the_kind()
+    {
+        using var host = new HeadlessHost();
+        var previous = ProjectileGroups.Instance;
+        var catalogue = ShotTemplates.CreateCatalogue();
+        ProjectileGroups.Instance = previous;
+        foreach (var kind in MagicManager.magicTypes.Append(ProjectileType.Rock))
+        {
+            Assert.NotNull(catalogue.GetProjectileSprite(kind, true));
+            Assert.Same(Crumbleon.Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(kind)), catalogue.GetProjectileSprite(kind, true));
+        }
+    }
 }

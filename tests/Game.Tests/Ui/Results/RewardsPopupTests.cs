@@ -147,6 +147,10 @@ public sealed class RewardsPopupTests
             (Reward(RewardType.Magic, 100, fake: 20), 900, "YOU GOT 120 MAGIC!"),
             (Reward(RewardType.MagicWandTimedUse, 1), 300, "MAGIC WAND WITHOUT LIMIT FOR 5 MINUTES!"),
             (Reward(RewardType.MagicWandTimedUse, 1), 60, "MAGIC WAND WITHOUT LIMIT FOR 1 MINUTE!"),
+            // Unlimited use of a shot names the minutes it grants, not the count of durations.
+            (Reward(RewardType.MagicShotUnlimTime, 1, ProjectileType.AimArrow), 900, "AIM ARROWS WITHOUT LIMIT FOR 15 MINUTES!"),
+            (Reward(RewardType.MagicShotUnlimTime, 2, ProjectileType.AimArrow), 60, "AIM ARROWS WITHOUT LIMIT FOR 2 MINUTES!"),
+            (Reward(RewardType.MagicShotUnlimTime, 1, ProjectileType.AimArrow), 60, "AIM ARROWS WITHOUT LIMIT FOR 1 MINUTE!"),
         ];
         int kept = present.rewardUnlimitedShotsDurationSeconds;
         try

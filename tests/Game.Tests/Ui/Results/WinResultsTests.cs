@@ -82,6 +82,37 @@ public sealed class WinResultsTests
         Assert.Equal(score.ToString("#,0", new System.Globalization.NumberFormatInfo { NumberGroupSeparator = " " }), results.totalScoreLabel!.textLabel!.Text);
     }
 
+    /// <summary>A held crown or gem shows its tooltip over the score board; lifting the finger, sliding it off or the screen going hides it.</summary>
+    [Fact]
+    public void A_held_crown_or_gem_shows_its_tooltip_until_the_finger_lifts_slides_off_or_the_screen_goes()
+    {
+        using var rig = StartLevel(1);
+        var results = Win(3000, 2, 3, true);
+        rig.Host.RunFrames(60 * 6);
+        var widget = results.gemCrownResults!;
+        var events = Crumbleon.Engine.Ui.Events.EventSystem.Current!;
+        var crown = widget.crownImages.First(i => i.GameObject.ActiveSelf).GameObject.GetComponent<Crumbleon.Ui.Components.ButtonDownAndUp>()!;
+        var gem = widget.gemSlots[1].GameObject.GetComponent<Crumbleon.Ui.Components.ButtonDownAndUp>()!;
+        var gemTip = widget.gemTutPanels[(int)Conditions[1]]!;
+        var releases = new (string how, Action<Crumbleon.Ui.Components.ButtonDownAndUp> release)[]
+        {
+            ("lifts", b => b.OnPointerUp(new(events))),
+            ("slides off", b => b.OnPointerExit(new(events))),
+            ("the screen goes", b => { b.GameObject.SetActive(false); b.GameObject.SetActive(true); }),
+        };
+        foreach (var (how, release) in releases)
+        {
+            crown.OnPointerDown(new(events));
+            Assert.True(widget.crownTutPanel!.ActiveSelf && !widget.defaultPanel!.ActiveSelf, "the crown's tooltip shows while held");
+            release(crown);
+            Assert.True(!widget.crownTutPanel.ActiveSelf && widget.defaultPanel.ActiveSelf, "the crown's tooltip goes when the finger " + how);
+            gem.OnPointerDown(new(events));
+            Assert.True(gemTip.ActiveSelf && !widget.defaultPanel.ActiveSelf, "the gem's tooltip shows while held");
+            release(gem);
+            Assert.True(!gemTip.ActiveSelf && widget.defaultPanel.ActiveSelf, "the gem's tooltip goes when the finger " + how);
+        }
+    }
+
     private static int[] Ints(string text) => text.Split(' ').Select(int.Parse).ToArray();
 
     [Theory]

@@ -82,6 +82,9 @@ public sealed class TutorialTableTests
             (Row("Launch", title: ""), "has no title key"),
             (Row("Launch", description: ""), "has no description key"),
             (Row("Launch", extra: """, "buttons": [ { "placeholder": "#TAP#", "mobile": "Mobile_WINK" } ]"""), "names no touch button for #TAP#"),
+            (Row("Launch", extra: """, "platformDescriptions": [ { "platform": "Toaster", "description": "TXT_D_PAD" } ]"""), "platform description without a platform or a key: \"Toaster\""),
+            (Row("Launch", extra: """, "platformDescriptions": [ { "platform": "Console" } ]"""), "platform description without a platform or a key"),
+            (Row("Launch", extra: """, "platformDescriptions": 7"""), "\"platformDescriptions\" entry that is not a list"),
             ("42", "is not an object"),
         };
         foreach (var (row, logged) in cases)
@@ -104,6 +107,19 @@ public sealed class TutorialTableTests
         var replacement = Assert.Single(shots.TutoiralDict[TutorialEnum.Magic_Tornado].descriptionText.replacements);
         Assert.Equal(("#TAP#", ButtonEnum.Mobile_TAP, ButtonEnum.PC_CLICK, ButtonEnum.Mobile_TAP, true),
             (replacement.replaceString, replacement.mobileButtons.button, replacement.pcButtons.button, replacement.xboxButons.button, replacement.pcButtons.skipUseTextSingleButtonOnly));
+
+        // A description of its own for the pads: the consoles' key stands in for the row's on them alone.
+        var pads = Read("{ \"tutorials\": [ " + Row("Launch", extra: """, "platformDescriptions": [ { "platform": "Console", "description": "TXT_D_PAD" } ]""") + " ] }",
+            Pictures, out var padTable);
+        Assert.Empty(pads);
+        var text = padTable.TutoiralDict[TutorialEnum.Launch].descriptionText;
+        using var host = new HeadlessHost();
+        foreach (var (platform, key) in new[] { (Crumbleon.Core.Platform.PlatformHelper.Platform.XboxOne, "TXT_D_PAD"), (Crumbleon.Core.Platform.PlatformHelper.Platform.PS4, "TXT_D_PAD"),
+            (Crumbleon.Core.Platform.PlatformHelper.Platform.PC, "TXT_D"), (Crumbleon.Core.Platform.PlatformHelper.Platform.Android, "TXT_D") })
+        {
+            Crumbleon.Core.Platform.PlatformHelper.overrideTargetPlatform = platform;
+            Assert.Equal(key, text.BaseKey);
+        }
     }
 
     [Theory]
