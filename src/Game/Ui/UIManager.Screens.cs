@@ -149,6 +149,9 @@ public partial class UIManager
                     DailyChallenge.Required.OnChallengeLevelWon(false);
                     return;
                 }
+                else if (LevelManager.Instance is { dailyChallengeLevelLoaded: true })
+                    // A challenge level already counted has no results of its own: the map stands behind it.
+                    screenStack.Add(UIScreenType.LEVEL_SELECT);
                 else
                     screenStack.Add(UIScreenType.SCREEN_RESULTS);
             }

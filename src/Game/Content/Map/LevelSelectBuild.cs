@@ -192,6 +192,7 @@ public static class LevelSelectBuild
         MapMarkersBuild.ChestPin(bar);
         MapChestButtonsBuild.Fill(bar, map);
         MapQuestButtonBuild.Fill(bar);
+        MapDailyChallengeButtonBuild.Fill(bar, map);
         _ = back;
     }
 

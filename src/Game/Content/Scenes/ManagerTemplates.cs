@@ -164,7 +164,12 @@ public static class ManagerTemplates
         // Eases a level the player keeps failing; it reads the configuration and the profile when it starts.
         Add<DifficultyManager>(Order[21]);
         Add<UpgradesManager>(Order[22]);
-        Add<DailyChallenge>(Order[23]);
+        EngineTemplates.Register(Order[23], () =>
+        {
+            var go = new GameObject("DailyChallenge");
+            go.AddComponent<DailyChallenge>().mapIconPrefab = Crumbleon.Content.Map.MapChestButtonsBuild.LockIconTemplate();
+            return go;
+        });
         // The damage bar, with its meter's display beside it until the in-level banner holds it.
         EngineTemplates.Register(Order[24], () =>
         {
