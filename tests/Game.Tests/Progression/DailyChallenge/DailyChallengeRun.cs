@@ -5,7 +5,6 @@ using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Levels.Play;
 using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
-using Crumbleon.Shots.Castle;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Popups;
 using Crumbleon.Ui.Rewards;
@@ -68,8 +67,7 @@ public sealed class DailyChallengeRun : IDisposable
         int ends = Rig.Ends.Count;
         Rig.PullAndRelease(new Vector2(0f, -0.3f));
         Frames(30);
-        foreach (var knight in Rig.Level!.enemyList.OfType<DestructibleKnight>().ToList())
-            knight.KillMe();
+        Rig.Level!.KillAllEnemies();
         Assert.True(RunUntil(() => Rig.Ends.Count > ends, 60 * 60), "the level ends");
         Assert.Equal(LevelEndType.WIN, Rig.Ends[^1]);
         Assert.True(RunUntil(() => PopupOnTop, 600), "the challenge popup shows over the map");
