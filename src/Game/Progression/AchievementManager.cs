@@ -105,9 +105,11 @@ public partial class AchievementManager : Singleton<AchievementManager>
     /// </summary>
     public void ProcessAchievement(AchievementData achievement, long amount, bool increment)
     {
-        var save = SaveManager.Required;
-        if (save.profileData is not { } profile)
+        if (SaveManager.Instance is not { profileData: { } profile } save)
+        {
+            GameDebug.LogError("ProcessAchievement: no profile to keep " + achievement.name + "'s progress in.");
             return;
+        }
         if (!profile.achievementProgress.TryGetValue(achievement.id, out var progress) || progress is null)
         {
             GameDebug.LogError(string.Format(CultureInfo.InvariantCulture,

@@ -141,6 +141,17 @@ public partial class DailyChallenge
             view.ShowWatchAdButton(false);
             view.completedTextGO?.SetActive(true);
         }
+        drawnStreak = s;
+        DrawStreakNodes(view);
+    }
+
+    /// <summary>The streak drawn last; the nodes take it again in the popup's next frame, once their animators run.</summary>
+    private int? drawnStreak;
+
+    private void DrawStreakNodes(DailyChallengePopupView view)
+    {
+        if (drawnStreak is not int s)
+            return;
         for (int i = 0; i < view.streakNodeAnimators.Length; i++)
             view.NodeIdle(i, i == s ? "IdleCatapult" : i < s ? "IdleFilled" : "IdleEmpty");
     }
@@ -196,6 +207,12 @@ public partial class DailyChallenge
     /// <summary>Each frame of the open popup: a chest's follow-up, the countdown, and the new day once the old one ends.</summary>
     public void PopupFrame(DailyChallengePopupView view)
     {
+        if (drawnStreak is not null)
+        {
+            // A popup that has just opened: its nodes' animators have started now and keep the resting look.
+            DrawStreakNodes(view);
+            drawnStreak = null;
+        }
         var popups = ScreenPopups.Current;
         if (openingChest && popups is not null && popups.ShowingPopup(ScreenPopups.Popup.DailyChallenge))
         {

@@ -60,7 +60,7 @@ public sealed partial class RoadPlayer
                 return;
             }
         }
-        if (target > options.LastLevel)
+        if (target > options.LastLevel && !DailyChallengeDue())
             return;
         var ui = UIManager.Instance;
         if (ui is null)
@@ -113,6 +113,8 @@ public sealed partial class RoadPlayer
             Wait("the level is being set up");
             return;
         }
+        if (PlayDailyChallengeLevel(level))
+            return;
         if (!ReferenceEquals(level, seenLevel))
         {
             int number = level.levelIndex + 1;
@@ -288,8 +290,13 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
-        if (VisitChests(map) || VisitQuests(map))
+        if (VisitChests(map) || VisitQuests(map) || VisitDailyChallenge(map))
             return;
+        if (target > options.LastLevel)
+        {
+            Wait("the road's levels are won; the daily challenge is still to play");
+            return;
+        }
         var button = map.levelButtons.ElementAtOrDefault(target - 1);
         if (button?.btn is not { } btn)
         {

@@ -142,7 +142,8 @@ public static class DailyChallengePopupBuild
         view.watchAdButtonContainer = ad.GameObject;
         var adButton = DialogArt.Button(ad.Transform, "TXT_WATCH_AD", "orange", 160, 0, Width - 320, view, nameof(DailyChallengePopupView.OnButton_AdRetry));
         DialogArt.Icon(adButton.Transform, "icon_ad", 30, 24, 90);
-        view.playButtonLocalize = DialogArt.Text(ad.Transform, DailyChallenge.TXT_RETRY, 160, -56, Width - 320, 52, DialogArt.TextSize * 0.8f).GetComponent<UILocalize>();
+        // The play button has one caption; both caption fields name it.
+        view.playButtonLocalize = view.playButtonUILocalize;
         ad.GameObject.SetActive(false);
         var done = DialogArt.Text(card, "TXT_CHALLENGE_COMPLETED", 60, y, Width - 120, 140, DialogArt.TextSize, bold: true);
         view.completedTextGO = done.GameObject;
@@ -175,9 +176,12 @@ public static class DailyChallengePopupBuild
         var slot = UiKit.Place("Disc" + (index + 1), card, x, y, DiscSize, DiscSize);
         var refs = slot.GameObject.AddComponent<DailyChallengeLevelRefs>();
         refs.discIndex = index;
-        var spinny = UiKit.Image(slot.Transform, "Spinny", "rays", -50, -50, DiscSize + 100, DiscSize + 100);
-        spinny.RaycastTarget = false;
-        spinny.Color = new Color(1f, 0.9f, 0.45f, 0.85f);
+        // The highlight turns about the disc's middle: its holder stands there, the rays spread around it.
+        var spinny = UiKit.Place("Spinny", slot.Transform, DiscSize / 2, DiscSize / 2, 0, 0);
+        float rays = DiscSize + 100;
+        var image = UiKit.Image(spinny.Transform, "Rays", "rays", -rays / 2, -rays / 2, rays, rays);
+        image.RaycastTarget = false;
+        image.Color = new Color(1f, 0.9f, 0.45f, 0.85f);
         spinny.GameObject.AddComponent<Spin>();
         refs.spinnyGO = spinny.GameObject;
         spinny.GameObject.SetActive(false);
