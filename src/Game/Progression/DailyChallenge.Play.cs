@@ -33,6 +33,8 @@ public partial class DailyChallenge
         data.inProgress = true;
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();
+        // The popup makes way for the level; with no retry on offer its closing gives nothing up.
+        ScreenPopups.Current?.ClosePopup(ScreenPopups.Popup.DailyChallenge);
         LevelManager.Required.LoadLevelDefault(todaysChallengeLevels[data.currentChallengeProgress] - 1, true);
     }
 
@@ -210,12 +212,25 @@ public partial class DailyChallenge
             save.SaveProfileSoon();
     }
 
+    /// <summary>While the challenge closes the screens to show itself on the map: the screens' repair leaves a lost level's offers closed.</summary>
+    public bool closingScreensForMap;
+
     /// <summary>Back to the map with the challenge's popup on it, which draws the state before the change.</summary>
-    private static void ShowChallengeOnMap(bool closeAllScreens)
+    private void ShowChallengeOnMap(bool closeAllScreens)
     {
         var ui = UIManager.Required;
         if (closeAllScreens)
-            ui.CloseAllScreens(false);
+        {
+            closingScreensForMap = true;
+            try
+            {
+                ui.CloseAllScreens(false);
+            }
+            finally
+            {
+                closingScreensForMap = false;
+            }
+        }
         ui.OpenScreen(UIScreenType.LEVEL_SELECT);
         if (ScreenPopups.Current is { } popups)
             popups.ShowPopup(ScreenPopups.Popup.DailyChallenge);

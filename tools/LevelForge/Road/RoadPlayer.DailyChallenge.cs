@@ -71,6 +71,12 @@ public sealed partial class RoadPlayer
         if (popup != ScreenPopups.Popup.DailyChallenge)
             return false;
         game!.Host.RunFrames(2);
+        if (challengeStep == ChallengeStep.Playing && challengeSeen is null)
+        {
+            Wait("the day's level " + challengeLevel + " loads behind the popup");
+            return true;
+        }
+        ReadChallengeOutcome();
         if (UIManager.Instance is { BlockInput: true })
         {
             Wait("the daily challenge's popup animates");
@@ -85,14 +91,13 @@ public sealed partial class RoadPlayer
             challengeStep = ChallengeStep.Playing;
             challengeLevel = level;
             challengeSeen = null;
+            challengeProgressAtPlay = DailyChallenge.SaveData!.currentChallengeProgress;
             Press(playButton, "challenge", level, string.Create(CultureInfo.InvariantCulture,
                 $"the daily challenge: pressed play for level {level}, the day's level {DailyChallenge.SaveData!.currentChallengeProgress + 1} of 3"));
             return true;
         }
-        if (challengeStep != ChallengeStep.Played && (DailyChallenge.SaveData is { currentChallengeProgress: 3 } || DailyChallenge.Instance is { showAdRetryButton: true } || level == 0))
-            FinishChallenge(DailyChallenge.SaveData is { currentChallengeProgress: 3 } d
-                ? string.Create(CultureInfo.InvariantCulture, $"the day is complete: {challengeWins} levels won, streak {d.streak}, {d.totalStreak} days in all")
-                : "the day was lost after " + challengeWins + " wins: the popup is closed and the day given up");
+        if (challengeStep != ChallengeStep.Played && DailyChallenge.SaveData is { currentChallengeProgress: 3 } d)
+            FinishChallenge(string.Create(CultureInfo.InvariantCulture, $"the day is complete: {challengeWins} levels won, streak {d.streak}, {d.totalStreak} days in all"));
         if (usable.FirstOrDefault(Buttons.IsClose) is { } close)
         {
             Press(close, "popup", target, "DailyChallenge: closed with its close button");
@@ -108,7 +113,10 @@ public sealed partial class RoadPlayer
         Note("challenge", target, how);
     }
 
-    /// <summary>The day's level in play: its pulls are thrown; the win or the loss is the challenge's own to hand on.</summary>
+    /// <summary>
+    /// The day's level in play: its known pulls are thrown, then straight ones while it asks for more; its win or loss is
+    /// the challenge's own to hand on, and the road reads it from the popup that follows.
+    /// </summary>
     private bool PlayDailyChallengeLevel(Level level)
     {
         if (challengeStep != ChallengeStep.Playing || level.levelIndex + 1 != challengeLevel)
@@ -117,30 +125,41 @@ public sealed partial class RoadPlayer
         if (!ReferenceEquals(level, challengeSeen))
         {
             challengeSeen = level;
+            challengeThrows = 0;
+            challengePulls = new Queue<Pull>(wins.For(challengeLevel) ?? []);
             g.Ends.Clear();
         }
-        foreach (var pull in wins.For(challengeLevel) ?? [])
+        if (!g.RunUntilReadyToThrow(60 * 5))
         {
-            if (g.LevelHasEnded)
-                break;
-            if (!g.RunUntilReadyToThrow(60 * 20) || g.Throw(pull) != ThrowResult.Thrown)
-                break;
+            Wait("the day's level " + challengeLevel + " plays on");
+            return true;
         }
-        // The known pulls left the castle standing: the shots left go straight ahead until the level ends.
-        for (int i = 0; i < 20 && !g.LevelHasEnded; i++)
+        if (++challengeThrows > 40)
         {
-            if (!g.RunUntilReadyToThrow(60 * 20) || g.Throw(new Pull(0f, -0.3f)) != ThrowResult.Thrown)
-                break;
+            StopHere("the day's level " + challengeLevel + " took 40 throws without ending");
+            return true;
         }
-        if (!g.LevelHasEnded)
-            g.Host.RunUntil(() => g.LevelHasEnded, LevelPlayer.ShotFrames);
-        bool won = g.Ends.Contains(LevelEndType.WIN);
-        if (won)
-            challengeWins++;
-        Note("challenge", challengeLevel, won ? "won the day's level " + challengeLevel : "the day's level " + challengeLevel + " was not won: " + string.Join(",", g.Ends));
-        // The next level of the day, if any, is pressed from the popup again.
-        challengeStep = ChallengeStep.Waiting;
+        var pull = challengePulls!.Count > 0 ? challengePulls.Dequeue() : new Pull(0f, -0.3f);
+        g.Throw(pull);
         idleFrames = 0;
         return true;
+    }
+
+    private Queue<Pull>? challengePulls;
+    private int challengeThrows;
+    private int challengeProgressAtPlay;
+
+    /// <summary>The popup is back after the day's level: the level's outcome, read from the day's progress.</summary>
+    private void ReadChallengeOutcome()
+    {
+        if (challengeStep != ChallengeStep.Playing)
+            return;
+        challengeStep = ChallengeStep.Waiting;
+        bool won = DailyChallenge.SaveData is { inProgress: false } data && data.currentChallengeProgress > challengeProgressAtPlay;
+        if (won)
+            challengeWins++;
+        Note("challenge", challengeLevel, (won ? "won the day's level " : "lost the day's level ") + challengeLevel + " after " + challengeThrows + " throws");
+        if (!won)
+            FinishChallenge("the day was lost on level " + challengeLevel + " after " + challengeWins + " wins: the popup is closed and the day given up");
     }
 }

@@ -1,5 +1,6 @@
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Game.Tests.Progression.DailyChallenge;
 
@@ -54,5 +55,28 @@ public sealed class DailyChallengeEndToEndTests
             Assert.Equal((gems, coins, magic), (again.Purse.CurrentGems, again.Purse.CurrentCoins, again.Purse.CurrentMagic));
             Assert.NotEqual(levels[0] - 1, LevelManager.Instance!.ActiveLevelIndex);
         }
+    }
+
+    [Fact]
+    public void A_lost_second_level_goes_to_the_map_with_the_retry_and_no_fail_screen_behind_it()
+    {
+        using var run = new DailyChallengeRun();
+        run.Profile.dailyChallengeUnlocked = true;
+        run.OpenOnMap();
+        run.Settle();
+        (run.Data.currentChallengeProgress, run.Data.streak) = (1, 2);
+        // With lives, a lost level asks whether to give a life up on a screen of its own.
+        (Crumbleon.Economy.LivesManager.Instance!.livesEnabled, Crumbleon.Economy.LivesManager.Instance!.currentLives) = (true, 5);
+        int level = run.Challenge.todaysChallengeLevels[1];
+        run.PressPlay();
+        run.LoseTheLevel(level);
+        var ui = UIManager.Instance!;
+        Assert.Equal(UIScreenType.LEVEL_SELECT, ui.CurrentlyActiveScreen());
+        Assert.DoesNotContain(ui.ScreenStack, s => s is UIScreenType.LIVES_CONTINUE or UIScreenType.OUT_OF_SHOTS or UIScreenType.LOSE_LIFE);
+        run.Settle();
+        Assert.True(run.Challenge.showAdRetryButton);
+        Assert.Equal((1, 2, true), (run.Data.currentChallengeProgress, run.Data.streak, run.Data.inProgress));
+        run.Popups.ClosePopup(Crumbleon.Ui.Popups.ScreenPopups.Popup.DailyChallenge);
+        Assert.Equal((0, 0, false), (run.Data.currentChallengeProgress, run.Data.streak, run.Data.inProgress));
     }
 }

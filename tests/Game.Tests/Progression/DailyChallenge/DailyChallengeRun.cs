@@ -73,6 +73,32 @@ public sealed class DailyChallengeRun : IDisposable
         Assert.True(RunUntil(() => PopupOnTop, 600), "the challenge popup shows over the map");
     }
 
+    /// <summary>The level in play is lost: every shot goes wide, then the player gives up a life on the fail screen.</summary>
+    public void LoseTheLevel(int levelNumber)
+    {
+        Assert.True(RunUntil(() => LevelManager.Instance!.ActiveLevelIndex == levelNumber - 1 && Rig.Player.Aimable, 6000), "level " + levelNumber + " is in play");
+        int ends = Rig.Ends.Count;
+        for (int i = 0; i < 30 && Rig.Ends.Count == ends; i++)
+        {
+            if (!RunUntil(() => Rig.Player.Aimable || Rig.Ends.Count > ends, 60 * 60))
+                break;
+            if (Rig.Ends.Count > ends)
+                break;
+            // Wide of the castle, to one side and then the other.
+            Rig.Player.Throw(new Crumbleon.LevelForge.Checking.Pull(i % 2 == 0 ? 0.45f : -0.45f, -0.16f));
+        }
+        Assert.True(RunUntil(() => Rig.Ends.Count > ends, 60 * 60), "the level ends");
+        Assert.Equal(LevelEndType.LOSS, Rig.Ends[^1]);
+        var ui = UIManager.Instance!;
+        Assert.True(RunUntil(() => ui.CurrentlyActiveScreen() is UIScreenType.LIVES_CONTINUE or UIScreenType.OUT_OF_SHOTS, 600),
+            "the fail screen offers more shots; on top: " + ui.CurrentlyActiveScreen() + ", popup " + Popups.GetActivePopup());
+        if (ui.CurrentlyActiveScreen() == UIScreenType.LIVES_CONTINUE)
+            ui.GetScreen<Crumbleon.Ui.Screens.ScreenLivesContinue>(UIScreenType.LIVES_CONTINUE)!.OnButton_LoseALife();
+        else
+            Crumbleon.Ui.Screens.LifeLoss.Run();
+        Assert.True(RunUntil(() => PopupOnTop, 600), "the challenge popup shows over the map");
+    }
+
     /// <summary>Taps through the rewards popup's cards until it closes.</summary>
     public void CollectRewards()
     {
