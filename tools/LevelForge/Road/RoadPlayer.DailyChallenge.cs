@@ -7,6 +7,7 @@ using Crumbleon.Progression;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Popups;
+using Crumbleon.Ui.Screens;
 
 namespace Crumbleon.LevelForge.Road;
 
@@ -142,6 +143,27 @@ public sealed partial class RoadPlayer
         var pull = challengePulls!.Count > 0 ? challengePulls.Dequeue() : new Pull(0f, -0.3f);
         g.Throw(pull);
         idleFrames = 0;
+        return true;
+    }
+
+    /// <summary>
+    /// The day's level is lost: the player turns down the offers of more shots and gives the level up (its out-of-shots
+    /// panel closed, then the surrender on the screens that follow). False when the road's other answers take it.
+    /// </summary>
+    private bool AnswerDailyChallengeLoss(UIManager ui)
+    {
+        if (challengeStep != ChallengeStep.Playing || game!.Level is not { } level || level.levelIndex + 1 != challengeLevel || !level.LevelEnded
+            || game.Ends.Contains(LevelEndType.WIN) || ui.BlockInput)
+            return false;
+        var type = ui.CurrentlyActiveScreen();
+        if (ui.GetScreen<ScreenBase>(type) is not { } screen)
+            return false;
+        game.Host.RunFrames(2);
+        var usable = Buttons.Usable(screen.GameObject);
+        var giveUp = usable.FirstOrDefault(b => Buttons.Caption(b) == "TXT_NAV_SURRENDER") ?? usable.FirstOrDefault(Buttons.IsClose);
+        if (giveUp is null)
+            return false;
+        Press(giveUp, "challenge", challengeLevel, "the day's level " + challengeLevel + " is lost: " + type + " answered with " + Buttons.Name(giveUp));
         return true;
     }
 

@@ -68,7 +68,7 @@ public sealed partial class RoadPlayer
             Wait("there is no screen manager yet");
             return;
         }
-        if (AnswerAd() || AnswerDialogs(ui))
+        if (AnswerAd() || AnswerDialogs(ui) || AnswerDailyChallengeLoss(ui))
             return;
         var layer = ScreenPopups.Current;
         if (layer is not null && !layer.IsHiding() && layer.GetActivePopup() is var popup && popup != ScreenPopups.Popup.None)
