@@ -93,6 +93,9 @@ public partial class DailyChallenge : Singleton<DailyChallenge>
         var now = GameClock.UtcNow;
         var zone = GameClock.LocalZone;
         var today = LocalDays.LocalDate(now, zone);
+        // The day's draw comes from the date; the game's other draws go on from the run's own sequence afterwards, so
+        // that chests, deals and a run's seed do not all turn on the calendar.
+        var runSequence = EngineRandom.State;
         if (!debugQuickReset)
             EngineRandom.InitState(DateSeed(today, zone));
         RefreshWeekday(today.DayOfWeek);
@@ -103,6 +106,8 @@ public partial class DailyChallenge : Singleton<DailyChallenge>
 
         int levelCount = save.NumberOfLevels;
         todaysChallengeLevels = DrawLevels(levelCount, minimumChallengeLevelNumber, bosses, EngineRandom.Range);
+        if (!debugQuickReset)
+            EngineRandom.State = runSequence;
 
         var end = debugQuickReset
             ? now.AddMinutes(1)
