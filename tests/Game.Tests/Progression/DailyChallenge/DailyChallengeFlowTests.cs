@@ -136,18 +136,29 @@ public sealed class DailyChallengeFlowTests
         {
             Assert.Equal(first, again.Challenge.todaysChallengeLevels);
             Assert.Equal((3, 2), (again.Data.currentChallengeProgress, again.Data.streak));
-            // The map's button rests on a finished day.
+            // The map's button, open, rests on a finished day.
             again.OpenOnMap();
             again.Popups.ClosePopup(Popup.DailyChallenge);
-            again.Frames(3);
+            again.Challenge.ChallengeUnlockd = true;
+            again.Frames(400);
+            var nav = Crumbleon.Progression.DailyChallengeNavButtonHelper.Instance!;
+            Assert.False(nav.unlockableButton!.IsLocked);
+            Assert.False(nav.navButtonController!.RepeatPulse);
 
+            // A new day while the popup stays closed: the finished day is still the saved one, and the button stays still.
             again.Rig.Player.Clock.Advance(TimeSpan.FromDays(1));
+            again.Frames(3);
+            Assert.Equal(3, again.Data.currentChallengeProgress);
+            Assert.False(nav.navButtonController.RepeatPulse);
             // The day rolls over when the popup is open, and not while an animation holds the interface.
             again.OpenOnMap();
             again.Settle();
             again.Frames(3);
             Assert.Equal((0, 2), (again.Data.currentChallengeProgress, again.Data.streak));
             Assert.True(again.Data.fileTimeToNextChallenge > end);
+            again.Popups.ClosePopup(Popup.DailyChallenge);
+            again.Frames(3);
+            Assert.True(nav.navButtonController.RepeatPulse, "the new day's levels wait: the button pulses");
         }
     }
 
