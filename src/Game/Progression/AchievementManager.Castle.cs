@@ -6,21 +6,10 @@ namespace Crumbleon.Progression;
 /// <summary>What the throws and the castle tell the achievements: shots fired, blocks broken, soldiers killed.</summary>
 public partial class AchievementManager
 {
-    /// <summary>A shot of this kind was fired.</summary>
-    public event Action<ProjectileType>? shotFiredEvent;
-
-    /// <summary>A shot of this kind broke a block.</summary>
-    public event Action<ProjectileType>? shootBlockEvent;
-
-    /// <summary>Something other than a shot (water, TNT, a boulder, the dragon, or nothing known) broke a block.</summary>
-    public event Action<DamageFrom>? breakBlockEvent;
-
-    /// <summary>A soldier of this type was killed.</summary>
-    public event Action<DestructibleKnight.SoldierType>? killSoldierEvent;
-
     /// <summary>The castle's reports come in while the manager is enabled.</summary>
     protected override void OnEnable()
     {
+        base.OnEnable();
         CastleReports.BlockBroken += RecordBreakBlock;
         CastleReports.SoldierKilled += RecordSoldierDeath;
     }
@@ -29,17 +18,20 @@ public partial class AchievementManager
     {
         CastleReports.BlockBroken -= RecordBreakBlock;
         CastleReports.SoldierKilled -= RecordSoldierDeath;
+        base.OnDisable();
     }
 
-    public void RecordShotFired(ProjectileType type) => shotFiredEvent?.Invoke(type);
+    public void RecordShotFired(ProjectileType type) => fireShotEvent?.Invoke((int)type);
 
     public void RecordBreakBlock(DamageFrom damager, ProjectileType type)
     {
         if (damager == DamageFrom.Projectile)
-            shootBlockEvent?.Invoke(type);
+            shootBlockEvent?.Invoke((int)type);
         else
-            breakBlockEvent?.Invoke(damager);
+            breakBlockEvent?.Invoke((int)damager);
     }
 
-    public void RecordSoldierDeath(DestructibleKnight.SoldierType type) => killSoldierEvent?.Invoke(type);
+    public void RecordSoldierDeath(DestructibleKnight.SoldierType type) => killSoldierEvent?.Invoke((int)type);
+
+    public void RecordNonFlawlessAction() => flawlessVictories = 0;
 }

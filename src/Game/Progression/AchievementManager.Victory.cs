@@ -17,18 +17,6 @@ public partial class AchievementManager
         TotalGems = 2,
     }
 
-    /// <summary>A level was won for the first time: its 1-based number and whether it is a dragon level.</summary>
-    public event Action<int, bool>? winLevelEvent;
-
-    /// <summary>A level was won with a single shot.</summary>
-    public event Action<int>? oneShotEvent;
-
-    /// <summary>The profile's totals after a victory: crowns, gems, score.</summary>
-    public event Action<int, int, long>? resultsEvent;
-
-    /// <summary>The victories in a row without a loss or an extra shot, after a victory.</summary>
-    public event Action<int>? flawlessVictoryEvent;
-
     /// <summary>
     /// The results screen reports a win, with whether the level held no crown before it. The totals go to the
     /// leaderboards every time: they only grow, so a submission refused while signed out is made good by the next win.

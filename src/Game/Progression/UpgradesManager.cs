@@ -25,26 +25,9 @@ public class UpgradesManager : Singleton<UpgradesManager>
 
     public event UpgradesSystemToggleDelegate? UpgradeSystemToggleEvent;
 
-    /// <summary>The configuration's switch with its unlock level checked (a bad level is logged once): the map's button and the popups follow it.</summary>
-    public bool ConfiguredEnabled
-    {
-        get
-        {
-            if (ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig is not { enabled: true } section)
-                return false;
-            int levels = SaveManager.Instance?.profileData?.levelInfoArray.Length ?? 0;
-            if (section.unlockLevel >= 1 && section.unlockLevel <= levels)
-                return true;
-            if (reportedUnlockLevel != section.unlockLevel)
-            {
-                reportedUnlockLevel = section.unlockLevel;
-                FeatureUnlockLevel.InRange("Shot upgrades", section.unlockLevel, levels);
-            }
-            return false;
-        }
-    }
-
-    private int? reportedUnlockLevel;
+    /// <summary>The configuration's switch (a section set to unlock at a level the game lacks is switched off when the
+    /// configuration is read): the map's button and the popups follow it.</summary>
+    public bool ConfiguredEnabled => ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig is { enabled: true };
 
     public bool UpgradesEnabled
     {

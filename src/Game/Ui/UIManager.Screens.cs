@@ -142,6 +142,9 @@ public partial class UIManager
                     if (level.catapult != null)
                         level.catapult.SetCatapultStateActive(true);
                 }
+                else if (level.LevelEndType == LevelEndType.LOSS && DailyChallenge.Instance is { closingScreensForMap: true })
+                    // The challenge answers its lost level on the map: the fail offers are over.
+                    screenStack.Add(UIScreenType.LEVEL_SELECT);
                 else if (level.LevelEndType == LevelEndType.LOSS)
                     GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.ShowLevelFailPopup();
                 else if (SaveManager.Instance?.profileData is { dailyChallengeSaveData.inProgress: true })
@@ -149,6 +152,9 @@ public partial class UIManager
                     DailyChallenge.Required.OnChallengeLevelWon(false);
                     return;
                 }
+                else if (LevelManager.Instance is { dailyChallengeLevelLoaded: true })
+                    // A challenge level already counted has no results of its own: the map stands behind it.
+                    screenStack.Add(UIScreenType.LEVEL_SELECT);
                 else
                     screenStack.Add(UIScreenType.SCREEN_RESULTS);
             }

@@ -99,9 +99,9 @@ public sealed class BlockAndKnightTests : CastleFixture
         var broken = new List<DamageFrom>();
         var shotBlocks = new List<ProjectileType>();
         var soldiers = new List<DestructibleKnight.SoldierType>();
-        achievements.breakBlockEvent += broken.Add;
-        achievements.shootBlockEvent += shotBlocks.Add;
-        achievements.killSoldierEvent += soldiers.Add;
+        achievements.breakBlockEvent += v => broken.Add((DamageFrom)v);
+        achievements.shootBlockEvent += v => shotBlocks.Add((ProjectileType)v);
+        achievements.killSoldierEvent += v => soldiers.Add((DestructibleKnight.SoldierType)v);
         Host.RunFrame();
 
         var block = Make<DestructibleBlock>("light_cube");

@@ -85,6 +85,10 @@ public sealed class OpenAndCloseTests
     [InlineData("CardPickGame_Info", "TXT_PLAY", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CardPickGame_GiveUp_AreYouSure", "TXT_PLAY_ON", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CardPickGame_Locked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    // The daily challenge by its red cross, its rules and its locked note by their own button.
+    [InlineData("DailyChallenge", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DailyChallengeInfo", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("DailyChallenge_Locked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     // Shown beside the other screens, not made yet, or of a feature switched off in the game's configuration: refused.
     [InlineData("BANNER", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
@@ -99,10 +103,7 @@ public sealed class OpenAndCloseTests
     [InlineData("Upgradeshot_Popup", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughGems", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShotInfo", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("DailyChallenge", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("DailyChallengeInfo", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LoginFailedDisplay", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("DailyChallenge_Locked", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("WWorkshop_UpConfirm", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]

@@ -9,10 +9,13 @@ public sealed partial class RoadPlayer
     /// starts the level on a copy of the data folder as the quit left it (its unlocked shots, its stock, its losses),
     /// and the game starts again on the road's own folder. The level is searched once per run.
     /// </summary>
-    private void SearchAndRestart()
+    private void SearchAndRestart() => SearchAndRestart(target, stopWithoutWin: true);
+
+    /// <summary>The search for <paramref name="level"/>; without a win the road stops there, or, for a level off its own path, notes it and goes on.</summary>
+    private void SearchAndRestart(int level, bool stopWithoutWin)
     {
         QuitGame(restarting: true);
-        searched.Add(target);
+        searched.Add(level);
         var copies = new List<string>();
         LevelPlayer StartOnCopy()
         {
@@ -21,7 +24,7 @@ public sealed partial class RoadPlayer
             string copy = Path.Combine(Path.GetTempPath(), "crumbleon-road-search-" + Guid.NewGuid().ToString("N"));
             CopyFolder(dataFolder, copy);
             copies.Add(copy);
-            var player = new LevelPlayer(target, dataFolder: copy, clockStart: nextClockStart);
+            var player = new LevelPlayer(level, dataFolder: copy, clockStart: nextClockStart);
             player.WhileWaiting = OverTheLevel(player, _ => { }, _ => { });
             return player;
         }
@@ -29,25 +32,30 @@ public sealed partial class RoadPlayer
         collectingLog = false;
         try
         {
-            check = new AimSearch(target, startLevel: StartOnCopy).Run();
+            check = new AimSearch(level, startLevel: StartOnCopy).Run();
         }
         catch (Exception ex)
         {
-            check = new LevelCheck(target, false, [], 0, 0, 0, 0, TimeSpan.Zero, "the search threw " + ex.GetType().Name + ": " + ex.Message);
+            check = new LevelCheck(level, false, [], 0, 0, 0, 0, TimeSpan.Zero, "the search threw " + ex.GetType().Name + ": " + ex.Message);
         }
         finally
         {
             collectingLog = true;
             DeleteAll(copies);
         }
-        Note("search", target, check.ToString());
+        Note("search", level, check.ToString());
         if (!check.Won)
         {
-            StopHere("the search found no win for level " + target + " in the road's state: " + check);
+            if (stopWithoutWin)
+            {
+                StopHere("the search found no win for level " + level + " in the road's state: " + check);
+                return;
+            }
+            StartGame();
             return;
         }
-        wins.Set(target, check.Pulls);
-        report.FoundPulls.Add(KnownWins.Line(target, check.Pulls));
+        wins.Set(level, check.Pulls);
+        report.FoundPulls.Add(KnownWins.Line(level, check.Pulls));
         StartGame();
     }
 

@@ -60,7 +60,7 @@ public sealed partial class RoadPlayer
                 return;
             }
         }
-        if (target > options.LastLevel)
+        if (target > options.LastLevel && !DailyChallengeDue())
             return;
         var ui = UIManager.Instance;
         if (ui is null)
@@ -68,7 +68,7 @@ public sealed partial class RoadPlayer
             Wait("there is no screen manager yet");
             return;
         }
-        if (AnswerAd() || AnswerDialogs(ui) || AnswerStoreSheet())
+        if (AnswerAd() || AnswerDialogs(ui) || AnswerStoreSheet() || AnswerDailyChallengeLoss(ui))
             return;
         var layer = ScreenPopups.Current;
         if (layer is not null && !layer.IsHiding() && layer.GetActivePopup() is var popup && popup != ScreenPopups.Popup.None)
@@ -119,6 +119,8 @@ public sealed partial class RoadPlayer
             Wait("the level is being set up");
             return;
         }
+        if (PlayDailyChallengeLevel(level))
+            return;
         if (!ReferenceEquals(level, seenLevel))
         {
             int number = level.levelIndex + 1;
@@ -294,8 +296,13 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
-        if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map))
+        if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map) || VisitDailyChallenge(map))
             return;
+        if (target > options.LastLevel)
+        {
+            Wait("the road's levels are won; the daily challenge is still to play");
+            return;
+        }
         var button = map.levelButtons.ElementAtOrDefault(target - 1);
         if (button?.btn is not { } btn)
         {

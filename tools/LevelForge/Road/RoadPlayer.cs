@@ -107,7 +107,7 @@ public sealed partial class RoadPlayer
         try
         {
             StartGame();
-            while (report.Stop is null && target <= options.LastLevel)
+            while (report.Stop is null && (target <= options.LastLevel || DailyChallengeDue()))
                 StepAndLog(log);
             // The last wins are checked as the others: the player quits, starts again and finds them kept.
             if (report.Stop is null && winsThisStart > 0)
@@ -135,7 +135,7 @@ public sealed partial class RoadPlayer
         int before = report.Events.Count;
         Step();
         foreach (var e in report.Events.Skip(before))
-            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED" or "tutorial")
+            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED" or "tutorial" or "challenge")
                 log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {e.Level} {e.Kind}: {e.Detail}"));
         log.Flush();
     }

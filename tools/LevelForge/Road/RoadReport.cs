@@ -56,6 +56,9 @@ public sealed class RoadReport
 
     public RoadStop? Stop { get; set; }
 
+    /// <summary>How the road's day of the daily challenge went, once it played one.</summary>
+    public string? DailyChallenge { get; set; }
+
     public sealed record WonLevel(int Level, int Start, string Pulls, string From, int Crowns, int Frames);
 
     public sealed record ProfileCheck(int Start, bool Matches, int LevelsUnlocked, int ExpectedUnlocked, IReadOnlyList<string> Differences);
@@ -79,6 +82,8 @@ public sealed class RoadReport
         s.AppendLine(string.Create(inv, $"road {FirstLevel}-{LastLevel}, restart every {RestartEvery}: reached level {Reached}, {Won.Count} levels won, {Starts} starts, {Frames} frames, {Seconds:0.0} s"));
         s.AppendLine("data folder: " + DataDir);
         s.AppendLine(Finished ? "FINISHED" : "STOPPED");
+        if (DailyChallenge is not null)
+            s.AppendLine("daily challenge: " + DailyChallenge);
         if (Stop is { } stop)
         {
             s.AppendLine(string.Create(inv, $"stopped at level {stop.Level}: {stop.Reason}"));

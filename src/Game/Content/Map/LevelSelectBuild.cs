@@ -194,6 +194,7 @@ public static class LevelSelectBuild
         MapQuestButtonBuild.Fill(bar);
         MapShopButtonBuild.Fill(bar);
         MapWorkshopButtonsBuild.Fill(bar, map);
+        MapDailyChallengeButtonBuild.Fill(bar, map);
         _ = back;
     }
 

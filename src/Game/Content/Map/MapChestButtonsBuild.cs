@@ -47,7 +47,7 @@ public static class MapChestButtonsBuild
     }
 
     /// <summary>A lockable button filling <paramref name="slot"/>: the button in its colour, and the grey lock shown while locked.</summary>
-    private static LockableNavButton Lockable(RectTransform slot, string colour, Behaviour target, string method, out Transform face)
+    public static LockableNavButton Lockable(RectTransform slot, string colour, Behaviour target, string method, out Transform face)
     {
         var lockable = slot.GameObject.AddComponent<LockableNavButton>();
         var button = DialogArt.ColouredButton(slot.Transform, "Button", "round_" + colour, 0, 0, Size, Size, target, method);

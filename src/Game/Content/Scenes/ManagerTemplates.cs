@@ -173,7 +173,12 @@ public static class ManagerTemplates
                 [new(ProjectileType.Rock), new(ProjectileType.Heavy), new(ProjectileType.Splitter), new(ProjectileType.Bomb), new(ProjectileType.Snowball)];
             return go;
         });
-        Add<DailyChallenge>(Order[23]);
+        EngineTemplates.Register(Order[23], () =>
+        {
+            var go = new GameObject("DailyChallenge");
+            go.AddComponent<DailyChallenge>().mapIconPrefab = Crumbleon.Content.Map.MapChestButtonsBuild.LockIconTemplate();
+            return go;
+        });
         // The damage bar, with its meter's display beside it until the in-level banner holds it.
         EngineTemplates.Register(Order[24], () =>
         {

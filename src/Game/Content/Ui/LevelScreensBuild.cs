@@ -91,7 +91,10 @@ public static class LevelScreensBuild
             m.Add("Crowns", CrownBox(s.Card, s.InfoX, boxY, boxW, boxH));
             var challenge = DialogArt.Inset(s.Card, "Challenge", s.InfoX, boxY, boxW, boxH).Transform;
             DialogArt.Icon(challenge, "icon_trophy", 30, 40, boxH - 100);
-            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", boxH - 40, 20, boxW - boxH + 10, boxH - 60);
+            DialogArt.Text(challenge, "TXT_DAILY_CHALLENGE_PAUSED", boxH - 40, 14, boxW - boxH + 10, boxH - 120);
+            // Which of the day's three levels this is.
+            DialogArt.Text(challenge, "", boxH - 40, boxH - 100, boxW - boxH + 10, 80, DialogArt.TextSize, bold: true)
+                .GameObject.AddComponent<Crumbleon.Progression.PauseScreenDailyChallengeInfoTextController>();
             m.Add("Challenge", challenge.GameObject);
             var holder = UiKit.Place("AimArrowCard", s.Card, s.InfoX + boxW + Gap, s.InfoY + 10, AimCardWidth, AimCardHeight);
             var centre = UiKit.Place("Centre", holder.Transform, AimCardWidth / 2, AimCardHeight / 2, 0, 0);

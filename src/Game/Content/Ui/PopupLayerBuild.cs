@@ -139,6 +139,7 @@ public static class PopupLayerBuild
             if (id == Popup.LevelReplayInfo)
                 LevelInfoPopupBuild.Fill(go);
             Crumbleon.Content.Map.MapPopupsBuild.Fill(go, id);
+            DailyChallengePopupBuild.Fill(go, id);
             ShopPopupsBuild.Fill(go, id);
             foreach (var help in Help)
                 if (help.popup == id)

@@ -83,6 +83,7 @@ public partial class ConfigManager
             GameDebug.LogError("Resolving the configuration failed (" + e.Message + "); the record defaults are used.");
             configData = new ConfigData { updatePromptConfig = groups.updatePromptConfig ?? new() };
         }
+        FeatureUnlockLevels.DisableOutOfRange(configData, Save.SaveManager.PlayableLevelCount(configData.levelConfig));
         Source = source;
         IsFinished = true;
         GameDebug.Log("Configuration resolved from the " + source switch

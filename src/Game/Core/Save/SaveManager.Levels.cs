@@ -34,25 +34,33 @@ public partial class SaveManager
         {
             if (numberOfLevels >= 0)
                 return numberOfLevels;
-            int count = CSVReader.Read("level", "", true).Count - 1;
+            int count = PlayableLevelCount(ConfigManager.Instance?.configData?.levelConfig);
             if (count <= 0)
             {
                 GameDebug.LogError("The level table holds no levels; the level count is 0 until it can be read.");
                 return 0;
             }
-            var levels = ConfigManager.Instance?.configData?.levelConfig;
-            if (levels is not null)
-            {
-                if (!levels.displayPirateLevels)
-                    count -= PirateLevelCount;
-                if (!levels.displayEgyptLevels)
-                    count -= EgyptLevelCount;
-                if (!levels.displayOrientalLevels)
-                    count -= OrientalLevelCount;
-            }
-            numberOfLevels = Math.Max(0, count);
+            numberOfLevels = count;
             return numberOfLevels;
         }
+    }
+
+    /// <summary>The level table's levels less the worlds <paramref name="levels"/> hides; 0 when the table cannot be read.</summary>
+    public static int PlayableLevelCount(ConfigData_LevelSelect? levels)
+    {
+        int count = CSVReader.Read("level", "", true).Count - 1;
+        if (count <= 0)
+            return 0;
+        if (levels is not null)
+        {
+            if (!levels.displayPirateLevels)
+                count -= PirateLevelCount;
+            if (!levels.displayEgyptLevels)
+                count -= EgyptLevelCount;
+            if (!levels.displayOrientalLevels)
+                count -= OrientalLevelCount;
+        }
+        return Math.Max(0, count);
     }
 
     /// <summary>Every level of the level table, hidden worlds included (0 when the table cannot be read).</summary>

@@ -51,26 +51,9 @@ public partial class ForgeManager : Singleton<ForgeManager>
     /// <summary>The workshop popup, registered when it is created; its presence lets the timers run.</summary>
     public Behaviour? popupWizardWorkshop;
 
-    /// <summary>The workshop section is on and its unlock level is one of the game's levels (a bad level is logged once).</summary>
-    public bool WorkshopEnabled
-    {
-        get
-        {
-            if (Section is not { enabled: true } section)
-                return false;
-            int levels = SaveManager.Instance?.profileData?.levelInfoArray.Length ?? 0;
-            if (section.unlockLevel >= 1 && section.unlockLevel <= levels)
-                return true;
-            if (reportedUnlockLevel != section.unlockLevel)
-            {
-                reportedUnlockLevel = section.unlockLevel;
-                FeatureUnlockLevel.InRange("Wizard workshop", section.unlockLevel, levels);
-            }
-            return false;
-        }
-    }
-
-    private int? reportedUnlockLevel;
+    /// <summary>The workshop section is on (a section set to unlock at a level the game lacks is switched off when the
+    /// configuration is read).</summary>
+    public bool WorkshopEnabled => Section is { enabled: true };
 
     public const float LastChanceGrace = 3600f;
 

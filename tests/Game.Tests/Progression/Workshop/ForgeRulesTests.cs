@@ -185,18 +185,6 @@ public class ForgeRulesTests
         Assert.Equal((20f, 20f, 60f, 20f), (rig.Forge.ForgeCompleteTime, rig.Forge.NextPaidTime, rig.Forge.TimeForForgeReset, rig.Forge.LastChanceTime));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-3)]
-    [InlineData(100000)]
-    public void AnUnlockLevelOutsideTheLevelsSwitchesTheWorkshopOff(int unlockLevel)
-    {
-        using var rig = new WorkshopRig(unlockLevel: unlockLevel);
-        Assert.False(rig.Forge.WorkshopEnabled);
-        Assert.Equal(1, rig.Purse.Log.Count(GameDebug.Severity.Error, "unlock level " + unlockLevel));
-        Assert.False(rig.Profile.forgeUnlocked);
-    }
-
     [Fact]
     public void ACrownOnTheUnlockLevelUnlocksTheWorkshopInTheProfile()
     {

@@ -28,7 +28,7 @@ public sealed class VictoryRecordsTests
     private static Dictionary<string, List<LeaderboardRow>> LeaderboardsOnDisk(FreshStartRig rig)
     {
         string file = Path.Combine(rig.DataPath, "services", "gameservices", LocalGameServices.FileName);
-        return JsonSerializer.Deserialize<GameServicesState>(File.ReadAllText(file), new JsonSerializerOptions(JsonSerializerDefaults.Web))!.Leaderboards;
+        return JsonSerializer.Deserialize<GameServicesState>(File.ReadAllText(file), new JsonSerializerOptions(JsonSerializerDefaults.Web) { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } })!.Leaderboards;
     }
 
     [Fact]
