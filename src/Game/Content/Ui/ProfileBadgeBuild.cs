@@ -55,6 +55,13 @@ public static class ProfileBadgeBuild
         var flights = UiKit.Fill("FlyingCrowns", mapRoot);
         badge.crownParticles = flights.Transform;
         badge.flyingCrownTemplates = [Crown(flights.Transform, 0), Crown(flights.Transform, 1), Crown(flights.Transform, 2)];
+        // Beside it, the badge of a seasonal event while one runs.
+        var eventBadge = UiKit.Image(mapRoot, "SeasonalEventBadge", null, x + Width + 16, y - 10, 130, 130);
+        eventBadge.RaycastTarget = false;
+        eventBadge.PreserveAspect = true;
+        var display = eventBadge.GameObject.AddComponent<UI_SetEventDisplay>();
+        display.EventNames.Add(Seasonal.WinterEventContent.EventName);
+        display.sprites.Add(Seasonal.WinterEventContent.BadgeSprite());
         return badge;
     }
 
