@@ -205,7 +205,8 @@ public partial class LevelProgressionReward
                 done = true;
             }
         }
-        var events = uiRefs.FirstOrDefault(r => r?.animationEventHandler != null)?.animationEventHandler;
+        // The layout on screen plays the opening whose events drive the award; one that is hidden plays nothing.
+        var events = uiRefs.FirstOrDefault(r => r?.animationEventHandler != null && r.GameObject.ActiveInHierarchy)?.animationEventHandler;
         if (events != null)
         {
             events.action2 = () =>
@@ -217,6 +218,14 @@ public partial class LevelProgressionReward
         }
         else
             HandOver();
+        // The opening lasts under two seconds; should its events not come (the layout turned away), the chest comes anyway.
+        float waited = 0f;
+        while (!handedOver && waited < 3f)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        HandOver();
         while (!done)
             yield return null;
         if (events != null)

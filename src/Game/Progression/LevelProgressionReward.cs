@@ -57,9 +57,10 @@ public partial class LevelProgressionReward : Behaviour
         if (profile is null)
             GameDebug.LogError("LevelProgressionReward: no profile; the strip shows the first node.");
         int streak = Math.Clamp(profile?.levelStreak ?? 0, 0, totalStreaks - 1);
-        int owed = profile?.levelStreakPendingReward ?? -1;
-        if (owed >= 0 && owed < streakMagics.Length && !Pending)
-            claimedStreak = owed;
+        // The profile says which node is still owed: a node paid since (its popup closed with the screen before the
+        // strip's last motion) is not offered again.
+        int owed = profile?.levelStreakPendingReward ?? claimedStreak;
+        claimedStreak = owed >= 0 && owed < streakMagics.Length ? owed : -1;
         if (Pending)
         {
             // The step of this win goes to the node still owed; the streak moved on when that node was reached.

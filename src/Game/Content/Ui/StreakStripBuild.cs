@@ -114,9 +114,12 @@ public static class StreakStripBuild
         DialogArt.Icon(done.Transform, "chest_open", width - chestSize - 30, (Height - chestSize) / 2, chestSize);
         done.GameObject.SetActive(false);
 
-        var ad = DialogArt.Button(root.Transform, "", "green", width - 470, -86, 440, strip, nameof(LevelProgressionReward.OnButton_WatchAd));
-        DialogArt.Icon(ad.Transform, UiSpriteNames.Icon(UiGlyph.Ad), 20, 16, 80);
-        var label = ad.GetComponentInChildren<Label>(true);
+        // Over the strip's top edge, at its right: the ad that pays the waiting node.
+        var ad = DialogArt.ColouredButton(root.Transform, "WatchAd", "green", width - 420, -34, 400, 84, strip, nameof(LevelProgressionReward.OnButton_WatchAd));
+        DialogArt.Icon(ad.Transform, UiSpriteNames.Icon(UiGlyph.Ad), 16, 10, 64);
+        var adLabel = DialogArt.Text(ad.Transform, "", 88, 4, 300, 76, 30, Color.White, bold: true);
+        adLabel.RaycastTarget = false;
+        var label = adLabel;
         if (portrait)
         {
             strip.watchAdButtonP = ad.GameObject;
