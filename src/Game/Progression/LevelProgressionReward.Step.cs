@@ -226,8 +226,7 @@ public partial class LevelProgressionReward
             yield return null;
         }
         HandOver();
-        while (!done)
-            yield return null;
+        yield return ChestOfferWait.Until(() => done, "Win streak");
         if (events != null)
             events.action = events.action2 = null;
         UpdatePanelActives(false);

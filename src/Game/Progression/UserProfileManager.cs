@@ -198,8 +198,7 @@ public class UserProfileManager : Singleton<UserProfileManager>
         // The map holds input blocked during its animation; the chest's popup must be usable meanwhile.
         var ui = UIManager.Instance;
         ui?.DecreaseBlockInputCount();
-        while (!done)
-            yield return null;
+        yield return ChestOfferWait.Until(() => done, "Profile level");
         ui?.IncreaseBlockInputCount();
     }
 

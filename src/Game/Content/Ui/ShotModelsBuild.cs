@@ -65,8 +65,8 @@ public static class ShotModelsBuild
             look.SetActive(false);
             var loader = model.AddComponent<UI_Load_Shot>();
             loader.normalModel = look;
-            // The winter festival's blizzard stands in for the snow storm while the festival runs.
-            if (kind == ProjectileType.SnowStorm && Engine.Core.Templates.Exists(ShotTemplates.Blizzard))
+            // The winter festival's blizzard stands in for the tornado while the festival runs.
+            if (kind == ProjectileType.Tornado && Engine.Core.Templates.Exists(ShotTemplates.Blizzard))
             {
                 var festive = new GameObject("Seasonal");
                 festive.Transform.SetParent(model.Transform, false);

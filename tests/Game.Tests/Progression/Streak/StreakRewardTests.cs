@@ -119,6 +119,27 @@ public sealed class StreakRewardTests
     }
 
     [Fact]
+    public void A_node_paid_just_before_the_results_close_is_not_offered_again()
+    {
+        using var rig = new StreakRig(20, StreakRewardAdMode.Normal);
+        rig.Win();
+        Assert.True(rig.Game.Host.RunUntil(() => PopupRewards.Instance is { isShowingRewards: true }, 600), "the node's reward came");
+        var purse = Purse.Now();
+        // Taken, and the results left at once, before the strip's last motion.
+        rig.Game.Host.RunFrames(40);
+        PopupRewards.Instance!.OnButton_Continue();
+        rig.Game.Host.RunFrames(2);
+        Screens.OpenScreen(UIScreenType.SCREEN_IN_GAME);
+        rig.Game.Host.RunFrames(5);
+        rig.Win(first: false);
+        rig.Game.Host.RunFrames(120);
+        Assert.Equal(-1, rig.Strip.claimedStreak);
+        Assert.Equal(1, rig.Strip.currentStreak);
+        Assert.False(PopupRewards.Instance is { isShowingRewards: true }, "nothing is paid twice");
+        Assert.Equal("magic +100", Change(purse));
+    }
+
+    [Fact]
     public void A_reward_the_game_ended_before_paying_is_paid_on_the_map_at_the_next_start()
     {
         using var folder = new TempFolder();

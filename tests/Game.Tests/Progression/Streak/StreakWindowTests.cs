@@ -115,13 +115,18 @@ public sealed class StreakWindowTests(ITestOutputHelper output)
         Assert.True(game.RunUntil(() => PopupImprovableReward.Instance is { } offer && offer.GameObject.ActiveInHierarchy, 1200), "the level's chest is offered");
         host.RunFrames(30);
         Assert.True(host.SaveScreenshot(Shot("map_level_up_chest")));
+        PopupImprovableReward.Instance!.OnButton_Claim();
+        Assert.True(game.RunUntil(() => popups.IsPopupOpen(ScreenPopups.Popup.TreasureChestOpened), 600), "the level's chest opens");
+        host.RunFrames(90);
+        Assert.True(host.SaveScreenshot(Shot("map_level_up_chest_opened")));
+        // Put away unopened: the map's arrival goes on all the same, the badge at the new level.
         popups.CloseAllPopups();
         Assert.True(game.RunUntil(() => !map.enableScreenInProgress, 1800), "the map's arrival ended");
         host.RunFrames(30);
         Assert.True(host.SaveScreenshot(Shot("map_profile_level")));
 
-        // The winter festival's welcome, for a player who has the snow storm.
-        Crumbleon.Economy.MagicManager.Instance!.SetMagicTypeUnlocked(Crumbleon.Shots.Projectiles.ProjectileType.SnowStorm);
+        // The winter festival's welcome, for a player who has the tornado.
+        Crumbleon.Economy.MagicManager.Instance!.SetMagicTypeUnlocked(Crumbleon.Shots.Projectiles.ProjectileType.Tornado);
         SeasonalEventManager.ResetActiveEvent();
         Assert.True(SeasonalEventManager.CheckForSeasonalEvent(true), "the winter festival runs over the new year");
         profile.seasonalEventWelcomeMessageShownDateFileTime = 0;
