@@ -288,6 +288,7 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
+        NoteProgression();
         if (VisitChests(map) || VisitQuests(map))
             return;
         var button = map.levelButtons.ElementAtOrDefault(target - 1);
