@@ -31,7 +31,8 @@ public static class ProfileBadgeBuild
         badge.bar = bar;
 
         var crown = DialogArt.Icon(plate.Transform, "crown_gold", -20, -14, 130);
-        bar.levelText = UiKit.Label(crown.Transform, "1", 0, 34, 130, 80, 46, Color.White, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, true);
+        // The level on the crown's band, dark on the gold.
+        bar.levelText = UiKit.Label(crown.Transform, "1", 0, 52, 130, 70, 50, Color.FromBytes(90, 46, 10), HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, true);
         bar.levelText.RaycastTarget = false;
 
         var track = UiKit.Image(plate.Transform, "XpTrack", "bar_track", 120, 30, Width - 140, 54, sliced: true);

@@ -129,6 +129,10 @@ public sealed class StreakWindowTests(ITestOutputHelper output)
         Crumbleon.Economy.MagicManager.Instance!.SetMagicTypeUnlocked(Crumbleon.Shots.Projectiles.ProjectileType.Tornado);
         SeasonalEventManager.ResetActiveEvent();
         Assert.True(SeasonalEventManager.CheckForSeasonalEvent(true), "the winter festival runs over the new year");
+        // The festival's pictures are loaded as a level's set-up loads them.
+        var levels = LevelManager.Instance!;
+        levels.StartCoroutine(levels.HandleSeasonalEvents());
+        host.RunFrames(60);
         profile.seasonalEventWelcomeMessageShownDateFileTime = 0;
         PopupWelcomeSeasonalEvent.ShowPopupIfNeeded();
         host.RunFrames(40);
