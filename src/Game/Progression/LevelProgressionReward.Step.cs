@@ -70,7 +70,7 @@ public partial class LevelProgressionReward
     {
         if (SaveManager.Instance is not { profileData: { } profile } save)
             return;
-        profile.levelStreakPendingReward = node;
+        profile.levelProgressionRewardProgress = node + 1;
         save.MarkSaveAsDirty();
         save.SaveProfileSoon();
     }
@@ -118,12 +118,12 @@ public partial class LevelProgressionReward
     {
         if (payingOwedReward || Pending || Mode == StreakRewardAdMode.Blocked)
             return false;
-        if (SaveManager.Instance?.profileData is not { levelStreakPendingReward: >= 0 and <= 6 } profile)
+        if (SaveManager.Instance?.profileData is not { } profile || OwedNode(profile) < 0)
             return false;
         if (ScreenPopups.Current is not { } popups || PopupRewards.Instance is not { } rewardsPopup)
             return false;
         streakMagics = MagicsFor(Mode);
-        claimedStreak = profile.levelStreakPendingReward;
+        claimedStreak = OwedNode(profile);
         var reward = NodeReward(claimedStreak, 1)!.Value;
         GameDebug.Log("Win streak: paying node " + (claimedStreak + 1) + ", owed from an earlier game.");
         payingOwedReward = true;

@@ -45,6 +45,12 @@ public partial class LevelProgressionReward : Behaviour
     private bool Pending => claimedStreak >= 0;
 
     /// <summary>
+    /// The node (0 to 6) whose reward the profile says is still owed, or -1. It is kept in the profile's level
+    /// progression field as the node's number (1 to 7; 0, or anything else, for none).
+    /// </summary>
+    public static int OwedNode(ProfileData profile) => profile.levelProgressionRewardProgress is >= 1 and <= 7 ? profile.levelProgressionRewardProgress - 1 : -1;
+
+    /// <summary>
     /// Prepares the strip: with <paramref name="incrementStreak"/> (a first win from level 15 on) the saved streak
     /// takes its step. A node reward still owed (from an earlier results or an earlier run) comes first: it is shown
     /// again, and the streak waits for it instead of moving past it.
@@ -59,7 +65,7 @@ public partial class LevelProgressionReward : Behaviour
         int streak = Math.Clamp(profile?.levelStreak ?? 0, 0, totalStreaks - 1);
         // The profile says which node is still owed: a node paid since (its popup closed with the screen before the
         // strip's last motion) is not offered again.
-        int owed = profile?.levelStreakPendingReward ?? claimedStreak;
+        int owed = profile is null ? claimedStreak : OwedNode(profile);
         claimedStreak = owed >= 0 && owed < streakMagics.Length ? owed : -1;
         if (Pending)
         {

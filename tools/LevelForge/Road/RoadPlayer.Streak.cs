@@ -20,7 +20,7 @@ public sealed partial class RoadPlayer
         string seasonal = SeasonalEventManager.CheckForSeasonalEvent(false) && SeasonalEventManager.ActiveEvent is { } active
             ? active.EventName + " runs" : "no event";
         string now = string.Create(CultureInfo.InvariantCulture,
-            $"streak {profile.levelStreak} of 8{(profile.levelStreakPendingReward >= 0 ? ", node " + (profile.levelStreakPendingReward + 1) + " owed" : "")}; profile level {info.Level} ({info.CurrentXP} of {info.MaxXp} crowns); {seasonal}");
+            $"streak {profile.levelStreak} of 8{(LevelProgressionReward.OwedNode(profile) >= 0 ? ", node " + (LevelProgressionReward.OwedNode(profile) + 1) + " owed" : "")}; profile level {info.Level} ({info.CurrentXP} of {info.MaxXp} crowns); {seasonal}");
         if (now == lastProgression)
             return;
         lastProgression = now;

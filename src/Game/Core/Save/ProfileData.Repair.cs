@@ -249,16 +249,6 @@ public partial class ProfileData
         Counter(ref offerCTAChanceCounter, "offer chance counter");
         Counter(ref levelProgressionRewardProgress, "level reward progress");
         Counter(ref levelStreak, "level streak");
-        if (levelStreak > 7)
-        {
-            note($"level streak {levelStreak} brought back to 0");
-            levelStreak = 0;
-        }
-        if (levelStreakPendingReward is < -1 or > 6)
-        {
-            note($"owed streak node {levelStreakPendingReward} is no node; none owed");
-            levelStreakPendingReward = -1;
-        }
         Counter(ref qualityLevel, "quality level");
         if (levelFailedTrackerData is not null)
         {

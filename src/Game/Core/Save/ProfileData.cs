@@ -126,8 +126,6 @@ public partial class ProfileData
     public bool[] skillTutorialsShown = new bool[SkillTutorialCount];
     public int levelProgressionRewardProgress;
     public int levelStreak;
-    /// <summary>The win-streak node (0 to 6) whose reward is owed, or -1: kept until the reward is paid.</summary>
-    public int levelStreakPendingReward = -1;
     public bool streakTutorialShown;
     public RewardType lastProgressionRewardType = RewardType.LENGTH;
     public long seasonalEventWelcomeMessageShownDateFileTime;

@@ -52,7 +52,7 @@ public sealed class StreakRewardTests
         Assert.Equal(pays, Change(purse));
         Assert.Equal(LevelProgressionReward.RewardSource, PopupRewards.Instance!.firebase_rewardsEarnedFrom);
         Assert.Equal(mode == StreakRewardAdMode.Triple, tripleOffered);
-        Assert.Equal(-1, rig.Profile.levelStreakPendingReward);
+        Assert.Equal(-1, LevelProgressionReward.OwedNode(rig.Profile));
         Assert.True(rig.Results.NavButtonsShown);
     }
 
@@ -100,22 +100,22 @@ public sealed class StreakRewardTests
         {
             first.Win();
             Assert.True(first.Settle(watchAd: false), "the node waits for its ad");
-            Assert.Equal((1, 0), (first.Profile.levelStreak, first.Profile.levelStreakPendingReward));
+            Assert.Equal((1, 0), (first.Profile.levelStreak, LevelProgressionReward.OwedNode(first.Profile)));
             first.Game.Quit();
         }
         using var next = new StreakRig(21, StreakRewardAdMode.Blocked, folder);
-        Assert.Equal((1, 0), (next.Profile.levelStreak, next.Profile.levelStreakPendingReward));
+        Assert.Equal((1, 0), (next.Profile.levelStreak, LevelProgressionReward.OwedNode(next.Profile)));
         var purse = Purse.Now();
         next.Win();
         Assert.Equal(0, next.Strip.claimedStreak);
         Assert.True(next.Settle(), "the owed node offers its ad again");
         Assert.Equal("magic +300", Change(purse));
-        Assert.Equal((1, -1), (next.Profile.levelStreak, next.Profile.levelStreakPendingReward));
+        Assert.Equal((1, -1), (next.Profile.levelStreak, LevelProgressionReward.OwedNode(next.Profile)));
         // Paid: the next win goes on to the second node.
         next.Win();
         Assert.Equal(2, next.Profile.levelStreak);
         Assert.True(next.Settle(watchAd: false));
-        Assert.Equal(1, next.Profile.levelStreakPendingReward);
+        Assert.Equal(1, LevelProgressionReward.OwedNode(next.Profile));
     }
 
     [Fact]
@@ -146,12 +146,12 @@ public sealed class StreakRewardTests
         using (var first = new StreakRig(20, StreakRewardAdMode.Normal, folder))
         {
             first.Profile.levelStreak = 4;
-            first.Profile.levelStreakPendingReward = 3;
+            first.Profile.levelProgressionRewardProgress = 4;
             Crumbleon.Core.Save.SaveManager.Instance!.MarkSaveAsDirty();
             first.Game.Quit();
         }
         using var next = new StreakRig(20, StreakRewardAdMode.Normal, folder);
-        Assert.Equal(3, next.Profile.levelStreakPendingReward);
+        Assert.Equal(3, LevelProgressionReward.OwedNode(next.Profile));
         var purse = Purse.Now();
         Screens.OpenScreen(UIScreenType.LEVEL_SELECT);
         Assert.True(next.Game.Host.RunUntil(() => PopupRewards.Instance is { isShowingRewards: true }, 1200), "the owed reward is shown on the map");
@@ -163,6 +163,6 @@ public sealed class StreakRewardTests
             return !next.Strip.payingOwedReward;
         }, 1200), "the owed reward was taken");
         Assert.Equal("magic +100", Change(purse));
-        Assert.Equal((4, -1), (next.Profile.levelStreak, next.Profile.levelStreakPendingReward));
+        Assert.Equal((4, -1), (next.Profile.levelStreak, LevelProgressionReward.OwedNode(next.Profile)));
     }
 }
