@@ -31,6 +31,10 @@ public static partial class ShotArt
     public static Material Violet => Get("ShotViolet", () => Plain(Shader.UnlitTransparent, new Color(0.7f, 0.4f, 1f, 0.6f)));
     public static Material Cloud => Get("ShotCloud", () => Tinted(Painted(Shader.Transparent, "ShotCloud", IcePainter.Paint(64, 37)), new Color(0.96f, 0.98f, 1f, 0.9f)));
     public static Material CloudShade => Get("ShotCloudShade", () => Plain(Shader.Lit, new Color(0.78f, 0.84f, 0.95f)));
+    /// <summary>The winter festival's blizzard: a frosty cloud, a berry-red band and sprigs of holly.</summary>
+    public static Material FrostCloud => Get("ShotFrostCloud", () => Tinted(Painted(Shader.Transparent, "ShotFrostCloud", IcePainter.Paint(64, 41)), new Color(0.8f, 0.92f, 1f, 0.92f)));
+    public static Material FestiveRed => Get("ShotFestiveRed", () => Plain(Shader.Lit, new Color(0.82f, 0.12f, 0.16f)));
+    public static Material Holly => Get("ShotHolly", () => Plain(Shader.Lit, new Color(0.1f, 0.5f, 0.22f)));
     public static Material CoconutShell => Get("ShotCoconut", () => Painted(Shader.Lit, "ShotCoconut", WoodGrainPainter.Paint(64, 38, 0xFF6B4325)));
     public static Material CoconutFlesh => Get("ShotCoconutFlesh", () => Plain(Shader.Lit, new Color(0.97f, 0.95f, 0.88f)));
     public static Material Dark => Get("ShotDark", () => Plain(Shader.Lit, new Color(0.12f, 0.08f, 0.06f)));

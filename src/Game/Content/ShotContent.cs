@@ -11,8 +11,10 @@ public static class ShotContent
         if (!Engine.Core.Templates.Exists(CatapultTemplates.Catapult))
         {
             ShotTemplates.Register();
+            ShotTemplates.RegisterSeasonal();
             CatapultTemplates.Register();
         }
+        Seasonal.WinterEventContent.Register();
         return ShotTemplates.CreateCatalogue();
     }
 }

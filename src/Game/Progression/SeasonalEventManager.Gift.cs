@@ -44,17 +44,7 @@ public static partial class SeasonalEventManager
         save.MarkSaveAsDirty();
     }
 
-    /// <summary>
-    /// The local midnight the event's present run began, as of <paramref name="today"/>. A yearless event that runs
-    /// over the new year began in the previous year when today falls in its January part, so the whole run has one start.
-    /// </summary>
-    public static bool TryGetRunStart(Core.Config.SeasonalEventConfig seasonalEvent, DateTime today, out DateTime start)
-    {
-        if (!TryParse(seasonalEvent.EventStartDate, today.Year, out start, out bool startHasYear))
-            return false;
-        if (!startHasYear && TryParse(seasonalEvent.EventEndDate, today.Year, out var end, out bool endHasYear)
-            && !endHasYear && end < start && today.Date <= end)
-            start = start.AddYears(-1);
-        return true;
-    }
+    /// <summary>The local midnight the event's present run began, as of <paramref name="today"/>.</summary>
+    public static bool TryGetRunStart(Core.Config.SeasonalEventConfig seasonalEvent, DateTime today, out DateTime start) =>
+        TryGetRun(seasonalEvent, today.Date, out start, out _, out _);
 }

@@ -12,7 +12,7 @@ namespace Crumbleon.Progression;
 /// </summary>
 public static class WelcomeBack
 {
-    public const int WeekAwayMagic = 500, MonthAwayMagic = 1000;
+    public const int day7Magic = 500, day30Magic = 1000;
 
     /// <summary>True from the moment a gift is due until its rewards are taken; the map's arrival waits meanwhile.</summary>
     public static bool welcomeBackMessageInProgress
@@ -38,7 +38,7 @@ public static class WelcomeBack
             if (days >= 7 && PopupWelcomeBack.Instance is { } popup)
             {
                 welcomeBackMessageInProgress = true;
-                popup.LaunchPopup(days >= 30 ? MonthAwayMagic : WeekAwayMagic);
+                popup.LaunchPopup(days >= 30 ? day30Magic : day7Magic);
             }
         }
         profile.lastLaunchTime = GameClock.UtcNow.ToFileTimeUtc();

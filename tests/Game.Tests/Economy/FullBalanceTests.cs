@@ -28,7 +28,7 @@ public sealed class FullBalanceTests
     /// <summary>Each balance: how it is filled, the gift, and the stored value read back from a profile.</summary>
     private static readonly Dictionary<string, (Action<PurseRig> fill, Action<PurseRig> gift, Func<ProfileData, long> stored, long full)> Balances = new()
     {
-        ["welcome-back magic"] = (r => r.Magic.SetMagic(int.MaxValue), r => r.Magic.AddMagic(WelcomeBack.WeekAwayMagic, "welcome_back", false), p => p.magic, int.MaxValue),
+        ["welcome-back magic"] = (r => r.Magic.SetMagic(int.MaxValue), r => r.Magic.AddMagic(WelcomeBack.day7Magic, "welcome_back", false), p => p.magic, int.MaxValue),
         ["magic under the hat"] = (r => { r.Magic.SetMagic(int.MaxValue - 10); r.Purchases.nonConsumablePurchases.wizardHatCollected = true; },
             r => r.Magic.AddReward_GetModifiedAmount(RewardType.Magic, int.MaxValue / 2, "level_reward", 1, ProjectileType.DEFAULT, false), p => p.magic, int.MaxValue),
         ["coins"] = (r => r.Magic.SetCoins(int.MaxValue - 1), r => r.Magic.AddCoins(500, false, "level_reward"), p => p.forgeCurrency, int.MaxValue),

@@ -296,6 +296,7 @@ public sealed partial class RoadPlayer
             Restart();
             return;
         }
+        NoteProgression();
         if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map) || VisitDailyChallenge(map))
             return;
         if (target > options.LastLevel)

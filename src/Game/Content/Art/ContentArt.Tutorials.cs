@@ -15,10 +15,10 @@ public static partial class ContentArt
     /// A how-to picture for a shot: under a day sky a small tower of stone blocks takes the hit of the shot's emblem,
     /// which flies in on a dotted arc from the left and strikes the tower in a burst ringed with its colour.
     /// </summary>
-    public static SpriteRecipe ShotTutorial(string key, EmblemSymbol symbol) =>
-        new(key, TutorialWidth, TutorialHeight, $"shot tutorial {symbol}", (canvas, r) =>
+    public static SpriteRecipe ShotTutorial(string key, EmblemSymbol symbol, Color32? dress = null) =>
+        new(key, TutorialWidth, TutorialHeight, dress is { } d ? $"shot tutorial {symbol} {d}" : $"shot tutorial {symbol}", (canvas, r) =>
         {
-            var color = DefaultUiArt.EmblemColor(symbol);
+            var color = dress ?? DefaultUiArt.EmblemColor(symbol);
             var inner = TutorialBackdrop(canvas);
 
             // The tower: two columns of three stone blocks, the top one knocked askew by the hit.

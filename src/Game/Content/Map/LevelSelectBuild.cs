@@ -55,6 +55,7 @@ public static class LevelSelectBuild
         MapMarkersBuild.DragonMarker(root.Transform, map);
         map.friendLevelProgressMarkerTemplate = MapMarkersBuild.FriendMarkerTemplate();
         BuildButtons(root, map);
+        ProfileBadgeBuild.MapBadge(root.Transform, 30, 230);
     }
 
     /// <summary>Heights and sizes along the window: the front hill low and whole, the far ones small near the horizon.</summary>

@@ -52,16 +52,30 @@ public static class MapPopupsBuild
 
     private static void SeasonalCard(Transform popup, PopupWelcomeSeasonalEvent seasonal)
     {
-        const float height = 900;
+        const float height = 1000, pictureW = 480, pictureH = 336;
         var closer = popup.GameObject.AddComponent<DialogHider>();
         var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.SEASONAL_EVENT_WELCOME_TITLE, out var title).Transform;
         // The title names the event, which the popup writes in itself.
         if (title?.GetComponent<Crumbleon.Ui.Text.UILocalize>() is { } localize)
             EngineObject.DestroyImmediate(localize);
         seasonal.titleText = title;
-        seasonal.shotImage = DialogArt.HeroIcon(card, "emblem_snowflake", Width / 2, DialogArt.ContentTop + 20, 220);
-        seasonal.shotText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 270, Width - 120, 180);
-        seasonal.timerText = DialogArt.Text(card, "", 60, DialogArt.ContentTop + 460, Width - 120, 70, bold: true);
+        // The event shot's picture in a frame, the festival's badge pinned to its corner.
+        float left = (Width - pictureW) / 2, top = DialogArt.ContentTop + 10;
+        var glow = DialogArt.Icon(card, "glow", left - 60, top - 60, pictureW + 120);
+        glow.Color = new Engine.Mathematics.Color(0.75f, 0.88f, 1f, 0.8f);
+        var frame = DialogArt.Inset(card, "PictureFrame", left - 14, top - 14, pictureW + 28, pictureH + 28);
+        var picture = Engine.Ui.Kit.UiKit.Image(frame.Transform, "EventShot", "emblem_snowflake", 14, 14, pictureW, pictureH);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        seasonal.shotImage = picture;
+        var badge = Engine.Ui.Kit.UiKit.Image(card, "FestivalBadge", null, left + pictureW - 90, top - 50, 150, 150);
+        badge.RaycastTarget = false;
+        var display = badge.GameObject.AddComponent<Crumbleon.Progression.UI_SetEventDisplay>();
+        display.EventNames.Add(Seasonal.WinterEventContent.EventName);
+        display.sprites.Add(Seasonal.WinterEventContent.BadgeSprite());
+        seasonal.shotText = DialogArt.Text(card, "", 60, top + pictureH + 40, Width - 120, 170);
+        DialogArt.Icon(card, Engine.Assets.Art.UiSpriteNames.Icon(Engine.Assets.Art.UiGlyph.Clock), 150, top + pictureH + 235, 70);
+        seasonal.timerText = DialogArt.Text(card, "", 230, top + pictureH + 225, Width - 380, 90, bold: true);
         DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
     }
 

@@ -156,17 +156,27 @@ public static class PopupLayerBuild
         generic.showGems = titleKey == "TXT_GEMS";
         generic.showCrown = titleKey == "TXT_CROWNS";
         var closer = popup.GameObject.AddComponent<DialogHider>();
-        bool gems = generic.showGems;
-        float cardHeight = gems ? height + GemRowHeight : height;
+        bool gems = generic.showGems, crowns = generic.showCrown;
+        float cardHeight = gems ? height + GemRowHeight : crowns ? height + ProfileRowHeight : height;
         var card = DialogArt.Card(popup, "Card", width, cardHeight, titleKey, out _).Transform;
         DialogArt.HeroIcon(card, icon, width / 2, DialogArt.ContentTop + 20, 220);
         DialogArt.Text(card, textKey, 60, DialogArt.ContentTop + 260, width - 120, 260);
         if (gems)
             GemRow(card, DialogArt.ContentTop + 540, width);
+        if (crowns)
+            ProfileRow(card, DialogArt.ContentTop + 560, width);
         DialogArt.Button(card, "TXT_OK", "green", 160, cardHeight - 190, width - 320, closer, "Hide");
     }
 
-    private const float GemRowHeight = 170;
+    private const float GemRowHeight = 170, ProfileRowHeight = 150;
+
+    /// <summary>The profile level the crowns have earned, on the badge's bar.</summary>
+    private static void ProfileRow(Transform card, float y, float width)
+    {
+        var badge = ProfileBadgeBuild.Badge(card, "ProfileLevel", (width - ProfileBadgeBuild.Width) / 2 + 20, y, true);
+        var help = card.GameObject.AddComponent<Crumbleon.Progression.CrownHelp>();
+        help.rankNumber = badge.bar!.levelText;
+    }
 
     /// <summary>The player's gems of each level kind, a picture over its count.</summary>
     private static void GemRow(Transform card, float y, float width)

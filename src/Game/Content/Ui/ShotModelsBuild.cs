@@ -63,7 +63,18 @@ public static class ShotModelsBuild
             look.Transform.SetParent(model.Transform, false);
             Model(kind, look.Transform);
             look.SetActive(false);
-            model.AddComponent<UI_Load_Shot>().normalModel = look;
+            var loader = model.AddComponent<UI_Load_Shot>();
+            loader.normalModel = look;
+            // The winter festival's blizzard stands in for the tornado while the festival runs.
+            if (kind == ProjectileType.Tornado && Engine.Core.Templates.Exists(ShotTemplates.Blizzard))
+            {
+                var festive = new GameObject("Seasonal");
+                festive.Transform.SetParent(model.Transform, false);
+                CopyLook(Engine.Core.Templates.Get(ShotTemplates.Blizzard), festive.Transform);
+                festive.SetActive(false);
+                loader.seasonalModel = festive;
+                loader.seasonalEventNames.Add(Seasonal.WinterEventContent.EventName);
+            }
             model.SetActive(false);
             renderer.shots.Add(model);
         }

@@ -55,22 +55,29 @@ public static class WinResultsBuild
         screen.applauseAudio = TemplateSounds.Get(InterfaceSounds.RewardJingle);
         screen.magicAudio = TemplateSounds.Get(InterfaceSounds.PrizeReveal);
 
-        var progression = new GameObject("WinStreak");
-        progression.Transform.SetParent(root.Transform, false);
-        progression.AddComponent<RectTransform>();
-        screen.levelProgressionReward = progression.AddComponent<LevelProgressionReward>();
-        progression.SetActive(false);
+        var progression = UiKit.Fill("WinStreak", root.Transform).GameObject;
+        var strip = progression.AddComponent<LevelProgressionReward>();
+        screen.levelProgressionReward = strip;
+        StreakStripBuild.Prepare(strip);
+        // Over the foot of the card: under the score board in the tall layout, in the board's column in the wide one.
+        var tall = StreakStripBuild.Layout(portrait.card, strip, 40, PortraitHeight - 78, PortraitWidth - 80, true);
+        var wide = StreakStripBuild.Layout(landscape.card, strip, 960, 650, LandscapeWidth - 1030, false);
+        strip.uiRefs = [tall, wide];
+        tall.GameObject.SetActive(false);
+        wide.GameObject.SetActive(false);
 
         StreakTutorial(root.Transform, screen);
     }
 
     private sealed record Built(GameObject root, CanvasGroup crownLayer, CrownResults crowns,
-        (NumberLabel, NumberLabel, NumberLabel, NumberLabel) scores, Label scoreTitle, Transform head);
+        (NumberLabel, NumberLabel, NumberLabel, NumberLabel) scores, Label scoreTitle, Transform head, Transform card);
+
+    private const float PortraitWidth = 960, PortraitHeight = 1300, LandscapeWidth = 1900, LandscapeHeight = 860;
 
     private static Built Layout(GameObject screenRoot, ScreenWinResult screen, bool portrait)
     {
         var root = UiKit.Fill(portrait ? "Portrait" : "Landscape", screenRoot.Transform).GameObject;
-        float width = portrait ? 960 : 1900, height = portrait ? 1300 : 860;
+        float width = portrait ? PortraitWidth : LandscapeWidth, height = portrait ? PortraitHeight : LandscapeHeight;
         var offset = new Vector2(0, portrait ? 30 : 40);
         var card = DialogArt.Card(root.Transform, "Card", width, height, TextKeys.TXT_LEVEL_WON, out _).Transform;
         // Up a little, clear of the buttons under the card.
@@ -94,7 +101,7 @@ public static class WinResultsBuild
         var scores = ScoreBoard(card, boardX, boardY, boardW, out var title);
         crowns.defaultPanel = scores.board;
         Tooltips(card, crowns, boardX, boardY, boardW);
-        return new Built(root, layer, crowns, scores.labels, title, CreatureHeadBuild.BannerPlaceholder(card));
+        return new Built(root, layer, crowns, scores.labels, title, CreatureHeadBuild.BannerPlaceholder(card), card);
     }
 
     /// <summary>Centres an image at a point of its parent's top-left space, so that it turns and swells about its middle.</summary>

@@ -12,8 +12,6 @@ public class UI_Load_Shot : Behaviour
     public GameObject? normalModel;
     public GameObject? seasonalModel;
     public List<string> seasonalEventNames = [];
-    /// <summary>The running seasonal event's name, when one runs.</summary>
-    public string? runningEventName;
 
     private bool loaded;
 
@@ -23,7 +21,9 @@ public class UI_Load_Shot : Behaviour
         if (loaded)
             return false;
         loaded = true;
-        bool seasonal = seasonalModel != null && runningEventName is { Length: > 0 } name && seasonalEventNames.Contains(name);
+        // The run's event as the loading resolved it; asking here could fix it before the player's profile is read.
+        string? running = Progression.SeasonalEventManager.ActiveEvent?.EventName;
+        bool seasonal = seasonalModel != null && running is { Length: > 0 } name && seasonalEventNames.Contains(name);
         seasonalModel?.SetActive(seasonal);
         normalModel?.SetActive(!seasonal);
         return true;

@@ -61,6 +61,9 @@ public partial class LevelSelectScreen
             WelcomeBack.CheckForWelcomeBack();
             while (WelcomeBack.welcomeBackMessageInProgress)
                 yield return null;
+            if (ui?.GetScreen<Screens.ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.levelProgressionReward is { } streak && streak.PayOwedReward())
+                while (streak.payingOwedReward)
+                    yield return null;
             PopupWelcomeSeasonalEvent.ShowPopupIfNeeded();
             while (PopupWelcomeSeasonalEvent.displayingPopup)
                 yield return null;

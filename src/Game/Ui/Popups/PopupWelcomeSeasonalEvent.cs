@@ -79,14 +79,18 @@ public class PopupWelcomeSeasonalEvent : Singleton<PopupWelcomeSeasonalEvent>
                 shotText.Text = LocalizationManager.GetLocalization(TextKeys.SEASONAL_EVENT_CHANGE)
                     .Replace("#MAGICSHOT#", groups.GetProjectileName(shot)).Replace("#EVENTSHOT#", eventShot);
             }
-            if (shotImage != null && groups?.GetProjectileSprite(shot, true) is { } picture)
+            // The event shot's how-to picture, or its card picture when the event brings none.
+            if (shotImage != null && (Tutorials.TutorialData.ForRun.GetProjectileTutorialSprite(shot) ?? groups?.GetProjectileSprite(shot, true)) is { } picture)
                 shotImage.Sprite = picture;
         }
-        // The last day the event runs, found by walking its dates forward from today (a year at most).
-        var day = GameClock.LocalNow.Date;
-        for (int i = 0; i < 366 && SeasonalEventManager.IsRunningOn(active, day.AddDays(1)); i++)
-            day = day.AddDays(1);
-        endDateFileTime = LocalMidnightFileTime(day);
+        // The countdown runs to the start of the event's last day.
+        if (SeasonalEventManager.TryGetRun(active, GameClock.LocalNow.Date, out _, out var end, out string? error))
+            endDateFileTime = LocalMidnightFileTime(end);
+        else
+        {
+            GameDebug.LogError(error!);
+            endDateFileTime = 0;
+        }
     }
 
     protected override void OnEnable() => displayingPopup = true;

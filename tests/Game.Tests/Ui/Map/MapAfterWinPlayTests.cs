@@ -62,7 +62,7 @@ public sealed class MapAfterWinPlayTests
             {
                 ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
                 return map.inScrollAnimation;
-            }, 120), "the walk started");
+            }, 600), "the walk started (after the won crowns fly into the profile badge)");
             Assert.Equal(map.GetScrollDistanceOfLevelButtonIdx(0), map.scrollDistance, 3);
             Assert.True(ui.BlockInput, "the input waits while the marker walks");
             Assert.True(rig.Host.RunUntil(() => !map.inScrollAnimation && !map.enableScreenInProgress, 900), "the walk ended");

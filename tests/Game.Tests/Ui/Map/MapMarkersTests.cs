@@ -38,6 +38,9 @@ public sealed class MapMarkersTests
             profile.levelInfoArray[i].locked = false;
             profile.levelInfoArray[i].crownCount = 1;
         }
+        // The crowns count as shown in the profile level already: the map's opening has only the dragon to show.
+        profile.profileCrownsNew = Crumbleon.Progression.UserProfileManager.GetTotalCrowns(profile);
+        Crumbleon.Progression.UserProfileManager.Instance!.SetUp();
         profile.levelInfoArray[throughIdx + 1].locked = false;
     }
 
@@ -88,6 +91,8 @@ public sealed class MapMarkersTests
         // Every boss beaten: the next opening fades the dragon out, and the map keeps something to show after each win.
         foreach (int number in LevelManager.BossLevels)
             profile.levelInfoArray[number - 1].crownCount = 1;
+        profile.profileCrownsNew = Crumbleon.Progression.UserProfileManager.GetTotalCrowns(profile);
+        Crumbleon.Progression.UserProfileManager.Instance!.SetUp();
         OpenMap(rig, map);
         Assert.True(rig.Host.RunUntil(() => dragon.animationInProgress, 30), "the dragon fades out");
         Assert.True(rig.Host.RunUntil(() => Settled(map), 600));

@@ -27,6 +27,8 @@ public sealed class MapOnASecondStartTests
                 profile.levelInfoArray[i].locked = false;
                 profile.levelInfoArray[i].crownCount = i < current ? 1 + i % 3 : 0;
             }
+            // Crowns the profile level has shown already: the second start's map has only the marker's walk to show.
+            profile.profileCrownsNew = Crumbleon.Progression.UserProfileManager.GetTotalCrowns(profile);
             save.MarkSaveAsDirty();
             save.SaveProfile(true);
             Assert.True(first.Host.RunUntil(() => save.PendingWriteCount == 0 && save.State == LoadSaveState.READY, 600));

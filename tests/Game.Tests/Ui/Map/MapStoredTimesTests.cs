@@ -43,9 +43,9 @@ public sealed class MapStoredTimesTests
                 profile.levelInfoArray[i].locked = false;
                 profile.levelInfoArray[i].crownCount = i < Current ? 2 : 0;
             }
-            // The player has the snow storm, which the winter event running on the test clock's day dresses: the event is theirs.
+            // The player has the tornado, which the winter event running on the test clock's day dresses: the event is theirs.
             foreach (var status in profile.MagicLockedStatus!)
-                if (status.projType == Crumbleon.Shots.Projectiles.ProjectileType.SnowStorm)
+                if (status.projType == Crumbleon.Shots.Projectiles.ProjectileType.Tornado)
                     status.unlocked = true;
             SaveNow(first);
         }

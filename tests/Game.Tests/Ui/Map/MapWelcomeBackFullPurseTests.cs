@@ -54,7 +54,7 @@ public sealed class MapWelcomeBackFullPurseTests
             Assert.True(second.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT, 3000), "the map opened");
             var popups = ScreenPopups.Current!;
             Assert.True(second.Host.RunUntil(() => popups.IsPopupOpen(ScreenPopups.Popup.WelcomeBack), 600), "the welcome-back gift was offered");
-            Assert.Equal(WelcomeBack.WeekAwayMagic, PopupWelcomeBack.Instance!.magicRewardAmount);
+            Assert.Equal(WelcomeBack.day7Magic, PopupWelcomeBack.Instance!.magicRewardAmount);
             PopupWelcomeBack.Instance.OnButton_GetMagic();
             for (int tap = 0; tap < 10 && WelcomeBack.welcomeBackMessageInProgress; tap++)
             {

@@ -85,8 +85,14 @@ internal static class ResultsPlay
     public static void PressOnResults(FreshStartRig rig, string captionKey)
     {
         var results = Screens.GetScreen<Crumbleon.Ui.Screens.ScreenWinResult>(UIScreenType.SCREEN_RESULTS)!;
-        Assert.True(rig.Host.RunUntil(() => Screens.CurrentlyActiveScreen() == UIScreenType.SCREEN_RESULTS && results.NavButtonsShown && Screens.blockInputCount == 0, 900),
-            "the results show their buttons");
+        int frame = 0;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            // A first win from level 15 on pays its win-streak step in the rewards popup: the player taps it away.
+            if (++frame % 40 == 0 && PopupRewards.Instance is { isShowingRewards: true } rewards && rewards.GameObject.ActiveInHierarchy)
+                rewards.OnButton_Continue();
+            return Screens.CurrentlyActiveScreen() == UIScreenType.SCREEN_RESULTS && results.NavButtonsShown && Screens.blockInputCount == 0;
+        }, 1500), "the results show their buttons");
         // The buttons take their layout in the frame after they show.
         rig.Host.RunFrames(2);
         Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(rig, results.GameObject, captionKey);

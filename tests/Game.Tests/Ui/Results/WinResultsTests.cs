@@ -158,7 +158,12 @@ public sealed class WinResultsTests
         chests.unlockLevel = 2;
         profile.chestsUnlocked = false;
         profile.profileCrowns = 0;
-        UserProfileManager.Instance!.crownsPerProfileLevel = news == MapHas.AProfileLevel ? 1 : 1000;
+        // Nine crowns shown already: the win's two reach the second profile level (ten crowns).
+        if (news == MapHas.AProfileLevel)
+            for (int i = 10; i < 13; i++)
+                profile.levelInfoArray[i].crownCount = 3;
+        profile.profileCrownsNew = UserProfileManager.GetTotalCrowns(profile);
+        UserProfileManager.Instance!.SetUp();
         if (news != MapHas.AnUnlock)
             config.miniGameConfig.chestConfig.unlockLevel = 99;
 

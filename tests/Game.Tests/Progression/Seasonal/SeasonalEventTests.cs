@@ -1,0 +1,123 @@
+using System.Globalization;
+using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
+using Crumbleon.Economy;
+using Crumbleon.Game.Tests.Levels.Play;
+using Crumbleon.Progression;
+using Crumbleon.Services;
+using Crumbleon.Shots.Projectiles;
+using Crumbleon.Ui.Popups;
+
+namespace Crumbleon.Game.Tests.Progression.Seasonal;
+
+/// <summary>
+/// The seasonal event of a run in the game as it starts, on its fixed test day: the first listed event that runs
+/// today and is the player's, the cached answer, and the welcome once a day (recorded, but not shown, on an event's last day).
+/// </summary>
+public sealed class SeasonalEventTests
+{
+    private static string Date(DateTime day) => day.ToString("MM/dd", CultureInfo.InvariantCulture);
+
+    /// <summary>An event named after its shot, running from <paramref name="from"/> to <paramref name="to"/> days about today.</summary>
+    private static SeasonalEventConfig Event(string name, ProjectileType shot, int from, int to)
+    {
+        var today = GameClock.LocalNow.Date;
+        return new SeasonalEventConfig
+        {
+            eventName = name, eventNameKey = "EVENT_WINTER_TITLE", eventStartDate = Date(today.AddDays(from)), eventEndDate = Date(today.AddDays(to)),
+            replacementShots = [new ReplacementShot { projectileType = shot, replacementLocalizeName = "SHOT_SNOWSTORM" }],
+        };
+    }
+
+    private static FreshStartRig Start()
+    {
+        var rig = new FreshStartRig(20, null);
+        Assert.True(rig.RunUntilAimable(), "level 20 came up");
+        return rig;
+    }
+
+    private static string? Resolve(params SeasonalEventConfig[] events)
+    {
+        ConfigManager.Instance!.configData!.seasonalEventsConfig.seasonalEvents = events;
+        SeasonalEventManager.ResetActiveEvent();
+        return SeasonalEventManager.CheckForSeasonalEvent(true) ? SeasonalEventManager.ActiveEvent!.EventName : null;
+    }
+
+    [Theory]
+    // the player's magic shot (none: -1) | the event chosen from: Disco (magic, today +-3), Rock (standard, today +-3),
+    // Later (standard, from tomorrow), Ended (standard, until yesterday)
+    [InlineData(-1, "Rock")]
+    [InlineData((int)ProjectileType.Disco, "Disco")]
+    [InlineData((int)ProjectileType.Meteor, "Rock")]
+    public void The_first_listed_event_that_runs_today_and_is_the_player_s_is_the_run_s(int magicShot, string expected)
+    {
+        using var rig = Start();
+        if (magicShot >= 0)
+            MagicManager.Instance!.SetMagicTypeUnlocked((ProjectileType)magicShot);
+        string? chosen = Resolve(Event("Later", ProjectileType.Rock, 1, 5), Event("Ended", ProjectileType.Rock, -5, -1),
+            Event("Disco", ProjectileType.Disco, -3, 3), Event("Rock", ProjectileType.Rock, -3, 3));
+        Assert.Equal(expected, chosen);
+    }
+
+    [Fact]
+    public void A_magic_shot_s_event_is_for_a_player_who_crowned_the_level_that_unlocks_it()
+    {
+        using var rig = Start();
+        var profile = SaveManager.Instance!.profileData!;
+        int level = MagicManager.Instance!.GetLevelShotUnlocksOn(ProjectileType.Disco);
+        Assert.InRange(level, 1, profile.levelInfoArray.Length);
+        Assert.Null(Resolve(Event("Disco", ProjectileType.Disco, 0, 0)));
+        profile.levelInfoArray[level - 1].crownCount = 1;
+        Assert.Equal("Disco", Resolve(Event("Disco", ProjectileType.Disco, 0, 0)));
+    }
+
+    [Fact]
+    public void Without_events_the_answer_is_no_and_is_asked_once()
+    {
+        using var rig = Start();
+        Assert.Null(Resolve());
+        int said = rig.Lines.Count(l => l.Contains("Is seasonal event today?", StringComparison.Ordinal));
+        Assert.False(SeasonalEventManager.CheckForSeasonalEvent(false));
+        Assert.False(SeasonalEventManager.CheckForSeasonalEvent(false));
+        Assert.Equal(said, rig.Lines.Count(l => l.Contains("Is seasonal event today?", StringComparison.Ordinal)));
+        Assert.Contains(rig.Lines, l => l.Contains("Is seasonal event today? False.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // the event's last day, days from today | the welcome opens the first time, and the day is recorded
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void The_welcome_opens_once_a_day_and_not_on_the_event_s_last_day(int lastDay, bool opens)
+    {
+        using var rig = Start();
+        Assert.Equal("Rock", Resolve(Event("Rock", ProjectileType.Rock, -3, lastDay)));
+        var profile = SaveManager.Instance!.profileData!;
+        profile.seasonalEventWelcomeMessageShownDateFileTime = 0;
+        var popups = ScreenPopups.Current!;
+
+        PopupWelcomeSeasonalEvent.ShowPopupIfNeeded();
+        rig.Host.RunFrames(5);
+        Assert.Equal(opens, popups.IsPopupOpen(ScreenPopups.Popup.WelcomeSeasonalEvent));
+        Assert.Equal(opens, PopupWelcomeSeasonalEvent.displayingPopup);
+        long recorded = profile.seasonalEventWelcomeMessageShownDateFileTime;
+        Assert.Equal(GameClock.LocalNow.Date, StoredLocalDate(recorded));
+        if (opens)
+        {
+            var popup = PopupWelcomeSeasonalEvent.Instance!;
+            // The countdown runs to the start of the last day: two days and some hours from now.
+            Assert.Contains("2</mspace>d", popup.timerText!.Text);
+            Assert.DoesNotContain("#", popup.titleText!.Text + popup.shotText!.Text);
+            popups.ClosePopup(ScreenPopups.Popup.WelcomeSeasonalEvent);
+            rig.Host.RunFrames(5);
+            Assert.False(PopupWelcomeSeasonalEvent.displayingPopup);
+        }
+        // The same day again: nothing opens, the day stays.
+        PopupWelcomeSeasonalEvent.ShowPopupIfNeeded();
+        rig.Host.RunFrames(5);
+        Assert.False(popups.IsPopupOpen(ScreenPopups.Popup.WelcomeSeasonalEvent));
+        Assert.Equal(recorded, profile.seasonalEventWelcomeMessageShownDateFileTime);
+    }
+
+    private static DateTime StoredLocalDate(long fileTime) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(fileTime), Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone).Date;
+}
