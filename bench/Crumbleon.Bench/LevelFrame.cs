@@ -117,7 +117,7 @@ public static class LevelFrame
     }
 
     /// <summary>The level is set up, its intro flight is over, and the catapult's camera shows it with a shot waiting.</summary>
-    private static bool ReadyForAThrow()
+    internal static bool ReadyForAThrow()
         => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } level && level != null
             && level.catapult is { isCatapultActive: true, State: CatapultState.IDLE, currentProjectile: not null } catapult && catapult != null
             && catapult.GetCameraMode() == CatapultCameraManager.CameraMode.MAIN
@@ -125,7 +125,7 @@ public static class LevelFrame
             && GameManager.Instance?.ActiveCamera is { } camera && ReferenceEquals(camera, catapult.catapultCamera);
 
     /// <summary>Frames as the program runs them (its cap, the wall clock) until the condition holds.</summary>
-    private static bool RunUntil(WindowHost host, Func<bool> condition, int maxFrames)
+    internal static bool RunUntil(WindowHost host, Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames && !host.ShouldClose; i++)
         {

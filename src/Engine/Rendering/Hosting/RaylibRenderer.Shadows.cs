@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering.Shaders;
 using Raylib_cs;
@@ -80,10 +81,7 @@ public sealed partial class RaylibRenderer
             var p = Program(ShaderKind.Depth, instanced);
             if (instanced)
             {
-                var arr = new Matrix4x4[b.Matrices.Count];
-                for (int i = 0; i < arr.Length; i++) arr[i] = Matrix4x4.Transpose(b.Matrices[i]);
-                Raylib.DrawMeshInstanced(mesh, p.Material, arr, arr.Length);
-                drawCalls++;
+                DrawInstanced(mesh, p.Material, CollectionsMarshal.AsSpan(b.Matrices));
             }
             else
             {
