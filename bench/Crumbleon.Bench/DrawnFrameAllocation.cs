@@ -19,7 +19,8 @@ namespace Crumbleon.Bench;
 /// (`--level N --window WxH` on a fresh data folder) until the catapult's camera shows it ready for a throw and then
 /// left to settle, or `castlewin`, the 300-block castle of `castleexplosion` in a window while it falls after a bomb in
 /// its keep (settled for 3 s first, then one 0.02 s physics step a frame). Defaults: level 1, 600 frames (500 for the
-/// castle), 540x960. `--types` lists the types the runtime's allocation samples fell on. Allocation counts do not depend
+/// castle), 540x960. `--types` lists the types the runtime's allocation samples fell on and splits the bytes by the engine
+/// system that made them. Allocation counts do not depend
 /// on the machine's load, so runs on a busy machine compare.
 /// </summary>
 public static class DrawnFrameAllocation
@@ -155,6 +156,7 @@ public static class DrawnFrameAllocation
     {
         var bytes = new long[frames];
         sampler = types ? new AllocationSampler() : null;
+        var split = types ? AllocationSplit.Install(host.Runtime) : null;
         int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
@@ -164,6 +166,12 @@ public static class DrawnFrameAllocation
             afterFrame?.Invoke();
         }
         sampler?.Dispose();
+        if (split is not null)
+        {
+            split.Remove(host.Runtime);
+            Console.WriteLine("  bytes per frame by where they were made (the place a marker's call names runs until the next marker):");
+            foreach (var (place, total) in split.Totals) Console.WriteLine($"  {(double)total / frames,10:F0}  {place}");
+        }
         Console.WriteLine($"  gen0 collections during them: {GC.CollectionCount(0) - gen0}");
         return bytes;
     }
