@@ -104,8 +104,18 @@ public static class LevelFrame
                 if (pictures is not null) SavePictures(host, pictures);
                 var counts = new Dictionary<Case, DrawCount> { [Case.Now] = CameraDraws.Count() };
                 using (new CoarserVersionsSetAside()) counts[Case.Before] = CameraDraws.Count();
+                // The renderer's own count of a whole frame: the shadow pass and the UI as well as the cameras' lists.
+                var drawn = new Dictionary<Case, (int Calls, int Triangles)>();
+                foreach (var c in new[] { Case.Now, Case.Before })
+                    using (c == Case.Before ? new CoarserVersionsSetAside() : null)
+                    {
+                        host.RunFrame();
+                        drawn[c] = RenderBackend.Current is { } backend ? (backend.DrawCalls, backend.Triangles) : (0, 0);
+                    }
                 bool stillReady = ReadyForAThrow();
                 Print(options, level, rounds, samples, counts, coarser, loadBefore, LoadAverage());
+                foreach (var (c, (calls, tris)) in drawn)
+                    Console.WriteLine($"  renderer's count of a whole frame, {(c == Case.Now ? "coarser versions on" : "every mesh in full")}: {calls} draw calls, {tris} triangles (shadow pass and UI included)");
                 if (!stillReady) Console.WriteLine("  (the level left its catapult camera during the timing: the figures mix two views)");
                 return true;
             }
