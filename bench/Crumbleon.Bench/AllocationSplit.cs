@@ -11,6 +11,8 @@ internal sealed class AllocationSplit
 {
     private readonly List<Marker> markers = [];
     private readonly Dictionary<string, long> bytes = new();
+    private readonly Dictionary<string, List<long>> byFrame = new();
+    private int frames;
     private long lastReading;
     private string lastPlace = "";
 
@@ -38,8 +40,29 @@ internal sealed class AllocationSplit
         foreach (var m in markers) runtime.RemoveSystem(m);
     }
 
-    /// <summary>The bytes by place over every frame since the install, largest first.</summary>
-    public IEnumerable<(string Place, long Bytes)> Totals => bytes.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
+    /// <summary>Closes a frame's count: each place's bytes in it are kept, so that the places split at the median too.</summary>
+    public void EndFrame()
+    {
+        Read(lastPlace);
+        foreach (var (place, total) in bytes)
+        {
+            if (!byFrame.TryGetValue(place, out var list)) byFrame[place] = list = [];
+            while (list.Count < frames) list.Add(0);
+            list.Add(total);
+        }
+        bytes.Clear();
+        frames++;
+        lastReading = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Each place's median and mean bytes per frame over the frames closed so far, largest mean first.</summary>
+    public IEnumerable<(string Place, long Median, double Mean)> Totals => byFrame
+        .Select(p =>
+        {
+            var all = p.Value.Concat(Enumerable.Repeat(0L, frames - p.Value.Count)).Order().ToList();
+            return (p.Key, all[all.Count / 2], all.Average());
+        })
+        .OrderByDescending(p => p.Item3);
 
     private void Read(string place)
     {

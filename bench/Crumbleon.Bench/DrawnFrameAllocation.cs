@@ -8,6 +8,7 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Shots.Effects;
 using Crumbleon.Shots.Projectiles;
 
 namespace Crumbleon.Bench;
@@ -17,8 +18,8 @@ namespace Crumbleon.Bench;
 /// by frame with the runtime's own counter: what `frameallocation` counts headless, with the drawing path added.
 /// `drawnallocation [case] [frames] [--types] [--window WxH]`: a case is a level number, played as the program starts it
 /// (`--level N --window WxH` on a fresh data folder) until the catapult's camera shows it ready for a throw and then
-/// left to settle, or `castlewin`, the 300-block castle of `castleexplosion` in a window while it falls after a bomb in
-/// its keep (settled for 3 s first, then one 0.02 s physics step a frame). Defaults: level 1, 600 frames (500 for the
+/// left to settle, or `castlewin`, the 300-block castle of `castleexplosion` in a window (with the effects' shared pool)
+/// while it falls after a bomb in its keep (settled for 3 s first, then one 0.02 s physics step a frame). Defaults: level 1, 600 frames (500 for the
 /// castle), 540x960. `--types` lists the types the runtime's allocation samples fell on and splits the bytes by the engine
 /// system that made them. Allocation counts do not depend
 /// on the machine's load, so runs on a busy machine compare.
@@ -131,6 +132,8 @@ public static class DrawnFrameAllocation
                 var sun = new GameObject("Sun").AddComponent<Light>();
                 sun.Transform.Rotation = Rotation.Euler(50f, 30f, 0f);
                 sun.Intensity = 1f;
+                // The pool the game's effects play from, as the game's managers hold it.
+                new GameObject("SharedParticleSystemManager").AddComponent<SharedParticleSystemManager>();
                 ExplosionCastle.Ground();
                 castle = ExplosionCastle.Build();
             });
@@ -163,14 +166,15 @@ public static class DrawnFrameAllocation
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            split?.EndFrame();
             afterFrame?.Invoke();
         }
         sampler?.Dispose();
         if (split is not null)
         {
             split.Remove(host.Runtime);
-            Console.WriteLine("  bytes per frame by where they were made (the place a marker's call names runs until the next marker):");
-            foreach (var (place, total) in split.Totals) Console.WriteLine($"  {(double)total / frames,10:F0}  {place}");
+            Console.WriteLine("  bytes per frame by where they were made, median and mean (a place runs from its marker's call to the next marker's):");
+            foreach (var (place, median, mean) in split.Totals) Console.WriteLine($"  {median,8} {mean,10:F0}  {place}");
         }
         Console.WriteLine($"  gen0 collections during them: {GC.CollectionCount(0) - gen0}");
         return bytes;
