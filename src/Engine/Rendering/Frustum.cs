@@ -36,6 +36,6 @@ public readonly struct Frustum
     {
         var n = new Vector3(p.X, p.Y, p.Z);
         var farthest = new Vector3(n.X >= 0 ? b.Max.X : b.Min.X, n.Y >= 0 ? b.Max.Y : b.Min.Y, n.Z >= 0 ? b.Max.Z : b.Min.Z);
-        return Vector3.Dot(n, farthest) + p.W >= 0f;
+        return !(Vector3.Dot(n, farthest) + p.W < 0f);
     }
 }
