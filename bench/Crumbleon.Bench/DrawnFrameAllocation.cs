@@ -86,6 +86,7 @@ public static class DrawnFrameAllocation
                 // The camera comes to rest, the castle settles, first-use caches fill and the tiered compiler settles.
                 host.RunFrames(LevelSettleFrames);
                 var bytes = Count(host, frames, types, out var sampled);
+                if (types) UiGraphicsThatAllocate();
                 var draws = CameraDraws.Count();
                 Print($"level {level}, {frames} drawn frames ready for a throw, {size} window, {draws.Draws} draws, {draws.Triangles} triangles",
                     bytes, sampled);
@@ -178,6 +179,27 @@ public static class DrawnFrameAllocation
         }
         Console.WriteLine($"  gen0 collections during them: {GC.CollectionCount(0) - gen0}");
         return bytes;
+    }
+
+    /// <summary>The UI graphics that allocate when they put their triangles in a list, in a second pass over the frame's UI.</summary>
+    private static void UiGraphicsThatAllocate()
+    {
+        var list = new Crumbleon.Engine.Ui.Drawing.UiDrawList();
+        var found = new Dictionary<string, long>();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            list.Clear();
+            foreach (var e in Crumbleon.Engine.Ui.Drawing.UiWalker.Collect())
+            {
+                if (e.Hidden || e.Alpha <= 0) continue;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                e.Graphic.Populate(list, new Crumbleon.Engine.Ui.Drawing.UiDrawContext(e.Alpha, e.Clip));
+                long made = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (pass == 1 && made > 0) found[$"{e.Graphic.GetType().Name} '{e.Graphic.GameObject.Name}'"] = made;
+            }
+        }
+        foreach (var (graphic, made) in found.OrderByDescending(p => p.Value).Take(10))
+            Console.WriteLine($"  {made,8}  bytes when {graphic} puts its triangles in the list");
     }
 
     private static void Print(string title, long[] bytes, AllocationSampler? sampler)
