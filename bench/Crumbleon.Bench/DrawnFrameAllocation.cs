@@ -86,7 +86,11 @@ public static class DrawnFrameAllocation
                 // The camera comes to rest, the castle settles, first-use caches fill and the tiered compiler settles.
                 host.RunFrames(LevelSettleFrames);
                 var bytes = Count(host, frames, types, out var sampled);
-                if (types) UiGraphicsThatAllocate();
+                if (types)
+                {
+                    UiGraphicsThatAllocate();
+                    BehavioursThatAllocate(host.Runtime);
+                }
                 var draws = CameraDraws.Count();
                 Print($"level {level}, {frames} drawn frames ready for a throw, {size} window, {draws.Draws} draws, {draws.Triangles} triangles",
                     bytes, sampled);
@@ -200,6 +204,39 @@ public static class DrawnFrameAllocation
         }
         foreach (var (graphic, made) in found.OrderByDescending(p => p.Value).Take(10))
             Console.WriteLine($"  {made,8}  bytes when {graphic} puts its triangles in the list");
+    }
+
+    /// <summary>
+    /// The behaviours whose per-frame calls allocate, each called once more by itself after the counted frames (a
+    /// second round, so first-use caches are left out). Reads the lifecycle's call lists by reflection: a look inside
+    /// for this bench only.
+    /// </summary>
+    private static void BehavioursThatAllocate(EngineRuntime runtime)
+    {
+        var lifecycle = runtime.Lifecycle;
+        var found = new Dictionary<string, long>();
+        foreach (var (field, late) in new[] { ("updates", false), ("lateUpdates", true) })
+        {
+            var info = lifecycle.GetType().GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+            if (info?.GetValue(lifecycle) is not List<Behaviour> list) continue;
+            var behaviours = list.ToArray();
+            for (int round = 0; round < 2; round++)
+                foreach (var b in behaviours)
+                {
+                    if (!b || !b.IsActiveAndEnabled) continue;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    try
+                    {
+                        if (late) b.CallLateUpdate();
+                        else b.CallUpdate();
+                    }
+                    catch (Exception e) when (e is InvalidOperationException or NullReferenceException) { continue; }
+                    long made = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (round == 1 && made > 0) found[$"{b.GetType().Name}.{(late ? "LateUpdate" : "Update")} on '{b.GameObject.Name}'"] = made;
+                }
+        }
+        foreach (var (call, made) in found.OrderByDescending(p => p.Value).Take(10))
+            Console.WriteLine($"  {made,8}  bytes in {call}");
     }
 
     private static void Print(string title, long[] bytes, AllocationSampler? sampler)
