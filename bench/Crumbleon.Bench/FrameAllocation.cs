@@ -1,4 +1,3 @@
-using System.Diagnostics.Tracing;
 using Crumbleon.LevelForge.Checking;
 
 namespace Crumbleon.Bench;
@@ -47,26 +46,5 @@ public static class FrameAllocation
             foreach (var (type, count) in sampler.Counts.OrderByDescending(p => p.Value).Take(25))
                 Console.WriteLine($"  {count,5} samples  {type}");
         return 0;
-    }
-
-    /// <summary>Counts the runtime's allocation samples by type name.</summary>
-    private sealed class AllocationSampler : EventListener
-    {
-        public readonly Dictionary<string, int> Counts = new();
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (e.EventName != "GCAllocationTick_V4" || e.Payload is null) return;
-            int index = e.PayloadNames?.IndexOf("TypeName") ?? -1;
-            if (index < 0) return;
-            string type = e.Payload[index] as string ?? "?";
-            lock (Counts) Counts[type] = Counts.GetValueOrDefault(type) + 1;
-        }
     }
 }

@@ -104,8 +104,18 @@ public static class LevelFrame
                 if (pictures is not null) SavePictures(host, pictures);
                 var counts = new Dictionary<Case, DrawCount> { [Case.Now] = CameraDraws.Count() };
                 using (new CoarserVersionsSetAside()) counts[Case.Before] = CameraDraws.Count();
+                // The renderer's own count of a whole frame: the shadow pass and the UI as well as the cameras' lists.
+                var drawn = new Dictionary<Case, (int Calls, int Triangles)>();
+                foreach (var c in new[] { Case.Now, Case.Before })
+                    using (c == Case.Before ? new CoarserVersionsSetAside() : null)
+                    {
+                        host.RunFrame();
+                        drawn[c] = RenderBackend.Current is { } backend ? (backend.DrawCalls, backend.Triangles) : (0, 0);
+                    }
                 bool stillReady = ReadyForAThrow();
                 Print(options, level, rounds, samples, counts, coarser, loadBefore, LoadAverage());
+                foreach (var (c, (calls, tris)) in drawn)
+                    Console.WriteLine($"  renderer's count of a whole frame, {(c == Case.Now ? "coarser versions on" : "every mesh in full")}: {calls} draw calls, {tris} triangles (shadow pass and UI included)");
                 if (!stillReady) Console.WriteLine("  (the level left its catapult camera during the timing: the figures mix two views)");
                 return true;
             }
@@ -117,7 +127,7 @@ public static class LevelFrame
     }
 
     /// <summary>The level is set up, its intro flight is over, and the catapult's camera shows it with a shot waiting.</summary>
-    private static bool ReadyForAThrow()
+    internal static bool ReadyForAThrow()
         => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } level && level != null
             && level.catapult is { isCatapultActive: true, State: CatapultState.IDLE, currentProjectile: not null } catapult && catapult != null
             && catapult.GetCameraMode() == CatapultCameraManager.CameraMode.MAIN
@@ -125,7 +135,7 @@ public static class LevelFrame
             && GameManager.Instance?.ActiveCamera is { } camera && ReferenceEquals(camera, catapult.catapultCamera);
 
     /// <summary>Frames as the program runs them (its cap, the wall clock) until the condition holds.</summary>
-    private static bool RunUntil(WindowHost host, Func<bool> condition, int maxFrames)
+    internal static bool RunUntil(WindowHost host, Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames && !host.ShouldClose; i++)
         {

@@ -12,7 +12,8 @@ namespace Crumbleon.Bench;
 /// `shotkinds [rounds]` the frame timings of the bomb's, the meteor's, the tornado's and the black hole's powers on that castle against a rock's,
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
 /// built game while it saves and checks what the next start loads, `frameallocation [level] [frames]` counts the
-/// bytes a steady frame of a level allocates, `audioframe [frames]` times the main thread's audio work per frame, and
+/// bytes a steady frame of a level allocates, `drawnallocation [level|castlewin] [frames]` the bytes of a drawn frame in a
+/// window, `audioframe [frames]` times the main thread's audio work per frame, and
 /// `savemain [saves]` times one save's main-thread share with the services installed and the player signed in,
 /// `leveldraw [level]` counts what a level's cameras draw, `soak [minutes]` plays a loop of levels headless
 /// and compares the process's memory at the start and the end, and `screenopen [rounds]` times opening a screen and
@@ -33,6 +34,7 @@ public static class Program
         [ShotKindCastle.Name] = ShotKindCastle.Run,
         [AudioFrameTiming.Name] = AudioFrameTiming.Run,
         [FrameAllocation.Name] = FrameAllocation.Run,
+        [DrawnFrameAllocation.Name] = DrawnFrameAllocation.Run,
         [SaveMainThread.Name] = SaveMainThread.Run,
         [SaveKillLoop.Name] = SaveKillLoop.Run,
         [LevelDraw.Name] = LevelDraw.Run,

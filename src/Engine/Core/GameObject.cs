@@ -69,6 +69,9 @@ public sealed class GameObject : EngineObject
 
     internal ListView<Component> ComponentList => new(components);
 
+    /// <summary>A copy of the component list to walk while components are removed (the list's own copy: no boxed view or enumerator).</summary>
+    internal Component[] ComponentsCopy() => components.ToArray();
+
     public void SetActive(bool value)
     {
         if (isDestroyed || activeSelf == value) return;
@@ -169,6 +172,14 @@ public sealed class GameObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive, true);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with what <see cref="GetComponentsInChildren{T}(bool)"/> returns, without a new array: for calls made while a castle falls.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive, true);
     }
 
     private void CollectInChildren<T>(List<T> into, bool includeInactive, bool isTop) where T : class

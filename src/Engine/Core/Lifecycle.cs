@@ -236,7 +236,7 @@ internal sealed class Lifecycle
 
         foreach (var o in objects)
         {
-            foreach (var c in o.ComponentList.ToArray())
+            foreach (var c in o.ComponentsCopy())
             {
                 if (c.isDestroyed) continue;
                 SafeDetach(c);

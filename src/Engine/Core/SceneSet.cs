@@ -178,7 +178,7 @@ internal sealed class SceneSet
     public IEnumerable<T> EnumerateComponents<T>(bool includeInactive) where T : class
     {
         foreach (var go in EnumerateObjects(includeInactive))
-            foreach (var c in go.ComponentList.ToArray())
+            foreach (var c in go.ComponentsCopy())
                 if (c is T t && !c.isDestroyed) yield return t;
     }
 

@@ -10,6 +10,10 @@ namespace Crumbleon.Engine.Physics;
 public sealed class Collision
 {
     internal Collision(Collider collider, Collider self, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+        => Set(collider, self, contacts, relativeVelocity, impulse);
+
+    /// <summary>Fills a collision kept for reuse with another contact (see <see cref="Physics.ReuseCollisionCallbacks"/>).</summary>
+    internal void Set(Collider collider, Collider self, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
     {
         Collider = collider;
         ThisCollider = self;
@@ -19,19 +23,19 @@ public sealed class Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>This side's collider.</summary>
-    public Collider ThisCollider { get; }
+    public Collider ThisCollider { get; private set; } = null!;
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
-    public ContactPoint[] Contacts { get; }
+    public ContactPoint[] Contacts { get; private set; } = [];
     public int ContactCount => Contacts.Length;
     public ContactPoint GetContact(int index) => Contacts[index];
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>Total impulse over the step, in newton seconds: about m x v for a head-on stop, m x g x dt for a body at rest.</summary>
-    public Vector3 Impulse { get; }
+    public Vector3 Impulse { get; private set; }
 }

@@ -18,6 +18,22 @@ public static partial class Physics
     /// <summary>The trigger rule of queries that say <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>
+    /// Whether contact calls hand out collisions kept from earlier steps instead of new ones, so that a falling castle's
+    /// contacts allocate nothing; a collision is then valid only during the call it was given to. Off by default.
+    /// </summary>
+    public static bool ReuseCollisionCallbacks
+    {
+        get => EngineRuntime.Current.State<CollisionCallbacks>().Reuse;
+        set => EngineRuntime.Current.State<CollisionCallbacks>().Reuse = value;
+    }
+
+    /// <summary>The run's choice of <see cref="ReuseCollisionCallbacks"/>.</summary>
+    internal sealed class CollisionCallbacks
+    {
+        public bool Reuse;
+    }
+
     public static Vector3 Gravity
     {
         get => PhysicsSystem.Get().World.World.Gravity;

@@ -108,6 +108,7 @@ public sealed partial class PhysicsSystem
     private void Dispatch()
     {
         dispatching = true;
+        reuseCollisions = EngineRuntime.StateOfCurrent<Physics.CollisionCallbacks>()?.Reuse == true;
         try
         {
             var contacts = World.ContactReports;
@@ -118,6 +119,7 @@ public sealed partial class PhysicsSystem
         finally
         {
             dispatching = false;
+            ReturnKeptCollisions();
         }
     }
 
@@ -140,7 +142,8 @@ public sealed partial class PhysicsSystem
 
     private Collision MakeCollision(in ContactReport report, Collider self, Collider other, Rigidbody? selfBody, Rigidbody? otherBody, float sign)
     {
-        var points = new ContactPoint[report.PointCount];
+        var kept = reuseCollisions ? KeptCollision(report.PointCount) : null;
+        var points = kept?.Contacts ?? new ContactPoint[report.PointCount];
         for (int i = 0; i < points.Length; i++)
         {
             var p = World.ContactPoints[report.FirstPoint + i];
@@ -148,7 +151,47 @@ public sealed partial class PhysicsSystem
         }
         Vector3 selfVelocity = VelocityBeforeStep(selfBody);
         Vector3 otherVelocity = VelocityBeforeStep(otherBody);
-        return new Collision(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
+        if (kept is null) return new Collision(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
+        kept.Set(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
+        return kept;
+    }
+
+    /// <summary>
+    /// The collisions handed out in earlier steps, by their number of points (so each keeps a points array of its
+    /// exact length), and how many of each this step's calls have taken.
+    /// </summary>
+    private readonly List<List<Collision>> keptCollisions = new();
+    private readonly List<int> keptCollisionsTaken = new();
+
+    /// <summary>This step's calls hand out kept collisions (<see cref="Physics.ReuseCollisionCallbacks"/>; each call of one step still gets its own).</summary>
+    private bool reuseCollisions;
+
+    private Collision KeptCollision(int pointCount)
+    {
+        while (keptCollisions.Count <= pointCount)
+        {
+            keptCollisions.Add(new List<Collision>());
+            keptCollisionsTaken.Add(0);
+        }
+        var kept = keptCollisions[pointCount];
+        int taken = keptCollisionsTaken[pointCount]++;
+        if (taken == kept.Count) kept.Add(new Collision(null!, null!, new ContactPoint[pointCount], default, default));
+        return kept[taken];
+    }
+
+    /// <summary>Takes every kept collision back for the next step's calls, and lets go of the colliders they named.</summary>
+    private void ReturnKeptCollisions()
+    {
+        for (int n = 0; n < keptCollisions.Count; n++)
+        {
+            var kept = keptCollisions[n];
+            for (int i = 0; i < keptCollisionsTaken[n]; i++)
+            {
+                kept[i].Set(null!, null!, kept[i].Contacts, default, default);
+                Array.Clear(kept[i].Contacts);
+            }
+            keptCollisionsTaken[n] = 0;
+        }
     }
 
     /// <summary>A body asleep as the step began was at rest.</summary>

@@ -26,6 +26,9 @@ internal sealed partial class PhysicsWorld
     private readonly Dictionary<ArbiterKey, PairRecord> pairs = new();
     private readonly List<ArbiterKey> endedPairs = new();
 
+    /// <summary>The records of ended pairs, taken again by new ones: a falling castle starts and ends pairs every step.</summary>
+    private readonly Stack<PairRecord> freeRecords = new();
+
     /// <summary>The contacts of the last step: enters, stays and exits.</summary>
     public List<ContactReport> ContactReports { get; } = new();
 
@@ -157,7 +160,8 @@ internal sealed partial class PhysicsWorld
             if (record == null && !pairs.TryGetValue(cd.Key, out record))
             {
                 if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) continue;
-                record = new PairRecord { A = a, B = b };
+                record = freeRecords.TryPop(out var kept) ? kept : new PairRecord();
+                (record.A, record.B, record.LastStep) = (a, b, -1);
                 pairs.Add(cd.Key, record);
             }
             var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
@@ -192,7 +196,12 @@ internal sealed partial class PhysicsWorld
             endedPairs.Add(key);
             ContactReports.Add(new ContactReport { A = record.A, B = record.B, Phase = ContactPhase.Exit });
         }
-        foreach (var key in endedPairs) pairs.Remove(key);
+        foreach (var key in endedPairs)
+            if (pairs.Remove(key, out var ended))
+            {
+                (ended.A, ended.B) = (null!, null!);
+                freeRecords.Push(ended);
+            }
 
         // One thread walks the contacts in a repeatable order; several threads may create them in any order.
         if (LastStepMultiThreaded) SortReportsByPair();

@@ -12,9 +12,18 @@ public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
 /// <summary>One mesh and material drawn at one or more world matrices (row-vector convention).</summary>
 public sealed class DrawBatch(Mesh mesh, Material material, bool instanced)
 {
-    public Mesh Mesh { get; } = mesh;
-    public Material Material { get; } = material;
+    public Mesh Mesh { get; private set; } = mesh;
+    public Material Material { get; private set; } = material;
     public bool Instanced { get; } = instanced;
+
+    /// <summary>Empties a batch kept by its batcher for another mesh and material, keeping the room of its matrices.</summary>
+    internal void Reuse(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Matrices.Clear();
+        Distance = 0f;
+    }
     public List<Matrix4x4> Matrices { get; } = new();
     /// <summary>Sort key for transparent batches: distance from the camera.</summary>
     public float Distance { get; set; }

@@ -71,6 +71,9 @@ public class LineRenderer : Renderer
 
     private Vector3[] worldPoints = [];
     private Func<float, float>? widthAt;
+    private Gradient? tinted;
+    private Color tintedBy;
+    private object? tintedColors, tintedAlphas;
 
     /// <summary>The points in world space for drawing and bounds, every frame, so written into a kept array.</summary>
     private ReadOnlySpan<Vector3> WorldPoints()
@@ -90,8 +93,14 @@ public class LineRenderer : Renderer
         var gradient = ColorGradient;
         if (tint != Color.White)
         {
-            gradient = new Gradient();
-            gradient.SetKeys(ColorGradient.ColorKeys.Select(k => k with { Color = k.Color * tint }), ColorGradient.AlphaKeys.Select(k => k with { Alpha = k.Alpha * tint.A }));
+            // Made again only when the tint or the line's keys change (setting keys replaces them), not every frame.
+            if (tinted is null || tintedBy != tint || !ReferenceEquals(tintedColors, gradient.ColorKeys) || !ReferenceEquals(tintedAlphas, gradient.AlphaKeys))
+            {
+                tinted = new Gradient();
+                tinted.SetKeys(gradient.ColorKeys.Select(k => k with { Color = k.Color * tint }), gradient.AlphaKeys.Select(k => k with { Alpha = k.Alpha * tint.A }));
+                (tintedBy, tintedColors, tintedAlphas) = (tint, gradient.ColorKeys, gradient.AlphaKeys);
+            }
+            gradient = tinted;
         }
         var points = WorldPoints();
         LineGeometry.BuildRibbon(points, widthAt ??= WidthAt, gradient, cameraPosition, g);

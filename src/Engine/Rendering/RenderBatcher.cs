@@ -5,13 +5,18 @@ namespace Crumbleon.Engine.Rendering;
 /// <summary>
 /// Groups what is to be drawn by mesh and material: every pair whose material allows instancing
 /// becomes one batch however many objects share it (300 blocks of four materials are four batches);
-/// other items get a batch each, in the order they came.
+/// other items get a batch each, in the order they came. The batches of one round are kept for the next, so a
+/// steady frame makes none.
 /// </summary>
 public sealed class RenderBatcher
 {
     private Dictionary<(Mesh, Material), DrawBatch> instanced = new();
     private Dictionary<(Mesh, Material), DrawBatch> lastInstanced = new();
     private readonly List<DrawBatch> batches = new();
+
+    /// <summary>The one-item batches handed out so far, kept for the next rounds, and how many this round took.</summary>
+    private readonly List<DrawBatch> singles = new();
+    private int singlesTaken;
 
     public IReadOnlyList<DrawBatch> Batches => batches;
 
@@ -25,6 +30,8 @@ public sealed class RenderBatcher
         (instanced, lastInstanced) = (lastInstanced, instanced);
         instanced.Clear();
         batches.Clear();
+        for (int i = 0; i < singlesTaken; i++) singles[i].Matrices.Clear();
+        singlesTaken = 0;
     }
 
     public DrawBatch Add(Mesh mesh, Material material, Matrix4x4 world)
@@ -46,7 +53,18 @@ public sealed class RenderBatcher
             batch.Matrices.Add(world);
             return batch;
         }
-        var single = new DrawBatch(mesh, material, instanced: false);
+        DrawBatch single;
+        if (singlesTaken < singles.Count)
+        {
+            single = singles[singlesTaken];
+            single.Reuse(mesh, material);
+        }
+        else
+        {
+            single = new DrawBatch(mesh, material, instanced: false);
+            singles.Add(single);
+        }
+        singlesTaken++;
         single.Matrices.Add(world);
         batches.Add(single);
         return single;

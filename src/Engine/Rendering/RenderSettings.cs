@@ -21,6 +21,8 @@ public static class RenderSettings
         public float FogDensity = 0.01f;
         public Texture2D? Skybox;
         public Light? Sun;
+        /// <summary>The last frame's environment, handed out again while nothing in it changes.</summary>
+        public FrameEnvironment? LastEnvironment;
     }
 
     private static readonly Look outsideRuns = new();
@@ -56,9 +58,15 @@ public static class RenderSettings
 
     internal static FrameEnvironment ToEnvironment(Light? sun, bool shadows, int msaa)
     {
+        var look = S;
         var dir = sun != null ? sun.Transform.Forward : Vec.Normalize(new Vector3(0.3f, -1f, 0.4f));
-        var color = sun != null ? sun.Color * sun.Intensity : Color.Black;
-        return new FrameEnvironment(AmbientLight, dir, color with { A = 1f }, Fog, FogMode, FogColor,
-            FogStartDistance, FogEndDistance, FogDensity, shadows && sun is { Shadows: not LightShadows.None }, msaa);
+        var color = (sun != null ? sun.Color * sun.Intensity : Color.Black) with { A = 1f };
+        bool sunShadows = shadows && sun is { Shadows: not LightShadows.None };
+        if (look.LastEnvironment is { } last && last.AmbientColor == look.AmbientLight && last.SunDirection == dir && last.SunColor == color
+            && last.Fog == look.Fog && last.FogMode == look.FogMode && last.FogColor == look.FogColor && last.FogStart == look.FogStartDistance
+            && last.FogEnd == look.FogEndDistance && last.FogDensity == look.FogDensity && last.Shadows == sunShadows && last.Msaa == msaa)
+            return last;
+        return look.LastEnvironment = new FrameEnvironment(look.AmbientLight, dir, color, look.Fog, look.FogMode, look.FogColor,
+            look.FogStartDistance, look.FogEndDistance, look.FogDensity, sunShadows, msaa);
     }
 }

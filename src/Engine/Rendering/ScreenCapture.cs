@@ -40,12 +40,16 @@ public static class ScreenCapture
         }
     }
 
-    /// <summary>Taken by the window host once the frame is drawn.</summary>
+    private static readonly List<string> NothingPending = [];
+
+    /// <summary>Taken by the window host once the frame is drawn (the list is only read).</summary>
     internal static List<string> TakePending()
     {
         var paths = pending;
         lock (paths)
         {
+            // Asked every frame: no list is made while nothing waits.
+            if (paths.Count == 0) return NothingPending;
             var list = paths.ToList();
             paths.Clear();
             return list;

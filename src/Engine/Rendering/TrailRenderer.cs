@@ -39,12 +39,21 @@ public sealed class TrailRenderer : Renderer
 
     internal override void AppendGeometry(CameraDrawList list, Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
     {
-        var tailToHead = path.Positions();
-        if (tailToHead.Length < 2) return;
-        Array.Reverse(tailToHead);
+        int count = path.Count;
+        if (count < 2) return;
+        // Drawn every frame: the points go head first into an array the trail keeps.
+        if (headFirst.Length < count) headFirst = new Vector3[Math.Max(count, headFirst.Length * 2)];
+        var points = headFirst.AsSpan(0, count);
+        path.CopyPositions(points);
+        points.Reverse();
         var g = list.RentDynamic(Material?.MainTexture);
-        LineGeometry.BuildRibbon(tailToHead, t => (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier, ColorGradient, cameraPosition, g);
-        g.Distance = Vector3.Distance(cameraPosition, tailToHead[0]);
+        LineGeometry.BuildRibbon(points, widthAt ??= WidthAt, ColorGradient, cameraPosition, g);
+        g.Distance = Vector3.Distance(cameraPosition, points[0]);
         list.Dynamic.Add(g);
     }
+
+    private Vector3[] headFirst = [];
+    private Func<float, float>? widthAt;
+
+    private float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier;
 }

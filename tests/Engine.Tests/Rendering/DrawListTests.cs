@@ -176,7 +176,8 @@ public sealed class DrawListTests : IDisposable
     private sealed class FrameRecorder : IRenderBackend
     {
         public string? Last;
-        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) { }
+        public FrameEnvironment? Environment;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) => Environment = environment;
         public void DrawCamera(CameraDrawList list) => Last = Describe(list);
         public void EndFrame() { }
         public byte[] ReadPixels(RenderTexture texture) => [];
@@ -204,9 +205,11 @@ public sealed class DrawListTests : IDisposable
         try
         {
             var wood = new Material(Shader.Lit, "Wood");
-            var stone = new Material(Shader.Lit, "Stone");
+            // Stone and lamps draw one batch per block: those batches are kept from frame to frame too.
+            var stone = new Material(Shader.Lit, "Stone") { EnableInstancing = false };
+            var lamp = new Material(Shader.Lit, "Lamp") { EnableInstancing = false };
             var glass = new Material(Shader.Lit, "Glass") { RenderQueueOverride = 3000 };
-            var blocks = Enumerable.Range(0, 6).Select(i => Block(new Vector3(i - 3, 0, 0), i % 2 == 0 ? wood : stone)).ToList();
+            var blocks = Enumerable.Range(0, 6).Select(i => Block(new Vector3(i - 3, 0, 0), i % 2 == 0 ? wood : i == 5 ? lamp : stone)).ToList();
             var points = new GameObject("Tufts");
             var cloud = new Mesh("Tufts") { Vertices = [new(0, 1, 0), new(1, 1, 0), new(2, 1, 0)], Topology = MeshTopology.Points };
             points.AddComponent<MeshFilter>().SharedMesh = cloud;
@@ -227,11 +230,51 @@ public sealed class DrawListTests : IDisposable
             Assert.Equal(second, recorder.Last);
             Assert.Contains("Wood", second);
             Assert.Contains("Glassx1", second);
+            Assert.Contains("Lampx1", second);
 
             foreach (var b in blocks) b.GameObject.SetActive(false);
             points.SetActive(false);
             host.RunFrame();
             Assert.Equal("||", recorder.Last);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
+
+    /// <summary>Every frame lights and fogs the scene as its settings and its sun stand now, however often they change.</summary>
+    [Fact]
+    public void EachFrameSeesTheLightAndFogAsTheyStandNow()
+    {
+        var previous = RenderBackend.Current;
+        var recorder = new FrameRecorder();
+        RenderBackend.Current = recorder;
+        try
+        {
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.Intensity = 1f;
+            sun.Color = Color.White;
+            Block(Vector3.Zero, new Material(Shader.Lit));
+            host.RunFrame();
+            host.RunFrame();
+            Assert.Equal(new Color(1f, 1f, 1f), recorder.Environment!.SunColor);
+            Assert.False(recorder.Environment.Fog);
+
+            RenderSettings.Fog = true;
+            RenderSettings.FogColor = new Color(0.1f, 0.2f, 0.3f);
+            sun.Intensity = 0.5f;
+            host.RunFrame();
+            Assert.True(recorder.Environment.Fog);
+            Assert.Equal(new Color(0.1f, 0.2f, 0.3f), recorder.Environment.FogColor);
+            Assert.Equal(0.5f, recorder.Environment.SunColor.R, 3);
+
+            sun.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+            host.RunFrame();
+            Assert.Equal(sun.Transform.Forward, recorder.Environment.SunDirection);
+            RenderSettings.Fog = false;
+            host.RunFrame();
+            Assert.False(recorder.Environment.Fog);
         }
         finally
         {

@@ -102,4 +102,47 @@ public sealed class LineAndTrailTests
         Assert.Equal(new Vector3(1.2f, 0, 0), trail.Positions()[0]);
         Assert.Equal(new Vector3(2.5f, 0, 0), trail.Positions()[^1]);
     }
+
+    /// <summary>
+    /// A line drawn frame after frame under a tinted material follows its keys and its tint as they change; a trail's
+    /// ribbon runs from the head, and keeps following the object as it grows.
+    /// </summary>
+    [Fact]
+    public void LinesAndTrailsDrawWhatTheyHoldNowFrameAfterFrame()
+    {
+        using var host = new Crumbleon.Engine.Hosting.HeadlessHost(0.1f);
+        var cameraObject = new Crumbleon.Engine.Core.GameObject("Cam");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        var line = new Crumbleon.Engine.Core.GameObject("Line").AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.SetPositions([new Vector3(-1, 0, 0), new Vector3(1, 0, 0)]);
+        line.Material = new Material(Shader.Unlit) { Color = new Color(0.5f, 1f, 1f) };
+        line.ColorGradient = RedToBlueFading();
+        Color FirstColour() => RenderSystem.Installed.BuildDrawList(camera).Dynamic.Single().Colors[0];
+
+        Assert.Equal(0.5f, FirstColour().R, 3);
+        Assert.Equal(0.5f, FirstColour().R, 3);
+        line.ColorGradient.SetKeys([new(Color.Green, 0f), new(Color.Green, 1f)], [new(1f, 0f), new(1f, 1f)]);
+        Assert.Equal(new Color(0f, 1f, 0f), FirstColour());
+        line.Material.Color = new Color(1f, 0.25f, 1f);
+        Assert.Equal(0.25f, FirstColour().G, 3);
+        line.GameObject.SetActive(false);
+
+        var mover = new Crumbleon.Engine.Core.GameObject("Mover");
+        var trail = mover.AddComponent<TrailRenderer>();
+        trail.Time = 100f;
+        trail.MinVertexDistance = 0.1f;
+        for (int step = 1; step <= 6; step++)
+        {
+            mover.Transform.Position = new Vector3(step, 0, 0);
+            host.RunFrame();
+            var drawn = RenderSystem.Installed.BuildDrawList(camera).Dynamic;
+            if (trail.PositionCount < 2) continue;
+            var ribbon = Assert.Single(drawn);
+            Assert.Equal(6 * (trail.PositionCount - 1), ribbon.Positions.Count);
+            // The first edge is the head's: at the object, on the ribbon's start.
+            Assert.Equal(step, (ribbon.Positions[0].X + ribbon.Positions[1].X) / 2f, 3);
+        }
+    }
 }

@@ -84,6 +84,45 @@ public sealed class MeshBuilderTests
     }
 
     /// <summary>
+    /// The castle's round shapes and arches carry coarser levels with half the segments each (cylinders and cones down
+    /// to 6, an arch's vault down to 4): the same outer size on every level, ever fewer triangles, a detail size that
+    /// grows from level to level.
+    /// </summary>
+    [Theory]
+    [InlineData("cylinder", 16, 3, 6)]    // 16, 8, 6 segments
+    [InlineData("cylinder", 10, 2, 6)]    // a torch: 10, 6
+    [InlineData("cylinder", 6, 1, 6)]
+    [InlineData("cone", 16, 3, 6)]        // a roof
+    [InlineData("arch", 12, 3, 4)]        // 12, 6, 4
+    [InlineData("arch", 4, 1, 4)]
+    public void RoundShapesCarryCoarserLevelsOfTheSameSize(string shape, int segments, int levelCount, int coarsestSegments)
+    {
+        Mesh Make(int n) => shape switch
+        {
+            "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, n),
+            "cone" => MeshBuilder.Cone(0.8f, 1.4f, n),
+            _ => MeshBuilder.Arch(new Vector3(2f, 1f, 1f), 0.3f, n),
+        };
+        var levels = new List<Mesh>();
+        for (Mesh? m = Make(segments); m != null; m = m.Coarser) levels.Add(m);
+        Assert.Equal(levelCount, levels.Count);
+        Assert.Equal(Make(coarsestSegments).TriangleCount, levels[^1].TriangleCount);
+        var size = levels[0].Bounds.Size;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            Assert.Equal(size.Y, level.Bounds.Size.Y, 4);
+            // A coarser ring of a cylinder is a polygon inside the round one: as wide as its corners reach.
+            Assert.InRange(level.Bounds.Size.X, size.X * 0.86f, size.X + 1e-4f);
+            Assert.All(level.Normals, n => Assert.Equal(1f, n.Length(), 3));
+            if (i == 0) continue;
+            Assert.True(level.TriangleCount < levels[i - 1].TriangleCount);
+            Assert.True(levels[i - 1].DetailSize > 0f);
+            Assert.True(level.DetailSize > levels[i - 1].DetailSize || level.Coarser == null);
+        }
+    }
+
+    /// <summary>
     /// The sky picture covers the upper half of the dome: its top row at the zenith, its bottom (horizon) row at the
     /// horizon and everywhere below, so a sky never shows the middle of its gradient where the fogged ground ends.
     /// </summary>

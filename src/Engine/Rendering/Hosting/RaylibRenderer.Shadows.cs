@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering.Shaders;
 using Raylib_cs;
@@ -73,17 +74,18 @@ public sealed partial class RaylibRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack); // back faces into the map: fewer acne artefacts on lit faces
         Rlgl.ColorMask(false, false, false, false);
+        // A shadow map's texel is the smallest thing the map can show: a mesh's detail under it is drawn coarser.
+        float texel = 2f * radius / ShadowSize;
         foreach (var b in casters)
         {
-            if (b.Matrices.Count == 0 || !TryGetMesh(b.Mesh, out var mesh)) continue;
+            var asset = b.Mesh.Coarser is null ? b.Mesh : ForShadow(b.Mesh, b.Matrices, texel);
+            if (b.Matrices.Count == 0 || !TryGetMesh(asset, out var mesh)) continue;
+            triangles += asset.TriangleCount * b.Matrices.Count;
             bool instanced = b.Matrices.Count > 1;
             var p = Program(ShaderKind.Depth, instanced);
             if (instanced)
             {
-                var arr = new Matrix4x4[b.Matrices.Count];
-                for (int i = 0; i < arr.Length; i++) arr[i] = Matrix4x4.Transpose(b.Matrices[i]);
-                Raylib.DrawMeshInstanced(mesh, p.Material, arr, arr.Length);
-                drawCalls++;
+                DrawInstanced(mesh, p.Material, CollectionsMarshal.AsSpan(b.Matrices));
             }
             else
             {
@@ -97,6 +99,19 @@ public sealed partial class RaylibRenderer
         Raylib.EndTextureMode();
         RestoreScreenState();
         shadowsReady = true;
+    }
+
+    /// <summary>The coarsest level of the mesh whose left-out detail, at the batch's largest scale, stays under the map's texels.</summary>
+    private static Mesh ForShadow(Mesh mesh, List<Matrix4x4> matrices, float texel)
+    {
+        float scale = 0f;
+        foreach (var m in matrices)
+        {
+            float x = new Vector3(m.M11, m.M12, m.M13).Length(), y = new Vector3(m.M21, m.M22, m.M23).Length(), z = new Vector3(m.M31, m.M32, m.M33).Length();
+            scale = MathF.Max(scale, MathF.Max(x, MathF.Max(y, z)));
+        }
+        while (mesh.Coarser is { } coarser && mesh.DetailSize * scale < texel * RenderSystem.DetailPixels) mesh = coarser;
+        return mesh;
     }
 
     private unsafe void SetShadowUniforms(GpuProgram p)

@@ -77,8 +77,11 @@ public sealed partial class RaylibRenderer : IUiDrawBackend
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.BeginShaderMode(shader);
         var vertices = list.Vertices;
-        foreach (var cmd in list.Commands)
+        // By index: a foreach through the read-only list would box its enumerator every frame.
+        var commands = list.Commands;
+        for (int c = 0; c < commands.Count; c++)
         {
+            var cmd = commands[c];
             Rlgl.DrawRenderBatchActive();
             Raylib.SetShaderValue(shader, uiGrayLocation, cmd.GrayScale ? 1 : 0, ShaderUniformDataType.Int);
             if (cmd.Clip is { } clip)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering.Shaders;
 using Raylib_cs;
@@ -19,6 +20,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
     private readonly Dictionary<(ShaderKind, bool), GpuProgram> programs = new();
     private FrameEnvironment environment = new(Color.Gray, Vec.Down, Color.White, false, FogMode.Linear, Color.Gray, 0, 100, 0.01f, false, 0);
     private int drawCalls, triangles;
+    private Matrix4x4[] instanceMatrices = new Matrix4x4[64];
 
     /// <summary>
     /// The shader programs are compiled on first use: the start-up's first frames draw only the UI, and compiling all
@@ -148,25 +150,38 @@ public sealed partial class RaylibRenderer : IRenderBackend
     }
 
     private void DrawBatch(DrawBatch batch, CameraDrawList list)
+        => DrawMesh(batch.Mesh, batch.Material, batch.Instanced, CollectionsMarshal.AsSpan(batch.Matrices), list);
+
+    private void DrawMesh(Mesh asset, Material material, bool mayInstance, ReadOnlySpan<Matrix4x4> matrices, CameraDrawList list)
     {
-        if (batch.Matrices.Count == 0 || !TryGetMesh(batch.Mesh, out var mesh)) return;
-        var kind = batch.Material.Shader.Kind;
-        bool instanced = batch.Instanced && batch.Matrices.Count > 1;
+        if (matrices.Length == 0 || !TryGetMesh(asset, out var mesh)) return;
+        var kind = material.Shader.Kind;
+        bool instanced = mayInstance && matrices.Length > 1;
         var p = Program(kind, instanced);
-        SetCommonUniforms(p, batch.Material, list);
-        BindMaterial(ref p.Material, batch.Material);
+        SetCommonUniforms(p, material, list);
+        BindMaterial(ref p.Material, material);
         if (instanced)
         {
-            var arr = new Matrix4x4[batch.Matrices.Count];
-            for (int i = 0; i < arr.Length; i++) arr[i] = Matrix4x4.Transpose(batch.Matrices[i]);
-            Raylib.DrawMeshInstanced(mesh, p.Material, arr, arr.Length);
-            drawCalls++;
+            DrawInstanced(mesh, p.Material, matrices);
         }
         else
         {
-            foreach (var m in batch.Matrices) { Raylib.DrawMesh(mesh, p.Material, Matrix4x4.Transpose(m)); drawCalls++; }
+            foreach (var m in matrices) { Raylib.DrawMesh(mesh, p.Material, Matrix4x4.Transpose(m)); drawCalls++; }
         }
-        triangles += batch.Mesh.TriangleCount * batch.Matrices.Count;
+        triangles += asset.TriangleCount * matrices.Length;
+    }
+
+    /// <summary>
+    /// One instanced draw. The matrices go through one array the renderer keeps and grows (raylib copies them into a
+    /// buffer of its own during the call), so a frame of many batches makes no new array.
+    /// </summary>
+    private void DrawInstanced(Raylib_cs.Mesh mesh, Raylib_cs.Material material, ReadOnlySpan<Matrix4x4> matrices)
+    {
+        if (instanceMatrices.Length < matrices.Length)
+            instanceMatrices = new Matrix4x4[Math.Max(matrices.Length, instanceMatrices.Length * 2)];
+        for (int i = 0; i < matrices.Length; i++) instanceMatrices[i] = Matrix4x4.Transpose(matrices[i]);
+        Raylib.DrawMeshInstanced(mesh, material, instanceMatrices, matrices.Length);
+        drawCalls++;
     }
 
     /// <summary>
@@ -196,10 +211,8 @@ public sealed partial class RaylibRenderer : IRenderBackend
             drawCalls++;
             triangles += m.TriangleCount;
             if (material is null) continue;
-            var again = new DrawBatch(m, material, false);
-            again.Matrices.Add(matrix);
             Rlgl.DisableDepthTest();
-            DrawBatch(again, list);
+            DrawMesh(m, material, false, new ReadOnlySpan<Matrix4x4>(in matrix), list);
             Rlgl.EnableDepthTest();
         }
     }

@@ -52,8 +52,14 @@ public sealed class TrailPath
     public Vector3[] Positions()
     {
         var points = new Vector3[Count];
-        for (int i = 0; i < kept.Count; i++) points[i] = kept[i].Position;
-        if (HeadIsExtra) points[^1] = head!.Value;
+        CopyPositions(points);
         return points;
+    }
+
+    /// <summary>Writes the positions from the tail to the head into the first <see cref="Count"/> items of <paramref name="into"/>.</summary>
+    public void CopyPositions(Span<Vector3> into)
+    {
+        for (int i = 0; i < kept.Count; i++) into[i] = kept[i].Position;
+        if (HeadIsExtra) into[Count - 1] = head!.Value;
     }
 }

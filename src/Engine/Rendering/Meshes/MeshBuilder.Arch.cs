@@ -9,11 +9,32 @@ public static partial class MeshBuilder
     /// A block of the given size with a half-round opening cut from its bottom, centred on the origin.
     /// The opening's radius is half the width less <paramref name="thickness"/>.
     /// </summary>
+    /// <remarks>
+    /// It carries coarser versions for small sizes on screen, each with half the vault's segments (down to 4), drawn
+    /// where a segment of the finer vault would cover under <see cref="RenderSystem.DetailPixels"/>.
+    /// </remarks>
     public static Mesh Arch(Vector3 size, float thickness = 0.25f, int segments = 12)
     {
         segments = Math.Max(2, segments);
+        var mesh = ArchLevel(size, thickness, segments, "Arch", out float radius);
+        var last = mesh;
+        while (segments > MinArchSegments)
+        {
+            int coarser = Math.Max(MinArchSegments, segments / 2);
+            last.DetailSize = MathF.PI * radius / segments;
+            last.Coarser = ArchLevel(size, thickness, coarser, "Arch (coarse)", out _);
+            last = last.Coarser;
+            segments = coarser;
+        }
+        return mesh;
+    }
+
+    private const int MinArchSegments = 4;
+
+    private static Mesh ArchLevel(Vector3 size, float thickness, int segments, string name, out float radius)
+    {
         var h = size * 0.5f;
-        float radius = Math.Clamp(h.X - thickness, 0.01f, MathF.Min(h.X, size.Y) - 0.01f);
+        radius = Math.Clamp(h.X - thickness, 0.01f, MathF.Min(h.X, size.Y) - 0.01f);
         float baseY = -h.Y;
         // Angles from the left (pi) to the right (0), with the top corners' directions included
         // so that the outer outline keeps its square corners.
@@ -69,6 +90,6 @@ public static partial class MeshBuilder
             float x0 = side * h.X, x1 = side * radius;
             d.FlatQuad(P(x0, -h.Y, -h.Z), P(x1, -h.Y, -h.Z), P(x1, -h.Y, h.Z), P(x0, -h.Y, h.Z), -Vector3.UnitY, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
         }
-        return d.ToMesh("Arch");
+        return d.ToMesh(name);
     }
 }

@@ -6,10 +6,32 @@ namespace Crumbleon.Engine.Rendering.Meshes;
 public static partial class MeshBuilder
 {
     /// <summary>An upright cylinder along y with caps.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 24) => CylinderData(radius, radius, height, segments).ToMesh("Cylinder");
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 24) => WithCoarserRounds(radius, radius, height, segments, "Cylinder");
 
     /// <summary>A cone along y with its tip at the top and a base cap.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24) => CylinderData(radius, 0f, height, segments).ToMesh("Cone");
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24) => WithCoarserRounds(radius, 0f, height, segments, "Cone");
+
+    /// <summary>
+    /// A cylinder or cone that carries coarser versions for small sizes on screen, each with half the segments around
+    /// (down to 6), drawn where a segment of the finer one would cover under <see cref="RenderSystem.DetailPixels"/>.
+    /// </summary>
+    private static Mesh WithCoarserRounds(float bottom, float top, float height, int segments, string name)
+    {
+        var mesh = CylinderData(bottom, top, height, segments).ToMesh(name);
+        var last = mesh;
+        float radius = MathF.Max(bottom, top);
+        while (segments > MinRoundSegments)
+        {
+            int coarser = Math.Max(MinRoundSegments, segments / 2);
+            last.DetailSize = 2f * MathF.PI * radius / segments;
+            last.Coarser = CylinderData(bottom, top, height, coarser).ToMesh(name + " (coarse)");
+            last = last.Coarser;
+            segments = coarser;
+        }
+        return mesh;
+    }
+
+    private const int MinRoundSegments = 6;
 
     /// <summary>A frustum from <paramref name="bottom"/> radius to <paramref name="top"/> radius; a zero radius leaves out that cap.</summary>
     public static MeshData CylinderData(float bottom, float top, float height, int segments)

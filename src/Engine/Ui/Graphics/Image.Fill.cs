@@ -34,7 +34,15 @@ public sealed partial class Image
             AddLocalRect(list, context, texture, part, a, b, color);
             return;
         }
+        PopulateRadial(list, context, texture, r, uvMin, uvMax, color);
+    }
 
+    /// <summary>
+    /// A radial fill: a fan from the fill's centre. Its own method, so that the straight fills (a bar drawn every frame)
+    /// do not make the closure its sorting and corner walk capture.
+    /// </summary>
+    private void PopulateRadial(UiDrawList list, in UiDrawContext context, Crumbleon.Engine.Rendering.Texture texture, Rect r, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
         var (centre, start, range) = RadialFrame(r);
         float sweep = range * fillAmount;
         float from = FillClockwise ? start : (range >= 360 ? start : start - range);

@@ -89,12 +89,12 @@ public sealed partial class Image : Graphic
         float l = s.Border.Left * unit, rt = s.Border.Right * unit, b = s.Border.Bottom * unit, t = s.Border.Top * unit;
         float sx = l + rt > r.Width && l + rt > 0 ? r.Width / (l + rt) : 1, sy = b + t > r.Height && b + t > 0 ? r.Height / (b + t) : 1;
         l *= sx; rt *= sx; b *= sy; t *= sy;
-        float[] xs = [r.XMin, r.XMin + l, r.XMax - rt, r.XMax];
-        float[] ys = [r.YMin, r.YMin + b, r.YMax - t, r.YMax];
+        Span<float> xs = [r.XMin, r.XMin + l, r.XMax - rt, r.XMax];
+        Span<float> ys = [r.YMin, r.YMin + b, r.YMax - t, r.YMax];
         float pw = s.Texture.Width, ph = s.Texture.Height;
-        float[] us = [s.Rect.X / pw, (s.Rect.X + s.Border.Left) / pw, (s.Rect.Right - s.Border.Right) / pw, s.Rect.Right / pw];
+        Span<float> us = [s.Rect.X / pw, (s.Rect.X + s.Border.Left) / pw, (s.Rect.Right - s.Border.Right) / pw, s.Rect.Right / pw];
         // Texture v grows downwards: the bottom row of the layout is the bottom of the sprite.
-        float[] vs = [s.Rect.Bottom / ph, (s.Rect.Bottom - s.Border.Bottom) / ph, (s.Rect.Y + s.Border.Top) / ph, s.Rect.Y / ph];
+        Span<float> vs = [s.Rect.Bottom / ph, (s.Rect.Bottom - s.Border.Bottom) / ph, (s.Rect.Y + s.Border.Top) / ph, s.Rect.Y / ph];
         var texture = TextureOf;
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)

@@ -3,6 +3,7 @@ using Crumbleon.Core.Text;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Input;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Services;
 
@@ -96,6 +97,8 @@ public sealed class GameBoot
         Application.Quitting -= Preferences.Save;
         Application.Quitting += Preferences.Save;
         PlatformSystem.Install(runtime);
+        // No contact call of the game keeps its collision past the call, so a falling castle's contacts make no garbage.
+        Physics.ReuseCollisionCallbacks = true;
         if (input is not null) InputSystem.Install(input);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);

@@ -120,9 +120,14 @@ public partial class DestructibleObject
         }
         group.Transform.Rotation = Quaternion.Identity;
         group.SetActive(true);
-        foreach (var ps in group.GetComponentsInChildren<ParticleSystem>())
+        group.GetComponentsInChildren(emitterSystems);
+        foreach (var ps in emitterSystems)
             ps.Play();
+        emitterSystems.Clear();
     }
+
+    /// <summary>A group's particle systems while they start, kept so a falling castle's effects make no lists.</summary>
+    private readonly List<ParticleSystem> emitterSystems = new();
 
     /// <summary>A pooled group stays on (it only moves its instances); a plain one waits switched off until it plays.</summary>
     public void InitializeEmitterActive(GameObject? group)

@@ -49,10 +49,15 @@ public class SharedParticleSystem : Behaviour
         instance.Transform.Rotation = Quaternion.Identity;
         instance.SetActive(false);
         instance.SetActive(true);
-        foreach (var ps in instance.GetComponentsInChildren<ParticleSystem>())
+        instance.GetComponentsInChildren(systems);
+        foreach (var ps in systems)
         {
             ps.Clear();
             ps.Play();
         }
+        systems.Clear();
     }
+
+    /// <summary>The instance's particle systems while it starts them, kept so a falling castle's effects make no lists.</summary>
+    private readonly List<ParticleSystem> systems = new();
 }

@@ -44,6 +44,15 @@ public class GamepadNavigator : Behaviour
             heldDirection = Vector2.Zero;
             return;
         }
+        Navigate(system);
+    }
+
+    /// <summary>
+    /// A frame in gamepad mode: keeps a live selection and steps it by the pushed direction. Its own method, so that a
+    /// frame without a gamepad does not make the closures its searches capture.
+    /// </summary>
+    private void Navigate(EventSystem system)
+    {
         var candidates = Candidates();
         var selected = system.CurrentSelectedGameObject;
         bool selectionLive = selected != null && candidates.Any(c => ReferenceEquals(c.GameObject, selected));
