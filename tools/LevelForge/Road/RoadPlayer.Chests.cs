@@ -73,6 +73,13 @@ public sealed partial class RoadPlayer
             Took(cardPick ? "a card-pick game collected" : "a chest collected", target);
             return true;
         }
+        // Between the card-pick game's rounds the cards are gathered and shuffled: a player watches rather than tap the
+        // rules or the fast-forward again and again. The fail card's question is left to the other answers.
+        if (cardPick && chest.gameIsInProgress && !chest.waitingForPick && !chest.gauntletFailed && chest.rewardsAwarded > 0)
+        {
+            Wait("the card-pick game shuffles its cards for the next round");
+            return true;
+        }
         return false;
     }
 
