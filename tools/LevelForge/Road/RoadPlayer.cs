@@ -24,8 +24,10 @@ public sealed partial class RoadPlayer
     /// <summary>Frames run between two looks at the game while it is busy by itself.</summary>
     private const int LookFrames = 5;
 
-    /// <summary>Answers (taps, popups closed) the road may give on one level before it counts as going round in circles.</summary>
-    private const int AnswersPerLevel = 60;
+    /// <summary>Answers (taps, popups closed) the road may give on one level before it counts as going round in circles. A
+    /// level after which the map offers the streak's and the profile level's chests, the free and a bought chest and the
+    /// daily challenge takes some seventy.</summary>
+    private const int AnswersPerLevel = 150;
 
     private const int LastLogLines = 30;
 
