@@ -44,6 +44,7 @@ public sealed class ChestShopWindowTests(ITestOutputHelper output)
             profile.levelInfoArray[i].crownCount = 1 + i % 3;
         }
         profile.levelInfoArray[19].locked = false;
+        Crumbleon.Game.Tests.Core.CrownsShown.Mark(profile);
         long now = GameClock.UtcNow.ToFileTimeUtc();
         // The free chest was taken 12 minutes ago; the ad chest is on offer. The free game was taken 5 hours ago.
         profile.bonusChestRechargeTime = now + 18 * 60 * SaveManager.secondsToFileTimeConst;

@@ -39,6 +39,7 @@ public sealed class DailyChallengeWindowTests(ITestOutputHelper output)
             profile.levelInfoArray[i].locked = false;
             profile.levelInfoArray[i].crownCount = 1 + i % 3;
         }
+        Crumbleon.Game.Tests.Core.CrownsShown.Mark(profile);
         var popups = ScreenPopups.Current!;
         var challenge = Crumbleon.Progression.DailyChallenge.Instance!;
         var data = profile.dailyChallengeSaveData;

@@ -41,6 +41,7 @@ public sealed class QuestsWindowTests(ITestOutputHelper output)
             profile.levelInfoArray[i].crownCount = 1 + i % 3;
         }
         profile.levelInfoArray[13].locked = false;
+        CrownsShown.Mark(profile);
         var popups = ScreenPopups.Current!;
         var quests = PopupsQuestsController.Required;
 

@@ -71,6 +71,7 @@ public sealed class MapFriendsWindowTests(ITestOutputHelper output)
             levels[i].crownCount = 1 + i % 3;
         }
         levels[7].locked = false;
+        CrownsShown.Mark(SaveManager.Instance!.profileData!);
         var map = LevelSelectScreen.Current!;
         // Three of the friends have pictures; the fourth keeps the empty frame.
         map.levelSelectFriends.textures = new Dictionary<int, RgbaImage>

@@ -45,6 +45,7 @@ public sealed class MapMarkersWindowTests(ITestOutputHelper output)
             profile.levelInfoArray[i].crownCount = 1 + i % 3;
         }
         profile.levelInfoArray[30].locked = false;
+        CrownsShown.Mark(profile);
         // Today's present sits on level 34, three levels ahead: locked, with its countdown.
         var chests = TreasureChestManager.Instance!;
         chests.spawnedChest!.Disappear();
@@ -84,6 +85,7 @@ public sealed class MapMarkersWindowTests(ITestOutputHelper output)
         profile.levelInfoArray[32].locked = false;
         profile.levelInfoArray[33].locked = false;
         profile.levelInfoArray[32].crownCount = 2;
+        CrownsShown.Mark(profile);
         Open();
         Assert.True(game.RunUntil(() => dragon.animationInProgress, 30), "the dragon took off");
         Assert.True(game.RunUntil(() => dragon.NextDragonLevelIndex == 53, 900), "the dragon landed on boss 54");

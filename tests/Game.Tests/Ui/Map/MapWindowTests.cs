@@ -47,6 +47,7 @@ public sealed class MapWindowTests(ITestOutputHelper output)
         {
             HillLevelButton.levelToPulseIndexOverride = number - 1;
             levels[number - 1].crownCount = 0;
+            CrownsShown.Mark(SaveManager.Instance!.profileData!);
             if (ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT)
                 ui.CloseActiveScreen();
             host.RunFrames(2);

@@ -87,7 +87,7 @@ public class LevelStartTutorialTests
     public void The_powered_up_catapult_prompt_shows_once_per_profile_while_the_workshop_runs()
     {
         using var game = new TutorialGame();
-        game.Profile.forgeState = ForgeState.COMPLETE;
+        ForgeManager.Instance!.ForgeState = ForgeState.COMPLETE;
         Assert.True(game.StartAs(2));
         Assert.Equal(TutorialEnum.CatpultPoweredUp, game.Tutorials.currentTutorial);
         Assert.True(game.Profile.sparklePromptShown);
@@ -107,7 +107,7 @@ public class LevelStartTutorialTests
         using (var game = new TutorialGame(sharedData: data))
         {
             Assert.Equal(TutorialEnum.SkillShot, StartAndRead(game, 16));
-            game.Profile.forgeState = ForgeState.COMPLETE;
+            ForgeManager.Instance!.ForgeState = ForgeState.COMPLETE;
             Assert.Equal(TutorialEnum.CatpultPoweredUp, StartAndRead(game, 2));
             game.Rig.Game.Quit();
         }
