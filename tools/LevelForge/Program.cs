@@ -14,7 +14,7 @@ namespace Crumbleon.LevelForge;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | overlaps FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -40,6 +40,8 @@ public static class Program
                 return 0;
             case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
                 return WinCheck.Run(root, first, last, Console.Out);
+            case "overlaps" when rest.Count == 1 && TryRange(rest[0], out int from, out int to):
+                return OverlapCheck.Run(root, from, to, Console.Out);
             case "road":
                 var road = Road.RoadOptions.Parse(rest, out string? error);
                 if (road is null)

@@ -84,6 +84,13 @@ public partial class Level
         cameraSplineController.SetPaused(false);
     }
 
+    /// <summary>The developer fly camera, when there is one, takes up this level's catapult camera.</summary>
+    public void InitializeDebugCamera()
+    {
+        if (Debug.DebugManager.Instance is { DebugCamera: { } flyCam } && flyCam != null)
+            flyCam.SetDebugCameraActive(false);
+    }
+
     public void SetCameraSplinePaused(bool pause) => cameraSplineController?.SetPaused(pause);
 
     public void OnCameraSplineEnd(bool skipped, Transform splineCameraTransform)

@@ -30,6 +30,7 @@ public partial class Level
         InitializeLevelProjectiles();
         InitializeCatapult(playCameraSpline);
         InitializeCameraSpline(playCameraSpline);
+        InitializeDebugCamera();
 
         DifficultyManager.Instance?.AdjustLevelDifficulty(levelIndex + 1, this);
         InitializeFocusObjects();

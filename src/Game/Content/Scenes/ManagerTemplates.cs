@@ -79,7 +79,12 @@ public static class ManagerTemplates
         Add<PlatformManager>(Order[0]);
         EngineTemplates.Register(Order[1], SaveDialogs.SaveManagerWithDialogs);
         Add<LocalizationManager>(Order[2]);
-        EngineTemplates.Register(DebugManager, () => new GameObject("DebugManager"));
+        EngineTemplates.Register(DebugManager, () =>
+        {
+            var go = new GameObject("DebugManager");
+            DeveloperTools.DeveloperToolsBuild.AddTo(go, go.AddComponent<Crumbleon.Debug.DebugManager>());
+            return go;
+        });
         EngineTemplates.Register(Order[4], () =>
         {
             var go = new GameObject("AudioManager");
