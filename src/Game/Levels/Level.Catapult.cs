@@ -84,7 +84,10 @@ public partial class Level
         cameraSplineController.SetPaused(false);
     }
 
-    /// <summary>The developer fly camera, when there is one, takes up this level's catapult camera.</summary>
+    /// <summary>
+    /// The developer fly camera, when there is one, takes up this level's catapult camera: called as the catapult's
+    /// camera takes over from the intro, since the catapult's cameras exist only once its scene has woken.
+    /// </summary>
     public void InitializeDebugCamera()
     {
         if (Debug.DebugManager.Instance is { DebugCamera: { } flyCam } && flyCam != null)
@@ -99,7 +102,11 @@ public partial class Level
         BeginLevel(splineCameraTransform);
     }
 
-    public void BeginLevel(Transform? from) => ActivateCatapult(from);
+    public void BeginLevel(Transform? from)
+    {
+        ActivateCatapult(from);
+        InitializeDebugCamera();
+    }
 
     public void ActivateCatapult(Transform? from)
     {

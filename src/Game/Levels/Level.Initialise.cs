@@ -30,7 +30,6 @@ public partial class Level
         InitializeLevelProjectiles();
         InitializeCatapult(playCameraSpline);
         InitializeCameraSpline(playCameraSpline);
-        InitializeDebugCamera();
 
         DifficultyManager.Instance?.AdjustLevelDifficulty(levelIndex + 1, this);
         InitializeFocusObjects();
