@@ -21,27 +21,51 @@ namespace Crumbleon.Game.Tests.DeveloperTools;
 public sealed class DeveloperToolsRun : IDisposable
 {
     public readonly TempFolder Data = new();
-    public readonly HeadlessHost Host;
     public readonly ScriptedInput Keys = new();
     public readonly GameBoot Run;
+    private readonly IDisposable host;
+    private readonly Action runFrame;
 
-    public DeveloperToolsRun(HeadlessHost? host = null, params string[] extraArgs)
+    /// <summary>Headless.</summary>
+    public DeveloperToolsRun() : this(new HeadlessHost(), null) { }
+
+    /// <summary>In the given host (a window); <paramref name="runFrame"/> runs one of its frames; <paramref name="level"/> is the level to jump to.</summary>
+    public DeveloperToolsRun(IDisposable host, Action? runFrame, EngineRuntime? runtime = null, int level = 1)
     {
-        Host = host ?? new HeadlessHost();
+        this.host = host;
+        var headless = host as HeadlessHost;
+        this.runFrame = runFrame ?? (() => headless!.RunFrame());
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
-        RenderSurface.Reset();
-        var options = GameOptions.Parse(["--headless", "--data-dir", Data.Path, "--seed", "1", .. extraArgs], out var error);
+        if (headless is not null)
+            RenderSurface.Reset();
+        string[] args = ["--data-dir", Data.Path, "--seed", "1", .. level > 1 ? new[] { "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture) } : []];
+        var options = GameOptions.Parse(headless is not null ? ["--headless", .. args] : args, out var error);
         Assert.True(options is not null, error);
-        Run = GameBoot.Start(options, Host.Runtime, out error,
+        Run = GameBoot.Start(options, runtime ?? headless!.Runtime, out error,
             new GameBootOverrides { Input = Keys, Clock = new ManualServiceClock(new DateTime(2026, 3, 2, 10, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true } })!;
         Assert.True(Run is not null, error);
-        Assert.True(Host.RunUntil(() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } && LoadGame.Instance is not { isLoading: true }, 6000),
+        Assert.True(RunUntil(() => LevelManager.Instance?.ActiveLevel is { levelInitialised: true } && LevelManager.Instance.ActiveLevelID == level
+            && LoadGame.Instance is not { isLoading: true }, 6000),
             "the first level is in play");
-        Assert.True(Host.RunUntil(() => Level.catapult is { isCatapultActive: true }, 3000), "the catapult is ready to throw");
+        Assert.True(RunUntil(() => Level.catapult is { isCatapultActive: true }, 3000), "the catapult is ready to throw");
         if (DebugManager.Instance is null)
             EngineObject.DontDestroyOnLoad(EngineObject.Instantiate(Templates.Get(ManagerTemplates.DebugManager)!));
-        Host.RunFrames(2);
+        RunFrames(2);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            runFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; whether it came to hold.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+            runFrame();
+        return done();
     }
 
     public DebugManager Manager => DebugManager.Instance!;
@@ -57,20 +81,20 @@ public sealed class DeveloperToolsRun : IDisposable
     {
         int start = Keys.Frame + 1;
         Keys.KeyDown(start, key).KeyUp(start + frames, key);
-        Host.RunFrames(frames + 1);
+        RunFrames(frames + 1);
     }
 
     /// <summary>Presses <paramref name="key"/> once in the next frame.</summary>
     public void Press(KeyCode key)
     {
         Keys.KeyPress(Keys.Frame + 1, key);
-        Host.RunFrames(2);
+        RunFrames(2);
     }
 
     public void Dispose()
     {
         Run.Quit();
-        Host.Dispose();
+        host.Dispose();
         Data.Dispose();
     }
 }

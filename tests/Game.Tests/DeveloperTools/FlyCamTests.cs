@@ -26,14 +26,14 @@ public sealed class FlyCamTests
         fly.ToggleDebugCamera();
         Near(catapultCamera.Transform.Position, fly.Transform.Position, "the fly camera starts where the catapult camera is");
         Near(catapultCamera.Transform.Forward, fly.Transform.Forward, "and looks where it looks");
-        run.Host.RunFrames(2);
+        run.RunFrames(2);
         Assert.Same(fly.debugCamera, run.Catapult.GetActiveCamera());
         Assert.Same(fly.debugCamera, GameManager.Instance!.ActiveCamera);
         Assert.False(catapultCamera.Enabled);
         Assert.True(catapultCamera.GameObject.ActiveSelf);
 
         fly.ToggleDebugCamera();
-        run.Host.RunFrames(2);
+        run.RunFrames(2);
         Assert.False(fly.debugCamera.GameObject.ActiveSelf);
         Assert.True(catapultCamera.Enabled);
         Assert.Same(catapultCamera, run.Catapult.GetActiveCamera());
@@ -50,7 +50,7 @@ public sealed class FlyCamTests
         Assert.True(Vector3.Distance(run.Catapult.CatapultCamera!.Transform.Position, fly.Transform.Position) > 4f, "the camera flew away");
 
         LevelManager.Instance!.LoadLevelDefault(1, true);
-        Assert.True(run.Host.RunUntil(() => LevelManager.Instance.ActiveLevel is { levelInitialised: true } level && level != first
+        Assert.True(run.RunUntil(() => LevelManager.Instance.ActiveLevel is { levelInitialised: true } level && level != first
             && run.Catapult.isCatapultActive, 3000), "level 2 is in play");
         var next = run.Catapult.CatapultCamera!;
         Near(next.Transform.Position, fly.Transform.Position, "the fly camera moved to the new level's catapult camera", 0.5f);
@@ -66,7 +66,7 @@ public sealed class FlyCamTests
         using var run = new DeveloperToolsRun();
         var fly = run.FlyCam;
         fly.ToggleDebugCamera();
-        run.Host.RunFrames(2);
+        run.RunFrames(2);
         var cases = new (string what, KeyCode[] keys, Func<Transform, Vector3> direction, float metres)[]
         {
             ("W flies forward", [KeyCode.W], t => t.Forward, 5f),
@@ -85,7 +85,7 @@ public sealed class FlyCamTests
             int start = run.Keys.Frame + 1;
             foreach (var key in keys)
                 run.Keys.KeyDown(start, key).KeyUp(start + 30, key);
-            run.Host.RunFrames(31);
+            run.RunFrames(31);
             Near(expected, fly.Transform.Position, what);
         }
 
@@ -95,13 +95,13 @@ public sealed class FlyCamTests
         float yaw = fly.Transform.LocalEulerAngles.Y;
         var mouse = Input.MousePosition;
         run.Keys.PointerMove(run.Keys.Frame + 1, mouse + new Vector2(Screen.Height / 10f, 0f));
-        run.Host.RunFrames(2);
+        run.RunFrames(2);
         Assert.Equal((yaw + 9f) % 360f, fly.Transform.LocalEulerAngles.Y % 360f, 1);
         run.Press(KeyCode.Space);
         Assert.False(fly.mouseRotationEnabled);
 
         fly.ToggleDebugCamera();
-        run.Host.RunFrames(2);
+        run.RunFrames(2);
         var still = fly.Transform.Position;
         run.Hold(KeyCode.W, 30);
         run.Hold(KeyCode.Q, 30);

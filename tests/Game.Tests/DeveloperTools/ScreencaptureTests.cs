@@ -24,9 +24,9 @@ public sealed class ScreencaptureTests
         string session = Path.Combine(run.Data.Path, "screenshots", "session");
 
         run.Press(KeyCode.Alpha9);
-        run.Host.RunFrames(10);
+        run.RunFrames(10);
         run.Press(KeyCode.Alpha9);
-        run.Host.RunFrames(10);
+        run.RunFrames(10);
         Assert.Equal([$"000_Level-{level:000}", $"001_Level-{level:000}"], Directory.GetDirectories(session).Select(Path.GetFileName).Order());
 
         var cases = new (bool levelInfo, string suffix, int count, string folder)[]
@@ -41,7 +41,7 @@ public sealed class ScreencaptureTests
             capture.subfolderSuffix = suffix;
             Assert.Equal(count, capture.screenshotCount);
             run.Press(KeyCode.Alpha9);
-            run.Host.RunFrames(10);
+            run.RunFrames(10);
             Assert.True(Directory.Exists(Path.Combine(session, folder)), folder);
         }
     }
@@ -55,7 +55,7 @@ public sealed class ScreencaptureTests
         capture.rootPath = "../" + Path.GetFileName(outside) + "/";
         capture.sessionFolder = "session";
         run.Press(KeyCode.Alpha9);
-        run.Host.RunFrames(10);
+        run.RunFrames(10);
         Assert.False(Directory.Exists(outside));
         Assert.Contains("Screenshots: no folder for capture 0", File.ReadAllText(Path.Combine(run.Data.Path, "logs", "game.log")));
     }
