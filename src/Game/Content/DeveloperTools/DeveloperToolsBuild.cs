@@ -7,8 +7,9 @@ namespace Crumbleon.Content.DeveloperTools;
 
 /// <summary>
 /// The developer tools that come with the developer menu's manager: the fly camera (off until toggled), the
-/// screenshot key with the store's picture sizes, the card-pick simulator the menu runs, and the profiler, whose
-/// object is switched on to start profiling.
+/// screenshot key with the store's picture sizes, the card-pick simulator and the iOS cloud store test the menu runs,
+/// the profiler, whose object is switched on to start profiling, and the joint force readout, switched on once it is
+/// given a joint.
 /// </summary>
 public static class DeveloperToolsBuild
 {
@@ -25,10 +26,19 @@ public static class DeveloperToolsBuild
             new ScreenShotInfo { fileName = "tablet", size = (1536, 2048) },
         ];
         managerObject.AddComponent<TreasureGauntletSimulator>();
-        var profiler = new GameObject("DebugProfiler");
-        profiler.Transform.SetParent(managerObject.Transform, false);
-        profiler.AddComponent<DebugProfiler>();
-        profiler.SetActive(false);
+        managerObject.AddComponent<IOSCloudSavesTest>();
+        Switched<DebugProfiler>(managerObject, "DebugProfiler");
+        Switched<LogJointForce>(managerObject, "LogJointForce").onScreen = true;
+    }
+
+    /// <summary>A tool on an object of its own, off until a developer switches it on.</summary>
+    private static T Switched<T>(GameObject managerObject, string name) where T : Behaviour, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(managerObject.Transform, false);
+        var tool = go.AddComponent<T>();
+        go.SetActive(false);
+        return tool;
     }
 
     private static DebugFlyCam FlyCam(Transform parent)
