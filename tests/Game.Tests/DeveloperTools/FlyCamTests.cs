@@ -106,5 +106,7 @@ public sealed class FlyCamTests
         run.Hold(KeyCode.W, 30);
         run.Hold(KeyCode.Q, 30);
         Near(still, fly.Transform.Position, "an inactive fly camera ignores the keys", 1e-4f);
+        run.Press(KeyCode.Space);
+        Assert.False(fly.mouseRotationEnabled, "and the mouse-look key");
     }
 }
