@@ -38,7 +38,9 @@ public class DebugFlyCam : Behaviour
     {
         if (active)
             Input.CursorVisible = !mouseRotationEnabled;
-        levelManager ??= LevelManager.Instance;
+        // A full reboot makes a new level manager; the old one compares equal to null once destroyed.
+        if (levelManager == null)
+            levelManager = LevelManager.Instance;
         var level = levelManager != null ? levelManager.ActiveLevel : null;
         var catapult = level != null ? level.catapult : null;
         if (levelManager != null && isActive && catapult != null && catapult.CatapultCameraTransform is { } from)
@@ -52,9 +54,11 @@ public class DebugFlyCam : Behaviour
             catapultCamera.Enabled = !isActive;
         if (!isActive)
             return;
-        catapult.ScrubCameraObject?.SetActive(false);
+        if (catapult.ScrubCameraObject is { } scrub && scrub != null)
+            scrub.SetActive(false);
         catapult.DisableScrubCamera();
-        catapultCamera?.GameObject.SetActive(true);
+        if (catapultCamera != null)
+            catapultCamera.GameObject.SetActive(true);
     }
 
     public void ToggleDebugCamera()
