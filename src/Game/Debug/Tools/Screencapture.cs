@@ -26,7 +26,7 @@ public class Screencapture : Behaviour
     public string sessionFolderPath = "";
     public int screenshotCount;
 
-    /// <summary>A window that has not taken its new size after this many frames is captured at the size it has.</summary>
+    /// <summary>A window that has not taken its new size after this many frames is not captured at that size.</summary>
     private const int ResizeFrames = 30;
 
     protected override void Update()
@@ -86,7 +86,11 @@ public class Screencapture : Behaviour
             for (int i = 0; i < ResizeFrames && (Screen.Width != w || Screen.Height != h); i++)
                 yield return null;
             if (Screen.Width != w || Screen.Height != h)
-                GameDebug.LogWarning("Screenshots: the window stayed at " + Screen.Width + "x" + Screen.Height + " for " + info.fileName + " at " + w + "x" + h);
+            {
+                // A picture named for a size it does not have would mislead whoever uses it.
+                GameDebug.LogWarning("Screenshots: the window stayed at " + Screen.Width + "x" + Screen.Height + ", so " + info.fileName + " at " + w + "x" + h + " was not taken");
+                continue;
+            }
             yield return null;
             yield return Wait.EndOfFrame;
             ScreenCapture.CaptureScreenshot(file);
