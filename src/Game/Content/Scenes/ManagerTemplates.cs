@@ -93,6 +93,7 @@ public static class ManagerTemplates
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             GamepadBuild.AddTo(go);
+            FrameRateCounterBuild.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
