@@ -13,10 +13,9 @@ public class DebugABTests_TestInfo : Behaviour
     public Label? testNameText, startDateText, stopAquisitionDateText, stopDateText;
     public List<Action> OnUpdate = new();
 
-    private static readonly CultureInfo DateCulture = CultureInfo.GetCultureInfo("en-AU");
-
+    /// <summary>A date as day, month and year ("1/03/2026"), the same on every device.</summary>
     public static string ShortDate(SerializedDateTime date) =>
-        date.IsValidDate() ? date.DateTimeUtc.ToString("d", DateCulture) : "-";
+        date.IsValidDate() ? date.DateTimeUtc.ToString("d/MM/yyyy", CultureInfo.InvariantCulture) : "-";
 
     private string testId = "";
 
