@@ -32,20 +32,26 @@ public class DebugManager : Singleton<DebugManager>
     }
 
     /// <summary>
-    /// Opens the menu on a page named after its object ("ABTests", "Events" ...), or with the on-screen log shown
-    /// ("Log"); the buttons' page without a name. False, logged, for a name the menu does not have.
+    /// For a look at the tools from the command line: opens the menu on a page named after its object ("ABTests",
+    /// "Events" ...), or on the buttons' page without a name; "Log" shows the on-screen log over the game instead, as
+    /// its button and then the menu's close button do. False, logged, for a name the menu does not have.
     /// </summary>
-    public bool EnableDebugMenuOn(string? page)
+    public bool OpenByName(string? page)
     {
+        if (page == "Log")
+        {
+            if (Debug_ToggleLog.instance is not { } log)
+            {
+                GameDebug.LogError("The developer menu has no log button.");
+                return false;
+            }
+            log.ShowLog();
+            DisableDebugMenu();
+            return true;
+        }
         EnableDebugMenu();
         if (page is null)
             return true;
-        if (page == "Log")
-        {
-            if (Debug_ToggleLog.instance is { } log)
-                log.ShowLog();
-            return true;
-        }
         if (debugUI != null && debugUI.GetComponentInChildren<DebugMenuPages>(true) is { } pages && pages.ShowPageNamed(page))
             return true;
         GameDebug.LogError("The developer menu has no page named " + page + ".");

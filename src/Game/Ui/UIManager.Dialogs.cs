@@ -48,9 +48,9 @@ public partial class UIManager
                 // Over the map, or over whatever is shown.
                 if (name == "DebugMenu:Map" && !OpenByName(nameof(UIScreenType.LEVEL_SELECT)))
                     return false;
-                return debug.EnableDebugMenuOn(null);
+                return debug.OpenByName(null);
             case var page when page.StartsWith("DebugMenu:", StringComparison.Ordinal) && Crumbleon.Debug.DebugManager.Instance is { } debug:
-                return debug.EnableDebugMenuOn(page["DebugMenu:".Length..]);
+                return debug.OpenByName(page["DebugMenu:".Length..]);
             case "IntroSkip":
                 ShowIntroSkip(true);
                 return true;

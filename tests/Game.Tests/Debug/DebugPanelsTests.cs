@@ -91,7 +91,7 @@ public class DebugPanelsTests
             },
         ];
         Preferences.SetString(ConfigDataGroups.testGroupIdsPlayerPrefsKey, "old_option");
-        run.Manager.EnableDebugMenuOn("ABTests");
+        run.Manager.OpenByName("ABTests");
         run.Host.RunFrame();
         var panel = run.Manager.debugUI!.GetComponentInChildren<DebugABTests>()!;
         var test = Assert.Single(panel.parent_TestInfo!.GameObject.GetComponentsInChildren<DebugABTests_TestInfo>());
@@ -129,7 +129,7 @@ public class DebugPanelsTests
     {
         using var run = new DebugRun();
         run.RunUntilInPlay();
-        run.Manager.EnableDebugMenuOn("LevelsAndAlerts");
+        run.Manager.OpenByName("LevelsAndAlerts");
         run.Host.RunFrame();
         var entry = run.Manager.debugUI!.GetComponentInChildren<DebugEnterLevelNumber>()!;
         entry.inputField!.Text = typed;
@@ -149,7 +149,7 @@ public class DebugPanelsTests
         using var run = new DebugRun();
         run.RunUntilInPlay();
         Assert.Null(SeasonalEventManager.ActiveEvent);
-        run.Manager.EnableDebugMenuOn("Events");
+        run.Manager.OpenByName("Events");
         run.Host.RunFrame();
         var switcher = run.Manager.debugUI!.GetComponentInChildren<DebugEventChange>()!;
         var configured = ConfigManager.Instance!.configData!.seasonalEventsConfig.seasonalEvents;
@@ -168,7 +168,7 @@ public class DebugPanelsTests
     {
         using var run = new DebugRun();
         run.RunUntilInPlay();
-        run.Manager.EnableDebugMenuOn("LevelsAndAlerts");
+        run.Manager.OpenByName("LevelsAndAlerts");
         run.Host.RunFrame();
         var push = run.Manager.debugUI!.GetComponentInChildren<DebugNotificationPush>()!;
         using var capture = new LogCapture();

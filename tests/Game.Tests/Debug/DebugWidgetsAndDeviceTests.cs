@@ -106,7 +106,7 @@ public class DebugWidgetsAndDeviceTests
     {
         using var run = new DebugRun();
         run.RunUntilInPlay();
-        run.Manager.EnableDebugMenuOn("Widgets");
+        run.Manager.OpenByName("Widgets");
         run.Host.RunFrame();
         var editor = run.Manager.debugUI!.GetComponentInChildren<DebugCustomiseAimArrow>()!;
         var line = LevelManager.Instance!.ActiveLevel!.ActiveCatapult!.predictionLine!;

@@ -20,7 +20,7 @@ namespace Crumbleon.Content.Ui;
 public static class DebugMenuBuild
 {
     public const int MenuSortingOrder = 800, WatermarkSortingOrder = 795, LogSortingOrder = 790;
-    private const float Inset = 20, TabWidth = 250, TabHeight = 110, HeaderHeight = 120, RowWidth = 700;
+    private const float Inset = 20, FrameHeight = 1320, TabWidth = 250, TabHeight = 110, HeaderHeight = 120, RowWidth = 660;
     private static readonly Color Paper = Color.White, Shade = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>The buttons of the first page, in the order they are shown.</summary>
@@ -61,7 +61,8 @@ public static class DebugMenuBuild
         box.RectTransform.AnchorMax = new Vector2(1, 0);
         box.RectTransform.Pivot = new Vector2(0.5f, 0);
         box.RectTransform.SizeDelta = new Vector2(-2 * Inset, 760);
-        box.RectTransform.AnchoredPosition = new Vector2(0, Inset);
+        // Above the watermark.
+        box.RectTransform.AnchoredPosition = new Vector2(0, 80);
         box.Sprite = UiKit.Sprite("panel_white");
         box.Type = ImageType.Sliced;
         box.Color = Shade;
@@ -102,8 +103,12 @@ public static class DebugMenuBuild
     {
         var canvas = DialogArt.Canvas("DebugUI", parent, MenuSortingOrder);
         manager.debugUI = canvas.GameObject;
-        DialogArt.Veil(canvas.Transform);
+        // The menu hangs from the top and leaves the lower part of the screen to the game, which stays in view and in play.
         var frame = UiKit.Fill("Frame", canvas.Transform, Inset).GameObject.AddComponent<Image>();
+        frame.RectTransform.AnchorMin = new Vector2(0, 1);
+        frame.RectTransform.Pivot = new Vector2(0.5f, 1);
+        frame.RectTransform.SizeDelta = new Vector2(-2 * Inset, FrameHeight);
+        frame.RectTransform.AnchoredPosition = new Vector2(0, -Inset);
         frame.Sprite = UiKit.Sprite("panel");
         frame.Type = ImageType.Sliced;
         UiKit.Label(frame.Transform, "Developer Menu", 40, 20, 700, HeaderHeight - 30, 56, bold: true);
@@ -265,7 +270,7 @@ public static class DebugMenuBuild
     private static void LevelsPage(RectTransform content)
     {
         var rows = UiKit.Place("Rows", content.Transform, 20, 20, RowWidth, 0);
-        Heading(rows.Transform, "Load level (type its number, then Enter):");
+        Heading(rows.Transform, "Load level (number, then Enter):");
         var field = UiKit.InputField(rows.Transform, "Level number", 0, 0, RowWidth, 100);
         field.GameObject.AddComponent<DebugEnterLevelNumber>().inputField = field;
         Heading(rows.Transform, "Send a notification now:");
@@ -293,19 +298,19 @@ public static class DebugMenuBuild
     private static void WidgetsPage(RectTransform content)
     {
         var rows = UiKit.Place("Rows", content.Transform, 20, 20, RowWidth, 0);
-        Heading(rows.Transform, "Aiming line: place % and opacity % of its keys");
+        Heading(rows.Transform, "Aiming line: place %, opacity %");
         var editor = rows.GameObject.AddComponent<DebugCustomiseAimArrow>();
         for (int i = 0; i < 4; i++)
         {
             var key = UiKit.Place("Key" + i, rows.Transform, 0, 0, RowWidth, 100);
             UiKit.Label(key.Transform, "Key " + (i + 1), 0, 0, 140, 100, 34);
-            editor.positions.Add(UiKit.InputField(key.Transform, "place %", 150, 0, 260, 100));
-            editor.alphas.Add(UiKit.InputField(key.Transform, "opacity %", 430, 0, 260, 100));
+            editor.positions.Add(UiKit.InputField(key.Transform, "place %", 140, 0, 250, 100));
+            editor.alphas.Add(UiKit.InputField(key.Transform, "opacity %", 410, 0, 250, 100));
         }
         var presets = UiKit.Place("Presets", rows.Transform, 0, 0, RowWidth, 100);
         for (int i = 0; i < 4; i++)
         {
-            var preset = UiKit.Button(presets.Transform, "Preset " + i, "blue", i * 176, 0, 164, 100, 32);
+            var preset = UiKit.Button(presets.Transform, "Preset " + i, "blue", i * 166, 0, 154, 100, 32);
             DialogArt.Bind(preset, editor, nameof(DebugCustomiseAimArrow.OnChangeToPreset));
             preset.GetComponent<Crumbleon.Ui.Dialogs.ButtonCall>()!.argument = i;
         }
