@@ -32,6 +32,18 @@ public sealed class GameOptions
     /// <summary>A file of timed input events that replaces the devices (smoke runs).</summary>
     public string? InputScript { get; private set; }
 
+    /// <summary>Brings up the developer menu and watermark in a player's build too.</summary>
+    public bool DebugMenu { get; private set; }
+
+    /// <summary>Whether the run behaves as a developer build (developer menu, event log); by default, as the program was compiled.</summary>
+    public bool DebugBuild { get; private set; } = CompiledAsDebugBuild;
+
+#if DEBUG
+    private const bool CompiledAsDebugBuild = true;
+#else
+    private const bool CompiledAsDebugBuild = false;
+#endif
+
     /// <summary>Options for the local service stand-ins, passed on to them unchanged.</summary>
     public List<string> ServiceArgs { get; } = new();
 
@@ -55,6 +67,9 @@ public sealed class GameOptions
           --input-script FILE   play timed input events from FILE instead of the devices
           --language CODE       start in a language instead of the device's:
                                 en fr it de es zh-Hans zh-Hant ja ko ru pt hi fil
+          --debug-menu          bring up the developer menu and watermark in a release build too
+                                (a debug build always has them; tap levels 4, 1, 3, 1 on the map to open it)
+          --build debug|release run as a debug or a release build (default: as compiled)
           --offline             the device has no network
           --ads fill|nofill|fail, --store ok|unreachable|fail
                                 how the local ad and store services behave
@@ -135,6 +150,14 @@ public sealed class GameOptions
                 case "--language":
                     if (!LanguageCodes.TryParse(Next(), out var language)) { error = "--language needs one of: " + string.Join(", ", LanguageCodes.Codes) + "."; return null; }
                     o.Language = language;
+                    break;
+                case "--debug-menu":
+                    o.DebugMenu = true;
+                    break;
+                case "--build":
+                    var build = Next();
+                    if (build is not ("debug" or "release")) { error = "--build is debug or release."; return null; }
+                    o.DebugBuild = build == "debug";
                     break;
                 case "--offline":
                     o.ServiceArgs.Add(arg);

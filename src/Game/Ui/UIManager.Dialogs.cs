@@ -15,7 +15,8 @@ public partial class UIManager
     /// <summary>
     /// The developer switch's names for what is neither a screen nor a popup: the two dialogs (the quit question and
     /// the configured message, or a text tutorial's when none is configured), the save manager's conflict and error
-    /// dialogs, and the skip button. False for any other name.
+    /// dialogs, the skip button, and the developer menu where the run has one ("DebugMenu", "DebugMenu:Map" over the
+    /// map, "DebugMenu:Log", "DebugMenu:" and a page's name). False for any other name.
     /// </summary>
     public bool OpenDialogByName(string name)
     {
@@ -43,6 +44,13 @@ public partial class UIManager
             case "SaveError" when save?.GetComponent<SaveErrorDialog>() is { } saveError:
                 saveError.Show("SAVE_ERROR_TITLE", "SAVE_ERROR_DESC");
                 return true;
+            case "DebugMenu" or "DebugMenu:Map" when Crumbleon.Debug.DebugManager.Instance is { } debug:
+                // Over the map, or over whatever is shown.
+                if (name == "DebugMenu:Map" && !OpenByName(nameof(UIScreenType.LEVEL_SELECT)))
+                    return false;
+                return debug.OpenByName(null);
+            case var page when page.StartsWith("DebugMenu:", StringComparison.Ordinal) && Crumbleon.Debug.DebugManager.Instance is { } debug:
+                return debug.OpenByName(page["DebugMenu:".Length..]);
             case "IntroSkip":
                 ShowIntroSkip(true);
                 return true;

@@ -98,8 +98,9 @@ public sealed class Label : Graphic, ILayoutElement
         return s > 0 && float.IsFinite(s) ? MathF.Round(s * 100) / 100 : 1;
     }
 
-    private Texture2D? texture;
-    private TextRaster? uploaded;
+    // A copy of the label draws into a texture of its own: sharing one, the copy's text would show on both.
+    [NonSerialized] private Texture2D? texture;
+    [NonSerialized] private TextRaster? uploaded;
 
     /// <summary>
     /// The label's own texture, refilled when its picture changes (the backend then uploads it again in place),

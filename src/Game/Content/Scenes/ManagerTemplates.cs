@@ -26,7 +26,8 @@ using EngineTemplates = global::Crumbleon.Engine.Core.Templates;
 
 /// <summary>
 /// The manager templates the game manager brings up, in bring-up order: the platform and save managers first,
-/// since later managers read them when they are created; the developer menu sits at its index and is never made.
+/// since later managers read them when they are created; the developer tools sit at their index and are made only in
+/// the runs that allow them.
 /// </summary>
 public static class ManagerTemplates
 {
@@ -79,12 +80,7 @@ public static class ManagerTemplates
         Add<PlatformManager>(Order[0]);
         EngineTemplates.Register(Order[1], SaveDialogs.SaveManagerWithDialogs);
         Add<LocalizationManager>(Order[2]);
-        EngineTemplates.Register(DebugManager, () =>
-        {
-            var go = new GameObject("DebugManager");
-            DeveloperTools.DeveloperToolsBuild.AddTo(go, go.AddComponent<Crumbleon.Debug.DebugManager>());
-            return go;
-        });
+        EngineTemplates.Register(DebugManager, DebugMenuBuild.DebugManager);
         EngineTemplates.Register(Order[4], () =>
         {
             var go = new GameObject("AudioManager");
@@ -97,6 +93,7 @@ public static class ManagerTemplates
             Crumbleon.Ui.Layout.UiLayoutSetup.AddTo(go);
             Crumbleon.Ui.Particles.UiEffectsLayer.AddTo(go);
             GamepadBuild.AddTo(go);
+            FrameRateCounterBuild.AddTo(go);
             go.AddComponent<UIRenderTextureManager>().swipTrailObject = ShotTemplates.SlashTrail(go.Transform);
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
@@ -231,7 +228,7 @@ public static class ManagerTemplates
         return go;
     }
 
-    /// <summary>The templates in bring-up order; the developer menu's entry is there but never created.</summary>
+    /// <summary>The templates in bring-up order; the developer tools' entry is created only in the runs that allow them.</summary>
     public static GameObject?[] InOrder() => Order.Select(name => (GameObject?)EngineTemplates.Get(name)).ToArray();
 
     private static void Add<T>(string name) where T : Behaviour, new() =>

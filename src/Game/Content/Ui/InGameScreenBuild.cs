@@ -43,6 +43,7 @@ public static class InGameScreenBuild
         fader.canvasGroup = fade;
         fader.nbc = pause;
         screen.pauseButtonGO = holder.GameObject;
+        screen.debugContainer = DebugContainer(hud);
         screen.pauseButton = pause;
         screen.inGamePauseButtons.Add(fader);
 
@@ -162,5 +163,15 @@ public static class InGameScreenBuild
         DialogArt.Panel(panel.GameObject, 0);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>The in-level developer readouts, beside the pause button; the developer tools switch them on.</summary>
+    private static GameObject DebugContainer(Transform hud)
+    {
+        var container = UiKit.Place("DebugContainer", hud, Margin + PauseSize + 20, PauseTop, 760, PauseSize);
+        var crowns = UiKit.Label(container.Transform, "", 0, 0, 760, PauseSize, 30, Crumbleon.Engine.Mathematics.Color.White);
+        crowns.GameObject.AddComponent<Crumbleon.Debug.DebugCrownReqMultiText>();
+        container.GameObject.SetActive(false);
+        return container.GameObject;
     }
 }

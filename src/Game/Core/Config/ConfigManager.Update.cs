@@ -84,6 +84,7 @@ public partial class ConfigManager
             configData = new ConfigData { updatePromptConfig = groups.updatePromptConfig ?? new() };
         }
         FeatureUnlockLevels.DisableOutOfRange(configData, Save.SaveManager.PlayableLevelCount(configData.levelConfig));
+        testsConfig = groups.testsConfig ?? [];
         Source = source;
         IsFinished = true;
         GameDebug.Log("Configuration resolved from the " + source switch

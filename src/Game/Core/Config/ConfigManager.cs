@@ -6,4 +6,7 @@ namespace Crumbleon.Core.Config;
 public partial class ConfigManager : Singleton<ConfigManager>
 {
     public ConfigData? configData;
+
+    /// <summary>The A/B tests of the configuration file the run resolved from (the developer menu lists them).</summary>
+    public ABTestConfig[] testsConfig = [];
 }

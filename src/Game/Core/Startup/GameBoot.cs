@@ -101,6 +101,8 @@ public sealed class GameBoot
         Physics.ReuseCollisionCallbacks = true;
         if (input is not null) InputSystem.Install(input);
         Application.Platform = options.Edition == "pc" ? RuntimePlatform.WindowsPlayer : RuntimePlatform.Android;
+        Application.IsDebugBuild = options.DebugBuild;
+        Debug.DebugMenuAvailability.Enabled = Debug.DebugMenuAvailability.For(options.DebugBuild, options.DebugMenu);
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         LocalizationManager.LaunchLanguage = options.Language;
         // Headless runs keep service time in step with the frames, so that a run's timers repeat; the clock starts at

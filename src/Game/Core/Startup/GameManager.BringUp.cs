@@ -29,7 +29,8 @@ public partial class GameManager
         for (int i = 0; i < managers.Length; i++)
         {
             StartupLog.LoadTimes(Stage + "instantiate manager " + i + ", Frames: ");
-            if (i == debugManagerIndex) continue;
+            // The developer tools come up only where the run allows them.
+            if (i == debugManagerIndex && !DebugMenuAvailability.Enabled) continue;
             var template = managers[i];
             if (template == null)
             {

@@ -204,7 +204,10 @@ public partial class LevelSelectScreen
         }
         showFPSCount = CountProgress(lvlPressed, showFPSCount, showFPS);
         if (showFPSCount >= showFPS.Count)
+        {
+            UIManager.Instance?.ToggleFpsCounter();
             showFPSCount = 0;
+        }
     }
 
     public static int CountProgress(int i, int count, IReadOnlyList<int> array)

@@ -1,0 +1,185 @@
+using Crumbleon.Core.Platform;
+using Crumbleon.Core.Startup;
+using Crumbleon.Core.Text;
+using Crumbleon.Core.Util;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Platform;
+using Crumbleon.Engine.Rendering;
+
+namespace Crumbleon.Debug;
+
+/// <summary>Steps through the first twelve languages; Tagalog is reached only from the settings.</summary>
+public class Debug_ChangeLanguage : DebugButton
+{
+    public const int CycledLanguages = 12;
+
+    protected override void Start() => ButtonLabel = "Change Language";
+
+    public static LocaleLanguage Next(LocaleLanguage current) => (LocaleLanguage)(((int)current + 1) % CycledLanguages);
+
+    public override void OnButtonClick()
+    {
+        var next = Next(LocalizationManager.CurrentLocale);
+        LocalizationManager.ChangeLocale(next);
+        GameDebug.Log("Changing locale to " + next);
+    }
+}
+
+public class Debug_ChangePerformance : DebugButton
+{
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        PerformanceManager.CycleTier();
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = "Detected Device Performance: " + PerformanceManager.performanceTier;
+}
+
+/// <summary>The frame-rate cap: device default, 15, 30, 45, 60 and back.</summary>
+public class Debug_CycleFPSCap : DebugButton
+{
+    public const int DeviceDefault = -1;
+
+    protected override void OnEnable() => Refresh();
+
+    public static int Next(int target)
+    {
+        if (target == DeviceDefault)
+            return 15;
+        int next = (target + 15) / 15 * 15;
+        return next > 60 ? DeviceDefault : next;
+    }
+
+    public override void OnButtonClick()
+    {
+        Application.TargetFrameRate = Next(Application.TargetFrameRate);
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = Application.TargetFrameRate == DeviceDefault
+        ? "Target FPS: Device Default"
+        : "Target FPS: " + Application.TargetFrameRate;
+}
+
+public class Debug_CycleQuality : DebugButton
+{
+    protected override void Update() => ButtonLabel = "Quality: " + QualitySettings.Name;
+
+    public override void OnButtonClick()
+    {
+        int next = QualitySettings.Level >= QualitySettings.Names.Count - 1 ? 0 : QualitySettings.Level + 1;
+        QualityManager.SetQualityLevel(next, true);
+    }
+}
+
+/// <summary>The device's graphics tier 1, 2, 3 and back to 1.</summary>
+public class Debug_CycleRenderPath : DebugButton
+{
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        DeviceInfo.GraphicsTier = DeviceInfo.GraphicsTier switch
+        {
+            GraphicsTier.Tier1 => GraphicsTier.Tier2,
+            GraphicsTier.Tier2 => GraphicsTier.Tier3,
+            GraphicsTier.Tier3 => GraphicsTier.Tier1,
+            var other => other,
+        };
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (DeviceInfo.GraphicsTier is GraphicsTier.Tier1 or GraphicsTier.Tier2 or GraphicsTier.Tier3)
+            ButtonLabel = "Graphics Tier: " + (int)DeviceInfo.GraphicsTier;
+    }
+}
+
+public class Debug_DisableDebugMenu : DebugButton
+{
+    protected override void Start() => ButtonLabel = "Close Debug Menus";
+
+    public override void OnButtonClick() => DebugManager.Instance?.DisableDebugMenu();
+}
+
+public class Debug_ToggleABTestMenu : DebugButton
+{
+    public GameObject? abTestMenu;
+
+    protected override void Start() => ButtonLabel = "Toggle ABTest Menu";
+
+    public override void OnButtonClick()
+    {
+        if (abTestMenu != null)
+            abTestMenu.SetActive(!abTestMenu.ActiveSelf);
+    }
+}
+
+/// <summary>Shows and hides the on-screen log.</summary>
+public class Debug_ToggleLog : DebugButton
+{
+    public GameObject? log;
+
+    /// <summary>The run's last log button, which other tools ask to show the log.</summary>
+    public static Debug_ToggleLog? instance
+    {
+        get => EngineRuntime.Current.State<LastButton>().button;
+        private set => EngineRuntime.Current.State<LastButton>().button = value;
+    }
+
+    private sealed class LastButton
+    {
+        public Debug_ToggleLog? button;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != null && instance != this)
+            GameDebug.LogError("singleton error");
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        if (log != null)
+            log.SetActive(!log.ActiveSelf);
+        Refresh();
+    }
+
+    public void ShowLog()
+    {
+        if (log != null)
+            log.SetActive(true);
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = log != null && log.ActiveSelf ? "Hide Log" : "Show Log";
+}
+
+/// <summary>A click that fails on purpose, to see that a failing click is logged and the game goes on.</summary>
+public class Debug_Exception : DebugButton
+{
+    protected override void Start() => ButtonLabel = "Crash-PureVirtualFn";
+
+    public override void OnButtonClick() => throw new InvalidOperationException("Forcing a debug crash");
+}
+
+public class Debug_TestFullReboot : DebugButton
+{
+    protected override void Start() => ButtonLabel = "Test Full Reboot";
+
+    public override void OnButtonClick() => GameManager.Instance?.FullReboot();
+}
