@@ -111,6 +111,17 @@ public sealed class WizardVisualsTests : IDisposable
         Assert.False(profile.forgeLastChanceUsed, "a payment spends the grace");
     }
 
+    /// <summary>The happiness bar shows the wizard's happiness when the popup opens on a paid and on a due workshop.</summary>
+    [Theory]
+    [InlineData("PAID")]
+    [InlineData("COMPLETE")]
+    public void TheHappinessBarShowsTheWizardsHappinessOnOpening(string state)
+    {
+        Assert.True(ScreenPopups.Current!.TryOpenFeatureByName(nameof(ScreenPopups.Popup.WizardWorkshop), state));
+        player.Host.RunFrames(90);
+        Assert.Equal(Forge.ResetPercentage, PopupWizardWorkshop.Required.happinessBarImage!.FillAmount, 2);
+    }
+
     /// <summary>The popup's stage: the catapult turns and sparks while built, the picture shows, and closing puts it all away.</summary>
     [Fact]
     public void ThePopupsStageTurnsItsCatapultAndShowsItsWizard()
