@@ -58,7 +58,10 @@ public sealed class ParticleSystem : Renderer
         if (Main.PlayOnAwake && !Emitter.IsPlaying) Emitter.Play();
     }
 
-    protected override void Update() => Emitter.Simulate(Core.Time.DeltaTime, WorldMatrix, Gravity);
+    /// <summary>Runs on real time, so that it plays on while the game is paused (effects of the interface's 3D pictures).</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    protected override void Update() => Emitter.Simulate(UseUnscaledTime ? Core.Time.UnscaledDeltaTime : Core.Time.DeltaTime, WorldMatrix, Gravity);
 
     public override Bounds Bounds
     {

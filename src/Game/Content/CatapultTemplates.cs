@@ -32,32 +32,12 @@ public static class CatapultTemplates
     {
         var root = new GameObject(Catapult);
         var t = root.Transform;
+        var (fork, cup) = Frame(t);
         var wood = ShotArt.CatapultWood;
         var dark = ShotArt.DarkWood;
         var box = MeshBuilder.RoundedBox(Vector3.One, 0.08f);
         var wheel = MeshBuilder.Cylinder(0.5f, 1f, 20);
         var sideways = Rotation.Euler(0f, 0f, 90f);
-        foreach (float x in new[] { -0.75f, 0.75f })
-        {
-            ShotArt.Piece("Rail", box, dark, t, new Vector3(x, 0.45f, 0f), new Vector3(0.28f, 0.28f, 3.2f));
-            foreach (float z in new[] { -1.1f, 1.1f })
-                ShotArt.Piece("Wheel", wheel, dark, t, new Vector3(x * 1.2f, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), sideways);
-        }
-        ShotArt.Piece("Axle", box, wood, t, new Vector3(0f, 0.6f, 0.6f), new Vector3(1.8f, 0.22f, 0.22f));
-        ShotArt.Piece("Brace", box, wood, t, new Vector3(0f, 0.6f, -1.2f), new Vector3(1.6f, 0.2f, 0.2f));
-
-        var fork = new GameObject("Fork");
-        fork.Transform.SetParent(t, false);
-        fork.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.6f);
-        fork.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
-        ShotArt.Piece("Stem", box, wood, fork.Transform, new Vector3(0f, 0f, 0.85f), new Vector3(0.32f, 0.32f, 1.7f));
-        ShotArt.Piece("Crossbar", box, wood, fork.Transform, new Vector3(0f, 0f, 1.75f), new Vector3(1.5f, 0.3f, 0.3f));
-        foreach (float x in new[] { -0.62f, 0.62f })
-            ShotArt.Piece("Prong", box, wood, fork.Transform, new Vector3(x, 0f, 2.3f), new Vector3(0.26f, 0.26f, 1.2f));
-
-        var cup = new GameObject("Cup");
-        cup.Transform.SetParent(t, false);
-        ShotArt.Piece("CupMesh", MeshBuilder.Sphere(0.5f, 16, 10), ShotArt.Leather, cup.Transform, Vector3.Zero, new Vector3(1.1f, 1.1f, 0.35f));
 
         GameObject Strap(string name, float x)
         {
@@ -115,6 +95,9 @@ public static class CatapultTemplates
 
         var catapult = root.AddComponent<Catapult>();
         catapult.forkObject = fork;
+        // While the workshop runs, its magic sparkles about the fork's prongs and its wizard stands by.
+        catapult.forgeParticles = [Ui.WorkshopRigBuild.ForgeSparks(fork.Transform, new Vector3(0f, 0f, 2.4f), 1.5f)];
+        WizardBeside(t);
         catapult.mCupObject = cup;
         catapult.leftSling = left;
         catapult.rightSling = right;
@@ -144,6 +127,58 @@ public static class CatapultTemplates
         catapult.pullSlingClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.PullSling);
         catapult.fireProjectileClip = Audio.TemplateSounds.Get(Audio.CatapultSounds.FireProjectile);
         return root;
+    }
+
+    /// <summary>
+    /// The workshop's wizard at the catapult's left, turned half towards the player, in view of the aiming camera;
+    /// he shows only while the workshop runs.
+    /// </summary>
+    private static void WizardBeside(Transform t)
+    {
+        var stand = new GameObject("Wizard");
+        stand.Transform.SetParent(t, false);
+        stand.Transform.LocalPosition = new Vector3(-2.3f, 0f, 0.8f);
+        stand.Transform.LocalRotation = Rotation.Euler(0f, 150f, 0f);
+        var wizard = WizardModel.Build(stand.Transform);
+        var controller = stand.AddComponent<Progression.WizardController>();
+        controller.wizardAnimators = [wizard.Animator];
+        var staff = wizard.Staff.GetComponentsInChildren<MeshRenderer>(true);
+        controller.wizardRenderers = wizard.Renderers.Where(r => !staff.Contains(r)).ToArray<Renderer?>();
+        controller.otherRenderers = staff.ToArray<Renderer?>();
+        foreach (var r in wizard.Renderers)
+            r.Enabled = false;
+    }
+
+    /// <summary>The catapult's wooden body: rails on four wheels, the axle and brace, the fork and its leather cup.</summary>
+    public static (GameObject Fork, GameObject Cup) Frame(Transform t)
+    {
+        var wood = ShotArt.CatapultWood;
+        var dark = ShotArt.DarkWood;
+        var box = MeshBuilder.RoundedBox(Vector3.One, 0.08f);
+        var wheel = MeshBuilder.Cylinder(0.5f, 1f, 20);
+        var sideways = Rotation.Euler(0f, 0f, 90f);
+        foreach (float x in new[] { -0.75f, 0.75f })
+        {
+            ShotArt.Piece("Rail", box, dark, t, new Vector3(x, 0.45f, 0f), new Vector3(0.28f, 0.28f, 3.2f));
+            foreach (float z in new[] { -1.1f, 1.1f })
+                ShotArt.Piece("Wheel", wheel, dark, t, new Vector3(x * 1.2f, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), sideways);
+        }
+        ShotArt.Piece("Axle", box, wood, t, new Vector3(0f, 0.6f, 0.6f), new Vector3(1.8f, 0.22f, 0.22f));
+        ShotArt.Piece("Brace", box, wood, t, new Vector3(0f, 0.6f, -1.2f), new Vector3(1.6f, 0.2f, 0.2f));
+
+        var fork = new GameObject("Fork");
+        fork.Transform.SetParent(t, false);
+        fork.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.6f);
+        fork.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        ShotArt.Piece("Stem", box, wood, fork.Transform, new Vector3(0f, 0f, 0.85f), new Vector3(0.32f, 0.32f, 1.7f));
+        ShotArt.Piece("Crossbar", box, wood, fork.Transform, new Vector3(0f, 0f, 1.75f), new Vector3(1.5f, 0.3f, 0.3f));
+        foreach (float x in new[] { -0.62f, 0.62f })
+            ShotArt.Piece("Prong", box, wood, fork.Transform, new Vector3(x, 0f, 2.3f), new Vector3(0.26f, 0.26f, 1.2f));
+
+        var cup = new GameObject("Cup");
+        cup.Transform.SetParent(t, false);
+        ShotArt.Piece("CupMesh", MeshBuilder.Sphere(0.5f, 16, 10), ShotArt.Leather, cup.Transform, Vector3.Zero, new Vector3(1.1f, 1.1f, 0.35f));
+        return (fork, cup);
     }
 
     private static Camera MakeCamera(string name, Transform parent, Vector3 localPosition)

@@ -89,22 +89,24 @@ public sealed class OpenAndCloseTests
     [InlineData("DailyChallenge", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DailyChallengeInfo", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("DailyChallenge_Locked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    // The workshop by its red cross once its first-visit message is read; its locked note and level-up prompt by their own button.
+    [InlineData("WizardWorkshop", "Deny,Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WizardWorkshop_Locked", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("WWorkshop_UpConfirm", "TXT_CANCEL", UIScreenType.SCREEN_IN_GAME)]
+    // The shot upgrades: the carousel after its one-time info, the single shot after its one-time message, the notes.
+    [InlineData("UpgradeShotSelection", "TXT_OK,Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UpgradeShot", "Deny,Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("Upgradeshot_Popup", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("NotEnoughGems", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("UpgradeShotInfo", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     // Shown beside the other screens, not made yet, or of a feature switched off in the game's configuration: refused.
     [InlineData("BANNER", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("UpgradeShotSelection", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("UpgradeShot", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("WizardWorkshop", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("GameServices", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("WizardWorkshop_Locked", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("Upgradeshot_Popup", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("NotEnoughGems", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("UpgradeShotInfo", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("LoginFailedDisplay", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("WWorkshop_UpConfirm", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("IAP", "Close", UIScreenType.SCREEN_IN_GAME)]
@@ -154,8 +156,8 @@ public sealed class OpenAndCloseTests
         Resources.UnloadUnusedAssets();
         CSVReader.TextSource = Resources.LoadText;
         RenderSurface.Reset();
-        string picture = data.File("workshop.png");
-        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "WizardWorkshop", "--screenshot", picture], out var error)!;
+        string picture = data.File("stolen-loot.png");
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, "--seed", "1", "--open", "StolenLoot_DEPRECIATED", "--screenshot", picture], out var error)!;
         var clock = new ManualServiceClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
         var run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Clock = clock });
         Assert.True(run is not null, error);
@@ -163,7 +165,7 @@ public sealed class OpenAndCloseTests
         {
             Assert.True(host.RunUntil(() => Crumbleon.Engine.Platform.Application.IsQuitRequested, 6000), "the run ended");
             Assert.False(File.Exists(picture));
-            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.WizardWorkshop));
+            Assert.False(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.StolenLoot_DEPRECIATED));
         }
         finally
         {

@@ -98,6 +98,7 @@ public static class ManagerTemplates
             go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer = ShotModelsBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.creatureHeadRenderer = CreatureHeadBuild.AddTo(go);
             go.GetComponent<UIRenderTextureManager>()!.purchasePrizeRendererController = PrizePresenterBuild.AddTo(go);
+            WorkshopRigBuild.AddTo(go, go.GetComponent<UIRenderTextureManager>()!);
             ScreenTutorialsBuild.AddLifter(go, go.GetComponent<UIRenderTextureManager>()!.magicShotRenderer!.GameObject);
             return go;
         });

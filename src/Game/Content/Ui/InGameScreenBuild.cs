@@ -106,6 +106,39 @@ public static class InGameScreenBuild
         number.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The loaded shot's upgrade level and the workshop's bonus, on a small dark plate that stands beside the shot
+    /// in the sling; its controller places it over the scene each frame.
+    /// </summary>
+    public static void ShotLevel(GameObject manager)
+    {
+        // A canvas of its own under the screens: it stays over the level while another screen covers it, to fade.
+        var layer = new GameObject("ShotLevelCanvas");
+        layer.Transform.SetParent(manager.Transform, false);
+        layer.AddComponent<Canvas>().SortingOrder = ScreenTemplates.ScreensSortingOrder - 1;
+        layer.AddComponent<CanvasScaler>();
+        var hud = UiKit.Fill("Layer", layer.Transform).Transform;
+        const float width = 180, height = 84;
+        var holder = UiKit.Place("ShotLevel", hud, 0, 0, width, height);
+        // Its left edge on the point beside the shot, centred in height.
+        holder.Pivot = new Vector2(0f, 0.5f);
+        holder.AnchoredPosition = Vector2.Zero;
+        var group = holder.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var plate = UiKit.Image(holder.Transform, "Plate", UiSpriteNames.PanelDark, 0, 0, width, height, sliced: true);
+        plate.RaycastTarget = false;
+        plate.Color = new Color(1, 1, 1, 0.8f);
+        var arrow = DialogArt.Icon(holder.Transform, "arrow_up", 8, 12, height - 24);
+        arrow.RaycastTarget = false;
+        var label = UiKit.Label(holder.Transform, "", 66, 0, width - 74, height, 46, UiKit.Gold, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle,
+            bold: true);
+        label.RaycastTarget = false;
+        label.Wrap = false;
+        var indicator = layer.AddComponent<ShotLevelIndicatorController>();
+        indicator.canvasGroup = group;
+        indicator.text = label;
+    }
+
     /// <summary>The in-screen offer of aim arrows: what the arrow does and the way to the shop, where they are sold.</summary>
     private static GameObject AimArrowPanel(Transform parent, ScreenInGame screen)
     {

@@ -18,6 +18,7 @@ public static class InterfaceBuild
         var ui = go.GetComponent<UIManager>()!;
         MessageDialogsBuild.AddTo(go, ui);
         SkipButtonBuild.AddTo(go, ui);
+        InGameScreenBuild.ShotLevel(go);
         return go;
     }
 

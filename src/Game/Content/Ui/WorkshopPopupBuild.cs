@@ -70,11 +70,10 @@ public static class WorkshopPopupBuild
         var sky = UiKit.Image(stage.Transform, "Sky", "panel_white", 8, 8, Inner - 16, StageHeight - 16, sliced: true);
         sky.Color = new Color(0.72f, 0.86f, 1f, 1f);
         sky.RaycastTarget = false;
-        var hut = DialogArt.Icon(stage.Transform, WorkshopArt.Workshop, 40, 30, StageHeight - 50);
+        var hut = DialogArt.Icon(stage.Transform, WorkshopArt.Workshop, 20, 20, StageHeight - 90);
         hut.Transform.LocalScale = Vector3.One;
-        var wizard = DialogArt.Icon(stage.Transform, WorkshopArt.Wizard, Inner - StageHeight + 40, 40, StageHeight - 60);
-        w.wizardPicture = wizard.GameObject;
-        w.catapultTransform = hut.Transform;
+        // The turning catapult and the wizard stand in front of the painted workshop, drawn in 3D.
+        w.catapultTransform = UiKit.Place("Rig3D", stage.Transform, 8, 8, Inner - 16, StageHeight - 16).Transform;
     }
 
     private static void BuiltPanel(Transform panel, PopupWizardWorkshop w)

@@ -29,7 +29,25 @@ public partial class Catapult
             ResetProjectilePosition();
         }
         if (forkObject != null) mForceNormal = -forkObject.Transform.Up;
+        UpdateForgeParticles();
         catapultActiveLastFrame = isCatapultActive;
+    }
+
+    /// <summary>The workshop's sparks play about the fork while the workshop runs, and stop otherwise.</summary>
+    private void UpdateForgeParticles()
+    {
+        if (forgeParticles.Length == 0)
+            return;
+        bool running = Progression.ForgeManager.Instance is { ForgeRunning: true };
+        foreach (var ps in forgeParticles)
+        {
+            if (ps == null)
+                continue;
+            if (running && !ps.IsPlaying)
+                ps.Play();
+            else if (!running && ps.IsPlaying)
+                ps.Stop();
+        }
     }
 
     /// <summary>Turns fork, cup, camera and cog toward the aim; at once when <paramref name="instant"/>.</summary>

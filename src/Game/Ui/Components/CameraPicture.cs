@@ -9,8 +9,11 @@ namespace Crumbleon.Ui.Components;
 /// What a studio camera draws, shown on a UI spot: the camera draws into one picture, and the spot gets a raw image
 /// of its own (made the first time) that shows it. Showing it on another spot takes it off the one before.
 /// </summary>
-public sealed class CameraPicture(string imageName, int size, bool behindSpotContent)
+public sealed class CameraPicture(string imageName, int width, int height, bool behindSpotContent)
 {
+    /// <summary>A square picture.</summary>
+    public CameraPicture(string imageName, int size, bool behindSpotContent) : this(imageName, size, size, behindSpotContent) { }
+
     private RenderTexture? picture;
 
     /// <summary>The raw image that shows the picture now, when it shows.</summary>
@@ -21,7 +24,7 @@ public sealed class CameraPicture(string imageName, int size, bool behindSpotCon
     /// <summary>Points <paramref name="camera"/> at the picture and shows the picture on <paramref name="spot"/>.</summary>
     public void Show(Camera? camera, Transform spot)
     {
-        picture ??= new RenderTexture(size, size);
+        picture ??= new RenderTexture(width, height);
         if (camera != null)
         {
             camera.TargetTexture = picture;

@@ -53,8 +53,8 @@ public partial class PopupWizardWorkshop
 
     private void ShowWizardRig(bool on)
     {
-        Rigs?.forgeWizard?.SetActive(on);
-        wizardPicture?.SetActive(on);
+        if (Rigs is { forgeWizard: { } wizard })
+            wizard.SetActive(on);
     }
 
     /// <summary>The wizard appears after a build has just completed, and the cards take the new bonus.</summary>
@@ -77,7 +77,6 @@ public partial class PopupWizardWorkshop
                 r.Enabled = true;
             rigs.forgeWizard?.SetActive(true);
         }
-        wizardPicture?.SetActive(true);
         yield return null;
     }
 

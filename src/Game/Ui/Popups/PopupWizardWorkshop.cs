@@ -47,8 +47,6 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
     public ConfigurableMessagePopup? firstTimePrompt;
     public Label? shotsUnlockText, forgeLevel, totalPower;
     public Transform? catapultTransform;
-    /// <summary>The wizard as the popup paints him, shown with the wizard rig.</summary>
-    public GameObject? wizardPicture;
     public float fadeTime = 5f;
     /// <summary>The wizard's picture in the UI art.</summary>
     public const string WizardSprite = "wizard";

@@ -130,10 +130,10 @@ public sealed class WorkshopPopupTests : IDisposable
         Open(ScreenPopups.Popup.WizardWorkshop);
         Forge.StartForge();
         player.Host.RunFrames(2);
-        Assert.False(Workshop.wizardPicture!.ActiveSelf);
+        Assert.False(UIRenderTextureManager.Instance!.forgeWizard!.ActiveSelf);
         Forge.RushForge();
         player.Host.RunFrames(2);
-        Assert.True(Workshop.wizardPicture.ActiveSelf);
+        Assert.True(UIRenderTextureManager.Instance!.forgeWizard!.ActiveSelf);
         Assert.True(UIManager.Required.BlockInput, "the card panel holds the input while it plays");
         Assert.True(player.Host.RunUntil(() => !UIManager.Required.BlockInput, 60 * 10), "the card panel gives the input back");
         Assert.Equal(0f, Workshop.cardBackGradient!.Color.A);
