@@ -38,6 +38,7 @@ public class CrossPromoManager : Singleton<CrossPromoManager>
     {
         if (!float.IsFinite(seconds) || seconds <= 0f)
             return 0;
-        return (long)Math.Min(seconds * (double)TicksPerSecond, long.MaxValue / 4);
+        double ticks = seconds * (double)TicksPerSecond;
+        return ticks >= long.MaxValue / 4 ? long.MaxValue / 4 : (long)ticks;
     }
 }
