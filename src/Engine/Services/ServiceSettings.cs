@@ -45,6 +45,9 @@ public sealed record ServiceSettings
     public bool SignInFails { get; init; }
     /// <summary>Whether the phone's game-services account exists and is signed in on the device.</summary>
     public bool PlatformAccountAuthenticated { get; init; } = true;
+    /// <summary>Whether, with no account signed in on the device, the manual authentication's dialog has the player
+    /// choose one (which signs the device account in) rather than cancel.</summary>
+    public bool ManualSignInChoosesAccount { get; init; }
     public bool GameServicesAvailable { get; init; } = true;
     public bool GameServicesAppInstalled { get; init; } = true;
     /// <summary>Debug switch: the next saved-game open finds two diverging copies.</summary>

@@ -83,12 +83,11 @@ public partial class UIManager
 
     /// <summary>
     /// Why a screen is not opened on its own, or null: the banner, the popup layer and the particles' screen are
-    /// shown beside the other screens and have nothing to close by; the leaderboard is not made yet.
+    /// shown beside the other screens and have nothing to close by.
     /// </summary>
     private static string? NotOpenedByName(UIScreenType type) => type switch
     {
         UIScreenType.BANNER or UIScreenType.POPUPS or UIScreenType.UI_CONTROLLABLE_PARTICLES => "is shown beside the other screens",
-        UIScreenType.LEADERBOARD => "is not made yet",
         _ => null,
     };
 
@@ -136,6 +135,11 @@ public partial class UIManager
         foreach (var chestInfo in GetComponentsInChildren<ChestInfoPopupController>())
         {
             if (!chestInfo.AtRest)
+                return false;
+        }
+        foreach (var leaderboard in GetComponentsInChildren<ScreenLeaderboard>())
+        {
+            if (leaderboard.ReturningLeaderboard)
                 return false;
         }
         return true;

@@ -72,16 +72,23 @@ public sealed class GameServicesTests
     }
 
     [Theory]
-    [InlineData(true, SignInStatus.Success)]
-    [InlineData(false, SignInStatus.Canceled)]
-    public void Manual_authentication_reports_the_device_account(bool deviceAccount, SignInStatus expected)
+    [InlineData(true, false, SignInStatus.Success, true)]
+    [InlineData(false, false, SignInStatus.Canceled, false)]
+    // The player picks an account in the dialog: the device account is signed in from then on, and so is a sign-in.
+    [InlineData(false, true, SignInStatus.Success, true)]
+    public void Manual_authentication_reports_the_device_account(bool deviceAccount, bool choosesAccount, SignInStatus expected, bool authenticated)
     {
-        using var rig = new ServiceRig(new ServiceSettings { PlatformAccountAuthenticated = deviceAccount });
+        using var rig = new ServiceRig(new ServiceSettings { PlatformAccountAuthenticated = deviceAccount, ManualSignInChoosesAccount = choosesAccount });
         SignInStatus? status = null;
         rig.Hub.GameServices.ManuallyAuthenticate(s => status = s);
         rig.Run(2);
         Assert.Equal(expected, status);
-        Assert.Equal(deviceAccount, rig.Hub.GameServices.IsAuthenticated);
+        Assert.Equal(authenticated, rig.Hub.GameServices.IsAuthenticated);
+        bool? signedIn = null;
+        rig.Hub.GameServices.LoginComplete += ok => signedIn = ok;
+        rig.Hub.GameServices.SignIn();
+        rig.Run(2);
+        Assert.Equal(authenticated, signedIn);
     }
 
     [Fact]

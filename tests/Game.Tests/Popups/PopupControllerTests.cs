@@ -79,7 +79,7 @@ public sealed class PopupControllerTests : IDisposable
     [InlineData(Popup.BuyNoAds, typeof(BuyNoAdsPopup))]
     [InlineData(Popup.NewWorldCTA, null)]
     [InlineData(Popup.OfflineCTA, null)]
-    [InlineData(Popup.CrossPromoCTA, null)]
+    [InlineData(Popup.CrossPromoCTA, typeof(PopupCrossPromoCTA))]
     public void Each_popup_carries_its_controller(Popup popup, Type? controller)
     {
         var go = layer.GetPopupObject(popup);

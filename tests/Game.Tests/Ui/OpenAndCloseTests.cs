@@ -99,14 +99,16 @@ public sealed class OpenAndCloseTests
     [InlineData("Upgradeshot_Popup", "Close", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughGems", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UpgradeShotInfo", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    // The game services by their red cross, a failed sign-in's note by its OK; the leaderboards (no statistics
+    // service on the phone: their error shows) by the way back.
+    [InlineData("GameServices", "Close", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LoginFailedDisplay", "TXT_OK", UIScreenType.SCREEN_IN_GAME)]
+    [InlineData("LEADERBOARD", "TXT_NAV_BACK", UIScreenType.SCREEN_IN_GAME)]
     // Shown beside the other screens, not made yet, or of a feature switched off in the game's configuration: refused.
     [InlineData("BANNER", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("POPUPS", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("UI_CONTROLLABLE_PARTICLES", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("LEADERBOARD", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("StolenLoot_DEPRECIATED", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("GameServices", null, UIScreenType.SCREEN_IN_GAME)]
-    [InlineData("LoginFailedDisplay", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("NotEnoughMagic", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("CrossPromoCTA", null, UIScreenType.SCREEN_IN_GAME)]
     [InlineData("IAP", "Close", UIScreenType.SCREEN_IN_GAME)]

@@ -55,7 +55,10 @@ public sealed partial class LocalGameServices : IGameServices
 
     public string PlayerName => state.PlayerName;
 
-    public bool IsAuthenticated => Settings.PlatformAccountAuthenticated;
+    public bool IsAuthenticated => Settings.PlatformAccountAuthenticated || accountChosen;
+
+    /// <summary>The player chose the device account in a manual authentication during this run.</summary>
+    private bool accountChosen;
 
     public event Action? BeginLogin;
     public event Action<bool>? LoginComplete;
@@ -77,7 +80,7 @@ public sealed partial class LocalGameServices : IGameServices
         dialog.CancelPressed += () => CompleteAttempt(mine, false);
         overlays.Show(dialog);
         scheduler.AfterSeconds(Settings.SignInDelaySeconds, () =>
-            CompleteAttempt(mine, network.IsReachable && Settings.PlatformAccountAuthenticated && !Settings.SignInFails));
+            CompleteAttempt(mine, network.IsReachable && IsAuthenticated && !Settings.SignInFails));
     }
 
     public void CompleteSignIn(bool success) => CompleteAttempt(attempt, success);
@@ -103,8 +106,10 @@ public sealed partial class LocalGameServices : IGameServices
     {
         scheduler.AfterSeconds(Settings.SignInDelaySeconds, () =>
         {
+            if (network.IsReachable && !Settings.SignInFails && Settings.ManualSignInChoosesAccount)
+                accountChosen = true;
             var status = !network.IsReachable ? SignInStatus.InternalError
-                : !Settings.PlatformAccountAuthenticated || Settings.SignInFails ? SignInStatus.Canceled
+                : !IsAuthenticated || Settings.SignInFails ? SignInStatus.Canceled
                 : SignInStatus.Success;
             main.Post(() => onResult(status));
         });

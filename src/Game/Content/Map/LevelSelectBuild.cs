@@ -56,6 +56,7 @@ public static class LevelSelectBuild
         map.friendLevelProgressMarkerTemplate = MapMarkersBuild.FriendMarkerTemplate();
         BuildButtons(root, map);
         ProfileBadgeBuild.MapBadge(root.Transform, 30, 230);
+        MapGameServicesButtonsBuild.Fill(root.Transform, 230, map.navButtonControllerPanel!);
     }
 
     /// <summary>Heights and sizes along the window: the front hill low and whole, the far ones small near the horizon.</summary>

@@ -36,7 +36,7 @@ public static class MapPopupsBuild
                     nameof(PanelNavigation.OnShopButton_OfflineMode));
                 break;
             case Popup.CrossPromoCTA:
-                OfferCard(popup.Transform, TextKeys.TXT_CROSS_PROMO_TITLE, TextKeys.TXT_CROSS_PROMO_DESC, "star");
+                DialogArt.CardFor<PopupCrossPromoCTA>(popup, CrossPromoCard);
                 break;
         }
     }
@@ -77,6 +77,23 @@ public static class MapPopupsBuild
         DialogArt.Icon(card, Engine.Assets.Art.UiSpriteNames.Icon(Engine.Assets.Art.UiGlyph.Clock), 150, top + pictureH + 235, 70);
         seasonal.timerText = DialogArt.Text(card, "", 230, top + pictureH + 225, Width - 380, 90, bold: true);
         DialogArt.Button(card, TextKeys.TXT_OK, "green", 160, height - 190, Width - 320, closer, nameof(DialogHider.Hide));
+    }
+
+    /// <summary>The studio's other game, whose store page the invitation opens.</summary>
+    public const string CrossPromoAndroidUrl = "https://play.google.com/store/apps/details?id=com.pellomar.skyforts";
+    public const string CrossPromoIosUrl = "https://apps.apple.com/app/sky-forts/id6450012345";
+
+    private static void CrossPromoCard(Transform popup, PopupCrossPromoCTA promo)
+    {
+        const float height = 900;
+        promo.androidLinkURL = CrossPromoAndroidUrl;
+        promo.iosLinkURL = CrossPromoIosUrl;
+        var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.TXT_CROSS_PROMO_TITLE, out _).Transform;
+        DialogArt.HeroIcon(card, "star", Width / 2, DialogArt.ContentTop + 10, 200);
+        DialogArt.Text(card, TextKeys.TXT_CROSS_PROMO_DESC, 60, DialogArt.ContentTop + 240, Width - 120, 170);
+        float y = height - 190 - DialogArt.ButtonHeight - 30;
+        DialogArt.Button(card, "TXT_CROSS_PROMO_GO", "green", 160, y, Width - 320, promo, nameof(PopupCrossPromoCTA.OnButton_GoToCrossPromo));
+        DialogArt.Button(card, TextKeys.TXT_NOT_NOW, "blue", 160, height - 190, Width - 320, promo, nameof(PopupCrossPromoCTA.OnButton_Close));
     }
 
     /// <summary>The shop buttons' handlers on an offer, at the offer's own size in either layout.</summary>

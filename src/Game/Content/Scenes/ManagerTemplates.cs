@@ -201,12 +201,15 @@ public static class ManagerTemplates
         Add<LivesManager>(Order[30]);
         // The profile level earned from crowns; the map counts a win's crowns in.
         Add<UserProfileManager>(Order[31]);
-        // The platform statistics the results screen reports each victory to, and the social service beside them.
+        // The platform statistics the results screen reports each victory to, and the social service beside them; the
+        // last manager made, so the start it counts finds the profile loaded.
         EngineTemplates.Register(Order[32], () =>
         {
             var go = new GameObject("StatisticManager");
             go.AddComponent<StatisticManager>();
             go.AddComponent<SocialManager>();
+            go.AddComponent<FacebookHandler>();
+            go.AddComponent<UserEngagementManager>();
             return go;
         });
         Add<ConfigManager>(ConfigManager);

@@ -63,6 +63,7 @@ public static class PopupLayerBuild
         [Popup.WelcomeSeasonalEvent] = typeof(PopupWelcomeSeasonalEvent),
         [Popup.IAP_Dialogue] = typeof(Popup_IAP_Dialogue),
         [Popup.BuyNoAds] = typeof(BuyNoAdsPopup),
+        [Popup.CrossPromoCTA] = typeof(PopupCrossPromoCTA),
     };
 
     /// <summary>The popup layer's canvas order: over the screens, under the banner.</summary>
@@ -141,6 +142,7 @@ public static class PopupLayerBuild
             Crumbleon.Content.Map.MapPopupsBuild.Fill(go, id);
             DailyChallengePopupBuild.Fill(go, id);
             ShopPopupsBuild.Fill(go, id);
+            GameServicesPopupBuild.Fill(go, id);
             foreach (var help in Help)
                 if (help.popup == id)
                     HelpCard(go.Transform, generic, help.title, help.icon, help.text);

@@ -24,7 +24,7 @@ public sealed record GameBootOverrides
     /// <summary>What opening a web address does; by default the desktop's browser.</summary>
     public Action<string>? UrlOpener { get; init; }
 
-    /// <summary>The platform's statistics service; by default none, as on the phones.</summary>
+    /// <summary>The platform's statistics service; by default the desktop's local one in the PC edition and none, as on the phones, otherwise.</summary>
     public Progression.GameStats.IStatisticHandler<uint>? Statistics { get; init; }
 }
 
@@ -93,7 +93,6 @@ public sealed class GameBoot
         // The fallback's error went to the console before there was a file: the run's log says it too.
         if (DataFolder.Failure is { } folderFailure) Util.GameDebug.LogWarning(folderFailure);
         Application.UrlOpener = overrides.UrlOpener ?? Application.OpenInBrowser;
-        Progression.StatisticManager.Install(overrides.Statistics);
         Application.Quitting -= Preferences.Save;
         Application.Quitting += Preferences.Save;
         PlatformSystem.Install(runtime);
@@ -109,6 +108,8 @@ public sealed class GameBoot
         // the device's time, so that what one run saves lies in the past of the next.
         IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock(DateTime.UtcNow) { FollowsFrames = true } : null);
         var services = ServicesHub.Install(runtime, options.ServiceArgs, DataFolder.PersistentDataPath, clock: clock);
+        Progression.StatisticManager.Install(overrides.Statistics
+            ?? (options.Edition == "pc" ? new Services.LocalStatisticHandler(() => services.GameServices.PlayerName) : null));
         Engine.Ui.Overlays.ServiceOverlayUi.Install(services, Content.Art.ContentSpriteNames.ChestOpen);
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;

@@ -8,6 +8,14 @@ namespace Crumbleon.Progression.GameStats;
 /// </summary>
 public interface IStatisticHandler<T>
 {
+    void Init();
+
+    /// <summary>
+    /// A routine over frames that ends by calling <paramref name="cb"/> with up to <paramref name="numPlayers"/> rows
+    /// of the world leaderboard from the 0-based <paramref name="initialId"/>, or with none when it failed.
+    /// </summary>
+    IEnumerator RetrieveLeaderboard(T leaderboardId, int initialId, int numPlayers, Action<Leaderboard?> cb);
+
     /// <summary>A routine over frames that ends by calling <paramref name="cb"/> with the player's friends' leaderboard, or none when it failed.</summary>
     IEnumerator RetrieveFriendsLeaderboard(T leaderboardId, Action<Leaderboard?> cb);
 

@@ -35,13 +35,12 @@ public partial class ScreenPopups
 
     /// <summary>
     /// The popups whose contents are not made yet: they stay closed, and whatever would open them (the map's present
-    /// chest, the game services button) leaves the player where they are. A popup leaves this list
+    /// chest) leaves the player where they are. A popup leaves this list
     /// when its card is built.
     /// </summary>
     private static readonly HashSet<Popup> NotBuilt =
     [
-        Popup.StolenLoot_DEPRECIATED, Popup.GameServices,
-        Popup.LoginFailedDisplay, Popup.NotEnoughMagic,
+        Popup.StolenLoot_DEPRECIATED, Popup.NotEnoughMagic,
     ];
 
     /// <summary>

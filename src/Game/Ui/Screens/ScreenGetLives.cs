@@ -12,8 +12,8 @@ public class ScreenGetLives : ScreenLivesForSale
     public override void EnableScreen()
     {
         base.EnableScreen();
-        // Sharing needs a signed-in social account, which this edition never has.
-        facebookButton?.SetActive(false);
+        // Sharing needs a signed-in social account.
+        facebookButton?.SetActive(Services.FacebookHandler.isLoggedIn);
     }
 
     public void ShareToFacebook()

@@ -50,7 +50,7 @@ public static class ScreenTemplates
         (UIScreenType.LOSE_LIFE, () => InterfaceBuild.ScreenTemplate(UIScreenType.LOSE_LIFE, LevelScreensBuild.FillLoseLife)),
         (UIScreenType.LIVES_CONTINUE, () => InterfaceBuild.ScreenTemplate(UIScreenType.LIVES_CONTINUE, LevelScreensBuild.FillLivesContinue)),
         (UIScreenType.PRIVACY, () => InterfaceBuild.ScreenTemplate(UIScreenType.PRIVACY, PrivacyBuild.Fill)),
-        Plain<ScreenLeaderboard>(UIScreenType.LEADERBOARD),
+        (UIScreenType.LEADERBOARD, () => InterfaceBuild.ScreenTemplate(UIScreenType.LEADERBOARD, LeaderboardBuild.Fill)),
         (UIScreenType.SETTINGS_PC, () => InterfaceBuild.ScreenTemplate(UIScreenType.SETTINGS_PC, SettingsBuild.Fill)),
         (UIScreenType.DISCONNECT, () => InterfaceBuild.ScreenTemplate(UIScreenType.DISCONNECT, DisconnectBuild.Fill)),
         (UIScreenType.QUIT_LEVEL, () => InterfaceBuild.ScreenTemplate(UIScreenType.QUIT_LEVEL, LevelScreensBuild.FillQuitLevel)),

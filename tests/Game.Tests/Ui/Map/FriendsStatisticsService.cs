@@ -9,6 +9,14 @@ internal sealed class FriendsStatisticsService(Leaderboard? answer) : IStatistic
     /// <summary>The leaderboard ids asked for, in order.</summary>
     public List<uint> Asked { get; } = [];
 
+    public void Init() { }
+
+    public IEnumerator RetrieveLeaderboard(uint leaderboardId, int initialId, int numPlayers, Action<Leaderboard?> cb)
+    {
+        yield return null;
+        cb(null);
+    }
+
     public IEnumerator RetrieveFriendsLeaderboard(uint leaderboardId, Action<Leaderboard?> cb)
     {
         Asked.Add(leaderboardId);
