@@ -195,7 +195,7 @@ public sealed partial class LevelPlayer : IDisposable
     }
 
     /// <summary>
-    /// Unlocks the standard shot kinds whose levels come before <paramref name="levelNumber"/>, as winning them does.
+    /// Unlocks the standard shot kinds and the magic shots whose levels come before <paramref name="levelNumber"/>, as winning them does.
     /// Runs when the level wakes, before the level draws its starting shots from the unlocked kinds.
     /// </summary>
     private static void UnlockKindsBefore(int levelNumber)
@@ -205,6 +205,11 @@ public sealed partial class LevelPlayer : IDisposable
         foreach (var kind in Generation.ShotKinds.Unlocked(levelNumber))
             if (kind != Crumbleon.Shots.Projectiles.ProjectileType.Rock)
                 magic.SetNonMagicTypeUnlocked(kind);
+        // The magic shots of the levels before are unlocked too: the shot picker opens over the level as it does for
+        // such a player, and is answered as the player who throws the level's own shots answers it.
+        for (int place = 0; place < Crumbleon.Economy.MagicManager.magicUnlockOrder.Length; place++)
+            if (magic.levelsToUnlockMagicShotOn[place] < levelNumber)
+                magic.SetMagicTypeUnlocked(Crumbleon.Economy.MagicManager.magicUnlockOrder[place]);
     }
 
     /// <summary>The kinds of the shots the level handed out at its start, in catapult order.</summary>
