@@ -63,8 +63,9 @@ public sealed class GameOptions
           --data-dir DIR        keep saves, settings and logs in DIR
           --edition android|pc  which edition to run (default android)
           --window WxH          window size in pixels (default 540x960)
-          --seed N              seed of the shared random generator
-          --input-script FILE   play timed input events from FILE instead of the devices
+          --seed N              seed of the shared random generator, drawn from again as each level wakes
+          --input-script FILE   play timed input events from FILE instead of the devices (frames Ln count
+                                from the level's start: a replay of a level)
           --language CODE       start in a language instead of the device's:
                                 en fr it de es zh-Hans zh-Hant ja ko ru pt hi fil
           --debug-menu          bring up the developer menu and watermark in a release build too

@@ -41,6 +41,7 @@ public static class Program
         using var host = new HeadlessHost();
         var run = Start(options, host.Runtime);
         if (run is null) return 2;
+        if (run.ReplaysLevel) host.FrameTime = GameBoot.ReplayFrameTime;
         run.RunUntilEnd(_ => host.RunFrame(), options.Frames, signals.Noticed);
         return 0;
     }

@@ -14,7 +14,7 @@ namespace Crumbleon.LevelForge;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--root DIR] | overlaps FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--workers N] [--results FILE] [--root DIR] | check N --replay [--script FILE] [--results FILE] [--root DIR] | overlaps FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -38,8 +38,15 @@ public static class Program
             case "map" when rest.Count == 0:
                 Map.MapLayout.WriteTo(Path.Combine(root, "assets"), Console.Out);
                 return 0;
-            case "check" when rest.Count == 1 && TryRange(rest[0], out int first, out int last):
-                return WinCheck.Run(root, first, last, Console.Out);
+            case "check" when rest.Count >= 1 && TryRange(rest[0], out int first, out int last):
+                var check = CheckOptions.Parse(rest.Skip(1).ToList(), root, out string? wrong);
+                if (check is null)
+                    return Fail(wrong!);
+                if (check.Replay)
+                    return first == last ? WinReplay.Run(root, first, check.ResultsPath, check.ScriptPath, Console.Out) : Fail("--replay takes one level");
+                return new ParallelCheck(root, check.ResultsPath, Console.Out).Run(first, last, check.Workers);
+            case "check-level" when rest.Count == 1 && TryRange(rest[0], out int level, out int same) && level == same:
+                return ParallelCheck.Worker(root, level, Console.Out);
             case "overlaps" when rest.Count == 1 && TryRange(rest[0], out int from, out int to):
                 return OverlapCheck.Run(root, from, to, Console.Out);
             case "road":

@@ -1,15 +1,20 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Crumbleon.Engine.Input;
 
 /// <summary>
-/// Input from a script of timed events, for tests and smoke runs: each event happens at the
-/// start of the frame it names (frames counted from 1 after the script is installed) and the
-/// state it sets holds until another event changes it.
+/// Input from a script of timed events, for tests, smoke runs and replays: each event happens at
+/// the start of the frame it names (frames counted from 1 after the script is installed, or, for
+/// the events added with <see cref="FromLevelStart"/>, from the frame the first level woke in) and
+/// the state it sets holds until another event changes it.
 /// </summary>
 public sealed partial class ScriptedInput : IInputBackend
 {
     private readonly SortedDictionary<int, List<Action<ScriptedInput>>> events = new();
+    /// <summary>Events counted from the level's start, waiting for it; null once the level has started.</summary>
+    private List<(int Frame, Action<ScriptedInput> Action)>? levelEvents = new();
+    private bool addingFromLevelStart;
     private readonly HashSet<KeyCode> keys = new();
     private readonly bool[] buttons = new bool[3];
     private readonly SortedDictionary<int, Vector2> fingers = new();
@@ -23,8 +28,43 @@ public sealed partial class ScriptedInput : IInputBackend
     /// <summary>Frames polled so far.</summary>
     public int Frame => frame;
 
+    /// <summary>True when some of the script's frames count from the level's start (a replay of a level).</summary>
+    public bool CountsFromLevelStart { get; private set; }
+
+    /// <summary>
+    /// Adds the events <paramref name="add"/> makes with frame numbers counted from the frame the first level wakes in
+    /// (1 is the frame after it). Before the level wakes they wait; afterwards they are added as they come.
+    /// </summary>
+    public ScriptedInput FromLevelStart(Action<ScriptedInput> add)
+    {
+        CountsFromLevelStart = true;
+        addingFromLevelStart = true;
+        try { add(this); }
+        finally { addingFromLevelStart = false; }
+        return this;
+    }
+
+    /// <summary>The first level has woken in the frame polled last: the events counted from its start are due from the next frame.</summary>
+    public void LevelStarted()
+    {
+        if (levelEvents is null) return;
+        var waiting = levelEvents;
+        levelEvents = null;
+        LevelStartFrame = frame;
+        foreach (var (at, action) in waiting) At(frame + at, action);
+    }
+
+    /// <summary>The frame the first level woke in, counted as <see cref="Frame"/>; null before.</summary>
+    public int? LevelStartFrame { get; private set; }
+
     public ScriptedInput At(int frameNumber, Action<ScriptedInput> action)
     {
+        if (addingFromLevelStart && levelEvents is not null)
+        {
+            levelEvents.Add((frameNumber, action));
+            return this;
+        }
+        if (addingFromLevelStart) frameNumber += LevelStartFrame ?? 0;
         if (!events.TryGetValue(frameNumber, out var list)) events[frameNumber] = list = new List<Action<ScriptedInput>>();
         list.Add(action);
         return this;
@@ -60,6 +100,44 @@ public sealed partial class ScriptedInput : IInputBackend
 
     public ScriptedInput FingerUp(int frameNumber, int id) => At(frameNumber, s => s.fingers.Remove(id));
 
+    /// <summary>Draws the shared random numbers from <paramref name="seed"/> on, from the start of that frame (with its events, in the order they were added).</summary>
+    public ScriptedInput Reseed(int frameNumber, int seed) => At(frameNumber, s =>
+    {
+        Mathematics.EngineRandom.InitState(seed);
+        s.recorded?.Add((s.frame, string.Create(CultureInfo.InvariantCulture, $"seed {seed}")));
+    });
+
+    private List<(int Frame, string Line)>? recorded;
+    private Vector2 recordedPointer;
+    private readonly bool[] recordedButtons = new bool[3];
+
+    /// <summary>
+    /// From now on, keeps what the script did as script lines (the pointer's presses, moves and releases, the seeds),
+    /// so that a run played by a program can be written out and replayed (<see cref="Recorded"/>).
+    /// </summary>
+    public void StartRecording() => recorded ??= [];
+
+    /// <summary>The recorded lines of the frames after <paramref name="afterFrame"/>, with frames counted from it ("L1 ..."), in order.</summary>
+    public IEnumerable<string> Recorded(int afterFrame) =>
+        (recorded ?? []).Where(r => r.Frame > afterFrame).Select(r => string.Create(CultureInfo.InvariantCulture, $"L{r.Frame - afterFrame} {r.Line}"));
+
+    private void RecordPointer()
+    {
+        if (recorded is null) return;
+        bool moved = pointer != recordedPointer;
+        for (int b = 0; b < buttons.Length; b++)
+        {
+            if (buttons[b] == recordedButtons[b]) continue;
+            recorded.Add((frame, buttons[b]
+                ? string.Create(CultureInfo.InvariantCulture, $"down {pointer.X:R} {pointer.Y:R} {b}")
+                : string.Create(CultureInfo.InvariantCulture, $"up {b}")));
+            recordedButtons[b] = buttons[b];
+            moved &= !buttons[b];
+        }
+        if (moved) recorded.Add((frame, string.Create(CultureInfo.InvariantCulture, $"move {pointer.X:R} {pointer.Y:R}")));
+        recordedPointer = pointer;
+    }
+
     public ScriptedInput GamepadAxis(int frameNumber, GamepadControl control, float value) => At(frameNumber, s => s.gamepad[control] = value);
 
     public void Poll(InputFrame into, float unscaledDeltaTime)
@@ -70,6 +148,7 @@ public sealed partial class ScriptedInput : IInputBackend
             foreach (var action in now) action(this);
             events.Remove(frame);
         }
+        RecordPointer();
         into.MousePosition = pointer;
         Array.Copy(buttons, into.MouseButtons, buttons.Length);
         into.MouseWheel = wheel;

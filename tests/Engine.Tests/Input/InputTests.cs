@@ -138,6 +138,86 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("x down 1 2", "line 1")]
     [InlineData("\n2 down 1", "line 2")]
     [InlineData("1 key NoSuchKey", "line 1")]
+    [InlineData("L0 down 1 2", "line 1")]
+    [InlineData("2 up\nLx up", "line 2")]
+    [InlineData("L3 seed", "line 1")]
     public void ABadLineIsReportedWithItsNumber(string text, string expected)
         => Assert.Contains(expected, Assert.Throws<FormatException>(() => ScriptedInput.Parse(text)).Message);
+
+    /// <summary>
+    /// Frames written "L" count from the frame the level woke in, however late it woke; frames without it from the
+    /// script's start. A level waking again does not move them.
+    /// </summary>
+    [Theory]
+    [InlineData(3, new[] { 2, 6 })]
+    [InlineData(10, new[] { 2, 13 })]
+    public void LevelFramesCountFromTheFrameTheLevelWokeIn(int wokeIn, int[] pressed)
+    {
+        var script = ScriptedInput.Parse("""
+            2 down 10 10
+            3 up
+            L3 down 20 20
+            L4 up
+            """);
+        Assert.True(script.CountsFromLevelStart);
+        InputSystem.Install(script);
+        var downs = new List<int>();
+        for (int i = 1; i <= 16; i++)
+        {
+            host.RunFrame();
+            if (i == wokeIn || i == wokeIn + 1) script.LevelStarted();
+            if (EngineInput.GetMouseButtonDown(0)) downs.Add(i);
+        }
+        Assert.Equal(pressed, downs);
+        Assert.Equal(wokeIn, script.LevelStartFrame);
+    }
+
+    /// <summary>A "seed" line draws the shared numbers from its seed at that frame, whatever was drawn before it.</summary>
+    [Fact]
+    public void ASeedLineDrawsFromItsSeed()
+    {
+        string Draws(int before)
+        {
+            using var run = new HeadlessHost();
+            var script = ScriptedInput.Parse("L2 seed 77");
+            InputSystem.Install(script);
+            run.RunFrame();
+            script.LevelStarted();
+            for (int i = 0; i < before; i++) Crumbleon.Engine.Mathematics.EngineRandom.Range(0, 1000);
+            run.RunFrames(2);
+            return string.Join(" ", Enumerable.Range(0, 5).Select(_ => Crumbleon.Engine.Mathematics.EngineRandom.Range(0, 1000)));
+        }
+        Assert.Equal(Draws(0), Draws(13));
+    }
+
+    /// <summary>What a program did through the script, written out as level-relative lines, plays the same again.</summary>
+    [Fact]
+    public void ARecordedRunReplaysTheSamePresses()
+    {
+        List<string> Play(ScriptedInput script, Action<ScriptedInput>? drive)
+        {
+            using var run = new HeadlessHost();
+            InputSystem.Install(script);
+            var seen = new List<string>();
+            for (int i = 1; i <= 20; i++)
+            {
+                drive?.Invoke(script);
+                run.RunFrame();
+                if (i == 4) script.LevelStarted();
+                seen.Add($"{i}:{EngineInput.GetMouseButton(0)}:{EngineInput.MousePosition}");
+            }
+            return seen;
+        }
+        var played = new ScriptedInput();
+        played.StartRecording();
+        var first = Play(played, s =>
+        {
+            if (s.Frame == 6) s.Reseed(s.Frame + 1, 5).Drag(s.Frame + 1, new Vector2(1.5f, 2.25f), new Vector2(30.125f, 40f), 4);
+            if (s.Frame == 14) s.PointerDown(s.Frame + 1, new Vector2(7, 8)).PointerUp(s.Frame + 3);
+        });
+        var lines = played.Recorded(4).ToList();
+        Assert.Equal("L3 seed 5", lines[0]);
+        Assert.StartsWith("L3 down 1.5 2.25 0", lines[1]);
+        Assert.Equal(first.Skip(4), Play(ScriptedInput.Parse(string.Join("\n", lines)), null).Skip(4));
+    }
 }

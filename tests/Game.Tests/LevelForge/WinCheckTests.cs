@@ -26,7 +26,8 @@ public sealed class WinCheckTests : IDisposable
     [Fact]
     public void LevelOneIsWonAndThePrintedPullsWinAgainInAnotherProcess()
     {
-        var (exit, lines) = RunLevelForge("check", "1-1", "--root", AppContext.BaseDirectory);
+        using var folder = new TempFolder();
+        var (exit, lines) = RunLevelForge("check", "1-1", "--workers", "1", "--results", Path.Combine(folder.Path, "results.csv"), "--root", AppContext.BaseDirectory);
 
         var line = lines.Single(l => l.StartsWith("level 1:", StringComparison.Ordinal));
         Assert.Equal(0, exit);

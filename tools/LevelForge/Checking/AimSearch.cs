@@ -31,7 +31,19 @@ public sealed partial class AimSearch
     }
 
     /// <summary>A fresh start is played as a player arriving at the level from the levels before it (their shot kinds unlocked).</summary>
-    private LevelPlayer StartLevel() => startLevel?.Invoke() ?? new LevelPlayer(levelNumber, assetsRoot: assetsRoot, arriving: true);
+    private LevelPlayer StartLevel() => startLevel?.Invoke() ?? Arriving(levelNumber, assetsRoot);
+
+    /// <summary>
+    /// The level started on a fresh data folder as a player arriving at it plays it: the shot kinds of the levels
+    /// before it unlocked, and, while waiting to throw, what opens over the level answered and what its tutorials ask
+    /// done as the road's player does (a kind's lesson on its own level: take the new shot, then play).
+    /// </summary>
+    public static LevelPlayer Arriving(int levelNumber, string? assetsRoot)
+    {
+        var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot, arriving: true);
+        player.WhileWaiting = Road.RoadPlayer.OverTheLevel(player, _ => { }, _ => { });
+        return player;
+    }
 
     /// <summary>Throws kept so far, with the knights left alive after each (checked on every replay).</summary>
     private readonly List<(Pull Pull, int KnightsAlive)> kept = [];

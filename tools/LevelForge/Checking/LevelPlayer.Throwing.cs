@@ -1,4 +1,4 @@
-using Crumbleon.Engine.Mathematics;
+using System.Globalization;
 using Crumbleon.Shots.Catapult;
 
 namespace Crumbleon.LevelForge.Checking;
@@ -30,6 +30,21 @@ public sealed partial class LevelPlayer
     /// <summary>The throws since the level woke; each throw's randomness starts from the seed and this number.</summary>
     private int throwsThisLevel;
 
+    /// <summary>Frame of the input (<see cref="ScriptedInput.Frame"/>) the level woke in.</summary>
+    private int levelWokeAt;
+
+    /// <summary>
+    /// The level as played so far, as an input script the game replays (<c>--input-script</c> with <c>--seed</c>): the
+    /// pointer's presses, moves and releases (the throws, and whatever was answered while waiting for them) and each
+    /// throw's seed, at the frames of the level they came in.
+    /// </summary>
+    public string ReplayScript => string.Create(CultureInfo.InvariantCulture,
+            $"# {(Level is { } l ? "level " + (l.levelIndex + 1) + ", " : "")}seed {seed}: frames from the level's start\n")
+        + string.Concat(Pointer.Recorded(levelWokeAt).Select(line => line + "\n"));
+
+    /// <summary>Frames run since the level woke.</summary>
+    public int FramesSinceLevelStart => Pointer.Frame - levelWokeAt;
+
     /// <summary>Frames from the launch to the next aimable shot or the level's end (flight, the castle's quiet time, the win's delay).</summary>
     public const int ShotFrames = 60 * 90;
 
@@ -45,7 +60,8 @@ public sealed partial class LevelPlayer
         var shot = catapult.currentProjectile!;
         // Each throw draws from the seed again: what the wait before it drew (the knights' idle looks, the ambient
         // sounds) depends on how long the player took, and would change the shot's spin and all that follows.
-        EngineRandom.InitState(unchecked(seed * 7919 + ++throwsThisLevel));
+        // The seed comes with the press, as the first event of its frame: a replay of the recorded script draws the same.
+        Pointer.Reseed(Pointer.Frame + 1, unchecked(seed * 7919 + ++throwsThisLevel));
         PullAndRelease(pull.AsVector);
         bool grabbed = false;
         if (!Host.RunUntil(() =>

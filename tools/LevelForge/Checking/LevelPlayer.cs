@@ -71,6 +71,7 @@ public sealed partial class LevelPlayer : IDisposable
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));
         Level.onGameLevelEnd += OnEnd;
         Level.onGameLevelAwake += OnLevelAwake;
+        Pointer.StartRecording();
         Clock = new ManualServiceClock(clockStart) { FollowsFrames = true };
         run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Input = Pointer, Clock = Clock, UrlOpener = OpenedUrls.Add })
             ?? throw new InvalidOperationException(error);
@@ -169,7 +170,9 @@ public sealed partial class LevelPlayer : IDisposable
     public static Vector2 ScreenSize => new(RenderSurface.Width, RenderSurface.Height);
 
     /// <summary>Presses the loaded shot, drags it by <paramref name="pull"/> (a fraction of the screen) and lets go.</summary>
-    public void PullAndRelease(Vector2 pull, int dragFrames = 12)
+    public const int DragFrames = 12;
+
+    public void PullAndRelease(Vector2 pull, int dragFrames = DragFrames)
     {
         var from = LoadedShotOnScreen;
         var to = from + pull * ScreenSize;
@@ -179,19 +182,20 @@ public sealed partial class LevelPlayer : IDisposable
     private void OnEnd(Level level) => Ends.Add(level.endType);
 
     /// <summary>
-    /// Each level starts from the seed: the loading before it draws from the shared generator for as many frames as
-    /// the work on worker threads takes, which would otherwise change what the level draws.
+    /// The level's throws count from here: the game draws each level's randomness from the seed when it wakes (the
+    /// loading before it draws from the shared generator for as many frames as the work on worker threads takes).
     /// </summary>
     private void OnLevelAwake(Level level)
     {
-        EngineRandom.InitState(seed);
+        // The game itself draws the level's random numbers from the run's seed as the level wakes.
         throwsThisLevel = 0;
+        levelWokeAt = Pointer.Frame;
         if (arrivingAt is int number)
             UnlockKindsBefore(number);
     }
 
     /// <summary>
-    /// Unlocks the standard shot kinds whose levels come before <paramref name="levelNumber"/>, as winning them does.
+    /// Unlocks the standard shot kinds and the magic shots whose levels come before <paramref name="levelNumber"/>, as winning them does.
     /// Runs when the level wakes, before the level draws its starting shots from the unlocked kinds.
     /// </summary>
     private static void UnlockKindsBefore(int levelNumber)
@@ -201,6 +205,11 @@ public sealed partial class LevelPlayer : IDisposable
         foreach (var kind in Generation.ShotKinds.Unlocked(levelNumber))
             if (kind != Crumbleon.Shots.Projectiles.ProjectileType.Rock)
                 magic.SetNonMagicTypeUnlocked(kind);
+        // The magic shots of the levels before are unlocked too: the shot picker opens over the level as it does for
+        // such a player, and is answered as the player who throws the level's own shots answers it.
+        for (int place = 0; place < Crumbleon.Economy.MagicManager.magicUnlockOrder.Length; place++)
+            if (magic.levelsToUnlockMagicShotOn[place] < levelNumber)
+                magic.SetMagicTypeUnlocked(Crumbleon.Economy.MagicManager.magicUnlockOrder[place]);
     }
 
     /// <summary>The kinds of the shots the level handed out at its start, in catapult order.</summary>

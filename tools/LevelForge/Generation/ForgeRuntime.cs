@@ -21,6 +21,8 @@ public sealed class ForgeRuntime : IDisposable
         previousRoot = AssetPaths.Root;
         AssetPaths.Root = assetsFolder;
         Host = new HeadlessHost(StepSeconds);
+        // The shot templates picture each kind by its emblem, from the game's UI art.
+        Content.Art.DefaultUiArt.Register();
         ShotContent.Register();
         BlockTemplates.Register();
         CreatureTemplates.Register();

@@ -79,10 +79,21 @@ public sealed class GeneratedFiles
             string path = Path.Combine(assetsFolder, relative);
             if (File.Exists(path) && File.ReadAllText(path) == text)
                 continue;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
+            WriteWhole(path, text);
             written++;
         }
         return written;
+    }
+
+    /// <summary>
+    /// Writes a file through a temporary one beside it, moved over the old: a level check playing in another process
+    /// reads the old text or the new, never half of one.
+    /// </summary>
+    public static void WriteWhole(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string temporary = path + "." + Environment.ProcessId + ".tmp";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, path, overwrite: true);
     }
 }

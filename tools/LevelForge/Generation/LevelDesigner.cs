@@ -20,6 +20,13 @@ public sealed class LevelDesigner(PieceSizes sizes)
 
     public const int MaxBlocks = 290;
 
+    /// <summary>
+    /// From this seed variant on, a level the check could not win with its earlier variants is reshaped: one knight
+    /// fewer for each variant from here (at least one), and any of the ordinary structures rather than the world's
+    /// favourites.
+    /// </summary>
+    public const int ReshapedFrom = 5;
+
     public LevelPlan Design(int index, int variant)
     {
         var facts = new LevelFacts(index);
@@ -28,10 +35,12 @@ public sealed class LevelDesigner(PieceSizes sizes)
             return FirstLevel(facts, variant);
         float progress = index / (float)(LevelFacts.LevelCount - 1);
         bool early = facts.Number <= EarlyLevels;
-        var archetype = ChooseArchetype(facts, early, rng);
+        var archetype = ChooseArchetype(facts, early, rng, variant >= ReshapedFrom);
         var materials = early ? Materials.Early : Materials.For(facts.World);
         int blocks = BlockBudget(facts, rng);
         int knights = KnightCount(facts);
+        if (variant >= ReshapedFrom)
+            knights = Math.Max(1, knights - (variant - ReshapedFrom + 1));
         Castle castle = CastleComposer.Compose(sizes, archetype, materials, blocks, knights, facts.IsBoss && !early,
             early ? 0f : progress, rng, low: Finale(facts));
         int[] shots = Shots(facts, castle, rng, variant);
@@ -92,7 +101,7 @@ public sealed class LevelDesigner(PieceSizes sizes)
             [(int)GemUnlockConditions.GEM_SHOTS, (int)GemUnlockConditions.GEM_ENEMIES_COMBO, (int)GemUnlockConditions.GEM_POINTS_COMBO], 60f, 40f);
     }
 
-    private static Archetype ChooseArchetype(LevelFacts facts, bool early, Random rng)
+    private static Archetype ChooseArchetype(LevelFacts facts, bool early, Random rng, bool reshaped)
     {
         if (facts.IsSkill)
             return Archetype.ChainReaction;
@@ -100,8 +109,8 @@ public sealed class LevelDesigner(PieceSizes sizes)
             return early ? Archetype.Keep : Archetype.Boss;
         if (early)
             return facts.Number < 6 ? Archetype.Towers : new[] { Archetype.Towers, Archetype.Walls, Archetype.Pyramids, Archetype.Keep }[rng.Next(4)];
-        // Two in three levels take one of the world's favourites.
-        return rng.Next(3) < 2
+        // Two in three levels take one of the world's favourites; a reshaped level any ordinary structure.
+        return !reshaped && rng.Next(3) < 2
             ? CastleComposer.Favourites(facts.World)[rng.Next(3)]
             : Archetype.Ordinary[rng.Next(Archetype.Ordinary.Length)];
     }

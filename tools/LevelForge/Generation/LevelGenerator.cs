@@ -18,10 +18,11 @@ public static class LevelGenerator
         using var runtime = new ForgeRuntime(assets);
         var sizes = new PieceSizes();
         var variants = SeedTable.Read(seedsPath, log);
-        var files = GeneratedFiles.Make(sizes, variants);
+        var files = options.Only is int only ? GeneratedFiles.Make(sizes, variants, only - 1, only - 1) : GeneratedFiles.Make(sizes, variants);
         int written = files.WriteTo(assets);
         log.WriteLine($"Generated {files.Plans.Count} levels, {files.Files.Count} files ({written} changed) under {assets}.");
-        LevelStatistics.Report(files.Plans, log);
+        if (options.Only is null)
+            LevelStatistics.Report(files.Plans, log);
         if (options.VerifyFirst is not int first)
             return 0;
         int last = options.VerifyLast ?? LevelFacts.LevelCount;

@@ -35,4 +35,13 @@ public static class SeedTable
         }
         return variants;
     }
+
+    /// <summary>Writes the table, one row per level with a variant above 0, in level order (through a temporary file, so a reader never sees half of it).</summary>
+    public static void Write(string path, IReadOnlyDictionary<int, int> variants)
+    {
+        var text = new System.Text.StringBuilder("level,variant\n");
+        foreach (var (level, variant) in variants.Where(v => v.Value > 0).OrderBy(v => v.Key))
+            text.Append(level.ToString(CultureInfo.InvariantCulture)).Append(',').Append(variant.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        GeneratedFiles.WriteWhole(path, text.ToString());
+    }
 }

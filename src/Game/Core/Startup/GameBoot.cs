@@ -37,6 +37,7 @@ public sealed record GameBootOverrides
 public sealed class GameBoot
 {
     private readonly EngineRuntime runtime;
+    private LevelSeed? levelSeed;
     private bool quit;
 
     private GameBoot(EngineRuntime runtime) => this.runtime = runtime;
@@ -44,6 +45,16 @@ public sealed class GameBoot
     public GameOptions Options { get; private init; } = null!;
 
     public ServicesHub Services { get; private init; } = null!;
+
+    /// <summary>Headless host's frame length for a replay: one physics step a frame, as the level checker plays.</summary>
+    public const float ReplayFrameTime = Levels.GameConstants.TIME_SCALE_DELTA;
+
+    /// <summary>
+    /// The input script counts its frames from the level's start: the run replays a level as the level checker played
+    /// it, with the physics on one thread (it then solves in its repeatable order); a headless host runs one physics
+    /// step a frame (<see cref="ReplayFrameTime"/>).
+    /// </summary>
+    public bool ReplaysLevel { get; private init; }
 
     /// <summary>
     /// The steps of a start that come before its host exists, which the program takes before it opens its window: the
@@ -121,7 +132,11 @@ public sealed class GameBoot
             error = $"Unknown scene '{first}'. Registered scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => s.Name))}";
             return null;
         }
-        var boot = new GameBoot(runtime) { Options = options, Services = services };
+        bool replay = input is ScriptedInput { CountsFromLevelStart: true };
+        var boot = new GameBoot(runtime) { Options = options, Services = services, ReplaysLevel = replay };
+        // Before the scene loads: the level seeded here wakes before any of the scene's own listeners hear it.
+        boot.levelSeed = LevelSeed.Attach(options.Seed, input);
+        if (replay) PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
         SceneManager.LoadScene(first);
         return boot;
     }
@@ -190,6 +205,7 @@ public sealed class GameBoot
             Application.NotifyQuitting();
         }
         RunTeardown.DestroyEverything();
+        levelSeed?.Detach();
         Application.Quitting -= Preferences.Save;
         // The run's log file ends with the run: whatever runs next in this process does not write into its folder.
         EngineLog.FileOutput = false;
