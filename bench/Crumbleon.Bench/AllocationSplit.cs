@@ -64,6 +64,12 @@ internal sealed class AllocationSplit
         })
         .OrderByDescending(p => p.Item3);
 
+    /// <summary>The frames that allocated most, each with its places' bytes, for what a mean falls on.</summary>
+    public IEnumerable<(int Frame, long Total, string Places)> Heaviest(int count) => Enumerable.Range(0, frames)
+        .Select(f => (f, byFrame.Sum(p => f < p.Value.Count ? p.Value[f] : 0),
+            string.Join(", ", byFrame.Where(p => f < p.Value.Count && p.Value[f] > 0).OrderByDescending(p => p.Value[f]).Select(p => $"{p.Key} {p.Value[f]}"))))
+        .OrderByDescending(x => x.Item2).Take(count);
+
     private void Read(string place)
     {
         long now = GC.GetAllocatedBytesForCurrentThread();

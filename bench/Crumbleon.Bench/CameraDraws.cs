@@ -15,7 +15,12 @@ public readonly record struct DrawCount(long Triangles, int Draws);
 public static class CameraDraws
 {
     /// <param name="byMesh">When given, filled with the instances drawn and their triangles by mesh name.</param>
-    public static DrawCount Count(Dictionary<string, (int Instances, long Triangles)>? byMesh = null)
+    /// <param name="byMaterial">
+    /// When given, filled with the draws by mesh and material name: several draws under one name are batches of
+    /// materials that are separate objects (copies), which instancing cannot join.
+    /// </param>
+    public static DrawCount Count(Dictionary<string, (int Instances, long Triangles)>? byMesh = null,
+        Dictionary<string, (int Draws, int Instances)>? byMaterial = null)
     {
         long triangles = 0;
         int draws = 0;
@@ -28,6 +33,12 @@ public static class CameraDraws
                 long t = (long)batch.Mesh.TriangleCount * batch.Matrices.Count;
                 triangles += t;
                 draws += batch.Instanced ? 1 : batch.Matrices.Count;
+                if (byMaterial is not null)
+                {
+                    string key = $"{batch.Mesh.Name} / {batch.Material.Name}";
+                    var (d, n) = byMaterial.GetValueOrDefault(key);
+                    byMaterial[key] = (d + (batch.Instanced ? 1 : batch.Matrices.Count), n + batch.Matrices.Count);
+                }
                 if (byMesh is null) continue;
                 var (i, sum) = byMesh.GetValueOrDefault(batch.Mesh.Name);
                 byMesh[batch.Mesh.Name] = (i + batch.Matrices.Count, sum + t);

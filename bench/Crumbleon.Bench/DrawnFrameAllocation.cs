@@ -180,6 +180,8 @@ public static class DrawnFrameAllocation
             split.Remove(host.Runtime);
             Console.WriteLine("  bytes per frame by where they were made, median and mean (a place runs from its marker's call to the next marker's):");
             foreach (var (place, median, mean) in split.Totals) Console.WriteLine($"  {median,8} {mean,10:F0}  {place}");
+            Console.WriteLine("  the frames that allocated most:");
+            foreach (var (frame, total, places) in split.Heaviest(8)) Console.WriteLine($"  frame {frame,4}: {total,9}  {places}");
         }
         Console.WriteLine($"  gen0 collections during them: {GC.CollectionCount(0) - gen0}");
         return bytes;

@@ -25,7 +25,8 @@ public static class LevelDraw
         }
         player.Host.RunFrames(60);
         var byMesh = new Dictionary<string, (int Instances, long Triangles)>();
-        var withLevels = CameraDraws.Count(byMesh);
+        var byMaterial = new Dictionary<string, (int Draws, int Instances)>();
+        var withLevels = CameraDraws.Count(byMesh, byMaterial);
         var fullByMesh = new Dictionary<string, (int Instances, long Triangles)>();
         DrawCount full;
         int meshes;
@@ -39,6 +40,9 @@ public static class LevelDraw
         Largest(fullByMesh);
         Console.WriteLine($"  coarser where small:    {withLevels.Triangles,8} triangles  {withLevels.Draws,4} draws");
         Largest(byMesh);
+        Console.WriteLine("  draws by mesh and material name, most first (more draws than one name needs are copies of a material):");
+        foreach (var (name, (d, n)) in byMaterial.OrderByDescending(p => p.Value.Draws).Take(12))
+            Console.WriteLine($"    {d,4} draws  {n,5} drawn  {name}");
         return 0;
     }
 

@@ -120,14 +120,20 @@ public class PhysicsBenchmarks
         PhysicsSystem.Get().MultiThreadAwakeBodies = 0; // one thread, like the raw run
         Ground();
         foreach (var p in CastleBlocks()) EngineBlock(p);
+        Ball(new Vector3(0f, 1.25f, -6f));
+        return h;
+    }
+
+    /// <summary>The 20 kg ball that hits the castles at 30 m/s along z.</summary>
+    internal static void Ball(Vector3 position)
+    {
         var ball = new GameObject("ball");
-        ball.Transform.Position = new Vector3(0f, 1.25f, -6f);
+        ball.Transform.Position = position;
         ball.AddComponent<SphereCollider>().Radius = 0.5f;
         var rb = ball.AddComponent<Rigidbody>();
         rb.Mass = 20f;
         rb.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         rb.Velocity = new Vector3(0f, 0f, 30f);
-        return h;
     }
 
     internal static HeadlessHost EngineAwake() => EngineAwake(1000);
@@ -224,7 +230,7 @@ public class PhysicsBenchmarks
         return w;
     }
 
-    private static void CapSpin(World w)
+    internal static void CapSpin(World w)
     {
         const float max = 7f;
         foreach (var b in w.RigidBodies.Active)

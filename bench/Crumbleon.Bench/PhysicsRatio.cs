@@ -15,7 +15,7 @@ public static class PhysicsRatio
 {
     public const string Name = "physicsratio";
 
-    private sealed record Case(string Label, int Steps, Func<World> Raw, bool RawMulti, Func<HeadlessHost> Engine, int EngineThreshold);
+    private sealed record Case(string Label, int Steps, Func<World>? Raw, bool RawMulti, Func<HeadlessHost>? Engine, int EngineThreshold);
 
     public static int Run(string[] args)
     {
@@ -29,6 +29,10 @@ public static class PhysicsRatio
             new Case("awake1000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake()), true, PhysicsBenchmarks.EngineAwake, 1),
             new Case("awake3000 one thread", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), false, () => PhysicsBenchmarks.EngineAwake(3000), 0),
             new Case("awake3000 several threads", PhysicsBenchmarks.AwakeSteps, () => Deterministic(PhysicsBenchmarks.RawAwake(3000)), true, () => PhysicsBenchmarks.EngineAwake(3000), 1),
+            // The game's block templates, their contact calls and damage included; the raw world is copied from the
+            // engine's (no builders of their own: see GameBlocksRatio).
+            new Case("game blocks one thread", PhysicsBenchmarks.CastleSteps, null, false, null, 0),
+            new Case("game blocks several threads", PhysicsBenchmarks.CastleSteps, null, true, null, 1),
         };
         // A second argument keeps only the cases whose label contains it ("castle", "3000").
         if (args.Length > 1) cases = cases.Where(c => c.Label.Contains(args[1], StringComparison.OrdinalIgnoreCase)).ToArray();
@@ -41,10 +45,12 @@ public static class PhysicsRatio
             for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c);
             var raw = new List<double>();
             var engine = new List<double>();
+            var insides = new List<double>();
             double rawAwake = 0, engineAwake = 0;
             for (int i = 0; i < rounds; i++)
             {
-                var (rawMs, engineMs, rawBodies, engineBodies) = MeasureRound(c);
+                var (rawMs, engineMs, rawBodies, engineBodies, insideMs) = MeasureRound(c);
+                insides.Add(insideMs);
                 raw.Add(rawMs);
                 engine.Add(engineMs);
                 rawAwake += rawBodies / rounds;
@@ -53,7 +59,8 @@ public static class PhysicsRatio
             var ratios = raw.Zip(engine, static (a, b) => b / a).Order().ToList();
             Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
                 $"ratio of means {engine.Average() / raw.Average():F2}  median ratio {ratios[ratios.Count / 2]:F2}  " +
-                $"(range {ratios[0]:F2} to {ratios[^1]:F2})  awake bodies raw {rawAwake:F0} engine {engineAwake:F0}");
+                $"(range {ratios[0]:F2} to {ratios[^1]:F2})  awake bodies raw {rawAwake:F0} engine {engineAwake:F0}" +
+                (c.Engine is null ? $"  of the engine's step Jitter2's own {insides.Average():F3} ms ({insides.Average() / raw.Average():F2} of raw)" : ""));
         }
         return 0;
     }
@@ -62,13 +69,27 @@ public static class PhysicsRatio
     /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
     /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
     /// </summary>
-    private static (double Raw, double Engine, double RawAwake, double EngineAwake) MeasureRound(Case c)
+    private static (double Raw, double Engine, double RawAwake, double EngineAwake, double Inside) MeasureRound(Case c)
     {
-        var world = c.Raw();
-        var host = c.Engine();
+        HeadlessHost host;
+        World world;
+        StepStopwatch? watch = null;
+        GameBlocksRatio.JitterShare? inside = null;
+        if (c.Engine is null)
+        {
+            (host, watch) = GameBlocksRatio.Engine();
+            world = GameBlocksRatio.RawCopy(PhysicsSystem.Get().World.World);
+            inside = new GameBlocksRatio.JitterShare(PhysicsSystem.Get().World.World);
+        }
+        else
+        {
+            world = c.Raw!();
+            host = c.Engine();
+        }
         PhysicsSystem.Get().MultiThreadAwakeBodies = c.EngineThreshold;
         Settle();
-        long rawTicks = 0, engineTicks = 0, rawAwake = 0, engineAwake = 0;
+        long rawTicks = 0, engineTicks = 0, rawAwake = 0, engineAwake = 0, insideTicks = 0;
+        inside?.Take();
         var engineWorld = PhysicsSystem.Get().World.World;
         for (int i = 0; i < c.Steps; i++)
         {
@@ -77,18 +98,19 @@ public static class PhysicsRatio
             if (i % 2 == 0)
             {
                 rawTicks += TimeRaw(world, c.RawMulti);
-                engineTicks += TimeEngine(host);
+                engineTicks += TimeEngine(host, watch);
             }
             else
             {
-                engineTicks += TimeEngine(host);
+                engineTicks += TimeEngine(host, watch);
                 rawTicks += TimeRaw(world, c.RawMulti);
             }
         }
+        insideTicks = inside?.Take() ?? 0;
         host.Dispose();
         world.Dispose();
         double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
-        return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps);
+        return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps, insideTicks * perStep);
     }
 
     private static long TimeRaw(World world, bool multi)
@@ -98,11 +120,16 @@ public static class PhysicsRatio
         return Stopwatch.GetTimestamp() - start;
     }
 
-    private static long TimeEngine(HeadlessHost host)
+    /// <summary>
+    /// A frame's ticks; with a watch, only its physics step's (the layer, Jitter2 and the contact calls into the
+    /// behaviours), since the game's blocks also run per-frame code that raw Jitter2 has no counterpart of.
+    /// </summary>
+    private static long TimeEngine(HeadlessHost host, StepStopwatch? watch)
     {
         long start = Stopwatch.GetTimestamp();
         host.RunFrame();
-        return Stopwatch.GetTimestamp() - start;
+        long ticks = Stopwatch.GetTimestamp() - start;
+        return watch is null ? ticks : watch.TakeTicks();
     }
 
     private static World Deterministic(World w)

@@ -8,7 +8,10 @@ namespace Crumbleon.Bench;
 /// The player's wait at start-up: the built game is launched as a fresh process on a fresh data folder, as a first
 /// run is, and the time from the process's start to the tap-to-continue text is read from the line the game logs
 /// then. In a window when DISPLAY is set (the real case), else headless. Prints each run, the median, min and max.
-/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll]</c>; the game is taken from the Release build by default (its ahead-of-time copy where there is one).
+/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll] [--trace]</c>; the game is taken from the Release build by
+/// default (its ahead-of-time copy where there is one). <c>--trace</c> prints, for the run at the median, every line the
+/// game logged up to the tap text with its time since the program started and the time since the line before, so
+/// that the start reads step by step and its longest steps stand out.
 /// </summary>
 public static partial class StartupTiming
 {
@@ -18,13 +21,19 @@ public static partial class StartupTiming
     [GeneratedRegex(@"Start-up: tap to continue shown (\d+(?:\.\d+)?) s after the program started")]
     private static partial Regex TapLine();
 
+    /// <summary>A log line's time stamp and its text after the level.</summary>
+    [GeneratedRegex(@"^(\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d+Z) \[\d+\] (\w+)\s+(.*)$")]
+    private static partial Regex LogLine();
+
     public static int Run(string[] args)
     {
         int runs = 5;
         string? game = null;
+        bool trace = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--game" && i + 1 < args.Length) game = args[++i];
+            else if (args[i] == "--trace") trace = true;
             else if (int.TryParse(args[i], out int n) && n > 0) runs = n;
         }
         game ??= FindGame();
@@ -35,20 +44,22 @@ public static partial class StartupTiming
         }
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Console.WriteLine($"{runs} fresh starts of {game} ({(window ? "window on " + Environment.GetEnvironmentVariable("DISPLAY") : "headless")}): process start to the tap-to-continue text");
-        var seconds = new List<double>();
+        var seconds = new List<(double Seconds, string Log)>();
         for (int i = 0; i < runs; i++)
         {
-            double? s = OneStart(game, window);
+            var (s, log) = OneStart(game, window);
             Console.WriteLine(s is double v ? $"  run {i + 1}: {v:0.00} s" : $"  run {i + 1}: no tap text within {TimeoutSeconds} s");
-            if (s is double d) seconds.Add(d);
+            if (s is double d) seconds.Add((d, log));
         }
         if (seconds.Count == 0) return 1;
-        seconds.Sort();
-        Console.WriteLine($"median {seconds[seconds.Count / 2]:0.00} s, min {seconds[0]:0.00} s, max {seconds[^1]:0.00} s (goal: under 3 s in a window)");
+        seconds.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
+        var median = seconds[seconds.Count / 2];
+        Console.WriteLine($"median {median.Seconds:0.00} s, min {seconds[0].Seconds:0.00} s, max {seconds[^1].Seconds:0.00} s (goal: under 3 s in a window)");
+        if (trace) Trace(median.Log, median.Seconds);
         return 0;
     }
 
-    private static double? OneStart(string game, bool window)
+    private static (double? Seconds, string Log) OneStart(string game, bool window)
     {
         string data = Path.Combine(Path.GetTempPath(), "crumbleon-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -70,10 +81,10 @@ public static partial class StartupTiming
             {
                 while (watch.Elapsed.TotalSeconds < TimeoutSeconds && !process.HasExited)
                 {
-                    if (ReadTapSeconds(log) is double s) return s;
+                    if (ReadTapSeconds(log) is double s) return (s, ReadLog(log));
                     Thread.Sleep(50);
                 }
-                return ReadTapSeconds(log);
+                return (ReadTapSeconds(log), ReadLog(log));
             }
             finally
             {
@@ -87,18 +98,52 @@ public static partial class StartupTiming
         }
     }
 
-    private static double? ReadTapSeconds(string log)
+    private static string ReadLog(string log)
     {
-        if (!File.Exists(log)) return null;
-        string text;
+        if (!File.Exists(log)) return "";
         try
         {
             using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            text = new StreamReader(stream).ReadToEnd();
+            return new StreamReader(stream).ReadToEnd();
         }
-        catch (IOException) { return null; }
-        var match = TapLine().Match(text);
+        catch (IOException) { return ""; }
+    }
+
+    private static double? ReadTapSeconds(string log)
+    {
+        var match = TapLine().Match(ReadLog(log));
         return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
+    /// <summary>
+    /// The log up to the tap text, each line at its time since the program started: the tap line's own stamp less the
+    /// seconds it names is the program's start.
+    /// </summary>
+    private static void Trace(string log, double tapSeconds)
+    {
+        var lines = new List<(DateTime Stamp, string Level, string Text)>();
+        foreach (var raw in log.Split('\n'))
+        {
+            var m = LogLine().Match(raw.TrimEnd('\r'));
+            if (!m.Success) continue;
+            var stamp = DateTime.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+            lines.Add((stamp, m.Groups[2].Value, m.Groups[3].Value));
+        }
+        int tap = lines.FindIndex(l => TapLine().IsMatch(l.Text));
+        if (tap < 0)
+        {
+            Console.WriteLine("  (no trace: the log has no tap line)");
+            return;
+        }
+        var start = lines[tap].Stamp - TimeSpan.FromSeconds(tapSeconds);
+        Console.WriteLine("  the start step by step (seconds since the program started, seconds since the line before):");
+        var previous = start;
+        for (int i = 0; i <= tap; i++)
+        {
+            var (stamp, level, text) = lines[i];
+            Console.WriteLine($"  {(stamp - start).TotalSeconds,6:0.000} {(stamp - previous).TotalSeconds,6:+0.000}  {level,-5} {(text.Length > 110 ? text[..110] + "..." : text)}");
+            previous = stamp;
+        }
     }
 
     /// <summary>The Release build of the game in the repository this bench was built from.</summary>

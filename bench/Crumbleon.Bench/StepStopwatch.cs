@@ -29,6 +29,14 @@ internal sealed class StepStopwatch
         return watch;
     }
 
+    /// <summary>Stopwatch ticks of physics stepping since the last take.</summary>
+    public long TakeTicks()
+    {
+        long taken = ticks;
+        ticks = 0;
+        return taken;
+    }
+
     /// <summary>Milliseconds of physics stepping since the last call.</summary>
     public double Take()
     {

@@ -82,11 +82,7 @@ public abstract class EngineObject
     }
 
     public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var item in EngineRuntime.Current.Scenes.EnumerateComponents<T>(includeInactive))
-            return item;
-        return null;
-    }
+        => EngineRuntime.Current.Scenes.FindFirstComponent<T>(includeInactive);
 
     public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
         => EngineRuntime.Current.Scenes.CollectComponents<T>(includeInactive);

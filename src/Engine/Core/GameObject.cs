@@ -192,10 +192,17 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
+        // Above an object active in the hierarchy every parent is active too, so the walk checks that once.
+        if (includeInactive || ActiveInHierarchy)
+        {
+            for (var t = Transform; t is not null; t = t.ParentInternal)
+                if (t.GameObject.GetComponent<T>() is { } found) return found;
+            return null;
+        }
         for (var t = Transform; t is not null; t = t.ParentInternal)
         {
             var go = t.GameObject;
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!go.ActiveInHierarchy) continue;
             var found = go.GetComponent<T>();
             if (found is not null) return found;
         }

@@ -208,5 +208,36 @@ internal sealed class SceneSet
         return found;
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> in the order of <see cref="EnumerateComponents{T}"/>,
+    /// found without copying lists or making iterators: a fallback search that a behaviour's start may run, many times
+    /// while a castle falls, costs no garbage. Nothing runs during the walk, so the hierarchy cannot change under it.
+    /// </summary>
+    public T? FindFirstComponent<T>(bool includeInactive) where T : class
+    {
+        for (int s = 0; s < loaded.Count; s++)
+        {
+            var roots = loaded[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (FirstIn<T>(roots[i], includeInactive) is { } found) return found;
+        }
+        var persistent = Persistent.Roots;
+        for (int i = 0; i < persistent.Count; i++)
+            if (FirstIn<T>(persistent[i], includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static T? FirstIn<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.isDestroyed || (!includeInactive && !go.activeSelf)) return null;
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].isDestroyed) return t;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstIn<T>(children[i].GameObject, includeInactive) is { } found) return found;
+        return null;
+    }
+
     private sealed record PendingOperation(AsyncOperation Operation, SceneDefinition? Definition, LoadSceneMode Mode, Scene? Unload);
 }

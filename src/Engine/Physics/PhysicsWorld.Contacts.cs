@@ -183,14 +183,31 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended.</summary>
+    /// <summary>
+    /// Set when the engine itself removed contacts, shapes or bodies, or changed how a body moves: until the next
+    /// gathering, a pair of two resting bodies may have lost its arbiter too.
+    /// </summary>
+    private bool contactsMayHaveEnded = true;
+
+    /// <summary>Tells the next gathering to look up every pair's arbiter, the resting ones' too.</summary>
+    public void NoteContactsMayHaveEnded() => contactsMayHaveEnded = true;
+
+    /// <summary>
+    /// After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended. Jitter2
+    /// ends a pair of two bodies that rest (asleep or static) only when the engine removes it, a shape or a body, so
+    /// while the engine has done none of that such pairs are kept without looking their arbiter up: a castle at rest
+    /// holds hundreds of them, and the look-ups cost more than the step of its few awake blocks.
+    /// </summary>
     private void GatherContacts()
     {
         long step = StepCount;
+        bool checkResting = contactsMayHaveEnded;
+        contactsMayHaveEnded = false;
         endedPairs.Clear();
         foreach (var (key, record) in pairs)
         {
             if (record.LastStep == step) continue;
+            if (!checkResting && Resting(record.A, key.Key1) && Resting(record.B, key.Key2)) continue;
             bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
             if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _)) continue;
             endedPairs.Add(key);
@@ -206,6 +223,11 @@ internal sealed partial class PhysicsWorld
         // One thread walks the contacts in a repeatable order; several threads may create them in any order.
         if (LastStepMultiThreaded) SortReportsByPair();
     }
+
+    /// <summary>The shape still stands under this id on a body that is asleep or static.</summary>
+    private static bool Resting(ColliderShape shape, ulong id) =>
+        shape.ShapeId == id && shape.RigidBody is { } body
+        && (body.MotionType == MotionType.Static || (body.MotionType == MotionType.Dynamic && !body.IsActive));
 
     /// <summary>A report's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
     private struct ReportOrder : IComparable<ReportOrder>

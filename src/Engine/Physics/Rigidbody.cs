@@ -70,6 +70,7 @@ public sealed partial class Rigidbody : Behaviour
             isKinematic = value;
             if (body == null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            system?.World.NoteContactsMayHaveEnded();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             SetBodyPose(pose.Item1, pose.Item2);

@@ -51,6 +51,14 @@ public sealed class DynamicGeometry
         Distance = 0f;
     }
 
+    /// <summary>Room for <paramref name="vertices"/> at once, instead of the lists doubling their way up to it.</summary>
+    internal void Reserve(int vertices)
+    {
+        Positions.EnsureCapacity(vertices);
+        Uvs.EnsureCapacity(vertices);
+        Colors.EnsureCapacity(vertices);
+    }
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc, Vector2 ua, Vector2 ub, Vector2 uc)
     {
         Positions.Add(a); Positions.Add(b); Positions.Add(c);
@@ -84,18 +92,38 @@ public sealed class CameraDrawList
     public List<(Mesh Mesh, Material? Material, Matrix4x4 Matrix, Color Color, float Width)> Outlines { get; } = new();
     public List<DynamicGeometry> Dynamic { get; } = new();
 
+    /// <summary>The geometry of earlier frames, free for this frame's first <see cref="freeDynamic"/> entries.</summary>
     private readonly List<DynamicGeometry> rentedDynamic = new();
-    private int nextDynamic;
+    private int freeDynamic;
 
     /// <summary>
     /// An empty geometry for this list's frame; the caller adds it to <see cref="Dynamic"/>. A list the renderer keeps
-    /// for its camera hands out the geometry of its earlier frames again, so that a steady frame allocates none.
+    /// for its camera hands out the geometry of its earlier frames again, so that a steady frame allocates none: the
+    /// free one with the least room that holds <paramref name="vertices"/>, else the roomiest, so that a big particle
+    /// system or point cloud keeps getting the geometry it grew, whatever order this frame's drawers come in.
     /// </summary>
-    public DynamicGeometry RentDynamic(Texture? texture, bool additive = false)
+    public DynamicGeometry RentDynamic(Texture? texture, bool additive = false, int vertices = 0)
     {
-        if (nextDynamic == rentedDynamic.Count) rentedDynamic.Add(new DynamicGeometry());
-        var g = rentedDynamic[nextDynamic++];
+        int best = -1;
+        for (int i = 0; i < freeDynamic; i++)
+        {
+            int room = rentedDynamic[i].Positions.Capacity;
+            if (best < 0) { best = i; continue; }
+            int bestRoom = rentedDynamic[best].Positions.Capacity;
+            bool fits = room >= vertices, bestFits = bestRoom >= vertices;
+            if (fits ? !bestFits || room < bestRoom : !bestFits && room > bestRoom) best = i;
+        }
+        DynamicGeometry g;
+        if (best < 0) g = new DynamicGeometry();
+        else
+        {
+            g = rentedDynamic[best];
+            rentedDynamic[best] = rentedDynamic[--freeDynamic];
+            rentedDynamic[freeDynamic] = g;
+        }
+        if (best < 0) rentedDynamic.Add(g);
         g.Clear(texture, additive);
+        if (vertices > 0) g.Reserve(vertices);
         return g;
     }
 
@@ -106,6 +134,6 @@ public sealed class CameraDrawList
         Transparent.Clear();
         Outlines.Clear();
         Dynamic.Clear();
-        nextDynamic = 0;
+        freeDynamic = rentedDynamic.Count;
     }
 }

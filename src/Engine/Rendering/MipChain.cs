@@ -19,11 +19,24 @@ public static class MipChain
     /// <summary>The image followed by all its smaller levels; <paramref name="levels"/> counts them all.</summary>
     public static byte[] Build(byte[] rgba, int width, int height, out int levels)
     {
+        byte[]? chain = null;
+        BuildInto(rgba, width, height, ref chain, out levels);
+        return chain;
+    }
+
+    /// <summary>
+    /// The chain of <see cref="Build"/> written into <paramref name="buffer"/>, which is replaced (by one of the chain's
+    /// exact size) only when it is missing or too small, so that an uploader keeping one buffer makes no garbage per
+    /// texture. Returns the chain's length in bytes; what lies past it is left as it was.
+    /// </summary>
+    public static int BuildInto(byte[] rgba, int width, int height, [System.Diagnostics.CodeAnalysis.NotNull] ref byte[]? buffer, out int levels)
+    {
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
         levels = LevelCount(width, height);
         long total = 0;
         for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        if (buffer is null || buffer.Length < total) buffer = new byte[total];
+        var chain = buffer;
         Buffer.BlockCopy(rgba, 0, chain, 0, rgba.Length);
         int from = 0, to = rgba.Length;
         for (int i = 1, w = width, h = height; i < levels; i++)
@@ -34,7 +47,7 @@ public static class MipChain
             to += nw * nh * 4;
             w = nw; h = nh;
         }
-        return chain;
+        return (int)total;
     }
 
     /// <summary>One level from the one above: each pixel averages the 2 x 2 pixels it covers (2 x 1 along a side of 1).</summary>

@@ -85,7 +85,8 @@ public sealed class ParticleSystem : Renderer
     {
         var ps = Emitter.Particles;
         if (ps.Length == 0) return;
-        var g = list.RentDynamic(Material?.MainTexture, Additive);
+        // A shard is four triangles, any other particle two.
+        var g = list.RentDynamic(Material?.MainTexture, Additive, ps.Length * (RenderMode == ParticleRenderMode.Shard ? 12 : 6));
         var tint = Material?.Color ?? Color.White;
         var m = WorldMatrix;
         bool local = Main.SimulationSpace == ParticleSimulationSpace.Local;

@@ -101,12 +101,12 @@ public sealed partial class RenderSystem
         float size = m is not null && m.GetFloat(Material.PointSizeProperty) is > 0f and var s ? s : 0.1f;
         float weight = m is not null && m.HasProperty(Material.PointColorWeightProperty) ? Math.Clamp(m.GetFloat(Material.PointColorWeightProperty), 0f, 1f) : 1f;
         var tint = m?.Color ?? Color.White;
-        var g = list.RentDynamic(m?.MainTexture);
-        var world = r.WorldMatrix;
-        var hr = right * size * 0.5f; var hu = up * size * 0.5f;
         bool colored = mesh.Colors.Length == mesh.VertexCount;
         bool indexed = mesh.Indices.Length > 0;
         int count = indexed ? mesh.Indices.Length : mesh.VertexCount;
+        var g = list.RentDynamic(m?.MainTexture, vertices: count * 6);
+        var world = r.WorldMatrix;
+        var hr = right * size * 0.5f; var hu = up * size * 0.5f;
         for (int k = 0; k < count; k++)
         {
             int i = indexed ? mesh.Indices[k] : k;

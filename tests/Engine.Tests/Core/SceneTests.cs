@@ -95,4 +95,47 @@ public sealed class SceneTests : IDisposable
         Assert.Equal("Second", scene.Name);
         Assert.True(SceneManager.GetSceneByPath("Scenes/Second").IsLoaded);
     }
+
+    private sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void TheFirstObjectOfATypeIsTheFirstInHierarchyOrderAndItsSearchMakesNoGarbage()
+    {
+        SceneManager.LoadScene("First");
+        var a = new GameObject("A");
+        var hidden = new GameObject("Hidden");
+        hidden.Transform.SetParent(a.Transform);
+        hidden.SetActive(false);
+        var hiddenMarker = hidden.AddComponent<Marker>();
+        var b = new GameObject("B");
+        b.Transform.SetParent(a.Transform);
+        var deep = new GameObject("Deep");
+        deep.Transform.SetParent(b.Transform);
+        var deepMarker = deep.AddComponent<Marker>();
+        var later = new GameObject("Later").AddComponent<Marker>();
+        var kept = new GameObject("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var keptMarker = kept.AddComponent<Marker>();
+
+        // Each case: the search agrees with the full list's first in hierarchy order.
+        void Same(bool includeInactive, Marker expected)
+        {
+            Assert.Same(expected, EngineObject.FindFirstObjectByType<Marker>(includeInactive));
+            Assert.Same(expected, EngineObject.FindObjectsByType<Marker>(includeInactive)[0]);
+        }
+        Same(false, deepMarker);
+        Same(true, hiddenMarker);
+        EngineObject.DestroyImmediate(deep);
+        Same(false, later);
+        EngineObject.DestroyImmediate(later.GameObject);
+        Same(false, keptMarker);
+
+        EngineObject.FindFirstObjectByType<Marker>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineObject.FindFirstObjectByType<Marker>();
+        EngineObject.FindFirstObjectByType<Transform>(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        EngineObject.DestroyImmediate(kept);
+        Assert.Null(EngineObject.FindFirstObjectByType<Marker>());
+    }
 }

@@ -281,4 +281,37 @@ public sealed class DrawListTests : IDisposable
             RenderBackend.Current = previous;
         }
     }
+
+    [Fact]
+    public void A_frames_geometry_goes_to_the_drawer_it_fits_whatever_order_the_drawers_come_in()
+    {
+        var list = new CameraDrawList();
+        static void Fill(DynamicGeometry g, int triangles)
+        {
+            for (int i = 0; i < triangles; i++) g.Triangle(default, default, default, Color.White, Color.White, Color.White, default, default, default);
+        }
+        // A frame: a big particle system, then a small line.
+        var big = list.RentDynamic(null, vertices: 3000);
+        Fill(big, 1000);
+        var small = list.RentDynamic(null);
+        Fill(small, 4);
+        list.Reset();
+
+        // The next frame draws the line first: it takes the small geometry, and the big system its own again.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var line = list.RentDynamic(null);
+        Fill(line, 4);
+        var particles = list.RentDynamic(null, additive: true, vertices: 3000);
+        Fill(particles, 1000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(small, line);
+        Assert.Same(big, particles);
+        Assert.True(particles.Additive);
+        Assert.Equal(1000, particles.TriangleCount);
+
+        // A third drawer that frame gets a new geometry rather than one already handed out.
+        var third = list.RentDynamic(null);
+        Assert.NotSame(line, third);
+        Assert.NotSame(particles, third);
+    }
 }

@@ -38,6 +38,27 @@ public class MipChainTests
     }
 
     [Fact]
+    public void A_kept_buffer_is_reused_while_it_is_big_enough_and_holds_the_same_chain()
+    {
+        var image = new byte[8 * 8 * 4];
+        for (int i = 0; i < image.Length; i++) image[i] = (byte)(i * 7);
+        var expected = MipChain.Build(image, 8, 8, out _);
+        byte[]? kept = null;
+        int length = MipChain.BuildInto(image, 8, 8, ref kept, out int levels);
+        Assert.Equal(4, levels);
+        Assert.Equal(expected, kept[..length]);
+        var first = kept;
+        // A smaller texture next goes into the same buffer; a bigger one gets a new one.
+        var small = new byte[2 * 2 * 4];
+        Array.Fill(small, (byte)90);
+        length = MipChain.BuildInto(small, 2, 2, ref kept, out _);
+        Assert.Same(first, kept);
+        Assert.Equal(MipChain.Build(small, 2, 2, out _), kept[..length]);
+        MipChain.BuildInto(new byte[16 * 16 * 4], 16, 16, ref kept, out _);
+        Assert.NotSame(first, kept);
+    }
+
+    [Fact]
     public void The_wrong_number_of_bytes_is_refused()
     {
         Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[10], 2, 2, out _));

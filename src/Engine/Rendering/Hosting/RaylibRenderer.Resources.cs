@@ -11,6 +11,8 @@ public sealed partial class RaylibRenderer
     private Raylib_cs.Texture2D? white;
     private Mesh? skyDome;
     private readonly HashSet<Mesh> warnedMeshes = new();
+    /// <summary>The mip chain of the texture being uploaded, kept for the next (the driver copies it at once).</summary>
+    private byte[]? mipScratch;
 
     private Mesh SkyDome => skyDome ??= MeshBuilder.SkyDome();
 
@@ -85,7 +87,12 @@ public sealed partial class RaylibRenderer
         // Trilinear textures go up with their smaller levels, made on the CPU (see MipChain).
         bool mipmapped = tex.FilterMode == FilterMode.Trilinear && tex.Width > 1;
         int levels = 1;
-        byte[] pixels = mipmapped ? MipChain.Build(tex.Pixels, tex.Width, tex.Height, out levels) : tex.Pixels;
+        byte[] pixels = tex.Pixels;
+        if (mipmapped)
+        {
+            MipChain.BuildInto(tex.Pixels, tex.Width, tex.Height, ref mipScratch, out levels);
+            pixels = mipScratch;
+        }
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };

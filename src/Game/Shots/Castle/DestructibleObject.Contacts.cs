@@ -27,7 +27,7 @@ public partial class DestructibleObject
     {
         if (!Alive || !hasRigidBody)
             return;
-        var shot = other.GetComponent<Projectile>() ?? other.GetComponentInParent<Projectile>();
+        var shot = ShotOf(other);
         if (shot != null)
         {
             if (MarksObjects(shot))
@@ -43,6 +43,16 @@ public partial class DestructibleObject
         runningCollisionImpulsesTotalMagnitude += debug_deathtouchProjectiles && other.Layer == CastleLayers.Shots ? 100_000_000f : impulse.Length();
         if (hitByProjectile == ProjectileType.DEFAULT && shot != null && MarksObjects(shot))
             hitByProjectile = shot.projectileType;
+    }
+
+    /// <summary>
+    /// The shot on the object touched (active or not) or on an active object above it, each object's components
+    /// scanned once: this runs for both sides of every contact of every step.
+    /// </summary>
+    private static Projectile? ShotOf(GameObject other)
+    {
+        if (other.GetComponent<Projectile>() is { } own) return own;
+        return other.Transform.Parent is { } parent ? parent.GameObject.GetComponentInParent<Projectile>() : null;
     }
 
     /// <summary>
