@@ -33,10 +33,8 @@ public static class CatapultTemplates
         var root = new GameObject(Catapult);
         var t = root.Transform;
         var (fork, cup) = Frame(t);
-        var wood = ShotArt.CatapultWood;
         var dark = ShotArt.DarkWood;
         var box = MeshBuilder.RoundedBox(Vector3.One, 0.08f);
-        var wheel = MeshBuilder.Cylinder(0.5f, 1f, 20);
         var sideways = Rotation.Euler(0f, 0f, 90f);
 
         GameObject Strap(string name, float x)

@@ -42,7 +42,7 @@ public static class WorkshopRigBuild
         // One full turn about the upright every five seconds, seen a little from above.
         turner.fromRot = Vector3.Zero;
         turner.toRot = new Vector3(0f, 360f, 0f);
-        var sparks = ForgeSparks(fork.Transform, new Vector3(0f, 0f, 2.4f), 1.2f);
+        var sparks = ForgeSparks(fork.Transform, new Vector3(0f, 0f, 2.2f), 2.2f);
         // The popup shows over a paused level: the studio's effects play on real time.
         sparks.UseUnscaledTime = true;
         turner.catapultParticles = [sparks];
