@@ -3,7 +3,7 @@ using Crumbleon.Engine.Services;
 
 namespace Crumbleon.LevelForge.Road;
 
-/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--ads fill|nofill|fail] [--store ok|unreachable|fail]</c>.</summary>
+/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]</c>.</summary>
 public sealed partial record RoadOptions
 {
     public int FirstLevel { get; init; } = 1;
@@ -29,7 +29,7 @@ public sealed partial record RoadOptions
     /// </summary>
     public bool ForceClose { get; init; }
 
-    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail] [--store ok|unreachable|fail]";
+    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]";
 
     /// <summary>The options of the command line after "road"; null with a reason when they do not read.</summary>
     public static RoadOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -65,6 +65,10 @@ public sealed partial record RoadOptions
                     break;
                 case "--store" when TryReadMode<StoreMode>(value, out var store):
                     options = options with { Store = store };
+                    i++;
+                    break;
+                case "--game-services" when Enum.TryParse<GameServicesMode>(value, ignoreCase: true, out var account) && !int.TryParse(value, out _):
+                    options = options with { GameServices = account };
                     i++;
                     break;
                 case "--force-close":

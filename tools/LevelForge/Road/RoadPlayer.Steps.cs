@@ -297,7 +297,7 @@ public sealed partial class RoadPlayer
             return;
         }
         NoteProgression();
-        if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map) || VisitDailyChallenge(map))
+        if (VisitChests(map) || VisitQuests(map) || VisitWorkshop(map) || VisitDailyChallenge(map) || VisitGameServices(map))
             return;
         if (target > options.LastLevel)
         {

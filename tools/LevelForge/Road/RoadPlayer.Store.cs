@@ -41,11 +41,13 @@ public sealed partial class RoadPlayer
     /// <summary>The services' settings in the data folder, read by every start of the program: how ads and the store answer.</summary>
     private static void WriteServiceSettings(RoadOptions options, string dataFolder)
     {
-        var settings = new Dictionary<string, string>();
+        var settings = new Dictionary<string, object>();
         if (options.Ads is { } ads)
             settings["ads"] = ads.ToString();
         if (options.Store is { } store)
             settings["store"] = store.ToString();
+        if (options.GameServices is { } account)
+            settings["platformAccountAuthenticated"] = account == GameServicesMode.In;
         if (settings.Count > 0)
             File.WriteAllText(Path.Combine(dataFolder, ServiceSettings.FileName), JsonSerializer.Serialize(settings));
     }

@@ -85,7 +85,7 @@ public static class MapPopupsBuild
 
     private static void CrossPromoCard(Transform popup, PopupCrossPromoCTA promo)
     {
-        const float height = 900;
+        const float height = 1000;
         promo.androidLinkURL = CrossPromoAndroidUrl;
         promo.iosLinkURL = CrossPromoIosUrl;
         var card = DialogArt.Card(popup, "Card", Width, height, TextKeys.TXT_CROSS_PROMO_TITLE, out _).Transform;

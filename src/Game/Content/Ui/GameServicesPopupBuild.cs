@@ -14,7 +14,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class GameServicesPopupBuild
 {
-    private const float Width = 860, Height = 1300;
+    private const float Width = 860, Height = 1240;
 
     public static void Fill(GameObject popup, Popup id)
     {

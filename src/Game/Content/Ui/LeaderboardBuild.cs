@@ -35,6 +35,8 @@ public static class LeaderboardBuild
         DialogArt.Veil(root.Transform).RaycastTarget = false;
         var cardRect = DialogArt.Card(root.Transform, "Card", Width, Height, "TXT_LEADERBOARD_TITLE_WORLD", out var title);
         cardRect.AnchoredPosition = new Vector2(0, -40);
+        // The list is long: in the wide layout the card keeps its size, so it stays within the screen's height.
+        cardRect.GetComponent<Crumbleon.Ui.Dialogs.DialogLayoutScale>()!.landscapeScale = 0.97f;
         var card = cardRect.Transform;
         screen.TitleText = title?.GetComponent<UILocalize>();
         screen.headBannerTransform = CreatureHeadBuild.BannerPlaceholder(card);

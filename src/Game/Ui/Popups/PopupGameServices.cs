@@ -20,7 +20,7 @@ namespace Crumbleon.Ui.Popups;
 /// Signs in to and out of the platform game services, opens their achievements and leaderboards, and hands out the
 /// one-time magic for signing in. On the phone it first says what the device lacks for the services.
 /// </summary>
-public partial class PopupGameServices : Singleton<PopupGameServices>
+public class PopupGameServices : Singleton<PopupGameServices>
 {
     /// <summary>The reward's source in the analytics.</summary>
     public const string RewardSource = "SignInGameServices";

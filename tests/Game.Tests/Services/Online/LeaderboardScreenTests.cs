@@ -122,6 +122,19 @@ public sealed class LeaderboardScreenTests
         Assert.Equal(50, screen.Rows.Count);
     }
 
+    [Fact]
+    public void The_players_totals_go_to_the_service_once_the_profile_is_loaded()
+    {
+        using var folder = new TempFolder();
+        var service = new PagedStatistics(10);
+        using var run = new OnlineRun(folder, statistics: service);
+        run.RunUntilInPlay();
+        run.Settle();
+        var totals = run.Profile.GetProfileTotals();
+        Assert.Equal([("score", totals.score), ("crowns", totals.crowns), ("gems", totals.gems), ("levels", totals.latestUnlockedLevel)], service.Recorded);
+        Assert.Equal(1, totals.latestUnlockedLevel);
+    }
+
     [Theory]
     [InlineData("7", "07")]
     [InlineData("12", "12")]

@@ -9,6 +9,9 @@ internal sealed class PagedStatistics(int rows, int friends = 5) : IStatisticHan
 {
     public List<(uint Board, int Start, int Count, bool Friends)> Asked { get; } = [];
 
+    /// <summary>The totals recorded, in order, each as the record's name and value.</summary>
+    public List<(string Total, long Value)> Recorded { get; } = [];
+
     public void Init() { }
 
     public IEnumerator RetrieveLeaderboard(uint leaderboardId, int initialId, int numPlayers, Action<Leaderboard?> cb)
@@ -33,10 +36,10 @@ internal sealed class PagedStatistics(int rows, int friends = 5) : IStatisticHan
             .ToArray(),
     };
 
-    public void RecordScore(long score) { }
-    public void RecordCrowns(int crowns) { }
-    public void RecordGems(int gems) { }
-    public void RecordLevels(int levels) { }
+    public void RecordScore(long score) => Recorded.Add(("score", score));
+    public void RecordCrowns(int crowns) => Recorded.Add(("crowns", crowns));
+    public void RecordGems(int gems) => Recorded.Add(("gems", gems));
+    public void RecordLevels(int levels) => Recorded.Add(("levels", levels));
     public void Update() { }
     public void Destroy() { }
 }
