@@ -33,7 +33,7 @@ public static class DebugMenuBuild
         typeof(Debug_KillEverything), typeof(Debug_LoadNextLevel), typeof(Debug_ToggleUnlockAllLevels), typeof(Debug_UnlockButtons),
         typeof(Debug_ToggleLevelSelectUI), typeof(Debug_ToggleDifficultyAdjustment), typeof(Debug_EnableDamage), typeof(Debug_ProgressWinStreak),
         typeof(Debug_ToggleQuests), typeof(Debug_ToggleDailyChallenge), typeof(Debug_ForgeToggler), typeof(Debug_ForgeResetSpeedToggle),
-        typeof(Debug_ToggleUpgradesSystem), typeof(Debug_ToogleGauntletCheat), typeof(Debug_SwitchStreakAdMode), typeof(Debug_ShowAchievementsUI),
+        typeof(Debug_ToggleUpgradesSystem), typeof(Debug_ToogleGauntletCheat), typeof(Debug_SimulateGauntlet), typeof(Debug_SwitchStreakAdMode), typeof(Debug_ShowAchievementsUI),
         typeof(Debug_UnlockAchievement), typeof(Debug_ToggleLivesSystem), typeof(Debug_AlwaysShowShotTuts), typeof(Debug_DisableIndicators),
         typeof(Debug_DoBenchTest), typeof(Debug_ShowFPSPopupAgain), typeof(Debug_DealsFastMode), typeof(Debug_ToggleAllOffers),
         typeof(Debug_ToggleAds), typeof(Debug_SendNotification), typeof(Debug_CancelNotification), typeof(Debug_NotificationToggle),
