@@ -41,6 +41,7 @@ public static class Screen
         public bool AutorotateToLandscapeLeft = true;
         public bool AutorotateToLandscapeRight = true;
         public bool DeviceAutoRotationSetting = true;
+        public int SleepTimeout = SleepTimeoutSystemSetting;
     }
 
     private static readonly State outsideRuns = new();
@@ -89,6 +90,15 @@ public static class Screen
 
     /// <summary>The part of the window clear of notches, in pixels from the bottom left: on a desktop, the whole window.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
+
+    /// <summary>The screen never dims while the game runs.</summary>
+    public const int SleepTimeoutNeverSleep = -1;
+
+    /// <summary>The device's own dimming time applies.</summary>
+    public const int SleepTimeoutSystemSetting = -2;
+
+    /// <summary>Seconds without a touch before the screen dims, or one of the two special values; stored, inert on a desktop.</summary>
+    public static int SleepTimeout { get => S.SleepTimeout; set => S.SleepTimeout = value; }
 
     /// <summary>Asks for a new window size and mode. Sizes below one pixel are refused.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)

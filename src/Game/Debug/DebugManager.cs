@@ -11,7 +11,7 @@ namespace Crumbleon.Debug;
 /// watermark that tells a developer build from the player's, and hands the cameras the developer fly camera.
 /// Brought up only in a developer build or a build started with the developer switch.
 /// </summary>
-public class DebugManager : Singleton<DebugManager>
+public partial class DebugManager : Singleton<DebugManager>
 {
     public DebugFlyCam? debugFlyCam;
     public bool drawDebugMenu = true;

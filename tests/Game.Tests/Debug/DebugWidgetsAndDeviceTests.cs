@@ -61,6 +61,22 @@ public class DebugWidgetsAndDeviceTests
     }
 
     [Fact]
+    public void The_screen_sleep_button_steps_its_five_times_and_comes_back_to_never_sleep()
+    {
+        using var run = new DebugRun();
+        run.RunUntilInPlay();
+        run.OpenMenu();
+        var button = run.Button<Debug_KeepScreenAwake>();
+        Assert.Equal("Screen SleepTimeout: NeverSleep", button.ButtonLabel);
+        foreach (var (seconds, name) in new[] { (-2, "SystemSetting"), (10, "10 seconds"), (600, "10 minutes"), (1800, "30 minutes"), (-1, "NeverSleep") })
+        {
+            run.Press<Debug_KeepScreenAwake>();
+            Assert.Equal(seconds, Screen.SleepTimeout);
+            Assert.Equal("Screen SleepTimeout: " + name, button.ButtonLabel);
+        }
+    }
+
+    [Fact]
     public void A_click_that_fails_on_purpose_is_logged_and_the_game_goes_on()
     {
         using var run = new DebugRun();

@@ -33,12 +33,12 @@ public static class DebugMenuBuild
         typeof(Debug_KillEverything), typeof(Debug_LoadNextLevel), typeof(Debug_ToggleUnlockAllLevels), typeof(Debug_UnlockButtons),
         typeof(Debug_ToggleLevelSelectUI), typeof(Debug_ToggleDifficultyAdjustment), typeof(Debug_EnableDamage), typeof(Debug_ProgressWinStreak),
         typeof(Debug_ToggleQuests), typeof(Debug_ToggleDailyChallenge), typeof(Debug_ForgeToggler), typeof(Debug_ForgeResetSpeedToggle),
-        typeof(Debug_ToggleUpgradesSystem), typeof(Debug_ToogleGauntletCheat), typeof(Debug_SwitchStreakAdMode), typeof(Debug_ShowAchievementsUI),
+        typeof(Debug_ToggleUpgradesSystem), typeof(Debug_ToogleGauntletCheat), typeof(Debug_SimulateGauntlet), typeof(Debug_SwitchStreakAdMode), typeof(Debug_ShowAchievementsUI),
         typeof(Debug_UnlockAchievement), typeof(Debug_ToggleLivesSystem), typeof(Debug_AlwaysShowShotTuts), typeof(Debug_DisableIndicators),
         typeof(Debug_DoBenchTest), typeof(Debug_ShowFPSPopupAgain), typeof(Debug_DealsFastMode), typeof(Debug_ToggleAllOffers),
         typeof(Debug_ToggleAds), typeof(Debug_SendNotification), typeof(Debug_CancelNotification), typeof(Debug_NotificationToggle),
         typeof(Debug_ShowCloudSaves), typeof(Debug_ChangeLanguage), typeof(Debug_ChangePerformance), typeof(Debug_CycleFPSCap),
-        typeof(Debug_CycleQuality), typeof(Debug_CycleRenderPath), typeof(Debug_ToggleABTestMenu), typeof(Debug_Exception),
+        typeof(Debug_CycleQuality), typeof(Debug_CycleRenderPath), typeof(Debug_KeepScreenAwake), typeof(Debug_ToggleABTestMenu), typeof(Debug_Exception),
         typeof(Debug_TestFullReboot),
     ];
 

@@ -183,3 +183,29 @@ public class Debug_TestFullReboot : DebugButton
 
     public override void OnButtonClick() => GameManager.Instance?.FullReboot();
 }
+
+/// <summary>The screen's dimming time: never, the device's own, 10 seconds, 10 minutes, 30 minutes.</summary>
+public class Debug_KeepScreenAwake : DebugButton
+{
+    public int idx;
+
+    public readonly List<(string name, int seconds)> timeoutValues =
+    [
+        ("NeverSleep", Screen.SleepTimeoutNeverSleep),
+        ("SystemSetting", Screen.SleepTimeoutSystemSetting),
+        ("10 seconds", 10),
+        ("10 minutes", 600),
+        ("30 minutes", 1800),
+    ];
+
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        idx = (idx + 1) % timeoutValues.Count;
+        Screen.SleepTimeout = timeoutValues[idx].seconds;
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = "Screen SleepTimeout: " + timeoutValues[idx].name;
+}

@@ -267,3 +267,17 @@ public class Debug_UnlockAchievement : DebugButton
         nextId++;
     }
 }
+
+/// <summary>Starts and stops the card-pick game's auto-play, which records each run's winnings.</summary>
+public class Debug_SimulateGauntlet : DebugButton
+{
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        DebugManager.Instance?.ToggleGauntletSimulation();
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = DebugManager.Instance is { GauntletSimulationRunning: true } ? "Stop card-pick auto-play" : "Card-pick auto-play";
+}

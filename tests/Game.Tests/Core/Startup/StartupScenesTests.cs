@@ -17,17 +17,17 @@ public sealed class StartupScenesTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly ScriptedInput pointer = new();
 
-    private readonly GameBoot run;
+    private GameBoot? run;
 
-    public StartupScenesTests()
+    private void Start(params string[] extra)
     {
-        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path], out var error)!;
+        var options = GameOptions.Parse(["--headless", "--data-dir", data.Path, .. extra], out var error)!;
         run = GameBoot.Start(options, host.Runtime, out error, new GameBootOverrides { Input = pointer })!;
     }
 
     public void Dispose()
     {
-        run.Quit();
+        run?.Quit();
         host.Dispose();
         data.Dispose();
     }
@@ -49,14 +49,18 @@ public sealed class StartupScenesTests : IDisposable
         return manager;
     }
 
-    [Fact]
-    public void TheLogoIsTheFirstSceneAndAFullRebootBringsEveryManagerUpAgain()
+    [Theory]
+    [InlineData("release", false)]
+    [InlineData("debug", true)]
+    public void TheLogoIsTheFirstSceneAndAFullRebootBringsEveryManagerUpAgain(string build, bool developerTools)
     {
+        Start("--build", build);
+        int managers = ManagerTemplates.Order.Length - (developerTools ? 0 : 1);
         Assert.Equal(SplashScene.Name, SceneManager.RegisteredScenes[0].Name);
         var first = RunToLoadingComplete();
         var firstManagers = first.instantiatedManagers.Where(m => m != null).Select(m => m!).ToList();
-        Assert.Equal(ManagerTemplates.Order.Length - 1, firstManagers.Count);
-        Assert.Null(first.instantiatedManagers[ManagerTemplates.DebugManagerIndex]);
+        Assert.Equal(managers, firstManagers.Count);
+        Assert.Equal(developerTools, first.instantiatedManagers[ManagerTemplates.DebugManagerIndex] != null);
         var firstSave = SaveManager.Instance;
         Assert.NotNull(firstSave);
 
@@ -66,7 +70,7 @@ public sealed class StartupScenesTests : IDisposable
         Assert.Empty(survivors);
         var second = RunToLoadingComplete();
         Assert.NotSame(first, second);
-        Assert.Equal(ManagerTemplates.Order.Length - 1, second.instantiatedManagers.Count(m => m != null));
+        Assert.Equal(managers, second.instantiatedManagers.Count(m => m != null));
         Assert.NotNull(SaveManager.Instance);
         Assert.NotSame(firstSave, SaveManager.Instance);
     }
