@@ -84,6 +84,24 @@ public sealed class WinCheckTests : IDisposable
         Assert.Equal(first, MissThenHit());
     }
 
+    /// <summary>
+    /// The check's player arrives at a level with what the levels before it unlock: the standard kinds and the magic
+    /// shots (none at level 8; heavy, splitter and bomb and the first magic shots at level 47), and gets past what opens
+    /// over the level's start to an aimable shot.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, 0)]
+    [InlineData(47, 3, 4)]
+    public void TheChecksPlayerArrivesWithTheUnlocksOfTheLevelsBefore(int level, int standardKinds, int magicShots)
+    {
+        using var player = AimSearch.Arriving(level, null);
+        Assert.True(player.RunUntilReadyToThrow(), "the level's first shot is ready");
+        var magic = Crumbleon.Economy.MagicManager.Instance!;
+        Assert.Equal(standardKinds, magic.GetUnlockedStandardNonRockProjectiles().Count);
+        // The aim arrow comes with every profile.
+        Assert.Equal(magicShots, magic.LockedMagicTypes.Count(t => t.Value && t.Key != Crumbleon.Shots.Projectiles.ProjectileType.AimArrow));
+    }
+
     /// <summary>Level 1 with its knight moved well beyond the catapult's reach, and level 2 with its scene file gone.</summary>
     [Theory]
     [InlineData(1, "FAIL 1 of 1 knights left after 3 of 3 shots", "the shots are used up")]
