@@ -123,6 +123,30 @@ public sealed class WinCheckTests : IDisposable
         Assert.InRange(check.Attempts, 0, attempts);
     }
 
+    /// <summary>
+    /// The parallel check on level 1 with its knight out of reach: not won, the level gets the next seed variant in the
+    /// seeds file, is written anew by the generator (its knight back on its tower) and won; the win is in the results
+    /// with its variant, and a second run skips the level.
+    /// </summary>
+    [Fact]
+    public void ALevelNotWonGetsItsNextVariantIsRegeneratedAndWon()
+    {
+        using var root = UnwinnableRoot();
+        string results = Path.Combine(root.Path, "results.csv");
+        var (exit, lines) = RunLevelForge("check", "1", "--workers", "1", "--attempts", "3", "--results", results, "--root", root.Path);
+
+        Assert.True(exit == 0, string.Join('\n', lines));
+        Assert.Contains(lines, l => l.StartsWith("level 1: FAIL", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("level 1: WIN", StringComparison.Ordinal) && l.EndsWith("[variant 1]", StringComparison.Ordinal));
+        Assert.Equal(["level,variant", "1,1"], File.ReadAllLines(Path.Combine(root.Path, "tools", "LevelForge", "seeds.csv")));
+        var won = new CheckResults(results, TextWriter.Null).Won;
+        Assert.Equal(1, Assert.Single(won).Value.Variant);
+
+        var (again, second) = RunLevelForge("check", "1", "--workers", "1", "--results", results, "--root", root.Path);
+        Assert.Equal(0, again);
+        Assert.DoesNotContain(second, l => l.StartsWith("level 1:", StringComparison.Ordinal));
+    }
+
     /// <summary>A repository root holding a copy of the game's assets, with level 1's knight far away and level 2 missing.</summary>
     private static TempFolder UnwinnableRoot()
     {
