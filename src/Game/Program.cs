@@ -59,6 +59,7 @@ public static class Program
         {
             var run = Start(options, host.Runtime);
             if (run is null) return 2;
+            if (run.ReplaysLevel) host.FixedFrameTime = GameBoot.ReplayFrameTime;
             int last = (options.Frames ?? 0) - 1;
             run.RunUntilEnd(i =>
             {

@@ -84,6 +84,24 @@ public sealed class WinCheckTests : IDisposable
         Assert.Equal(first, MissThenHit());
     }
 
+    /// <summary>
+    /// The check's player arrives at a level with what the levels before it unlock: the standard kinds and the magic
+    /// shots (none at level 8; heavy, splitter and bomb and the first magic shots at level 47), and gets past what opens
+    /// over the level's start to an aimable shot.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, 0)]
+    [InlineData(47, 3, 4)]
+    public void TheChecksPlayerArrivesWithTheUnlocksOfTheLevelsBefore(int level, int standardKinds, int magicShots)
+    {
+        using var player = AimSearch.Arriving(level, null);
+        Assert.True(player.RunUntilReadyToThrow(), "the level's first shot is ready");
+        var magic = Crumbleon.Economy.MagicManager.Instance!;
+        Assert.Equal(standardKinds, magic.GetUnlockedStandardNonRockProjectiles().Count);
+        // The aim arrow comes with every profile.
+        Assert.Equal(magicShots, magic.LockedMagicTypes.Count(t => t.Value && t.Key != Crumbleon.Shots.Projectiles.ProjectileType.AimArrow));
+    }
+
     /// <summary>Level 1 with its knight moved well beyond the catapult's reach, and level 2 with its scene file gone.</summary>
     [Theory]
     [InlineData(1, "FAIL 1 of 1 knights left after 3 of 3 shots", "the shots are used up")]
@@ -103,6 +121,30 @@ public sealed class WinCheckTests : IDisposable
         var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: attempts);
         Assert.False(check.Won);
         Assert.InRange(check.Attempts, 0, attempts);
+    }
+
+    /// <summary>
+    /// The parallel check on level 1 with its knight out of reach: not won, the level gets the next seed variant in the
+    /// seeds file, is written anew by the generator (its knight back on its tower) and won; the win is in the results
+    /// with its variant, and a second run skips the level.
+    /// </summary>
+    [Fact]
+    public void ALevelNotWonGetsItsNextVariantIsRegeneratedAndWon()
+    {
+        using var root = UnwinnableRoot();
+        string results = Path.Combine(root.Path, "results.csv");
+        var (exit, lines) = RunLevelForge("check", "1", "--workers", "1", "--attempts", "3", "--results", results, "--root", root.Path);
+
+        Assert.True(exit == 0, string.Join('\n', lines));
+        Assert.Contains(lines, l => l.StartsWith("level 1: FAIL", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("level 1: WIN", StringComparison.Ordinal) && l.EndsWith("[variant 1]", StringComparison.Ordinal));
+        Assert.Equal(["level,variant", "1,1"], File.ReadAllLines(Path.Combine(root.Path, "tools", "LevelForge", "seeds.csv")));
+        var won = new CheckResults(results, TextWriter.Null).Won;
+        Assert.Equal(1, Assert.Single(won).Value.Variant);
+
+        var (again, second) = RunLevelForge("check", "1", "--workers", "1", "--results", results, "--root", root.Path);
+        Assert.Equal(0, again);
+        Assert.DoesNotContain(second, l => l.StartsWith("level 1:", StringComparison.Ordinal));
     }
 
     /// <summary>A repository root holding a copy of the game's assets, with level 1's knight far away and level 2 missing.</summary>

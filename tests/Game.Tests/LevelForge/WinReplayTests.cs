@@ -25,8 +25,11 @@ public sealed class WinReplayTests : IDisposable
 
     public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
 
-    /// <summary>Level 21 teaches the heavy shot: its replay holds the lesson's taps as well as the throws.</summary>
-    private const int LessonLevel = 21;
+    /// <summary>
+    /// Level 8 teaches the tilt: its replay holds the lesson's drag of the cog as well as the throws. A player reaching it
+    /// has nothing unlocked yet, so the game's fresh profile is the check's.
+    /// </summary>
+    private const int LessonLevel = 8;
 
     /// <summary>
     /// The start-up before the level as it varies from run to run: frames spent waiting for the art painted on worker

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>
-/// Options of <c>check</c>: <c>--workers N</c> (the machine's cores by default), <c>--results FILE</c> (tools/LevelForge/results.csv
+/// Options of <c>check</c>: <c>--workers N</c> (the machine's cores by default), <c>--attempts N</c> (the search's throws a level), <c>--results FILE</c> (tools/LevelForge/results.csv
 /// by default), <c>--replay</c> to play a level's recorded win, <c>--script FILE</c> to write that replay as an input script for the game.
 /// </summary>
-public sealed record CheckOptions(int Workers, string ResultsPath, bool Replay, string? ScriptPath)
+public sealed record CheckOptions(int Workers, string ResultsPath, bool Replay, string? ScriptPath, int Attempts = AimSearch.DefaultMaxAttempts)
 {
     public static CheckOptions? Parse(IReadOnlyList<string> args, string root, out string? error)
     {
@@ -21,6 +21,10 @@ public sealed record CheckOptions(int Workers, string ResultsPath, bool Replay, 
                     options = options with { Workers = workers };
                     i++;
                     break;
+                case "--attempts" when hasValue && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int attempts) && attempts >= 1:
+                    options = options with { Attempts = attempts };
+                    i++;
+                    break;
                 case "--results" when hasValue:
                     options = options with { ResultsPath = Path.GetFullPath(args[++i]) };
                     break;
@@ -31,7 +35,7 @@ public sealed record CheckOptions(int Workers, string ResultsPath, bool Replay, 
                     options = options with { Replay = true };
                     break;
                 default:
-                    error = $"check: cannot read '{args[i]}' (--workers takes a whole number of 1 or more; --results and --script a file)";
+                    error = $"check: cannot read '{args[i]}' (--workers and --attempts take a whole number of 1 or more; --results and --script a file)";
                     return null;
             }
         }

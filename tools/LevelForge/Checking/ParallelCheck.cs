@@ -30,8 +30,12 @@ public sealed class ParallelCheck
     private readonly object generation = new();
     private readonly object output = new();
 
-    public ParallelCheck(string root, string resultsPath, TextWriter log)
+    private readonly int attempts;
+
+    /// <param name="attempts">The search's bound of throws a level (<see cref="AimSearch.DefaultMaxAttempts"/> by default).</param>
+    public ParallelCheck(string root, string resultsPath, TextWriter log, int attempts = AimSearch.DefaultMaxAttempts)
     {
+        this.attempts = attempts;
         this.root = root;
         this.log = log;
         results = new CheckResults(resultsPath, log);
@@ -108,10 +112,10 @@ public sealed class ParallelCheck
     public const string ResultMark = "RESULT ";
 
     /// <summary>The worker's side: checks one level in this process and prints its outcome.</summary>
-    public static int Worker(string root, int level, TextWriter output)
+    public static int Worker(string root, int level, int attempts, TextWriter output)
     {
         EngineLog.ConsoleOutput = false;
-        var check = WinCheck.CheckLevel(level, Path.Combine(root, "assets"));
+        var check = WinCheck.CheckLevel(level, Path.Combine(root, "assets"), attempts);
         var outcome = new WorkerOutcome(check.Won, check.Shots, check.Kinds.Select(k => k.ToString()).ToArray(),
             check.Pulls.Select(p => p.ToString()).ToArray(), check.Elapsed.TotalSeconds, check.ToString());
         output.WriteLine(ResultMark + JsonSerializer.Serialize(outcome));
@@ -121,7 +125,7 @@ public sealed class ParallelCheck
 
     private WorkerOutcome RunWorker(int level)
     {
-        var outcome = RunSelf(["check-level", level.ToString(CultureInfo.InvariantCulture), "--root", root], out string text);
+        var outcome = RunSelf(["check-level", level.ToString(CultureInfo.InvariantCulture), "--attempts", attempts.ToString(CultureInfo.InvariantCulture), "--root", root], out string text);
         var line = text.Split('\n').LastOrDefault(l => l.StartsWith(ResultMark, StringComparison.Ordinal));
         if (line is null)
             return new WorkerOutcome(false, 0, [], [], 0, $"level {level}: FAIL the worker gave no result ({outcome})");
@@ -142,9 +146,12 @@ public sealed class ParallelCheck
     /// <summary>Runs this tool with the arguments; "ended" when it exited with 0, else what went wrong.</summary>
     private static string RunSelf(IReadOnlyList<string> args, out string stdout)
     {
-        var host = Environment.ProcessPath ?? "dotnet";
+        // This tool's own program when it runs as one; else (through dotnet, or from a test host) dotnet with its assembly.
+        string? self = Environment.ProcessPath;
+        bool apphost = self is not null && Path.GetFileNameWithoutExtension(self) == "LevelForge";
+        string host = apphost ? self! : self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        if (!apphost)
             start.ArgumentList.Add(typeof(ParallelCheck).Assembly.Location);
         foreach (var a in args)
             start.ArgumentList.Add(a);

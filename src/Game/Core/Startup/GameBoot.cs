@@ -51,8 +51,8 @@ public sealed class GameBoot
 
     /// <summary>
     /// The input script counts its frames from the level's start: the run replays a level as the level checker played
-    /// it, with the physics on one thread (it then solves in its repeatable order); a headless host runs one physics
-    /// step a frame (<see cref="ReplayFrameTime"/>).
+    /// it, with the physics on one thread (it then solves in its repeatable order); its host, headless or a window, runs
+    /// one physics step a frame (<see cref="ReplayFrameTime"/>) however long a frame takes to draw.
     /// </summary>
     public bool ReplaysLevel { get; private init; }
 
