@@ -12,13 +12,13 @@ public sealed class MuteButtonsController : Behaviour
 
     public void OnToggleSFX()
     {
-        AudioManager.Instance?.SetMuteSFX(!IsSFXMuted(), true);
+        AudioManager.Required.SetMuteSFX(!IsSFXMuted(), true);
         UpdateToggleGfx();
     }
 
     public void OnToggleMusic()
     {
-        AudioManager.Instance?.SetMuteMusic(!IsMusicMuted(), true);
+        AudioManager.Required.SetMuteMusic(!IsMusicMuted(), true);
         UpdateToggleGfx();
     }
 

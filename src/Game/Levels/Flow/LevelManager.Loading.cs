@@ -69,7 +69,7 @@ public partial class LevelManager
         if (n >= NumberOfLevels || HillLevelButton.IsLevelUnPaid(n))
         {
             GameDebug.Log("No playable level after " + ActiveLevelID + ": the victory screen takes over.");
-            UIManager.Instance?.OpenScreen(UIScreenType.VICTORY);
+            UIManager.Required.OpenScreen(UIScreenType.VICTORY);
             return false;
         }
         SelectLevelToLoad(n, true, true, false, false);
@@ -81,7 +81,7 @@ public partial class LevelManager
     public void ReloadSameLevel()
     {
         SelectLevelToLoad(activeLevelIndex, false, true, true, false);
-        SaveManager.Instance?.StartInfrequentSaveCoroutine();
+        SaveManager.Required.StartInfrequentSaveCoroutine();
     }
 
     /// <summary>

@@ -121,7 +121,7 @@ public partial class ScreenBanner
             GameDebug.LogError("invalid gem audio index");
             return;
         }
-        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
     }
 
     public void DisplayCoinEvent(int oldCoinAmount, int newCoinAmount)

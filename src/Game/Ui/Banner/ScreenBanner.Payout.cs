@@ -45,7 +45,7 @@ public partial class ScreenBanner
         ActionOnStarSpawnedThisFrameEvent = actionOnStarSpawned;
         ActionOnStarSpawnsFinished = actionOnFinished;
         MagicTextUpdater.MagicAnimationOffset += credited;
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveProfileSoon();
     }
 
     /// <summary>How long a payout of <paramref name="total"/> flies: the shortest up to the low threshold, the longest from the high one, linear between.</summary>

@@ -269,7 +269,7 @@ public class UIMagicShotCard : SelectedCard
         if (loaded && t != ProjectileType.AimArrow)
             Magic?.DepleteStock(t, 1);
         GameObject.SetActive(false);
-        UIManager.Instance?.CloseActiveScreen();
+        UIManager.Required.CloseActiveScreen();
         // The shot now on the catapult is taught before its first throw.
         if (loaded)
             Tutorials.TutorialManager.Required.ProjectilePurchased(t);

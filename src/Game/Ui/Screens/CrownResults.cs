@@ -168,7 +168,7 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid crown audio index");
             return;
         }
-        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
     }
 
     public void PlayGemAudio(int i)
@@ -181,6 +181,6 @@ public partial class CrownResults : Behaviour
             GameDebug.Log("invalid gem audio index");
             return;
         }
-        AudioManager.Instance?.PlayAudioClipInstance(clip, Transform, true);
+        AudioManager.Required.PlayAudioClipInstance(clip, Transform, true);
     }
 }

@@ -93,7 +93,7 @@ public static class LevelFlowSteps
     /// <summary>Closes the screen on top and stops the end-of-level orbit, so play goes on.</summary>
     public static void BackToPlay()
     {
-        UIManager.Instance?.CloseActiveScreen();
+        UIManager.Required.CloseActiveScreen();
         CameraManager.Instance?.orbitCam?.DisableOrbitCamera();
     }
 }

@@ -30,7 +30,7 @@ public partial class ScreenInGame
     {
         void Close()
         {
-            UIManager.Instance?.OpenScreen(UIScreenType.OUT_OF_SHOTS);
+            UIManager.Required.OpenScreen(UIScreenType.OUT_OF_SHOTS);
             hidePanel();
         }
         if (FPSRecorder.Instance is { } recorder)

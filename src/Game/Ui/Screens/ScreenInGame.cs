@@ -86,7 +86,7 @@ public partial class ScreenInGame : ScreenBase
         // A level started again in place (a retry) has no load callback of its own.
         HideOffersForNewLevel();
         TryShowConfigurableMessage();
-        MagicManager.Instance?.ResetAnotherShotCount();
+        MagicManager.Required.ResetAnotherShotCount();
         TryShowSignInPrompt();
         MovePlayerMarkerToThisLevel();
         foreach (var button in inGamePauseButtons)
@@ -146,13 +146,13 @@ public partial class ScreenInGame : ScreenBase
     public void OnPauseButton()
     {
         TutorialManager.Instance?.ResetIdleTime();
-        UIManager.Instance?.OpenScreen(UIScreenType.PAUSE);
+        UIManager.Required.OpenScreen(UIScreenType.PAUSE);
     }
 
     public void ButtonEvnt_IAP()
     {
         TutorialManager.Instance?.ResetIdleTime();
-        UIManager.Instance?.OpenScreen(UIScreenType.IAP);
+        UIManager.Required.OpenScreen(UIScreenType.IAP);
     }
 
     public void ButtonEvent_ChangeLevel(int levelIndex) => ChangeToNewLevel(levelIndex);

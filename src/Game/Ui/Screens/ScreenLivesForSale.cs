@@ -45,7 +45,7 @@ public abstract class ScreenLivesForSale : ScreenRewardAdCapable
             return;
         if (!magic.TrySpendMagic(MagicPriceToRefillLives(), "Lives"))
         {
-            UIManager.Instance?.HandleNotEnoughMagic("Buy lives out of magic", false);
+            UIManager.Required.HandleNotEnoughMagic("Buy lives out of magic", false);
             return;
         }
         LivesManager.Instance?.GrantLives(NumberOfLivesToReffillWithMagic(), "magic purchase");

@@ -56,8 +56,8 @@ public class ScreenResults : ScreenRewardAdCapable
             return;
         for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
             trackables.GetGemCount(slot, trackables.gemConditions[slot]);
-        SaveManager.Instance?.SaveLevelWonResults();
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveLevelWonResults();
+        SaveManager.Required.SaveProfileSoon();
     }
 
     public override void UpdateBanner()

@@ -45,7 +45,7 @@ public abstract class ScreenRewardAdCapable : ScreenBase
         {
             // Without a banner to fly the stars the magic is still the player's.
             GameDebug.LogError("An ad paid " + reward + " magic on " + GetType().Name + " with no banner: credited without stars.");
-            MagicManager.Instance?.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
+            MagicManager.Required.AddReward_GetModifiedAmount(RewardType.Magic, (int)reward, magicEarnedFrom, 1, ProjectileType.DEFAULT, false);
             return;
         }
         var from = panels.Select(p => p?.magicStarParticleSpawnPos?.GetComponent<RectTransform>()).OfType<RectTransform>().ToArray();

@@ -99,8 +99,8 @@ public class ScreenSettings : ScreenBase
     private void ChangeVolume(int step)
     {
         AudioManager.MasterVolumePercent = Math.Clamp(AudioManager.MasterVolumePercent + step, 0, 100);
-        SaveManager.Instance?.MarkSaveAsDirty();
-        AudioManager.Instance?.UpdateMasterVolume();
+        SaveManager.Required.MarkSaveAsDirty();
+        AudioManager.Required.UpdateMasterVolume();
         UpdateVolumeText();
     }
 

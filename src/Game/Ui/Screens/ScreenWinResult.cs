@@ -158,7 +158,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         {
             for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
                 trackables.GetGemCount(slot, trackables.gemConditions[slot]);
-            SaveManager.Instance?.SaveLevelWonResults();
+            SaveManager.Required.SaveLevelWonResults();
         }
         SaveManager.Instance?.SaveProfileSoon();
         UpdateScoreLabels();
@@ -195,7 +195,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
     {
         AchievementManager.Instance?.RecordLevelVictory(savedCrownsBeforeWin == 0);
         StatisticManager.UpdateStatValues();
-        SaveManager.Instance?.StartInfrequentSaveCoroutine();
+        SaveManager.Required.StartInfrequentSaveCoroutine();
     }
 
     public override void RewardRecieved(double amount, string magicEarnedFrom)
