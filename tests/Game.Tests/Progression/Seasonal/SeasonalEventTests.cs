@@ -118,6 +118,31 @@ public sealed class SeasonalEventTests
         Assert.Equal(recorded, profile.seasonalEventWelcomeMessageShownDateFileTime);
     }
 
+    [Fact]
+    public void An_event_picture_follows_the_run_s_event_while_it_is_shown()
+    {
+        using var rig = Start();
+        var holder = new Crumbleon.Engine.Core.GameObject("EventBadge");
+        holder.SetActive(false);
+        var image = holder.AddComponent<Crumbleon.Engine.Ui.Graphics.Image>();
+        var display = holder.AddComponent<UI_SetEventDisplay>();
+        var winter = Crumbleon.Engine.Ui.Kit.UiKit.Sprite("star");
+        var spring = Crumbleon.Engine.Ui.Kit.UiKit.Sprite("magic");
+        display.EventNames.AddRange(["Winter", "Spring"]);
+        display.sprites.AddRange([winter, spring]);
+        holder.SetActive(true);
+
+        // event set by the developer panel | the picture shown, none when hidden
+        foreach (var (name, shown) in new (string?, Crumbleon.Engine.Assets.Sprite?)[] { ("Winter", winter), ("Spring", spring), ("Harvest", null), (null, null), ("Winter", winter) })
+        {
+            Resolve(name is null ? [] : [Event(name, ProjectileType.Rock, -3, 3)]);
+            rig.Host.RunFrames(2);
+            Assert.Equal(shown is not null, image.Enabled);
+            if (shown is not null)
+                Assert.Same(shown, image.Sprite);
+        }
+    }
+
     private static DateTime StoredLocalDate(long fileTime) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(fileTime), Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone).Date;
 }
