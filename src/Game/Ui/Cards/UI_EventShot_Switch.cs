@@ -5,8 +5,8 @@ using Crumbleon.Engine.Rendering;
 namespace Crumbleon.Ui.Cards;
 
 /// <summary>
-/// Dresses a card's shot model as the seasonal event's shot: when started, the object's renderer takes on the
-/// materials and settings of the first renderer of <see cref="EventShot"/>, the event shot's own model.
+/// Dresses a card's shot model as the seasonal event's shot: when it first comes into play, the object's renderer
+/// takes on the materials and settings of the first renderer of <see cref="EventShot"/>, the event shot's own model.
 /// </summary>
 public class UI_EventShot_Switch : Behaviour
 {
@@ -25,8 +25,17 @@ public class UI_EventShot_Switch : Behaviour
         private set => EngineRuntime.Current.State<Taken>().renderer = value;
     }
 
-    protected override void Start()
+    private bool dressed;
+
+    /// <summary>
+    /// The look is taken the first time the object comes into play: the card studio lights a model only for the moment
+    /// of its picture, too short for a start that waits for the next frame.
+    /// </summary>
+    protected override void OnEnable()
     {
+        if (dressed)
+            return;
+        dressed = true;
         if (EventShot == null)
         {
             Core.Util.GameDebug.LogError("UI_EventShot_Switch on " + GameObject.Name + " has no event shot to take its look from.");
