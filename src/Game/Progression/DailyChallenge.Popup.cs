@@ -380,14 +380,10 @@ public partial class DailyChallenge
     {
         if (value)
         {
-            var from = spawnedIcon != null ? spawnedIcon.Transform.Position : System.Numerics.Vector3.Zero;
-            if (DailyChallengeNavButtonHelper.Instance is { unlockableButton: { } button })
-                button.Unlock(from, "unlockNavButton");
-            else
+            var button = DailyChallengeNavButtonHelper.Instance?.unlockableButton;
+            if (button == null)
                 GameDebug.LogError("The daily challenge unlocked with no challenge button on the map; the unlock is kept without its animation.");
-            if (spawnedIcon != null)
-                Destroy(spawnedIcon);
-            spawnedIcon = null;
+            FeatureNavButtonUnlock.Play(button, ref spawnedIcon, System.Numerics.Vector3.Zero);
             FeatureUnlocks.Record("Daily challenge", p => p.dailyChallengeUnlocked, p => p.dailyChallengeUnlocked = true);
         }
         unlocked = value;

@@ -13,11 +13,9 @@ namespace Crumbleon.Progression;
 /// The map's quests button: locked, with a lock on the unlock level's button of the map, until the player reaches that
 /// level; then it opens the quests, and pulses while there is something new to see or to claim.
 /// </summary>
-public class QuestsNavButtonHelper : Singleton<QuestsNavButtonHelper>
+public class QuestsNavButtonHelper : FeatureNavButtonHelper<QuestsNavButtonHelper>, IMapFeatureUnlock
 {
-    public LockableNavButton? unlockableButton;
     public GameObject? mapIconPrefab;
-    public GameObject? spawnedIcon;
 
     private Coroutine? hiding;
 
@@ -55,18 +53,10 @@ public class QuestsNavButtonHelper : Singleton<QuestsNavButtonHelper>
 
     public void OnButton_OpenQuests() => ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.Quests);
 
-    public void Unlock()
-    {
-        var from = spawnedIcon != null ? spawnedIcon.Transform.Position : Transform.Position;
-        unlockableButton?.Unlock(from, "unlockNavButton");
-        if (spawnedIcon != null)
-            Destroy(spawnedIcon);
-        spawnedIcon = null;
-        RecordUnlock();
-    }
+    public static string FeatureName => "daily quests";
 
     /// <summary>The player reached the quests' level: the profile keeps it, and the quests now count and save.</summary>
-    private static void RecordUnlock()
+    public static void RecordUnlock()
     {
         if (SaveManager.Required.profileData is not { questsUnlocked: false })
             return;
@@ -75,18 +65,6 @@ public class QuestsNavButtonHelper : Singleton<QuestsNavButtonHelper>
         quests.SaveQuestProgress(true);
         quests.UpdateMagicLetterPurchaseAvailableAndQuestProgress();
         quests.ScheduleOrUpdateQuestsNotification();
-    }
-
-    /// <summary>The map reached the quests' unlock level: the button's unlock plays; without the button the unlock is kept all the same.</summary>
-    public static void UnlockOnMap()
-    {
-        if (Instance is { } helper)
-        {
-            helper.Unlock();
-            return;
-        }
-        GameDebug.LogError("The daily quests unlocked with no quests button on the map; the unlock is kept without its animation.");
-        RecordUnlock();
     }
 
     private void ShowUnlockLevel()

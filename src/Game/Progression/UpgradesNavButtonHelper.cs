@@ -12,11 +12,9 @@ namespace Crumbleon.Progression;
 /// The map's shot-upgrades button: locked, with a lock on the unlock level's button of the map, until the player
 /// reaches that level; then it opens the upgrades.
 /// </summary>
-public class UpgradesNavButtonHelper : Singleton<UpgradesNavButtonHelper>
+public class UpgradesNavButtonHelper : FeatureNavButtonHelper<UpgradesNavButtonHelper>, IMapFeatureUnlock
 {
-    public LockableNavButton? unlockableButton;
     public GameObject? mapIconPrefab;
-    public GameObject? spawnedIcon;
 
     private Coroutine? hiding;
 
@@ -47,27 +45,9 @@ public class UpgradesNavButtonHelper : Singleton<UpgradesNavButtonHelper>
 
     public void OnButton_OpenUpgrades() => ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.UpgradeShotSelection);
 
-    public void Unlock()
-    {
-        var from = spawnedIcon != null ? spawnedIcon.Transform.Position : Transform.Position;
-        unlockableButton?.Unlock(from, "unlockNavButton");
-        if (spawnedIcon != null)
-            Destroy(spawnedIcon);
-        spawnedIcon = null;
-        FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
-    }
+    public static string FeatureName => "shot upgrades";
 
-    /// <summary>The map reached the upgrades' unlock level: the button's unlock plays; without the button the unlock is kept all the same.</summary>
-    public static void UnlockOnMap()
-    {
-        if (Instance is { } helper)
-        {
-            helper.Unlock();
-            return;
-        }
-        GameDebug.LogWarning("The shot upgrades unlocked with no upgrades button on the map; the unlock is kept without its animation.");
-        FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
-    }
+    public static void RecordUnlock() => FeatureUnlocks.Record("Shot upgrades", p => p.upgradesUnlocked, p => p.upgradesUnlocked = true);
 
     /// <summary>Hides the button: its opacity is held at 0 until <see cref="Show"/>.</summary>
     public void Hide()

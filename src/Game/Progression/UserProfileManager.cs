@@ -25,9 +25,10 @@ public class UserProfileManager : Singleton<UserProfileManager>
     public Transform? crownTargetT;
     public Transform? crownParticlesT;
     public FlyingCrown?[] flyingCrowns = new FlyingCrown?[3];
-    public AudioClipInstance? crownFlySound;
+    public AudioSource? crownFlySound;
+    public AudioPool crownSpawnAudioPool = new();
     /// <summary>One spawn sound per rarity: 0 bronze, 1 silver, 2 gold.</summary>
-    public AudioClipInstance?[] crownSpawnClips = new AudioClipInstance?[3];
+    public AudioClip?[] crownSpawnClips = new AudioClip?[3];
 
     private readonly List<FlyingCrown>[] crownPools = [[], [], []];
     private bool setUp;
@@ -132,7 +133,7 @@ public class UserProfileManager : Singleton<UserProfileManager>
         int gold = Gain(live.gold, before.profileCrowns.gold, "gold");
         var endPos = crownTargetT?.Position ?? Transform.Position;
         const float speed = 0.5f;
-        AudioManager.Instance?.PlayAudioClipInstance(crownFlySound, Transform, true);
+        crownFlySound?.Play();
         int template = 0;
         foreach (var (count, rarity) in new[] { (bronze, 0), (silver, 1), (gold, 2) })
         {
@@ -205,7 +206,7 @@ public class UserProfileManager : Singleton<UserProfileManager>
     public void SpawnCrownParticle(int crownId, int crownRarity, Vector3 startPos, Vector3 endPos, float speed)
     {
         if (crownRarity >= 0 && crownRarity < crownSpawnClips.Length)
-            AudioManager.Instance?.PlayAudioClipInstance(crownSpawnClips[crownRarity], Transform, true);
+            crownSpawnAudioPool.Play(crownSpawnClips[crownRarity]);
         var pool = crownPools[crownId];
         FlyingCrown? crown = null;
         if (pool.Count > 0)

@@ -59,7 +59,7 @@ public sealed partial class RoadPlayer
                 return false;
             }
             Note("search", level, "the daily challenge's level " + level + " has no known win: the check searches it before the player presses play");
-            SearchAndRestart(level, stopWithoutWin: false);
+            SearchAndRestart(level, stopWithoutWin: false, throughChallenge: true);
             return true;
         }
         var button = DailyChallengeNavButtonHelper.Instance?.unlockableButton is { IsLocked: false } lockable ? lockable.navButton?.button : null;
@@ -116,7 +116,10 @@ public sealed partial class RoadPlayer
 
     /// <summary>
     /// The day's level in play: its known pulls are thrown, then straight ones while it asks for more; its win or loss is
-    /// the challenge's own to hand on, and the road reads it from the popup that follows.
+    /// the challenge's own to hand on, and the road reads it from the popup that follows. The throws come back to back,
+    /// each in the frame the search threw it: the wait for the first starts before the catapult is aimable, long enough
+    /// for the intro flight, and nothing runs frames between a throw and the wait for the next. On a boss level the
+    /// dragon flies on meanwhile, so a throw a few frames late meets another sky and another castle.
     /// </summary>
     private bool PlayDailyChallengeLevel(Level level)
     {
@@ -130,19 +133,28 @@ public sealed partial class RoadPlayer
             challengePulls = new Queue<Pull>(wins.For(challengeLevel) ?? []);
             g.Ends.Clear();
         }
-        if (!g.RunUntilReadyToThrow(60 * 5))
+        while (!g.LevelHasEnded)
         {
-            Wait("the day's level " + challengeLevel + " plays on");
-            return true;
+            if (!g.RunUntilReadyToThrow(60 * 20))
+            {
+                if (!g.LevelHasEnded)
+                    Wait("the day's level " + challengeLevel + " plays on");
+                return true;
+            }
+            if (++challengeThrows > 40)
+            {
+                StopHere("the day's level " + challengeLevel + " took 40 throws without ending");
+                return true;
+            }
+            var pull = challengePulls!.Count > 0 ? challengePulls.Dequeue() : new Pull(0f, -0.3f);
+            var result = g.Throw(pull);
+            idleFrames = 0;
+            if (result != ThrowResult.Thrown)
+            {
+                Note("throw", challengeLevel, "the throw " + pull + " went " + result);
+                return true;
+            }
         }
-        if (++challengeThrows > 40)
-        {
-            StopHere("the day's level " + challengeLevel + " took 40 throws without ending");
-            return true;
-        }
-        var pull = challengePulls!.Count > 0 ? challengePulls.Dequeue() : new Pull(0f, -0.3f);
-        g.Throw(pull);
-        idleFrames = 0;
         return true;
     }
 

@@ -1,4 +1,10 @@
+using System.Numerics;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.LevelForge.Checking;
+using Crumbleon.Levels.Flow;
+using Crumbleon.Progression;
+using Crumbleon.Ui;
+using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.LevelForge.Road;
 
@@ -9,10 +15,17 @@ public sealed partial class RoadPlayer
     /// starts the level on a copy of the data folder as the quit left it (its unlocked shots, its stock, its losses),
     /// and the game starts again on the road's own folder. The level is searched once per run.
     /// </summary>
-    private void SearchAndRestart() => SearchAndRestart(target, stopWithoutWin: true);
+    private void SearchAndRestart() => SearchAndRestart(target, stopWithoutWin: true, throughChallenge: false);
 
-    /// <summary>The search for <paramref name="level"/>; without a win the road stops there, or, for a level off its own path, notes it and goes on.</summary>
-    private void SearchAndRestart(int level, bool stopWithoutWin)
+    /// <summary>
+    /// The search for <paramref name="level"/>; without a win the road stops there, or, for a level off its own path,
+    /// notes it and goes on. With <paramref name="throughChallenge"/> each attempt starts the level as the daily
+    /// challenge starts it (from the map, with the challenge in progress), not from the command line: a level of
+    /// another world than the one the player stands in then finds its world loaded before its castle, as it does from
+    /// the challenge, whereas from the command line its world arrives after the castle and settles it a little, which
+    /// is enough to turn a boss level's winning pulls into a loss.
+    /// </summary>
+    private void SearchAndRestart(int level, bool stopWithoutWin, bool throughChallenge)
     {
         QuitGame(restarting: true);
         searched.Add(level);
@@ -24,8 +37,13 @@ public sealed partial class RoadPlayer
             string copy = Path.Combine(Path.GetTempPath(), "crumbleon-road-search-" + Guid.NewGuid().ToString("N"));
             CopyFolder(dataFolder, copy);
             copies.Add(copy);
-            var player = new LevelPlayer(level, dataFolder: copy, clockStart: nextClockStart);
+            var player = new LevelPlayer(throughChallenge ? null : level, dataFolder: copy, clockStart: nextClockStart);
             player.WhileWaiting = OverTheLevel(player, _ => { }, _ => { });
+            if (throughChallenge && StartThroughChallenge(player, level) is { } problem)
+            {
+                player.Dispose();
+                throw new InvalidOperationException(problem);
+            }
             return player;
         }
         LevelCheck check;
@@ -60,6 +78,32 @@ public sealed partial class RoadPlayer
     }
 
     private bool collectingLog = true;
+
+    /// <summary>
+    /// Takes a fresh start on a copy of the road's folder to the day's level as the player does: the tap to continue,
+    /// the map, the challenge's popup and its play button. Null once the level is in play, else why not.
+    /// </summary>
+    private static string? StartThroughChallenge(LevelPlayer player, int level)
+    {
+        var host = player.Host;
+        if (!host.RunUntil(() => Crumbleon.Core.Startup.LoadGame.Instance is { finishLoadingFinished: true, loadingTextController.ShowingSkipText: true }, 60 * 60))
+            return "the loading never offered to continue";
+        int frame = player.Pointer.Frame;
+        player.Pointer.PointerDown(frame + 1, new Vector2(RenderSurface.Width / 2f, RenderSurface.Height / 2f)).PointerUp(frame + 2);
+        if (!host.RunUntil(() => Crumbleon.Core.Startup.LoadGame.Instance is null && UIManager.Instance is { } ui
+                && ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT && !ui.BlockInput, 60 * 60))
+            return "the map never came to rest after the loading";
+        if (DailyChallenge.Instance is not { } challenge || NextChallengeLevel() != level)
+            return "the daily challenge's next level is not " + level + " on this start";
+        if (ScreenPopups.Current is not { } popups || !popups.TryShowPopup(ScreenPopups.Popup.DailyChallenge))
+            return "the daily challenge's popup did not open";
+        if (!host.RunUntil(() => UIManager.Instance is { BlockInput: false }, 60 * 20))
+            return "the daily challenge's popup never let go of the screen";
+        challenge.OnButton_Play();
+        if (!host.RunUntil(() => LevelManager.Instance is { } levels && levels.ActiveLevelIndex == level - 1 && player.Level is { levelIndex: var index } && index == level - 1, 60 * 60))
+            return "the day's level " + level + " did not load from the challenge's play button";
+        return null;
+    }
 
     private static void CopyFolder(string from, string to)
     {

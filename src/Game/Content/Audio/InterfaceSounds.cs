@@ -26,6 +26,10 @@ public static class InterfaceSounds
     public const string BannerSlide = "UI_BannerSlide";
     public const string MapStep = "UI_MapStep";
     public const string DragonBurp = "UI_DragonBurp";
+    public const string CrownFly = "UI_CrownFly";
+    public const string CrownSpawnBronze = "UI_CrownSpawnBronze";
+    public const string CrownSpawnSilver = "UI_CrownSpawnSilver";
+    public const string CrownSpawnGold = "UI_CrownSpawnGold";
 
     internal static void Register(SoundRegistry registry)
     {
@@ -86,5 +90,17 @@ public static class InterfaceSounds
             SynthLayer.Tone(Waveform.Saw, 95).Sweep(60).LowPass(500).For(0.35f).Shape(Envelope.Adsr(0.02f, 0.1f, 0.7f, 0.15f)).Gain(0.7f),
             SynthLayer.Tone(Waveform.Square, 140).Sweep(80).LowPass(700).For(0.25f).Shape(Envelope.Adsr(0.03f, 0.08f, 0.5f, 0.1f)).Gain(0.35f),
             Crunch(600, 300, 0.2f, 0.05f, 0.3f))))));
+        // The profile level's crowns: a rising swish as they take off, and a ping each as it appears, brighter and
+        // longer from bronze to gold.
+        registry.Register(SoundDesigns.Interface(CrownFly, ClipRecipe.Sound(Recipe(0.7f, Of(
+            Whoosh(500, 2600, 0.5f, 0f, 0.6f),
+            SynthLayer.Tone(Waveform.Sine, 660).Sweep(1320).For(0.45f).Shape(Envelope.Adsr(0.05f, 0.1f, 0.5f, 0.15f)).Gain(0.25f))))));
+        registry.Register(SoundDesigns.Interface(CrownSpawnBronze, ClipRecipe.Sound(Recipe(null,
+            Notes(Waveform.Triangle, "E5 A5", 0.05f, 0.2f, gain: 0.5f)))));
+        registry.Register(SoundDesigns.Interface(CrownSpawnSilver, ClipRecipe.Sound(Recipe(null,
+            Notes(Waveform.Sine, "A5 C#6 E6", 0.05f, 0.25f, gain: 0.55f)))));
+        registry.Register(SoundDesigns.Interface(CrownSpawnGold, ClipRecipe.Sound(Recipe(null,
+            Notes(Waveform.Sine, "E6 G#6 B6 E7", 0.045f, 0.3f, gain: 0.6f),
+            One(SynthLayer.Noise().HighPass(8000).For(0.15f).Shape(Envelope.Adsr(0.01f, 0.05f, 0.3f, 0.15f)).Gain(0.12f))))));
     }
 }

@@ -19,6 +19,7 @@ internal sealed class LoadingLayoutMirror : Behaviour
                 target.Clouds[i].GameObject.SetActive(source.Clouds[i].GameObject.ActiveSelf);
         }
         target.Title.Color = source.Title.Color;
+        if (target.Title.Sprite != source.Title.Sprite) target.Title.Sprite = source.Title.Sprite;
         if (source.Text.Moving && !target.Text.Moving) target.Text.Move();
         // The driver talks to the portrait text only; the landscape one is asked the same and keeps its own wait for the
         // benchmark, since the portrait text does not run while its canvas is hidden.

@@ -65,6 +65,7 @@ public static partial class LoadingScene
         // The title image carries the colour the loading driver fades; the lettering and its shadow follow it.
         var carrier = UiBuild.Rect("TitleImage", titleHolder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         layout.Title = UiBuild.Image(carrier, new Color(1f, 1f, 1f, 0f));
+        carrier.GameObject.AddComponent<TitleLogoFrame>().logo = layout.Title;
         TitleText(titleHolder, "TitleShadow", new Vector2(8, -10), new Color(0.35f, 0.17f, 0.05f), layout.Title, shape.TitleSize);
         TitleText(titleHolder, "TitleText", Vector2.Zero, new Color(1f, 0.8f, 0.2f), layout.Title, shape.TitleSize);
 

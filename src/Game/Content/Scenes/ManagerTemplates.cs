@@ -200,7 +200,7 @@ public static class ManagerTemplates
         // Lives read the profile and the configuration when they are made, so they come after both.
         Add<LivesManager>(Order[30]);
         // The profile level earned from crowns; the map counts a win's crowns in.
-        Add<UserProfileManager>(Order[31]);
+        EngineTemplates.Register(Order[31], () => UserProfileManagerTemplate.Build(Order[31][3..]));
         // The platform statistics the results screen reports each victory to, and the social service beside them; the
         // last manager made, so the start it counts finds the profile loaded.
         EngineTemplates.Register(Order[32], () =>

@@ -79,6 +79,7 @@ public static class LevelInfoPopupBuild
 
         float buttonTop = Height - 210;
         info.defaultPlayButton = DialogArt.Button(card, TextKeys.TXT_PLAY, "green", 170, buttonTop, Width - 340, info, nameof(PopupsLevelInfo.OnPlayLevel)).GameObject;
+        info.levelProgressionRewardGO = StreakPanel(card, info, trayTop + trayHeight + 10, buttonTop + 15);
         info.navButton = DialogArt.Button(card, TextKeys.TXT_PLAY_AGAIN, "blue", 170, buttonTop, Width - 340, info, nameof(PopupsLevelInfo.OnPlayLevel)).GameObject;
 
         var close = DialogArt.ColouredButton(card, "Close", "round_red", Width - 100, -40, 130, 130, closer, nameof(DialogHider.Hide));
@@ -86,5 +87,21 @@ public static class LevelInfoPopupBuild
         GamepadBuild.Map(close, Crumbleon.Ui.Gamepad.LegendImageManager.InputType.B);
         info.defaultPlayButton.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
         info.navButton.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
+    }
+
+    /// <summary>
+    /// A level not won yet from the streak's first level on: the win-streak strip where the completion bar stands (an
+    /// unwon level has nothing to fill it with), showing the node its first win would take, over its own play button.
+    /// </summary>
+    private static GameObject StreakPanel(Transform card, PopupsLevelInfo info, float stripTop, float buttonTop)
+    {
+        var panel = UiKit.Place("WinStreak", card, 0, 0, Width, Height).GameObject;
+        var strip = panel.AddComponent<Crumbleon.Progression.LevelProgressionReward>();
+        StreakStripBuild.Prepare(strip);
+        strip.uiRefs = [StreakStripBuild.Layout(panel.Transform, strip, 50, stripTop, Width - 100, true, onResults: false)];
+        var play = DialogArt.Button(panel.Transform, TextKeys.TXT_PLAY, "green", 170, buttonTop, Width - 340, info, nameof(PopupsLevelInfo.OnPlayLevel));
+        play.GameObject.AddComponent<Crumbleon.Ui.Gamepad.AutoFocus>();
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -70,7 +70,7 @@ public static class ShotModelsBuild
             {
                 var festive = new GameObject("Seasonal");
                 festive.Transform.SetParent(model.Transform, false);
-                CopyLook(Engine.Core.Templates.Get(ShotTemplates.Blizzard), festive.Transform);
+                FestiveLook(kind, Engine.Core.Templates.Get(ShotTemplates.Blizzard), festive.Transform);
                 festive.SetActive(false);
                 loader.seasonalModel = festive;
                 loader.seasonalEventNames.Add(Seasonal.WinterEventContent.EventName);
@@ -94,8 +94,27 @@ public static class ShotModelsBuild
             OwnModel(kind, parent);
     }
 
-    /// <summary>The meshes a shot shows while it waits on the track, copied without its physics or behaviours.</summary>
-    private static void CopyLook(GameObject template, Transform parent)
+    /// <summary>
+    /// The event's dress of a kind's model: the kind's own shape, whose body takes the event shot's look when the card
+    /// first shows it (<see cref="UI_EventShot_Switch"/>), and the event shot's trimmings beside it. The event shot's
+    /// model waits hidden under the dress, the switch's source.
+    /// </summary>
+    private static void FestiveLook(ProjectileType kind, GameObject eventTemplate, Transform parent)
+    {
+        var own = Engine.Core.Templates.Get(TemplateOf(kind));
+        var body = CopyLook(own, parent);
+        var eventShot = new GameObject("EventShot");
+        eventShot.Transform.SetParent(parent, false);
+        var eventLook = CopyLook(eventTemplate, eventShot.Transform);
+        eventShot.SetActive(false);
+        if (body.Transform.ChildCount > 0 && eventLook.Transform.ChildCount > 0)
+            body.Transform.GetChild(0).GameObject.AddComponent<UI_EventShot_Switch>().EventShot = eventLook.Transform.GetChild(0).GameObject;
+        var ownPieces = own.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.GameObject.Name).ToHashSet();
+        CopyLook(eventTemplate, parent, name => !ownPieces.Contains(name));
+    }
+
+    /// <summary>The meshes a shot shows while it waits on the track, copied without its physics or behaviours; <paramref name="keep"/> picks pieces by name.</summary>
+    private static GameObject CopyLook(GameObject template, Transform parent, Func<string, bool>? keep = null)
     {
         var origin = template.Transform;
         float radius = template.GetComponent<Projectile>() is { mfRadius: > 0f } shot ? shot.mfRadius : 0.5f;
@@ -104,13 +123,15 @@ public static class ShotModelsBuild
         holder.Transform.LocalScale = Vector3.One * (0.42f / radius);
         foreach (var mesh in template.GetComponentsInChildren<MeshRenderer>(true))
         {
-            if (!mesh.GameObject.ActiveSelf || mesh.SharedMaterial == ShotArt.AimLine || mesh.GameObject.GetComponent<MeshFilter>()?.SharedMesh is not { } shape)
+            if (!mesh.GameObject.ActiveSelf || mesh.SharedMaterial == ShotArt.AimLine || mesh.GameObject.GetComponent<MeshFilter>()?.SharedMesh is not { } shape
+                || keep?.Invoke(mesh.GameObject.Name) == false)
                 continue;
             var t = mesh.Transform;
             var piece = ShotArt.Piece(mesh.GameObject.Name, shape, mesh.SharedMaterial!, holder.Transform, origin.InverseTransformPoint(t.Position),
                 t.LossyScale / origin.LossyScale.X, Quaternion.Inverse(origin.Rotation) * t.Rotation);
             piece.Layer = 0;
         }
+        return holder;
     }
 
     private static Material Lit(Color color)

@@ -47,16 +47,24 @@ public static class StreakStripBuild
         return player;
     }
 
-    /// <summary>One layout of the strip, <paramref name="width"/> wide, at (x, y) of <paramref name="parent"/>'s top-left space.</summary>
-    public static LevelProgressionReward_UIRefs Layout(Transform parent, LevelProgressionReward strip, float x, float y, float width, bool portrait)
+    /// <summary>
+    /// One layout of the strip, <paramref name="width"/> wide, at (x, y) of <paramref name="parent"/>'s top-left space.
+    /// The results' strip names the level won and carries the ad that pays a waiting node; the level info popup's copy
+    /// (<paramref name="onResults"/> false) has neither: the popup's title names its level, and no ad is watched there.
+    /// </summary>
+    public static LevelProgressionReward_UIRefs Layout(Transform parent, LevelProgressionReward strip, float x, float y, float width, bool portrait,
+        bool onResults = true)
     {
         var root = UiKit.Place(portrait ? "StreakPortrait" : "StreakLandscape", parent, x, y, width, Height);
         var refs = root.GameObject.AddComponent<LevelProgressionReward_UIRefs>();
 
         var band = DialogArt.Inset(root.Transform, "NewVictory", 0, 0, width, Height);
         refs.newVictoryGO = band.GameObject;
-        refs.levelText = DialogArt.Text(band.Transform, "", 24, 6, width * 0.5f, 44, 34, bold: true, align: HorizontalTextAlignment.Left);
-        var caption = DialogArt.Text(band.Transform, TextKeys.TXT_STREAK_STRIP, width * 0.5f - 24, 6, width * 0.5f, 44, 30, align: HorizontalTextAlignment.Right);
+        if (onResults)
+            refs.levelText = DialogArt.Text(band.Transform, "", 24, 6, width * 0.5f, 44, 34, bold: true, align: HorizontalTextAlignment.Left);
+        var caption = onResults
+            ? DialogArt.Text(band.Transform, TextKeys.TXT_STREAK_STRIP, width * 0.5f - 24, 6, width * 0.5f, 44, 30, align: HorizontalTextAlignment.Right)
+            : DialogArt.Text(band.Transform, TextKeys.TXT_STREAK_STRIP, 24, 6, width - 48, 44, 30);
         caption.RaycastTarget = false;
 
         const float chestSize = 132;
@@ -114,6 +122,8 @@ public static class StreakStripBuild
         DialogArt.Icon(done.Transform, "chest_open", width - chestSize - 30, (Height - chestSize) / 2, chestSize);
         done.GameObject.SetActive(false);
 
+        if (!onResults)
+            return refs;
         // Over the strip's top edge, at its right: the ad that pays the waiting node.
         var ad = DialogArt.ColouredButton(root.Transform, "WatchAd", "green", width - 420, -34, 400, 84, strip, nameof(LevelProgressionReward.OnButton_WatchAd));
         DialogArt.Icon(ad.Transform, UiSpriteNames.Icon(UiGlyph.Ad), 16, 10, 64);

@@ -73,10 +73,6 @@ public class ForgeButtonHandler : Behaviour
             GameDebug.LogWarning("The wizard workshop unlocked with no workshop button on the map; the unlock is kept without its animation.");
             return;
         }
-        var from = handler.spawnedIcon != null ? handler.spawnedIcon.Transform.Position : handler.Transform.Position;
-        handler.unlockableButton?.Unlock(from, "unlockNavButton");
-        if (handler.spawnedIcon != null)
-            Destroy(handler.spawnedIcon);
-        handler.spawnedIcon = null;
+        FeatureNavButtonUnlock.Play(handler.unlockableButton, ref handler.spawnedIcon, handler.Transform.Position);
     }
 }

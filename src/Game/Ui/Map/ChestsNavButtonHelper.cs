@@ -13,11 +13,9 @@ namespace Crumbleon.Ui.Map;
 /// The map's chest button, which opens the chest shop. It exists only while the chests are switched on; until the
 /// chests unlock, a lock sits on the unlock level's button of the map, and the button's lock says where.
 /// </summary>
-public class ChestsNavButtonHelper : Singleton<ChestsNavButtonHelper>
+public class ChestsNavButtonHelper : FeatureNavButtonHelper<ChestsNavButtonHelper>, IMapFeatureUnlock
 {
-    public LockableNavButton? unlockableButton;
     public GameObject? mapIconTemplate;
-    public GameObject? spawnedIcon;
 
     private Coroutine? hiding;
 
@@ -55,31 +53,9 @@ public class ChestsNavButtonHelper : Singleton<ChestsNavButtonHelper>
 
     public void OnButton_OpenBuyChests() => ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.BuyTreasure);
 
-    /// <summary>The chests unlock as the player reaches their level: the button plays its unlock from the map's lock.</summary>
-    public void Unlock()
-    {
-        var from = spawnedIcon != null ? spawnedIcon.Transform.Position : Transform.Position;
-        unlockableButton?.Unlock(from, "unlockNavButton");
-        if (spawnedIcon != null)
-            Destroy(spawnedIcon);
-        spawnedIcon = null;
-        FeatureUnlocks.Record("Chests", p => p.chestsUnlocked, p => p.chestsUnlocked = true);
-    }
+    public static string FeatureName => "chests";
 
-    /// <summary>
-    /// The map reached the chests' unlock level: the button's unlock plays; without the button (a map built without
-    /// its menu) the unlock is kept all the same.
-    /// </summary>
-    public static void UnlockOnMap()
-    {
-        if (Instance is { } helper)
-        {
-            helper.Unlock();
-            return;
-        }
-        GameDebug.LogError("The chests unlocked with no chest button on the map; the unlock is kept without its animation.");
-        FeatureUnlocks.Record("Chests", p => p.chestsUnlocked, p => p.chestsUnlocked = true);
-    }
+    public static void RecordUnlock() => FeatureUnlocks.Record("Chests", p => p.chestsUnlocked, p => p.chestsUnlocked = true);
 
     /// <summary>The locked button's press: the map scrolls to the level that unlocks the chests.</summary>
     private void ShowUnlockLevel()

@@ -5,6 +5,7 @@ using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Levels;
+using Crumbleon.Progression;
 using Crumbleon.Ui.Banner;
 using Crumbleon.Ui.Map;
 
@@ -98,9 +99,15 @@ public class PopupsLevelInfo : Behaviour
         int number = idx + 1;
         bool won = crowns > 0;
         navButton?.SetActive(won);
+        bool streak = !won && number >= FirstStreakLevelNumber && levelProgressionRewardGO != null;
         // Without a win-streak panel the plain play button is the only way to play an unwon level, whatever its number.
-        defaultPlayButton?.SetActive(!won && (number < FirstStreakLevelNumber || levelProgressionRewardGO == null));
-        levelProgressionRewardGO?.SetActive(!won && number >= FirstStreakLevelNumber);
+        defaultPlayButton?.SetActive(!won && !streak);
+        // The strip stands where the completion bar would, empty as it is until the level is won.
+        completionPercentage?.Transform.Parent?.GameObject.SetActive(!streak);
+        levelProgressionRewardGO?.SetActive(streak);
+        // The strip shows the node this level's first win would take, and takes no step itself.
+        if (streak && levelProgressionRewardGO!.GetComponent<LevelProgressionReward>() is { } strip)
+            strip.MyOnEnable(true, false);
     }
 
     /// <summary>The gem kind of a slot from the level table's row of the level; a missing or bad cell gives the first kind.</summary>

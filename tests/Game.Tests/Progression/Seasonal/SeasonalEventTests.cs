@@ -118,6 +118,86 @@ public sealed class SeasonalEventTests
         Assert.Equal(recorded, profile.seasonalEventWelcomeMessageShownDateFileTime);
     }
 
+    [Fact]
+    public void An_event_picture_follows_the_run_s_event_while_it_is_shown()
+    {
+        using var rig = Start();
+        var holder = new Crumbleon.Engine.Core.GameObject("EventBadge");
+        holder.SetActive(false);
+        var image = holder.AddComponent<Crumbleon.Engine.Ui.Graphics.Image>();
+        var display = holder.AddComponent<UI_SetEventDisplay>();
+        var winter = Crumbleon.Engine.Ui.Kit.UiKit.Sprite("star");
+        var spring = Crumbleon.Engine.Ui.Kit.UiKit.Sprite("magic");
+        display.EventNames.AddRange(["Winter", "Spring"]);
+        display.sprites.AddRange([winter, spring]);
+        holder.SetActive(true);
+
+        // event set by the developer panel | the picture shown, none when hidden
+        foreach (var (name, shown) in new (string?, Crumbleon.Engine.Assets.Sprite?)[] { ("Winter", winter), ("Spring", spring), ("Harvest", null), (null, null), ("Winter", winter) })
+        {
+            Resolve(name is null ? [] : [Event(name, ProjectileType.Rock, -3, 3)]);
+            rig.Host.RunFrames(2);
+            Assert.Equal(shown is not null, image.Enabled);
+            if (shown is not null)
+                Assert.Same(shown, image.Sprite);
+        }
+    }
+
+    [Fact]
+    public void The_built_in_events_title_shots_and_pictures_load_by_the_keys_they_name()
+    {
+        using var rig = Start();
+        var events = ConfigManager.Instance!.configData!.seasonalEventsConfig.seasonalEvents;
+        Assert.NotEmpty(events);
+        foreach (var e in events)
+        {
+            var pictures = new List<string> { e.ReplacementTitle };
+            pictures.AddRange(e.ReplacementShots.SelectMany(s => new[] { s.ReplacementSprite, s.ReplacementTutorial }));
+            foreach (var key in pictures)
+                Assert.True(Loads<Crumbleon.Engine.Assets.Sprite>(rig, key), e.EventName + ": " + key + " loads a picture");
+            foreach (var shot in e.ReplacementShots)
+                Assert.True(Loads<Crumbleon.Engine.Core.GameObject>(rig, shot.ReplacementAsset), e.EventName + ": " + shot.ReplacementAsset + " loads a shot");
+        }
+    }
+
+    [Theory]
+    // the run's event | the tornado's card wears the blizzard's frost
+    [InlineData("Winter", true)]
+    [InlineData("Harvest", false)]
+    public void The_tornado_s_card_wears_the_festival_shot_s_look_while_the_festival_runs(string running, bool festive)
+    {
+        using var rig = Start();
+        Resolve(Event(running, ProjectileType.Rock, -3, 3));
+        var renderer = Crumbleon.Ui.Cards.MagicShotRenderer.Instance!;
+        var holder = new Crumbleon.Engine.Core.GameObject("CardHolder");
+        renderer.SetShotActive(ProjectileType.Tornado, holder.Transform);
+        rig.Host.RunFrames(2);
+
+        var model = renderer.shots[renderer.IndexOf(ProjectileType.Tornado)];
+        var loader = model.GetComponent<Crumbleon.Ui.Cards.UI_Load_Shot>()!;
+        Assert.Equal(festive, loader.seasonalModel!.ActiveSelf);
+        Assert.Equal(!festive, loader.normalModel!.ActiveSelf);
+        // The model is lit only while its picture is taken, as the studio does it.
+        model.SetActive(true);
+        rig.Host.RunFrames(1);
+        var shown = model.GetComponentsInChildren<Crumbleon.Engine.Rendering.MeshRenderer>().ToList();
+        model.SetActive(false);
+        var blizzard = Crumbleon.Engine.Core.Templates.Get(Crumbleon.Content.ShotTemplates.Blizzard).GetComponentsInChildren<Crumbleon.Engine.Rendering.MeshRenderer>(true);
+        var frost = blizzard.First(r => r.GameObject.ActiveSelf && r.SharedMaterial != Crumbleon.Content.ShotArt.AimLine).SharedMaterial;
+        Assert.NotEmpty(shown);
+        Assert.Equal(festive, shown.Any(r => r.SharedMaterial == frost));
+        Assert.Equal(festive, shown.Any(r => r.GameObject.Name == "Ribbon"));
+        if (festive)
+            Assert.Same(frost, Crumbleon.Ui.Cards.UI_EventShot_Switch.EventShot_Renderer!.SharedMaterial);
+    }
+
+    private static bool Loads<T>(FreshStartRig rig, string key) where T : class
+    {
+        var handle = Crumbleon.Engine.Assets.Addressables.LoadAssetAsync<T>(key);
+        rig.Host.RunUntil(() => handle.IsDone, 120);
+        return handle.IsDone && handle.Status == Crumbleon.Engine.Assets.AsyncOperationStatus.Succeeded && handle.Result is not null;
+    }
+
     private static DateTime StoredLocalDate(long fileTime) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.FromFileTimeUtc(fileTime), Crumbleon.Engine.Services.ServicesHub.RunClock.LocalZone).Date;
 }

@@ -101,5 +101,11 @@ public sealed class ProfileLevelTests
             Assert.Same(storedBefore, profile.profileCrownsNew);
         if (flown >= 0)
             Assert.Equal(flown, manager.crownParticlesT!.GetComponentsInChildren<FlyingCrown>(true).Length - manager.flyingCrowns.Length);
+        // Each new crown rang its kind's ping on the next source of the pool, in turn.
+        var pool = manager.crownSpawnAudioPool;
+        Assert.Equal((won - shown) % pool.sources.Count, pool.index);
+        Assert.Equal(3, manager.crownSpawnClips.Where(c => c is not null).Distinct().Count());
+        Assert.All(pool.sources, source => Assert.True(source!.Clip is null || manager.crownSpawnClips.Contains(source.Clip)));
+        Assert.NotNull(manager.crownFlySound?.Clip);
     }
 }

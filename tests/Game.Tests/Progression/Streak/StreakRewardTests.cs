@@ -92,6 +92,40 @@ public sealed class StreakRewardTests
             Assert.Equal("nothing", Change(purse));
     }
 
+    [Theory]
+    // level shown, its crowns, mode, node owed (0 for none) | strip shown, the node the strip points at and how
+    [InlineData(20, 0, StreakRewardAdMode.Normal, 0, true, "IdleCatapult")]
+    [InlineData(16, 0, StreakRewardAdMode.Triple, 0, true, "IdleCatapult")]
+    [InlineData(20, 0, StreakRewardAdMode.Blocked, 3, true, "GetStreakReward")]
+    [InlineData(15, 0, StreakRewardAdMode.Normal, 0, false, "")]
+    [InlineData(20, 2, StreakRewardAdMode.Normal, 0, false, "")]
+    public void The_level_info_popup_shows_the_strip_of_an_unwon_level_from_16_on_and_takes_no_step(int level, int crowns, StreakRewardAdMode mode, int owed,
+        bool stripShown, string node)
+    {
+        using var rig = new StreakRig(20, mode);
+        rig.Profile.levelStreak = owed > 0 ? owed : 4;
+        rig.Profile.levelProgressionRewardProgress = owed;
+        rig.Profile.levelInfoArray[level - 1].crownCount = crowns;
+        var popups = ScreenPopups.Current!;
+        popups.ShowPopup(ScreenPopups.Popup.LevelReplayInfo);
+        var info = popups.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)!.GetComponent<PopupsLevelInfo>()!;
+        info.SetLevelIDX(level - 1);
+        rig.Game.Host.RunFrames(30);
+
+        var panel = info.levelProgressionRewardGO!;
+        Assert.Equal(stripShown, panel.ActiveInHierarchy);
+        Assert.Equal(!stripShown && crowns == 0, info.defaultPlayButton!.ActiveInHierarchy);
+        Assert.Equal(owed > 0 ? owed : 4, rig.Profile.levelStreak);
+        if (!stripShown)
+            return;
+        var strip = panel.GetComponent<LevelProgressionReward>()!;
+        int current = owed > 0 ? owed - 1 : 4;
+        var nodes = strip.uiRefs[0]!.streakNodeAnimators;
+        Assert.True(nodes[current]!.GetCurrentAnimatorStateInfo(0).IsName(node), "node " + (current + 1) + " shows " + node);
+        Assert.True(nodes[0]!.GetCurrentAnimatorStateInfo(0).IsName(current == 0 ? node : "IdleFilled"));
+        Assert.Contains(panel.GetComponentsInChildren<Crumbleon.Ui.Components.NavButtonController>(), b => b.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_reward_that_waits_for_an_ad_is_still_owed_after_a_restart_and_the_streak_waits_for_it()
     {

@@ -53,8 +53,8 @@ public sealed class LevelInfoPopupTests : IDisposable
         { 3, 2, [0, 1, 0], 0.5f, true, false },
         { 3, 3, [1, 1, 1], 1f, true, false },
         { 15, 0, [0, 0, 0], 0f, false, true },
-        // With no win-streak panel on the popup, the plain play button plays an unwon level of any number.
-        { 16, 0, [0, 0, 0], 0f, false, true },
+        // From level 16 an unwon level is played from the win-streak panel, which has a play button of its own.
+        { 16, 0, [0, 0, 0], 0f, false, false },
         { 40, 1, [0, 0, 2], 2f / 6f, true, false },
     };
 
@@ -74,6 +74,7 @@ public sealed class LevelInfoPopupTests : IDisposable
         Assert.Equal(fill, popup.completionPercentage!.FillAmount, 4);
         Assert.Equal(replay, popup.navButton!.ActiveSelf);
         Assert.Equal(play, popup.defaultPlayButton!.ActiveSelf);
+        Assert.Equal(crowns == 0 && levelNumber >= PopupsLevelInfo.FirstStreakLevelNumber, popup.levelProgressionRewardGO!.ActiveSelf);
         Assert.Contains(levelNumber.ToString(), popup.LevelText!.Text);
         Assert.DoesNotContain("#LEVEL_NAME#", popup.LevelText.Text);
         Assert.EndsWith(" 12345", popup.ScoreText!.Text);
