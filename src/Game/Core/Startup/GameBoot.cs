@@ -46,7 +46,7 @@ public sealed class GameBoot
 
     public ServicesHub Services { get; private init; } = null!;
 
-    /// <summary>Headless host's frame length for a replay: one physics step a frame, as the level checker plays.</summary>
+    /// <summary>The frame length of a replay's host: one physics step a frame, as the level checker plays.</summary>
     public const float ReplayFrameTime = Levels.GameConstants.TIME_SCALE_DELTA;
 
     /// <summary>
@@ -134,7 +134,7 @@ public sealed class GameBoot
         }
         bool replay = input is ScriptedInput { CountsFromLevelStart: true };
         var boot = new GameBoot(runtime) { Options = options, Services = services, ReplaysLevel = replay };
-        // Before the scene loads: the level seeded here wakes before any of the scene's own listeners hear it.
+        // Attached before the scene loads, so the seed is drawn again before any listener the scene adds hears a level wake.
         boot.levelSeed = LevelSeed.Attach(options.Seed, input);
         if (replay) PhysicsSystem.Get().MultiThreadAwakeBodies = 0;
         SceneManager.LoadScene(first);
