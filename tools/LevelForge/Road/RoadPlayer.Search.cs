@@ -4,6 +4,7 @@ using Crumbleon.LevelForge.Checking;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Progression;
 using Crumbleon.Ui;
+using Crumbleon.Ui.Map;
 using Crumbleon.Ui.Popups;
 
 namespace Crumbleon.LevelForge.Road;
@@ -37,9 +38,9 @@ public sealed partial class RoadPlayer
             string copy = Path.Combine(Path.GetTempPath(), "crumbleon-road-search-" + Guid.NewGuid().ToString("N"));
             CopyFolder(dataFolder, copy);
             copies.Add(copy);
-            var player = new LevelPlayer(throughChallenge ? null : level, dataFolder: copy, clockStart: nextClockStart);
+            var player = new LevelPlayer(null, dataFolder: copy, clockStart: nextClockStart);
             player.WhileWaiting = OverTheLevel(player, _ => { }, _ => { });
-            if (throughChallenge && StartThroughChallenge(player, level) is { } problem)
+            if ((throughChallenge ? StartThroughChallenge(player, level) : StartThroughMap(player, level)) is { } problem)
             {
                 player.Dispose();
                 throw new InvalidOperationException(problem);
@@ -80,10 +81,10 @@ public sealed partial class RoadPlayer
     private bool collectingLog = true;
 
     /// <summary>
-    /// Takes a fresh start on a copy of the road's folder to the day's level as the player does: the tap to continue,
-    /// the map, the challenge's popup and its play button. Null once the level is in play, else why not.
+    /// Takes a fresh start on a copy of the road's folder to the map as the player does: the tap to continue, then the
+    /// map at rest. Null once there, else why not.
     /// </summary>
-    private static string? StartThroughChallenge(LevelPlayer player, int level)
+    private static string? ToTheMap(LevelPlayer player)
     {
         var host = player.Host;
         if (!host.RunUntil(() => Crumbleon.Core.Startup.LoadGame.Instance is { finishLoadingFinished: true, loadingTextController.ShowingSkipText: true }, 60 * 60))
@@ -93,6 +94,43 @@ public sealed partial class RoadPlayer
         if (!host.RunUntil(() => Crumbleon.Core.Startup.LoadGame.Instance is null && UIManager.Instance is { } ui
                 && ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT && !ui.BlockInput, 60 * 60))
             return "the map never came to rest after the loading";
+        return null;
+    }
+
+    /// <summary>
+    /// Takes a fresh start on a copy of the road's folder to the level as the road itself plays it: the map, the
+    /// level's button and its information's play button, so that the level's world is loaded before its castle as on
+    /// the road. Null once the level is in play, else why not.
+    /// </summary>
+    private static string? StartThroughMap(LevelPlayer player, int level)
+    {
+        if (ToTheMap(player) is { } problem)
+            return problem;
+        var host = player.Host;
+        if (LevelSelectScreen.Current?.levelButtons.ElementAtOrDefault(level - 1)?.btn is not { } button)
+            return "the map has no button for level " + level;
+        button.OnClick.Invoke();
+        PopupsLevelInfo? info = null;
+        if (!host.RunUntil(() => (info = ScreenPopups.Current?.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)?.GetComponent<PopupsLevelInfo>()) is { } shown
+                && shown.levelIdx == level - 1 && shown.GameObject.ActiveInHierarchy && UIManager.Instance is { BlockInput: false }, 60 * 20))
+            return "the level information of level " + level + " did not open from its map button";
+        if (Buttons.Usable(info!.GameObject).FirstOrDefault(b => Buttons.Caption(b) is "TXT_PLAY" or "TXT_PLAY_AGAIN") is not { } play)
+            return "the level information of level " + level + " has no play button";
+        play.OnClick.Invoke();
+        if (!host.RunUntil(() => LevelManager.Instance is { } levels && levels.ActiveLevelIndex == level - 1 && player.Level is { levelIndex: var index } && index == level - 1, 60 * 60))
+            return "level " + level + " did not load from its play button";
+        return null;
+    }
+
+    /// <summary>
+    /// Takes a fresh start on a copy of the road's folder to the day's level as the player does: the tap to continue,
+    /// the map, the challenge's popup and its play button. Null once the level is in play, else why not.
+    /// </summary>
+    private static string? StartThroughChallenge(LevelPlayer player, int level)
+    {
+        if (ToTheMap(player) is { } problem)
+            return problem;
+        var host = player.Host;
         if (DailyChallenge.Instance is not { } challenge || NextChallengeLevel() != level)
             return "the daily challenge's next level is not " + level + " on this start";
         if (ScreenPopups.Current is not { } popups || !popups.TryShowPopup(ScreenPopups.Popup.DailyChallenge))
