@@ -19,8 +19,10 @@ public static class CameraDraws
     /// When given, filled with the draws by mesh and material name: several draws under one name are batches of
     /// materials that are separate objects (copies), which instancing cannot join.
     /// </param>
+    /// <param name="objects">When given, filled with the distinct mesh and material objects under each such name.</param>
     public static DrawCount Count(Dictionary<string, (int Instances, long Triangles)>? byMesh = null,
-        Dictionary<string, (int Draws, int Instances)>? byMaterial = null)
+        Dictionary<string, (int Draws, int Instances)>? byMaterial = null,
+        Dictionary<string, (HashSet<Mesh> Meshes, HashSet<Material> Materials)>? objects = null)
     {
         long triangles = 0;
         int draws = 0;
@@ -38,6 +40,13 @@ public static class CameraDraws
                     string key = $"{batch.Mesh.Name} / {batch.Material.Name}";
                     var (d, n) = byMaterial.GetValueOrDefault(key);
                     byMaterial[key] = (d + (batch.Instanced ? 1 : batch.Matrices.Count), n + batch.Matrices.Count);
+                    if (objects is not null)
+                    {
+                        if (!objects.TryGetValue(key, out var sets))
+                            objects[key] = sets = (new(ReferenceEqualityComparer.Instance), new(ReferenceEqualityComparer.Instance));
+                        sets.Meshes.Add(batch.Mesh);
+                        sets.Materials.Add(batch.Material);
+                    }
                 }
                 if (byMesh is null) continue;
                 var (i, sum) = byMesh.GetValueOrDefault(batch.Mesh.Name);

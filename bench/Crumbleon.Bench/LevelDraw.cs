@@ -26,7 +26,8 @@ public static class LevelDraw
         player.Host.RunFrames(60);
         var byMesh = new Dictionary<string, (int Instances, long Triangles)>();
         var byMaterial = new Dictionary<string, (int Draws, int Instances)>();
-        var withLevels = CameraDraws.Count(byMesh, byMaterial);
+        var objects = new Dictionary<string, (HashSet<Mesh> Meshes, HashSet<Material> Materials)>();
+        var withLevels = CameraDraws.Count(byMesh, byMaterial, objects);
         var fullByMesh = new Dictionary<string, (int Instances, long Triangles)>();
         DrawCount full;
         int meshes;
@@ -40,9 +41,9 @@ public static class LevelDraw
         Largest(fullByMesh);
         Console.WriteLine($"  coarser where small:    {withLevels.Triangles,8} triangles  {withLevels.Draws,4} draws");
         Largest(byMesh);
-        Console.WriteLine("  draws by mesh and material name, most first (more draws than one name needs are copies of a material):");
+        Console.WriteLine("  draws by mesh and material name, most first, with the mesh and material objects under the name:");
         foreach (var (name, (d, n)) in byMaterial.OrderByDescending(p => p.Value.Draws).Take(12))
-            Console.WriteLine($"    {d,4} draws  {n,5} drawn  {name}");
+            Console.WriteLine($"    {d,4} draws  {n,5} drawn  {objects[name].Meshes.Count,3} meshes  {objects[name].Materials.Count,3} materials  {name}");
         return 0;
     }
 

@@ -33,7 +33,9 @@ public class LevelLoadBenchmarks
         if (!player.RunUntilAimable()) throw new InvalidOperationException("the game did not reach its first level");
         manager = LevelManager.Instance!;
         // Paint the shared world art once, as the start-up does, before measuring.
-        foreach (int i in new[] { 0, 128, 176, 350, 525, 1, 2 }) Load(i);
+        // The frames each load spans (the same in a window: a frame there is this frame drawn).
+        foreach (int i in new[] { 0, 128, 176, 350, 525, 1, 2 })
+            Console.WriteLine($"// level {i + 1} loaded over {Load(i)} frames");
         if (errors > 0) throw new InvalidOperationException($"the level loads logged {errors} errors; first: {firstError}");
         Console.WriteLine($"// the last level loaded (2) stands with {BlocksInLevel()} destructible pieces");
     }
@@ -43,7 +45,8 @@ public class LevelLoadBenchmarks
 
     private void CountErrors(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Error) return;
+        // The one error a headless start logs (no cloud service), as in the game's smoke run.
+        if (entry.Level != LogLevel.Error || entry.Message.Contains("Cloud Data Null")) return;
         errors++;
         firstError ??= entry.Message;
     }
@@ -59,18 +62,24 @@ public class LevelLoadBenchmarks
 
     /// <summary>The next level of the same world: the world scene stays.</summary>
     [Benchmark]
-    public void SameWorld() => Load((flip = !flip) ? 1 : 2);
+    public int SameWorld() => Load((flip = !flip) ? 1 : 2);
 
     /// <summary>A level of another world: the world scene is replaced too.</summary>
     [Benchmark]
-    public void OtherWorld() => Load((flip = !flip) ? 176 : 350);
+    public int OtherWorld() => Load((flip = !flip) ? 176 : 350);
 
-    private void Load(int index)
+    /// <summary>Loads the level of <paramref name="index"/> and returns the frames the load spanned.</summary>
+    private int Load(int index)
     {
         manager.LoadLevelDefault(index, true);
         int frames = 0;
-        while ((manager.IsLoadingLevel || ThemeLoading()) && frames++ < 200) host.RunFrame();
+        while ((manager.IsLoadingLevel || ThemeLoading()) && frames < 200)
+        {
+            host.RunFrame();
+            frames++;
+        }
         if (manager.IsLoadingLevel) throw new InvalidOperationException("level " + index + " did not load");
+        return frames;
     }
 
     private static bool ThemeLoading() =>

@@ -46,6 +46,27 @@ public sealed class Mesh
     /// <summary>The size, in the mesh's units, of the smallest shape it draws that its <see cref="Coarser"/> does not (a bevel's segment).</summary>
     public float DetailSize { get; set; }
 
+    /// <summary>
+    /// Another mesh that this one is exactly, stretched by <see cref="ShapeScale"/> (positions, normals and texture
+    /// coordinates alike), or null. Batches draw the shape with the stretch put in each object's matrix, so that one
+    /// shape at many sizes under one material is one draw. A change to this mesh's arrays afterwards drops it.
+    /// </summary>
+    public Mesh? Shape => shape is not null && shapeVersion == Version ? shape : null;
+
+    /// <summary>The stretch that makes <see cref="Shape"/> this mesh.</summary>
+    public Vector3 ShapeScale { get; private set; } = Vector3.One;
+
+    private Mesh? shape;
+    private int shapeVersion;
+
+    /// <summary>Says that this mesh is <paramref name="shapeMesh"/> stretched by <paramref name="scale"/> (see <see cref="Shape"/>).</summary>
+    public void DrawAs(Mesh shapeMesh, Vector3 scale)
+    {
+        shape = shapeMesh;
+        ShapeScale = scale;
+        shapeVersion = Version;
+    }
+
     public int VertexCount => vertices.Length;
     public int TriangleCount => Topology == MeshTopology.Triangles ? indices.Length / 3 : 0;
 

@@ -5,7 +5,8 @@ namespace Crumbleon.Engine.Rendering;
 /// <summary>
 /// Groups what is to be drawn by mesh and material: every pair whose material allows instancing
 /// becomes one batch however many objects share it (300 blocks of four materials are four batches);
-/// other items get a batch each, in the order they came. The batches of one round are kept for the next, so a
+/// other items get a batch each, in the order they came. A mesh that is another stretched (<see cref="Mesh.Shape"/>)
+/// batches as that other, with the stretch in its matrix, so blocks of one shape at several sizes share a batch. The batches of one round are kept for the next, so a
 /// steady frame makes none.
 /// </summary>
 public sealed class RenderBatcher
@@ -36,6 +37,11 @@ public sealed class RenderBatcher
 
     public DrawBatch Add(Mesh mesh, Material material, Matrix4x4 world)
     {
+        if (mesh.Shape is { } shape)
+        {
+            world = Matrix4x4.CreateScale(mesh.ShapeScale) * world;
+            mesh = shape;
+        }
         if (material.EnableInstancing)
         {
             if (!instanced.TryGetValue((mesh, material), out var batch))

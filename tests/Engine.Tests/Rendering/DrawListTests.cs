@@ -85,7 +85,7 @@ public sealed class DrawListTests : IDisposable
         var near = Block(new Vector3(0f, 5f, -17f), m, mesh: mesh);
         var middle = Block(new Vector3(0f, 5f, 0f), m, mesh: mesh);
         var far = Block(new Vector3(0f, 5f, 300f), m, mesh: mesh);
-        Assert.Equal(new[] { mesh, mesh.Coarser, mesh.Coarser!.Coarser }, DrawnMeshes(near, middle, far));
+        Assert.Equal(new[] { mesh, mesh.Coarser, Drawn(mesh.Coarser!.Coarser) }, DrawnMeshes(near, middle, far));
 
         // Seen through a narrower lens the middle block is large enough for its full bevel.
         camera.FieldOfView = 5f;
@@ -93,7 +93,7 @@ public sealed class DrawListTests : IDisposable
         // Scaled up, the far block's bevel is large again too.
         camera.FieldOfView = 60f;
         far.Transform.LocalScale = new Vector3(40f);
-        Assert.NotEqual(mesh.Coarser.Coarser, DrawnMeshes(far).Single());
+        Assert.NotEqual(Drawn(mesh.Coarser.Coarser), DrawnMeshes(far).Single());
     }
 
     /// <summary>A sphere draws in full near the camera and with fewer segments where a segment is under a pixel or two.</summary>
@@ -105,7 +105,77 @@ public sealed class DrawListTests : IDisposable
         var near = Block(new Vector3(0f, 5f, -17f), m, mesh: mesh);
         var middle = Block(new Vector3(0f, 5f, 120f), m, mesh: mesh);
         var far = Block(new Vector3(0f, 5f, 300f), m, mesh: mesh);
-        Assert.Equal(new[] { mesh, mesh.Coarser, mesh.Coarser!.Coarser }, DrawnMeshes(near, middle, far));
+        Assert.Equal(new[] { mesh, mesh.Coarser, mesh.Coarser!.Coarser }.Select(Drawn), DrawnMeshes(near, middle, far));
+    }
+
+    /// <summary>The mesh a batch holds for a level: the shared shape the level is a stretch of, else the level itself.</summary>
+    private static Mesh? Drawn(Mesh? level) => level?.Shape ?? level;
+
+    /// <summary>Shapes that are one unit shape stretched, each at two sizes: both sizes draw in one batch of that shape.</summary>
+    public static TheoryData<string> StretchedShapes => ["plain box", "cylinder", "cone", "sphere"];
+
+    private static Mesh MakeShape(string kind, float size) => kind switch
+    {
+        "plain box" => MeshBuilder.RoundedBox(new Vector3(size, 2f * size, 0.5f), 0f),
+        "cylinder" => MeshBuilder.Cylinder(0.2f * size, 1.5f * size, 12),
+        "cone" => MeshBuilder.Cone(0.6f * size, size, 12),
+        _ => MeshBuilder.Sphere(0.3f * size, 12, 8),
+    };
+
+    [Theory]
+    [MemberData(nameof(StretchedShapes))]
+    public void OneShapeAtTwoSizesIsOneBatchDrawnAsEachSize(string kind)
+    {
+        var m = new Material(Shader.Lit);
+        var small = MakeShape(kind, 1f);
+        var large = MakeShape(kind, 2.5f);
+        Block(new Vector3(-1f, 5f, 0f), m, mesh: small);
+        Block(new Vector3(1f, 5f, 0f), m, mesh: large);
+        var batch = RenderSystem.Installed.BuildDrawList(camera).Opaque.Single();
+        Assert.Equal(2, batch.Matrices.Count);
+        // Each matrix puts the shared shape's points, normals and texture coordinates where the object's own mesh has them.
+        for (int i = 0; i < 2; i++)
+        {
+            var own = i == 0 ? small : large;
+            Assert.Same(own.Shape, batch.Mesh);
+            var offset = new Vector3(i == 0 ? -1f : 1f, 5f, 0f);
+            Matrix4x4.Invert(batch.Matrices[i], out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int v = 0; v < own.VertexCount; v++)
+            {
+                Assert.True(Vector3.Distance(Vector3.Transform(batch.Mesh.Vertices[v], batch.Matrices[i]), own.Vertices[v] + offset) < 1e-4f, $"{kind} vertex {v}");
+                var normal = Vector3.Normalize(Vector3.TransformNormal(batch.Mesh.Normals[v], normalMatrix));
+                Assert.True(Vector3.Distance(normal, own.Normals[v]) < 1e-4f, $"{kind} normal {v}");
+                Assert.True(Vector2.Distance(own.Uv[v], batch.Mesh.Uv[v]) < 1e-5f, $"{kind} texture coordinate {v}");
+            }
+        }
+    }
+
+    [Fact]
+    public void AMeshChangedAfterItsMakingDrawsItselfNotTheSharedShape()
+    {
+        var m = new Material(Shader.Lit);
+        var box = MeshBuilder.RoundedBox(new Vector3(1f, 2f, 1f), 0f);
+        Assert.NotNull(box.Shape);
+        var vertices = box.Vertices;
+        vertices[0] += Vector3.UnitY;
+        box.Vertices = vertices;
+        Assert.Null(box.Shape);
+        Block(new Vector3(0f, 5f, 0f), m, mesh: box);
+        var batch = RenderSystem.Installed.BuildDrawList(camera).Opaque.Single();
+        Assert.Same(box, batch.Mesh);
+        Assert.Equal(new Vector3(0f, 5f, 0f), batch.Matrices[0].Translation);
+    }
+
+    [Fact]
+    public void BevelledBoxesAndCapsulesKeepTheirOwnMeshes()
+    {
+        var box = MeshBuilder.RoundedBox(new Vector3(1f, 2f, 1f), 0.05f);
+        Assert.Null(box.Shape);
+        Assert.Null(box.Coarser!.Shape); // the chamfer depends on the bevel against the size
+        Assert.NotNull(box.Coarser!.Coarser!.Shape);
+        Assert.Null(MeshBuilder.Capsule(0.3f, 2f).Shape);
+        Assert.Null(MeshBuilder.CylinderData(0.5f, 0.3f, 1f, 12).ToMesh("frustum").Shape);
     }
 
     /// <summary>The mesh each of <paramref name="blocks"/> is drawn with (the others switched off for the look).</summary>

@@ -17,6 +17,15 @@ public static partial class MeshBuilder
     /// </summary>
     private static Mesh WithCoarserRounds(float bottom, float top, float height, int segments, string name)
     {
+        var mesh = RoundsLevels(bottom, top, height, segments, name);
+        // A cylinder or a cone of any size is the one of unit size stretched.
+        if (bottom > 0f && height > 0f && (top == bottom || top <= 0f))
+            DrawAsUnit(mesh, (name, segments, 0), () => RoundsLevels(0.5f, top > 0f ? 0.5f : 0f, 1f, segments, name), new Vector3(2f * bottom, height, 2f * bottom));
+        return mesh;
+    }
+
+    private static Mesh RoundsLevels(float bottom, float top, float height, int segments, string name)
+    {
         var mesh = CylinderData(bottom, top, height, segments).ToMesh(name);
         var last = mesh;
         float radius = MathF.Max(bottom, top);
@@ -86,6 +95,15 @@ public static partial class MeshBuilder
     /// <see cref="RenderSystem.DetailPixels"/>: the outline then moves by under a third of a pixel.
     /// </summary>
     private static Mesh WithCoarserLevels(float radius, float cylinder, int longitude, int latitude, string name)
+    {
+        var mesh = RoundLevels(radius, cylinder, longitude, latitude, name);
+        // A sphere of any size is the one of unit size stretched; a capsule's shape depends on its height.
+        if (cylinder <= 0f && radius > 0f)
+            DrawAsUnit(mesh, (name, longitude, latitude), () => RoundLevels(0.5f, 0f, longitude, latitude, name), new Vector3(2f * radius));
+        return mesh;
+    }
+
+    private static Mesh RoundLevels(float radius, float cylinder, int longitude, int latitude, string name)
     {
         var mesh = CapsuleData(radius, cylinder, longitude, latitude).ToMesh(name);
         var last = mesh;
@@ -187,15 +205,32 @@ public static partial class MeshBuilder
         radius = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
         segments = Math.Max(1, segments);
         var mesh = RoundedBoxLevel(size, radius, segments);
-        if (radius <= 0f) return mesh;
+        if (radius <= 0f)
+        {
+            DrawAsUnit(mesh, ("RoundedBox (plain)", 0, 0), () => RoundedBoxLevel(Vector3.One, 0f, 1), size);
+            return mesh;
+        }
         var last = mesh;
         if (segments > 1)
         {
             last.Coarser = RoundedBoxLevel(size, radius, 1);
             last = last.Coarser;
         }
+        // A plain box of any size is the unit box stretched; the bevelled levels depend on the bevel against the size.
         last.Coarser = RoundedBoxLevel(size, 0f, 1);
+        DrawAsUnit(last.Coarser, ("RoundedBox (plain)", 0, 0), () => RoundedBoxLevel(Vector3.One, 0f, 1), size);
         return mesh;
+    }
+
+    /// <summary>The meshes of unit size that the shapes of every size draw as, made once and shared.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, int A, int B), Mesh> unitShapes = new();
+
+    /// <summary>Says that each level of <paramref name="mesh"/> is the same level of the unit shape stretched by <paramref name="scale"/>.</summary>
+    private static void DrawAsUnit(Mesh mesh, (string, int, int) key, Func<Mesh> makeUnit, Vector3 scale)
+    {
+        var unit = unitShapes.GetOrAdd(key, _ => makeUnit());
+        for (Mesh? m = mesh, u = unit; m is not null && u is not null; m = m.Coarser, u = u.Coarser)
+            m.DrawAs(u, scale);
     }
 
     private static Mesh RoundedBoxLevel(Vector3 size, float radius, int segments)
