@@ -5,6 +5,7 @@ using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Engine.Ui.Kit;
+using Crumbleon.Engine.Ui.Layout;
 using Crumbleon.Engine.Ui.Text;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Dialogs;
@@ -182,5 +183,38 @@ public static class DialogArt
         var inset = UiKit.Panel(parent, name, x, y, width, height, "panel_inset");
         inset.RaycastTarget = false;
         return inset;
+    }
+
+    /// <summary>
+    /// A list that scrolls up and down in a masked viewport at x, y under <paramref name="parent"/>: its rows go in the
+    /// returned content, stacked from the top <paramref name="spacing"/> apart, which grows to hold them.
+    /// </summary>
+    public static RectTransform ScrollList(Transform parent, float x, float y, float width, float height, float contentWidth, float spacing,
+        RectOffset padding, out ScrollRect scroll)
+    {
+        var viewport = UiKit.Place("Viewport", parent, x, y, width, height);
+        viewport.GameObject.AddComponent<Mask>();
+        var hit = viewport.GameObject.AddComponent<Image>();
+        hit.Color = new Color(1, 1, 1, 0.01f);
+        hit.RaycastTarget = true;
+        scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        var content = UiKit.Place("Content", viewport.Transform, 0, 0, contentWidth, 100);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 100);
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.Padding = padding;
+        column.ChildControlWidth = false;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        return content;
     }
 }

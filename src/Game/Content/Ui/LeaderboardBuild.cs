@@ -84,29 +84,7 @@ public static class LeaderboardBuild
     {
         var frame = UiKit.Image(card, "List", "panel_inset", 40, ListTop, Width - 80, ListHeight, sliced: true);
         frame.RaycastTarget = false;
-        var viewport = UiKit.Place("Viewport", frame.Transform, 10, 10, ViewWidth + 20, ListHeight - 20);
-        viewport.GameObject.AddComponent<Mask>();
-        var hit = viewport.GameObject.AddComponent<Image>();
-        hit.Color = new Color(1, 1, 1, 0.01f);
-        hit.RaycastTarget = true;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-        var content = UiKit.Place("Content", viewport.Transform, 0, 0, ViewWidth, 100);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 100);
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 4;
-        column.Padding = new RectOffset(10, 10, 8, 8);
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandHeight = false;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
+        var content = DialogArt.ScrollList(frame.Transform, 10, 10, ViewWidth + 20, ListHeight - 20, ViewWidth, 4, new RectOffset(10, 10, 8, 8), out var scroll);
         screen.scrollRect = scroll;
         screen.m_contentPanel = content.Transform;
 

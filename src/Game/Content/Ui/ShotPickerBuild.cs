@@ -19,7 +19,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class ShotPickerBuild
 {
-    private const float Width = 1000, Spacing = 250, StripHeight = 340, BigHeight = 400, StripSide = 110;
+    private const float Width = 1000, StripHeight = CardStripBuild.Height, BigHeight = 400;
 
     /// <summary>The shots of the strip, in its order.</summary>
     public static readonly ProjectileType[] Strip =
@@ -40,31 +40,7 @@ public static class ShotPickerBuild
         var card = cardRect.Transform;
 
         // The strip: a horizontal scroll whose centre is the card's middle.
-        // Narrower than the card by the arrows, so they stand beside it; three cards show whole at rest, none cut at its ends.
-        var view = UiKit.Place("Strip", card, StripSide, DialogArt.ContentTop, Width - StripSide * 2, StripHeight);
-        // The carousel measures each card from its own object's position: the view's pivot is its middle, where the
-        // centre card must stand.
-        view.Pivot = new Vector2(0.5f, 0.5f);
-        view.AnchoredPosition = new Vector2(Width / 2, -(DialogArt.ContentTop + StripHeight / 2));
-        // The strip shows through its view only; the view needs a picture for the mask to clip to.
-        var viewImage = view.GameObject.AddComponent<Image>();
-        viewImage.Sprite = UiKit.Sprite("panel_inset");
-        viewImage.Type = ImageType.Sliced;
-        viewImage.RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-        scroll.MovementType = MovementType.Unrestricted;
-        var content = new GameObject("Content");
-        content.Transform.SetParent(view.Transform, false);
-        var contentRect = content.AddComponent<RectTransform>();
-        contentRect.AnchorMin = contentRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        contentRect.SizeDelta = new Vector2(Spacing * Strip.Length, StripHeight);
-        scroll.Content = contentRect;
-        var carousel = view.GameObject.AddComponent<CarouselScroll>();
-        carousel.scrollrect = scroll;
-        carousel.usePopupTypeInsteadOfScreenType = true;
-        carousel.popupType = Crumbleon.Ui.Popups.ScreenPopups.Popup.InGameCardSelection;
+        var carousel = CardStripBuild.Strip(card, Width, Strip.Length, Crumbleon.Ui.Popups.ScreenPopups.Popup.InGameCardSelection, out var view, out var contentRect);
 
         // The large card under the strip.
         var big = UiKit.Place("BigCard", card, Width / 2 - 300, DialogArt.ContentTop + StripHeight + 20, 600, BigHeight);
@@ -95,10 +71,7 @@ public static class ShotPickerBuild
 
         for (int i = 0; i < Strip.Length; i++)
         {
-            var entry = UiKit.Place("Entry" + i, contentRect.Transform, 0, 0, InGameDeckBuild.CardWidth, InGameDeckBuild.CardHeight);
-            entry.AnchorMin = entry.AnchorMax = entry.Pivot = new Vector2(0.5f, 0.5f);
-            entry.AnchoredPosition = new Vector2((i - (Strip.Length - 1) / 2f) * Spacing, 0);
-            var face = InGameDeckBuild.Card(entry.Transform, "Face", out var faceCard);
+            var entry = CardStripBuild.Entry(contentRect, i, Strip.Length, out var face, out var faceCard);
             faceCard.projectileType = Strip[i];
             faceCard.neverDisplayAsLocked = false;
             var button = entry.GameObject.AddComponent<MagicBuyButton>();

@@ -22,7 +22,7 @@ namespace Crumbleon.Content.Ui;
 /// </summary>
 public static class UpgradeSelectionBuild
 {
-    private const float Width = 1000, Spacing = 250, StripHeight = 340, StripSide = 110, BigHeight = 560;
+    private const float Width = 1000, StripHeight = CardStripBuild.Height, BigHeight = 560;
 
     public static void Fill(GameObject popup)
     {
@@ -36,28 +36,8 @@ public static class UpgradeSelectionBuild
         DialogArt.IconButtonWide(card, "Close", "red", "icon_close", Width - 130, -30, 120, closer, nameof(DialogHider.Hide), 120);
         DialogArt.IconButtonWide(card, "Info", "blue", "icon_info", 10, -30, 120, p, nameof(PopupUpgradShotSelection.OnButton_Info), 120);
 
-        var view = UiKit.Place("Strip", card, StripSide, DialogArt.ContentTop, Width - StripSide * 2, StripHeight);
-        view.Pivot = new Vector2(0.5f, 0.5f);
-        view.AnchoredPosition = new Vector2(Width / 2, -(DialogArt.ContentTop + StripHeight / 2));
-        var viewImage = view.GameObject.AddComponent<Image>();
-        viewImage.Sprite = UiKit.Sprite("panel_inset");
-        viewImage.Type = ImageType.Sliced;
-        viewImage.RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-        scroll.MovementType = MovementType.Unrestricted;
-        var content = new GameObject("Content");
-        content.Transform.SetParent(view.Transform, false);
-        var contentRect = content.AddComponent<RectTransform>();
-        contentRect.AnchorMin = contentRect.AnchorMax = new Vector2(0.5f, 0.5f);
         var shots = WorkshopPopupBuild.PanelShots;
-        contentRect.SizeDelta = new Vector2(Spacing * shots.Length, StripHeight);
-        scroll.Content = contentRect;
-        var carousel = view.GameObject.AddComponent<CarouselScroll>();
-        carousel.scrollrect = scroll;
-        carousel.usePopupTypeInsteadOfScreenType = true;
-        carousel.popupType = ScreenPopups.Popup.UpgradeShotSelection;
+        var carousel = CardStripBuild.Strip(card, Width, shots.Length, ScreenPopups.Popup.UpgradeShotSelection, out _, out var contentRect);
         p.carouselScroll = carousel;
 
         // The chosen shot: its large card, its price and the upgrade.
@@ -113,10 +93,7 @@ public static class UpgradeSelectionBuild
 
         for (int i = 0; i < shots.Length; i++)
         {
-            var entry = UiKit.Place("Entry" + i, contentRect.Transform, 0, 0, InGameDeckBuild.CardWidth, InGameDeckBuild.CardHeight);
-            entry.AnchorMin = entry.AnchorMax = entry.Pivot = new Vector2(0.5f, 0.5f);
-            entry.AnchoredPosition = new Vector2((i - (shots.Length - 1) / 2f) * Spacing, 0);
-            var face = InGameDeckBuild.Card(entry.Transform, "Face", out var faceCard);
+            var entry = CardStripBuild.Entry(contentRect, i, shots.Length, out var face, out var faceCard);
             faceCard.projectileType = shots[i];
             UpgradeCardBuild.AddLevel(face.Transform, faceCard, animate: true);
             var pick = entry.GameObject.AddComponent<UpgradeCarouselEntry>();

@@ -1,5 +1,4 @@
 using Crumbleon.Core.Config;
-using Crumbleon.Engine.Platform;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
 using Crumbleon.Game.Tests.LevelForge;
@@ -14,12 +13,8 @@ namespace Crumbleon.Game.Tests.Progression.Quests;
 /// three more wins make the day's quest claimable, the player claims it in the quests popup, and the next start finds
 /// the quest claimed and its magic in the balance.
 /// </summary>
-public sealed class QuestsOnTheRoadTests : IDisposable
+public sealed class QuestsOnTheRoadTests : RoadTest
 {
-    private readonly bool consoleLog = EngineLog.ConsoleOutput;
-
-    public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
-
     /// <summary>One quest a day: three new levels, for 77 magic; the quests unlock at level 2.</summary>
     private static void ThreeLevelsQuest(ConfigDataGroups groups)
     {
@@ -37,9 +32,8 @@ public sealed class QuestsOnTheRoadTests : IDisposable
         ConfigTexts.WriteCached(folder, ThreeLevelsQuest);
         var options = new RoadOptions { FirstLevel = 1, LastLevel = 5, RestartEvery = 0, DataDir = folder.Path };
 
-        var report = RoadPlayer.Run(Repository.Root, options, TextWriter.Null);
+        var report = PlayToTheEnd(options);
 
-        Assert.True(report.Finished, report.ToText());
         var claims = report.Events.Where(e => e.Detail.StartsWith("Quests: claimed CompleteLevels", StringComparison.Ordinal)).ToList();
         Assert.True(claims.Count == 1, string.Join("\n", report.Events.Select(e => e.Level + " " + e.Kind + ": " + e.Detail)));
         var claim = claims[0];

@@ -14,24 +14,9 @@ namespace Crumbleon.Game.Tests.Progression.Upgrades;
 /// The loaded shot's level beside the catapult, in the game started as the program starts it with the workshop and
 /// the upgrades on: its text, its place by the shot, its fades and the upgrade switch.
 /// </summary>
-public sealed class ShotLevelLabelTests : IDisposable
+public sealed class ShotLevelLabelTests : UpgradesOnLevel
 {
-    private readonly TempFolder data = new();
-    private readonly LevelPlayer player;
-
-    public ShotLevelLabelTests()
-    {
-        UpgradedShotPlayTests.WriteFeaturesOn(data.Path);
-        player = new LevelPlayer(1, dataFolder: data.Path);
-        Assert.True(player.RunUntilAimable());
-        player.Host.RunFrames(30);
-    }
-
-    public void Dispose()
-    {
-        player.Dispose();
-        data.Dispose();
-    }
+    public ShotLevelLabelTests() => player.Host.RunFrames(30);
 
     private static ShotLevelIndicatorController Label() =>
         UIManager.Required.GetComponentInChildren<ShotLevelIndicatorController>(true)!;

@@ -17,24 +17,8 @@ namespace Crumbleon.Game.Tests.Progression.Workshop;
 /// The workshop's looks in the game started as the program starts it: the wizard beside the level's catapult and
 /// its sparks follow the workshop's state, and the popup's stage turns its catapult and shows its wizard.
 /// </summary>
-public sealed class WizardVisualsTests : IDisposable
+public sealed class WizardVisualsTests : UpgradesOnLevel
 {
-    private readonly TempFolder data = new();
-    private readonly LevelPlayer player;
-
-    public WizardVisualsTests()
-    {
-        UpgradedShotPlayTests.WriteFeaturesOn(data.Path);
-        player = new LevelPlayer(1, dataFolder: data.Path);
-        Assert.True(player.RunUntilAimable());
-    }
-
-    public void Dispose()
-    {
-        player.Dispose();
-        data.Dispose();
-    }
-
     private static ForgeManager Forge => ForgeManager.Required;
 
     private static WizardController LevelWizard() =>

@@ -16,24 +16,8 @@ namespace Crumbleon.Game.Tests.Progression.Workshop;
 /// The workshop and upgrade popups in the game started as the program starts it, both features switched on by a
 /// cached configuration; the player's presses go through the buttons' own bindings.
 /// </summary>
-public sealed class WorkshopPopupTests : IDisposable
+public sealed class WorkshopPopupTests : UpgradesOnLevel
 {
-    private readonly TempFolder data = new();
-    private readonly LevelPlayer player;
-
-    public WorkshopPopupTests()
-    {
-        UpgradedShotPlayTests.WriteFeaturesOn(data.Path);
-        player = new LevelPlayer(1, dataFolder: data.Path);
-        Assert.True(player.RunUntilAimable());
-    }
-
-    public void Dispose()
-    {
-        player.Dispose();
-        data.Dispose();
-    }
-
     private static ScreenPopups Popups => ScreenPopups.Current!;
     private static PopupWizardWorkshop Workshop => PopupWizardWorkshop.Required;
     private static ForgeManager Forge => ForgeManager.Required;

@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Platform;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Save;
 using Crumbleon.Game.Tests.LevelForge;
@@ -11,12 +10,8 @@ namespace Crumbleon.Game.Tests.Services.Online;
 /// from the map, claims the sign-in reward when the phone has its account and, when it has none, tries to sign in and
 /// reads what the popup says is missing; the next start finds the reward claimed only where it could be.
 /// </summary>
-public sealed class GameServicesOnTheRoadTests : IDisposable
+public sealed class GameServicesOnTheRoadTests : RoadTest
 {
-    private readonly bool consoleLog = EngineLog.ConsoleOutput;
-
-    public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
-
     [Theory]
     [InlineData(GameServicesMode.In, "GameServices: claimed the sign-in reward of 250 magic")]
     [InlineData(GameServicesMode.Out, "GameServices: signed out; pressed sign in")]
@@ -25,9 +20,8 @@ public sealed class GameServicesOnTheRoadTests : IDisposable
         using var folder = new TempFolder();
         var options = new RoadOptions { FirstLevel = 1, LastLevel = 3, RestartEvery = 0, DataDir = folder.Path, GameServices = mode };
 
-        var report = RoadPlayer.Run(Repository.Root, options, TextWriter.Null);
+        var report = PlayToTheEnd(options);
 
-        Assert.True(report.Finished, report.ToText());
         var details = report.Events.Select(e => e.Detail).ToList();
         Assert.Contains(visit, details);
         Assert.Equal(mode == GameServicesMode.Out, details.Any(d => d.StartsWith("GameServices: the phone lacks something", StringComparison.Ordinal)));

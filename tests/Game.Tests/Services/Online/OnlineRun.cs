@@ -1,11 +1,7 @@
 using System.Text.Json;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
-using Crumbleon.Core.Text;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Game.Tests.Core;
@@ -21,33 +17,18 @@ namespace Crumbleon.Game.Tests.Services.Online;
 /// behaviour set in the folder's services file before the start, the edition and the statistics service chosen, the
 /// web pages the game opens noted. A second run on the same folder, with its clock later, is the player's next start.
 /// </summary>
-public sealed class OnlineRun : IDisposable
+public sealed class OnlineRun : HeadlessRun
 {
-    public readonly HeadlessHost Host = new();
-    public readonly GameBoot Run;
     public readonly ManualServiceClock Clock;
     public readonly List<string> OpenedUrls = [];
-    private bool quit;
 
     public OnlineRun(TempFolder folder, object? services = null, string edition = "phone", IStatisticHandler<uint>? statistics = null, DateTime? clockStart = null)
     {
         if (services is not null)
             File.WriteAllText(Path.Combine(folder.Path, ServiceSettings.FileName), JsonSerializer.Serialize(services));
-        Resources.UnloadUnusedAssets();
-        CSVReader.TextSource = Resources.LoadText;
-        RenderSurface.Reset();
-        var args = new List<string> { "--headless", "--data-dir", folder.Path, "--seed", "1" };
-        if (edition == "pc")
-            args.AddRange(["--edition", "pc"]);
-        var options = GameOptions.Parse(args.ToArray(), out var error)!;
-        Assert.True(options is not null, error);
         Clock = new ManualServiceClock(clockStart ?? new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
-        var overrides = new GameBootOverrides { Clock = Clock, UrlOpener = OpenedUrls.Add, Statistics = statistics };
-        Run = GameBoot.Start(options, Host.Runtime, out error, overrides)!;
-        Assert.True(Run is not null, error);
+        Start(folder.Path, edition == "pc" ? ["--edition", "pc"] : [], new GameBootOverrides { Clock = Clock, UrlOpener = OpenedUrls.Add, Statistics = statistics });
     }
-
-    public ProfileData Profile => SaveManager.Instance!.profileData!;
 
     public IGameServices GameServices => GooglePlayCloudService.Instance.GameServicesClient!;
 
@@ -78,26 +59,4 @@ public sealed class OnlineRun : IDisposable
     }
 
     public static bool Shown(Engine.Core.GameObject? go) => go != null && go.ActiveInHierarchy;
-
-    /// <summary>Runs until what the game asked to save is on disk.</summary>
-    public void RunUntilSaved()
-    {
-        var save = SaveManager.Instance!;
-        Host.RunFrames(10);
-        Assert.True(Host.RunUntil(() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0, 600), "the save reached the disk");
-    }
-
-    public void Quit()
-    {
-        if (quit)
-            return;
-        quit = true;
-        Run.Quit();
-    }
-
-    public void Dispose()
-    {
-        Quit();
-        Host.Dispose();
-    }
 }

@@ -1,4 +1,3 @@
-using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Game.Tests.Core.Config;
@@ -12,12 +11,8 @@ namespace Crumbleon.Game.Tests.Services.Store;
 /// chest it cannot pay for, and the game sends it to the shop; with the store answering it buys magic there and then
 /// the chest, with the store unreachable the shop says so and the road goes on.
 /// </summary>
-public sealed class StoreOnTheRoadTests : IDisposable
+public sealed class StoreOnTheRoadTests : RoadTest
 {
-    private readonly bool consoleLog = EngineLog.ConsoleOutput;
-
-    public void Dispose() => EngineLog.ConsoleOutput = consoleLog;
-
     [Theory]
     [InlineData(StoreMode.Ok)]
     [InlineData(StoreMode.Unreachable)]
@@ -28,9 +23,8 @@ public sealed class StoreOnTheRoadTests : IDisposable
         ConfigTexts.WriteCached(folder, groups => groups.groups_minigame_chestConfig[0].config.unlockLevel = 2);
         var options = new RoadOptions { FirstLevel = 1, LastLevel = 4, RestartEvery = 0, DataDir = folder.Path, Store = store };
 
-        var report = RoadPlayer.Run(Repository.Root, options, TextWriter.Null);
+        var report = PlayToTheEnd(options);
 
-        Assert.True(report.Finished, report.ToText());
         string lines = string.Join("\n", report.Store);
         Assert.Contains("short of magic", lines);
         if (store == StoreMode.Ok)

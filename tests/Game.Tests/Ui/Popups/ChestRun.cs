@@ -1,10 +1,6 @@
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
-using Crumbleon.Core.Text;
 using Crumbleon.Economy;
-using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
@@ -19,31 +15,16 @@ namespace Crumbleon.Game.Tests.Ui.Popups;
 /// The game started as the program starts it, headless on a data folder, with the chest or card-pick popup opened
 /// by the developer switch once the first level is in play. Cards are picked as the player's tap picks them.
 /// </summary>
-public sealed class ChestRun : IDisposable
+public sealed class ChestRun : HeadlessRun
 {
-    public readonly HeadlessHost Host = new();
-    public readonly GameBoot Run;
-    private bool quit;
-
     /// <param name="open">The switch's name ("TreasureChestOpened", "TreasureChestOpened:CardPickGame"), or null for a plain start.</param>
     public ChestRun(string dataFolder, string? open, DateTime clockStart)
     {
-        Resources.UnloadUnusedAssets();
-        CSVReader.TextSource = Resources.LoadText;
-        RenderSurface.Reset();
-        var args = new List<string> { "--headless", "--data-dir", dataFolder, "--seed", "1" };
-        if (open != null)
-            args.AddRange(["--open", open]);
-        var options = GameOptions.Parse(args.ToArray(), out var error)!;
-        Assert.True(options is not null, error);
         var clock = new ManualServiceClock(clockStart) { FollowsFrames = true };
-        Run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Clock = clock })!;
-        Assert.True(Run is not null, error);
+        Start(dataFolder, open != null ? ["--open", open] : [], new GameBootOverrides { Clock = clock });
     }
 
     public TreasureChestRewardController Chest => TreasureChestRewardController.Instance!;
-
-    public ProfileData Profile => SaveManager.Instance!.profileData!;
 
     public int Gems => MagicManager.Instance!.CurrentGems;
 
@@ -80,33 +61,7 @@ public sealed class ChestRun : IDisposable
     public int SlotOf(Func<RewardInfo, bool> which) =>
         Array.FindIndex(Chest.rewardCards, c => c is { picked: false } && which(c.reward));
 
-    /// <summary>
-    /// Runs until what the game asked to save is on disk: past the few frames a save asked for "soon" waits, then until
-    /// no save is being prepared (its cipher runs on a worker) and none is being written.
-    /// </summary>
-    public void RunUntilSaved()
-    {
-        var save = SaveManager.Instance!;
-        Host.RunFrames(10);
-        Assert.True(Host.RunUntil(() => save.State == LoadSaveState.READY && save.PendingWriteCount == 0, 600),
-            "the save reached the disk");
-    }
-
     public string SavedJson() => Crumbleon.Core.Save.XTeaEncryption.DecryptData(File.ReadAllText(SaveManager.Instance!.GetSaveFilePath()));
-
-    public void Quit()
-    {
-        if (quit)
-            return;
-        quit = true;
-        Run.Quit();
-    }
-
-    public void Dispose()
-    {
-        Quit();
-        Host.Dispose();
-    }
 
     /// <summary>What a killed process leaves: the data folder as it is on disk this moment, copied aside.</summary>
     public static void CopyFolder(string from, string to)
