@@ -138,13 +138,17 @@ public sealed class OpenAndCloseTests
             var shop = UIManager.Instance!.GetScreen<ScreenIAP>(UIScreenType.IAP)!;
             Assert.False(ScreenPopups.Current!.IsPopupOpen(popup), name + " is put away");
             Assert.True(shop.IsScreenEnabled, "the shop shows");
-            // A product the shop sells is highlighted, on the page it is on; one it does not sell is skipped.
-            if (PurchaseHandler.Instance!.GetPurchaseButton(pickedOut) is { } button)
+            // A product the shop sells is highlighted, on the page it is on; one it does not sell is skipped. The deal's
+            // call to action offers a pack on sale, whichever the run's draws put on sale.
+            var offered = popup == ScreenPopups.Popup.DealCTA ? PopupDealCTA.Instance!.currentProduct : pickedOut;
+            if (PurchaseHandler.Instance!.GetPurchaseButton(offered) is { } button)
             {
-                Assert.True(button.highlight!.ActiveSelf, pickedOut + " is highlighted");
-                // A product the store front keeps off sale (offline play while the restriction is off) stays hidden.
-                if (button.GameObject.ActiveSelf)
-                    Assert.True(button.GameObject.ActiveInHierarchy, pickedOut + " is on the page showing");
+                Assert.True(button.highlight!.ActiveSelf, offered + " is highlighted");
+                // A product the store front keeps off sale (offline play while the restriction is off) stays hidden, and
+                // a pack the run has not put on sale is on no page of the offers.
+                bool onSale = popup != ScreenPopups.Popup.DealCTA || DealsPanelsController.Instance!.GetDealAvailable(offered);
+                if (button.GameObject.ActiveSelf && onSale)
+                    Assert.True(button.GameObject.ActiveInHierarchy, offered + " is on the page showing");
             }
         });
     }

@@ -34,13 +34,17 @@ public class PopupDealCTA : Singleton<PopupDealCTA>
             (rightScale, rightPosition) = (rightShotImage.Transform.LocalScale, rightShotImage.Transform.LocalPosition);
     }
 
-    /// <summary>Opened without a pack named (the developer's switch), it shows the first pack rather than an empty card.</summary>
+    /// <summary>
+    /// Opened without a pack named (the developer's switch), it shows the first pack on sale, so that its shop button
+    /// finds the pack in the shop, or the first pack when none is on sale, rather than an empty card.
+    /// </summary>
     protected override void OnEnable()
     {
         if (currentProduct != ProductID.DEALS)
             return;
-        var packs = dealPackConfigObject ?? DealsManager.Required.dealPackConfig;
-        if (packs.deals.FirstOrDefault(d => DealPackConfigObject.IsPack(d.productID)) is { } first)
+        var packs = (dealPackConfigObject ?? DealsManager.Required.dealPackConfig).deals.Where(d => DealPackConfigObject.IsPack(d.productID)).ToList();
+        bool OnSale(ProductInfo pack) => DealsPanelsController.Instance is { } panels && panels.GetDealAvailable(pack.productID);
+        if ((packs.FirstOrDefault(OnSale) ?? packs.FirstOrDefault()) is { } first)
             SetDeal(first);
     }
 
