@@ -34,6 +34,19 @@ public static partial class Physics
         public bool Reuse;
     }
 
+    /// <summary>The sleep threshold a body has until it is given its own.</summary>
+    public const float DefaultSleepThreshold = 0.05f;
+
+    /// <summary>
+    /// Mass-normalised kinetic energy below which bodies may sleep, for every body not given its own threshold; -1
+    /// (any negative value) keeps them awake. A change applies at once to the bodies already in the world.
+    /// </summary>
+    public static float SleepThreshold
+    {
+        get => PhysicsSystem.Get().SleepThreshold;
+        set => PhysicsSystem.Get().SetSleepThreshold(value);
+    }
+
     public static Vector3 Gravity
     {
         get => PhysicsSystem.Get().World.World.Gravity;

@@ -29,6 +29,17 @@ public sealed partial class PhysicsSystem : IEngineSystem
         set => World.MultiThreadAwakeBodies = Math.Max(0, value);
     }
 
+    /// <summary>The sleep threshold of every body that has none of its own (see <see cref="Physics.SleepThreshold"/>).</summary>
+    internal float SleepThreshold { get; private set; } = Physics.DefaultSleepThreshold;
+
+    /// <summary>Sets the world's sleep threshold and applies it at once to the bodies that follow it.</summary>
+    internal void SetSleepThreshold(float value)
+    {
+        SleepThreshold = value;
+        foreach (var rb in bodies)
+            if (rb.FollowsWorldSleepThreshold) rb.ApplySleepThreshold();
+    }
+
     /// <summary>The physics of the current runtime, created and registered on first use.</summary>
     public static PhysicsSystem Get()
     {

@@ -19,7 +19,8 @@ public sealed partial class Rigidbody : Behaviour
     private bool isKinematic;
     private float maxAngularVelocity = 7f;
     private float maxDepenetrationVelocity = 1e32f;
-    private float sleepThreshold = 0.05f;
+    /// <summary>This body's own sleep threshold; null follows <see cref="Physics.SleepThreshold"/>.</summary>
+    private float? ownSleepThreshold;
     private CollisionDetectionMode collisionDetectionMode;
     private bool centerOfMassSet;
     private Vector3 centerOfMass;
@@ -84,12 +85,18 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>Largest speed the body gains in one step when pushed out of an overlap.</summary>
     public float MaxDepenetrationVelocity { get => maxDepenetrationVelocity; set => maxDepenetrationVelocity = MathF.Max(0f, value); }
 
-    /// <summary>Mass-normalised kinetic energy below which the body may sleep; -1 (any negative value) keeps it awake.</summary>
+    /// <summary>
+    /// Mass-normalised kinetic energy below which the body may sleep; -1 (any negative value) keeps it awake. Until a
+    /// body is given its own, it follows the world's <see cref="Physics.SleepThreshold"/>.
+    /// </summary>
     public float SleepThreshold
     {
-        get => sleepThreshold;
-        set { sleepThreshold = value; if (body != null) ApplySleepThreshold(); }
+        get => ownSleepThreshold ?? ((system ?? PhysicsSystem.Peek())?.SleepThreshold ?? Physics.DefaultSleepThreshold);
+        set { ownSleepThreshold = value; if (body != null) ApplySleepThreshold(); }
     }
+
+    /// <summary>Whether the body follows the world's sleep threshold (it was given none of its own).</summary>
+    internal bool FollowsWorldSleepThreshold => ownSleepThreshold == null;
 
     public CollisionDetectionMode CollisionDetectionMode
     {
@@ -212,6 +219,7 @@ public sealed partial class Rigidbody : Behaviour
     internal void ApplySleepThreshold()
     {
         if (body == null) return;
+        float sleepThreshold = SleepThreshold;
         if (sleepThreshold < 0f)
         {
             body.DeactivationThreshold = (0f, 0f);

@@ -83,6 +83,37 @@ public sealed class BodyTests : PhysicsFixture
         Assert.True(sleeper.Velocity.Z > 50f);
     }
 
+    /// <summary>
+    /// The world's threshold holds for every body without its own, including those already asleep; a body's own
+    /// threshold is left alone, and the world's old threshold lets them sleep again.
+    /// </summary>
+    [Fact]
+    public void TheWorldSleepThresholdReachesEveryBodyWithoutItsOwnAndMinusOneKeepsThemAwake()
+    {
+        Ground();
+        var early = Box(new Vector3(0f, 0.5f, 0f), Vector3.One).GetComponent<Rigidbody>()!;
+        var own = Box(new Vector3(3f, 0.5f, 0f), Vector3.One).GetComponent<Rigidbody>()!;
+        own.SleepThreshold = 0.2f;
+        Assert.Equal(Crumbleon.Engine.Physics.Physics.DefaultSleepThreshold, Crumbleon.Engine.Physics.Physics.SleepThreshold);
+        Step(150);
+        Assert.True(early.IsSleeping);
+        Assert.True(own.IsSleeping);
+
+        Crumbleon.Engine.Physics.Physics.SleepThreshold = -1f;
+        var late = Box(new Vector3(-3f, 0.5f, 0f), Vector3.One).GetComponent<Rigidbody>()!;
+        Step(200);
+        Assert.Equal(-1f, early.SleepThreshold);
+        Assert.Equal(0.2f, own.SleepThreshold);
+        Assert.False(early.IsSleeping);
+        Assert.False(late.IsSleeping);
+        Assert.True(own.IsSleeping);
+
+        Crumbleon.Engine.Physics.Physics.SleepThreshold = Crumbleon.Engine.Physics.Physics.DefaultSleepThreshold;
+        Step(150);
+        Assert.True(early.IsSleeping);
+        Assert.True(late.IsSleeping);
+    }
+
     [Fact]
     public void DestroyingTheRigidbodyLeavesItsCollidersAsStaticGeometry()
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Rendering.Meshes;
 
 namespace Crumbleon.Engine.Tests.Rendering;
 
@@ -59,6 +62,66 @@ public sealed class MaterialAndQualityTests : IDisposable
         Assert.Equal(shadows, QualitySettings.Shadows);
         Assert.Equal(shadows, QualitySettings.AntiAliasing > 0);
         Assert.Equal(5, QualitySettings.Names.Count);
+    }
+
+    /// <summary>The frame's shadow pass follows both the quality level and the shadow quality, 0 turning it off at every level.</summary>
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(4, 0, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 7, true)]   // clamped to all
+    [InlineData(3, -4, false)] // clamped to none
+    public void TheShadowPassIsDrawnOnlyWhenTheLevelAndTheShadowQualityAllowIt(int level, int shadowQuality, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var previous = RenderBackend.Current;
+        var recorder = new ShadowRecorder();
+        RenderBackend.Current = recorder;
+        try
+        {
+            new GameObject("Cam").AddComponent<Camera>();
+            new GameObject("Sun").AddComponent<Light>().Shadows = LightShadows.Hard;
+            var block = new GameObject("Block");
+            block.AddComponent<MeshFilter>().SharedMesh = Primitives.Get(PrimitiveType.Cube);
+            block.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit);
+            QualitySettings.SetQualityLevel(level, true);
+            QualitySettings.ShadowQuality = shadowQuality;
+            host.RunFrame();
+            Assert.Equal(drawn, recorder.Shadows);
+            Assert.Equal(drawn, recorder.Casters > 0);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
+
+    [Fact]
+    public void ShadowCascadesKeepTheirCountForAValueTheEngineDoesNotTake()
+    {
+        Assert.Equal(QualitySettings.DefaultShadowCascades, QualitySettings.ShadowCascades);
+        foreach (var (asked, kept) in new[] { (4, 4), (3, 4), (0, 0), (-2, 0), (2, 2), (32, 2) })
+        {
+            QualitySettings.ShadowCascades = asked;
+            Assert.Equal(kept, QualitySettings.ShadowCascades);
+        }
+    }
+
+    private sealed class ShadowRecorder : IRenderBackend
+    {
+        public bool Shadows;
+        public int Casters;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) =>
+            (Shadows, Casters) = (environment.Shadows, shadowCasters.Count);
+        public void DrawCamera(CameraDrawList list) { }
+        public void EndFrame() { }
+        public byte[] ReadPixels(RenderTexture texture) => [];
+        public void Release(RenderTexture texture) { }
+        public byte[] ReadScreen(out int width, out int height) { width = height = 0; return []; }
+        public int DrawCalls => 0;
+        public int Triangles => 0;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Debug;
+using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 using Crumbleon.Game.Tests.Core;
@@ -58,6 +59,79 @@ public class DebugWidgetsAndDeviceTests
         bool shown = abMenu.ActiveSelf;
         run.Press<Debug_ToggleABTestMenu>();
         Assert.Equal(!shown, abMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cascade_button_steps_to_the_next_count_the_engine_takes_and_wraps_to_zero()
+    {
+        using var run = new DebugRun();
+        run.RunUntilInPlay();
+        try
+        {
+            run.OpenMenu();
+            var button = run.Button<Debug_CycleShadowCascades>();
+            Assert.Equal("Shadow Cascades: " + QualitySettings.DefaultShadowCascades, button.ButtonLabel);
+            foreach (var (from, to) in new[] { (0, 2), (2, 4), (4, 0) })
+            {
+                QualitySettings.ShadowCascades = from;
+                run.Press<Debug_CycleShadowCascades>();
+                Assert.Equal(to, QualitySettings.ShadowCascades);
+                Assert.Equal("Shadow Cascades: " + to, button.ButtonLabel);
+            }
+        }
+        finally
+        {
+            QualitySettings.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_shadow_button_turns_the_shadows_off_and_back_on_as_hard_shadows()
+    {
+        using var run = new DebugRun();
+        run.RunUntilInPlay();
+        try
+        {
+            QualitySettings.SetQualityLevel(3, true);
+            run.OpenMenu();
+            var button = run.Button<Debug_ShadowToggler>();
+            Assert.Equal("Disable shadows", button.ButtonLabel);
+            foreach (var (quality, shadows, label) in new[] { (0, false, "Enable shadows"), (1, true, "Disable shadows"), (0, false, "Enable shadows") })
+            {
+                run.Press<Debug_ShadowToggler>();
+                Assert.Equal(quality, QualitySettings.ShadowQuality);
+                Assert.Equal(shadows, QualitySettings.Shadows);
+                Assert.Equal(label, button.ButtonLabel);
+            }
+        }
+        finally
+        {
+            QualitySettings.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_physics_sleep_button_keeps_the_castle_awake_and_pressed_again_restores_the_threshold()
+    {
+        using var run = new DebugRun();
+        run.RunUntilInPlay();
+        float threshold = Physics.SleepThreshold;
+        Assert.True(threshold > 0f);
+        run.OpenMenu();
+        var button = run.Button<Debug_PhysicsSleep>();
+        Assert.Equal("Physics Sleep: Enabled", button.ButtonLabel);
+
+        run.Press<Debug_PhysicsSleep>();
+        Assert.Equal(-1f, Physics.SleepThreshold);
+        Assert.Equal("Physics Sleep: Disabled", button.ButtonLabel);
+        run.Host.RunFrames(5);
+        var block = LevelManager.Instance!.ActiveLevel!.GetComponentsInChildren<Crumbleon.Shots.Castle.DestructibleBlock>()
+            .Select(b => b.GetComponent<Rigidbody>()).First(rb => rb != null)!;
+        Assert.False(block.IsSleeping);
+
+        run.Press<Debug_PhysicsSleep>();
+        Assert.Equal(threshold, Physics.SleepThreshold);
+        Assert.Equal("Physics Sleep: Enabled", button.ButtonLabel);
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public static class DebugMenuBuild
         typeof(Debug_DoBenchTest), typeof(Debug_ShowFPSPopupAgain), typeof(Debug_DealsFastMode), typeof(Debug_ToggleAllOffers),
         typeof(Debug_ToggleAds), typeof(Debug_SendNotification), typeof(Debug_CancelNotification), typeof(Debug_NotificationToggle),
         typeof(Debug_ShowCloudSaves), typeof(Debug_ChangeLanguage), typeof(Debug_ChangePerformance), typeof(Debug_CycleFPSCap),
-        typeof(Debug_CycleQuality), typeof(Debug_CycleRenderPath), typeof(Debug_KeepScreenAwake), typeof(Debug_ToggleABTestMenu), typeof(Debug_Exception),
+        typeof(Debug_CycleQuality), typeof(Debug_CycleRenderPath), typeof(Debug_CycleShadowCascades), typeof(Debug_ShadowToggler),
+        typeof(Debug_PhysicsSleep), typeof(Debug_KeepScreenAwake), typeof(Debug_ToggleABTestMenu), typeof(Debug_Exception),
         typeof(Debug_TestFullReboot),
     ];
 

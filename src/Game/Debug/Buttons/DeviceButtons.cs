@@ -3,6 +3,7 @@ using Crumbleon.Core.Startup;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Physics;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
 
@@ -97,6 +98,75 @@ public class Debug_CycleRenderPath : DebugButton
         if (DeviceInfo.GraphicsTier is GraphicsTier.Tier1 or GraphicsTier.Tier2 or GraphicsTier.Tier3)
             ButtonLabel = "Graphics Tier: " + (int)DeviceInfo.GraphicsTier;
     }
+}
+
+/// <summary>Steps the sun's shadow cascades to the next count the engine accepts, back to 0 after the largest.</summary>
+public class Debug_CycleShadowCascades : DebugButton
+{
+    public int max = 32;
+
+    protected override void Start() => Refresh();
+
+    public override void OnButtonClick()
+    {
+        int current = QualitySettings.ShadowCascades;
+        SearchFrom(current);
+        if (QualitySettings.ShadowCascades == current)
+        {
+            QualitySettings.ShadowCascades = 0;
+            SearchFrom(current);
+        }
+        Refresh();
+    }
+
+    /// <summary>Tries ever larger counts until the engine keeps one other than <paramref name="current"/>.</summary>
+    private void SearchFrom(int current)
+    {
+        for (int i = 0; i <= max; i++)
+        {
+            QualitySettings.ShadowCascades += i;
+            if (QualitySettings.ShadowCascades != current)
+                return;
+        }
+    }
+
+    private void Refresh() => ButtonLabel = "Shadow Cascades: " + QualitySettings.ShadowCascades;
+}
+
+/// <summary>Turns the sun's shadows off, and back on as hard shadows.</summary>
+public class Debug_ShadowToggler : DebugButton
+{
+    public bool shadowsEnabled;
+
+    protected override void Start() => shadowsEnabled = QualitySettings.ShadowQuality != QualitySettings.ShadowQualityNone;
+
+    protected override void Update() => ButtonLabel = shadowsEnabled ? "Disable shadows" : "Enable shadows";
+
+    public override void OnButtonClick()
+    {
+        shadowsEnabled = !shadowsEnabled;
+        QualitySettings.ShadowQuality = shadowsEnabled ? QualitySettings.ShadowQualityHardOnly : QualitySettings.ShadowQualityNone;
+    }
+}
+
+/// <summary>Keeps every body awake, and lets them sleep again at the threshold found when the menu started.</summary>
+public class Debug_PhysicsSleep : DebugButton
+{
+    public float defaultThreshold;
+
+    protected override void Start()
+    {
+        defaultThreshold = Physics.SleepThreshold;
+        Refresh();
+    }
+
+    public override void OnButtonClick()
+    {
+        Physics.SleepThreshold = Physics.SleepThreshold > 0f ? -1f : defaultThreshold;
+        Refresh();
+    }
+
+    private void Refresh() => ButtonLabel = Physics.SleepThreshold > 0f ? "Physics Sleep: Enabled" : "Physics Sleep: Disabled";
 }
 
 public class Debug_DisableDebugMenu : DebugButton
