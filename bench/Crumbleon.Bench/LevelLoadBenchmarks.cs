@@ -45,8 +45,7 @@ public class LevelLoadBenchmarks
 
     private void CountErrors(LogEntry entry)
     {
-        // The one error a headless start logs (no cloud service), as in the game's smoke run.
-        if (entry.Level != LogLevel.Error || entry.Message.Contains("Cloud Data Null")) return;
+        if (entry.Level != LogLevel.Error) return;
         errors++;
         firstError ??= entry.Message;
     }

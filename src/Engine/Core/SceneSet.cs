@@ -125,39 +125,29 @@ internal sealed class SceneSet
         return op;
     }
 
-    /// <summary>
-    /// Moves the pending operations along in order. An unload ends at once and lets the next operation go on in the
-    /// same frame; a load whose activation is allowed loads in the frame it comes to (there is nothing to wait for:
-    /// the scene is built in one go), one load a frame; a load held back shows its progress rising to 0.9 over a few
-    /// frames until it is let go.
-    /// </summary>
+    /// <summary>Moves the oldest pending operation along: loads take a few frames to reach 0.9, then activate when allowed.</summary>
     public void AdvanceAsyncOperations()
     {
-        // A completion that keeps asking for more unloads cannot hold the frame for ever.
-        for (int steps = 0; pending.Count > 0 && steps < MaxOperationsPerFrame; steps++)
+        if (pending.Count == 0) return;
+        var next = pending.Peek();
+        var op = next.Operation;
+        if (next.Unload is not null)
         {
-            var next = pending.Peek();
-            var op = next.Operation;
-            if (next.Unload is not null)
-            {
-                pending.Dequeue();
-                UnloadNow(next.Unload);
-                op.Complete();
-                continue;
-            }
-            if (!op.AllowSceneActivation)
-            {
-                if (op.Progress < 0.9f) op.Progress = MathF.Min(0.9f, op.Progress + 0.45f);
-                return;
-            }
             pending.Dequeue();
-            Load(next.Definition!, next.Mode);
+            UnloadNow(next.Unload);
             op.Complete();
             return;
         }
+        if (op.Progress < 0.9f)
+        {
+            op.Progress = MathF.Min(0.9f, op.Progress + 0.45f);
+            return;
+        }
+        if (!op.AllowSceneActivation) return;
+        pending.Dequeue();
+        Load(next.Definition!, next.Mode);
+        op.Complete();
     }
-
-    private const int MaxOperationsPerFrame = 16;
 
     public IEnumerable<GameObject> EnumerateRoots()
     {

@@ -68,30 +68,6 @@ public sealed class SceneTests : IDisposable
         Assert.False(SceneManager.GetSceneByName("Second").IsValid);
     }
 
-    /// <summary>A swap (unload, then the load its completion asks for) with nothing held back ends in the next frame.</summary>
-    [Fact]
-    public void AnUnloadAndTheLoadItsCompletionAsksForEndInOneFrame()
-    {
-        SceneManager.LoadScene("First");
-        SceneManager.LoadScene("Second", LoadSceneMode.Additive);
-        AsyncOperation? load = null;
-        SceneManager.UnloadSceneAsync("Second")!.Completed += _ => load = SceneManager.LoadSceneAsync("Second", LoadSceneMode.Additive);
-        Assert.Null(load);
-        host.RunFrame();
-        Assert.True(load is { IsDone: true });
-        Assert.NotNull(GameObject.Find("InSecond"));
-        Assert.Equal(2, SceneManager.SceneCount);
-
-        // Two loads asked together: one a frame, in order.
-        var a = SceneManager.LoadSceneAsync("First", LoadSceneMode.Additive);
-        var b = SceneManager.LoadSceneAsync("Second", LoadSceneMode.Additive);
-        host.RunFrame();
-        Assert.True(a.IsDone);
-        Assert.False(b.IsDone);
-        host.RunFrame();
-        Assert.True(b.IsDone);
-    }
-
     [Fact]
     public void UnloadingTheActiveSceneHandsOverToTheSceneLoadedLongestAgo()
     {
