@@ -45,7 +45,8 @@ public class LevelLoadBenchmarks
 
     private void CountErrors(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Error) return;
+        // The one error a headless start logs (no cloud service), as in the game's smoke run.
+        if (entry.Level != LogLevel.Error || entry.Message.Contains("Cloud Data Null")) return;
         errors++;
         firstError ??= entry.Message;
     }
