@@ -173,7 +173,7 @@ public class Debug_DisableDebugMenu : DebugButton
 {
     protected override void Start() => ButtonLabel = "Close Debug Menus";
 
-    public override void OnButtonClick() => DebugManager.Instance?.DisableDebugMenu();
+    public override void OnButtonClick() => DebugManager.Required.DisableDebugMenu();
 }
 
 public class Debug_ToggleABTestMenu : DebugButton
@@ -251,7 +251,7 @@ public class Debug_TestFullReboot : DebugButton
 {
     protected override void Start() => ButtonLabel = "Test Full Reboot";
 
-    public override void OnButtonClick() => GameManager.Instance?.FullReboot();
+    public override void OnButtonClick() => GameManager.Required.FullReboot();
 }
 
 /// <summary>The screen's dimming time: never, the device's own, 10 seconds, 10 minutes, 30 minutes.</summary>

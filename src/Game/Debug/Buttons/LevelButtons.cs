@@ -16,7 +16,7 @@ public class Debug_LoadNextLevel : DebugButton
 {
     protected override void Start() => ButtonLabel = "Load next level";
 
-    public override void OnButtonClick() => LevelManager.Instance?.LoadNextLevel();
+    public override void OnButtonClick() => LevelManager.Required.LoadNextLevel();
 }
 
 /// <summary>

@@ -80,7 +80,7 @@ public class Debug_ForgeResetSpeedToggle : DebugButton
             return;
         profile.debug_forgeFast = !profile.debug_forgeFast;
         DebugTargets.ProfileChanged(soon: true);
-        ForgeManager.Instance?.Debug_ResetForge();
+        ForgeManager.Required.Debug_ResetForge();
         Refresh();
     }
 
@@ -158,7 +158,7 @@ public class Debug_ShowAchievementsUI : DebugButton
 {
     protected override void Start() => ButtonLabel = "Show Achievements UI";
 
-    public override void OnButtonClick() => AchievementManager.Instance?.ShowAchievementsUI();
+    public override void OnButtonClick() => AchievementManager.Required.ShowAchievementsUI();
 }
 
 /// <summary>Shows which state the lives system is in; the steps are only shown, never applied.</summary>
@@ -263,7 +263,7 @@ public class Debug_UnlockAchievement : DebugButton
 
     public override void OnButtonClick()
     {
-        AchievementManager.Instance?.Debug_GrantAchievement(nextId);
+        AchievementManager.Required.Debug_GrantAchievement(nextId);
         nextId++;
     }
 }
@@ -275,7 +275,7 @@ public class Debug_SimulateGauntlet : DebugButton
 
     public override void OnButtonClick()
     {
-        DebugManager.Instance?.ToggleGauntletSimulation();
+        DebugManager.Required.ToggleGauntletSimulation();
         Refresh();
     }
 

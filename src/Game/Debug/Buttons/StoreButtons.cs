@@ -34,7 +34,7 @@ public class Debug_ToggleAllOffers : DebugButton
     public override void OnButtonClick()
     {
         DealsPanelsController.debug_showAllOffers = !DealsPanelsController.debug_showAllOffers;
-        DealsPanelsController.Instance?.UpdateDealPanel();
+        DealsPanelsController.Required.UpdateDealPanel();
         Refresh();
     }
 
@@ -85,7 +85,7 @@ public class Debug_CancelNotification : DebugButton
 {
     protected override void Start() => ButtonLabel = "Cancel Notification";
 
-    public override void OnButtonClick() => NotificationManager.Instance?.CancelNotification(NotificationID.Debug);
+    public override void OnButtonClick() => NotificationManager.Required.CancelNotification(NotificationID.Debug);
 }
 
 /// <summary>The player's notification switch, flipped as the settings screen flips it.</summary>

@@ -38,7 +38,7 @@ public class DebugEventChange : Behaviour
 
     public void RestoreDefaults()
     {
-        LevelManager.Instance?.ReleaseSeasonalEvent();
+        LevelManager.Required.ReleaseSeasonalEvent();
         SeasonalEventManager.ResetActiveEvent();
         SeasonalEventManager.CheckForSeasonalEvent(true);
         if (LevelManager.Instance is { } levels)
@@ -61,7 +61,7 @@ public class DebugEventButton : Behaviour
 
     public void ChangeEvents(SeasonalEventConfig seasonal)
     {
-        LevelManager.Instance?.ReleaseSeasonalEvent();
+        LevelManager.Required.ReleaseSeasonalEvent();
         SeasonalEventManager.ActiveEvent = seasonal;
         SeasonalEventManager.CheckForSeasonalEvent(true);
         if (LevelManager.Instance is { } levels)
