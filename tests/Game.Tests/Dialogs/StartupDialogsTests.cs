@@ -91,7 +91,9 @@ public sealed class StartupDialogsTests
 
     /// <summary>
     /// A save that cannot be written (a folder stands where its temporary file goes) puts the save error on screen;
-    /// Continue hides it and the game plays on, Retry hides it and the next save, with the way clear, is written.
+    /// Continue or Retry hides it and the game plays on; once the way is clear the next save is written and the
+    /// dialog stays away. The way is cleared only after the answer with no write under way, since a write that
+    /// succeeds closes the dialog by itself.
     /// </summary>
     [Theory]
     [InlineData("TXT_CONTINUE_WITHOUT_SAVING")]
@@ -109,13 +111,20 @@ public sealed class StartupDialogsTests
         var texts = dialog.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(LocalizationManager.GetLocalization("SAVE_ERROR_TITLE").ToUpperInvariant(), texts);
 
-        Directory.Delete(blocker);
+        var button = ButtonShowing(dialog, answer)!;
+        bool hiddenByAnswer = false;
+        void Answered() => hiddenByAnswer = !dialog.ActiveSelf;
+        button.OnClick.AddListener(Answered);
         Press(game, dialog, answer);
-        Assert.False(dialog.ActiveInHierarchy);
+        button.OnClick.RemoveListener(Answered);
+        Assert.True(hiddenByAnswer, "the answer hid the dialog");
+
+        Assert.True(game.Host.RunUntil(() => save.PendingWriteCount == 0, 600), "the failing writes ended");
+        Directory.Delete(blocker);
         Assert.True(game.RunUntilAimable(), "the game went on to level 1");
         save.MarkSaveAsDirty();
         save.SaveProfile(false);
-        Assert.True(game.Host.RunUntil(() => File.Exists(save.GetSaveFilePath()) && !save.needToSave, 600), "the next save was written");
+        Assert.True(game.Host.RunUntil(() => File.Exists(save.GetSaveFilePath()) && !save.needToSave && save.PendingWriteCount == 0, 600), "the next save was written");
         Assert.False(dialog.ActiveInHierarchy);
     }
 
