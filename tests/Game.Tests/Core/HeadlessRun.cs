@@ -54,7 +54,7 @@ public abstract class HeadlessRun : IDisposable
         Run.Quit();
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Quit();
         Host.Dispose();

@@ -1,11 +1,5 @@
-using Crumbleon.Core.Save;
 using Crumbleon.Core.Startup;
-using Crumbleon.Core.Text;
 using Crumbleon.Debug;
-using Crumbleon.Engine.Assets;
-using Crumbleon.Engine.Core;
-using Crumbleon.Engine.Hosting;
-using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Services;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Flow;
@@ -16,28 +10,15 @@ namespace Crumbleon.Game.Tests.Debug;
 /// The game started as the program starts it, headless on a fresh data folder, with whatever extra switches a test
 /// names; the developer menu's buttons are found in the menu the bring-up made and pressed as a tap presses them.
 /// </summary>
-public sealed class DebugRun : IDisposable
+public sealed class DebugRun : HeadlessRun
 {
-    public readonly HeadlessHost Host = new();
-    public readonly GameBoot Run;
     public readonly TempFolder Folder = new();
-    private bool quit;
 
     public DebugRun(params string[] switches)
     {
-        Resources.UnloadUnusedAssets();
-        CSVReader.TextSource = Resources.LoadText;
-        RenderSurface.Reset();
-        var args = new List<string> { "--headless", "--data-dir", Folder.Path, "--seed", "1" };
-        args.AddRange(switches);
-        var options = GameOptions.Parse(args.ToArray(), out var error)!;
-        Assert.True(options is not null, error);
         var clock = new ManualServiceClock(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
-        Run = GameBoot.Start(options, Host.Runtime, out error, new GameBootOverrides { Clock = clock })!;
-        Assert.True(Run is not null, error);
+        Start(Folder.Path, switches, new GameBootOverrides { Clock = clock });
     }
-
-    public ProfileData Profile => SaveManager.Instance!.profileData!;
 
     public DebugManager Manager => DebugManager.Instance!;
 
@@ -63,18 +44,9 @@ public sealed class DebugRun : IDisposable
         return button;
     }
 
-    public void Quit()
+    public override void Dispose()
     {
-        if (quit)
-            return;
-        quit = true;
-        Run.Quit();
-    }
-
-    public void Dispose()
-    {
-        Quit();
-        Host.Dispose();
+        base.Dispose();
         Folder.Dispose();
     }
 }
