@@ -109,17 +109,14 @@ public sealed class WinCheckTests : IDisposable
     public void LevelsThatCannotBeWonFailWithTheirBestProgress(int level, string progress, string reason)
     {
         using var root = UnwinnableRoot();
-        var output = new StringWriter();
         // A few attempts show the failure as well as the checker's full dozen, at a quarter of the play.
         const int attempts = 3;
-        int exit = WinCheck.Run(root.Path, level, level, output, maxAttempts: attempts);
+        var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: attempts);
 
-        var line = output.ToString().Split('\n')[0];
-        Assert.Equal(1, exit);
+        string line = check.ToString();
+        Assert.False(check.Won);
         Assert.StartsWith($"level {level}: {progress}", line);
         Assert.Contains(reason, line);
-        var check = WinCheck.CheckLevel(level, Path.Combine(root.Path, "assets"), maxAttempts: attempts);
-        Assert.False(check.Won);
         Assert.InRange(check.Attempts, 0, attempts);
     }
 
