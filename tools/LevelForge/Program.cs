@@ -14,7 +14,7 @@ namespace Crumbleon.LevelForge;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--workers N] [--attempts N] [--results FILE] [--root DIR] | check N --replay [--script FILE] [--results FILE] [--root DIR] | overlaps FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
+    private const string Usage = "usage: LevelForge generate [--verify [FIRST-LAST]] [--seeds FILE] [--root DIR] | check FIRST-LAST [--workers N] [--attempts N] [--results FILE] [--root DIR] | check N --replay [--script FILE] [--window WxH [--screenshot FILE]] [--results FILE] [--root DIR] | overlaps FIRST-LAST [--root DIR] | map [--root DIR] | " + Road.RoadOptions.Usage + " [--root DIR]";
 
     public static int Main(string[] args)
     {
@@ -43,7 +43,7 @@ public static class Program
                 if (check is null)
                     return Fail(wrong!);
                 if (check.Replay)
-                    return first == last ? WinReplay.Run(root, first, check.ResultsPath, check.ScriptPath, Console.Out) : Fail("--replay takes one level");
+                    return first == last ? WinReplay.Run(root, first, check, Console.Out) : Fail("--replay takes one level");
                 return new ParallelCheck(root, check.ResultsPath, Console.Out, check.Attempts).Run(first, last, check.Workers);
             case "check-level" when rest.Count == 3 && TryRange(rest[0], out int level, out int same) && level == same && rest[1] == "--attempts"
                 && int.TryParse(rest[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int attempts) && attempts >= 1:

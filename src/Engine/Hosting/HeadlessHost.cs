@@ -6,7 +6,7 @@ namespace Crumbleon.Engine.Hosting;
 /// Runs the engine with a fixed clock and no drawing, audio device or window: tests and tools
 /// advance it frame by frame. Creating one makes a fresh runtime current.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameHost
 {
     private double realtime;
 
@@ -38,23 +38,10 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < count; i++) RunFrame();
     }
 
-    /// <summary>Runs frames until the condition holds; returns false when <paramref name="maxFrames"/> pass first.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            RunFrame();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, int maxFrames) => FrameHostRuns.RunUntil(this, condition, maxFrames);
 
     /// <summary>Runs frames for the given seconds of unscaled time.</summary>
-    public void RunSeconds(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
-        RunFrames(frames);
-    }
+    public void RunSeconds(float seconds) => FrameHostRuns.RunSeconds(this, seconds);
 
     public void Dispose()
     {

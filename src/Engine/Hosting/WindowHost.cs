@@ -17,7 +17,7 @@ namespace Crumbleon.Engine.Hosting;
 /// <see cref="EngineRuntime"/>, with the real clock, drawing, the window's input and a debug text
 /// line. Create it with <see cref="TryCreate"/>, which says why when no window can open.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IFrameHost
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastFrame, lastShown = double.NegativeInfinity;
@@ -55,6 +55,13 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>When set, frames advance by this many seconds whatever the clock says (smoke runs, tests).</summary>
     public float? FixedFrameTime { get; set; }
+
+    /// <summary>The fixed step when one is set; otherwise the 60th of a second a frame takes at the usual rate (setting it fixes the step).</summary>
+    public float FrameTime
+    {
+        get => FixedFrameTime ?? 1f / 60f;
+        set => FixedFrameTime = value;
+    }
 
     public int FrameCount => Runtime.FrameCount;
 
@@ -127,6 +134,10 @@ public sealed class WindowHost : IDisposable
     {
         for (int i = 0; i < count; i++) RunFrame();
     }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames) => FrameHostRuns.RunUntil(this, condition, maxFrames);
+
+    public void RunSeconds(float seconds) => FrameHostRuns.RunSeconds(this, seconds);
 
     public void RunFrame()
     {

@@ -30,12 +30,12 @@ public sealed class StartupDialogsTests
 
     internal static void Press(LevelPlayer game, GameObject root, string key) => Press(game.Host, game.Pointer, root, key);
 
-    private static void Press(HeadlessHost host, ScriptedInput pointer, GameObject root, string key) => Tap(host, pointer, ButtonShowing(root, key), key);
+    private static void Press(IFrameHost host, ScriptedInput pointer, GameObject root, string key) => Tap(host, pointer, ButtonShowing(root, key), key);
 
     /// <summary>Taps the middle of a button as a finger would and checks that the tap clicked it.</summary>
     internal static void Tap(FreshStartRig game, Button? button, string what) => Tap(game.Host, game.Pointer, button, what);
 
-    private static void Tap(HeadlessHost host, ScriptedInput pointer, Button? button, string key)
+    private static void Tap(IFrameHost host, ScriptedInput pointer, Button? button, string key)
     {
         Assert.True(button is { Interactable: true }, key + " can be pressed");
         var corners = button!.GetComponent<RectTransform>()!.GetWorldCorners();

@@ -293,7 +293,7 @@ public sealed class OpenAndCloseTests
     private static bool Answers(Selectable button) => button.GetComponent<NavButtonController>() is not { } nav || nav.GetFullInteractable;
 
     /// <summary>Taps the middle of a button or box as a finger would and checks that the tap pressed it.</summary>
-    private static void Tap(HeadlessHost host, ScriptedInput pointer, Selectable? control, string what)
+    private static void Tap(IFrameHost host, ScriptedInput pointer, Selectable? control, string what)
     {
         Assert.True(control is { Interactable: true }, what + " can be pressed");
         var corners = control!.GetComponent<RectTransform>()!.GetWorldCorners();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Crumbleon.Engine.Hosting;
 using Crumbleon.Levels;
 
 namespace Crumbleon.LevelForge.Checking;
@@ -38,9 +39,9 @@ public sealed partial class AimSearch
     /// before it unlocked, and, while waiting to throw, what opens over the level answered and what its tutorials ask
     /// done as the road's player does (a kind's lesson on its own level: take the new shot, then play).
     /// </summary>
-    public static LevelPlayer Arriving(int levelNumber, string? assetsRoot)
+    public static LevelPlayer Arriving(int levelNumber, string? assetsRoot, WindowHost? window = null)
     {
-        var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot, arriving: true);
+        var player = new LevelPlayer(levelNumber, assetsRoot: assetsRoot, arriving: true, window: window);
         player.WhileWaiting = Road.RoadPlayer.OverTheLevel(player, _ => { }, _ => { });
         return player;
     }

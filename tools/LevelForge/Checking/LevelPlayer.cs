@@ -16,7 +16,7 @@ using Crumbleon.Shots.Catapult;
 namespace Crumbleon.LevelForge.Checking;
 
 /// <summary>
-/// The game started headless as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
+/// The game started headless (or in a window, to watch a replay) as <c>--level N</c> starts it: the studio logo, the loading and the manager bring-up,
 /// then the level from its scene file, with a scripted pointer, a fixed seed drawn again when the level wakes,
 /// single-threaded physics solved in the repeatable order and one physics step a frame, so that the same pulls play
 /// out the same in any process, however many frames the start-up's work on worker threads took. Collects the level's
@@ -29,8 +29,11 @@ public sealed partial class LevelPlayer : IDisposable
     /// <summary>Frames a fresh start may take to reach the first aimable shot (the intro flight included).</summary>
     public const int StartFrames = 60 * 100;
 
-    /// <summary>One physics step a frame: the frame a throw comes in is never between two steps of another length.</summary>
-    public readonly HeadlessHost Host = new(0.02f);
+    /// <summary>The seconds each frame advances: one physics step a frame, so the frame a throw comes in is never between two steps of another length.</summary>
+    public const float FrameTime = 0.02f;
+
+    /// <summary>Headless, or the window a replay is watched in; either way a frame is one physics step.</summary>
+    public readonly IFrameHost Host;
     public readonly ScriptedInput Pointer = new();
     public readonly List<LevelEndType> Ends = [];
 
@@ -49,9 +52,13 @@ public sealed partial class LevelPlayer : IDisposable
     /// arrives at it, so that its starting draw hands out what it hands out on the player's road; false keeps the data
     /// folder's own unlocks.
     /// </param>
+    /// <param name="window">A window to play in (it then belongs to the player and closes with it); null plays headless.</param>
     public LevelPlayer(int? levelNumber, int seed = DefaultSeed, string? assetsRoot = null, string? dataFolder = null, DateTime? clockStart = null,
-        bool arriving = false)
+        bool arriving = false, WindowHost? window = null)
     {
+        if (window is not null)
+            window.FixedFrameTime = FrameTime;
+        Host = window ?? (IFrameHost)new HeadlessHost(FrameTime);
         this.seed = seed;
         arrivingAt = arriving ? levelNumber : null;
         ownsDataFolder = dataFolder is null;
@@ -65,8 +72,12 @@ public sealed partial class LevelPlayer : IDisposable
         // Text read from another assets folder must not be served from the cache. The design tables' own cache is
         // kept for the process: a run plays from one assets folder (tests that swap tables clear it themselves).
         Resources.UnloadUnusedAssets();
-        RenderSurface.Reset();
-        var args = new List<string> { "--headless", "--data-dir", this.dataFolder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
+        // A window keeps the size it opened with; headless, the surface is the default size.
+        if (window is null)
+            RenderSurface.Reset();
+        var args = new List<string> { "--data-dir", this.dataFolder, "--seed", seed.ToString(CultureInfo.InvariantCulture) };
+        if (window is null)
+            args.Add("--headless");
         if (levelNumber is int number) args.AddRange(["--level", number.ToString(CultureInfo.InvariantCulture)]);
         var options = GameOptions.Parse(args, out var error) ?? throw new ArgumentException(error, nameof(levelNumber));
         Level.onGameLevelEnd += OnEnd;

@@ -33,7 +33,7 @@ public sealed class FreshStartRig : IDisposable
         player = new LevelPlayer(levelNumber, seed, dataFolder: data.Path, clockStart: data.LastRunEndedUtc);
     }
 
-    public HeadlessHost Host => player.Host;
+    public IFrameHost Host => player.Host;
 
     /// <summary>The level checker's player under the rig: its throws and its wait before a throw.</summary>
     public LevelPlayer Player => player;

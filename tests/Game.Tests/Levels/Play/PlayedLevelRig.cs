@@ -20,7 +20,7 @@ public sealed class PlayedLevelRig : IDisposable
         player = new LevelPlayer(levelNumber, seed);
     }
 
-    public HeadlessHost Host => player.Host;
+    public IFrameHost Host => player.Host;
 
     public ScriptedInput Pointer => player.Pointer;
 

@@ -61,7 +61,7 @@ public sealed class ChestTappedTests
         }
     }
 
-    private static void Tap(HeadlessHost host, ScriptedInput pointer, Selectable control)
+    private static void Tap(IFrameHost host, ScriptedInput pointer, Selectable control)
     {
         var corners = control.GetComponent<RectTransform>()!.GetWorldCorners();
         var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
