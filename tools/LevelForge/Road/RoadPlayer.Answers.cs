@@ -70,7 +70,7 @@ public sealed partial class RoadPlayer
         }
         if (reportedOpen.Add((start, popup + "@" + layer.popupStack.Count)))
             Note("popup", target, popup + " opened over " + (UIManager.Instance?.CurrentlyActiveScreen().ToString() ?? "?"));
-        if (AnswerChestPopup(popup, root) || AnswerChestShopForMagic(popup, root) || AnswerQuestsPopup(popup, root) || AnswerWorkshopPopup(popup, root) || AnswerDailyChallengePopup(popup, root)
+        if (AnswerNewWorldOffer(popup, root) || AnswerChestPopup(popup, root) || AnswerChestShopForMagic(popup, root) || AnswerQuestsPopup(popup, root) || AnswerWorkshopPopup(popup, root) || AnswerDailyChallengePopup(popup, root)
             || AnswerGameServicesPopup(popup, root))
             return;
         AnswerOn(root, "popup", popup.ToString());
