@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Services;
@@ -23,6 +24,30 @@ public sealed partial class RoadPlayer
 
     /// <summary>The world's purchase was tapped: the sheet and the store's answer are under way.</summary>
     private bool buyingWorld;
+
+    /// <summary>Drags of the shop's list made while looking for the world's product.</summary>
+    private int worldShopScrolls;
+
+    /// <summary>One drag of the list's view toward <paramref name="button"/>, by at most 40 % of the view's height, held still before the finger lifts.</summary>
+    private void ScrollToward(ScrollRect list, Button button)
+    {
+        var g = game!;
+        var corners = list.ViewRect.GetWorldCorners();
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        float height = MathF.Abs(corners[2].Y - corners[0].Y);
+        float away = middle.Y - Buttons.Middle(button).Y;
+        float step = MathF.Sign(away) * MathF.Min(MathF.Abs(away), 0.4f * height);
+        int frame = g.Pointer.Frame;
+        g.Pointer.PointerMove(frame + 1, middle).PointerDown(frame + 2, middle);
+        const int moves = 12;
+        for (int i = 1; i <= moves; i++)
+            g.Pointer.PointerMove(frame + 2 + i, middle + new Vector2(0, step * i / moves));
+        g.Pointer.PointerUp(frame + moves + 6);
+        g.Host.RunFrames(moves + 30);
+        Note("screen", target, string.Create(CultureInfo.InvariantCulture,
+            $"IAP: dragged the list by {step:0} to find UNLOCKPIRATE (its buy button at {Buttons.Middle(button).Y:0} now)"));
+        Answered();
+    }
 
     private static bool WorldBought => PurchaseHandler.Instance is { nonConsumablePurchases.unlockPirateWorld: true };
 
@@ -76,13 +101,25 @@ public sealed partial class RoadPlayer
         var product = shop.GetComponentsInChildren<IAPPurchaseButton>()
             .FirstOrDefault(b => b.ProductInfo?.productID == ProductID.UNLOCKPIRATE && b.GameObject.ActiveInHierarchy);
         var tap = product?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GetComponent<ButtonCall>()?.method == nameof(IAPPurchaseButton.BuyButton_ClickEvent));
+        // The shop opens its list where it opens it: a product above or below the view is scrolled to, as a finger does.
+        if (tap is not null && tap.IsInteractable() && tap.GameObject.ActiveInHierarchy && !Buttons.OnScreen(tap)
+            && tap.GetComponentInParent<ScrollRect>() is { } list && worldShopScrolls < 12)
+        {
+            worldShopScrolls++;
+            ScrollToward(list, tap);
+            return true;
+        }
         if (product is null || tap is null || !Buttons.Usable(shop.GameObject).Contains(tap))
         {
-            StoreNote("the shop opened for the new world shows no UNLOCKPIRATE a player could tap");
+            var seen = shop.GetComponentsInChildren<IAPPurchaseButton>(includeInactive: true)
+                .Select(b => b.ProductInfo?.productID + (b.GameObject.ActiveInHierarchy ? "" : " (hidden)"));
+            worldShopScrolls = 0;
+            StoreNote("the shop opened for the new world shows no UNLOCKPIRATE a player could tap (" + (product is null ? "its products: " + string.Join(", ", seen) : tap is null ? "the product has no buy button" : "its buy button takes no tap: interactable " + tap.IsInteractable() + ", at " + Buttons.Middle(tap) + ", on screen " + Buttons.OnScreen(tap)) + ")");
             worldWanted = false;
             return false;
         }
         buyingWorld = true;
+        worldShopScrolls = 0;
         string price = product.costLabel?.Text.Replace(IAPPurchaseButton.CentsSizeTag, "", StringComparison.Ordinal) ?? "?";
         Press(tap, "screen", target, "IAP: tapped UNLOCKPIRATE (the pirates' world) for " + price);
         return true;
