@@ -60,13 +60,27 @@ public partial class LevelCutscene
                 if (!namesAnotherScene)
                 {
                     GameDebug.Log("Cutscene checking for end");
-                    (_level ?? GetComponent<Level>())?.CheckEndLevel(true, true, false);
+                    EndTheLevelAsWon(ignoreUserInteractionTime: false);
                     CameraManager.Instance?.EnableOrbitCamera(true);
                 }
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// The cut-scene's last scene ends the level as won. Its camera may have faded the screen to black on the way
+    /// out, and no level load follows to fade it up again: the screen fades up here, so the results show and the
+    /// cover no longer takes the player's taps.
+    /// </summary>
+    private void EndTheLevelAsWon(bool ignoreUserInteractionTime)
+    {
+        (_level ?? GetComponent<Level>())?.CheckEndLevel(true, true, ignoreUserInteractionTime);
+        if (UIManager.Instance is { } ui)
+            ui.FadeUp(null);
+        else
+            GameDebug.LogError("Cut-scene ended the level with no interface to fade up.");
     }
 
     private void LoadTheLevel(bool fade)

@@ -176,7 +176,7 @@ public partial class LevelCutscene
                     CutsceneRoutine = StartCoroutine(LoadCutsceneFromCSV());
                     return;
                 case EndLevel:
-                    _level?.CheckEndLevel(true, true, true);
+                    EndTheLevelAsWon(ignoreUserInteractionTime: true);
                     return;
             }
         }

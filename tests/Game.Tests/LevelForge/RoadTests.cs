@@ -90,5 +90,12 @@ public sealed class RoadTests : IDisposable
         Assert.Null(wins.For(9));
         Assert.Contains("line 6", Assert.Single(problems));
         Assert.Equal("8,-0.0881:-0.2755 -0.0004:-0.2062", KnownWins.Line(8, wins.For(8)!));
+
+        // The check's results fill only the levels the table has nothing for; an empty row adds nothing.
+        int added = wins.AddMissing([(1, [Pull.Of(0.5f, -0.1f)]), (2, [Pull.Of(0.1f, -0.3f)]), (3, [])]);
+        Assert.Equal(1, added);
+        Assert.Equal([Pull.Of(0f, -0.2664f)], wins.For(1));
+        Assert.Equal([Pull.Of(0.1f, -0.3f)], wins.For(2));
+        Assert.Null(wins.For(3));
     }
 }

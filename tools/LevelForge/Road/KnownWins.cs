@@ -19,6 +19,16 @@ public sealed class KnownWins
 
     public int Count => byLevel.Count;
 
+    /// <summary>Takes the pulls of each level the table has none for; returns how many it took.</summary>
+    public int AddMissing(IEnumerable<(int Level, IReadOnlyList<Pull> Pulls)> others)
+    {
+        int added = 0;
+        foreach (var (level, pulls) in others)
+            if (pulls.Count > 0 && byLevel.TryAdd(level, pulls))
+                added++;
+        return added;
+    }
+
     /// <summary>Reads the table; lines that do not read are listed in <paramref name="problems"/> and skipped.</summary>
     public static KnownWins Read(IEnumerable<string> lines, List<string> problems)
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Crumbleon.Core.Save;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Ui.Controls;
+using Crumbleon.Engine.Ui.Events;
 using Crumbleon.Ui;
 using Crumbleon.Ui.Dialogs;
 using Crumbleon.Ui.Popups;
@@ -68,7 +70,7 @@ public sealed partial class RoadPlayer
         }
         if (reportedOpen.Add((start, popup + "@" + layer.popupStack.Count)))
             Note("popup", target, popup + " opened over " + (UIManager.Instance?.CurrentlyActiveScreen().ToString() ?? "?"));
-        if (AnswerChestPopup(popup, root) || AnswerChestShopForMagic(popup, root) || AnswerQuestsPopup(popup, root) || AnswerWorkshopPopup(popup, root) || AnswerDailyChallengePopup(popup, root)
+        if (AnswerNewWorldOffer(popup, root) || AnswerChestPopup(popup, root) || AnswerChestShopForMagic(popup, root) || AnswerQuestsPopup(popup, root) || AnswerWorkshopPopup(popup, root) || AnswerDailyChallengePopup(popup, root)
             || AnswerGameServicesPopup(popup, root))
             return;
         AnswerOn(root, "popup", popup.ToString());
@@ -155,7 +157,20 @@ public sealed partial class RoadPlayer
         g.Host.RunFrames(5);
         button.OnClick.RemoveListener(Clicked);
 
-        Note(kind, level, clicked ? detail : detail + string.Create(CultureInfo.InvariantCulture, $" - but the tap at ({middle.X:0},{middle.Y:0}) did not click it"));
+        Note(kind, level, clicked ? detail : detail + string.Create(CultureInfo.InvariantCulture, $" - but the tap at ({middle.X:0},{middle.Y:0}) did not click it ({WhatTakesTheTap(middle)})"));
         Answered();
+    }
+
+    /// <summary>What a finger at <paramref name="point"/> lands on now: the topmost raycast target, named by its path.</summary>
+    private static string WhatTakesTheTap(Vector2 point)
+    {
+        var top = UiRaycaster.Raycast(point);
+        if (!top.IsValid)
+            return "nothing there takes a tap";
+        var names = new List<string>();
+        for (var t = top.GameObject.Transform; t is not null; t = t.Parent)
+            names.Add(t.GameObject.Name);
+        names.Reverse();
+        return "it lands on " + string.Join('/', names) + " at sorting order " + top.SortingOrder.ToString(CultureInfo.InvariantCulture);
     }
 }

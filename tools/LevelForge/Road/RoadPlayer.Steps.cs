@@ -70,6 +70,12 @@ public sealed partial class RoadPlayer
         }
         if (AnswerAd() || AnswerDialogs(ui) || AnswerStoreSheet() || AnswerDailyChallengeLoss(ui))
             return;
+        // A screen faded to black takes no taps: the player waits for it to clear (a cover that never clears ends the run).
+        if (ui.FadeAlpha > 0f && ui.CurrentlyActiveScreen() != UIScreenType.SCREEN_IN_GAME)
+        {
+            Wait("the screen is faded to black (the fade cover is at " + ui.FadeAlpha.ToString("0.00", CultureInfo.InvariantCulture) + ")");
+            return;
+        }
         var layer = ScreenPopups.Current;
         if (layer is not null && !layer.IsHiding() && layer.GetActivePopup() is var popup && popup != ScreenPopups.Popup.None)
         {
@@ -87,7 +93,7 @@ public sealed partial class RoadPlayer
             case UIScreenType.LEVEL_SELECT:
                 OnMap(ui);
                 return;
-            case UIScreenType.IAP when AnswerShop(ui):
+            case UIScreenType.IAP when AnswerShopForWorld(ui) || AnswerShop(ui):
                 return;
             case UIScreenType.MESSAGE:
                 ShopUnreachable(ui);

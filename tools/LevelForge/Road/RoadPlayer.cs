@@ -74,12 +74,15 @@ public sealed partial class RoadPlayer
         var wins = File.Exists(pullsFile) ? KnownWins.Read(File.ReadLines(pullsFile), problems) : new KnownWins();
         foreach (var problem in problems)
             log.WriteLine(pullsFile + ": " + problem);
+        // The check's own table fills the levels the road's table has no pulls for.
+        string resultsFile = CheckResults.DefaultPath(repositoryRoot);
+        int fromResults = File.Exists(resultsFile) ? wins.AddMissing(new CheckResults(resultsFile, log).Won.Values.Select(r => (r.Level, r.Pulls))) : 0;
         bool ownsData = options.DataDir is null;
         string data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "crumbleon-road-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         WriteServiceSettings(options, data);
         var road = new RoadPlayer(options, wins, data);
-        road.Note("pulls", 0, string.Create(CultureInfo.InvariantCulture, $"{wins.Count} known wins from {(File.Exists(pullsFile) ? pullsFile : "nowhere")}"));
+        road.Note("pulls", 0, string.Create(CultureInfo.InvariantCulture, $"{wins.Count} known wins from {(File.Exists(pullsFile) ? pullsFile : "nowhere")}, {fromResults} of them from {resultsFile}"));
         bool console = EngineLog.ConsoleOutput;
         EngineLog.ConsoleOutput = false;
         EngineLog.LineWritten += road.OnLogLine;
