@@ -18,7 +18,7 @@ namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Paints, on worker threads, the art the first seconds need (the world's and the loading castle's textures, the UI
-/// sprites of the service panels, the tutorials' and the map's pictures, the music tracks), compiles the code that
+/// sprites of the service panels, the tutorials' and the map's pictures, the music tracks, the knights' voices), compiles the code that
 /// clones objects, and reads the first files once (the services' state, the built-in configuration, the first level's
 /// scene file) so that their readers are ready, while the window opens and the scenes register, so that the main thread finds them
 /// made instead of painting them between two frames of the loading. Each piece is made once, whoever asks first;
@@ -47,6 +47,7 @@ public static class StartupWarmUp
             Run("map markers and cards", () => { _ = MapArt.Markers; _ = CardArt.Atlas; _ = LevelInfoArt.Atlas; _ = BannerArt.Atlas; }),
             Run("fonts", () => _ = FontLibrary.Shared),
             Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
+            Run("knights' voices", () => SoundRegistry.Shared.RenderGroup(SoundRegistry.KnightVoices)),
             Run("service files", ServicesHub.PrepareAhead),
             Run("configuration", ConfigManager.PrepareAhead),
             // What the managers', the screens' and the first level's objects are cloned with, and the first level's
