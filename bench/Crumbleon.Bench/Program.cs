@@ -21,7 +21,8 @@ namespace Crumbleon.Bench;
 /// `effectsframe [rounds]` draws a 250-block castle with its effects at their busiest, today's against the ones before,
 /// and `levelframe [level] [WxH] [rounds]` times a level's drawn frame in a window, the meshes' coarser versions on
 /// against every mesh in full, and `boot [rounds] [level]` times the headless boot the
-/// test rigs and the level checker start, stage by stage, cold and warm.
+/// test rigs and the level checker start, stage by stage, cold and warm, and `firstload [runs] [level]` times a run's
+/// first level load in a window, fresh process by fresh process, and the loads after it.
 /// </summary>
 public static class Program
 {
@@ -45,6 +46,7 @@ public static class Program
         [EffectsFrame.Name] = EffectsFrame.Run,
         [LevelFrame.Name] = LevelFrame.Run,
         [BootTiming.Name] = BootTiming.Run,
+        [FirstLevelLoad.Name] = FirstLevelLoad.Run,
     };
 
     public static int Main(string[] args)

@@ -8,10 +8,13 @@ namespace Crumbleon.Bench;
 /// The player's wait at start-up: the built game is launched as a fresh process on a fresh data folder, as a first
 /// run is, and the time from the process's start to the tap-to-continue text is read from the line the game logs
 /// then. In a window when DISPLAY is set (the real case), else headless. Prints each run, the median, min and max.
-/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll] [--trace]</c>; the game is taken from the Release build by
+/// Usage: <c>startup [runs] [--game path/to/Crumbleon.dll] [--trace] [--again]</c>; the game is taken from the Release build by
 /// default (its ahead-of-time copy where there is one). <c>--trace</c> prints, for the run at the median, every line the
 /// game logged up to the tap text with its time since the program started and the time since the line before, so
-/// that the start reads step by step and its longest steps stand out.
+/// that the start reads step by step and its longest steps stand out. <c>--again</c> times a returning player's start
+/// instead: each run starts the game once on its fresh folder to the tap text (the first start, untimed), then times a
+/// second start on the same folder, with what the first left there (the save, the painted atlases' cache, the record
+/// of the methods the start compiles).
 /// </summary>
 public static partial class StartupTiming
 {
@@ -29,11 +32,12 @@ public static partial class StartupTiming
     {
         int runs = 5;
         string? game = null;
-        bool trace = false;
+        bool trace = false, again = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--game" && i + 1 < args.Length) game = args[++i];
             else if (args[i] == "--trace") trace = true;
+            else if (args[i] == "--again") again = true;
             else if (int.TryParse(args[i], out int n) && n > 0) runs = n;
         }
         game ??= FindGame();
@@ -43,11 +47,11 @@ public static partial class StartupTiming
             return 2;
         }
         bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Console.WriteLine($"{runs} fresh starts of {game} ({(window ? "window on " + Environment.GetEnvironmentVariable("DISPLAY") : "headless")}): process start to the tap-to-continue text");
+        Console.WriteLine($"{runs} {(again ? "second starts (each on the folder a first start just left)" : "fresh starts")} of {game} ({(window ? "window on " + Environment.GetEnvironmentVariable("DISPLAY") : "headless")}): process start to the tap-to-continue text");
         var seconds = new List<(double Seconds, string Log)>();
         for (int i = 0; i < runs; i++)
         {
-            var (s, log) = OneStart(game, window);
+            var (s, log) = OneStart(game, window, again);
             Console.WriteLine(s is double v ? $"  run {i + 1}: {v:0.00} s" : $"  run {i + 1}: no tap text within {TimeoutSeconds} s");
             if (s is double d) seconds.Add((d, log));
         }
@@ -59,44 +63,63 @@ public static partial class StartupTiming
         return 0;
     }
 
-    private static (double? Seconds, string Log) OneStart(string game, bool window)
+    private static (double? Seconds, string Log) OneStart(string game, bool window, bool again)
     {
         string data = Path.Combine(Path.GetTempPath(), "crumbleon-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(game);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(data);
-        if (!window) info.ArgumentList.Add("--headless");
         try
         {
-            using var process = Process.Start(info)!;
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            string log = Path.Combine(data, "logs", "game.log");
-            var watch = Stopwatch.StartNew();
-            try
-            {
-                while (watch.Elapsed.TotalSeconds < TimeoutSeconds && !process.HasExited)
-                {
-                    if (ReadTapSeconds(log) is double s) return (s, ReadLog(log));
-                    Thread.Sleep(50);
-                }
-                return (ReadTapSeconds(log), ReadLog(log));
-            }
-            finally
-            {
-                if (!process.HasExited) process.Kill(entireProcessTree: true);
-                process.WaitForExit();
-            }
+            if (!again) return StartOn(game, window, data);
+            if (StartOn(game, window, data, quitting: true).Seconds is null) return (null, "");
+            // The second start reads its own log: the first one's is set aside.
+            File.Move(Path.Combine(data, "logs", "game.log"), Path.Combine(data, "logs", "first-start.log"), overwrite: true);
+            return StartOn(game, window, data);
         }
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    /// <summary>
+    /// One start on the data folder, until its tap text (or the time-out); then the process is killed, or, when
+    /// <paramref name="quitting"/>, asked to end (SIGTERM) as a player's quit ends it, so that it writes what it keeps.
+    /// </summary>
+    private static (double? Seconds, string Log) StartOn(string game, bool window, string data, bool quitting = false)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(game);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(data);
+        if (!window) info.ArgumentList.Add("--headless");
+        using var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        string log = Path.Combine(data, "logs", "game.log");
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            while (watch.Elapsed.TotalSeconds < TimeoutSeconds && !process.HasExited)
+            {
+                if (ReadTapSeconds(log) is double s) return (s, ReadLog(log));
+                Thread.Sleep(50);
+            }
+            return (ReadTapSeconds(log), ReadLog(log));
+        }
+        finally
+        {
+            if (quitting && !process.HasExited && kill(process.Id, SigTerm) == 0) process.WaitForExit(TimeSpan.FromSeconds(30));
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static string ReadLog(string log)
     {

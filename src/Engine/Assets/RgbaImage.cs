@@ -58,7 +58,11 @@ public sealed class RgbaImage
     public void SavePng(string path)
     {
         using SKBitmap bitmap = ToBitmap();
-        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using SKPixmap pixmap = bitmap.PeekPixels();
+        // One filter and light compression: a quarter of the default's time for files about a quarter larger, since
+        // a first start writes its painted atlases on the way to the title.
+        using SKData data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))
+            ?? throw new IOException($"the image could not be encoded as a PNG for {path}");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = File.Create(path);
         data.SaveTo(file);

@@ -56,6 +56,29 @@ public static class SceneFileLoader
         Build(scene, file);
     }
 
+    /// <summary>
+    /// Reads and parses a scene file (a path under the assets, "Scenes/....json") and looks up the component types it
+    /// names, building nothing: a worker may call it ahead of the first scene load, which then finds the JSON reader set
+    /// up and the types found. A file that cannot be read or parsed is left for its load to report; false then.
+    /// </summary>
+    public static bool PrepareAhead(string relativePath)
+    {
+        if (AssetPaths.Resolve(relativePath) is not { } file) return false;
+        SceneFile scene;
+        try { scene = SceneFile.Parse(File.ReadAllText(file)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException) { return false; }
+        foreach (var entry in scene.Objects)
+        {
+            if (entry is null) continue;
+            if (entry.Components is not null)
+                foreach (var c in entry.Components)
+                    if (c is not null) FindComponentType(c.Type);
+            if (entry.Set is not null)
+                foreach (var typeName in entry.Set.Keys) FindComponentType(typeName);
+        }
+        return true;
+    }
+
     public static void Build(SceneFile scene, string source)
     {
         var byId = new Dictionary<string, GameObject>(StringComparer.Ordinal);

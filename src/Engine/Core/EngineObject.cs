@@ -62,6 +62,17 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original) where T : EngineObject
         => Cloner.Instantiate(original, null, null, null, false);
 
+    /// <summary>
+    /// Makes ready, on the calling thread (a worker may call it), what the first <see cref="Instantiate{T}(T)"/> of each
+    /// component type of <paramref name="assemblies"/> would otherwise make between two frames: the compiled code that
+    /// copies its fields. Returns how many types were made ready.
+    /// </summary>
+    public static int PrepareInstantiation(IEnumerable<System.Reflection.Assembly> assemblies)
+    {
+        ArgumentNullException.ThrowIfNull(assemblies);
+        return FieldCopier.PrepareComponentTypes(assemblies);
+    }
+
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject
         => Cloner.Instantiate(original, parent, null, null, worldPositionStays);
 

@@ -21,14 +21,45 @@ internal sealed class FieldCopier
     public static FieldCopier For(Type type)
     {
         lock (cache)
+            if (cache.TryGetValue(type, out var found)) return found;
+        // Compiled outside the lock: a worker preparing other types never holds up the main thread's clone. Two
+        // threads that meet on one type compile it twice and keep the first.
+        var copier = new FieldCopier(type);
+        lock (cache)
         {
-            if (!cache.TryGetValue(type, out var copier))
-            {
-                copier = new FieldCopier(type);
-                cache[type] = copier;
-            }
+            if (cache.TryGetValue(type, out var first)) return first;
+            cache[type] = copier;
             return copier;
         }
+    }
+
+    /// <summary>
+    /// Compiles, ahead of their first clone, the copy code of every component type and every plain [Serializable] record
+    /// that <paramref name="assemblies"/> define (a start-up's worker does this while the window opens); a type that
+    /// cannot be compiled is left to its first clone, which reports it. Returns how many were compiled.
+    /// </summary>
+    public static int PrepareComponentTypes(IEnumerable<System.Reflection.Assembly> assemblies)
+    {
+        int compiled = 0;
+        foreach (var assembly in assemblies)
+        {
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+            foreach (var type in types)
+            {
+                if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || type == typeof(Transform)) continue;
+                bool record = type.IsSerializable && !typeof(Delegate).IsAssignableFrom(type);
+                if (!record && !typeof(Component).IsAssignableFrom(type)) continue;
+                try
+                {
+                    For(type);
+                    compiled++;
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException) { }
+            }
+        }
+        return compiled;
     }
 
     public void Copy(object source, object destination, Dictionary<EngineObject, EngineObject> map)

@@ -35,6 +35,22 @@ public sealed partial class RenderSystem : IEngineSystem
         }
     }
 
+    private bool screenCovered;
+
+    /// <summary>
+    /// Says that, this frame, an opaque picture covers the whole screen (a fade to black): the cameras that draw to the
+    /// screen are not drawn, since nothing of what they draw could be seen; the cameras that fill a texture still draw.
+    /// Whatever covers the screen says so again each frame, from a per-frame or late per-frame call; a frame nobody
+    /// says it for draws every camera.
+    /// </summary>
+    public static void CoverScreenThisFrame()
+    {
+        if (EngineRuntime.HasCurrent && EngineRuntime.Current.GetSystem<RenderSystem>() is { } system) system.screenCovered = true;
+    }
+
+    /// <summary>Whether this frame's screen is covered (<see cref="CoverScreenThisFrame"/>).</summary>
+    public bool ScreenCovered => screenCovered;
+
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Renderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
@@ -87,6 +103,7 @@ public sealed partial class RenderSystem : IEngineSystem
     {
         frameBegin = Stopwatch.GetTimestamp();
         physicsTicks = 0;
+        screenCovered = false;
     }
 
     /// <summary>Physics reports the time its step took, so the frame report can split update from physics.</summary>
@@ -99,14 +116,15 @@ public sealed partial class RenderSystem : IEngineSystem
         var backend = RenderBackend.Current;
         if (backend is null) return;
         long start = Stopwatch.GetTimestamp();
-        var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
-        var casters = env.Shadows ? CollectShadowCasters() : [];
-        backend.BeginFrame(env, casters);
-        int batches = 0;
         drawOrder.Clear();
         foreach (var c in cameras)
-            if (c && c.IsActiveAndEnabled) drawOrder.Add(c);
+            if (c && c.IsActiveAndEnabled && !(screenCovered && c.TargetTexture is null)) drawOrder.Add(c);
         StableSort.Sort(drawOrder, TargetsFirstThenByDepth);
+        var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
+        // Under a cover with no texture to fill, no camera draws: the shadow map would serve nothing.
+        var casters = env.Shadows && drawOrder.Count > 0 ? CollectShadowCasters() : [];
+        backend.BeginFrame(env, casters);
+        int batches = 0;
         foreach (var camera in drawOrder)
         {
             var list = FrameDrawList(camera);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Ui;
 
 namespace Crumbleon.Ui;
@@ -162,6 +163,13 @@ public partial class UIManager
             return;
         fadeCanvasGroup.BlocksRaycasts = active;
         fadeCanvasGroup.Interactable = active;
+    }
+
+    /// <summary>While the overlay is opaque, the game under it is not drawn: nothing of it could be seen.</summary>
+    protected override void LateUpdate()
+    {
+        if (fadeAlpha >= 1f && fadeCanvasGroup != null && fadeCanvasGroup.IsActiveAndEnabled)
+            RenderSystem.CoverScreenThisFrame();
     }
 
     /// <summary>The overlay blocks pointer input exactly while it is not clear.</summary>

@@ -114,4 +114,28 @@ public class SynthesisTests
         Assert.True(quieter.GetData(changed, 0));
         Assert.Equal(0.45f, changed.Max(MathF.Abs), 3);
     }
+
+    /// <summary>
+    /// Samples made ahead on a worker are the ones a clip of the recipe plays, for the rate and seed they were made at;
+    /// a clip of another seed is made on its own.
+    /// </summary>
+    [Fact]
+    public void SamplesMadeAheadOnAWorkerAreTheOnesItsClipsPlay()
+    {
+        var recipe = new SoundRecipe(0.1f).Add(SynthLayer.Noise().For(0.1f));
+        Task.Run(() => recipe.Prepare(8000, 5)).GetAwaiter().GetResult();
+
+        float[] Played(int seed)
+        {
+            var clip = recipe.ToClip("hiss", 8000, seed, preload: false);
+            Assert.True(clip.LoadAudioData());
+            var samples = new float[clip.SampleCount];
+            Assert.True(clip.GetData(samples, 0));
+            return samples;
+        }
+
+        Assert.Equal(recipe.Render(8000, 5), Played(5));
+        Assert.Equal(recipe.Render(8000, 6), Played(6));
+        Assert.NotEqual(Played(5), Played(6));
+    }
 }

@@ -86,6 +86,55 @@ public sealed class InstantiateTests : IDisposable
         Assert.Empty(copiedOwner.Counts);
     }
 
+    [Serializable]
+    private sealed class Reward
+    {
+        public int Amount;
+        public GameObject? Target;
+    }
+
+    /// <summary>A type no other test clones, so that its copy code is the one made ahead.</summary>
+    private sealed class MadeAhead : Behaviour
+    {
+        public GameObject? Inside;
+        public GameObject? Outside;
+        public Reward Prize = new();
+        public readonly List<string> Names = ["kept"];
+        public float Speed;
+    }
+
+    /// <summary>
+    /// The copy code made ahead on a worker (as the start-up does while the window opens) clones as the first clone's
+    /// own would: references inside remapped, outside ones kept, records cloned, read-only state the copy's own.
+    /// </summary>
+    [Fact]
+    public void CopyCodeMadeAheadOnAWorkerClonesAsTheFirstClonesOwnWould()
+    {
+        int prepared = Task.Run(() => EngineObject.PrepareInstantiation([typeof(InstantiateTests).Assembly])).GetAwaiter().GetResult();
+        Assert.True(prepared > 0);
+
+        var outside = new GameObject("Outside");
+        var root = new GameObject("Root");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(root.Transform);
+        var original = root.AddComponent<MadeAhead>();
+        original.Inside = child;
+        original.Outside = outside;
+        original.Prize = new Reward { Amount = 7, Target = child };
+        original.Speed = 2.5f;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<MadeAhead>()!;
+        var copiedChild = copy.Transform.Find("Child")!.GameObject;
+        Assert.Same(copiedChild, copy.Inside);
+        Assert.Same(outside, copy.Outside);
+        Assert.NotSame(original.Prize, copy.Prize);
+        Assert.Equal(7, copy.Prize.Amount);
+        Assert.Same(copiedChild, copy.Prize.Target);
+        Assert.Equal(2.5f, copy.Speed);
+        Assert.Equal(["kept"], copy.Names);
+        Assert.NotSame(original.Names, copy.Names);
+    }
+
     [Fact]
     public void TemplatesGetNoLifecycleCallsButTheirClonesDo()
     {

@@ -313,6 +313,62 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    /// <summary>Counts the cameras drawn in each frame, to the screen and into textures.</summary>
+    private sealed class CameraCounter : IRenderBackend
+    {
+        public int Screen, Textures;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) => Screen = Textures = 0;
+        public void DrawCamera(CameraDrawList list) { if (list.Target is null) Screen++; else Textures++; }
+        public void EndFrame() { }
+        public byte[] ReadPixels(RenderTexture texture) => [];
+        public void Release(RenderTexture texture) { }
+        public byte[] ReadScreen(out int width, out int height) { width = height = 0; return []; }
+        public int DrawCalls => 0;
+        public int Triangles => 0;
+    }
+
+    /// <summary>Covers the screen from its late per-frame call while switched on, as a fade to black does.</summary>
+    private sealed class Cover : Behaviour
+    {
+        public bool Opaque;
+        protected override void LateUpdate()
+        {
+            if (Opaque) RenderSystem.CoverScreenThisFrame();
+        }
+    }
+
+    /// <summary>
+    /// A frame whose screen is covered skips the cameras that draw to the screen and still fills the textures; the
+    /// cover holds for the frame it is asked in only, so the frame after the cover lifts draws the screen again.
+    /// </summary>
+    [Fact]
+    public void A_covered_frame_skips_the_screen_cameras_and_the_next_one_draws_them_again()
+    {
+        var previous = RenderBackend.Current;
+        var counter = new CameraCounter();
+        RenderBackend.Current = counter;
+        try
+        {
+            var portrait = new GameObject("PortraitCam").AddComponent<Camera>();
+            portrait.TargetTexture = new RenderTexture(64, 64);
+            Block(Vector3.Zero, new Material(Shader.Lit));
+            var cover = new GameObject("Fade").AddComponent<Cover>();
+            var frames = new List<(int Screen, int Textures)>();
+            foreach (bool opaque in new[] { false, true, true, false })
+            {
+                cover.Opaque = opaque;
+                host.RunFrame();
+                frames.Add((counter.Screen, counter.Textures));
+            }
+            Assert.Equal([(1, 1), (0, 1), (0, 1), (1, 1)], frames);
+            Assert.False(RenderSystem.Installed.ScreenCovered);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
+
     /// <summary>Every frame lights and fogs the scene as its settings and its sun stand now, however often they change.</summary>
     [Fact]
     public void EachFrameSeesTheLightAndFogAsTheyStandNow()

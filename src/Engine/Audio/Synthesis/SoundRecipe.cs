@@ -67,6 +67,9 @@ public sealed class SoundRecipe
     public AudioClip ToClip(string name, int sampleRate = 44100, int seed = 1, bool preload = true) =>
         AudioClip.Create(name, FrameCount(sampleRate), 1, sampleRate, () => Rendered(sampleRate, seed), preload);
 
+    /// <summary>Makes the samples of <see cref="ToClip"/> now, on the calling thread (a worker may), so that a first play finds them made.</summary>
+    public void Prepare(int sampleRate = 44100, int seed = 1) => _ = Rendered(sampleRate, seed);
+
     private readonly Lock renderedLock = new();
     private Dictionary<(int SampleRate, int Seed), float[]>? rendered;
 

@@ -26,6 +26,8 @@ public static partial class UiKit
     public static void UseArt(Func<SpriteAtlas> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
+        // The same painter again changes nothing, and must not wait for a worker that holds the lock while it paints.
+        if (Equals(Volatile.Read(ref painter), paint)) return;
         lock (artLock)
         {
             if (Equals(painter, paint)) return;

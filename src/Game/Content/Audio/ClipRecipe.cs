@@ -50,6 +50,13 @@ public sealed class ClipRecipe
         return AudioClip.Create(name, frames, 1, SampleRate, () => rendering!.Value.GetAwaiter().GetResult(), preload: false);
     }
 
-    /// <summary>Starts making a music track on a worker now, so it is ready by the time it first plays.</summary>
-    public void StartRendering() => _ = rendering?.Value;
+    /// <summary>
+    /// Starts making a music track on a worker now, so it is ready by the time it first plays; an effect is made at once
+    /// on the calling thread and kept for its clips' plays.
+    /// </summary>
+    public void StartRendering()
+    {
+        if (sound is not null) sound.Prepare(SampleRate, Seed);
+        else _ = rendering?.Value;
+    }
 }

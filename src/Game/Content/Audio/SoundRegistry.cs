@@ -32,6 +32,17 @@ public sealed class SoundRegistry
                 clip.StartRendering();
     }
 
+    /// <summary>The voice group of the castle's knights: what a level plays as its knights first stand.</summary>
+    public const string KnightVoices = "KnightVoices";
+
+    /// <summary>Makes every clip of the sounds of <paramref name="group"/> now, on the calling thread (a start-up's worker).</summary>
+    public void RenderGroup(string group)
+    {
+        foreach (SoundDesign spec in SoundDesigns.Where(s => s.Group == group))
+            foreach (ClipRecipe clip in spec.Clips)
+                clip.StartRendering();
+    }
+
     public GameAudioMixer Mixer { get; }
 
     public IReadOnlyCollection<string> Names => specs.Keys;

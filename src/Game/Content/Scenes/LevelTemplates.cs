@@ -30,14 +30,15 @@ public static class LevelTemplates
     public static void Register()
     {
         if (Templates.Exists(BlockWood)) return;
-        var a = EnvironmentArt.Shared;
-        var red = new Material(a.Lacquer) { Color = new Color(1f, 0.8f, 0.8f) };
-        Add(BlockWood, a.Block, a.Wood, Vector3.One, Vector3.Zero);
-        Add(BlockStone, a.Block, a.Stone, Vector3.One, Vector3.Zero);
-        Add(Roof, a.Pyramid, a.Lacquer, Vector3.One, Vector3.Zero, 45f);
-        Add(Knight, MeshCapsule, red, new Vector3(0.7f, 0.75f, 0.7f), new Vector3(0f, 0.75f, 0f));
+        // The art is taken when a template is first built, not here: the start registers the templates while a worker
+        // still paints the art, and nothing builds these before a level does.
+        Add(BlockWood, a => a.Block, a => a.Wood, Vector3.One, Vector3.Zero);
+        Add(BlockStone, a => a.Block, a => a.Stone, Vector3.One, Vector3.Zero);
+        Add(Roof, a => a.Pyramid, a => a.Lacquer, Vector3.One, Vector3.Zero, 45f);
+        Add(Knight, _ => MeshCapsule, a => new Material(a.Lacquer) { Color = new Color(1f, 0.8f, 0.8f) }, new Vector3(0.7f, 0.75f, 0.7f), new Vector3(0f, 0.75f, 0f));
         Templates.Register(CatapultSpot, () =>
         {
+            var a = EnvironmentArt.Shared;
             var root = new GameObject(CatapultSpot);
             Part(root.Transform, a.Block, a.Wood, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.5f, 3f));
             Part(root.Transform, a.Block, a.Bark, new Vector3(0f, 1.3f, -0.6f), new Vector3(0.25f, 0.25f, 2.6f), -30f);
@@ -46,6 +47,7 @@ public static class LevelTemplates
         });
         Templates.Register(Moat, () =>
         {
+            var a = EnvironmentArt.Shared;
             var root = new GameObject(Moat) { Layer = LevelWater.WaterLayer };
             // From a unit below the ground to a unit above it: whatever falls in is in the water.
             var volume = root.AddComponent<BoxCollider>();
@@ -55,18 +57,19 @@ public static class LevelTemplates
             Part(root.Transform, a.Box, a.Water, new Vector3(0f, 0.04f, 0f), new Vector3(1f, 0.02f, 1f));
             return root;
         });
-        Templates.Register(Coin, () => SecretCoinTemplate(a));
-        Add(Props[0], a.Cylinder, a.Wood, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
-        Add(Props[1], a.Block, a.Wood, new Vector3(1.1f, 1.1f, 1.1f), new Vector3(0f, 0.55f, 0f));
+        Templates.Register(Coin, () => SecretCoinTemplate(EnvironmentArt.Shared));
+        Add(Props[0], a => a.Cylinder, a => a.Wood, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
+        Add(Props[1], a => a.Block, a => a.Wood, new Vector3(1.1f, 1.1f, 1.1f), new Vector3(0f, 0.55f, 0f));
         Templates.Register(Props[2], () =>
         {
+            var a = EnvironmentArt.Shared;
             var root = new GameObject(Props[2]);
             Part(root.Transform, a.Cylinder, a.Bark, new Vector3(0f, 2.5f, 0f), new Vector3(0.15f, 5f, 0.15f));
             Part(root.Transform, a.Box, a.Lacquer, new Vector3(0.9f, 4.4f, 0f), new Vector3(1.6f, 1f, 0.05f));
             return root;
         });
-        Add(Props[3], a.Sphere, a.Rock, new Vector3(1.6f, 1.1f, 1.3f), new Vector3(0f, 0.3f, 0f));
-        Add(Props[4], a.Sphere, a.Leaves, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.4f, 0f));
+        Add(Props[3], a => a.Sphere, a => a.Rock, new Vector3(1.6f, 1.1f, 1.3f), new Vector3(0f, 0.3f, 0f));
+        Add(Props[4], a => a.Sphere, a => a.Leaves, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.4f, 0f));
     }
 
     /// <summary>
@@ -94,11 +97,12 @@ public static class LevelTemplates
 
     private static readonly Mesh MeshCapsule = Engine.Rendering.Meshes.MeshBuilder.Capsule(0.5f, 2f, 12, 8);
 
-    private static void Add(string name, Mesh mesh, Material material, Vector3 scale, Vector3 offset, float yaw = 0f, float tiltX = 0f) =>
+    private static void Add(string name, Func<EnvironmentArt, Mesh> mesh, Func<EnvironmentArt, Material> material, Vector3 scale, Vector3 offset, float yaw = 0f, float tiltX = 0f) =>
         Templates.Register(name, () =>
         {
+            var a = EnvironmentArt.Shared;
             var root = new GameObject(name);
-            Part(root.Transform, mesh, material, offset, scale, tiltX, yaw);
+            Part(root.Transform, mesh(a), material(a), offset, scale, tiltX, yaw);
             return root;
         });
 

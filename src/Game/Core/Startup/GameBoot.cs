@@ -60,7 +60,8 @@ public sealed class GameBoot
     /// The steps of a start that come before its host exists, which the program takes before it opens its window: the
     /// data folder is chosen first (the UI sprites are cached there and the preferences are read from it), the art of
     /// the first seconds starts painting on workers while the window opens and the scenes register, and a window
-    /// takes up the quality level the last run ended with, since its multisampling is chosen as it opens.
+    /// takes up the quality level the last run ended with, since its multisampling is chosen as it opens; the methods the
+    /// last start compiled are compiled ahead on a background thread (<see cref="StartupJitProfile"/>).
     /// <see cref="Start"/> chooses the run's data folder and begins the warm-up as well, for the starts that have no
     /// step before their host (the rigs', the tools').
     /// </summary>
@@ -68,6 +69,7 @@ public sealed class GameBoot
     {
         ArgumentNullException.ThrowIfNull(options);
         DataFolder.Override(options.DataDir);
+        StartupJitProfile.Start();
         StartupWarmUp.Begin();
         if (!options.Headless)
             Platform.QualityManager.ApplyLastRunLevel();

@@ -1,6 +1,7 @@
 using Crumbleon.Core.Config;
 using Crumbleon.Core.Util;
 using Crumbleon.Engine.Core;
+using Crumbleon.Engine.Rendering;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui.Graphics;
 
@@ -86,6 +87,13 @@ public partial class LoadGame : Singleton<LoadGame>, IConfigUpdateListener
         }
         if (finishLoadingFinished && (PointerPress.ContinuePressed() || StartupLevelHandOver.SkipsTap))
             StartFadeOut();
+    }
+
+    /// <summary>While the black cover is whole (the first frames, and the end of the fade-out), the scene under it is not drawn.</summary>
+    protected override void LateUpdate()
+    {
+        if (fadeImage != null && fadeImage.IsActiveAndEnabled && fadeImage.Color.A >= 1f)
+            RenderSystem.CoverScreenThisFrame();
     }
 
     protected override void OnDestroy()
