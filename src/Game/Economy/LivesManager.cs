@@ -43,7 +43,7 @@ public class LivesManager : Singleton<LivesManager>
 
     public bool LivesFull() => currentLives >= maxRechargeLives;
 
-    private static ProfileData? Profile => SaveManager.Instance?.profileData;
+    private static ProfileData? Profile => SaveManager.Required.profileData;
 
     protected override void Awake()
     {

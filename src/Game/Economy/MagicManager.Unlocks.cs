@@ -205,7 +205,7 @@ public partial class MagicManager
             return magicUnlockOrder[EngineRandom.Range(0, magicUnlockOrder.Length)];
         int unlockLevel = GetLevelShotUnlocksOn(next);
         int highest = Profile?.GetHighestUnlockedLevelNumber() ?? 0;
-        if (unlockLevel <= highest + 10 && unlockLevel < (SaveManager.Instance?.NumberOfLevels ?? 0))
+        if (unlockLevel <= highest + 10 && unlockLevel < SaveManager.Required.NumberOfLevels)
             return next;
         if (next == magicUnlockOrder[0])
             return next;

@@ -75,7 +75,7 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
     {
         if (!initialised || chestSpawning || spawnedChest != null)
             return;
-        if (SaveManager.Instance?.profileData is not { } profile || profile.TreasureChestSpawnDate != GameClock.TodayUtcFileTime())
+        if (SaveManager.Required.profileData is not { } profile || profile.TreasureChestSpawnDate != GameClock.TodayUtcFileTime())
             return;
         SpawnTreasureChest();
     }

@@ -30,7 +30,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     /// <summary>Fills the live records from the profile, leaving out those whose last fail has expired.</summary>
     public void LoadFailTrackers()
     {
-        var saved = SaveManager.Instance?.profileData?.levelFailedTrackerData;
+        var saved = SaveManager.Required.profileData?.levelFailedTrackerData;
         if (saved is null)
             return;
         long now = SaveManager.NowFileTime();

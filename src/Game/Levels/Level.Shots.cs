@@ -133,7 +133,7 @@ public partial class Level
 
         var drawn = GetRandomProjectiles(levelProjectiles.Count, shotPool);
 
-        bool dailyChallenge = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+        bool dailyChallenge = SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
         if (!dailyChallenge && drawn.Count > 0)
         {
             if (MagicManager.Instance is { } magic && magic.IsUnlockLevel(levelIndex + 1, out var unlockType, true))

@@ -53,7 +53,7 @@ public class UpgradesManager : Singleton<UpgradesManager>
         // The table is the template's; the lookups refresh this run's copy.
         upgradableProjectiles = (UpgradableProjectile[])upgradableProjectiles.Clone();
         upgradesEnabled = ConfiguredEnabled;
-        SaveManager.Instance?.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
+        SaveManager.Required.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
         magicShotProjectile = new UpgradableProjectile(ProjectileType.Rock) { projectileXPInfo = new ProjectileXPInfo(magicShotLevel) };
     }
 

@@ -172,7 +172,7 @@ public sealed class CatapultAimingTests
         new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
         new Engine.Core.GameObject("PurchaseHandler").AddComponent<Crumbleon.Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
         new Engine.Core.GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
-        var profile = new Engine.Core.GameObject("SaveManager").AddComponent<global::Crumbleon.Core.Save.SaveManager>().profileData = new global::Crumbleon.Core.Save.ProfileData(1);
+        var profile = global::Crumbleon.Core.Save.SaveManager.Required.profileData = new global::Crumbleon.Core.Save.ProfileData(1);
         long hour = TimeSpan.FromHours(1).Ticks;
         profile.projectileUnlimitedUntil = new long[global::Crumbleon.Economy.MagicManager.magicTypes.Length];
         int arrow = Array.IndexOf(global::Crumbleon.Economy.MagicManager.magicTypes, ProjectileType.AimArrow);

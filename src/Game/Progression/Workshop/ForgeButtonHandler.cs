@@ -28,7 +28,7 @@ public class ForgeButtonHandler : Behaviour
             return;
         if (unlockableButton != null)
             unlockableButton.OnSubmitWhenLocked += OnLockedPress;
-        if (SaveManager.Instance?.profileData is { forgeUnlocked: true })
+        if (SaveManager.Required.profileData is { forgeUnlocked: true })
             unlockableButton?.UnlockImmediate();
         else
             InitForgeMapIcon();
@@ -41,7 +41,7 @@ public class ForgeButtonHandler : Behaviour
             return;
         LevelSelectScreen.DoOnceInitialized(() =>
         {
-            if (SaveManager.Instance?.profileData is { forgeUnlocked: false } && spawnedIcon == null)
+            if (SaveManager.Required.profileData is { forgeUnlocked: false } && spawnedIcon == null)
                 spawnedIcon = MapLockIcon.Spawn(mapIconPrefab, section.unlockLevel - 1, "wizard workshop");
         });
     }

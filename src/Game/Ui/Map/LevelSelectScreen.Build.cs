@@ -122,7 +122,7 @@ public partial class LevelSelectScreen
             Resources.UnloadUnusedAssets();
         }
         RemoveBuiltHills();
-        int levelCount = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int levelCount = SaveManager.Required.NumberOfLevels;
         levelButtons = new HillLevelButton?[levelCount];
         int nextLevel = 0, dir = -1;
         var levels = ConfigManager.Instance?.configData?.levelConfig;

@@ -88,7 +88,7 @@ public static class LevelFlowSteps
             save.SaveProfileSoon();
     }
 
-    public static bool InDailyChallenge() => SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+    public static bool InDailyChallenge() => SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
 
     /// <summary>Closes the screen on top and stops the end-of-level orbit, so play goes on.</summary>
     public static void BackToPlay()

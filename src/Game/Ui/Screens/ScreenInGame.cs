@@ -112,7 +112,7 @@ public partial class ScreenInGame : ScreenBase
             ui.OpenScreen(UIScreenType.LIVES_CONTINUE);
         else if (!TryOfferPanelForLoss())
             ui.OpenScreen(UIScreenType.OUT_OF_SHOTS);
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveProfileSoon();
     }
 
     public void ToggleFocusCameraSkipButton(bool show)

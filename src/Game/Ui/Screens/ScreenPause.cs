@@ -62,7 +62,7 @@ public class ScreenPause : ScreenBase
         Show(pauseScreenNavButtonRestart, false);
         Show(pauseScreenNavButtonHelp, true);
         bool challenge = LevelFlowSteps.InDailyChallenge();
-        bool inProgress = SaveManager.Instance?.profileData?.levelInProgress ?? false;
+        bool inProgress = SaveManager.Required.profileData?.levelInProgress ?? false;
         Show(pauseScreenNavButtonMap2, !challenge && !inProgress);
         Show(pauseScreenNavButtonSurrender, challenge || inProgress);
         Show(crownPanelP, !challenge);

@@ -66,6 +66,9 @@ public sealed class StartupRig : IDisposable
             audio.AddComponent<AudioManager>();
             EngineObject.DontDestroyOnLoad(audio);
         }
+        // The save manager the bring-up makes before the screens, which the map reads its levels from.
+        if (Crumbleon.Core.Save.SaveManager.Instance == null)
+            EngineObject.DontDestroyOnLoad(HeldSave.Make().GameObject);
         // The loading waits for the map's hills: without a screen manager of the test's own, the real map (with no
         // layout) builds them, at once when the loading allows it.
         if (Crumbleon.Ui.UIManager.Instance == null)
