@@ -82,7 +82,7 @@ public class LivesManager : Singleton<LivesManager>
     /// </summary>
     public void updateLivesSettingsFromConfig()
     {
-        var config = ConfigManager.Instance?.configData?.livesConfig;
+        var config = ConfigManager.Required.configData?.livesConfig;
         if (config is null)
             return;
         LivesEnabled = config.enabled;

@@ -260,7 +260,7 @@ public partial class MagicManager
             GameDebug.LogWarning("Sanity check failed: PurchaseHandler.Instance null");
             return false;
         }
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         if (config is null)
         {
             GameDebug.LogWarning("Sanity check failed: ConfigManager.Instance null");

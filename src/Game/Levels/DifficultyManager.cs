@@ -23,7 +23,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
 
     protected override void Start()
     {
-        difficultyAdjustmentEnabled = ConfigManager.Instance?.configData?.difficultyConfig.enabled ?? false;
+        difficultyAdjustmentEnabled = ConfigManager.Required.configData?.difficultyConfig.enabled ?? false;
         LoadFailTrackers();
     }
 

@@ -18,7 +18,7 @@ public class UpgradesNavButtonHelper : FeatureNavButtonHelper<UpgradesNavButtonH
 
     private Coroutine? hiding;
 
-    private static int UnlockLevel => Core.Config.ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
+    private static int UnlockLevel => Core.Config.ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
 
     protected override void Start()
     {

@@ -169,7 +169,7 @@ public sealed class CatapultAimingTests
     {
         var config = new global::Crumbleon.Core.Config.ConfigData();
         config.aimArrow.aimArrowConfiguration = how == "free" ? global::Crumbleon.Core.Config.AimArrowConfiguration.Free : global::Crumbleon.Core.Config.AimArrowConfiguration.ConsumableAndPurchasable;
-        new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
+        global::Crumbleon.Core.Config.ConfigManager.Required.configData = config;
         new Engine.Core.GameObject("PurchaseHandler").AddComponent<Crumbleon.Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
         new Engine.Core.GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
         var profile = global::Crumbleon.Core.Save.SaveManager.Required.profileData = new global::Crumbleon.Core.Save.ProfileData(1);

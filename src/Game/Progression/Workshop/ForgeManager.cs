@@ -57,7 +57,7 @@ public partial class ForgeManager : Singleton<ForgeManager>
 
     public const float LastChanceGrace = 3600f;
 
-    private static ConfigData_MiniGame_WizardWorkshop? Section => ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig;
+    private static ConfigData_MiniGame_WizardWorkshop? Section => ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig;
 
     private static bool Fast => SaveManager.Required.profileData?.debug_forgeFast ?? false;
 

@@ -60,7 +60,7 @@ public partial class ScreenBanner
         Show(banner_Currencies_HZ);
         if (showMagic)
             Show(banner_Currencies_HZ_magic);
-        if (showMagic && showMagicPlusToo && (ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false))
+        if (showMagic && showMagicPlusToo && (ConfigManager.Required.configData?.prodConfig.shopEnabled ?? false))
             Show(banner_Currencies_HZ_moreMagicButton);
         if (showGems)
             Show(banner_Currencies_HZ_gems);

@@ -305,7 +305,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
             popups?.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)?.GetComponent<PopupsLevelInfo>()?.SetLevelIDX(levelIndex);
             return;
         }
-        if (!(ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false)) return;
+        if (!(ConfigManager.Required.configData?.prodConfig.shopEnabled ?? false)) return;
         popups?.TryShowPopup(IsLevelUnPaid(levelIndex) ? ScreenPopups.Popup.NewWorldCTA : ScreenPopups.Popup.LevelLocked);
     }
 

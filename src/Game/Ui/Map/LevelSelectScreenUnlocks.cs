@@ -43,7 +43,7 @@ public static class LevelSelectScreenUnlocks
     {
         Reset();
 
-        var games = ConfigManager.Instance?.configData?.miniGameConfig;
+        var games = ConfigManager.Required.configData?.miniGameConfig;
         var profile = SaveManager.Required.profileData;
         if (games != null && profile != null)
         {

@@ -77,7 +77,7 @@ public class LevelSelectTreasureChest : Behaviour
         var save = SaveManager.Instance;
         if (save?.profileData is { } profile)
         {
-            int days = Math.Max(1, ConfigManager.Instance?.configData?.miniGameConfig.presentConfig.spawnEveryNthDay ?? 1);
+            int days = Math.Max(1, ConfigManager.Required.configData?.miniGameConfig.presentConfig.spawnEveryNthDay ?? 1);
             profile.TreasureChestSpawnDate += days * OneDayTicks;
             profile.treasureChestLevelIdx = -1;
             save.MarkSaveAsDirty();

@@ -65,7 +65,7 @@ public static class LevelFlowSteps
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        int oneInN = ConfigManager.Instance?.configData?.dealsConfig.offerChanceOneInN ?? 0;
+        int oneInN = ConfigManager.Required.configData?.dealsConfig.offerChanceOneInN ?? 0;
         profile.offerCTAChanceCounter++;
         if (oneInN > 0 && profile.offerCTAChanceCounter >= oneInN)
         {

@@ -48,7 +48,7 @@ public class ScreenPause : ScreenBase
         FollowLayout(true);
         if (aimArrowCard != null)
         {
-            bool sold = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
+            bool sold = ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
             aimArrowCard.SetActive(sold);
             if (sold && aimArrowCard.GetComponent<Cards.UIMagicShotCard>() is { } card)
             {

@@ -41,7 +41,7 @@ public partial class ScreenWinResult
 
     private void UpdateNavButtons()
     {
-        bool skip = ConfigManager.Instance?.configData?.levelConfig.allowSkipLevelSelect ?? false;
+        bool skip = ConfigManager.Required.configData?.levelConfig.allowSkipLevelSelect ?? false;
         foreach (var go in defaultButtons)
             go?.SetActive(!skip);
         foreach (var go in allowSkipButtons)
