@@ -43,7 +43,7 @@ public class LivesManager : Singleton<LivesManager>
 
     public bool LivesFull() => currentLives >= maxRechargeLives;
 
-    private static ProfileData? Profile => SaveManager.Instance?.profileData;
+    private static ProfileData? Profile => SaveManager.Required.profileData;
 
     protected override void Awake()
     {
@@ -82,7 +82,7 @@ public class LivesManager : Singleton<LivesManager>
     /// </summary>
     public void updateLivesSettingsFromConfig()
     {
-        var config = ConfigManager.Instance?.configData?.livesConfig;
+        var config = ConfigManager.Required.configData?.livesConfig;
         if (config is null)
             return;
         LivesEnabled = config.enabled;

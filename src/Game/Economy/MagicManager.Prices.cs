@@ -43,7 +43,7 @@ public partial class MagicManager
     /// </summary>
     private void LoadProjectileMagicCosts()
     {
-        var list = ConfigManager.Instance?.configData?.magicConfig.magicCostList;
+        var list = ConfigManager.Required.configData?.magicConfig.magicCostList;
         if (list is not { Count: > 0 })
         {
             projectileMagicCosts = new Dictionary<ProjectileType, int>(defaultMagicCosts);

@@ -205,7 +205,7 @@ public partial class MagicManager
             return magicUnlockOrder[EngineRandom.Range(0, magicUnlockOrder.Length)];
         int unlockLevel = GetLevelShotUnlocksOn(next);
         int highest = Profile?.GetHighestUnlockedLevelNumber() ?? 0;
-        if (unlockLevel <= highest + 10 && unlockLevel < (SaveManager.Instance?.NumberOfLevels ?? 0))
+        if (unlockLevel <= highest + 10 && unlockLevel < SaveManager.Required.NumberOfLevels)
             return next;
         if (next == magicUnlockOrder[0])
             return next;
@@ -260,7 +260,7 @@ public partial class MagicManager
             GameDebug.LogWarning("Sanity check failed: PurchaseHandler.Instance null");
             return false;
         }
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         if (config is null)
         {
             GameDebug.LogWarning("Sanity check failed: ConfigManager.Instance null");

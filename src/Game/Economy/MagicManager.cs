@@ -78,9 +78,9 @@ public partial class MagicManager : Singleton<MagicManager>
         GemsChangedEvent?.Invoke(false);
     }
 
-    private static ProfileData? Profile => SaveManager.Instance?.profileData;
+    private static ProfileData? Profile => SaveManager.Required.profileData;
 
-    private static void MarkDirty() => SaveManager.Instance?.MarkSaveAsDirty();
+    private static void MarkDirty() => SaveManager.Required.MarkSaveAsDirty();
 
-    private static void SaveSoon() => SaveManager.Instance?.SaveProfileSoon();
+    private static void SaveSoon() => SaveManager.Required.SaveProfileSoon();
 }

@@ -32,7 +32,7 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
 
     public void Init()
     {
-        var config = ConfigManager.Instance?.configData?.miniGameConfig.presentConfig;
+        var config = ConfigManager.Required.configData?.miniGameConfig.presentConfig;
         if (config is not { enabled: true })
             return;
         if (config.spawnEveryNthDay <= 0)
@@ -75,7 +75,7 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
     {
         if (!initialised || chestSpawning || spawnedChest != null)
             return;
-        if (SaveManager.Instance?.profileData is not { } profile || profile.TreasureChestSpawnDate != GameClock.TodayUtcFileTime())
+        if (SaveManager.Required.profileData is not { } profile || profile.TreasureChestSpawnDate != GameClock.TodayUtcFileTime())
             return;
         SpawnTreasureChest();
     }
@@ -91,7 +91,7 @@ public class TreasureChestManager : Singleton<TreasureChestManager>
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        var config = ConfigManager.Instance?.configData?.miniGameConfig.presentConfig;
+        var config = ConfigManager.Required.configData?.miniGameConfig.presentConfig;
         int levels = profile.levelInfoArray.Length;
         int index = profile.treasureChestLevelIdx;
         if (index == -1)

@@ -23,14 +23,14 @@ public class DifficultyManager : Singleton<DifficultyManager>
 
     protected override void Start()
     {
-        difficultyAdjustmentEnabled = ConfigManager.Instance?.configData?.difficultyConfig.enabled ?? false;
+        difficultyAdjustmentEnabled = ConfigManager.Required.configData?.difficultyConfig.enabled ?? false;
         LoadFailTrackers();
     }
 
     /// <summary>Fills the live records from the profile, leaving out those whose last fail has expired.</summary>
     public void LoadFailTrackers()
     {
-        var saved = SaveManager.Instance?.profileData?.levelFailedTrackerData;
+        var saved = SaveManager.Required.profileData?.levelFailedTrackerData;
         if (saved is null)
             return;
         long now = SaveManager.NowFileTime();

@@ -46,14 +46,14 @@ public partial class Level
             .Select(p => p is not null && unlocked is not null && unlocked.TryGetValue(p.projectileType, out bool on) && on ? p.projectileType : ProjectileType.Rock)
             .ToList();
 
-        if (ConfigManager.Instance?.configData?.damageBarConfig.enabled ?? false)
+        if (ConfigManager.Required.configData?.damageBarConfig.enabled ?? false)
             ModifyShotAmount();
         RandomizeStartingProjectilesWeightedSelection();
     }
 
     public void ModifyShotAmount()
     {
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         if (config is null)
         {
             GameDebug.LogError("ConfigManager invalid");
@@ -133,7 +133,7 @@ public partial class Level
 
         var drawn = GetRandomProjectiles(levelProjectiles.Count, shotPool);
 
-        bool dailyChallenge = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+        bool dailyChallenge = SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
         if (!dailyChallenge && drawn.Count > 0)
         {
             if (MagicManager.Instance is { } magic && magic.IsUnlockLevel(levelIndex + 1, out var unlockType, true))

@@ -6,7 +6,7 @@ namespace Crumbleon.Levels;
 public partial class LevelTrackables
 {
     /// <summary>Whether a daily challenge is being played; such plays leave the level's end counts alone.</summary>
-    private static bool DailyChallengeInProgress => SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+    private static bool DailyChallengeInProgress => SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
 
     /// <summary>Ends the tracked play: the leftover-shot bonus once, then the end records in the profile.</summary>
     public void OnLevelEnd(bool isWin, bool skipCheck)

@@ -99,7 +99,7 @@ public partial class LevelTrackables
     {
         long maxScore = CalculateMaxScore();
         int levelNumber = ActiveLevelID;
-        int unlockLevel = ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
+        int unlockLevel = ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
         if (levelNumber < unlockLevel)
             return [1, 2500, 5000];
 

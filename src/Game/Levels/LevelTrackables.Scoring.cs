@@ -231,7 +231,7 @@ public partial class LevelTrackables
 
     private static LevelProgress? LevelProgressOf(int levelIndex)
     {
-        var levels = SaveManager.Instance?.profileData?.levelInfoArray;
+        var levels = SaveManager.Required.profileData?.levelInfoArray;
         return levels is not null && levelIndex >= 0 && levelIndex < levels.Length ? levels[levelIndex] : null;
     }
 }

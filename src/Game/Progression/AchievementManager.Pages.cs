@@ -46,7 +46,7 @@ public partial class AchievementManager
     /// <summary>The saved levels of a page; none for a page the profile does not hold in full.</summary>
     private static IEnumerable<LevelProgress>? PageLevels(int page)
     {
-        var levels = SaveManager.Instance?.profileData?.levelInfoArray;
+        var levels = SaveManager.Required.profileData?.levelInfoArray;
         if (levels is null || page < 1 || page * LevelsPerPage > levels.Length)
             return null;
         return levels.Skip((page - 1) * LevelsPerPage).Take(LevelsPerPage);

@@ -52,7 +52,7 @@ public partial class DailyChallenge : Singleton<DailyChallenge>
     public static ConfigData_MiniGame_DailyChallenge? Config => ConfigManager.Required.configData?.miniGameConfig.dailyChallengeConfig;
 
     /// <summary>The saved record; none before the profile is loaded.</summary>
-    public static DailyChallengeSaveData? SaveData => SaveManager.Instance?.profileData?.dailyChallengeSaveData;
+    public static DailyChallengeSaveData? SaveData => SaveManager.Required.profileData?.dailyChallengeSaveData;
 
     public bool ChallengeUnlockd
     {

@@ -30,7 +30,7 @@ public class DailyChallengeNavButtonHelper : Singleton<DailyChallengeNavButtonHe
         if (initialized || DailyChallenge.Instance is not { } challenge)
             return;
         initialized = true;
-        if (challenge.unlocked || SaveManager.Instance?.profileData is { dailyChallengeUnlocked: true })
+        if (challenge.unlocked || SaveManager.Required.profileData is { dailyChallengeUnlocked: true })
             unlockableButton?.UnlockImmediate();
         GameObject.SetActive(DailyChallenge.Config is { enabled: true });
     }

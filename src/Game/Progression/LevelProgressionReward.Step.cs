@@ -118,7 +118,7 @@ public partial class LevelProgressionReward
     {
         if (payingOwedReward || Pending || Mode == StreakRewardAdMode.Blocked)
             return false;
-        if (SaveManager.Instance?.profileData is not { } profile || OwedNode(profile) < 0)
+        if (SaveManager.Required.profileData is not { } profile || OwedNode(profile) < 0)
             return false;
         if (ScreenPopups.Current is not { } popups || PopupRewards.Instance is not { } rewardsPopup)
             return false;
@@ -161,7 +161,7 @@ public partial class LevelProgressionReward
     private IEnumerator AfterRewardRoutine()
     {
         yield return Wait.Seconds(0.5f);
-        int s = SaveManager.Instance?.profileData?.levelStreak ?? 0;
+        int s = SaveManager.Required.profileData?.levelStreak ?? 0;
         int filled = s == 0 ? totalStreaks - 1 : s - 1;
         foreach (var refs in uiRefs)
         {

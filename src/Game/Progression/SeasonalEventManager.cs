@@ -36,7 +36,7 @@ public static partial class SeasonalEventManager
     public static bool CheckForSeasonalEvent(bool forceRecheck)
     {
         var run = Run;
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         bool sameConfig = ReferenceEquals(config, run.checkedConfig);
         if (!forceRecheck && run.alreadyChecked && sameConfig)
             return run.isSeasonalEvent;
@@ -57,7 +57,7 @@ public static partial class SeasonalEventManager
     /// <summary>The first configured event that runs today for this player; none when no event does.</summary>
     public static SeasonalEventConfig? GetSeasonalEvent()
     {
-        var events = ConfigManager.Instance?.configData?.seasonalEventsConfig.SeasonalEvents ?? [];
+        var events = ConfigManager.Required.configData?.seasonalEventsConfig.SeasonalEvents ?? [];
         var today = GameClock.LocalNow.Date;
         foreach (var seasonalEvent in events)
         {

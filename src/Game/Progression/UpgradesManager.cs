@@ -27,7 +27,7 @@ public class UpgradesManager : Singleton<UpgradesManager>
 
     /// <summary>The configuration's switch (a section set to unlock at a level the game lacks is switched off when the
     /// configuration is read): the map's button and the popups follow it.</summary>
-    public bool ConfiguredEnabled => ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig is { enabled: true };
+    public bool ConfiguredEnabled => ConfigManager.Required.configData?.miniGameConfig.upgradesConfig is { enabled: true };
 
     public bool UpgradesEnabled
     {
@@ -53,7 +53,7 @@ public class UpgradesManager : Singleton<UpgradesManager>
         // The table is the template's; the lookups refresh this run's copy.
         upgradableProjectiles = (UpgradableProjectile[])upgradableProjectiles.Clone();
         upgradesEnabled = ConfiguredEnabled;
-        SaveManager.Instance?.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
+        SaveManager.Required.profileData?.UpdateUpgradesArrays(upgradableProjectiles.Length);
         magicShotProjectile = new UpgradableProjectile(ProjectileType.Rock) { projectileXPInfo = new ProjectileXPInfo(magicShotLevel) };
     }
 

@@ -18,7 +18,7 @@ public class UpgradesNavButtonHelper : FeatureNavButtonHelper<UpgradesNavButtonH
 
     private Coroutine? hiding;
 
-    private static int UnlockLevel => Core.Config.ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
+    private static int UnlockLevel => Core.Config.ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.unlockLevel ?? 0;
 
     protected override void Start()
     {
@@ -27,14 +27,14 @@ public class UpgradesNavButtonHelper : FeatureNavButtonHelper<UpgradesNavButtonH
         GameObject.SetActive(on);
         if (!on)
             return;
-        if (SaveManager.Instance?.profileData is { upgradesUnlocked: true })
+        if (SaveManager.Required.profileData is { upgradesUnlocked: true })
             unlockableButton?.UnlockImmediate();
         InitUnlockIcon();
     }
 
     public void InitUnlockIcon()
     {
-        if (UpgradesManager.Instance is not { ConfiguredEnabled: true } || SaveManager.Instance?.profileData is not { upgradesUnlocked: false })
+        if (UpgradesManager.Instance is not { ConfiguredEnabled: true } || SaveManager.Required.profileData is not { upgradesUnlocked: false })
             return;
         LevelSelectScreen.DoOnceInitialized(() =>
         {

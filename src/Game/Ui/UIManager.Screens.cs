@@ -147,7 +147,7 @@ public partial class UIManager
                     screenStack.Add(UIScreenType.LEVEL_SELECT);
                 else if (level.LevelEndType == LevelEndType.LOSS)
                     GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME)?.ShowLevelFailPopup();
-                else if (SaveManager.Instance?.profileData is { dailyChallengeSaveData.inProgress: true })
+                else if (SaveManager.Required.profileData is { dailyChallengeSaveData.inProgress: true })
                 {
                     DailyChallenge.Required.OnChallengeLevelWon(false);
                     return;

@@ -1,4 +1,5 @@
 using Crumbleon.Core.Config;
+using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Economy;
 using Crumbleon.Engine.Core;
@@ -50,6 +51,8 @@ public sealed class LevelRig : IDisposable
 
         Config = new ConfigData();
         Make<ConfigManager>("ConfigManager").configData = Config;
+        Save = HeldSave.Make();
+        objects.Add(Save.GameObject);
         Magic = Make<MagicManager>("MagicManager");
         foreach (var t in new[] { ProjectileType.Rock, ProjectileType.Heavy, ProjectileType.Bomb, ProjectileType.Splitter, ProjectileType.Snowball, ProjectileType.Coconut, ProjectileType.Eye })
             Magic.nonMagicShotsUnlocked[t] = true;
@@ -62,6 +65,8 @@ public sealed class LevelRig : IDisposable
     public HeadlessHost Host { get; }
     public LogCapture Log { get; }
     public ConfigData Config { get; }
+    /// <summary>The save manager, holding a fresh ten-level profile in memory.</summary>
+    public SaveManager Save { get; }
     public MagicManager Magic { get; }
     public LevelTrackables Trackables { get; }
     public Level Level { get; private set; } = null!;

@@ -29,7 +29,7 @@ public sealed class LevelSetupTests : IDisposable
 
     private SaveManager WithCoinManagers(int lastCoinLevel)
     {
-        var save = rig.Make<SaveManager>("SaveManager");
+        var save = rig.Save;
         save.profileData = new ProfileData(10);
         rig.Make<LevelManager>("LevelManager").lastLevelCoinCollected = lastCoinLevel;
         LevelTemplates.Register();
@@ -101,7 +101,7 @@ public sealed class LevelSetupTests : IDisposable
     [Fact]
     public void UnlockCog_unlocks_the_tilt_control_and_asks_for_a_save()
     {
-        var save = rig.Make<SaveManager>("SaveManager");
+        var save = rig.Save;
         save.profileData = new ProfileData(10);
         rig.SetSequence("base/seq_01", "LoadAmmo,0,,,,,", "UnlockCog,,,,,,", "SetupEndLevelTrigger,gate,4,,,,");
         rig.BuildLevel(1, 1).Initialize(0, false);

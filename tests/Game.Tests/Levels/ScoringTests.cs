@@ -219,7 +219,7 @@ public sealed class ScoringTests : IDisposable
     [Fact]
     public void Special_shots_on_the_track_are_followed_until_fired_and_the_first_shot_counts_a_play()
     {
-        var save = rig.Make<Crumbleon.Core.Save.SaveManager>("SaveManager");
+        var save = rig.Save;
         save.profileData = new Crumbleon.Core.Save.ProfileData(10);
         rig.SetSequence("base/seq_01", "LoadAmmo,2,2,2,,,");
         rig.Magic.nonMagicShotsUnlocked.Clear();

@@ -92,7 +92,7 @@ public sealed class TimeAndDifficultyTests : IDisposable
     private DifficultyManager Difficulty(out SaveManager save, bool enabled = true)
     {
         rig.SetLevelRow(9, "base/seq_01");
-        save = rig.Make<SaveManager>("SaveManager");
+        save = rig.Save;
         save.profileData = new ProfileData(10);
         var difficulty = rig.Make<DifficultyManager>("DifficultyManager");
         difficulty.difficultyAdjustmentEnabled = enabled;

@@ -27,6 +27,7 @@ public sealed class PopupLayerRig : IDisposable
     {
         ownsHost = host is null;
         Host = host ?? new HeadlessHost();
+        Crumbleon.Game.Tests.Core.HeldSave.Ensure();
         var manager = new GameObject("UIManager");
         Ui = manager.AddComponent<UIManager>();
         var layerGo = new GameObject("Screen-Popups");

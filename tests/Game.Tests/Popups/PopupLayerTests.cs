@@ -125,6 +125,7 @@ public sealed class PopupLayerTests
     {
         using var log = new LogCapture();
         using var rig = new PopupLayerRig(A);
+        Crumbleon.Engine.Core.EngineObject.DestroyImmediate(Crumbleon.Core.Config.ConfigManager.Required.GameObject);
         Assert.False(rig.Layer.TryOpenByName("Quests"));
         Assert.False(rig.Layer.IsPopupOpen(A));
         Assert.Equal(1, log.Count(GameDebug.Severity.Error, "No configuration manager to say whether Quests is switched on"));
@@ -300,7 +301,8 @@ public sealed class PopupLayerTests
             return;
         }
         var e = Assert.Single(shown);
-        Assert.Equal(new object[] { product, placement!, "-1" }, e.Parameters.Select(p => p.Value));
+        // No level runs: the level is the fresh profile's launch level, the first.
+        Assert.Equal(new object[] { product, placement!, "1" }, e.Parameters.Select(p => p.Value));
         Assert.Equal(["product_name", "placement", "level_number"], e.Parameters.Select(p => p.Name));
     }
 }

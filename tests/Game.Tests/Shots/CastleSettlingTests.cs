@@ -80,6 +80,7 @@ public sealed class CastleSettlingTests
             CSVReader.TextSource = path => path == "Database/sequence/base/seq_01"
                 ? "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6\nPreCalculatePhysics,,,,,,\n" + flight.SequenceRow + "\n"
                 : null;
+            Crumbleon.Game.Tests.Core.HeldSave.Make(1);
             var manager = new GameObject("LevelManager").AddComponent<Crumbleon.Levels.Flow.LevelManager>();
             manager.loadStartupLevel = false;
             manager.activeLevelIndex = 0;

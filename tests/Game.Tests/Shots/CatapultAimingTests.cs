@@ -169,10 +169,10 @@ public sealed class CatapultAimingTests
     {
         var config = new global::Crumbleon.Core.Config.ConfigData();
         config.aimArrow.aimArrowConfiguration = how == "free" ? global::Crumbleon.Core.Config.AimArrowConfiguration.Free : global::Crumbleon.Core.Config.AimArrowConfiguration.ConsumableAndPurchasable;
-        new Engine.Core.GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>().configData = config;
+        global::Crumbleon.Core.Config.ConfigManager.Required.configData = config;
         new Engine.Core.GameObject("PurchaseHandler").AddComponent<Crumbleon.Services.PurchaseHandler>().nonConsumablePurchases.aimAssitPurchased = how == "bought";
         new Engine.Core.GameObject("MagicManager").AddComponent<global::Crumbleon.Economy.MagicManager>();
-        var profile = new Engine.Core.GameObject("SaveManager").AddComponent<global::Crumbleon.Core.Save.SaveManager>().profileData = new global::Crumbleon.Core.Save.ProfileData(1);
+        var profile = global::Crumbleon.Core.Save.SaveManager.Required.profileData = new global::Crumbleon.Core.Save.ProfileData(1);
         long hour = TimeSpan.FromHours(1).Ticks;
         profile.projectileUnlimitedUntil = new long[global::Crumbleon.Economy.MagicManager.magicTypes.Length];
         int arrow = Array.IndexOf(global::Crumbleon.Economy.MagicManager.magicTypes, ProjectileType.AimArrow);

@@ -60,11 +60,8 @@ public sealed class CatapultCastleTests
         upgrades.upgradesEnabled = upgradesOn;
         upgrades.upgradableProjectiles = [new(Crumbleon.Shots.Projectiles.ProjectileType.Rock)];
         var forge = new GameObject("ForgeManager").AddComponent<Crumbleon.Progression.ForgeManager>();
-        var save = new GameObject("SaveManager").AddComponent<Crumbleon.Core.Save.SaveManager>();
         rig.Run(125);
-        // The profile is set once the manager's own load is over: a load still under way would put its own profile back.
-        Assert.True(rig.Host.RunUntil(() => save.State == Crumbleon.Core.Save.LoadSaveState.READY, 60 * 60), "the save manager finished loading");
-        save.profileData = new Crumbleon.Core.Save.ProfileData(10) { upgradableProjectileLevels = [2] };
+        Crumbleon.Core.Save.SaveManager.Required.profileData = new Crumbleon.Core.Save.ProfileData(10) { upgradableProjectileLevels = [2] };
         forge.forgeLevel = 1;
         var shot = rig.Catapult.currentProjectile!;
         rig.PullAndRelease(CatapultRig.Px(0.5f, 0.16f), 10);

@@ -43,6 +43,9 @@ public sealed class CatapultRig : IDisposable
         manager.loadStartupLevel = false;
         manager.activeLevel = level;
         // The managers the game always creates, which a level's start and end reach.
+        if (global::Crumbleon.Core.Config.ConfigManager.Instance == null)
+            new GameObject("ConfigManager").AddComponent<global::Crumbleon.Core.Config.ConfigManager>();
+        Crumbleon.Game.Tests.Core.HeldSave.Ensure(1);
         new GameObject("UIManager").AddComponent<global::Crumbleon.Ui.UIManager>();
         new GameObject("CameraManager").AddComponent<CameraManager>();
         new GameObject("LevelTrackables").AddComponent<LevelTrackables>();

@@ -81,6 +81,7 @@ public sealed class CatapultWindowTests(ITestOutputHelper output)
             CatapultTemplates.Register();
             ShotTemplates.CreateCatalogue();
             BuildMeadowAndCastle();
+            Crumbleon.Game.Tests.Core.HeldSave.Make(1);
             var catapult = Templates.Instantiate(CatapultTemplates.Catapult).GetComponent<Catapult>()!;
             var rock = ProjectileGroups.Instance!.GetProjectile(ProjectileType.Rock)!;
             for (int i = 0; i < 4; i++) catapult.LoadAmmo(rock);

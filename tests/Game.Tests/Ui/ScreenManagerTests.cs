@@ -22,6 +22,7 @@ public sealed class ScreenManagerTests : IDisposable
 
     public ScreenManagerTests()
     {
+        Crumbleon.Game.Tests.Core.HeldSave.Ensure();
         ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         made.Add(ui.GameObject);
         ui.InitializeScreens();

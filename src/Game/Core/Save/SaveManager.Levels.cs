@@ -34,7 +34,7 @@ public partial class SaveManager
         {
             if (numberOfLevels >= 0)
                 return numberOfLevels;
-            int count = PlayableLevelCount(ConfigManager.Instance?.configData?.levelConfig);
+            int count = PlayableLevelCount(ConfigManager.Required.configData?.levelConfig);
             if (count <= 0)
             {
                 GameDebug.LogError("The level table holds no levels; the level count is 0 until it can be read.");

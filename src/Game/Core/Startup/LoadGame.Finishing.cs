@@ -36,7 +36,7 @@ public partial class LoadGame
         yield return null;
 
         GameDebug.Log("Starting version check");
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         bool due = IsUpdatePromptDue(Application.Version, config);
         GameDebug.Log("Showing/mis match version popup");
         if (due && Application.IsBatchMode)

@@ -43,7 +43,7 @@ public class UpdatePrompt : ScreenBase
     protected override void OnEnable()
     {
         allowContinueLoading = false;
-        forceUpdate = IsForced(Application.Version, ConfigManager.Instance?.configData);
+        forceUpdate = IsForced(Application.Version, ConfigManager.Required.configData);
         if (dismissButton != null) dismissButton.SetActive(!forceUpdate);
         description?.SetLocalizeKey(forceUpdate ? "TXT_UPDATE_FORCED_DESC" : "TXT_UPDATE_DESC");
     }

@@ -38,7 +38,7 @@ public abstract class DebugFeatureSwitch : DebugButton
 
     protected override void Start()
     {
-        state = ConfigManager.Instance?.configData is { } config && ConfiguredEnabled(config) ? DebugFeatureState.Enabled : DebugFeatureState.Disabled;
+        state = ConfigManager.Required.configData is { } config && ConfiguredEnabled(config) ? DebugFeatureState.Enabled : DebugFeatureState.Disabled;
         Refresh();
     }
 
@@ -53,7 +53,7 @@ public abstract class DebugFeatureSwitch : DebugButton
     {
         state = Next(state);
         bool enabled = state != DebugFeatureState.Disabled;
-        if (ConfigManager.Instance?.configData is { } config)
+        if (ConfigManager.Required.configData is { } config)
             SetConfiguredEnabled(config, enabled);
         if (MapButton is { } button && button != null)
             button.SetActive(enabled);

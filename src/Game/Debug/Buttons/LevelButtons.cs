@@ -38,7 +38,7 @@ internal static class DebugUnlockFlags
         var levels = profile.levelInfoArray;
         if (StillLocked(levels, TutorialManager.CoinTutorialLevel))
             profile.coinUnlocked = false;
-        if (ConfigManager.Instance?.configData is { } config && StillLocked(levels, config.miniGameConfig.upgradesConfig.unlockLevel))
+        if (ConfigManager.Required.configData is { } config && StillLocked(levels, config.miniGameConfig.upgradesConfig.unlockLevel))
             profile.upgradesUnlocked = false;
     }
 
@@ -127,13 +127,13 @@ public class Debug_EnableDamage : DebugButton
 
     protected override void Update()
     {
-        if (ConfigManager.Instance?.configData is { } config)
+        if (ConfigManager.Required.configData is { } config)
             ButtonLabel = config.damageBarConfig.enabled ? "Disable damage meter" : "Enable damage meter";
     }
 
     public override void OnButtonClick()
     {
-        if (ConfigManager.Instance?.configData is not { } config)
+        if (ConfigManager.Required.configData is not { } config)
             return;
         config.damageBarConfig.enabled = !config.damageBarConfig.enabled;
         if (UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER) is { banner_all_damageBar: { } bar } && bar != null)

@@ -34,7 +34,7 @@ public class DebugABTests : Behaviour
                 Destroy(made);
             }
         createdObjects.Clear();
-        var tests = ConfigManager.Instance?.testsConfig ?? [];
+        var tests = ConfigManager.Required.testsConfig;
         string current = DebugABTestPreferences.TestId;
         if (currentTestText != null)
             currentTestText.Text = "Current test: " + (current.Length > 0 ? current : "none");

@@ -26,7 +26,7 @@ public class DebugEnterLevelNumber : Behaviour
             inputField.SetTextWithoutNotify("INVALID");
             return;
         }
-        int count = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int count = SaveManager.Required.NumberOfLevels;
         if (n < 1 || n > count || LevelManager.Instance is not { } levels)
         {
             inputField.SetTextWithoutNotify("OUT OF RANGE");

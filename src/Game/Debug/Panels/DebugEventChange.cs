@@ -24,7 +24,7 @@ public class DebugEventChange : Behaviour
     {
         if (defaultButton == null || buttonContainer == null)
             return;
-        var events = ConfigManager.Instance?.configData?.seasonalEventsConfig.seasonalEvents ?? [];
+        var events = ConfigManager.Required.configData?.seasonalEventsConfig.seasonalEvents ?? [];
         foreach (var seasonal in events)
         {
             var copy = Instantiate(defaultButton.GameObject, buttonContainer);

@@ -20,7 +20,7 @@ public partial class DamageManager
         var level = LevelManager.Instance?.ActiveLevel;
         if (level == null || !level.AreAnyKnightsAlive())
             return;
-        int played = SaveManager.Instance?.profileData?.extraCardTutorialsPlayed ?? 0;
+        int played = SaveManager.Required.profileData?.extraCardTutorialsPlayed ?? 0;
         rewardedShotsAwarded++;
         var kind = GetWeightedRandomProjectileTypeToAdd(false);
         LevelTrackables.Instance?.shotsNotUsed.Add(kind);

@@ -68,7 +68,7 @@ public partial class DamageManager : Singleton<DamageManager>
     }
 
     /// <summary>Whether the configuration switches the bar's rewards on.</summary>
-    public static bool FeatureEnabled() => ConfigManager.Instance?.configData?.damageBarConfig.enabled == true;
+    public static bool FeatureEnabled() => ConfigManager.Required.configData?.damageBarConfig.enabled == true;
 
     public void ResetForLevel(float levelMaxDamage)
     {
@@ -96,7 +96,7 @@ public partial class DamageManager : Singleton<DamageManager>
     /// <summary>The configured damage curve; without one (no configuration, no keys) lost health counts as it stands.</summary>
     private static Func<float, float> DamageCurve()
     {
-        var keys = ConfigManager.Instance?.configData?.damageBarConfig.objectDamageCurve.keys;
+        var keys = ConfigManager.Required.configData?.damageBarConfig.objectDamageCurve.keys;
         if (keys is not { Length: > 0 })
             return x => x;
         var curve = new Curve(keys.Select(k => new Keyframe(k.time, k.value, k.inTangent, k.outTangent)));

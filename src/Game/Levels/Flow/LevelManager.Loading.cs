@@ -32,7 +32,7 @@ public partial class LevelManager
     private void Initialize()
     {
         levelLoadingRule = new HybridLevelLoadingRule();
-        var profile = SaveManager.Instance?.profileData;
+        var profile = SaveManager.Required.profileData;
         if (profile is not null)
         {
             previousForgeHappiness = profile.previousForgeHappiness;
@@ -49,7 +49,7 @@ public partial class LevelManager
     /// <summary>clamp(stored launch level − 1, 0, last index): the level before the one last loaded.</summary>
     public int GetStartupLevelIdx()
     {
-        int stored = SaveManager.Instance?.profileData?.currentLevelIdx ?? 0;
+        int stored = SaveManager.Required.profileData?.currentLevelIdx ?? 0;
         return StartupLevelIndexFor(stored, NumberOfLevels);
     }
 
@@ -112,9 +112,9 @@ public partial class LevelManager
         levelLoadInProgress = true;
         OnBeginLoadingTransition();
         reloadingSameLevel = !request.PlayCameraSpline;
-        if (!request.StartupLevel) SaveManager.Instance?.SaveAppLaunchLevelIdx(request.LevelIndex);
+        if (!request.StartupLevel) SaveManager.Required.SaveAppLaunchLevelIdx(request.LevelIndex);
         levelStartChecked = request.StartupLevel;
-        dailyChallengeLevelLoaded = SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+        dailyChallengeLevelLoaded = SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
         void Next() => LoadNewLevel(request.LevelIndex, request.PlayCameraSpline, request.FadeIntoLevel, request.CutsceneCompleted);
         bool fadeFirst = reloadingSameLevel || request.FadeIntoLevel;
         if (fadeFirst && UIManager.Instance is { } ui)

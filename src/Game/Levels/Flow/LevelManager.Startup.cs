@@ -25,7 +25,7 @@ public partial class LevelManager
         benchTestInProgress = false;
         var save = SaveManager.Instance;
         var profile = save?.profileData;
-        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        var quality = ConfigManager.Required.configData?.qualityConfig;
         if (profile is null) return false;
         if (quality is not null && quality.disableBenchTest)
         {
@@ -178,7 +178,7 @@ public partial class LevelManager
         var save = SaveManager.Instance;
         var profile = save?.profileData;
         if (profile is null) return;
-        var quality = ConfigManager.Instance?.configData?.qualityConfig;
+        var quality = ConfigManager.Required.configData?.qualityConfig;
         // A level the benchmark measured on this device is the game's own choice for it: the configured default
         // stands only for a device the benchmark never measured (or when the benchmark is switched off).
         bool measured = profile.benchTestPerformedOnVersion == BenchTest.version && quality is { disableBenchTest: false };

@@ -66,7 +66,7 @@ public partial class LevelManager
         {
             var run = Bosses;
             if (run.bossLevels is not null) return run.bossLevels;
-            var shown = ConfigManager.Instance?.configData?.levelConfig;
+            var shown = ConfigManager.Required.configData?.levelConfig;
             var all = new List<int>(bossLevels_Act1);
             all.AddRange(bossLevels_Act2);
             if (shown?.displayPirateLevels == true) all.AddRange(bossLevels_Act3);

@@ -28,7 +28,7 @@ public class ForgeButtonHandler : Behaviour
             return;
         if (unlockableButton != null)
             unlockableButton.OnSubmitWhenLocked += OnLockedPress;
-        if (SaveManager.Instance?.profileData is { forgeUnlocked: true })
+        if (SaveManager.Required.profileData is { forgeUnlocked: true })
             unlockableButton?.UnlockImmediate();
         else
             InitForgeMapIcon();
@@ -37,11 +37,11 @@ public class ForgeButtonHandler : Behaviour
     /// <summary>Places the workshop's lock on the map once the map is built, while the workshop is still locked.</summary>
     public void InitForgeMapIcon()
     {
-        if (ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig is not { } section)
+        if (ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig is not { } section)
             return;
         LevelSelectScreen.DoOnceInitialized(() =>
         {
-            if (SaveManager.Instance?.profileData is { forgeUnlocked: false } && spawnedIcon == null)
+            if (SaveManager.Required.profileData is { forgeUnlocked: false } && spawnedIcon == null)
                 spawnedIcon = MapLockIcon.Spawn(mapIconPrefab, section.unlockLevel - 1, "wizard workshop");
         });
     }
@@ -60,7 +60,7 @@ public class ForgeButtonHandler : Behaviour
     /// <summary>A tap on the locked button: the map scrolls to the unlock level and the locked message names it.</summary>
     public void OnLockedPress()
     {
-        if (ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig is { } section && LevelSelectScreen.Current is { } map)
+        if (ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig is { } section && LevelSelectScreen.Current is { } map)
             map.ScrollToLevelButtonIdx(Math.Max(0, section.unlockLevel - 1), false, false, null);
         ScreenPopups.Current?.TryShowPopup(ScreenPopups.Popup.WizardWorkshop_Locked);
     }

@@ -57,9 +57,9 @@ public partial class ForgeManager : Singleton<ForgeManager>
 
     public const float LastChanceGrace = 3600f;
 
-    private static ConfigData_MiniGame_WizardWorkshop? Section => ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig;
+    private static ConfigData_MiniGame_WizardWorkshop? Section => ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig;
 
-    private static bool Fast => SaveManager.Instance?.profileData?.debug_forgeFast ?? false;
+    private static bool Fast => SaveManager.Required.profileData?.debug_forgeFast ?? false;
 
     private static bool IsPremium => PlatformManager.IsPremium;
 
@@ -123,13 +123,13 @@ public partial class ForgeManager : Singleton<ForgeManager>
 
     public bool FirstTutorialRan
     {
-        get => SaveManager.Instance?.profileData?.forgeFirstTutorailRan ?? false;
+        get => SaveManager.Required.profileData?.forgeFirstTutorailRan ?? false;
         set => WriteFlag(p => p.forgeFirstTutorailRan = value);
     }
 
     public bool CoinTutDone
     {
-        get => SaveManager.Instance?.profileData?.forgeCoinTutDone ?? false;
+        get => SaveManager.Required.profileData?.forgeCoinTutDone ?? false;
         set => WriteFlag(p => p.forgeCoinTutDone = value);
     }
 

@@ -176,7 +176,7 @@ public partial class Catapult : Behaviour
             SetCatapultAndCameraActive(false, null);
         CaptureCameraOrigin();
         inputVector = DefaultInputVector;
-        bool cogUnlocked = Core.Save.SaveManager.Instance?.profileData?.cogUnlocked ?? true;
+        bool cogUnlocked = Core.Save.SaveManager.Required.profileData?.cogUnlocked ?? true;
         if (!cogUnlocked && mLevel != null && mLevel.levelIndex < 4)
         {
             cogEnabled = false;
@@ -188,7 +188,7 @@ public partial class Catapult : Behaviour
     {
         isCatapultActive = active;
         catapultCameraManager.SetCameraMode(CatapultCameraManager.CameraMode.MAIN, splineCameraTransform);
-        bool aimAssistOff = Core.Save.SaveManager.Instance?.profileData?.aimAssistToggledOff ?? false;
+        bool aimAssistOff = Core.Save.SaveManager.Required.profileData?.aimAssistToggledOff ?? false;
         predictionEnabled = AimArrowAvailable() && !aimAssistOff;
     }
 

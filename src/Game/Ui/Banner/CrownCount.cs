@@ -14,7 +14,7 @@ public class CrownCount : Behaviour
     {
         if (label == null)
             return;
-        int crowns = SaveManager.Instance?.profileData?.levelInfoArray?.Aggregate(0, (sum, l) => Crumbleon.Core.Util.Saturating.Add(sum, l?.crownCount ?? 0)) ?? 0;
+        int crowns = SaveManager.Required.profileData?.levelInfoArray?.Aggregate(0, (sum, l) => Crumbleon.Core.Util.Saturating.Add(sum, l?.crownCount ?? 0)) ?? 0;
         label!.Text = crowns.ToString(CultureInfo.InvariantCulture);
     }
 }

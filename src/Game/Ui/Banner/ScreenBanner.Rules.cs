@@ -41,7 +41,7 @@ public partial class ScreenBanner
     {
         ResetBannerActives();
         Show(banner_all, banner_all_magic, banner_all_gems, banner_all_profile);
-        if (SaveManager.Instance?.profileData is { coinUnlocked: true })
+        if (SaveManager.Required.profileData is { coinUnlocked: true })
             Show(banner_all_coins);
         if (LivesManager.Instance is { livesEnabled: true })
             Show(banner_all_lives, banner_all_rightSpacer);
@@ -54,13 +54,13 @@ public partial class ScreenBanner
     public void ShowPopupParts(bool showMagic, bool showMagicPlusToo, bool showGems, bool showCoins, bool showCrown)
     {
         ResetBannerActives();
-        bool coins = showCoins && SaveManager.Instance?.profileData is { coinUnlocked: true };
+        bool coins = showCoins && SaveManager.Required.profileData is { coinUnlocked: true };
         if (!coins && !showMagic && !showGems && !showCrown)
             return;
         Show(banner_Currencies_HZ);
         if (showMagic)
             Show(banner_Currencies_HZ_magic);
-        if (showMagic && showMagicPlusToo && (ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false))
+        if (showMagic && showMagicPlusToo && (ConfigManager.Required.configData?.prodConfig.shopEnabled ?? false))
             Show(banner_Currencies_HZ_moreMagicButton);
         if (showGems)
             Show(banner_Currencies_HZ_gems);

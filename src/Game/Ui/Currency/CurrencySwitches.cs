@@ -68,7 +68,7 @@ public class HideUntilCoinsUnlocked : Behaviour
 
     protected override void Start()
     {
-        if (SaveManager.Instance?.profileData is { coinUnlocked: true })
+        if (SaveManager.Required.profileData is { coinUnlocked: true })
             return;
         GameObject.SetActive(false);
         Level.onCoinUnlockedAction += OnCoinUnlocked;

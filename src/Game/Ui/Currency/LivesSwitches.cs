@@ -17,7 +17,7 @@ public class ToggleByLives : Behaviour
 
     protected override void OnEnable()
     {
-        if (ConfigManager.Instance?.configData?.livesConfig is not { enabled: true } || LivesManager.Instance is not { } lives)
+        if (ConfigManager.Required.configData?.livesConfig is not { enabled: true } || LivesManager.Instance is not { } lives)
             return;
         Apply((lives.currentLives < enabledIfLivesLessThan) != invert);
     }
@@ -48,7 +48,7 @@ public class ToggleByLivesEnabled : Behaviour
 
     protected override void Awake() => Toggle();
 
-    public void Toggle() => GameObject.SetActive((ConfigManager.Instance?.configData?.livesConfig.enabled ?? false) != invert);
+    public void Toggle() => GameObject.SetActive((ConfigManager.Required.configData?.livesConfig.enabled ?? false) != invert);
 }
 
 /// <summary>Its object shows exactly while the lives system is on, and follows it when it is switched.</summary>

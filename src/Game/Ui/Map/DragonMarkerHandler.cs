@@ -49,7 +49,7 @@ public class DragonMarkerHandler : Singleton<DragonMarkerHandler>
 
     /// <summary>The first boss level without a crown, -1 when every boss is beaten.</summary>
     private static int FirstUnbeatenBossLevelIndex() =>
-        SaveManager.Instance?.profileData?.GetFirstIncompleteDragonlevelIndex(LevelManager.BossLevels) ?? -1;
+        SaveManager.Required.profileData?.GetFirstIncompleteDragonlevelIndex(LevelManager.BossLevels) ?? -1;
 
     private HillLevelButton? ButtonAt(int levelIdx) =>
         levelSelectScreen?.levelButtons is { } buttons && levelIdx >= 0 && levelIdx < buttons.Length ? buttons[levelIdx] : null;
@@ -74,7 +74,7 @@ public class DragonMarkerHandler : Singleton<DragonMarkerHandler>
     /// <summary>Each beaten boss level shows its token, except the one the dragon stands on.</summary>
     public void UpdateDefeatedBossTokens()
     {
-        if (levelSelectScreen?.levelButtons is not { } buttons || SaveManager.Instance?.profileData is not { } profile)
+        if (levelSelectScreen?.levelButtons is not { } buttons || SaveManager.Required.profileData is not { } profile)
             return;
         foreach (int number in LevelManager.BossLevels)
         {

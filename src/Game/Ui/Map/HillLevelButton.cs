@@ -183,7 +183,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     };
 
     private static LevelProgress? Progress(int levelIndex) =>
-        SaveManager.Instance?.profileData?.levelInfoArray is { } levels && levelIndex >= 0 && levelIndex < levels.Length
+        SaveManager.Required.profileData?.levelInfoArray is { } levels && levelIndex >= 0 && levelIndex < levels.Length
             ? levels[levelIndex] : null;
 
     public bool IsLevelButtonUnlocked() =>
@@ -198,7 +198,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
     {
         UpdateButtonPulse();
         UpdateHardLevelIndicator();
-        int count = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int count = SaveManager.Required.NumberOfLevels;
         if (levelIndex < 0 || levelIndex >= count)
         {
             GameDebug.LogWarning("Invalid Level Button Level Index");
@@ -305,7 +305,7 @@ public class HillLevelButton : Behaviour, IPointerDownHandler, ISelectHandler, I
             popups?.GetPopupObject(ScreenPopups.Popup.LevelReplayInfo)?.GetComponent<PopupsLevelInfo>()?.SetLevelIDX(levelIndex);
             return;
         }
-        if (!(ConfigManager.Instance?.configData?.prodConfig.shopEnabled ?? false)) return;
+        if (!(ConfigManager.Required.configData?.prodConfig.shopEnabled ?? false)) return;
         popups?.TryShowPopup(IsLevelUnPaid(levelIndex) ? ScreenPopups.Popup.NewWorldCTA : ScreenPopups.Popup.LevelLocked);
     }
 

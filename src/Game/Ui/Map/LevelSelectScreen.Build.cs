@@ -122,10 +122,10 @@ public partial class LevelSelectScreen
             Resources.UnloadUnusedAssets();
         }
         RemoveBuiltHills();
-        int levelCount = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int levelCount = SaveManager.Required.NumberOfLevels;
         levelButtons = new HillLevelButton?[levelCount];
         int nextLevel = 0, dir = -1;
-        var levels = ConfigManager.Instance?.configData?.levelConfig;
+        var levels = ConfigManager.Required.configData?.levelConfig;
         string? failure = null;
         for (int i = 0; i < hillDatas.Length && failure is null; i++)
         {

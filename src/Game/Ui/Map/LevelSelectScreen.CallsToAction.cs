@@ -30,7 +30,7 @@ public partial class LevelSelectScreen
         var popups = ScreenPopups.Current;
         if (popups == null)
             return;
-        var games = ConfigManager.Instance?.configData?.miniGameConfig;
+        var games = ConfigManager.Required.configData?.miniGameConfig;
         var save = SaveManager.Instance;
         var profile = save?.profileData;
 

@@ -41,7 +41,7 @@ public partial class LevelSelectScreen
             autoSelectLevels = pulse == active;
         }
         int current = LevelManager.Instance is { dailyChallengeLevelLoaded: true } ? pulse : active;
-        if (current >= (SaveManager.Instance?.NumberOfLevels ?? 0) - 1) showRestart = true;
+        if (current >= SaveManager.Required.NumberOfLevels - 1) showRestart = true;
         restartButton?.SetActive(showRestart);
         nextButton?.SetActive(!showRestart);
         foreach (var button in levelButtons)
@@ -107,7 +107,7 @@ public partial class LevelSelectScreen
 
     public static void SetAdTriggerMethod()
     {
-        if ((SaveManager.Instance?.profileData?.levelInProgress ?? false) || AdMobManager.playerJustQuitLevel)
+        if ((SaveManager.Required.profileData?.levelInProgress ?? false) || AdMobManager.playerJustQuitLevel)
         {
             AdMobManager.adTriggerMethod = AdTriggerMethod.LevelSelectAfterFail;
             AdMobManager.playerJustQuitLevel = false;
@@ -144,7 +144,7 @@ public partial class LevelSelectScreen
             return;
         }
         SetAdTriggerMethod();
-        if (SaveManager.Instance?.profileData is { levelInProgress: true })
+        if (SaveManager.Required.profileData is { levelInProgress: true })
             DifficultyManager.Instance?.OnLevelFailed();
         LevelManager.Instance?.ReloadSameLevel();
         loadLevelIdxOnBack = -1;

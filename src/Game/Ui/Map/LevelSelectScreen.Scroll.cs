@@ -182,14 +182,14 @@ public partial class LevelSelectScreen
         int pulse;
         var levels = LevelManager.Instance;
         if (levels is { dailyChallengeLevelLoaded: true })
-            pulse = SaveManager.Instance?.profileData?.currentLevelIdx ?? 0;
+            pulse = SaveManager.Required.profileData?.currentLevelIdx ?? 0;
         else if (HillLevelButton.levelToPulseIndexOverride >= 0)
             pulse = HillLevelButton.levelToPulseIndexOverride;
         else if (levels?.ActiveLevel is not { } active)
             pulse = levels?.activeLevelIndex ?? 0;
         else
             pulse = active.levelIndex + (LevelTrackables.Instance is { levelWon: true } ? 1 : 0);
-        int count = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int count = SaveManager.Required.NumberOfLevels;
         return Math.Clamp(pulse, 0, Math.Max(0, count - 1));
     }
 

@@ -154,7 +154,7 @@ public partial class LevelSelectScreen
             if (sky.startAtLevelIndex < lo) from = SafeSky(sky);
             if (sky.startAtLevelIndex < hi) to = SafeSky(sky);
         }
-        int count = SaveManager.Instance?.NumberOfLevels ?? 0;
+        int count = SaveManager.Required.NumberOfLevels;
         if (from == to || hi >= count) return (from, to, 0f);
         float a = GetScrollDistanceOfLevelButtonIdx(lo), b = GetScrollDistanceOfLevelButtonIdx(hi);
         return (from, to, a == b ? 0f : MathUtil.Clamp01((scrollDistance - a) / (b - a)));

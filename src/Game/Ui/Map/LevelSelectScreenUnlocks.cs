@@ -43,8 +43,8 @@ public static class LevelSelectScreenUnlocks
     {
         Reset();
 
-        var games = ConfigManager.Instance?.configData?.miniGameConfig;
-        var profile = SaveManager.Instance?.profileData;
+        var games = ConfigManager.Required.configData?.miniGameConfig;
+        var profile = SaveManager.Required.profileData;
         if (games != null && profile != null)
         {
             unlockCardPickGame = Unlocks(games.treasureGauntletConfig.enabled, profile.cardPickgameUnlocked, games.treasureGauntletConfig.unlockLevel, targetLevelIdx);

@@ -49,7 +49,7 @@ public class LevelSelectTreasureChest : Behaviour
     protected override void OnDisable() => navBut?.SetActive(false);
 
     private static bool Crowned(int levelIdx) =>
-        SaveManager.Instance?.profileData?.levelInfoArray is { } levels && levelIdx >= 0 && levelIdx < levels.Length && levels[levelIdx].crownCount > 0;
+        SaveManager.Required.profileData?.levelInfoArray is { } levels && levelIdx >= 0 && levelIdx < levels.Length && levels[levelIdx].crownCount > 0;
 
     public void CheckIfUnlocked()
     {
@@ -65,7 +65,7 @@ public class LevelSelectTreasureChest : Behaviour
     public void MyLateUpdate()
     {
         if (unlocked || !initialized) return;
-        long end = (SaveManager.Instance?.profileData?.TreasureChestSpawnDate ?? 0) + OneDayTicks;
+        long end = (SaveManager.Required.profileData?.TreasureChestSpawnDate ?? 0) + OneDayTicks;
         string left = SaveManager.GetFormattedTimeToFileTime(end);
         if (timerText != null) timerText.Text = left;
         if (string.IsNullOrEmpty(left))
@@ -77,7 +77,7 @@ public class LevelSelectTreasureChest : Behaviour
         var save = SaveManager.Instance;
         if (save?.profileData is { } profile)
         {
-            int days = Math.Max(1, ConfigManager.Instance?.configData?.miniGameConfig.presentConfig.spawnEveryNthDay ?? 1);
+            int days = Math.Max(1, ConfigManager.Required.configData?.miniGameConfig.presentConfig.spawnEveryNthDay ?? 1);
             profile.TreasureChestSpawnDate += days * OneDayTicks;
             profile.treasureChestLevelIdx = -1;
             save.MarkSaveAsDirty();

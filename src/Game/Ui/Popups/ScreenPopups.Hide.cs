@@ -191,7 +191,7 @@ public partial class ScreenPopups
     {
         if (LevelManager.Instance is { } levels && levels.activeLevel != null && levels.ActiveLevelIndex >= 0)
             return levels.ActiveLevelID;
-        if (SaveManager.Instance?.profileData is { } profile)
+        if (SaveManager.Required.profileData is { } profile)
             return profile.currentLevelIdx + 1;
         return -1;
     }

@@ -35,7 +35,7 @@ public partial class ScreenPopups
             && Controller<PopupUpgradShotSelection>(Popup.UpgradeShotSelection) is { selectedUpgradableProjectileCard: { } card } selection)
         {
             // The one-time info is read: the switch shows the upgrade itself.
-            if (Core.Save.SaveManager.Instance?.profileData is { } profile)
+            if (Core.Save.SaveManager.Required.profileData is { } profile)
                 profile.upgradeShotInfoShown = true;
             if (!TryOpenByName(popupName))
                 return false;

@@ -14,7 +14,7 @@ public class WorkshopLockPopup : Crumbleon.Engine.Core.Behaviour
     {
         if (descriptionText == null)
             return;
-        int level = ConfigManager.Instance?.configData?.miniGameConfig.wizardWorkshopConfig.unlockLevel ?? 0;
+        int level = ConfigManager.Required.configData?.miniGameConfig.wizardWorkshopConfig.unlockLevel ?? 0;
         descriptionText.Text = LocalizationManager.GetLocalization("TXT_FORGE_LOCKED_DESC").Replace("#LEVEL#", level.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -84,7 +84,7 @@ public partial class CrownResults : Behaviour
 
     public bool IsRevealing => reveal is { IsRunning: true };
 
-    private static LevelProgress? Saved => SaveManager.Instance?.GetCurrentLevelSavedProgress();
+    private static LevelProgress? Saved => SaveManager.Required.GetCurrentLevelSavedProgress();
 
     public int GetEarntCrowns()
     {

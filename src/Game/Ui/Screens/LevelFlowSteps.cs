@@ -65,7 +65,7 @@ public static class LevelFlowSteps
         var save = SaveManager.Instance;
         if (save?.profileData is not { } profile)
             return;
-        int oneInN = ConfigManager.Instance?.configData?.dealsConfig.offerChanceOneInN ?? 0;
+        int oneInN = ConfigManager.Required.configData?.dealsConfig.offerChanceOneInN ?? 0;
         profile.offerCTAChanceCounter++;
         if (oneInN > 0 && profile.offerCTAChanceCounter >= oneInN)
         {
@@ -88,7 +88,7 @@ public static class LevelFlowSteps
             save.SaveProfileSoon();
     }
 
-    public static bool InDailyChallenge() => SaveManager.Instance?.profileData?.dailyChallengeSaveData.inProgress ?? false;
+    public static bool InDailyChallenge() => SaveManager.Required.profileData?.dailyChallengeSaveData.inProgress ?? false;
 
     /// <summary>Closes the screen on top and stops the end-of-level orbit, so play goes on.</summary>
     public static void BackToPlay()

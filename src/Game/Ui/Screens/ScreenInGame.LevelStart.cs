@@ -21,7 +21,7 @@ public partial class ScreenInGame
         if (shownConfigurableMessage)
             return;
         shownConfigurableMessage = true;
-        var message = ConfigManager.Instance?.configData?.configurableMessage;
+        var message = ConfigManager.Required.configData?.configurableMessage;
         var save = SaveManager.Instance;
         if (message == null || save?.profileData is not { } profile)
             return;
@@ -51,7 +51,7 @@ public partial class ScreenInGame
         }
         if (popup.image != null)
         {
-            popup.image.Sprite = ConfigManager.Instance?.GetConfigMessageSprite() as Sprite;
+            popup.image.Sprite = ConfigManager.Required.GetConfigMessageSprite() as Sprite;
             popup.image.SetNativeSize();
         }
         popup.Show(message.goToStoreOnConfirm);
@@ -63,7 +63,7 @@ public partial class ScreenInGame
     private void TryShowSignInPrompt()
     {
         var save = SaveManager.Instance;
-        var config = ConfigManager.Instance?.configData;
+        var config = ConfigManager.Required.configData;
         levelManager ??= Levels.Flow.LevelManager.Instance;
         if (save?.profileData is not { } profile || config == null || levelManager == null)
             return;

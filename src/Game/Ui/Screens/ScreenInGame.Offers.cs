@@ -46,7 +46,7 @@ public partial class ScreenInGame
     {
         if (aimArrowPopup == null || LevelManager.Instance is not { reloadingSameLevel: false } levels)
             return false;
-        if (ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration != AimArrowConfiguration.ConsumableAndPurchasable)
+        if (ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration != AimArrowConfiguration.ConsumableAndPurchasable)
             return false;
         // Only a player who has met the aim arrow is sent to buy it.
         if (MagicManager.Instance is not { } magic || !magic.lockedMagicTypes.GetValueOrDefault(ProjectileType.AimArrow)

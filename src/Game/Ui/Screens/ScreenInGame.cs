@@ -42,7 +42,7 @@ public partial class ScreenInGame : ScreenBase
     {
         base.Awake();
         if (debugCfgVersionText != null)
-            debugCfgVersionText.Text = (ConfigManager.Instance?.configData?.configVersion ?? 0).ToString(CultureInfo.InvariantCulture);
+            debugCfgVersionText.Text = (ConfigManager.Required.configData?.configVersion ?? 0).ToString(CultureInfo.InvariantCulture);
         levelManager = LevelManager.Instance;
         if (UIManager.Instance is { } ui && ui.defaultExtraCardSpawnT == null)
             ui.defaultExtraCardSpawnT = extraCardSpawnPoint;
@@ -107,12 +107,12 @@ public partial class ScreenInGame : ScreenBase
             GameDebug.LogError("Level fail popup: no screen manager.");
             return;
         }
-        bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Instance?.configData?.livesConfig.enabled ?? false;
+        bool lives = LivesManager.Instance is { } livesManager ? livesManager.livesEnabled : ConfigManager.Required.configData?.livesConfig.enabled ?? false;
         if (lives)
             ui.OpenScreen(UIScreenType.LIVES_CONTINUE);
         else if (!TryOfferPanelForLoss())
             ui.OpenScreen(UIScreenType.OUT_OF_SHOTS);
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveProfileSoon();
     }
 
     public void ToggleFocusCameraSkipButton(bool show)

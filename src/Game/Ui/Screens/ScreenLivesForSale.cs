@@ -34,9 +34,9 @@ public abstract class ScreenLivesForSale : ScreenRewardAdCapable
         Banner.ScreenBanner.Current?.ShowMagicAndLives();
     }
 
-    public static int MagicPriceToRefillLives() => Math.Max(1, ConfigManager.Instance?.configData?.livesConfig.magicPriceToRefillLives ?? 1);
+    public static int MagicPriceToRefillLives() => Math.Max(1, ConfigManager.Required.configData?.livesConfig.magicPriceToRefillLives ?? 1);
 
-    public static int NumberOfLivesToReffillWithMagic() => Math.Max(1, ConfigManager.Instance?.configData?.livesConfig.numberOfLivesToReffillWithMagic ?? 1);
+    public static int NumberOfLivesToReffillWithMagic() => Math.Max(1, ConfigManager.Required.configData?.livesConfig.numberOfLivesToReffillWithMagic ?? 1);
 
     /// <summary>Lives for magic; past the maximum when bought.</summary>
     public void OnBuyLivesForMagic()

@@ -48,7 +48,7 @@ public class ScreenPause : ScreenBase
         FollowLayout(true);
         if (aimArrowCard != null)
         {
-            bool sold = ConfigManager.Instance?.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
+            bool sold = ConfigManager.Required.configData?.aimArrow.aimArrowConfiguration == AimArrowConfiguration.ConsumableAndPurchasable;
             aimArrowCard.SetActive(sold);
             if (sold && aimArrowCard.GetComponent<Cards.UIMagicShotCard>() is { } card)
             {
@@ -62,7 +62,7 @@ public class ScreenPause : ScreenBase
         Show(pauseScreenNavButtonRestart, false);
         Show(pauseScreenNavButtonHelp, true);
         bool challenge = LevelFlowSteps.InDailyChallenge();
-        bool inProgress = SaveManager.Instance?.profileData?.levelInProgress ?? false;
+        bool inProgress = SaveManager.Required.profileData?.levelInProgress ?? false;
         Show(pauseScreenNavButtonMap2, !challenge && !inProgress);
         Show(pauseScreenNavButtonSurrender, challenge || inProgress);
         Show(crownPanelP, !challenge);

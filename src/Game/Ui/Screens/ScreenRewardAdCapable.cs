@@ -33,7 +33,7 @@ public abstract class ScreenRewardAdCapable : ScreenBase
         foreach (var panel in panels)
             panel?.ShowReward();
         int r = EngineRandom.Range(5, 13);
-        float multiplier = ConfigManager.Instance?.configData?.general.rewardAdMagicMultiplier ?? 1f;
+        float multiplier = ConfigManager.Required.configData?.general.rewardAdMagicMultiplier ?? 1f;
         if (!float.IsFinite(multiplier))
         {
             GameDebug.LogError("The configured ad magic multiplier " + multiplier + " is not a number; 1 is used.");

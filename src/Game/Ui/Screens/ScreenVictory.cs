@@ -17,7 +17,7 @@ public class ScreenVictory : ScreenBase
 
     public void UpdateMessageText()
     {
-        var levels = SaveManager.Instance?.profileData?.levelInfoArray ?? [];
+        var levels = SaveManager.Required.profileData?.levelInfoArray ?? [];
         var (titleKey, descKey) = CompletionKeys(levels, CSVReader.Read("level", "", true));
         title?.SetLocalizeKey(titleKey);
         desc?.SetLocalizeKey(descKey);

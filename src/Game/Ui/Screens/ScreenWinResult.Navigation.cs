@@ -32,7 +32,7 @@ public partial class ScreenWinResult
     {
         foreach (var panel in GameObject.GetComponentsInChildren<PanelNavigation>(true))
             panel.GameObject.SetActive(true);
-        bool last = LevelNumber == (SaveManager.Instance?.NumberOfLevels ?? -1);
+        bool last = LevelNumber == SaveManager.Required.NumberOfLevels;
         navButton4NextGraphic?.SetActive(last);
         navButton4LevelSelectGraphic?.SetActive(!last);
         navButtonRetry?.SetActive(SavedCrowns != 0);
@@ -41,7 +41,7 @@ public partial class ScreenWinResult
 
     private void UpdateNavButtons()
     {
-        bool skip = ConfigManager.Instance?.configData?.levelConfig.allowSkipLevelSelect ?? false;
+        bool skip = ConfigManager.Required.configData?.levelConfig.allowSkipLevelSelect ?? false;
         foreach (var go in defaultButtons)
             go?.SetActive(!skip);
         foreach (var go in allowSkipButtons)

@@ -65,7 +65,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
 
     private static int LevelNumber => LevelManager.Instance?.ActiveLevelID ?? 0;
 
-    private static int SavedCrowns => SaveManager.Instance?.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
+    private static int SavedCrowns => SaveManager.Required.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
 
     public override void EnableScreen()
     {
@@ -160,7 +160,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
                 trackables.GetGemCount(slot, trackables.gemConditions[slot]);
             SaveManager.Required.SaveLevelWonResults();
         }
-        SaveManager.Instance?.SaveProfileSoon();
+        SaveManager.Required.SaveProfileSoon();
         UpdateScoreLabels();
     }
 

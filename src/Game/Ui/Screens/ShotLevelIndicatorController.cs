@@ -35,7 +35,7 @@ public class ShotLevelIndicatorController : Behaviour
     {
         if (canvasGroup != null)
             canvasGroup.Alpha = alpha;
-        LabelObject?.SetActive(ConfigManager.Instance?.configData?.miniGameConfig.upgradesConfig.enabled ?? false);
+        LabelObject?.SetActive(ConfigManager.Required.configData?.miniGameConfig.upgradesConfig.enabled ?? false);
         Subscribe();
     }
 

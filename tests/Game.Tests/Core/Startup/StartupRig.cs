@@ -66,6 +66,12 @@ public sealed class StartupRig : IDisposable
             audio.AddComponent<AudioManager>();
             EngineObject.DontDestroyOnLoad(audio);
         }
+        // The configuration the loading makes first (this rig's template has none, so that the test reports its update
+        // itself) and the save manager the bring-up makes before the screens, which the map reads its levels from.
+        if (Crumbleon.Core.Config.ConfigManager.Instance == null)
+            EngineObject.DontDestroyOnLoad(new GameObject("ConfigManager").AddComponent<Crumbleon.Core.Config.ConfigManager>().GameObject);
+        if (Crumbleon.Core.Save.SaveManager.Instance == null)
+            EngineObject.DontDestroyOnLoad(HeldSave.Make().GameObject);
         // The loading waits for the map's hills: without a screen manager of the test's own, the real map (with no
         // layout) builds them, at once when the loading allows it.
         if (Crumbleon.Ui.UIManager.Instance == null)

@@ -24,6 +24,7 @@ public sealed class DamageBarTests : IDisposable
     {
         config.damageBarConfig.enabled = true;
         level.Make("config").AddComponent<ConfigManager>().configData = config;
+        Crumbleon.Game.Tests.Core.HeldSave.Make();
         manager = managers.AddComponent<DamageManager>();
         tracker = managers.AddComponent<DamageTracker>();
         host.RunFrame();

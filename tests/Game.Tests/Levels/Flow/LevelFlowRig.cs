@@ -31,6 +31,7 @@ public sealed class LevelFlowRig : IDisposable
         LevelMetaReader.TextSource = path => Metas.TryGetValue(path, out var text) ? text : null;
         Log = new LogCapture();
         // The managers the game always creates next to the level manager, which a level's load reaches.
+        HeldSave.Make(LevelCount);
         new GameObject("MagicManager").AddComponent<MagicManager>();
         new GameObject("UIManager").AddComponent<UIManager>();
         new GameObject("CameraManager").AddComponent<CameraManager>();

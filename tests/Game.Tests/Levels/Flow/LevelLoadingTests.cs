@@ -154,7 +154,7 @@ public sealed class LevelLoadingTests : IDisposable
     }
 }
 
-/// <summary>The start-up level: without a profile it is index 0, loaded behind the starting screen without the level-start actions.</summary>
+/// <summary>The start-up level: for a returning player with no launch level kept it is index 0, loaded behind the starting screen without the level-start actions.</summary>
 public sealed class StartupLevelTests : IDisposable
 {
     private readonly LevelFlowRig rig = new();
@@ -164,6 +164,9 @@ public sealed class StartupLevelTests : IDisposable
     [Fact]
     public void StartupLevelLoadsOnceTheManagerHasStartedAndNeverRunsTheStartActions()
     {
+        // A returning player, past the first start's quality check, goes straight to the level.
+        var profile = Crumbleon.Core.Save.SaveManager.Required.profileData!;
+        (profile.hasPlayedBefore, profile.benchTestPerformedOnVersion) = (true, 1);
         var manager = rig.StartManager(waitForInitialised: false, loadStartupLevel: true);
         rig.RunUntilSettled();
         Assert.Equal(0, manager.activeLevelIndex);

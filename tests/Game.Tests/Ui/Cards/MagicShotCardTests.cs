@@ -23,6 +23,7 @@ public sealed class MagicShotCardTests : IDisposable
 
     public MagicShotCardTests()
     {
+        Crumbleon.Game.Tests.Core.HeldSave.Make();
         managerObject = new GameObject("MagicManager");
         magic = managerObject.AddComponent<MagicManager>();
         magic.SetShotStockDictionary(new Dictionary<ProjectileType, int>());

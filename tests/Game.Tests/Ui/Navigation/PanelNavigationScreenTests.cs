@@ -20,6 +20,7 @@ public sealed class PanelNavigationScreenTests : IDisposable
 
     public PanelNavigationScreenTests()
     {
+        Crumbleon.Game.Tests.Core.HeldSave.Make();
         ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         ui.InitializeScreens();
         panel = new GameObject("Buttons").AddComponent<PanelNavigation>();
