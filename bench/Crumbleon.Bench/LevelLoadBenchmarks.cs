@@ -19,7 +19,7 @@ namespace Crumbleon.Bench;
 public class LevelLoadBenchmarks
 {
     private LevelPlayer player = null!;
-    private HeadlessHost host = null!;
+    private IFrameHost host = null!;
     private LevelManager manager = null!;
     private bool flip;
 
