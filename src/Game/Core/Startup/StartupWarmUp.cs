@@ -47,7 +47,7 @@ public static class StartupWarmUp
             Run("map markers and cards", () => { _ = MapArt.Markers; _ = CardArt.Atlas; _ = LevelInfoArt.Atlas; _ = BannerArt.Atlas; }),
             Run("fonts", () => _ = FontLibrary.Shared),
             Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
-            Run("knights' voices", () => SoundRegistry.Shared.RenderGroup(SoundRegistry.KnightVoices)),
+            Run("knights' voices", () => SoundRegistry.Shared.Render(SoundRegistry.KnightsFirstSounds)),
             Run("service files", ServicesHub.PrepareAhead),
             Run("configuration", ConfigManager.PrepareAhead),
             // What the managers', the screens' and the first level's objects are cloned with, and the first level's
