@@ -1,3 +1,4 @@
+using Crumbleon.Content;
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Audio;
 using Crumbleon.Content.Map;
@@ -41,6 +42,7 @@ public static class StartupWarmUp
             Run("UI sprites", () => _ = UiKit.Art),
             // In the order the start asks for them: the shot catalogue, the loading scene, then the gameplay scene's screens.
             Run("shot how-to pictures", () => _ = ShotTutorialArt.Atlas),
+            Run("shots' materials", ShotArt.PreparePainted),
             Run("tutorial pictures", () => _ = TutorialArt.Atlas),
             Run("map skies", () => _ = MapArt.Sky),
             Run("map props", () => _ = MapArt.Props),
