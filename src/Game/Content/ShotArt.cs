@@ -70,11 +70,18 @@ public static partial class ShotArt
 
     public static Material AimLine => Get("AimLine", () => Plain(Shader.UnlitTransparent, new Color(1f, 1f, 1f, 0.9f)));
 
-    private static Material Get(string key, Func<Material> make)
+    private static Material Get(string key, Func<Material> make) =>
+        // One material a key, whoever asks first (a start-up's worker or the main thread): all hold the same one.
+        materials.TryGetValue(key, out var m) ? m : materials.GetOrAdd(key, _ => make());
+
+    /// <summary>
+    /// Paints, on the calling thread (a start-up's worker), the shots' and the catapult's painted materials, which the
+    /// shot catalogue's templates are built from when the scenes register.
+    /// </summary>
+    public static void PreparePainted()
     {
-        if (!materials.TryGetValue(key, out var m))
-            materials[key] = m = make();
-        return m;
+        _ = CatapultWood; _ = DarkWood; _ = Strap; _ = Rock; _ = Ice; _ = HeavyStone; _ = BombShell; _ = PoundBall;
+        _ = MeteorRock; _ = AntiGravityBall; _ = Cloud; _ = FrostCloud; _ = CoconutShell; _ = Trail; _ = DiscoMirror; _ = WingBody;
     }
 
     private static Material Painted(Shader shader, string name, PaintedImage image)

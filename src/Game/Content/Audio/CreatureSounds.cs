@@ -27,7 +27,7 @@ public static class CreatureSounds
 
     internal static void Register(SoundRegistry registry)
     {
-        SoundDesign Voice(string name, ClipRecipe[] clips) => SoundDesigns.World(name, clips) with { Group = SoundRegistry.KnightVoices, MaxInstances = 4, MinPitch = 0.9f, MaxPitch = 1.12f };
+        SoundDesign Voice(string name, ClipRecipe[] clips) => SoundDesigns.World(name, clips) with { Group = "KnightVoices", MaxInstances = 4, MinPitch = 0.9f, MaxPitch = 1.12f };
 
         registry.Register(Voice(KnightIdle, SoundDesigns.Takes(3, v => Recipe(0.7f,
             SynthKit.Voice(120 + 10 * v, 135 + 10 * v, 0.28f, Vowels[v].F1, Vowels[v].F2, vibrato: 0.15f),
@@ -45,7 +45,7 @@ public static class CreatureSounds
 
         registry.Register(SoundDesigns.World(KnightHit, SoundDesigns.Takes(3, v => Recipe(0.45f,
             SynthKit.Voice(170 + 15 * v, 110, 0.16f, 500, 900, vibrato: 0.2f),
-            One(Knock(Waveform.Square, 480 + 60 * v, 0.12f, gain: 0.25f))))) with { Group = SoundRegistry.KnightVoices, MaxInstances = 4 });
+            One(Knock(Waveform.Square, 480 + 60 * v, 0.12f, gain: 0.25f))))) with { Group = "KnightVoices", MaxInstances = 4 });
 
         // An "oof" with the armour clattering down after it.
         registry.Register(SoundDesigns.World(KnightDeath, SoundDesigns.Takes(3, v => Recipe(1.1f,

@@ -32,15 +32,17 @@ public sealed class SoundRegistry
                 clip.StartRendering();
     }
 
-    /// <summary>The voice group of the castle's knights: what a level plays as its knights first stand.</summary>
-    public const string KnightVoices = "KnightVoices";
+    /// <summary>The knights' voices a level plays as its castle first stands (they fall onto their blocks, then idle).</summary>
+    public static readonly IReadOnlyList<string> KnightsFirstSounds =
+        [CreatureSounds.KnightFalling, CreatureSounds.KnightIdle, CreatureSounds.KnightScared, CreatureSounds.KnightTaunt, CreatureSounds.KnightHit];
 
-    /// <summary>Makes every clip of the sounds of <paramref name="group"/> now, on the calling thread (a start-up's worker).</summary>
-    public void RenderGroup(string group)
+    /// <summary>Makes every clip of the named sounds now, on the calling thread (a start-up's worker); an unknown name is skipped.</summary>
+    public void Render(IEnumerable<string> names)
     {
-        foreach (SoundDesign spec in SoundDesigns.Where(s => s.Group == group))
-            foreach (ClipRecipe clip in spec.Clips)
-                clip.StartRendering();
+        foreach (string name in names)
+            if (specs.TryGetValue(name, out var spec))
+                foreach (ClipRecipe clip in spec.Clips)
+                    clip.StartRendering();
     }
 
     public GameAudioMixer Mixer { get; }

@@ -1,3 +1,4 @@
+using Crumbleon.Content;
 using Crumbleon.Content.Art;
 using Crumbleon.Content.Audio;
 using Crumbleon.Content.Map;
@@ -41,13 +42,14 @@ public static class StartupWarmUp
             Run("UI sprites", () => _ = UiKit.Art),
             // In the order the start asks for them: the shot catalogue, the loading scene, then the gameplay scene's screens.
             Run("shot how-to pictures", () => _ = ShotTutorialArt.Atlas),
+            Run("shots' materials", ShotArt.PreparePainted),
             Run("tutorial pictures", () => _ = TutorialArt.Atlas),
             Run("map skies", () => _ = MapArt.Sky),
             Run("map props", () => _ = MapArt.Props),
             Run("map markers and cards", () => { _ = MapArt.Markers; _ = CardArt.Atlas; _ = LevelInfoArt.Atlas; _ = BannerArt.Atlas; }),
             Run("fonts", () => _ = FontLibrary.Shared),
             Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
-            Run("knights' voices", () => SoundRegistry.Shared.RenderGroup(SoundRegistry.KnightVoices)),
+            Run("knights' voices", () => SoundRegistry.Shared.Render(SoundRegistry.KnightsFirstSounds)),
             Run("service files", ServicesHub.PrepareAhead),
             Run("configuration", ConfigManager.PrepareAhead),
             // What the managers', the screens' and the first level's objects are cloned with, and the first level's

@@ -1,3 +1,4 @@
+using Crumbleon.Content.Audio;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Core;
 using Crumbleon.Levels.Flow;
@@ -23,6 +24,11 @@ public sealed class StartupWarmUpTests
     [MemberData(nameof(SceneFiles))]
     public void A_scene_file_read_ahead_is_found_or_left_to_its_load(string path, bool prepared) =>
         Assert.Equal(prepared, SceneFileLoader.PrepareAhead(path));
+
+    /// <summary>A name the registry does not know would be skipped without a word, and its first play would make it between two frames.</summary>
+    [Fact]
+    public void The_knights_sounds_made_ahead_are_all_sounds_of_the_game() =>
+        Assert.All(SoundRegistry.KnightsFirstSounds, name => Assert.Contains(name, SoundRegistry.Shared.Names));
 
     [Fact]
     public void Every_component_of_the_game_gets_its_copy_code_ahead_on_a_worker()
