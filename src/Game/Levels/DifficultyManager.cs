@@ -46,7 +46,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     public void OnLevelFailed()
     {
         AdMobManager.Instance?.OnLevelAttempted();
-        OnLevelFailed(LevelManager.Instance?.ActiveLevelID ?? 0);
+        OnLevelFailed(LevelManager.Required.ActiveLevelID);
     }
 
     public void OnLevelFailed(int levelId)
@@ -71,7 +71,7 @@ public class DifficultyManager : Singleton<DifficultyManager>
     }
 
     /// <summary>Removes knights of the level manager's active level by the record of level number <paramref name="levelId"/>.</summary>
-    public void AdjustLevelDifficulty(int levelId) => AdjustLevelDifficulty(levelId, LevelManager.Instance?.activeLevel);
+    public void AdjustLevelDifficulty(int levelId) => AdjustLevelDifficulty(levelId, LevelManager.Required.activeLevel);
 
     /// <summary>Removes knights of the given level by its record: fails − 1 of them, fewer than half.</summary>
     public void AdjustLevelDifficulty(int levelId, Level? level)

@@ -25,7 +25,7 @@ public partial class Level
         }
         catapult.mLevel = this;
 
-        var forced = LevelManager.Instance?.loadAmmo ?? ProjectileType.DEFAULT;
+        var forced = LevelManager.Required.loadAmmo;
         var developerAmmo = Core.Startup.StartupLevelHandOver.RequestedAmmo;
         if (developerAmmo.Count > 0)
         {
@@ -80,7 +80,7 @@ public partial class Level
             cameraSplineController.EndSpline(true, false);
             return;
         }
-        UIManager.Instance?.ShowIntroSkip(true);
+        UIManager.Required.ShowIntroSkip(true);
         cameraSplineController.SetPaused(false);
     }
 
@@ -98,7 +98,7 @@ public partial class Level
 
     public void OnCameraSplineEnd(bool skipped, Transform splineCameraTransform)
     {
-        UIManager.Instance?.ShowIntroSkip(false);
+        UIManager.Required.ShowIntroSkip(false);
         BeginLevel(splineCameraTransform);
     }
 

@@ -23,7 +23,7 @@ public partial class Level
         if (profile is not null && !profile.coinUnlocked)
         {
             if (enemyList.Count == 0 || IsCutScene
-                || levelNumber == (LevelManager.Instance?.lastLevelCoinCollected ?? -1)
+                || levelNumber == LevelManager.Required.lastLevelCoinCollected
                 || levelNumber < TutorialManager.CoinTutorialLevel)
                 return;
             profile.coinUnlocked = true;

@@ -30,12 +30,12 @@ public partial class Level
                 checkEndLevelAfterDelayRoutine = StartCoroutine(CheckEndLevelAfterDelayRoutine(false, skipCutscene));
                 return false;
             }
-            if (endRows.CutsceneFollows && !skipCutscene && !(LevelManager.Instance?.dailyChallengeLevelLoaded ?? false))
+            if (endRows.CutsceneFollows && !skipCutscene && !LevelManager.Required.dailyChallengeLevelLoaded)
             {
                 if (!loadingACutscene)
                 {
                     loadingACutscene = true;
-                    LevelManager.Instance?.LoadLevelCutscene(levelIndex);
+                    LevelManager.Required.LoadLevelCutscene(levelIndex);
                 }
                 return levelEnded;
             }

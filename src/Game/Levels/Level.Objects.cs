@@ -49,7 +49,7 @@ public partial class Level
     {
         string id = objectID.ToString("00", CultureInfo.InvariantCulture);
         var result = new List<GameObject>();
-        var levelObject = Flow.LevelManager.Instance?.activeLevel is { } active ? active.Transform : fallback;
+        var levelObject = Flow.LevelManager.Required.activeLevel is { } active ? active.Transform : fallback;
         foreach (var child in levelObject.Children)
         {
             string name = child.GameObject.Name;
@@ -98,7 +98,7 @@ public partial class Level
             GameDebug.LogError("Matching world idx not found");
             return;
         }
-        if (Flow.LevelManager.Instance?.LevelLoadingRule is not Flow.HybridLevelLoadingRule rule)
+        if (Flow.LevelManager.Required.LevelLoadingRule is not Flow.HybridLevelLoadingRule rule)
         {
             GameDebug.LogError("HybridLevelLoadingRule ref could not be aquired");
             return;

@@ -19,7 +19,7 @@ public partial class LevelCutscene
         if (cutsceneOver)
             return;
         cutsceneOver = true;
-        UIManager.Instance?.ShowIntroSkip(false);
+        UIManager.Required.ShowIntroSkip(false);
         if (cutsceneEndCoroutine != null)
         {
             GameManager.Instance?.StopCoroutine(cutsceneEndCoroutine);

@@ -12,7 +12,7 @@ namespace Crumbleon.Levels;
 public partial class LevelCutscene
 {
     /// <summary>Seconds each fade wait lasts: the UI manager's fade duration, or 0 without one.</summary>
-    private static float FadeDuration => UIManager.Instance?.fadeDuration ?? 0f;
+    private static float FadeDuration => UIManager.Required.fadeDuration;
 
     /// <summary>
     /// Keeps a row's section: a "PushLevel" naming this scene enters it, "PreCalculatePhysics" leaves it. Rows
@@ -47,11 +47,11 @@ public partial class LevelCutscene
                     QueueSound(row, ReadFloat(row, "Param2"));
                     break;
                 case "FadeDown":
-                    UIManager.Instance?.FadeDown(null);
+                    UIManager.Required.FadeDown(null);
                     yield return Wait.Seconds(FadeDuration);
                     break;
                 case "FadeUp":
-                    UIManager.Instance?.FadeUp(null);
+                    UIManager.Required.FadeUp(null);
                     yield return Wait.Seconds(FadeDuration);
                     break;
                 case "CreatureSetVisible":
@@ -90,13 +90,13 @@ public partial class LevelCutscene
                     string scene = Text(row, "Param1");
                     if (NamesThisScene(scene) || NamesSceneCameFrom(scene))
                         break;
-                    UIManager.Instance?.FadeDown(null);
+                    UIManager.Required.FadeDown(null);
                     CutsceneRoutine = null;
-                    LevelManager.Instance?.LoadLevelCutscene(scene, levelID);
+                    LevelManager.Required.LoadLevelCutscene(scene, levelID);
                     yield break;
                 }
                 case StartPlay:
-                    UIManager.Instance?.FadeDown(null);
+                    UIManager.Required.FadeDown(null);
                     CutsceneRoutine = null;
                     OnCutsceneOver(true, false);
                     yield break;

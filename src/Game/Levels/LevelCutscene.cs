@@ -56,7 +56,7 @@ public partial class LevelCutscene : Behaviour
             cutsceneEndCoroutine = game.StartCoroutine(game.DoActionAfterDelayRoutine(() => OnCutsceneOver(true, false), playableDirector.Duration - 0.7f));
         AudioManager.Instance?.StopMusic(999999f, false);
         StartLoadCutsceneFromCSV();
-        UIManager.Instance?.ShowIntroSkip(true);
+        UIManager.Required.ShowIntroSkip(true);
         if (cameraSplineController != null)
             cameraSplineController.OnSplineEndCallback += OnCameraSplineGroupEnd;
     }

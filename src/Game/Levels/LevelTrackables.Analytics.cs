@@ -9,7 +9,7 @@ namespace Crumbleon.Levels;
 public partial class LevelTrackables
 {
     public string GetCurrentGameMode() =>
-        DailyChallengeInProgress || (LevelManager.Instance?.dailyChallengeLevelLoaded ?? false) ? "daily_challenge" : "campaign";
+        DailyChallengeInProgress || LevelManager.Required.dailyChallengeLevelLoaded ? "daily_challenge" : "campaign";
 
     /// <summary>Score over the gold requirement; 1 when there is no gold requirement.</summary>
     public float ScoreToGoldRatio()

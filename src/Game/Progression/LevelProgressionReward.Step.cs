@@ -259,5 +259,5 @@ public partial class LevelProgressionReward
         }
     }
 
-    private static void ShowNavButtons() => UIManager.Instance?.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.ShowNavButtons();
+    private static void ShowNavButtons() => UIManager.Required.GetScreen<ScreenWinResult>(UIScreenType.SCREEN_RESULTS)?.ShowNavButtons();
 }

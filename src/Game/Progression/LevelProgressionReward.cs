@@ -99,7 +99,7 @@ public partial class LevelProgressionReward : Behaviour
         bool blockedPending = Mode == StreakRewardAdMode.Blocked && Pending;
         SetWatchAdButtonsActive(blockedPending, blockedPending ? WatchAdLabel : "");
         string title = GetLocString(TextKeys.TITLE_LEVEL, "Level #LEVEL_NAME#")
-            .Replace("#LEVEL_NAME#", (LevelManager.Instance?.ActiveLevelID ?? 0).ToString(CultureInfo.InvariantCulture));
+            .Replace("#LEVEL_NAME#", LevelManager.Required.ActiveLevelID.ToString(CultureInfo.InvariantCulture));
         foreach (var refs in uiRefs)
         {
             if (refs == null)

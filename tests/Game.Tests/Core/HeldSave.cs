@@ -22,6 +22,18 @@ public static class HeldSave
         return save;
     }
 
+    /// <summary>
+    /// The save manager as <see cref="Ensure"/> gives it, and the level manager the screens read the level from, which
+    /// picks no level of its own.
+    /// </summary>
+    public static SaveManager EnsureWithLevels(int levels = 10)
+    {
+        var save = Ensure(levels);
+        if (Crumbleon.Levels.Flow.LevelManager.Instance == null)
+            new GameObject("LevelManager").AddComponent<Crumbleon.Levels.Flow.LevelManager>().loadStartupLevel = false;
+        return save;
+    }
+
     /// <summary>The run's save manager, made by <see cref="Make"/> when the rig has none yet.</summary>
     public static SaveManager Ensure(int levels = 10) => SaveManager.Instance ?? Make(levels);
 }

@@ -71,13 +71,14 @@ public sealed class CutsceneTests : IDisposable
         cutscene.OnCutsceneOver(true, true);
         Assert.True(cutscene.cutsceneOver);
         Assert.Equal(1, LogCount("Cutscene is ending!"));
-        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "level 1 is not loaded"));
+        // The level manager is asked once for the level after the scene (which this rig's level table cannot give).
+        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "level index out of bounds"));
     }
 
     [Fact]
     public void Skipping_during_a_fade_ends_at_once_and_applies_only_visibility_and_world_rows()
     {
-        var ui = rig.Make<UIManager>("UIManager");
+        var ui = UIManager.Required;
         ui.fadeDuration = 2f;
         var cutscene = Build(false,
             Scene,
@@ -119,7 +120,7 @@ public sealed class CutsceneTests : IDisposable
     [Fact]
     public void An_end_of_level_chain_loads_no_level_at_its_end_and_the_skip_carries_the_chain_on()
     {
-        var ui = rig.Make<UIManager>("UIManager");
+        var ui = UIManager.Required;
         ui.fadeDuration = 2f;
         var cutscene = Build(true, "StartPlay", "PreCalculatePhysics", Scene, "FadeUp", "CreatureSetVisible,1,0,0", OtherScene, "EndLevel");
         rig.Host.RunSeconds(0.5f);

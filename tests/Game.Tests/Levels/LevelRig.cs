@@ -6,6 +6,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels.Cameras;
+using Crumbleon.Levels.Flow;
 using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
 using Crumbleon.Shots.Catapult;
@@ -58,6 +59,9 @@ public sealed class LevelRig : IDisposable
             Magic.nonMagicShotsUnlocked[t] = true;
         Trackables = Make<LevelTrackables>("LevelTrackables");
         Make<CameraManager>("CameraManager");
+        Make<Crumbleon.Ui.UIManager>("UIManager");
+        LevelManager = Make<LevelManager>("LevelManager");
+        LevelManager.loadStartupLevel = false;
         SetLevelRow(0, "base/seq_01");
     }
 
@@ -69,6 +73,8 @@ public sealed class LevelRig : IDisposable
     public SaveManager Save { get; }
     public MagicManager Magic { get; }
     public LevelTrackables Trackables { get; }
+    /// <summary>The level manager, which picks no level of its own.</summary>
+    public LevelManager LevelManager { get; }
     public Level Level { get; private set; } = null!;
     public Catapult Catapult { get; private set; } = null!;
 

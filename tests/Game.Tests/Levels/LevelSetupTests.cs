@@ -31,7 +31,7 @@ public sealed class LevelSetupTests : IDisposable
     {
         var save = rig.Save;
         save.profileData = new ProfileData(10);
-        rig.Make<LevelManager>("LevelManager").lastLevelCoinCollected = lastCoinLevel;
+        rig.LevelManager.lastLevelCoinCollected = lastCoinLevel;
         LevelTemplates.Register();
         rig.Make<ManagedResources>("ManagedResources").coinObject = Templates.Get(LevelTemplates.Coin);
         rig.Config.miniGameConfig.wizardWorkshopConfig.unlockLevel = 1;

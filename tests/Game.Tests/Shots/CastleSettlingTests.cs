@@ -81,6 +81,7 @@ public sealed class CastleSettlingTests
                 ? "SequenceName,Param1,Param2,Param3,Param4,Param5,Param6\nPreCalculatePhysics,,,,,,\n" + flight.SequenceRow + "\n"
                 : null;
             Crumbleon.Game.Tests.Core.HeldSave.Make(1);
+            new GameObject("UIManager").AddComponent<Crumbleon.Ui.UIManager>();
             var manager = new GameObject("LevelManager").AddComponent<Crumbleon.Levels.Flow.LevelManager>();
             manager.loadStartupLevel = false;
             manager.activeLevelIndex = 0;

@@ -22,7 +22,7 @@ public sealed class ScreenManagerTests : IDisposable
 
     public ScreenManagerTests()
     {
-        Crumbleon.Game.Tests.Core.HeldSave.Ensure();
+        Crumbleon.Game.Tests.Core.HeldSave.EnsureWithLevels();
         ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         made.Add(ui.GameObject);
         ui.InitializeScreens();
@@ -198,10 +198,7 @@ public sealed class ScreenManagerTests : IDisposable
             var catapultObject = new GameObject("catapult");
             made.Add(catapultObject);
             catapult = level.catapult = catapultObject.AddComponent<CatapultType>();
-            var managerObject = new GameObject("LevelManager");
-            made.Add(managerObject);
-            var levels = managerObject.AddComponent<LevelManager>();
-            levels.loadStartupLevel = false;
+            var levels = LevelManager.Required;
             levels.activeLevel = level;
             level.levelEnded = state != LevelState.Running;
             level.endType = state == LevelState.Won ? LevelEndType.WIN : LevelEndType.LOSS;

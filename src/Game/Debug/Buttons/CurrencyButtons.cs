@@ -100,7 +100,7 @@ public class Debug_MagicParticle : DebugButton
 
     public override void OnButtonClick()
     {
-        if (UIManager.Instance?.GetScreen<ScreenResults>(UIScreenType.SCREEN_RESULTS) is { } results && results != null)
+        if (UIManager.Required.GetScreen<ScreenResults>(UIScreenType.SCREEN_RESULTS) is { } results && results != null)
             results.RewardRecieved(500, DebugGrantButton.Source);
     }
 }

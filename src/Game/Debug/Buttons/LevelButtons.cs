@@ -136,7 +136,7 @@ public class Debug_EnableDamage : DebugButton
         if (ConfigManager.Required.configData is not { } config)
             return;
         config.damageBarConfig.enabled = !config.damageBarConfig.enabled;
-        if (UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER) is { banner_all_damageBar: { } bar } && bar != null)
+        if (UIManager.Required.GetScreen<ScreenBanner>(UIScreenType.BANNER) is { banner_all_damageBar: { } bar } && bar != null)
             bar.SetActive(config.damageBarConfig.enabled);
     }
 }

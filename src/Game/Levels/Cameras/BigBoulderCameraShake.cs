@@ -23,7 +23,7 @@ public class BigBoulderCameraShake : Behaviour
     public float inverseSpeedRange;
     private CatapultType? catapult;
 
-    public CatapultType? GetCatapult => catapult ??= LevelManager.Instance?.ActiveLevel?.catapult;
+    public CatapultType? GetCatapult => catapult ??= LevelManager.Required.ActiveLevel?.catapult;
 
     protected override void Awake()
     {

@@ -45,7 +45,7 @@ public class CameraShake : Singleton<CameraShake>
     public void ShakeStep(float dt)
     {
         var active = GameManager.Instance?.ActiveCamera;
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         var rigCamera = level != null && level.cameraSplineController != null ? level.cameraSplineController.cam : null;
         if (active == rigCamera)
         {

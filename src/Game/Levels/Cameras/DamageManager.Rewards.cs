@@ -17,7 +17,7 @@ public partial class DamageManager
     {
         if (!FeatureEnabled())
             return;
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         if (level == null || !level.AreAnyKnightsAlive())
             return;
         int played = SaveManager.Required.profileData?.extraCardTutorialsPlayed ?? 0;
@@ -44,7 +44,7 @@ public partial class DamageManager
         float r = EngineRandom.Value;
         if (!forceMagicShot && !(r < chanceOfAddingMagicShot))
         {
-            var level = LevelManager.Instance?.ActiveLevel;
+            var level = LevelManager.Required.ActiveLevel;
             var pool = level?.GetRandomProjectilesFromExisitngPool(1);
             return pool is { Count: > 0 } ? pool[0] : ProjectileType.Rock;
         }
@@ -57,7 +57,7 @@ public partial class DamageManager
         if (!pendingRearrangeShotsTutorial)
             return;
         pendingRearrangeShotsTutorial = false;
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         if (level == null || level.IsDragonLevel || !level.AreAnyKnightsAlive() || level.catapult == null || UniqueAmmoCount(level.catapult) < 2)
             return;
         if (SaveManager.Instance is { profileData: { } profile } save)

@@ -63,7 +63,7 @@ public partial class DamageManager : Singleton<DamageManager>
     protected override void Update()
     {
         if (tutorialPopup != null && tutorialPopup.ActiveSelf
-            && UIManager.Instance?.CurrentlyActiveScreen() is UIScreenType.SCREEN_RESULTS or UIScreenType.OUT_OF_SHOTS)
+            && UIManager.Required.CurrentlyActiveScreen() is UIScreenType.SCREEN_RESULTS or UIScreenType.OUT_OF_SHOTS)
             tutorialPopup.SetActive(false);
     }
 

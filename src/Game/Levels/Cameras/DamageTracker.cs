@@ -110,7 +110,7 @@ public class DamageTracker : Behaviour
 
     /// <summary>The full bar waits after the level has been won.</summary>
     private static bool HoldFull() =>
-        LevelManager.Instance?.ActiveLevel is { } level && level != null && level.LevelEnded && level.LevelEndType == LevelEndType.WIN;
+        LevelManager.Required.ActiveLevel is { } level && level != null && level.LevelEnded && level.LevelEndType == LevelEndType.WIN;
 
     /// <summary>The card animation runs on the interface's object, so it outlives a level change.</summary>
     public void OnMinimumReached(ProjectileType kind)

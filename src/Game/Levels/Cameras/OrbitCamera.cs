@@ -34,7 +34,7 @@ public class OrbitCamera : Behaviour
     /// <summary>Orbits a point of the active level chosen here; the flag is kept for callers and not used.</summary>
     public void EnableOrbitCamera(bool fromSplineCamera)
     {
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         if (level == null)
         {
             GameDebug.LogWarning("No active level to orbit");
@@ -80,7 +80,7 @@ public class OrbitCamera : Behaviour
     {
         maxSpeedAcceleration = 0f;
         orbitCamera = true;
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         var start = level != null ? (level.catapult != null ? level.catapult.GetActiveCamera() : null) : null;
         var helper = SplineCameraActiveHelper.Instance;
         if (helper != null)

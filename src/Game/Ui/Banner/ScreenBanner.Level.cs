@@ -41,7 +41,7 @@ public partial class ScreenBanner
 
     public void SetEnemyKilled(int killed)
     {
-        int total = LevelManager.Instance?.activeLevel?.enemyList.Count ?? 0;
+        int total = LevelManager.Required.activeLevel?.enemyList.Count ?? 0;
         if (enemyCountText is not { } shown || shown.Killed != killed || shown.Total != total)
             enemyCountText = shown = (killed, total, killed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
         string text = shown.Text;

@@ -22,7 +22,7 @@ public partial class ScreenBanner
     {
         if (pauseButtonColumn is not { targetRT: null } column)
             return;
-        var inGame = UIManager.Instance?.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
+        var inGame = UIManager.Required.GetScreen<ScreenInGame>(UIScreenType.SCREEN_IN_GAME);
         if (inGame?.pauseButtonGO?.GetComponent<RectTransform>() is not { } pause)
             return;
         column.targetRT = pause;

@@ -151,7 +151,7 @@ public partial class ScreenBanner : ScreenBase
     }
 
     /// <summary>The banner of the running game, when there is one.</summary>
-    public static ScreenBanner? Current => UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+    public static ScreenBanner? Current => UIManager.Required.GetScreen<ScreenBanner>(UIScreenType.BANNER);
 }
 
 /// <summary>The pictures of the pickup trackers: block and knight kinds, and each gem condition by gems earned.</summary>

@@ -153,7 +153,7 @@ public partial class InGameCardController : Singleton<InGameCardController>
         if (count <= 0)
             return;
         var types = new List<ProjectileType>(count);
-        var level = LevelManager.Instance?.ActiveLevel;
+        var level = LevelManager.Required.ActiveLevel;
         for (int i = 0; i < count; i++)
         {
             var type = DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? ProjectileType.Rock;
@@ -165,7 +165,7 @@ public partial class InGameCardController : Singleton<InGameCardController>
             types.Add(type);
         }
         damageBarCardPending = false;
-        SpawnExtraCards(UIManager.Instance?.defaultExtraCardSpawnT, types, false);
+        SpawnExtraCards(UIManager.Required.defaultExtraCardSpawnT, types, false);
     }
 
     /// <summary>The damage bar's card flies in from its picture; its face was set when the bar filled.</summary>

@@ -286,7 +286,7 @@ public class LevelCardSelector : Singleton<LevelCardSelector>
     {
         Core.Platform.FPSRecorder.Instance?.StartOrRestartRecording();
         // The level may have woken its catapult already; waking it again would restart its camera.
-        if (LevelManager.Instance?.ActiveLevel is { ActiveCatapult: { isCatapultActive: false } } level)
+        if (LevelManager.Required.ActiveLevel is { ActiveCatapult: { isCatapultActive: false } } level)
             level.ActivateCatapult(null);
     }
 

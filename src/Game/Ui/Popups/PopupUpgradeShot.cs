@@ -19,7 +19,7 @@ public class PopupUpgradeShot : Crumbleon.Core.Util.Singleton<PopupUpgradeShot>
         upgradableProjectileCardController?.UpdateCard(true);
         if (SaveManager.Instance is not { profileData: { shotPopupTutorialShown: false } profile } save)
             return;
-        tutorialMessage ??= UIManager.Instance?.configurableMessagePopup;
+        tutorialMessage ??= UIManager.Required.configurableMessagePopup;
         if (tutorialMessage != null)
         {
             tutorialMessage.SetTitle(LocalizationManager.GetLocalization("TXT_SHOTUP_TUT_TITLE"));

@@ -37,7 +37,7 @@ public partial class PopupWizardWorkshop
         float from = expBarImage?.FillAmount ?? 0f;
         float to = forge.currentExp / (float)forge.CoinsToFreeLevelUp;
         int target = forge.currentExp;
-        expBarBlock = UIManager.Instance?.HoldInputBlock();
+        expBarBlock = UIManager.Required.HoldInputBlock();
         for (float elapsed = 0f; !instant && elapsed < ExpBarSeconds; elapsed += Time.UnscaledDeltaTime)
         {
             float k = Ease(ExpFillCurve, elapsed / ExpBarSeconds);
@@ -87,7 +87,7 @@ public partial class PopupWizardWorkshop
     /// </summary>
     public IEnumerator cardPanelAnimRoutine(bool instantUpdate)
     {
-        using var block = UIManager.Instance?.HoldInputBlock();
+        using var block = UIManager.Required.HoldInputBlock();
         if (!instantUpdate)
         {
             for (float elapsed = 0f; elapsed < CardSlide; elapsed += Time.UnscaledDeltaTime)

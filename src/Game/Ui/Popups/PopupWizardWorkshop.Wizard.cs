@@ -83,7 +83,7 @@ public partial class PopupWizardWorkshop
     /// <summary>The wizard leaves a fallen workshop: the input waits while he goes, in a puff of sparkles.</summary>
     public IEnumerator fadeWizardOut()
     {
-        using var block = UIManager.Instance?.HoldInputBlock();
+        using var block = UIManager.Required.HoldInputBlock();
         if (Rigs is { wizardStaff: { } staff })
         {
             staff.SetActive(true);

@@ -170,7 +170,7 @@ public partial class PopupWizardWorkshop : Singleton<PopupWizardWorkshop>
     private void ShowMessage(string titleKey, string textKey, Action? onClosed)
     {
         // The workshop's messages use the interface's message popup unless the layout gives one of its own.
-        firstTimePrompt ??= UIManager.Instance?.configurableMessagePopup;
+        firstTimePrompt ??= UIManager.Required.configurableMessagePopup;
         if (firstTimePrompt == null)
         {
             GameDebug.LogError("The workshop has no message popup to say " + textKey + ".");

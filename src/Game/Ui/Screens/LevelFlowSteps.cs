@@ -27,14 +27,14 @@ public static class LevelFlowSteps
         }
         // Without the deck's screen the shots still reach the catapult.
         GameDebug.LogError("Extra shots bought with no shot deck: they go to the catapult without their cards.");
-        var level = LevelManager.Instance?.activeLevel;
+        var level = LevelManager.Required.activeLevel;
         for (int i = 0; i < count && level != null; i++)
             level.AddProjectileToCatapult(DamageManager.Instance?.GetWeightedRandomProjectileTypeToAdd(betterShots) ?? Shots.Projectiles.ProjectileType.Rock, true, true);
     }
 
     /// <summary>The active level number as analytics takes it, the level's number as text.</summary>
     public static string LevelNumberText() =>
-        (LevelManager.Instance?.ActiveLevelID ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelManager.Required.ActiveLevelID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Reports a bought extra shot.</summary>
     public static void ReportExtraShot(int amountSpent, string source) =>

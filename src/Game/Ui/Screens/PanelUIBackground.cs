@@ -56,7 +56,7 @@ public class PanelUIBackground : Singleton<PanelUIBackground>
         var camera = ActiveLevelCamera();
         if (camera == null)
             return;
-        StartCoroutine(Snapshot(camera, UIManager.Instance?.bAspectIsPortrait ?? EngineScreen.Width < EngineScreen.Height));
+        StartCoroutine(Snapshot(camera, UIManager.Required.bAspectIsPortrait));
         camera.Enabled = false;
         frozenCamera = camera;
     }

@@ -60,7 +60,7 @@ public abstract class ScreenBase : Behaviour
     /// <summary>Sets the banner for this screen; the base only takes the banner row's top padding away.</summary>
     public virtual void UpdateBanner()
     {
-        var banner = UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+        var banner = UIManager.Required.GetScreen<ScreenBanner>(UIScreenType.BANNER);
         if (banner?.banner_all?.GetComponent<HorizontalLayoutGroup>() is { } row)
             row.Padding = row.Padding with { Top = 0 };
     }

@@ -29,7 +29,7 @@ public partial class ScreenInGame
         string text = message.message.GetStringInUserLanguage(LocalizationManager.CanDrawInCurrentLanguage);
         if (string.IsNullOrEmpty(text) || text == profile.lastConfigMessageShown)
             return;
-        var popup = UIManager.Instance?.configurableMessagePopup;
+        var popup = UIManager.Required.configurableMessagePopup;
         if (popup == null)
         {
             GameDebug.LogWarning("The configured message has no popup to show it.");

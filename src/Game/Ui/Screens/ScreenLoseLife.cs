@@ -13,7 +13,7 @@ public class ScreenLoseLife : ScreenBase
     }
 
     /// <summary>Back to the level.</summary>
-    public void OnButton_PlayOn() => UIManager.Instance?.CloseAllScreens(false);
+    public void OnButton_PlayOn() => UIManager.Required.CloseAllScreens(false);
 
     /// <summary>Gives the level up for a life; the surrender button runs this too.</summary>
     public void OnButton_LoseALife() => LifeLoss.Run();

@@ -45,7 +45,7 @@ public class ScreenQuitLevel : ScreenBase
     {
         var save = SaveManager.Instance;
         var trackables = LevelTrackables.Instance;
-        var level = LevelManager.Instance?.activeLevel;
+        var level = LevelManager.Required.activeLevel;
         if (save?.profileData is not { } profile || trackables is null || level is null)
             return;
         if (lostItemList.Count == 0)
@@ -91,7 +91,7 @@ public class ScreenQuitLevel : ScreenBase
     }
 
     /// <summary>Back to the level.</summary>
-    public void OnButton_PlayOn() => UIManager.Instance?.CloseAllScreens(false);
+    public void OnButton_PlayOn() => UIManager.Required.CloseAllScreens(false);
 
     /// <summary>Gives the level up: it counts as abandoned and failed, and the level-failed screen follows. No life is lost.</summary>
     public void OnButton_Quit()

@@ -52,7 +52,7 @@ public class ScreenResults : ScreenRewardAdCapable
     private static void KeepTheWin()
     {
         var trackables = LevelTrackables.Instance;
-        if (trackables == null || LevelManager.Instance?.ActiveLevel == null)
+        if (trackables == null || LevelManager.Required.ActiveLevel == null)
             return;
         for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
             trackables.GetGemCount(slot, trackables.gemConditions[slot]);

@@ -40,7 +40,7 @@ public abstract class ScreenRewardAdCapable : ScreenBase
             multiplier = 1f;
         }
         double reward = 9.0 * r * Math.Max(1f, multiplier);
-        var banner = UIManager.Instance?.GetScreen<ScreenBanner>(UIScreenType.BANNER);
+        var banner = UIManager.Required.GetScreen<ScreenBanner>(UIScreenType.BANNER);
         if (banner == null)
         {
             // Without a banner to fly the stars the magic is still the player's.

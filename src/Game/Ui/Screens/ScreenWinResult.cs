@@ -63,7 +63,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         base.OnDestroy();
     }
 
-    private static int LevelNumber => LevelManager.Instance?.ActiveLevelID ?? 0;
+    private static int LevelNumber => LevelManager.Required.ActiveLevelID;
 
     private static int SavedCrowns => SaveManager.Required.GetCurrentLevelSavedProgress()?.crownCount ?? 0;
 
@@ -75,7 +75,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
             SetCanvasEnabled(true);
             UpdateBanner();
             if (Uncovered)
-                ShowHead(UIManager.Instance?.bAspectIsPortrait15 ?? true);
+                ShowHead(UIManager.Required.bAspectIsPortrait15);
             return;
         }
         base.EnableScreen();
@@ -134,7 +134,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
     private void PlayVictoryAnimations(bool firstTimeLevelVictory)
     {
         var audio = AudioManager.Instance;
-        int index = LevelManager.Instance?.ActiveLevelIndex ?? 0;
+        int index = LevelManager.Required.ActiveLevelIndex;
         if (audio != null)
         {
             var music = index > 524 ? audio.orientMusic : index > 349 ? audio.egyptMusic : index > 175 ? audio.pirateMusic : audio.defaultMusic;
@@ -154,7 +154,7 @@ public partial class ScreenWinResult : ScreenRewardAdCapable
         gemCrownResultsL?.UpdateCrownAndGemsWithAnimation(null);
 
         // The results are saved as the reveal begins, so that closing the game mid-way keeps the win.
-        if (trackables != null && LevelManager.Instance?.ActiveLevel != null)
+        if (trackables != null && LevelManager.Required.ActiveLevel != null)
         {
             for (int slot = 0; slot < trackables.gemConditions.Length; slot++)
                 trackables.GetGemCount(slot, trackables.gemConditions[slot]);

@@ -82,7 +82,7 @@ public class ShotLevelIndicatorController : Behaviour
         else
             visible = false;
 
-        bool playing = UIManager.Instance?.CurrentlyActiveScreen() == UIScreenType.SCREEN_IN_GAME;
+        bool playing = UIManager.Required.CurrentlyActiveScreen() == UIScreenType.SCREEN_IN_GAME;
         float target = visible && playing ? 1f : 0f;
         float step = fadeSpeed * Time.UnscaledDeltaTime;
         alpha = Math.Clamp(alpha < target ? Math.Min(target, alpha + step) : Math.Max(target, alpha - step), 0f, 1f);

@@ -108,7 +108,7 @@ public class AudioSettingsTests
         using var rig = new AudioRig();
         if (topScreen is { } screen)
         {
-            HeldSave.Make();
+            HeldSave.EnsureWithLevels();
             var ui = rig.Make("UIManager").AddComponent<UIManager>();
             if (screen == UIScreenType.SCREEN_IN_GAME)
                 Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.ScreenInGame>(ui, screen);
@@ -128,7 +128,7 @@ public class AudioSettingsTests
     public void A_loading_transition_cuts_at_once_and_the_interface_snapshot_eases_in()
     {
         using var rig = new AudioRig();
-        HeldSave.Make();
+        HeldSave.EnsureWithLevels();
         var ui = rig.Make("UIManager").AddComponent<UIManager>();
         Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Screens.ScreenInGame>(ui, UIScreenType.SCREEN_IN_GAME);
         Crumbleon.Game.Tests.Ui.ScreenRegistry.Register<Crumbleon.Ui.Map.LevelSelectScreen>(ui, UIScreenType.LEVEL_SELECT);

@@ -37,6 +37,9 @@ public sealed class CameraWindowTests(ITestOutputHelper output)
             scene.Objects.Add(new SceneFileObject { Name = "LevelRoot", Id = "level" });
             scene.Objects.AddRange(IntroFlightBuilder.SceneObjects(flight, "level"));
             SceneFileLoader.Build(scene, "camera-window-test");
+            // The level manager the game always has, which the win's orbit asks for the level it circles.
+            Crumbleon.Game.Tests.Core.HeldSave.Make(1);
+            new GameObject("LevelManager").AddComponent<Crumbleon.Levels.Flow.LevelManager>().loadStartupLevel = false;
             var rig = EngineObject.FindFirstObjectByType<SplineController>(true)!;
             var pathCamera = rig.GetComponentInChildren<Camera>(true)!;
             pathCamera.FieldOfView = 55f;

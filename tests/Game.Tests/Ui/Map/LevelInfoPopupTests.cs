@@ -23,6 +23,7 @@ public sealed class LevelInfoPopupTests : IDisposable
     public LevelInfoPopupTests()
     {
         rig.RunUntilReady();
+        rig.Make<Crumbleon.Levels.Flow.LevelManager>("LevelManager").loadStartupLevel = false;
         ui = ScreenTemplates.BuildManager().GetComponent<UIManager>()!;
         ui.InitializeScreens();
         var popups = ui.GetScreen<ScreenPopups>(UIScreenType.POPUPS)!;
