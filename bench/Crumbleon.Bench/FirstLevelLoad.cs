@@ -6,6 +6,7 @@ using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Levels.Environment;
 using Crumbleon.Levels.Flow;
+using Crumbleon.Ui;
 
 namespace Crumbleon.Bench;
 
@@ -45,6 +46,9 @@ public static class FirstLevelLoad
         var first = new List<double>();
         var same = new List<double>();
         var other = new List<double>();
+        var firstCovered = new List<double>();
+        var sameCovered = new List<double>();
+        var otherCovered = new List<double>();
         for (int i = 0; i < runs; i++)
         {
             var line = RunChild(level, folder);
@@ -56,12 +60,16 @@ public static class FirstLevelLoad
             Console.WriteLine($"  run {i + 1}: {line}");
             var parts = line.Split(' ');
             first.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
-            same.Add(double.Parse(parts[6], CultureInfo.InvariantCulture));
-            other.Add(double.Parse(parts[11], CultureInfo.InvariantCulture));
+            firstCovered.Add(double.Parse(parts[6], CultureInfo.InvariantCulture));
+            same.Add(double.Parse(parts[11], CultureInfo.InvariantCulture));
+            sameCovered.Add(double.Parse(parts[16], CultureInfo.InvariantCulture));
+            other.Add(double.Parse(parts[21], CultureInfo.InvariantCulture));
+            otherCovered.Add(double.Parse(parts[26], CultureInfo.InvariantCulture));
         }
         if (folder is not null) RemoveReadyFolder(folder);
         if (first.Count == 0) return 1;
-        Console.WriteLine($"first load: {Summary(first)}; same world: {Summary(same)}; other world: {Summary(other)} (goal: under 300 ms); load average {LoadAverage()}");
+        Console.WriteLine($"first load: {Summary(first)}; same world: {Summary(same)}; other world: {Summary(other)}; load average {LoadAverage()}");
+        Console.WriteLine($"under the cover: first load {Summary(firstCovered)}; same world: {Summary(sameCovered)}; other world: {Summary(otherCovered)} (goal: under 300 ms)");
         return 0;
     }
 
@@ -162,7 +170,7 @@ public static class FirstLevelLoad
                     var otherWorld = TimeLoad(host, () => LevelManager.Instance!.LoadLevelDefault(index < 176 ? 200 : 10, true));
                     if (sameWorld is null || otherWorld is null) return 1;
                     Console.WriteLine(FormattableString.Invariant(
-                        $"first {firstLoad.Value.Ms:0.0} ms {firstLoad.Value.Frames} frames same {sameWorld.Value.Ms:0.0} ms {sameWorld.Value.Frames} frames other {otherWorld.Value.Ms:0.0} ms {otherWorld.Value.Frames} frames"));
+                        $"first {Line(firstLoad.Value)} same {Line(sameWorld.Value)} other {Line(otherWorld.Value)}"));
                     return 0;
                 }
                 finally
@@ -179,15 +187,27 @@ public static class FirstLevelLoad
         }
     }
 
+    private static string Line(Load load) => FormattableString.Invariant(
+        $"{load.Ms:0.0} ms {load.Frames} frames covered {load.CoveredMs:0.0} ms {load.CoveredFrames} frames");
+
+    /// <summary>
+    /// A load's whole time and frames, and the part of it under the whole fade cover: from the end of the frame the
+    /// screen is covered (from the start of the frame the fade down ends in, or the load's start when it comes covered)
+    /// to the end of the load.
+    /// </summary>
+    private readonly record struct Load(double Ms, int Frames, double CoveredMs, int CoveredFrames);
+
     /// <summary>
     /// Frames as the program runs them until a load begins (asked by <paramref name="request"/>, or by the game itself
     /// when it is null), then until it has ended; the time from the start of the frame the load began in to the end of
     /// the frame it ended in.
     /// </summary>
-    private static (double Ms, int Frames)? TimeLoad(WindowHost host, Action? request)
+    private static Load? TimeLoad(WindowHost host, Action? request)
     {
         long started = 0;
+        long covered = 0;
         int frames = 0;
+        int coveredFrames = 0;
         bool loading = false;
         ThemeSceneManager? theme = null;
         for (int i = 0; i < MaxFrames && !host.ShouldClose; i++)
@@ -205,7 +225,19 @@ public static class FirstLevelLoad
                 started = frameStart;
             }
             if (loading) frames++;
-            if (loading && !now) return (Stopwatch.GetElapsedTime(started).TotalMilliseconds, frames);
+            if (loading && covered == 0 && UIManager.Instance is { IsFadingDown: false, FadeAlpha: >= 1f })
+            {
+                // The frame the fade ended in is counted under the cover: the load's work begins in it.
+                covered = frameStart;
+                coveredFrames = frames - 1;
+            }
+            if (loading && !now)
+            {
+                long end = Stopwatch.GetTimestamp();
+                if (covered == 0) covered = started;
+                return new Load(Stopwatch.GetElapsedTime(started, end).TotalMilliseconds, frames,
+                    Stopwatch.GetElapsedTime(covered, end).TotalMilliseconds, frames - coveredFrames);
+            }
         }
         Console.Error.WriteLine(loading ? "The level load did not end." : "No level load began.");
         return null;
