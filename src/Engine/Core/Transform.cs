@@ -318,12 +318,18 @@ public class Transform : Component
     /// <summary>A direct child by name, or a descendant by a path of names such as "Arm/Hand".</summary>
     public Transform? Find(string nameOrPath)
     {
+        // Walked over the path's parts in place: a look-up allocates nothing, as the animators' per-frame ones need.
         var current = this;
-        foreach (var part in nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = nameOrPath.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current.children)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }

@@ -186,12 +186,13 @@ public static class WizardModel
     /// </summary>
     private static void Place(Animator a, float w, float y, float scale, float turn, float lean, float raise)
     {
-        if (a.Transform.Find("Body") is not { } body)
+        // The animator's own cached look-ups: a search of the children every frame would allocate.
+        if (a.FindTarget("Body") is not { } body)
             return;
         body.LocalPosition = Vector3.Lerp(body.LocalPosition, new Vector3(0f, y, 0f), w);
         body.LocalScale = Vector3.Lerp(body.LocalScale, new Vector3(Math.Max(0f, scale)), w);
         body.LocalRotation = Quaternion.Slerp(body.LocalRotation, Rotation.Euler(lean, turn, 0f), w);
-        if (body.Find("StaffArm") is { } arm)
+        if (a.FindTarget("Body/StaffArm") is { } arm)
             arm.LocalRotation = Quaternion.Slerp(arm.LocalRotation, Rotation.Euler(raise, 0f, 0f), w);
     }
 }

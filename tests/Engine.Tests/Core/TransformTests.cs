@@ -59,7 +59,16 @@ public sealed class TransformTests : IDisposable
         leg.SetAsFirstSibling();
 
         Assert.Same(hand, root.Find("Arm/Hand"));
+        Assert.Same(hand, root.Find("/Arm//Hand/"));
+        Assert.Same(root, root.Find(""));
         Assert.Null(root.Find("Hand"));
+        Assert.Null(root.Find("Arm/Han"));
+        Assert.Null(root.Find("Arm/Hand/Finger"));
+        // Animators look their bones up every frame: a look-up by path allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = root.Find("Arm/Hand");
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Same(hand, again);
         Assert.Same(hand, root.FindDeep("Hand"));
         Assert.Equal(new[] { leg, arm }, root.Children);
         Assert.Equal(1, arm.GetSiblingIndex());

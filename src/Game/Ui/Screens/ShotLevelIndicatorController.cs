@@ -57,6 +57,9 @@ public class ShotLevelIndicatorController : Behaviour
         subscribedTo = null;
     }
 
+    private int shownLevel = -1;
+    private int shownForge = -1;
+
     protected override void LateUpdate()
     {
         Subscribe();
@@ -69,10 +72,14 @@ public class ShotLevelIndicatorController : Behaviour
             worldPosition = shot.Transform.Position + right * 1.5f - forward * 0.1f;
             int level = UpgradesManager.Instance?.GetUpgradableProjectileInfo(shot.projType).projectileXPInfo.level ?? 0;
             visible = level != 0;
-            if (text != null)
-                text.Text = visible
-                    ? string.Format(CultureInfo.InvariantCulture, "{0} +{1}", level, ForgeManager.Instance?.ForgeLevel ?? 0)
-                    : "-";
+            int forge = ForgeManager.Instance?.ForgeLevel ?? 0;
+            // The text is made again only when what it says changes, not every frame.
+            if (text != null && (level != shownLevel || forge != shownForge))
+            {
+                shownLevel = level;
+                shownForge = forge;
+                text.Text = visible ? string.Format(CultureInfo.InvariantCulture, "{0} +{1}", level, forge) : "-";
+            }
             if (catapult.CatapultCamera is { } cam && LabelObject?.GetComponent<RectTransform>() is { } rt)
             {
                 var viewport = cam.WorldToViewportPoint(worldPosition);
