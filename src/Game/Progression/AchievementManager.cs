@@ -48,10 +48,23 @@ public partial class AchievementManager : Singleton<AchievementManager>
         loginSource = GooglePlayCloudService.Instance.GameServicesClient;
         if (loginSource is not null)
             loginSource.LoginComplete += LoginResult;
+        else
+            GameDebug.LogError("AchievementManager: no game services to register the achievements with.");
+        RegisterAchievements();
+        LocalizationManager.OnLocaleChange += RegisterAchievements;
+    }
+
+    /// <summary>Hands the game services every achievement's title and description in the player's language.</summary>
+    private void RegisterAchievements()
+    {
+        if (loginSource is { } services)
+            services.RegisterAchievements(AchievementTexts.Catalogue());
     }
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(Instance, this))
+            LocalizationManager.OnLocaleChange -= RegisterAchievements;
         if (loginSource is not null)
             loginSource.LoginComplete -= LoginResult;
         loginSource = null;

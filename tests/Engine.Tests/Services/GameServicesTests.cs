@@ -122,9 +122,51 @@ public sealed class GameServicesTests
 
         rig.Hub.GameServices.ShowAchievementsUI();
         var list = rig.Hub.Overlays.Top<AchievementListOverlayState>()!;
-        Assert.Equal(3, list.Achievements.Count);
+        Assert.Equal(3, list.Rows.Count);
         list.Close();
         Assert.Null(rig.Hub.Overlays.Top<AchievementListOverlayState>());
+    }
+
+    [Fact]
+    public void Unlocks_and_the_list_show_the_registered_texts_and_an_unregistered_achievement_its_identifier_with_an_error()
+    {
+        using var rig = new ServiceRig();
+        var gs = rig.Hub.GameServices;
+        SignedIn(rig);
+        gs.RegisterAchievements(new AchievementCatalogue("Erfolg freigeschaltet", "Erfolge", "Schließen",
+            [new("CROWN_1", "Erste Krone", "Verdiene deine erste Krone."), new("GEM_1", "Erster Edelstein", "Finde deinen ersten Edelstein.")]));
+        gs.UnlockAchievement("CROWN_1");
+        gs.UnlockAchievement("SECRET");
+        var toasts = rig.Hub.Overlays.Open.OfType<AchievementToastOverlayState>().ToList();
+        Assert.Equal(new[] { ("Erfolg freigeschaltet", "Erste Krone", "Verdiene deine erste Krone."), ("Erfolg freigeschaltet", "SECRET", "") },
+            toasts.Select(t => (t.Title, t.Text, t.Description)));
+        Assert.Single(rig.Log.Lines, l => l.StartsWith("error:") && l.Contains("SECRET"));
+
+        // The list: every registered achievement in the catalogue's order, then the account's others; the error is not repeated.
+        gs.ShowAchievementsUI();
+        var list = rig.Hub.Overlays.Top<AchievementListOverlayState>()!;
+        Assert.Equal(("Erfolge", "Schließen"), (list.Title, list.CloseText));
+        Assert.Equal(new[] { ("CROWN_1", "Erste Krone", true), ("GEM_1", "Erster Edelstein", false), ("SECRET", "SECRET", true) },
+            list.Rows.Select(r => (r.Id, r.Title, r.Unlocked)));
+        Assert.Single(rig.Log.Lines, l => l.StartsWith("error:") && l.Contains("SECRET"));
+        list.Close();
+
+        // Registered again in another language: the next toast speaks it.
+        gs.RegisterAchievements(new AchievementCatalogue("Succès débloqué", "Succès", "Fermer", [new("GEM_1", "Première gemme", "Trouver une première gemme.")]));
+        gs.UnlockAchievement("GEM_1");
+        var last = rig.Hub.Overlays.Top<AchievementToastOverlayState>()!;
+        Assert.Equal(("Succès débloqué", "Première gemme", "Trouver une première gemme."), (last.Title, last.Text, last.Description));
+    }
+
+    [Fact]
+    public void Without_a_registered_catalogue_an_unlock_is_an_error_and_shows_the_identifier()
+    {
+        using var rig = new ServiceRig();
+        SignedIn(rig);
+        rig.Hub.GameServices.UnlockAchievement("CROWN_1");
+        var toast = rig.Hub.Overlays.Top<AchievementToastOverlayState>()!;
+        Assert.Equal("CROWN_1", toast.Text);
+        Assert.Contains(rig.Log.Lines, l => l.StartsWith("error:") && l.Contains("No achievement catalogue") && l.Contains("CROWN_1"));
     }
 
     [Fact]

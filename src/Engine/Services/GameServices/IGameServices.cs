@@ -37,6 +37,10 @@ public interface IGameServices
 
     bool IsGameServicesAppInstalled();
 
+    /// <summary>The game's achievements with their titles and descriptions in the player's language, and the services'
+    /// own texts; the game registers them when its services start and again when the language changes.</summary>
+    void RegisterAchievements(AchievementCatalogue achievements);
+
     void RevealAchievement(string id, Action<bool, GameServicesError>? onResult = null);
 
     void UnlockAchievement(string id, Action<bool, GameServicesError>? onResult = null);

@@ -4,7 +4,29 @@ namespace Crumbleon.Engine.Services.GameServices;
 
 public sealed partial class LocalGameServices
 {
+    /// <summary>Shown over the toast of an unlock while the game has registered no catalogue (a logged error).</summary>
+    private const string UnregisteredHeading = "Achievement unlocked";
+
+    private AchievementCatalogue? catalogue;
+    private Dictionary<string, AchievementDescription> described = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedUndescribed = new(StringComparer.Ordinal);
+
     public IReadOnlyList<AchievementState> Achievements => state.Achievements;
+
+    /// <summary>The game's achievements as it registers them, in the player's language; a new catalogue (after a
+    /// change of language) replaces the old one, and the next toast and list use it.</summary>
+    public void RegisterAchievements(AchievementCatalogue achievements)
+    {
+        var byId = new Dictionary<string, AchievementDescription>(StringComparer.Ordinal);
+        foreach (var a in achievements.Achievements)
+        {
+            if (a is null || string.IsNullOrEmpty(a.Id)) { log.Error("An achievement without an identifier was registered; it is left out."); continue; }
+            if (!byId.TryAdd(a.Id, a)) log.Error("The achievement " + a.Id + " was registered twice; the first texts are kept.");
+        }
+        catalogue = achievements;
+        described = byId;
+        reportedUndescribed.Clear();
+    }
 
     /// <summary>Steps an incremental achievement needs; others need one. Set by the game's platform set-up.</summary>
     public void DefineAchievement(string id, int totalSteps)
@@ -63,7 +85,29 @@ public sealed partial class LocalGameServices
     public void ShowAchievementsUI()
     {
         if (!IsSignedIn) { log.Warning("The achievements screen needs a signed-in player."); return; }
-        overlays.Show(new AchievementListOverlayState(state.Achievements.ToArray()));
+        var rows = new List<AchievementListRow>();
+        var listed = new HashSet<string>(StringComparer.Ordinal);
+        var ids = (catalogue?.Achievements.Select(a => a?.Id) ?? []).Concat(state.Achievements.Select(a => a.Id));
+        foreach (var id in ids)
+        {
+            if (string.IsNullOrEmpty(id) || !listed.Add(id)) continue;
+            var a = state.Achievements.FirstOrDefault(x => x.Id == id);
+            var (title, description) = Texts(id);
+            rows.Add(new AchievementListRow(id, title, description, a?.Visibility == AchievementVisibility.Unlocked, a?.CurrentSteps ?? 0, a?.TotalSteps ?? 1));
+        }
+        overlays.Show(new AchievementListOverlayState(catalogue?.ListTitle ?? "Achievements", catalogue?.CloseText ?? "Close", rows));
+    }
+
+    /// <summary>The registered title and description of an achievement; one the game has not registered is an
+    /// error (logged once per catalogue) and shows its identifier.</summary>
+    private (string Title, string Description) Texts(string id)
+    {
+        if (described.TryGetValue(id, out var d)) return (d.Title, d.Description);
+        if (reportedUndescribed.Add(id))
+            log.Error(catalogue is null
+                ? "No achievement catalogue is registered with the game services; " + id + " shows its identifier."
+                : "The achievement " + id + " has no registered title; it shows its identifier.");
+        return (id, "");
     }
 
     private void Unlock(AchievementState a)
@@ -71,7 +115,9 @@ public sealed partial class LocalGameServices
         a.Visibility = AchievementVisibility.Unlocked;
         a.UnlockedUtc = scheduler.Clock.UtcNow;
         Save();
-        overlays.Show(new ToastOverlayState("Achievement unlocked", a.Id, TimeSpan.FromSeconds(Settings.NotificationToastSeconds)));
+        var (title, description) = Texts(a.Id);
+        overlays.Show(new AchievementToastOverlayState(catalogue?.UnlockedHeading ?? UnregisteredHeading, title, description,
+            TimeSpan.FromSeconds(Settings.NotificationToastSeconds)));
     }
 
     private AchievementState Find(string id)

@@ -21,10 +21,9 @@ public sealed partial class ServiceOverlayPresenter
             case AdOverlayState ad: BuildAd(ad, view, adPicture); break;
             case PurchaseDialogState purchase: BuildPurchase(purchase, view); break;
             case SignInOverlayState signIn: BuildSignIn(signIn, view); break;
+            case AchievementToastOverlayState unlocked: BuildAchievementToast(unlocked, view); break;
             case ToastOverlayState toast: BuildToast(toast, view); break;
-            case AchievementListOverlayState list:
-                BuildList(view, "Achievements", list.Achievements.Select(a => $"{a.Id}  {(a.UnlockedUtc is null ? $"{a.CurrentSteps}/{a.TotalSteps}" : "<sprite name=\"tick\">")}"), list.Close);
-                break;
+            case AchievementListOverlayState list: BuildAchievements(list, view); break;
             case LeaderboardOverlayState board:
                 BuildList(view, "Leaderboard", board.Pages.SelectMany(p => p.Entries).Select(e => $"{e.Rank}. {e.PlayerName}  {e.Score}"), board.Close);
                 break;
@@ -116,15 +115,64 @@ public sealed partial class ServiceOverlayPresenter
 
     private static void BuildToast(ToastOverlayState toast, Transform view)
     {
-        var panel = UiKit.Image(view, "Toast", "panel_dark", 0, 40, 980, 200, sliced: true);
+        var panel = ToastPanel(toast, view, 200);
+        UiKit.Label(panel.Transform, toast.Title, 170, 24, 780, 70, 44, UiKit.Gold, bold: true);
+        UiKit.Label(panel.Transform, toast.Text, 170, 94, 780, 90, 36, Color.White);
+    }
+
+    /// <summary>The toast's panel at the top of the screen, <paramref name="height"/> high, closed by a tap, with its star.</summary>
+    private static Image ToastPanel(ToastOverlayState toast, Transform view, float height)
+    {
+        var panel = UiKit.Image(view, "Toast", "panel_dark", 0, 40, 980, height, sliced: true);
         var rt = panel.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
         rt.Pivot = new Vector2(0.5f, 1);
         rt.AnchoredPosition = new Vector2(0, -40);
         panel.GameObject.AddComponent<Button>().OnClick.AddListener(toast.Tap);
-        UiKit.Image(panel.Transform, "Icon", "star", 30, 40, 120, 120).RaycastTarget = false;
-        UiKit.Label(panel.Transform, toast.Title, 170, 24, 780, 70, 44, UiKit.Gold, bold: true);
-        UiKit.Label(panel.Transform, toast.Text, 170, 94, 780, 90, 36, Color.White);
+        UiKit.Image(panel.Transform, "Icon", "star", 30, (height - 120) / 2, 120, 120).RaycastTarget = false;
+        return panel;
+    }
+
+    private static void BuildAchievementToast(AchievementToastOverlayState toast, Transform view)
+    {
+        var panel = ToastPanel(toast, view, 236);
+        UiKit.Label(panel.Transform, toast.Title, 170, 14, 780, 48, 32, UiKit.Gold, bold: true);
+        Fitted(UiKit.Label(panel.Transform, toast.Text, 170, 62, 780, 68, 46, Color.White, bold: true), 30, wrap: false);
+        Fitted(UiKit.Label(panel.Transform, toast.Description, 170, 132, 780, 90, 32, Color.FromBytes(214, 218, 236)), 22, wrap: true);
+    }
+
+    private static void BuildAchievements(AchievementListOverlayState list, Transform view)
+    {
+        const float RowHeight = 156;
+        Dimmer(view, 0.6f);
+        var box = CentredPanel(view, 940, 1300);
+        var header = UiKit.Panel(box.Transform, "Header", 30, 24, 880, 100, "panel_header");
+        UiKit.Caption(header.Transform, list.Title, 52, Color.White);
+        var scroll = UiKit.ScrollList(box.Transform, 40, 150, 860, 960, Math.Max(960, list.Rows.Count * RowHeight + 20));
+        var faded = Color.FromBytes(120, 104, 96);
+        for (int i = 0; i < list.Rows.Count; i++)
+        {
+            var row = list.Rows[i];
+            var place = UiKit.Place("Achievement " + row.Id, scroll.Content!.Transform, 10, 10 + i * RowHeight, 840, RowHeight - 8);
+            Fitted(UiKit.Label(place.Transform, row.Title, 20, 8, 660, 60, 40, row.Unlocked ? UiKit.Ink : faded, bold: true), 26, wrap: false);
+            Fitted(UiKit.Label(place.Transform, row.Description, 20, 68, 660, 76, 30, row.Unlocked ? UiKit.Ink : faded), 20, wrap: true);
+            if (row.Unlocked)
+                UiKit.Image(place.Transform, "Unlocked", "tick", 718, 24, 100, 100).RaycastTarget = false;
+            else if (row.TotalSteps > 1)
+                UiKit.Label(place.Transform, $"{row.CurrentSteps}/{row.TotalSteps}", 680, 24, 150, 100, 38, faded, HorizontalTextAlignment.Center, bold: true);
+            else
+                UiKit.Image(place.Transform, "Locked", "lock", 728, 34, 80, 80).RaycastTarget = false;
+        }
+        UiKit.Button(box.Transform, list.CloseText, "blue", 270, 1140, 400, 120).OnClick.AddListener(list.Close);
+    }
+
+    /// <summary>A label that shrinks its text down to <paramref name="minSize"/> to fit its box.</summary>
+    private static void Fitted(Label label, float minSize, bool wrap)
+    {
+        label.Wrap = wrap;
+        label.MinSize = minSize;
+        label.MaxSize = label.FontSize;
+        label.AutoSize = true;
     }
 
     private static void BuildList(Transform view, string title, IEnumerable<string> lines, Action close)

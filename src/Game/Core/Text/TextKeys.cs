@@ -71,6 +71,11 @@ public static partial class TextKeys
     public const string TXT_CONFIRM = "TXT_CONFIRM";
     public const string TXT_CANCEL = "TXT_CANCEL";
     public const string TXT_OK = "TXT_OK";
+    public const string TXT_CLOSE = "TXT_CLOSE";
+
+    // The game services' achievement toast and achievements screen.
+    public const string TXT_ACHIEVEMENT_UNLOCKED = "TXT_ACHIEVEMENT_UNLOCKED";
+    public const string TXT_ACHIEVEMENTS = "TXT_ACHIEVEMENTS";
     /// <summary>{0} is the level number.</summary>
     public const string TXT_LEVEL = "TXT_LEVEL";
     /// <summary>The badge over a skill level's button on the map.</summary>

@@ -34,7 +34,10 @@ public sealed class LocalisationTableTests : IDisposable
         typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Concat(typeof(Crumbleon.Ui.Popups.TreasureChestRewardController.ChestTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => new object[] { (string)f.GetRawConstantValue()! });
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(Enum.GetValues<Crumbleon.Progression.AchievementNames>().SelectMany(a =>
+                new[] { Crumbleon.Progression.AchievementTexts.TitleKey(a), Crumbleon.Progression.AchievementTexts.DescriptionKey(a) }))
+            .Select(key => new object[] { key });
 
     [Fact]
     public void Header_is_the_key_column_and_the_13_languages_in_column_order()

@@ -22,12 +22,13 @@ public sealed class OnlineRun : HeadlessRun
     public readonly ManualServiceClock Clock;
     public readonly List<string> OpenedUrls = [];
 
-    public OnlineRun(TempFolder folder, object? services = null, string edition = "phone", IStatisticHandler<uint>? statistics = null, DateTime? clockStart = null)
+    public OnlineRun(TempFolder folder, object? services = null, string edition = "phone", IStatisticHandler<uint>? statistics = null, DateTime? clockStart = null,
+        IEnumerable<string>? arguments = null)
     {
         if (services is not null)
             File.WriteAllText(Path.Combine(folder.Path, ServiceSettings.FileName), JsonSerializer.Serialize(services));
         Clock = new ManualServiceClock(clockStart ?? new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc)) { FollowsFrames = true };
-        Start(folder.Path, edition == "pc" ? ["--edition", "pc"] : [], new GameBootOverrides { Clock = Clock, UrlOpener = OpenedUrls.Add, Statistics = statistics });
+        Start(folder.Path, (edition == "pc" ? ["--edition", "pc"] : new List<string>()).Concat(arguments ?? []), new GameBootOverrides { Clock = Clock, UrlOpener = OpenedUrls.Add, Statistics = statistics });
     }
 
     public IGameServices GameServices => GooglePlayCloudService.Instance.GameServicesClient!;
