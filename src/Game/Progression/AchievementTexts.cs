@@ -16,7 +16,7 @@ public static class AchievementTexts
     public static string DescriptionKey(AchievementNames achievement) => "ACH_" + achievement + "_DESC";
 
     /// <summary>Every platform achievement in the platform's order; one whose title the table lacks is left out
-    /// (logged), so the services report it and show its identifier.</summary>
+    /// (logged), so the services report it and show its identifier; a missing description is logged and left empty.</summary>
     public static AchievementCatalogue Catalogue()
     {
         var english = LocalizationManager.GetTable(LocaleLanguage.ENGLISH);
@@ -29,6 +29,8 @@ public static class AchievementTexts
                 GameDebug.LogError("The localisation table has no title for the achievement " + achievement + " (" + title + ").");
                 continue;
             }
+            if (!english.ContainsKey(description))
+                GameDebug.LogError("The localisation table has no description for the achievement " + achievement + " (" + description + ").");
             described.Add(new AchievementDescription(achievement.ToString(), LocalizationManager.GetLocalization(title),
                 english.ContainsKey(description) ? LocalizationManager.GetLocalization(description) : ""));
         }

@@ -4,11 +4,12 @@ namespace Crumbleon.Engine.Services.GameServices;
 
 public sealed partial class LocalGameServices
 {
-    /// <summary>Shown over the toast of an unlock while the game has registered no catalogue (a logged error).</summary>
-    private const string UnregisteredHeading = "Achievement unlocked";
+    /// <summary>The services' own texts while the game has registered no catalogue (a logged error).</summary>
+    private static readonly AchievementCatalogue Unregistered = new("Achievement unlocked", "Achievements", "Close", []);
 
     private AchievementCatalogue? catalogue;
     private Dictionary<string, AchievementDescription> described = new(StringComparer.Ordinal);
+    private List<string> registeredOrder = new();
     private readonly HashSet<string> reportedUndescribed = new(StringComparer.Ordinal);
 
     public IReadOnlyList<AchievementState> Achievements => state.Achievements;
@@ -18,13 +19,16 @@ public sealed partial class LocalGameServices
     public void RegisterAchievements(AchievementCatalogue achievements)
     {
         var byId = new Dictionary<string, AchievementDescription>(StringComparer.Ordinal);
+        var order = new List<string>();
         foreach (var a in achievements.Achievements)
         {
             if (a is null || string.IsNullOrEmpty(a.Id)) { log.Error("An achievement without an identifier was registered; it is left out."); continue; }
-            if (!byId.TryAdd(a.Id, a)) log.Error("The achievement " + a.Id + " was registered twice; the first texts are kept.");
+            if (byId.TryAdd(a.Id, a)) order.Add(a.Id);
+            else log.Error("The achievement " + a.Id + " was registered twice; the first texts are kept.");
         }
         catalogue = achievements;
         described = byId;
+        registeredOrder = order;
         reportedUndescribed.Clear();
     }
 
@@ -87,15 +91,15 @@ public sealed partial class LocalGameServices
         if (!IsSignedIn) { log.Warning("The achievements screen needs a signed-in player."); return; }
         var rows = new List<AchievementListRow>();
         var listed = new HashSet<string>(StringComparer.Ordinal);
-        var ids = (catalogue?.Achievements.Select(a => a?.Id) ?? []).Concat(state.Achievements.Select(a => a.Id));
-        foreach (var id in ids)
+        foreach (var id in registeredOrder.Concat(state.Achievements.Select(a => a.Id)))
         {
-            if (string.IsNullOrEmpty(id) || !listed.Add(id)) continue;
+            if (!listed.Add(id)) continue;
             var a = state.Achievements.FirstOrDefault(x => x.Id == id);
             var (title, description) = Texts(id);
             rows.Add(new AchievementListRow(id, title, description, a?.Visibility == AchievementVisibility.Unlocked, a?.CurrentSteps ?? 0, a?.TotalSteps ?? 1));
         }
-        overlays.Show(new AchievementListOverlayState(catalogue?.ListTitle ?? "Achievements", catalogue?.CloseText ?? "Close", rows));
+        var texts = catalogue ?? Unregistered;
+        overlays.Show(new AchievementListOverlayState(texts.ListTitle, texts.CloseText, rows));
     }
 
     /// <summary>The registered title and description of an achievement; one the game has not registered is an
@@ -116,7 +120,7 @@ public sealed partial class LocalGameServices
         a.UnlockedUtc = scheduler.Clock.UtcNow;
         Save();
         var (title, description) = Texts(a.Id);
-        overlays.Show(new AchievementToastOverlayState(catalogue?.UnlockedHeading ?? UnregisteredHeading, title, description,
+        overlays.Show(new AchievementToastOverlayState((catalogue ?? Unregistered).UnlockedHeading, title, description,
             TimeSpan.FromSeconds(Settings.NotificationToastSeconds)));
     }
 
