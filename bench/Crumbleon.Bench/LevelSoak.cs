@@ -29,7 +29,8 @@ public static class LevelSoak
         Verbose = args.Contains("--verbose");
         using var large = args.Contains("--loh") ? new LargeObjectSampler() : null;
         var clock = Stopwatch.StartNew();
-        using var player = new LevelPlayer(1);
+        // What opens over a level while it waits for the throw (a lesson, the shot picker) is answered as a player answers it.
+        using var player = AimSearch.Arriving(1, null);
         if (!player.RunUntilReadyToThrow())
         {
             Console.Error.WriteLine("Level 1 did not become ready to throw.");

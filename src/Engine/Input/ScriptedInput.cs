@@ -117,6 +117,9 @@ public sealed partial class ScriptedInput : IInputBackend
     /// </summary>
     public void StartRecording() => recorded ??= [];
 
+    /// <summary>Lets the recorded lines of the frames up to <paramref name="frame"/> go (a long run keeps only what it may still write out).</summary>
+    public void ForgetRecordedThrough(int frame) => recorded?.RemoveAll(r => r.Frame <= frame);
+
     /// <summary>The recorded lines of the frames after <paramref name="afterFrame"/>, with frames counted from it ("L1 ..."), in order.</summary>
     public IEnumerable<string> Recorded(int afterFrame) =>
         (recorded ?? []).Where(r => r.Frame > afterFrame).Select(r => string.Create(CultureInfo.InvariantCulture, $"L{r.Frame - afterFrame} {r.Line}"));

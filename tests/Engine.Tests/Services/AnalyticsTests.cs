@@ -39,6 +39,19 @@ public sealed class AnalyticsTests
         Assert.Equal(("payer_status", "non_payer"), (property.Name, property.PropertyValue));
     }
 
+    [Fact]
+    public void The_memory_keeps_the_newest_records_up_to_its_capacity()
+    {
+        var sink = new RecordingAnalyticsSink(capacity: 3);
+        using var rig = new ServiceRig();
+        var analytics = new AnalyticsService(rig.Settings, rig.Hub.Scheduler, rig.Hub.MainThread, sink, rig.Log);
+        for (int i = 1; i <= 5; i++)
+            analytics.LogEvent("level_start", AnalyticsParameter.Of("level_number", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        // A session that never ends sends events without end; the memory holds the newest, in order.
+        Assert.Equal(new object[] { "3", "4", "5" }, sink.Events.Select(e => e.Parameters[0].Value));
+    }
+
     [Theory]
     [InlineData("1_starts_with_digit")]
     [InlineData("has-dash")]

@@ -201,6 +201,8 @@ public sealed partial class LevelPlayer : IDisposable
         // The game itself draws the level's random numbers from the run's seed as the level wakes.
         throwsThisLevel = 0;
         levelWokeAt = Pointer.Frame;
+        // The replay script holds this level's frames only: what came before it is let go, so a long run's record stays small.
+        Pointer.ForgetRecordedThrough(levelWokeAt);
         if (arrivingAt is int number)
             UnlockKindsBefore(number);
     }
