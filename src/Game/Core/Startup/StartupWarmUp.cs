@@ -19,7 +19,7 @@ namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Paints, on worker threads, the art the first seconds need (the world's and the loading castle's textures, the UI
-/// sprites of the service panels, the tutorials' and the map's pictures, the music tracks, the knights' voices), compiles the code that
+/// sprites of the service panels, the tutorials' and the map's pictures and the map's layout, the music tracks, the knights' voices), compiles the code that
 /// clones objects, and reads the first files once (the services' state, the built-in configuration, the first level's
 /// scene file) so that their readers are ready, while the window opens and the scenes register, so that the main thread finds them
 /// made instead of painting them between two frames of the loading. Each piece is made once, whoever asks first;
@@ -46,6 +46,7 @@ public static class StartupWarmUp
             Run("tutorial pictures", () => _ = TutorialArt.Atlas),
             Run("map skies", () => _ = MapArt.Sky),
             Run("map props", () => _ = MapArt.Props),
+            LevelSelectBuild.ReadLayoutAhead(),
             Run("map markers and cards", () => { _ = MapArt.Markers; _ = CardArt.Atlas; _ = LevelInfoArt.Atlas; _ = BannerArt.Atlas; }),
             Run("fonts", () => _ = FontLibrary.Shared),
             Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
