@@ -3,10 +3,16 @@ using Crumbleon.Engine.Mathematics;
 namespace Crumbleon.Engine.Rendering;
 
 /// <summary>A colour key of a <see cref="Gradient"/>: RGB at a time in 0..1.</summary>
-public readonly record struct GradientColorKey(Color Color, float Time);
+public readonly record struct GradientColorKey(Color Color, float Time) : ITimedKey;
 
 /// <summary>An alpha key of a <see cref="Gradient"/>: alpha at a time in 0..1.</summary>
-public readonly record struct GradientAlphaKey(float Alpha, float Time);
+public readonly record struct GradientAlphaKey(float Alpha, float Time) : ITimedKey;
+
+/// <summary>A gradient key's place along the gradient.</summary>
+public interface ITimedKey
+{
+    float Time { get; }
+}
 
 /// <summary>
 /// Colour over a 0..1 parameter, with colour and alpha keys kept apart so that a line can fade
@@ -30,10 +36,41 @@ public sealed class Gradient
     /// <summary>Replaces the keys; they are sorted by time, and an empty list means white / opaque.</summary>
     public void SetKeys(IEnumerable<GradientColorKey> colors, IEnumerable<GradientAlphaKey> alphas)
     {
-        colorKeys = colors.OrderBy(k => k.Time).ToArray();
-        alphaKeys = alphas.OrderBy(k => k.Time).ToArray();
+        colorKeys = SortedByTime(colors);
+        alphaKeys = SortedByTime(alphas);
         if (colorKeys.Length == 0) colorKeys = [new(Color.White, 0f)];
         if (alphaKeys.Length == 0) alphaKeys = [new(1f, 0f)];
+    }
+
+    /// <summary>
+    /// The keys in an array sorted by time, stably (keys of one time keep their order). By hand rather than through the
+    /// LINQ sort: that generic code over the key types is compiled at the first gradient of every start, while this is
+    /// compiled ahead with the engine.
+    /// </summary>
+    private static T[] SortedByTime<T>(IEnumerable<T> keys) where T : struct, ITimedKey
+    {
+        var sorted = new T[4];
+        int count = 0;
+        foreach (var key in keys)
+        {
+            if (count == sorted.Length) sorted = Copy(sorted, count, count * 2);
+            int j = count - 1;
+            while (j >= 0 && sorted[j].Time > key.Time)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = key;
+            count++;
+        }
+        return count == sorted.Length ? sorted : Copy(sorted, count, count);
+    }
+
+    private static T[] Copy<T>(T[] keys, int count, int length) where T : struct
+    {
+        var copy = new T[length];
+        for (int i = 0; i < count; i++) copy[i] = keys[i];
+        return copy;
     }
 
     public Color Evaluate(float time)

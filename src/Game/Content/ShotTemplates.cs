@@ -189,18 +189,21 @@ public static partial class ShotTemplates
         {
             if (kind is ProjectileType.DEFAULT or ProjectileType.MAX) continue;
             string name = CatalogueTemplateName(kind);
-            var group = new ProjectileGroup
-            {
-                projType = kind, templateName = name, nameLocalizeString = NameKey(kind), tutorial = Ui.ShotTutorialArt.Picture(kind),
-                // The shot's emblem stands for it wherever a screen pictures the kind (quests, rewards, deals).
-                sprite = Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(kind)),
-            };
+            var group = new ProjectileGroup { projType = kind, templateName = name, nameLocalizeString = NameKey(kind) };
             if (Engine.Core.Templates.Exists(name))
             {
                 group.projectilePrefab = Engine.Core.Templates.Get(name);
                 group.projectileClass = group.projectilePrefab.GetComponent<Projectile>();
             }
             groups.Add(group);
+        }
+        // The pictures after the templates: their atlases paint on the warm-up's workers meanwhile, so the start
+        // seldom waits for them here.
+        foreach (var group in groups)
+        {
+            group.tutorial = Ui.ShotTutorialArt.Picture(group.projType);
+            // The shot's emblem stands for it wherever a screen pictures the kind (quests, rewards, deals).
+            group.sprite = Engine.Ui.Kit.UiKit.Sprite(Crumbleon.Ui.Cards.CardArt.EmblemOf(group.projType));
         }
         var catalogue = new ProjectileGroups { projectileGroups = groups.ToArray() };
         ProjectileGroups.Instance = catalogue;

@@ -41,6 +41,24 @@ public sealed class LineAndTrailTests
     }
 
     [Fact]
+    public void GradientKeysOfOneTimeKeepTheirOrderAsAHardStep()
+    {
+        // Six keys, given out of order (more than the sort's first room), with a step at 0.5: red up to it, blue after.
+        var g = new Gradient();
+        g.SetKeys(
+            [new(Color.White, 1f), new(Color.Black, 0f), new(Color.Red, 0.5f), new(Color.Blue, 0.5f), new(Color.Green, 0.25f), new(Color.Blue, 0.75f)],
+            [new(0f, 1f), new(1f, 0.5f), new(0.5f, 0.5f), new(1f, 0f), new(1f, 0.2f)]);
+        static (float, float, float) Rgb(Color c) => (c.R, c.G, c.B);
+        Assert.Equal(Rgb(Color.Red), Rgb(g.Evaluate(0.5f)));
+        Assert.Equal(Rgb(Color.Blue), Rgb(g.Evaluate(0.6f)));
+        Assert.Equal(Rgb(Color.Green), Rgb(g.Evaluate(0.25f)));
+        // Alpha steps the same way: 1 at 0.5, then from the second key of 0.5 (0.5) towards 0 at 1.
+        Assert.Equal(1f, g.Evaluate(0.5f).A, 3);
+        Assert.Equal(0.4f, g.Evaluate(0.6f).A, 3);
+        Assert.Equal([0f, 0.25f, 0.5f, 0.5f, 0.75f, 1f], g.ColorKeys.Select(k => k.Time));
+    }
+
+    [Fact]
     public void RibbonColoursEachPointByItsShareOfTheLength()
     {
         // Uneven spacing: the middle point sits at a quarter of the length.

@@ -6,6 +6,7 @@ using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Assets.Art;
 using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Mathematics;
+using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Controls;
 using Crumbleon.Engine.Ui.Graphics;
@@ -35,7 +36,7 @@ public static class LevelSelectBuild
         MapArt.RegisterHillPictures();
         RegisterTemplates();
         var map = root.AddComponent<LevelSelectScreen>();
-        var layout = LevelSelectScreen.LevelSelectScreenData.Read(Resources.LoadText(LayoutPath), LayoutPath);
+        var layout = TakeLayout();
         map.hillDatas = layout.hillDatas;
         map.skyDatas = layout.skyDatas;
         map.hillTemplatesDictData = Enum.GetValues<HillId>().Where(k => k < HillId.MAX).Distinct()
@@ -57,6 +58,46 @@ public static class LevelSelectBuild
         BuildButtons(root, map);
         ProfileBadgeBuild.MapBadge(root.Transform, 30, 230);
         MapGameServicesButtonsBuild.Fill(root.Transform, 230, map.navButtonControllerPanel!);
+    }
+
+    private static readonly object layoutGate = new();
+    private static Task<LevelSelectScreen.LevelSelectScreenData?>? layoutAhead;
+
+    /// <summary>
+    /// Starts reading the map file on a worker, once per process: its reader's first use and the file's 200 KB cost
+    /// about 50 ms, which the start pays while the window opens instead of in the gameplay scene's frame. The map's
+    /// first template takes what it read; a file the worker could not read is read again there, and its fault logged.
+    /// </summary>
+    public static Task ReadLayoutAhead()
+    {
+        lock (layoutGate) return layoutAhead ??= Task.Run(ReadLayoutQuietly);
+    }
+
+    private static LevelSelectScreen.LevelSelectScreenData? ReadLayoutQuietly()
+    {
+        try
+        {
+            string? text = Resources.LoadText(LayoutPath);
+            return string.IsNullOrWhiteSpace(text) ? null : JsonRules.FromJson<LevelSelectScreen.LevelSelectScreenData>(text);
+        }
+        catch (Exception)
+        {
+            // Read again by the map's template, which logs what is wrong with the file.
+            return null;
+        }
+    }
+
+    /// <summary>The layout the worker read (waiting for it when it is under way), once; else the file read now.</summary>
+    private static LevelSelectScreen.LevelSelectScreenData TakeLayout()
+    {
+        Task<LevelSelectScreen.LevelSelectScreenData?>? ahead;
+        lock (layoutGate)
+        {
+            ahead = layoutAhead;
+            // Spent: a later map (another run in this process) reads its own, so no two maps share one layout.
+            if (ahead is not null) layoutAhead = Task.FromResult<LevelSelectScreen.LevelSelectScreenData?>(null);
+        }
+        return ahead?.GetAwaiter().GetResult() ?? LevelSelectScreen.LevelSelectScreenData.Read(Resources.LoadText(LayoutPath), LayoutPath);
     }
 
     /// <summary>Heights and sizes along the window: the front hill low and whole, the far ones small near the horizon.</summary>

@@ -232,8 +232,13 @@ public static class ManagerTemplates
         return go;
     }
 
-    /// <summary>The templates in bring-up order; the developer tools' entry is created only in the runs that allow them.</summary>
-    public static GameObject?[] InOrder() => Order.Select(name => (GameObject?)EngineTemplates.Get(name)).ToArray();
+    /// <summary>
+    /// The templates in bring-up order. The developer tools' entry is made only in the runs that allow them: the others
+    /// never create the manager, so its template (about 11 ms of the gameplay scene's frame) stays empty there.
+    /// </summary>
+    public static GameObject?[] InOrder() => Order
+        .Select(name => name == DebugManager && !Crumbleon.Debug.DebugMenuAvailability.Enabled ? null : (GameObject?)EngineTemplates.Get(name))
+        .ToArray();
 
     private static void Add<T>(string name) where T : Behaviour, new() =>
         EngineTemplates.Register(name, () =>

@@ -19,8 +19,8 @@ namespace Crumbleon.Core.Startup;
 
 /// <summary>
 /// Paints, on worker threads, the art the first seconds need (the world's and the loading castle's textures, the UI
-/// sprites of the service panels, the tutorials' and the map's pictures, the music tracks, the knights' voices), compiles the code that
-/// clones objects, and reads the first files once (the services' state, the built-in configuration, the first level's
+/// sprites of the service panels, the tutorials' and the map's pictures and the map's layout, the music tracks, the knights' voices), compiles the code that
+/// clones objects, and reads the first files once (the services' state, the built-in configuration, the chests' draw tables, the first level's
 /// scene file) so that their readers are ready, while the window opens and the scenes register, so that the main thread finds them
 /// made instead of painting them between two frames of the loading. Each piece is made once, whoever asks first;
 /// a piece that fails here is logged and painted again by its first user.
@@ -46,12 +46,14 @@ public static class StartupWarmUp
             Run("tutorial pictures", () => _ = TutorialArt.Atlas),
             Run("map skies", () => _ = MapArt.Sky),
             Run("map props", () => _ = MapArt.Props),
+            LevelSelectBuild.ReadLayoutAhead(),
             Run("map markers and cards", () => { _ = MapArt.Markers; _ = CardArt.Atlas; _ = LevelInfoArt.Atlas; _ = BannerArt.Atlas; }),
             Run("fonts", () => _ = FontLibrary.Shared),
             Run("music", () => SoundRegistry.Shared.StartRenderingMusic()),
             Run("knights' voices", () => SoundRegistry.Shared.Render(SoundRegistry.KnightsFirstSounds)),
             Run("service files", ServicesHub.PrepareAhead),
             Run("configuration", ConfigManager.PrepareAhead),
+            Run("chest draw tables", Economy.Chests.ChestDrawTables.PrepareAhead),
             // What the managers', the screens' and the first level's objects are cloned with, and the first level's
             // scene file read once, so that the bring-up's frames and the first load do not compile or look them up.
             Run("cloning", () => EngineObject.PrepareInstantiation([typeof(StartupWarmUp).Assembly, typeof(EngineObject).Assembly])),

@@ -25,6 +25,19 @@ public sealed partial class ChestDrawTables
     /// <summary>The game's tables: read from the assets, checked; the safe built-in ones when the file is missing or broken.</summary>
     public static ChestDrawTables Load() => Read(Resources.LoadText(ResourcePath), ResourcePath);
 
+    /// <summary>
+    /// Reads the tables once and drops them, on the calling thread: the reader's first use for these records costs
+    /// several milliseconds, which the start-up pays on a worker instead of in the frames that make the chest screens.
+    /// A file that cannot be read is left to <see cref="Load"/>, which logs why.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        string? text = Resources.LoadText(ResourcePath);
+        if (string.IsNullOrWhiteSpace(text)) return;
+        try { JsonRules.FromJson<ChestDrawTables>(text); }
+        catch (JsonRulesException) { }
+    }
+
     public static ChestDrawTables Read(string? text, string source)
     {
         ChestDrawTables tables;

@@ -61,6 +61,9 @@ public sealed class StartupScenesTests : IDisposable
         var firstManagers = first.instantiatedManagers.Where(m => m != null).Select(m => m!).ToList();
         Assert.Equal(managers, firstManagers.Count);
         Assert.Equal(developerTools, first.instantiatedManagers[ManagerTemplates.DebugManagerIndex] != null);
+        // A run without the developer tools does not build their template either; every other template is there.
+        Assert.Equal(developerTools, first.managers[ManagerTemplates.DebugManagerIndex] != null);
+        Assert.Equal(managers, first.managers.Count(m => m != null));
         var firstSave = SaveManager.Instance;
         Assert.NotNull(firstSave);
 
