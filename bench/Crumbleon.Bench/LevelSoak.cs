@@ -85,7 +85,7 @@ public static class LevelSoak
             if (result != ThrowResult.Thrown && !player.LevelHasEnded)
             {
                 problems++;
-                if (Verbose) Console.WriteLine($"  level {level}: {result}, catapult {player.Catapult?.State}, aimable {player.Aimable}, active level {LevelManager.Instance.ActiveLevelID}, screen {UIManager.Instance?.CurrentlyActiveScreen()}, ready {player.RunUntilReadyToThrow(1)}, shot at {player.LoadedShotOnScreen}, time scale {Crumbleon.Engine.Core.Time.TimeScale}");
+                if (Verbose) Console.WriteLine($"  level {level}: {result}, catapult {player.Catapult?.State}, aimable {player.Aimable}, active level {LevelManager.Instance.ActiveLevelID}, screen {UIManager.Instance?.CurrentlyActiveScreen()}, ready {player.RunUntilReadyToThrow(1)}, shot at {(player.Catapult?.currentProjectile is null ? "none" : player.LoadedShotOnScreen.ToString())}, time scale {Crumbleon.Engine.Core.Time.TimeScale}");
             }
             frames += player.Host.FrameCount - before;
         }
