@@ -67,13 +67,11 @@ public sealed partial class PhysicsSystem
                 mask |= b.physicsCalls;
                 if (b.physicsCalls != 0) count++;
             }
-            var taking = count == 0 ? [] : new Behaviour[count];
-            if (count > 0)
-            {
-                int i = 0;
-                foreach (var component in go.ComponentList)
-                    if (component is Behaviour { physicsCalls: not 0 } b) taking[i++] = b;
-            }
+            // Filled in place when the count is unchanged: components that come and go leave no garbage here.
+            var taking = go.physicsReceivers.Length == count ? go.physicsReceivers : count == 0 ? [] : new Behaviour[count];
+            int i = 0;
+            foreach (var component in go.ComponentList)
+                if (component is Behaviour { physicsCalls: not 0 } b) taking[i++] = b;
             go.physicsCallsMask = mask;
             go.physicsReceivers = taking;
             go.physicsCallsVersion = go.componentsVersion;
