@@ -17,7 +17,7 @@ namespace Crumbleon.Bench;
 /// plain castle, and a raw Jitter2 world copied from it body by body once the engine has placed it: the same shapes,
 /// poses, velocities, masses, inertias, friction, damping and sleep settings, made in the engine's order. The blocks'
 /// health is set out of reach, so damage is reckoned at every hit but nothing breaks and both sides simulate the same
-/// castle to the end.
+/// castle to the end (<see cref="LargestGap"/> says how far apart they end).
 /// </summary>
 internal static class GameBlocksRatio
 {
@@ -61,6 +61,14 @@ internal static class GameBlocksRatio
     }
 
     /// <summary>A raw world holding what the engine's world holds now, bodies in the order the engine made them.</summary>
+    /// <remarks>
+    /// Two things keep the copy from drifting apart from the engine's world at the first touch. The shapes are made
+    /// in the order of the engine's shape ids, since a pair's first and second shape follow their ids and decide the
+    /// side each contact is built from (made body by body, the ground's shape came after the blocks' and a pillar
+    /// landing flat tipped the other way). And the copy takes one step before it starts: a body's first step in
+    /// Jitter2 gets no gravity, which the engine's bodies have spent in the frame that made them, so an unstepped
+    /// copy ran its blocks a step behind the ball. After that step every body is put back where the engine's is.
+    /// </remarks>
     public static World RawCopy(World engine)
     {
         var w = new World
@@ -70,11 +78,15 @@ internal static class GameBlocksRatio
             Gravity = engine.Gravity,
             SolveMode = SolveMode.Deterministic,
         };
+        var copies = new Dictionary<RigidBodyShape, RigidBodyShape>();
+        foreach (var shape in engine.RigidBodies.SelectMany(b => b.Shapes).OrderBy(s => s.ShapeId)) copies[shape] = Copy(shape);
+        var made = new List<(RigidBody Source, RigidBody Copy)>();
         foreach (var source in engine.RigidBodies.OrderBy(b => b.RigidBodyId))
         {
             if (source == engine.NullBody) continue;
             var b = w.CreateRigidBody();
-            foreach (var shape in source.Shapes) b.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
+            made.Add((source, b));
+            foreach (var shape in source.Shapes) b.AddShape(copies[shape], MassInertiaUpdateMode.Preserve);
             b.Position = source.Position;
             b.Orientation = source.Orientation;
             b.Friction = source.Friction;
@@ -94,8 +106,28 @@ internal static class GameBlocksRatio
             b.Velocity = source.Velocity;
             b.AngularVelocity = source.AngularVelocity;
         }
+        w.Step(PhysicsBenchmarks.Dt, false);
+        foreach (var (source, b) in made)
+        {
+            if (source.MotionType == MotionType.Static) continue;
+            b.Position = source.Position;
+            b.Orientation = source.Orientation;
+            b.Velocity = source.Velocity;
+            b.AngularVelocity = source.AngularVelocity;
+        }
         w.PostStep += _ => PhysicsBenchmarks.CapSpin(w);
         return w;
+    }
+
+    /// <summary>The farthest any body of the copy stands from its engine body (metres): 0 while both play the same castle.</summary>
+    public static float LargestGap(World engine, World raw)
+    {
+        var sources = engine.RigidBodies.Where(b => b != engine.NullBody).OrderBy(b => b.RigidBodyId).ToList();
+        var copies = raw.RigidBodies.Where(b => b != raw.NullBody).OrderBy(b => b.RigidBodyId).ToList();
+        float gap = 0f;
+        for (int i = 0; i < Math.Min(sources.Count, copies.Count); i++)
+            gap = Math.Max(gap, (sources[i].Position - copies[i].Position).Length());
+        return gap;
     }
 
     private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch

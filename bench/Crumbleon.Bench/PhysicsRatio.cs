@@ -46,10 +46,11 @@ public static class PhysicsRatio
             var raw = new List<double>();
             var engine = new List<double>();
             var insides = new List<double>();
-            double rawAwake = 0, engineAwake = 0;
+            double rawAwake = 0, engineAwake = 0, gap = 0;
             for (int i = 0; i < rounds; i++)
             {
-                var (rawMs, engineMs, rawBodies, engineBodies, insideMs) = MeasureRound(c);
+                var (rawMs, engineMs, rawBodies, engineBodies, insideMs, roundGap) = MeasureRound(c);
+                gap = Math.Max(gap, roundGap);
                 insides.Add(insideMs);
                 raw.Add(rawMs);
                 engine.Add(engineMs);
@@ -60,7 +61,7 @@ public static class PhysicsRatio
             Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
                 $"ratio of means {engine.Average() / raw.Average():F2}  median ratio {ratios[ratios.Count / 2]:F2}  " +
                 $"(range {ratios[0]:F2} to {ratios[^1]:F2})  awake bodies raw {rawAwake:F0} engine {engineAwake:F0}" +
-                (c.Engine is null ? $"  of the engine's step Jitter2's own {insides.Average():F3} ms ({insides.Average() / raw.Average():F2} of raw)" : ""));
+                (c.Engine is null ? $"  of the engine's step Jitter2's own {insides.Average():F3} ms ({insides.Average() / raw.Average():F2} of raw)  largest gap between the two castles at the end {gap:G3} m" : ""));
         }
         return 0;
     }
@@ -69,7 +70,7 @@ public static class PhysicsRatio
     /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
     /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
     /// </summary>
-    private static (double Raw, double Engine, double RawAwake, double EngineAwake, double Inside) MeasureRound(Case c)
+    private static (double Raw, double Engine, double RawAwake, double EngineAwake, double Inside, float Gap) MeasureRound(Case c)
     {
         HeadlessHost host;
         World world;
@@ -107,10 +108,11 @@ public static class PhysicsRatio
             }
         }
         insideTicks = inside?.Take() ?? 0;
+        float gap = c.Engine is null ? GameBlocksRatio.LargestGap(engineWorld, world) : 0f;
         host.Dispose();
         world.Dispose();
         double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
-        return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps, insideTicks * perStep);
+        return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps, insideTicks * perStep, gap);
     }
 
     private static long TimeRaw(World world, bool multi)

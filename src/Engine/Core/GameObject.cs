@@ -118,6 +118,9 @@ public sealed class GameObject : EngineObject
 
     internal int physicsCallsVersion = -1;
 
+    /// <summary>The behaviours here that take any physics call, in component order, cached with <see cref="physicsCallsMask"/>.</summary>
+    internal Behaviour[] physicsReceivers = [];
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

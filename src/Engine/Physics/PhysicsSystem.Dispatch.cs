@@ -51,21 +51,29 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>
-    /// The physics calls any behaviour on the object overrides, recomputed only when its component list changed.
-    /// A destroyed behaviour still in the list keeps its bits until it is removed: the mask may say too much, never too little.
+    /// The physics calls any behaviour on the object overrides, recomputed only when its component list changed,
+    /// with the behaviours that take any of them (<see cref="GameObject.physicsReceivers"/>). A destroyed behaviour
+    /// still in the list keeps its bits and its place until it is removed: the mask may say too much, never too little.
     /// </summary>
     private static int PhysicsCallsOn(GameObject go)
     {
         if (go.physicsCallsVersion != go.componentsVersion)
         {
-            int mask = 0;
+            int mask = 0, count = 0;
             foreach (var component in go.ComponentList)
             {
                 if (component is not Behaviour b) continue;
                 if (b.physicsCalls < 0) b.physicsCalls = (int)ReceivesOf(b.GetType());
                 mask |= b.physicsCalls;
+                if (b.physicsCalls != 0) count++;
             }
+            // Filled in place when the count is unchanged: components that come and go leave no garbage here.
+            var taking = go.physicsReceivers.Length == count ? go.physicsReceivers : count == 0 ? [] : new Behaviour[count];
+            int i = 0;
+            foreach (var component in go.ComponentList)
+                if (component is Behaviour { physicsCalls: not 0 } b) taking[i++] = b;
             go.physicsCallsMask = mask;
+            go.physicsReceivers = taking;
             go.physicsCallsVersion = go.componentsVersion;
         }
         return go.physicsCallsMask;
@@ -92,13 +100,9 @@ public sealed partial class PhysicsSystem
 
     private void AddReceivers(GameObject go, Receives call)
     {
-        if (go.IsDestroyed) return;
-        foreach (var component in go.ComponentList)
-        {
-            if (component is not Behaviour b || b.IsDestroyed) continue;
-            if (b.physicsCalls < 0) b.physicsCalls = (int)ReceivesOf(b.GetType());
-            if ((b.physicsCalls & (int)call) != 0) receivers.Add(b);
-        }
+        if (go.IsDestroyed || (PhysicsCallsOn(go) & (int)call) == 0) return;
+        foreach (var b in go.physicsReceivers)
+            if (!b.IsDestroyed && (b.physicsCalls & (int)call) != 0) receivers.Add(b);
     }
 
     /// <summary>
@@ -134,9 +138,9 @@ public sealed partial class PhysicsSystem
         };
         var rbA = a.attachedBody;
         var rbB = b.attachedBody;
-        if (MayReceive(a, rbA, call) && GatherReceivers(a, rbA, call))
+        if (GatherReceivers(a, rbA, call))
             Deliver(call, MakeCollision(report, a, b, rbA, rbB, 1f));
-        if (MayReceive(b, rbB, call) && GatherReceivers(b, rbB, call))
+        if (GatherReceivers(b, rbB, call))
             Deliver(call, MakeCollision(report, b, a, rbB, rbA, -1f));
     }
 

@@ -11,6 +11,11 @@ internal sealed partial class PhysicsWorld
     {
         public ColliderShape A = null!;
         public ColliderShape B = null!;
+
+        /// <summary>The shapes' bodies at the last gathering that kept the pair: a shape changes body only through a removal, which has every pair looked up again.</summary>
+        public RigidBody BodyA = null!;
+        public RigidBody BodyB = null!;
+
         public long LastStep = -1;
     }
 
@@ -166,9 +171,11 @@ internal sealed partial class PhysicsWorld
             }
             var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
             record.LastStep = step;
+            record.BodyA = record.A.RigidBody!;
+            record.BodyB = record.B.RigidBody!;
 
             int first = ContactPoints.Count;
-            AddPoints(ref cd, mask, record.A.RigidBody!.Position, record.B.RigidBody!.Position, ContactPoints);
+            AddPoints(ref cd, mask, record.BodyA.Position, record.BodyB.Position, ContactPoints);
 
             ContactReports.Add(new ContactReport
             {
@@ -207,16 +214,21 @@ internal sealed partial class PhysicsWorld
         foreach (var (key, record) in pairs)
         {
             if (record.LastStep == step) continue;
-            if (!checkResting && Resting(record.A, key.Key1) && Resting(record.B, key.Key2)) continue;
+            if (!checkResting && Resting(record.BodyA) && Resting(record.BodyB)) continue;
             bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
-            if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _)) continue;
+            if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _))
+            {
+                record.BodyA = record.A.RigidBody!;
+                record.BodyB = record.B.RigidBody!;
+                continue;
+            }
             endedPairs.Add(key);
             ContactReports.Add(new ContactReport { A = record.A, B = record.B, Phase = ContactPhase.Exit });
         }
         foreach (var key in endedPairs)
             if (pairs.Remove(key, out var ended))
             {
-                (ended.A, ended.B) = (null!, null!);
+                (ended.A, ended.B, ended.BodyA, ended.BodyB) = (null!, null!, null!, null!);
                 freeRecords.Push(ended);
             }
 
@@ -224,10 +236,13 @@ internal sealed partial class PhysicsWorld
         if (LastStepMultiThreaded) SortReportsByPair();
     }
 
-    /// <summary>The shape still stands under this id on a body that is asleep or static.</summary>
-    private static bool Resting(ColliderShape shape, ulong id) =>
-        shape.ShapeId == id && shape.RigidBody is { } body
-        && (body.MotionType == MotionType.Static || (body.MotionType == MotionType.Dynamic && !body.IsActive));
+    /// <summary>
+    /// The body is asleep or static. Between gatherings in which the engine removed nothing, a pair's shapes keep
+    /// their ids and bodies (a shape is swapped or moved to another body only through a removal), so the pair's
+    /// bodies are read from its record.
+    /// </summary>
+    private static bool Resting(RigidBody body) =>
+        body.MotionType == MotionType.Static || (body.MotionType == MotionType.Dynamic && !body.IsActive);
 
     /// <summary>A report's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
     private struct ReportOrder : IComparable<ReportOrder>

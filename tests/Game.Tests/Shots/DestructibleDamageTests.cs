@@ -110,6 +110,31 @@ public sealed class DestructibleDamageTests : CastleFixture
         Assert.True(block.hasBeenHitByShot);
     }
 
+    /// <summary>
+    /// A block marked through a struck neighbour still credits the shot of its first hard hit (a soft touch credits
+    /// nothing), and once credited a later shot changes nothing.
+    /// </summary>
+    [Fact]
+    public void BlockMarkedThroughANeighbourStillCreditsTheShotOfItsFirstHardHit()
+    {
+        var block = Settled(Make<DestructibleBlock>("light_cube"));
+        var neighbour = Make<DestructibleBlock>("med_cube", 10f, new Vector3(3f, 0f, 0f));
+        neighbour.hasBeenHitByShot = true;
+        block.HandleContact(neighbour.GameObject, new Vector3(0.5f, 0f, 0f));
+        Assert.True(block.hasBeenHitByShot);
+
+        var bomb = new GameObject("rock") { Layer = CastleLayers.Shots };
+        bomb.AddComponent<Projectile>().projectileType = ProjectileType.Bomb;
+        var heavy = new GameObject("heavy") { Layer = CastleLayers.Shots };
+        heavy.AddComponent<Projectile>().projectileType = ProjectileType.Heavy;
+        block.HandleContact(bomb, new Vector3(0.5f, 0f, 0f));
+        Assert.Equal(ProjectileType.DEFAULT, block.hitByProjectile);
+        block.HandleContact(bomb, new Vector3(5f, 0f, 0f));
+        Assert.Equal(ProjectileType.Bomb, block.hitByProjectile);
+        block.HandleContact(heavy, new Vector3(5f, 0f, 0f));
+        Assert.Equal(ProjectileType.Bomb, block.hitByProjectile);
+    }
+
     /// <summary>The splitter itself marks nothing; its pieces, being child shots, mark and record as any shot.</summary>
     [Fact]
     public void SplitterBeforeItSplitsNeitherMarksNorRecordsButItsPiecesDo()

@@ -22,23 +22,29 @@ public partial class DestructibleObject
 
     protected virtual void OnContact(Collision collision) => HandleContact(collision.GameObject, collision.Impulse);
 
-    /// <summary>One contact: marks the object as touched by the shot and adds the impulse to this step's sum.</summary>
+    /// <summary>
+    /// One contact: marks the object as touched by the shot and adds the impulse to this step's sum. An object
+    /// already marked looks for the shot only while a hard push could still name the projectile that hit it: the
+    /// look-ups run for both sides of every contact of every step, and once a castle is struck most of it is marked.
+    /// </summary>
     public void HandleContact(GameObject other, Vector3 impulse)
     {
         if (!Alive || !hasRigidBody)
             return;
-        var shot = ShotOf(other);
+        bool pushed = impulse.LengthSquared() > 1f;
+        var shot = !hasBeenHitByShot || (pushed && hitByProjectile == ProjectileType.DEFAULT) ? ShotOf(other) : null;
         if (shot != null)
         {
             if (MarksObjects(shot))
                 hasBeenHitByShot = true;
         }
-        else if (other.Layer == CastleLayers.Shots || other.GetComponent<DestructibleObject>() is { hasBeenHitByShot: true })
+        else if (!hasBeenHitByShot
+            && (other.Layer == CastleLayers.Shots || other.GetComponent<DestructibleObject>() is { hasBeenHitByShot: true }))
         {
             hasBeenHitByShot = true;
         }
 
-        if (impulse.LengthSquared() <= 1f)
+        if (!pushed)
             return;
         runningCollisionImpulsesTotalMagnitude += debug_deathtouchProjectiles && other.Layer == CastleLayers.Shots ? 100_000_000f : impulse.Length();
         if (hitByProjectile == ProjectileType.DEFAULT && shot != null && MarksObjects(shot))
