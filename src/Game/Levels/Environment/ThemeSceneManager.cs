@@ -85,7 +85,9 @@ public class ThemeSceneManager : Behaviour
                 activeThemeScene = loaded;
                 if (previous is { IsValid: true, IsLoaded: true } && !ReferenceEquals(previous, loaded))
                     SceneManager.UnloadSceneAsync(previous);
-                TryInitLevelWorld();
+                // A level waiting for this world is not in yet: the world's start waits for it, not for the level leaving.
+                if (afterLoad.Count > 0) levelWorldInitSkipped = true;
+                else TryInitLevelWorld();
                 RunAfterLoad();
             };
             return;

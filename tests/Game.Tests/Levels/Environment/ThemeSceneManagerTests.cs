@@ -151,6 +151,21 @@ public sealed class ThemeWhenLoadedTests : IDisposable
     }
 
     [Fact]
+    public void TheWorldsStartWaitsForTheLevelComingAfterItNotTheOneLeaving()
+    {
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        var leaving = new GameObject("Level").AddComponent<Crumbleon.Levels.Level>();
+        new GameObject("World").AddComponent<Crumbleon.Levels.LevelWorld>();
+        manager.activeLevel = leaving;
+        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Wait();
+        Assert.True(rig.Host.RunUntil(() => Ran.Count > 0, 30));
+        Assert.Null(leaving.levelWorld);
+        Assert.True(themes.levelWorldInitSkipped);
+    }
+
+    [Fact]
     public void AWorldThatCannotLoadLetsItRun()
     {
         themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
