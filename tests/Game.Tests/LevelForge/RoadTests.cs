@@ -68,6 +68,19 @@ public sealed class RoadTests : IDisposable
         Assert.Equal(line.Contains("--force-close"), options.ForceClose);
     }
 
+    /// <summary>The search's throws a level: the check's by default, else a whole number of 1 or more.</summary>
+    [Theory]
+    [InlineData("1-5", AimSearch.DefaultMaxAttempts)]
+    [InlineData("1-5 --attempts 400", 400)]
+    [InlineData("1-5 --attempts 0", null)]
+    [InlineData("1-5 --attempts -3", null)]
+    [InlineData("1-5 --attempts", null)]
+    public void The_road_searches_with_the_attempts_it_is_given(string line, int? expected)
+    {
+        var options = RoadOptions.Parse(line.Split(' '), out _);
+        Assert.Equal(expected, options?.Attempts);
+    }
+
     /// <summary>The table reads its own lines and the check's printed wins alike; a line that does not read is named and skipped.</summary>
     [Fact]
     public void Known_wins_read_the_table_and_the_checks_lines()
@@ -97,5 +110,33 @@ public sealed class RoadTests : IDisposable
         Assert.Equal([Pull.Of(0f, -0.2664f)], wins.For(1));
         Assert.Equal([Pull.Of(0.1f, -0.3f)], wins.For(2));
         Assert.Null(wins.For(3));
+    }
+    /// <summary>
+    /// The table's file read again for one level: only pulls other than those that lost count, the file's last line
+    /// for the level wins, and a file that is missing or a line still being written give nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "5,0.1000:-0.2000" }, "0.1000:-0.2000", null)]
+    [InlineData(new[] { "5,0.1000:-0.2000", "5,0.3000:-0.2500 0.0000:-0.3000" }, "0.1000:-0.2000", "0.3000:-0.2500 0.0000:-0.3000")]
+    [InlineData(new[] { "5,0.1000:-0.2000" }, null, "0.1000:-0.2000")]
+    [InlineData(new[] { "6,0.1000:-0.2000" }, null, null)]
+    [InlineData(new[] { "5,0.1000:-0.2000", "5,0.3000:-0.2" }, "0.1000:-0.2000", "0.3000:-0.2000")]
+    [InlineData(new[] { "5,0.1000:-0.2000", "5,0.3000:-" }, "0.1000:-0.2000", null)]
+    [InlineData(null, null, null)]
+    public void Known_wins_written_beside_the_road_are_taken_when_they_differ(string[]? lines, string? lost, string? expected)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "road-pulls-" + Guid.NewGuid().ToString("N") + ".csv");
+        if (lines is not null)
+            File.WriteAllLines(file, lines);
+        try
+        {
+            IReadOnlyList<Pull>? lostPulls = lost?.Split(' ').Select(p => { Assert.True(Pull.TryParse(p, out var pull)); return pull; }).ToList();
+            var now = KnownWins.OtherPulls(file, 5, lostPulls);
+            Assert.Equal(expected, now is null ? null : string.Join(' ', now));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

@@ -88,6 +88,20 @@ public sealed class KnownWins
         return pulls.Count > 0;
     }
 
+    /// <summary>
+    /// The pulls the table file holds for <paramref name="level"/> as it stands now, when they are not <paramref name="lost"/>:
+    /// a check run beside the road may have written them since the road read the file (its last lines win, as they do
+    /// when the file is read). Null when the file is missing or holds nothing else for the level; a line still being
+    /// written does not read and counts as absent.
+    /// </summary>
+    public static IReadOnlyList<Pull>? OtherPulls(string file, int level, IReadOnlyList<Pull>? lost)
+    {
+        if (!File.Exists(file))
+            return null;
+        var now = Read(File.ReadLines(file), []).For(level);
+        return now is null || (lost is not null && now.SequenceEqual(lost)) ? null : now;
+    }
+
     public static string Line(int level, IEnumerable<Pull> pulls) =>
         level.ToString(CultureInfo.InvariantCulture) + "," + string.Join(' ', pulls);
 }

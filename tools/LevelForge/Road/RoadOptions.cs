@@ -3,7 +3,7 @@ using Crumbleon.Engine.Services;
 
 namespace Crumbleon.LevelForge.Road;
 
-/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]</c>.</summary>
+/// <summary>What a road run plays and where it keeps what it saw: <c>road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--attempts N] [--results next|map|alternate] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]</c>.</summary>
 public sealed partial record RoadOptions
 {
     public int FirstLevel { get; init; } = 1;
@@ -23,13 +23,16 @@ public sealed partial record RoadOptions
 
     public ResultsChoice Results { get; init; } = ResultsChoice.Alternate;
 
+    /// <summary>The throws a search of the road may try on a level whose known pulls lost, or that has none.</summary>
+    public int Attempts { get; init; } = Checking.AimSearch.DefaultMaxAttempts;
+
     /// <summary>
     /// Closes a popup that shows no button through the popup layer, as no player could, and plays on: one run then
     /// lists every such popup on the road. The run still counts as not finished.
     /// </summary>
     public bool ForceClose { get; init; }
 
-    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]";
+    public const string Usage = "road FIRST-LAST [--restart-every N] [--report FILE] [--data-dir DIR] [--pulls FILE] [--attempts N] [--results next|map|alternate] [--force-close] [--ads fill|nofill|fail] [--store ok|unreachable|fail] [--game-services in|out]";
 
     /// <summary>The options of the command line after "road"; null with a reason when they do not read.</summary>
     public static RoadOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +60,10 @@ public sealed partial record RoadOptions
                     break;
                 case "--pulls" when value is not null:
                     options = options with { PullsFile = Path.GetFullPath(value) };
+                    i++;
+                    break;
+                case "--attempts" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int attempts) && attempts >= 1:
+                    options = options with { Attempts = attempts };
                     i++;
                     break;
                 case "--ads" when TryReadMode<AdsMode>(value, out var ads):

@@ -51,7 +51,7 @@ public sealed partial class RoadPlayer
         collectingLog = false;
         try
         {
-            check = new AimSearch(level, startLevel: StartOnCopy).Run();
+            check = new AimSearch(level, maxAttempts: options.Attempts, startLevel: StartOnCopy).Run();
         }
         catch (Exception ex)
         {
@@ -65,6 +65,12 @@ public sealed partial class RoadPlayer
         Note("search", level, check.ToString());
         if (!check.Won)
         {
+            // A check run beside the road may have won the level meanwhile: its pulls are played before the road gives up.
+            if (stopWithoutWin && !throughChallenge && TakeNewPulls(level))
+            {
+                StartGame();
+                return;
+            }
             if (stopWithoutWin)
             {
                 StopHere("the search found no win for level " + level + " in the road's state: " + check);

@@ -174,6 +174,8 @@ public sealed partial class RoadPlayer
     private bool ChoosePulls()
     {
         var known = wins.For(target);
+        if (known is null && TakeNewPulls(target))
+            known = wins.For(target);
         if (known is null)
         {
             Note("search", target, "no known win: the player quits, the check searches the level on a copy of this profile, then the game starts again");
@@ -223,12 +225,32 @@ public sealed partial class RoadPlayer
         }
         string how = g.LevelHasEnded ? "lost (" + string.Join(",", g.Ends) + ")" : "not ended after the pulls";
         Note("lost", target, string.Create(CultureInfo.InvariantCulture, $"the pulls {string.Join(' ', wins.For(target) ?? [])} ({pullsFrom}): level {how}, {level.KnightsAliveCount()} knights alive"));
+        if (TakeNewPulls(target))
+        {
+            Restart();
+            return;
+        }
         if (searched.Contains(target))
         {
             StopHere("level " + target + " was not won with the pulls the search found on the road");
             return;
         }
         SearchAndRestart();
+    }
+
+    /// <summary>
+    /// Reads the table's file again for <paramref name="level"/>: a check run beside the road (on the same castle, so
+    /// its wins replay here) may have written pulls for it since the start. True when it holds pulls other than those
+    /// the road has, which it then takes; the road plays them before it searches.
+    /// </summary>
+    private bool TakeNewPulls(int level)
+    {
+        if (KnownWins.OtherPulls(pullsFile, level, wins.For(level)) is not { } fresh)
+            return false;
+        wins.Set(level, fresh);
+        searched.Remove(level);
+        Note("pulls", level, "the table " + pullsFile + " now holds other pulls for level " + level + ": " + string.Join(' ', fresh));
+        return true;
     }
 
     private void Won(Level level)

@@ -33,6 +33,9 @@ public sealed partial class RoadPlayer
 
     private readonly RoadOptions options;
     private readonly KnownWins wins;
+
+    /// <summary>The table's file, read again when a level has no pulls or its pulls lost (<see cref="TakeNewPulls"/>).</summary>
+    private readonly string pullsFile;
     private readonly RoadReport report;
     private readonly string dataFolder;
     private readonly Queue<string> lastLines = new();
@@ -53,10 +56,11 @@ public sealed partial class RoadPlayer
     private int answersThisLevel;
     private int unlockedAtFirstStart = -1;
 
-    private RoadPlayer(RoadOptions options, KnownWins wins, string dataFolder)
+    private RoadPlayer(RoadOptions options, KnownWins wins, string pullsFile, string dataFolder)
     {
         this.options = options;
         this.wins = wins;
+        this.pullsFile = pullsFile;
         this.dataFolder = dataFolder;
         report = new RoadReport { FirstLevel = options.FirstLevel, LastLevel = options.LastLevel, RestartEvery = options.RestartEvery, DataDir = dataFolder };
     }
@@ -81,7 +85,7 @@ public sealed partial class RoadPlayer
         string data = options.DataDir ?? Path.Combine(Path.GetTempPath(), "crumbleon-road-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         WriteServiceSettings(options, data);
-        var road = new RoadPlayer(options, wins, data);
+        var road = new RoadPlayer(options, wins, pullsFile, data);
         road.Note("pulls", 0, string.Create(CultureInfo.InvariantCulture, $"{wins.Count} known wins from {(File.Exists(pullsFile) ? pullsFile : "nowhere")}, {fromResults} of them from {resultsFile}"));
         bool console = EngineLog.ConsoleOutput;
         EngineLog.ConsoleOutput = false;
@@ -140,7 +144,7 @@ public sealed partial class RoadPlayer
         int before = report.Events.Count;
         Step();
         foreach (var e in report.Events.Skip(before))
-            if (e.Kind is "won" or "restart" or "profile" or "lost" or "search" or "stop" or "FORCED" or "tutorial" or "challenge")
+            if (e.Kind is "won" or "restart" or "profile" or "lost" or "pulls" or "search" or "stop" or "FORCED" or "tutorial" or "challenge")
                 log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {e.Level} {e.Kind}: {e.Detail}"));
         log.Flush();
     }

@@ -91,8 +91,8 @@ public class HybridLevelLoadingRule : LevelLoadingRule
             return true;
         }
         GameDebug.Log(meta.scenePath);
-        SetLevelScene(meta.scenePath);
         ApplyWorld(meta);
+        SetLevelSceneOnItsWorld(meta.scenePath);
         return true;
     }
 
@@ -105,8 +105,8 @@ public class HybridLevelLoadingRule : LevelLoadingRule
             LevelManager.OnLevelSceneNotLoaded(metaPath);
             return;
         }
-        SetLevelScene(meta.scenePath);
         ApplyWorld(meta);
+        SetLevelSceneOnItsWorld(meta.scenePath);
     }
 
     private void ApplyWorld(HybridLoadingLevelMeta meta)
@@ -115,6 +115,18 @@ public class HybridLevelLoadingRule : LevelLoadingRule
         else GameDebug.LogError("No persistent prop manager: the props of " + meta.scenePath + " are not placed.");
         if (themeSceneManager != null) themeSceneManager.SetTheme(meta.worldTheme, meta.levelTheme);
         else GameDebug.LogError("No theme scene manager: the environment of " + meta.scenePath + " is not loaded.");
+    }
+
+    /// <summary>
+    /// Loads the level scene once its world is in place. A castle that arrived first would be shaken awake by the
+    /// world's ground coming in under it and settle by a hair, so the same throws would play out otherwise than on a
+    /// castle that found its world there; which came first would hang on the loads' timing (from the map the old level's
+    /// unload usually let the world win, from a start straight into a level the castle).
+    /// </summary>
+    private void SetLevelSceneOnItsWorld(string scenePath)
+    {
+        if (themeSceneManager != null) themeSceneManager.WhenLoaded(() => SetLevelScene(scenePath));
+        else SetLevelScene(scenePath);
     }
 
     public static string GetMetaPathByIndex(int index) =>

@@ -110,3 +110,66 @@ public sealed class ThemeLevelWorldTests : IDisposable
         Assert.False(themes.levelWorldInitSkipped);
     }
 }
+
+/// <summary>What waits for the world: it runs once the newest world asked for is in place, or its load gave up.</summary>
+public sealed class ThemeWhenLoadedTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+    private readonly ThemeSceneManager themes;
+
+    public ThemeWhenLoadedTests()
+    {
+        themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
+        themes.themeDatabase = LevelFlowRig.Database();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    /// <summary>The worlds loaded each time a waiting action ran.</summary>
+    private List<string> Ran { get; } = [];
+
+    private void Wait() => themes.WhenLoaded(() => Ran.Add(string.Join(",", rig.LoadedWorldScenes())));
+
+    [Fact]
+    public void WithNoLoadRunningItRunsAtOnce()
+    {
+        Wait();
+        Assert.Equal(new[] { "" }, Ran);
+    }
+
+    [Fact]
+    public void ItWaitsForTheNewestWorldOfAChangeDuringALoad()
+    {
+        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Wait();
+        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Wait();
+        Assert.Empty(Ran);
+        Assert.True(rig.Host.RunUntil(() => Ran.Count > 0, 30));
+        rig.Host.RunFrames(6);
+        Assert.Equal(new[] { "ENV_Snow_Day", "ENV_Snow_Day" }, Ran);
+    }
+
+    [Fact]
+    public void TheWorldsStartWaitsForTheLevelComingAfterItNotTheOneLeaving()
+    {
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.loadStartupLevel = false;
+        var leaving = new GameObject("Level").AddComponent<Crumbleon.Levels.Level>();
+        new GameObject("World").AddComponent<Crumbleon.Levels.LevelWorld>();
+        manager.activeLevel = leaving;
+        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Wait();
+        Assert.True(rig.Host.RunUntil(() => Ran.Count > 0, 30));
+        Assert.Null(leaving.levelWorld);
+        Assert.True(themes.levelWorldInitSkipped);
+    }
+
+    [Fact]
+    public void AWorldThatCannotLoadLetsItRun()
+    {
+        themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
+        Wait();
+        Assert.Equal(new[] { "" }, Ran);
+    }
+}

@@ -70,3 +70,45 @@ public sealed class LoadingRuleTests : IDisposable
         }
     }
 }
+
+/// <summary>A level's castle arrives on its world: the level scene loads only once its world scene is in place.</summary>
+public sealed class LevelOnItsWorldTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    /// <summary>
+    /// Levels 1 and 2 lie in the meadow, 3 and 4 in the snow: straight into a level of a new world (as a start into a
+    /// level does), from a level of another world (as from the map), and within one world (no world load at all).
+    /// </summary>
+    [Theory]
+    [InlineData(null, 2, "ENV_Snow_Day")]
+    [InlineData(0, 2, "ENV_Snow_Day")]
+    [InlineData(2, 0, "ENV_Meadow_Day")]
+    [InlineData(2, 3, "ENV_Snow_Day")]
+    public void TheLevelSceneComesAfterItsWorld(int? before, int level, string world)
+    {
+        var rule = new HybridLevelLoadingRule();
+        bool started = false;
+        rule.Initialize(() => started = true);
+        Assert.True(rig.Host.RunUntil(() => started, 30));
+        if (before is int first)
+        {
+            rule.LoadLevel(first);
+            Assert.True(rig.Host.RunUntil(() => rig.LoadedLevelScenes().Count == 1, 30));
+        }
+        string scene = LevelManager.PathInfoFor(level).scenePath;
+        rule.LoadLevel(level);
+        bool arrived = false;
+        for (int frame = 0; frame < 30 && !arrived; frame++)
+        {
+            rig.Host.RunFrame();
+            arrived = rig.LoadedLevelScenes().Contains(scene);
+            if (arrived)
+                Assert.Equal(new[] { world }, rig.LoadedWorldScenes());
+        }
+        Assert.True(arrived, "the level scene never loaded");
+        Assert.Equal(new[] { scene }, rig.LoadedLevelScenes());
+    }
+}
