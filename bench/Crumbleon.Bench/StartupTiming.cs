@@ -58,7 +58,7 @@ public static partial class StartupTiming
         if (seconds.Count == 0) return 1;
         seconds.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
         var median = seconds[seconds.Count / 2];
-        Console.WriteLine($"median {median.Seconds:0.00} s, min {seconds[0].Seconds:0.00} s, max {seconds[^1].Seconds:0.00} s (goal: under 3 s in a window)");
+        Console.WriteLine($"median {median.Seconds:0.00} s, min {seconds[0].Seconds:0.00} s, max {seconds[^1].Seconds:0.00} s (goal: under 2.5 s in a window)");
         if (trace) Trace(median.Log, median.Seconds);
         return 0;
     }

@@ -125,7 +125,7 @@ internal sealed class SceneSet
         return op;
     }
 
-    /// <summary>Moves the oldest pending operation along: loads take a few frames to reach 0.9, then activate when allowed.</summary>
+    /// <summary>Moves the oldest pending operation along: a load reaches 0.9 in its first frame, then activates when allowed.</summary>
     public void AdvanceAsyncOperations()
     {
         if (pending.Count == 0) return;
@@ -138,11 +138,9 @@ internal sealed class SceneSet
             op.Complete();
             return;
         }
-        if (op.Progress < 0.9f)
-        {
-            op.Progress = MathF.Min(0.9f, op.Progress + 0.45f);
-            return;
-        }
+        // A scene's definition is at hand in memory: nothing is read in the background, so a load reaches the point
+        // where it waits for its activation in its first frame, and activates in that frame when allowed.
+        op.Progress = 0.9f;
         if (!op.AllowSceneActivation) return;
         pending.Dequeue();
         Load(next.Definition!, next.Mode);

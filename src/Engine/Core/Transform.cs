@@ -18,6 +18,10 @@ public class Transform : Component
 
     private bool worldDirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+
+    /// <summary>The inverse of <see cref="localToWorld"/>, made when first asked after each refresh: every body under a still parent reads it at each write-back.</summary>
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseValid;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
 
@@ -139,8 +143,13 @@ public class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            Refresh();
+            if (!inverseValid)
+            {
+                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                inverseValid = true;
+            }
+            return worldToLocal;
         }
     }
 
@@ -375,5 +384,6 @@ public class Transform : Component
             lossyScale = parent.LossyScale * localScale;
         }
         worldDirty = false;
+        inverseValid = false;
     }
 }

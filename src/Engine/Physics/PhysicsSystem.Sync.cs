@@ -126,6 +126,7 @@ public sealed partial class PhysicsSystem
         else WriteFreeBodies(0, total);
 
         nestedWrites.Clear();
+        nestedDepthsDiffer = false;
         var later = writeLater;
         for (int i = 0; i < total; i++)
         {
@@ -144,7 +145,10 @@ public sealed partial class PhysicsSystem
         awakeBeforeCount = 0;
         if (nestedWrites.Count > 0)
         {
-            nestedWrites.Sort(byDepth);
+            // Bodies of one depth cannot carry one another: their order matters only when the depths differ (a
+            // castle's blocks all stand one level under the level's root).
+            if (nestedDepthsDiffer) nestedWrites.Sort(byDepth);
+            nestedDepthsDiffer = false;
             foreach (var (_, rb) in nestedWrites) WriteBack(rb);
             nestedWrites.Clear();
         }
@@ -222,6 +226,7 @@ public sealed partial class PhysicsSystem
         }
         int depth = 1;
         for (var p = parent.ParentInternal; p is not null; p = p.ParentInternal) depth++;
+        if (nestedWrites.Count > 0 && nestedWrites[0].Depth != depth) nestedDepthsDiffer = true;
         nestedWrites.Add((depth, rb));
     }
 
@@ -234,6 +239,7 @@ public sealed partial class PhysicsSystem
     private bool[] writeLater = new bool[64];
     private Action<Jitter2.Parallelization.Parallel.Batch>? writeTask;
     private readonly List<(int Depth, Rigidbody Body)> nestedWrites = new();
+    private bool nestedDepthsDiffer;
     private static readonly Comparison<(int Depth, Rigidbody Body)> byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private long stepStamp;
 

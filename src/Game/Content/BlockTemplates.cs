@@ -39,7 +39,8 @@ public static class BlockTemplates
             }
         Engine.Core.Templates.Register(Tnt, () =>
         {
-            var go = Build(Tnt, "cube", Look.Tnt, Materials.Length * Shapes.Length);
+            // Named as the level files name their crates, so that a crate made from the template is light.
+            var go = Build("box_tnt", "cube", Look.Tnt, Materials.Length * Shapes.Length);
             go.GetComponent<DestructibleBlock>()!.isTNT = true;
             return go;
         });

@@ -39,9 +39,9 @@ public sealed class SceneTests : IDisposable
         bool completed = false;
         op.Completed += _ => completed = true;
         var progress = new List<float>();
+        Assert.Equal(0f, op.Progress);
         for (int i = 0; i < 4; i++) { host.RunFrame(); progress.Add(op.Progress); }
-        Assert.Equal(0.9f, progress[^1], 3);
-        Assert.True(progress[0] < 0.9f);
+        Assert.All(progress, p => Assert.Equal(0.9f, p, 3));
         Assert.False(op.IsDone);
         Assert.Null(GameObject.Find("InSecond"));
         op.AllowSceneActivation = true;
@@ -50,6 +50,21 @@ public sealed class SceneTests : IDisposable
         Assert.NotNull(GameObject.Find("InFirst"));
         Assert.NotNull(GameObject.Find("InSecond"));
         Assert.Equal(2, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void AnAllowedLoadAndAnUnloadEachTakeOneFrame()
+    {
+        SceneManager.LoadScene("First");
+        var load = SceneManager.LoadSceneAsync("Second", LoadSceneMode.Additive);
+        Assert.False(load.IsDone);
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.NotNull(GameObject.Find("InSecond"));
+        var unload = SceneManager.UnloadSceneAsync(SceneManager.GetSceneByName("Second"));
+        host.RunFrame();
+        Assert.True(unload.IsDone);
+        Assert.Null(GameObject.Find("InSecond"));
     }
 
     [Fact]

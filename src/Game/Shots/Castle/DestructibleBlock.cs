@@ -78,7 +78,7 @@ public partial class DestructibleBlock : DestructibleObject
             return DestructableType.Null;
         if (name.Contains("light", StringComparison.Ordinal))
             return DestructableType.Light;
-        GameDebug.LogError("Could not find block type");
+        GameDebug.LogError($"Could not find block type of \"{name}\"");
         return DestructableType.Null;
     }
 

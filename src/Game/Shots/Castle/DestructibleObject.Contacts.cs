@@ -46,7 +46,7 @@ public partial class DestructibleObject
 
         if (!pushed)
             return;
-        runningCollisionImpulsesTotalMagnitude += debug_deathtouchProjectiles && other.Layer == CastleLayers.Shots ? 100_000_000f : impulse.Length();
+        runningCollisionImpulsesTotalMagnitude += other.Layer == CastleLayers.Shots && debug_deathtouchProjectiles ? 100_000_000f : impulse.Length();
         if (hitByProjectile == ProjectileType.DEFAULT && shot != null && MarksObjects(shot))
             hitByProjectile = shot.projectileType;
     }

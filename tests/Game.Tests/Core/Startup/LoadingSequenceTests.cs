@@ -18,6 +18,7 @@ public sealed class LoadingSequenceTests
     {
         using var rig = new StartupRig();
         var load = rig.Start();
+        // The gameplay scene loads in the first frame that runs: the reports before it come in before any frame.
         for (int i = 0; i < order.Length; i++)
         {
             Assert.Equal(0, rig.BringUpStarts);
@@ -28,8 +29,9 @@ public sealed class LoadingSequenceTests
                 case 'M': load.GameManagerReady(); break;
                 case 'A': load.FirebaseInitDone(); break;
             }
-            rig.Host.RunFrame();
+            if (order.IndexOf('G') < i) rig.Host.RunFrame();
         }
+        rig.Host.RunFrame();
         Assert.Equal(1, rig.BringUpStarts);
         // Reports that come again change nothing.
         rig.ReportAllReady();
