@@ -26,22 +26,29 @@ public partial class DestructibleObject
     /// One contact: marks the object as touched by the shot and adds the impulse to this step's sum. An object
     /// already marked looks for the shot only while a hard push could still name the projectile that hit it: the
     /// look-ups run for both sides of every contact of every step, and once a castle is struck most of it is marked.
+    /// Shots are made from their own templates, which carry no destructible piece, and never take one as a child.
     /// </summary>
     public void HandleContact(GameObject other, Vector3 impulse)
     {
         if (!Alive || !hasRigidBody)
             return;
         bool pushed = impulse.LengthSquared() > 1f;
-        var shot = !hasBeenHitByShot || (pushed && hitByProjectile == ProjectileType.DEFAULT) ? ShotOf(other) : null;
-        if (shot != null)
+        Projectile? shot = null;
+        if (!hasBeenHitByShot || (pushed && hitByProjectile == ProjectileType.DEFAULT))
         {
-            if (MarksObjects(shot))
+            // A castle piece is never a shot nor carried by one: most contacts are piece against piece, and one look
+            // at the other's components answers both questions for them.
+            var piece = other.GetComponent<DestructibleObject>();
+            shot = piece == null ? ShotOf(other) : null;
+            if (shot != null)
+            {
+                if (MarksObjects(shot))
+                    hasBeenHitByShot = true;
+            }
+            else if (!hasBeenHitByShot && (other.Layer == CastleLayers.Shots || piece is { hasBeenHitByShot: true }))
+            {
                 hasBeenHitByShot = true;
-        }
-        else if (!hasBeenHitByShot
-            && (other.Layer == CastleLayers.Shots || other.GetComponent<DestructibleObject>() is { hasBeenHitByShot: true }))
-        {
-            hasBeenHitByShot = true;
+            }
         }
 
         if (!pushed)
