@@ -19,7 +19,10 @@ public class Transform : Component
     private bool worldDirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
-    /// <summary>The inverse of <see cref="localToWorld"/>, made when first asked after each refresh: every body under a still parent reads it at each write-back.</summary>
+    /// <summary>
+    /// The inverse of <see cref="localToWorld"/>, made when first asked after each refresh: every body under a still
+    /// parent reads it at each write-back.
+    /// </summary>
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseValid;
     private Quaternion worldRotation = Quaternion.Identity;

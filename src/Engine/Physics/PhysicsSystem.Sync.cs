@@ -148,7 +148,6 @@ public sealed partial class PhysicsSystem
             // Bodies of one depth cannot carry one another: their order matters only when the depths differ (a
             // castle's blocks all stand one level under the level's root).
             if (nestedDepthsDiffer) nestedWrites.Sort(byDepth);
-            nestedDepthsDiffer = false;
             foreach (var (_, rb) in nestedWrites) WriteBack(rb);
             nestedWrites.Clear();
         }

@@ -33,6 +33,24 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void TheWorldToLocalInverseFollowsEveryMoveOfTheObjectAndItsParents()
+    {
+        var root = new GameObject("R").Transform;
+        var parent = new GameObject("P").Transform;
+        parent.SetParent(root, worldPositionStays: false);
+        var point = new Vector3(3, 4, 5);
+        Near(point, parent.InverseTransformPoint(point));
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(2, 4, 5), parent.InverseTransformPoint(point));
+        root.Rotation = Rotation.Euler(0, 90, 0);
+        Near(point, parent.TransformPoint(parent.InverseTransformPoint(point)));
+        root.LocalScale = new Vector3(2, 2, 2);
+        Near(point, Vector3.Transform(point, parent.WorldToLocalMatrix * parent.LocalToWorldMatrix));
+        parent.SetParent(null);
+        Near(point, parent.TransformPoint(parent.InverseTransformPoint(point)));
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPoseUnlessAskedNotTo()
     {
         var a = new GameObject("A").Transform;
