@@ -230,8 +230,8 @@ public sealed partial class PhysicsSystem
             ContactPhase.Stay => Receives.TriggerStay,
             _ => Receives.TriggerExit,
         };
-        if (MayReceive(t, t.attachedBody, call) && GatherReceivers(t, t.attachedBody, call)) DeliverTrigger(call, o);
-        if (MayReceive(o, o.attachedBody, call) && GatherReceivers(o, o.attachedBody, call)) DeliverTrigger(call, t);
+        if (GatherReceivers(t, t.attachedBody, call)) DeliverTrigger(call, o);
+        if (GatherReceivers(o, o.attachedBody, call)) DeliverTrigger(call, t);
     }
 
     private void DeliverTrigger(Receives call, Collider other)

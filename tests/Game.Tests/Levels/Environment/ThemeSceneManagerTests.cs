@@ -6,68 +6,72 @@ using Crumbleon.Levels.Flow;
 
 namespace Crumbleon.Game.Tests.Levels.Environment;
 
-/// <summary>The theme scene keeps one world scene, skips an identical request and catches up with a change during a load.</summary>
-public sealed class ThemeSceneManagerTests : IDisposable
+/// <summary>A level flow rig with the theme scene's manager and its database of worlds.</summary>
+public abstract class ThemeFixture : IDisposable
 {
-    private readonly LevelFlowRig rig = new();
-    private readonly ThemeSceneManager themes;
+    protected readonly LevelFlowRig Rig = new();
+    protected readonly ThemeSceneManager Themes;
 
-    public ThemeSceneManagerTests()
+    protected ThemeFixture()
     {
-        themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
-        themes.themeDatabase = LevelFlowRig.Database();
+        Themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
+        Themes.themeDatabase = LevelFlowRig.Database();
     }
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose() => Rig.Dispose();
+}
 
-    private void Settle() => rig.Host.RunUntil(() => !themes.isLoading && rig.Host.FrameCount > 0, 30);
+/// <summary>The theme scene keeps one world scene, skips an identical request and catches up with a change during a load.</summary>
+public sealed class ThemeSceneManagerTests : ThemeFixture
+{
+    private void Settle() => Rig.Host.RunUntil(() => !Themes.isLoading && Rig.Host.FrameCount > 0, 30);
 
     [Fact]
     public void IdenticalThemeIsSkipped()
     {
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        rig.Host.RunFrames(6);
-        var scene = themes.activeThemeScene;
-        Assert.Equal(new[] { "ENV_Meadow_Day" }, rig.LoadedWorldScenes());
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Rig.Host.RunFrames(6);
+        var scene = Themes.activeThemeScene;
+        Assert.Equal(new[] { "ENV_Meadow_Day" }, Rig.LoadedWorldScenes());
 
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        rig.Host.RunFrames(6);
-        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Info, "Theme identical. Skipping load."));
-        Assert.Same(scene, themes.activeThemeScene);
-        Assert.Equal(new[] { "ENV_Meadow_Day" }, rig.LoadedWorldScenes());
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Rig.Host.RunFrames(6);
+        Assert.Equal(1, Rig.Log.Count(GameDebug.Severity.Info, "Theme identical. Skipping load."));
+        Assert.Same(scene, Themes.activeThemeScene);
+        Assert.Equal(new[] { "ENV_Meadow_Day" }, Rig.LoadedWorldScenes());
     }
 
     [Fact]
     public void ChangedThemeReplacesTheWorldScene()
     {
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        rig.Host.RunFrames(6);
-        themes.SetTheme(WorldTheme.SNOW, LevelTheme.BOSS);
-        rig.Host.RunFrames(8);
-        Assert.Equal(new[] { "ENV_Snow_Boss" }, rig.LoadedWorldScenes());
-        Assert.Equal("Scenes/Env/Snow/ENV_Snow_Boss", themes.activeTheme.levelThemeScenePath);
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Rig.Host.RunFrames(6);
+        Themes.SetTheme(WorldTheme.SNOW, LevelTheme.BOSS);
+        Rig.Host.RunFrames(8);
+        Assert.Equal(new[] { "ENV_Snow_Boss" }, Rig.LoadedWorldScenes());
+        Assert.Equal("Scenes/Env/Snow/ENV_Snow_Boss", Themes.activeTheme.levelThemeScenePath);
     }
 
     [Fact]
     public void ChangeDuringALoadEndsWithOnlyTheNewestScene()
     {
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
-        rig.Host.RunFrames(12);
-        Assert.Equal(new[] { "ENV_Snow_Day" }, rig.LoadedWorldScenes());
-        Assert.Equal("ENV_Snow_Day", themes.activeThemeScene!.Name);
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Rig.Host.RunFrames(12);
+        Assert.Equal(new[] { "ENV_Snow_Day" }, Rig.LoadedWorldScenes());
+        Assert.Equal("ENV_Snow_Day", Themes.activeThemeScene!.Name);
     }
 
     [Fact]
     public void PairMissingFromTheDatabaseLoadsNothingAndIsTriedAgain()
     {
-        themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
-        rig.Host.RunFrames(4);
-        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "world theme not found"));
-        Assert.Equal(1, rig.Log.Count(GameDebug.Severity.Error, "scene isValid?: False"));
-        Assert.Null(themes.activeThemeScene);
-        themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
-        Assert.Equal(2, rig.Log.Count(GameDebug.Severity.Error, "world theme not found"));
+        Themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
+        Rig.Host.RunFrames(4);
+        Assert.Equal(1, Rig.Log.Count(GameDebug.Severity.Error, "world theme not found"));
+        Assert.Equal(1, Rig.Log.Count(GameDebug.Severity.Error, "scene isValid?: False"));
+        Assert.Null(Themes.activeThemeScene);
+        Themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
+        Assert.Equal(2, Rig.Log.Count(GameDebug.Severity.Error, "world theme not found"));
     }
 
     public static TheoryData<WorldTheme, LevelTheme, WorldTheme, LevelTheme, string> DatabaseCases => new()
@@ -90,45 +94,34 @@ public sealed class ThemeSceneManagerTests : IDisposable
 /// <summary>The level-world start that waits for a level when the world scene arrives first.</summary>
 public sealed class ThemeLevelWorldTests : IDisposable
 {
-    private readonly LevelFlowRig rig = new();
+    private readonly LevelFlowRig Rig = new();
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose() => Rig.Dispose();
 
     [Fact]
     public void SkippedLevelWorldStartRunsAtTheNextIdenticalRequestOnceALevelIsActive()
     {
-        var themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
-        themes.themeDatabase = LevelFlowRig.Database();
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        rig.Host.RunFrames(6);
-        Assert.True(themes.levelWorldInitSkipped);
+        var Themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
+        Themes.themeDatabase = LevelFlowRig.Database();
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Rig.Host.RunFrames(6);
+        Assert.True(Themes.levelWorldInitSkipped);
 
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.loadStartupLevel = false;
         manager.activeLevel = new GameObject("Level").AddComponent<Crumbleon.Levels.Level>();
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
-        Assert.False(themes.levelWorldInitSkipped);
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Assert.False(Themes.levelWorldInitSkipped);
     }
 }
 
 /// <summary>What waits for the world: it runs once the newest world asked for is in place, or its load gave up.</summary>
-public sealed class ThemeWhenLoadedTests : IDisposable
+public sealed class ThemeWhenLoadedTests : ThemeFixture
 {
-    private readonly LevelFlowRig rig = new();
-    private readonly ThemeSceneManager themes;
-
-    public ThemeWhenLoadedTests()
-    {
-        themes = new GameObject("Themes").AddComponent<ThemeSceneManager>();
-        themes.themeDatabase = LevelFlowRig.Database();
-    }
-
-    public void Dispose() => rig.Dispose();
-
     /// <summary>The worlds loaded each time a waiting action ran.</summary>
     private List<string> Ran { get; } = [];
 
-    private void Wait() => themes.WhenLoaded(() => Ran.Add(string.Join(",", rig.LoadedWorldScenes())));
+    private void Wait() => Themes.WhenLoaded(() => Ran.Add(string.Join(",", Rig.LoadedWorldScenes())));
 
     [Fact]
     public void WithNoLoadRunningItRunsAtOnce()
@@ -140,13 +133,13 @@ public sealed class ThemeWhenLoadedTests : IDisposable
     [Fact]
     public void ItWaitsForTheNewestWorldOfAChangeDuringALoad()
     {
-        themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
+        Themes.SetTheme(WorldTheme.DEFAULT, LevelTheme.DAY);
         Wait();
-        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
         Wait();
         Assert.Empty(Ran);
-        Assert.True(rig.Host.RunUntil(() => Ran.Count > 0, 30));
-        rig.Host.RunFrames(6);
+        Assert.True(Rig.Host.RunUntil(() => Ran.Count > 0, 30));
+        Rig.Host.RunFrames(6);
         Assert.Equal(new[] { "ENV_Snow_Day", "ENV_Snow_Day" }, Ran);
     }
 
@@ -158,17 +151,17 @@ public sealed class ThemeWhenLoadedTests : IDisposable
         var leaving = new GameObject("Level").AddComponent<Crumbleon.Levels.Level>();
         new GameObject("World").AddComponent<Crumbleon.Levels.LevelWorld>();
         manager.activeLevel = leaving;
-        themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
+        Themes.SetTheme(WorldTheme.SNOW, LevelTheme.DAY);
         Wait();
-        Assert.True(rig.Host.RunUntil(() => Ran.Count > 0, 30));
+        Assert.True(Rig.Host.RunUntil(() => Ran.Count > 0, 30));
         Assert.Null(leaving.levelWorld);
-        Assert.True(themes.levelWorldInitSkipped);
+        Assert.True(Themes.levelWorldInitSkipped);
     }
 
     [Fact]
     public void AWorldThatCannotLoadLetsItRun()
     {
-        themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
+        Themes.SetTheme(WorldTheme.PIRATE, LevelTheme.DAY);
         Wait();
         Assert.Equal(new[] { "" }, Ran);
     }
