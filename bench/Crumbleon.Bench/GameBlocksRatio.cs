@@ -4,6 +4,7 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Physics;
 using Crumbleon.Shots.Castle;
+using Crumbleon.Shots.Effects;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -50,6 +51,8 @@ internal static class GameBlocksRatio
         BlockTemplates.Register();
         CreatureTemplates.Register();
         EffectTemplates.Register();
+        // The pool the blocks' effects play from, as the game's managers hold it (without it every block warns).
+        new GameObject("SharedParticleSystemManager").AddComponent<SharedParticleSystemManager>();
         ExplosionCastle.Ground();
         var castle = ExplosionCastle.Build();
         foreach (var block in castle.Blocks) block.health = block.startingHealth = 1e9f;

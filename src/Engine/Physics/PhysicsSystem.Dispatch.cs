@@ -146,18 +146,21 @@ public sealed partial class PhysicsSystem
 
     private Collision MakeCollision(in ContactReport report, Collider self, Collider other, Rigidbody? selfBody, Rigidbody? otherBody, float sign)
     {
-        var kept = reuseCollisions ? KeptCollision(report.PointCount) : null;
-        var points = kept?.Contacts ?? new ContactPoint[report.PointCount];
+        Vector3 relativeVelocity = VelocityBeforeStep(selfBody) - VelocityBeforeStep(otherBody);
+        var impulse = (Vector3)report.Impulse * sign;
+        if (reuseCollisions)
+        {
+            var kept = KeptCollision(report.PointCount);
+            kept.SetDeferred(other, self, kept.PointArray, World.ContactPoints, report.FirstPoint, sign, relativeVelocity, impulse);
+            return kept;
+        }
+        var points = new ContactPoint[report.PointCount];
         for (int i = 0; i < points.Length; i++)
         {
             var p = World.ContactPoints[report.FirstPoint + i];
             points[i] = new ContactPoint(p.Point, (Vector3)p.Normal * sign, self, other, p.Separation);
         }
-        Vector3 selfVelocity = VelocityBeforeStep(selfBody);
-        Vector3 otherVelocity = VelocityBeforeStep(otherBody);
-        if (kept is null) return new Collision(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
-        kept.Set(other, self, points, selfVelocity - otherVelocity, (Vector3)report.Impulse * sign);
-        return kept;
+        return new Collision(other, self, points, relativeVelocity, impulse);
     }
 
     /// <summary>
@@ -189,11 +192,7 @@ public sealed partial class PhysicsSystem
         for (int n = 0; n < keptCollisions.Count; n++)
         {
             var kept = keptCollisions[n];
-            for (int i = 0; i < keptCollisionsTaken[n]; i++)
-            {
-                kept[i].Set(null!, null!, kept[i].Contacts, default, default);
-                Array.Clear(kept[i].Contacts);
-            }
+            for (int i = 0; i < keptCollisionsTaken[n]; i++) kept[i].Release();
             keptCollisionsTaken[n] = 0;
         }
     }

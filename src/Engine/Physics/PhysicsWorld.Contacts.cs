@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -17,6 +16,11 @@ internal sealed partial class PhysicsWorld
         public RigidBody BodyB = null!;
 
         public long LastStep = -1;
+
+        public ArbiterKey Key;
+
+        /// <summary>The record's place in <see cref="pairList"/>.</summary>
+        public int Index;
     }
 
     private float[] slotSums = new float[64];
@@ -29,7 +33,11 @@ internal sealed partial class PhysicsWorld
     public bool AnyShapeListened { get; set; } = true;
     private int substepsAccounted;
     private readonly Dictionary<ArbiterKey, PairRecord> pairs = new();
-    private readonly List<ArbiterKey> endedPairs = new();
+
+    /// <summary>The records of <see cref="pairs"/> in one packed list, walked after every step.</summary>
+    private readonly List<PairRecord> pairList = new();
+
+    private readonly List<PairRecord> endedPairs = new();
 
     /// <summary>The records of ended pairs, taken again by new ones: a falling castle starts and ends pairs every step.</summary>
     private readonly Stack<PairRecord> freeRecords = new();
@@ -152,43 +160,82 @@ internal sealed partial class PhysicsWorld
         vec -= c.Normal * impulse;
     }
 
+    /// <summary>
+    /// Turns the step's sums into enter and stay reports. One thread walks the contacts in a repeatable order; several
+    /// threads create them in any order, so then the reports follow the pairs' shape ids, read from the contacts' keys.
+    /// </summary>
     private void ReportSolvedContacts(Span<ContactData> contacts)
     {
-        long step = StepCount + 1;
+        if (!LastStepMultiThreaded)
+        {
+            for (int i = 0; i < contacts.Length; i++) ReportSlot(contacts, i);
+            return;
+        }
+        if (slotOrder.Length < contacts.Length) slotOrder = new SlotOrder[Math.Max(contacts.Length, slotOrder.Length * 2)];
+        int n = 0;
+        bool ordered = true;
         for (int i = 0; i < contacts.Length; i++)
         {
+            if (!slotListened[i]) continue;
             ref ContactData cd = ref contacts[i];
-            if (!slotListened[i]) continue; // nobody takes calls for this pair: no report is built
-            uint mask = SolvedSlots(cd.UsageMask);
-            if (mask == 0) continue;
-            var record = slotRecords[i];
-            if (record == null && !pairs.TryGetValue(cd.Key, out record))
-            {
-                if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) continue;
-                record = freeRecords.TryPop(out var kept) ? kept : new PairRecord();
-                (record.A, record.B, record.LastStep) = (a, b, -1);
-                pairs.Add(cd.Key, record);
-            }
-            var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
-            record.LastStep = step;
-            record.BodyA = record.A.RigidBody!;
-            record.BodyB = record.B.RigidBody!;
+            slotOrder[n] = new SlotOrder { A = cd.Key.Key1, B = cd.Key.Key2, Slot = i };
+            if (n > 0 && ordered && slotOrder[n].CompareTo(slotOrder[n - 1]) < 0) ordered = false;
+            n++;
+        }
+        if (!ordered) Array.Sort(slotOrder, 0, n);
+        for (int k = 0; k < n; k++) ReportSlot(contacts, slotOrder[k].Slot);
+    }
 
-            int first = ContactPoints.Count;
-            AddPoints(ref cd, mask, record.BodyA.Position, record.BodyB.Position, ContactPoints);
+    private void ReportSlot(Span<ContactData> contacts, int i)
+    {
+        if (!slotListened[i]) return; // nobody takes calls for this pair: no report is built
+        ref ContactData cd = ref contacts[i];
+        uint mask = SolvedSlots(cd.UsageMask);
+        if (mask == 0) return;
+        var record = slotRecords[i];
+        if (record == null && !pairs.TryGetValue(cd.Key, out record))
+        {
+            if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) return;
+            record = freeRecords.TryPop(out var kept) ? kept : new PairRecord();
+            (record.A, record.B, record.LastStep, record.Key, record.Index) = (a, b, -1, cd.Key, pairList.Count);
+            pairs.Add(cd.Key, record);
+            pairList.Add(record);
+        }
+        var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
+        record.LastStep = StepCount + 1;
+        record.BodyA = record.A.RigidBody!;
+        record.BodyB = record.B.RigidBody!;
 
-            ContactReports.Add(new ContactReport
-            {
-                A = record.A,
-                B = record.B,
-                Phase = phase,
-                Impulse = slotVectors[i],
-                NormalImpulseSum = slotSums[i],
-                FirstPoint = first,
-                PointCount = ContactPoints.Count - first,
-            });
+        int first = ContactPoints.Count;
+        AddPoints(ref cd, mask, record.BodyA.Position, record.BodyB.Position, ContactPoints);
+
+        ContactReports.Add(new ContactReport
+        {
+            A = record.A,
+            B = record.B,
+            Phase = phase,
+            Impulse = slotVectors[i],
+            NormalImpulseSum = slotSums[i],
+            FirstPoint = first,
+            PointCount = ContactPoints.Count - first,
+        });
+    }
+
+    /// <summary>A listened slot's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
+    private struct SlotOrder : IComparable<SlotOrder>
+    {
+        public ulong A;
+        public ulong B;
+        public int Slot;
+
+        public readonly int CompareTo(SlotOrder other)
+        {
+            int c = A.CompareTo(other.A);
+            return c != 0 ? c : B.CompareTo(other.B);
         }
     }
+
+    private SlotOrder[] slotOrder = new SlotOrder[64];
 
     /// <summary>
     /// Set when the engine itself removed contacts, shapes or bodies, or changed how a body moves: until the next
@@ -203,7 +250,9 @@ internal sealed partial class PhysicsWorld
     /// After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended. Jitter2
     /// ends a pair of two bodies that rest (asleep or static) only when the engine removes it, a shape or a body, so
     /// while the engine has done none of that such pairs are kept without looking their arbiter up: a castle at rest
-    /// holds hundreds of them, and the look-ups cost more than the step of its few awake blocks.
+    /// holds hundreds of them, and the look-ups cost more than the step of its few awake blocks. Exits follow the
+    /// step's other reports in the order of the pairs' list, which depends only on the order pairs were reported
+    /// and ended in, so it repeats as the reports do.
     /// </summary>
     private void GatherContacts()
     {
@@ -211,10 +260,12 @@ internal sealed partial class PhysicsWorld
         bool checkResting = contactsMayHaveEnded;
         contactsMayHaveEnded = false;
         endedPairs.Clear();
-        foreach (var (key, record) in pairs)
+        for (int i = 0; i < pairList.Count; i++)
         {
+            var record = pairList[i];
             if (record.LastStep == step) continue;
             if (!checkResting && Resting(record.BodyA) && Resting(record.BodyB)) continue;
+            var key = record.Key;
             bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
             if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _))
             {
@@ -222,18 +273,19 @@ internal sealed partial class PhysicsWorld
                 record.BodyB = record.B.RigidBody!;
                 continue;
             }
-            endedPairs.Add(key);
+            endedPairs.Add(record);
             ContactReports.Add(new ContactReport { A = record.A, B = record.B, Phase = ContactPhase.Exit });
         }
-        foreach (var key in endedPairs)
-            if (pairs.Remove(key, out var ended))
-            {
-                (ended.A, ended.B, ended.BodyA, ended.BodyB) = (null!, null!, null!, null!);
-                freeRecords.Push(ended);
-            }
-
-        // One thread walks the contacts in a repeatable order; several threads may create them in any order.
-        if (LastStepMultiThreaded) SortReportsByPair();
+        foreach (var ended in endedPairs)
+        {
+            pairs.Remove(ended.Key);
+            var last = pairList[^1];
+            pairList[ended.Index] = last;
+            last.Index = ended.Index;
+            pairList.RemoveAt(pairList.Count - 1);
+            (ended.A, ended.B, ended.BodyA, ended.BodyB) = (null!, null!, null!, null!);
+            freeRecords.Push(ended);
+        }
     }
 
     /// <summary>
@@ -243,43 +295,6 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private static bool Resting(RigidBody body) =>
         body.MotionType == MotionType.Static || (body.MotionType == MotionType.Dynamic && !body.IsActive);
-
-    /// <summary>A report's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
-    private struct ReportOrder : IComparable<ReportOrder>
-    {
-        public ulong A;
-        public ulong B;
-        public int Index;
-
-        public readonly int CompareTo(ReportOrder other)
-        {
-            int c = A.CompareTo(other.A);
-            return c != 0 ? c : B.CompareTo(other.B);
-        }
-    }
-
-    private ReportOrder[] reportOrder = new ReportOrder[64];
-    private readonly List<ContactReport> reportScratch = new();
-
-    /// <summary>Orders the reports by their shape pair (each pair appears once); already ordered lists are left alone.</summary>
-    private void SortReportsByPair()
-    {
-        var reports = CollectionsMarshal.AsSpan(ContactReports);
-        int n = reports.Length;
-        if (reportOrder.Length < n) reportOrder = new ReportOrder[Math.Max(n, reportOrder.Length * 2)];
-        bool ordered = true;
-        for (int i = 0; i < n; i++)
-        {
-            reportOrder[i] = new ReportOrder { A = reports[i].A.ShapeId, B = reports[i].B.ShapeId, Index = i };
-            if (i > 0 && ordered && reportOrder[i].CompareTo(reportOrder[i - 1]) < 0) ordered = false;
-        }
-        if (ordered) return;
-        Array.Sort(reportOrder, 0, n);
-        reportScratch.Clear();
-        reportScratch.AddRange(ContactReports);
-        var unsorted = CollectionsMarshal.AsSpan(reportScratch);
-        for (int i = 0; i < n; i++) reports[i] = unsorted[reportOrder[i].Index];
-    }
 
     private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
     {

@@ -8,14 +8,23 @@ namespace Crumbleon.Engine.Tests.Physics;
 /// <summary>Contact calls that hand out kept collisions: right figures in every call, no new collision per call.</summary>
 public sealed class CollisionReuseTests : PhysicsFixture
 {
-    /// <summary>What a call saw, read during the call (a kept collision is only valid then).</summary>
+    /// <summary>
+    /// What a call saw, read during the call (a kept collision is only valid then). The points are looked at only
+    /// every third step, so a kept collision whose points went unread is handed out again and read.
+    /// </summary>
     private sealed class SeenDuringCall : Behaviour
     {
-        public readonly List<(int Step, Collision Collision, string Other, string Self, Vector3 Impulse, Vector3 Normal)> Seen = new();
+        public readonly List<(int Step, Collision Collision, string Other, string Self, Vector3 Impulse, ContactPoint? Point, int Count)> Seen = new();
         public Func<long> StepOf = () => 0;
 
         protected override void OnCollisionStay(Collision c)
-            => Seen.Add(((int)StepOf(), c, c.GameObject.Name, c.ThisCollider.GameObject.Name, c.Impulse, c.GetContact(0).Normal));
+        {
+            int step = (int)StepOf();
+            int count = c.ContactCount;
+            ContactPoint? point = step % 3 == 0 ? c.GetContact(0) : null;
+            if (point != null) Assert.Equal(count, c.Contacts.Length);
+            Seen.Add((step, c, c.GameObject.Name, c.ThisCollider.GameObject.Name, c.Impulse, point, count));
+        }
     }
 
     [Theory]
@@ -43,7 +52,13 @@ public sealed class CollisionReuseTests : PhysicsFixture
             Assert.Equal("ground", call.Other);
             Assert.Equal(box.GameObject.Name, call.Self);
             Assert.InRange(call.Impulse.Y, 0.85f * mass * 9.81f * Dt, 1.15f * mass * 9.81f * Dt);
-            Assert.True(call.Normal.Y > 0.99f);
+            Assert.InRange(call.Count, 1, 4);
+            if (call.Point is not { } point) continue;
+            Assert.True(point.Normal.Y > 0.99f);
+            Assert.InRange(point.Point.Y, -0.05f, 0.05f);
+            Assert.InRange(point.Point.X, box.Transform.Position.X - 0.55f, box.Transform.Position.X + 0.55f);
+            Assert.Same(box.GetComponent<BoxCollider>(), point.ThisCollider);
+            Assert.Equal("ground", point.OtherCollider.GameObject.Name);
         }
         // Within one step every call has its own collision, whichever way they are handed out.
         foreach (var step in calls.GroupBy(c => c.Step))

@@ -58,6 +58,43 @@ public sealed class SystemTests : PhysicsFixture
         Assert.Equal(fresh, RunCastleHit(multiThreadFrom, leftovers: 11));
     }
 
+    /// <summary>Every contact call of a castle hit, in the order made: which object, which phase, which other.</summary>
+    private static List<string> CastleHitCalls(int multiThreadFrom)
+    {
+        using var host = new HeadlessHost(0.02f);
+        PhysicsSystem.Get().MultiThreadAwakeBodies = multiThreadFrom;
+        var calls = new List<string>();
+        var blocks = CastleBuilder.Build();
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            blocks[i].GameObject.Name = $"block {i}";
+            blocks[i].GameObject.AddComponent<CallLog>().Calls = calls;
+        }
+        host.RunFrames(5);
+        CastleBuilder.Shoot();
+        host.RunFrames(60);
+        return calls;
+    }
+
+    private sealed class CallLog : Behaviour
+    {
+        public List<string> Calls = null!;
+
+        protected override void OnCollisionEnter(Collision c) => Calls.Add($"{Name} enter {c.GameObject.Name}");
+        protected override void OnCollisionStay(Collision c) => Calls.Add($"{Name} stay {c.GameObject.Name}");
+        protected override void OnCollisionExit(Collision c) => Calls.Add($"{Name} exit {c.GameObject.Name}");
+    }
+
+    /// <summary>Several threads make a falling castle's contacts in any order; the calls still come in one order every run.</summary>
+    [Fact]
+    public void ContactCallsComeInTheSameOrderInEveryRunWithSeveralThreads()
+    {
+        Host.Dispose();
+        var first = CastleHitCalls(1);
+        Assert.Contains(first, c => c.Contains(" exit "));
+        for (int run = 0; run < 3; run++) Assert.Equal(first, CastleHitCalls(1));
+    }
+
     /// <summary>Contact impulses of a crowded floor (sums spread over the pool with several threads) repeat for any thread count.</summary>
     [Fact]
     public void ContactImpulsesAreTheSameForOneThreadAndSeveral()
