@@ -202,8 +202,9 @@ public sealed partial class PhysicsSystem
 
     private void Deliver(Receives call, Collision collision)
     {
-        foreach (var r in receivers)
+        for (int i = 0; i < receivers.Count; i++)
         {
+            var r = receivers[i];
             try
             {
                 switch (call)

@@ -66,20 +66,20 @@ internal sealed partial class PhysicsWorld
         var contacts = World.RawData.ActiveContacts;
         if (substepsAccounted == 0) MarkSlots(contacts);
         substepsAccounted++;
+        if (listenedSlots == 0) return; // no slot is summed or reported
 
-        if (listenedSlots > 0)
+        bool last = substepsAccounted == timeStep.SubstepCount;
+        // Each slot's sum is its own, so spreading the slots over the pool gives the same figures.
+        if (LastStepMultiThreaded && contacts.Length >= ParallelSumFrom)
         {
-            // Each slot's sum is its own, so spreading the slots over the pool gives the same figures.
-            if (LastStepMultiThreaded && contacts.Length >= ParallelSumFrom)
-            {
-                sumTask ??= batch => SumSlots(World.RawData.ActiveContacts, batch.Start, batch.End);
-                int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, contacts.Length / 256));
-                Jitter2.Parallelization.Parallel.ForBatch(0, contacts.Length, tasks, sumTask, true);
-            }
-            else SumSlots(contacts, 0, contacts.Length);
+            sumTask ??= batch => SumSlots(World.RawData.ActiveContacts, batch.Start, batch.End);
+            int tasks = Math.Max(1, Math.Min(Jitter2.Parallelization.ThreadPool.Instance.ThreadCount, contacts.Length / 256));
+            Jitter2.Parallelization.Parallel.ForBatch(0, contacts.Length, tasks, sumTask, true);
+            if (last) ReportSolvedContacts(contacts, summed: true);
         }
-
-        if (substepsAccounted == timeStep.SubstepCount) ReportSolvedContacts(contacts);
+        // The last sub-step's sums are added as the reports are made, in one pass over the contacts.
+        else if (last) ReportSolvedContacts(contacts, summed: false);
+        else SumSlots(contacts, 0, contacts.Length);
     }
 
     /// <summary>Below this many contacts the pool's hand-off costs more than the sums.</summary>
@@ -94,16 +94,20 @@ internal sealed partial class PhysicsWorld
             if (!slotListened[i]) continue; // nobody reads this pair's impulse: its memory is not touched
             ref ContactData cd = ref contacts[i];
             uint mask = SolvedSlots(cd.UsageMask);
-            if (mask == 0) continue;
-            float sum = 0f;
-            JVector vec = JVector.Zero;
-            if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
-            if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
-            if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
-            if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
-            slotSums[i] += sum;
-            slotVectors[i] += vec;
+            if (mask != 0) SumSlot(ref cd, mask, i);
         }
+    }
+
+    private void SumSlot(ref ContactData cd, uint mask, int slot)
+    {
+        float sum = 0f;
+        JVector vec = JVector.Zero;
+        if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
+        if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
+        if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
+        if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+        slotSums[slot] += sum;
+        slotVectors[slot] += vec;
     }
 
     /// <summary>
@@ -164,11 +168,11 @@ internal sealed partial class PhysicsWorld
     /// Turns the step's sums into enter and stay reports. One thread walks the contacts in a repeatable order; several
     /// threads create them in any order, so then the reports follow the pairs' shape ids, read from the contacts' keys.
     /// </summary>
-    private void ReportSolvedContacts(Span<ContactData> contacts)
+    private void ReportSolvedContacts(Span<ContactData> contacts, bool summed)
     {
         if (!LastStepMultiThreaded)
         {
-            for (int i = 0; i < contacts.Length; i++) ReportSlot(contacts, i);
+            for (int i = 0; i < contacts.Length; i++) ReportSlot(contacts, i, summed);
             return;
         }
         if (slotOrder.Length < contacts.Length) slotOrder = new SlotOrder[Math.Max(contacts.Length, slotOrder.Length * 2)];
@@ -183,15 +187,17 @@ internal sealed partial class PhysicsWorld
             n++;
         }
         if (!ordered) Array.Sort(slotOrder, 0, n);
-        for (int k = 0; k < n; k++) ReportSlot(contacts, slotOrder[k].Slot);
+        for (int k = 0; k < n; k++) ReportSlot(contacts, slotOrder[k].Slot, summed);
     }
 
-    private void ReportSlot(Span<ContactData> contacts, int i)
+    /// <summary>A listened slot's report; <paramref name="summed"/> false adds the last sub-step's impulse first.</summary>
+    private void ReportSlot(Span<ContactData> contacts, int i, bool summed)
     {
         if (!slotListened[i]) return; // nobody takes calls for this pair: no report is built
         ref ContactData cd = ref contacts[i];
         uint mask = SolvedSlots(cd.UsageMask);
         if (mask == 0) return;
+        if (!summed) SumSlot(ref cd, mask, i);
         var record = slotRecords[i];
         if (record == null && !pairs.TryGetValue(cd.Key, out record))
         {
