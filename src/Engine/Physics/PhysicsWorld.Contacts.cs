@@ -21,6 +21,10 @@ internal sealed partial class PhysicsWorld
 
         /// <summary>The record's place in <see cref="pairList"/>.</summary>
         public int Index;
+
+        /// <summary>With several threads, the pair's place in the pair order of the step <see cref="RankStep"/>.</summary>
+        public int Rank;
+        public long RankStep = -1;
     }
 
     private float[] slotSums = new float[64];
@@ -172,36 +176,71 @@ internal sealed partial class PhysicsWorld
     {
         if (!LastStepMultiThreaded)
         {
-            for (int i = 0; i < contacts.Length; i++) ReportSlot(contacts, i, summed);
+            for (int i = 0; i < contacts.Length; i++) _ = ReportSlot(contacts, i, summed);
             return;
         }
         if (slotOrder.Length < contacts.Length) slotOrder = new SlotOrder[Math.Max(contacts.Length, slotOrder.Length * 2)];
+        long step = StepCount + 1;
         int n = 0;
-        bool ordered = true;
+        bool ordered = true, ranked = true;
         for (int i = 0; i < contacts.Length; i++)
         {
             if (!slotListened[i]) continue;
             ref ContactData cd = ref contacts[i];
             slotOrder[n] = new SlotOrder { A = cd.Key.Key1, B = cd.Key.Key2, Slot = i };
             if (n > 0 && ordered && slotOrder[n].CompareTo(slotOrder[n - 1]) < 0) ordered = false;
+            if (slotRecords[i] is not { } record || record.RankStep != step - 1) ranked = false;
             n++;
         }
-        if (!ordered) Array.Sort(slotOrder, 0, n);
-        for (int k = 0; k < n; k++) ReportSlot(contacts, slotOrder[k].Slot, summed);
+        if (!ordered)
+        {
+            if (ranked) PlaceByRank(n);
+            else Array.Sort(slotOrder, 0, n);
+        }
+        for (int k = 0; k < n; k++)
+            if (ReportSlot(contacts, slotOrder[k].Slot, summed) is { } record) (record.Rank, record.RankStep) = (k, step);
     }
 
-    /// <summary>A listened slot's report; <paramref name="summed"/> false adds the last sub-step's impulse first.</summary>
-    private void ReportSlot(Span<ContactData> contacts, int i, bool summed)
+    /// <summary>
+    /// Puts this step's listened slots in pair order when every one of them was reported in the last step: their
+    /// places in that step's order are already in pair order, so no comparison is needed (a resting pile's pairs stay
+    /// the same from step to step, while Jitter2 moves their slots).
+    /// </summary>
+    private void PlaceByRank(int n)
     {
-        if (!slotListened[i]) return; // nobody takes calls for this pair: no report is built
+        int places = 0;
+        for (int k = 0; k < n; k++) places = Math.Max(places, slotRecords[slotOrder[k].Slot]!.Rank + 1);
+        if (byRank.Length < places) byRank = new int[Math.Max(places, byRank.Length * 2)];
+        Array.Fill(byRank, -1, 0, places);
+        if (rankScratch.Length < n) rankScratch = new SlotOrder[Math.Max(n, rankScratch.Length * 2)];
+        for (int k = 0; k < n; k++)
+        {
+            rankScratch[k] = slotOrder[k];
+            byRank[slotRecords[slotOrder[k].Slot]!.Rank] = k;
+        }
+        int next = 0;
+        for (int r = 0; r < places; r++)
+            if (byRank[r] >= 0) slotOrder[next++] = rankScratch[byRank[r]];
+    }
+
+    private int[] byRank = new int[64];
+    private SlotOrder[] rankScratch = new SlotOrder[64];
+
+    /// <summary>
+    /// A listened slot's report, with the pair's record (none when no report is made); <paramref name="summed"/>
+    /// false adds the last sub-step's impulse first.
+    /// </summary>
+    private PairRecord? ReportSlot(Span<ContactData> contacts, int i, bool summed)
+    {
+        if (!slotListened[i]) return null; // nobody takes calls for this pair: no report is built
         ref ContactData cd = ref contacts[i];
         uint mask = SolvedSlots(cd.UsageMask);
-        if (mask == 0) return;
+        if (mask == 0) return null;
         if (!summed) SumSlot(ref cd, mask, i);
         var record = slotRecords[i];
         if (record == null && !pairs.TryGetValue(cd.Key, out record))
         {
-            if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) return;
+            if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) return null;
             record = freeRecords.TryPop(out var kept) ? kept : new PairRecord();
             (record.A, record.B, record.LastStep, record.Key, record.Index) = (a, b, -1, cd.Key, pairList.Count);
             pairs.Add(cd.Key, record);
@@ -225,6 +264,7 @@ internal sealed partial class PhysicsWorld
             FirstPoint = first,
             PointCount = ContactPoints.Count - first,
         });
+        return record;
     }
 
     /// <summary>A listened slot's place in the pair order, sorted as plain numbers (no delegate, no pointer chasing per comparison).</summary>
@@ -289,7 +329,7 @@ internal sealed partial class PhysicsWorld
             pairList[ended.Index] = last;
             last.Index = ended.Index;
             pairList.RemoveAt(pairList.Count - 1);
-            (ended.A, ended.B, ended.BodyA, ended.BodyB) = (null!, null!, null!, null!);
+            (ended.A, ended.B, ended.BodyA, ended.BodyB, ended.RankStep) = (null!, null!, null!, null!, -1);
             freeRecords.Push(ended);
         }
     }
