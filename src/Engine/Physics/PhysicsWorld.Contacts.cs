@@ -131,23 +131,21 @@ internal sealed partial class PhysicsWorld
         Array.Clear(slotSums, 0, contacts.Length);
         Array.Clear(slotVectors, 0, contacts.Length);
         Array.Clear(slotListened, 0, contacts.Length);
-        Array.Clear(slotRecords, 0, contacts.Length);
         listenedSlots = 0;
         if (!AnyShapeListened) return;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
+            // A slot mostly holds the pair it held in the last step (Jitter2 moves slots only as contacts come and
+            // go), so the record kept for it is tried before the table; an ended pair's record has no shapes.
+            var record = slotRecords[i];
+            if (record?.A is null || record.Key.Key1 != cd.Key.Key1 || record.Key.Key2 != cd.Key.Key2)
+                slotRecords[i] = record = pairs.TryGetValue(cd.Key, out var found) ? found : null;
             bool listened;
-            if (pairs.TryGetValue(cd.Key, out var record))
-            {
-                slotRecords[i] = record;
-                listened = record.A.Listened || record.B.Listened;
-            }
+            if (record != null) listened = record.A.Listened || record.B.Listened;
             else
-            {
                 listened = (shapesById.TryGetValue(cd.Key.Key1, out var a) && a.Listened)
                     || (shapesById.TryGetValue(cd.Key.Key2, out var b) && b.Listened);
-            }
             slotListened[i] = listened;
             if (listened) listenedSlots++;
         }
@@ -245,6 +243,7 @@ internal sealed partial class PhysicsWorld
             (record.A, record.B, record.LastStep, record.Key, record.Index) = (a, b, -1, cd.Key, pairList.Count);
             pairs.Add(cd.Key, record);
             pairList.Add(record);
+            slotRecords[i] = record;
         }
         var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
         record.LastStep = StepCount + 1;
