@@ -30,7 +30,8 @@ public sealed class ServicesSystemTests
     [Fact]
     public void Continuations_can_go_through_the_platform_dispatcher()
     {
-        MainThreadDispatcher.Clear();
+        // The host's run has a queue of its own, empty from its start: nothing to clear (clearing here, outside any run,
+        // emptied the queue a test beside this one was filling).
         using var rig = new ServiceRig();
         using var host = new HeadlessHost(0.1f);
         PlatformSystem.Install(host.Runtime);
