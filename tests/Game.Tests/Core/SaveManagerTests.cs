@@ -236,6 +236,20 @@ public class SaveManagerTests
         Assert.Equal("previous save", File.ReadAllText(path));
     }
 
+    /// <summary>A file named two ways is one queue of writes: they land in the order made, and a wait on either name covers both.</summary>
+    [Fact]
+    public void Writes_of_one_file_named_two_ways_queue_as_one()
+    {
+        using var folder = new TempFolder();
+        string path = SavePathIn(folder);
+        string sameFile = Path.Combine(Path.GetDirectoryName(path)!, ".", Path.GetFileName(path));
+        var first = IOTools.WriteAllTextThreaded(path, "first");
+        var second = IOTools.WriteAllTextThreaded(sameFile, "second");
+        Assert.True(IOTools.WaitForPendingWrites(path, TimeSpan.FromSeconds(30)));
+        Assert.True(first.IsCompleted && second.IsCompleted);
+        Assert.Equal("second", File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

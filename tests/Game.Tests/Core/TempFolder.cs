@@ -1,3 +1,5 @@
+using Crumbleon.Core.Save;
+
 namespace Crumbleon.Game.Tests.Core;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted afterwards.</summary>
@@ -17,6 +19,9 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // A save the last run began may still be on its way to the disk: the quit waits 5 s for it, and a flush on a
+        // busy machine can take longer. Deleted under it, the write fails, and its error lands in the next test's log.
+        IOTools.WaitForPendingWrites(File(SaveManager.DefaultSaveFileName), TimeSpan.FromSeconds(60));
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -7,7 +7,8 @@ namespace Crumbleon.Core.Save;
 public static class IOTools
 {
     private static readonly object writeGate = new();
-    private static readonly Dictionary<string, Task<bool>> lastWriteByPath = new();
+    /// <summary>The last write of each file, by its full path: one file named two ways is still one queue.</summary>
+    private static readonly Dictionary<string, Task<bool>> lastWriteByPath = new(StringComparer.Ordinal);
 
     public static Task<string> EncryptThreaded(string input) => Task.Run(() => Guarded(() => XTeaEncryption.EncryptData(input)));
 
@@ -21,10 +22,10 @@ public static class IOTools
     {
         lock (writeGate)
         {
-            lastWriteByPath.TryGetValue(path, out var previous);
+            lastWriteByPath.TryGetValue(Path.GetFullPath(path), out var previous);
             var write = (previous ?? Task.FromResult(true)).ContinueWith(_ => WriteNow(path, text),
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            lastWriteByPath[path] = write;
+            lastWriteByPath[Path.GetFullPath(path)] = write;
             return write;
         }
     }
@@ -39,14 +40,14 @@ public static class IOTools
     {
         lock (writeGate)
         {
-            lastWriteByPath.TryGetValue(path, out var previous);
+            lastWriteByPath.TryGetValue(Path.GetFullPath(path), out var previous);
             var write = (previous ?? Task.FromResult(true)).ContinueWith(_ =>
             {
                 using (bytes)
                     return WriteNow(path, bytes.Span, keepBackup && !alsoAsBackup)
                         && (!alsoAsBackup || WriteNow(path + AtomicFile.BackupSuffix, bytes.Span, keepBackup: false));
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            lastWriteByPath[path] = write;
+            lastWriteByPath[Path.GetFullPath(path)] = write;
             return write;
         }
     }
@@ -58,7 +59,7 @@ public static class IOTools
     {
         Task<bool>? last;
         lock (writeGate)
-            lastWriteByPath.TryGetValue(path, out last);
+            lastWriteByPath.TryGetValue(Path.GetFullPath(path), out last);
         return last is null || last.Wait(timeout);
     }
 

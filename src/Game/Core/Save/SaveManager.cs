@@ -14,7 +14,9 @@ public partial class SaveManager : Singleton<SaveManager>
 {
     public ProfileData? profileData;
     public bool initialised;
-    public string saveFileName = "saveData.json";
+    public const string DefaultSaveFileName = "saveData.json";
+
+    public string saveFileName = DefaultSaveFileName;
     public string editorSaveSubFolderName = "Editor";
 
     private LoadSaveState loadSaveState = LoadSaveState.UNINITIALISED;
