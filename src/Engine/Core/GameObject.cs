@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Crumbleon.Engine.Core;
 
@@ -123,10 +124,33 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.isDestroyed) return t;
-        return null;
+        var type = typeof(T);
+        if (ReferenceEquals(type, lookupType0) && lookupVersion0 == componentsVersion && lookupFound0 is not { isDestroyed: true })
+            return Unsafe.As<T>(lookupFound0);
+        if (ReferenceEquals(type, lookupType1) && lookupVersion1 == componentsVersion && lookupFound1 is not { isDestroyed: true })
+            return Unsafe.As<T>(lookupFound1);
+        Component? found = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T && !c.isDestroyed) { found = c; break; }
+        }
+        // The older entry gives way.
+        if (lookupNewer0) (lookupType1, lookupFound1, lookupVersion1) = (type, found, componentsVersion);
+        else (lookupType0, lookupFound0, lookupVersion0) = (type, found, componentsVersion);
+        lookupNewer0 = !lookupNewer0;
+        return Unsafe.As<T>(found);
     }
+
+    /// <summary>
+    /// The last two component types looked up here and what was found, valid while <see cref="componentsVersion"/> is
+    /// unchanged and the component found is not destroyed: a castle's contact calls ask the same objects the same
+    /// questions at every step, and a scan tests every component against the type.
+    /// </summary>
+    private Type? lookupType0, lookupType1;
+    private Component? lookupFound0, lookupFound1;
+    private int lookupVersion0 = -1, lookupVersion1 = -1;
+    private bool lookupNewer0;
 
     public Component? GetComponent(Type type)
     {

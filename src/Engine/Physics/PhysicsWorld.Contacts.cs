@@ -11,9 +11,12 @@ internal sealed partial class PhysicsWorld
         public ColliderShape A = null!;
         public ColliderShape B = null!;
 
-        /// <summary>The shapes' bodies at the last gathering that kept the pair: a shape changes body only through a removal, which has every pair looked up again.</summary>
+        /// <summary>The shapes' bodies, read again after any removal: a shape changes body only through a removal, which also has every pair looked up again.</summary>
         public RigidBody BodyA = null!;
         public RigidBody BodyB = null!;
+
+        /// <summary>The count of <see cref="removals"/> when <see cref="BodyA"/> and <see cref="BodyB"/> were read (-1: never).</summary>
+        public long BodiesRead = -1;
 
         public long LastStep = -1;
 
@@ -247,11 +250,10 @@ internal sealed partial class PhysicsWorld
         }
         var phase = record.LastStep < 0 ? ContactPhase.Enter : ContactPhase.Stay;
         record.LastStep = StepCount + 1;
-        record.BodyA = record.A.RigidBody!;
-        record.BodyB = record.B.RigidBody!;
+        if (record.BodiesRead != removals) ReadBodies(record);
 
         int first = ContactPoints.Count;
-        AddPoints(ref cd, mask, record.BodyA.Position, record.BodyB.Position, ContactPoints);
+        AddPoints(ref cd, mask, cd.Body1.Data.Position, cd.Body2.Data.Position, ContactPoints);
 
         ContactReports.Add(new ContactReport
         {
@@ -288,8 +290,15 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private bool contactsMayHaveEnded = true;
 
-    /// <summary>Tells the next gathering to look up every pair's arbiter, the resting ones' too.</summary>
-    public void NoteContactsMayHaveEnded() => contactsMayHaveEnded = true;
+    /// <summary>Tells the next gathering to look up every pair's arbiter, the resting ones' too, and the next reports to read their pairs' bodies again.</summary>
+    public void NoteContactsMayHaveEnded()
+    {
+        contactsMayHaveEnded = true;
+        removals++;
+    }
+
+    /// <summary>Counts <see cref="NoteContactsMayHaveEnded"/>: a pair's bodies read under the same count are still its shapes' bodies.</summary>
+    private long removals;
 
     /// <summary>
     /// After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended. Jitter2
@@ -314,8 +323,7 @@ internal sealed partial class PhysicsWorld
             bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
             if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _))
             {
-                record.BodyA = record.A.RigidBody!;
-                record.BodyB = record.B.RigidBody!;
+                ReadBodies(record);
                 continue;
             }
             endedPairs.Add(record);
@@ -328,9 +336,16 @@ internal sealed partial class PhysicsWorld
             pairList[ended.Index] = last;
             last.Index = ended.Index;
             pairList.RemoveAt(pairList.Count - 1);
-            (ended.A, ended.B, ended.BodyA, ended.BodyB, ended.RankStep) = (null!, null!, null!, null!, -1);
+            (ended.A, ended.B, ended.BodyA, ended.BodyB, ended.RankStep, ended.BodiesRead) = (null!, null!, null!, null!, -1, -1);
             freeRecords.Push(ended);
         }
+    }
+
+    private void ReadBodies(PairRecord record)
+    {
+        record.BodyA = record.A.RigidBody!;
+        record.BodyB = record.B.RigidBody!;
+        record.BodiesRead = removals;
     }
 
     /// <summary>
@@ -338,8 +353,13 @@ internal sealed partial class PhysicsWorld
     /// their ids and bodies (a shape is swapped or moved to another body only through a removal), so the pair's
     /// bodies are read from its record.
     /// </summary>
-    private static bool Resting(RigidBody body) =>
-        body.MotionType == MotionType.Static || (body.MotionType == MotionType.Dynamic && !body.IsActive);
+    private static bool Resting(RigidBody body)
+    {
+        // One read of the body's data for both questions: the walk asks it of hundreds of resting pairs every step.
+        ref readonly RigidBodyData data = ref body.Data;
+        var motion = data.MotionType;
+        return motion == MotionType.Static || (motion == MotionType.Dynamic && !data.IsActive);
+    }
 
     private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
     {

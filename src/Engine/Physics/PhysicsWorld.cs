@@ -87,7 +87,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveShape(ColliderShape shape, bool updateMass)
     {
         ForgetShape(shape);
-        contactsMayHaveEnded = true;
+        NoteContactsMayHaveEnded();
         shape.RigidBody?.RemoveShape(shape.Shape, updateMass ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
     }
 
@@ -122,7 +122,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         foreach (var s in body.Shapes)
             if (ColliderShape.Of(s) is { } cs) ForgetShape(cs);
-        contactsMayHaveEnded = true;
+        NoteContactsMayHaveEnded();
         World.Remove(body);
     }
 
@@ -163,7 +163,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private void DropArbitersOf(RigidBody? body, Func<Arbiter, bool> match)
     {
         if (body == null || !body.IsValid) return;
-        contactsMayHaveEnded = true;
+        NoteContactsMayHaveEnded();
         arbiterScratch.Clear();
         foreach (var a in body.Contacts)
             if (match(a)) arbiterScratch.Add(a);
