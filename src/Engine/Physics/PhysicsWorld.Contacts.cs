@@ -1,6 +1,8 @@
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Crumbleon.Engine.Physics;
 
@@ -237,7 +239,6 @@ internal sealed partial class PhysicsWorld
         ref ContactData cd = ref contacts[i];
         uint mask = SolvedSlots(cd.UsageMask);
         if (mask == 0) return null;
-        if (!summed) SumSlot(ref cd, mask, i);
         var record = slotRecords[i];
         if (record == null && !pairs.TryGetValue(cd.Key, out record))
         {
@@ -253,7 +254,7 @@ internal sealed partial class PhysicsWorld
         if (record.BodiesRead != removals) ReadBodies(record);
 
         int first = ContactPoints.Count;
-        AddPoints(ref cd, mask, cd.Body1.Data.Position, cd.Body2.Data.Position, ContactPoints);
+        AddPointsAndSum(ref cd, mask, i, !summed);
 
         ContactReports.Add(new ContactReport
         {
@@ -359,6 +360,52 @@ internal sealed partial class PhysicsWorld
         ref readonly RigidBodyData data = ref body.Data;
         var motion = data.MotionType;
         return motion == MotionType.Static || (motion == MotionType.Dynamic && !data.IsActive);
+    }
+
+    /// <summary>
+    /// A reported slot's points, and with <paramref name="sum"/> the last sub-step's impulse added to its sums: one
+    /// pass over the slot's contacts, each read once (the sums add in the order <see cref="SumSlot"/> adds them).
+    /// </summary>
+    private void AddPointsAndSum(ref ContactData cd, uint mask, int slot, bool sum)
+    {
+        JVector position1 = cd.Body1.Data.Position;
+        JVector position2 = cd.Body2.Data.Position;
+        int first = ContactPoints.Count;
+        CollectionsMarshal.SetCount(ContactPoints, first + 4);
+        var into = CollectionsMarshal.AsSpan(ContactPoints)[first..];
+        int n = 0;
+        float impulses = 0f;
+        JVector vec = JVector.Zero;
+        if ((mask & 1u) != 0) PointAndSum(ref cd.Contact0, position1, position2, sum, ref impulses, ref vec, into, ref n);
+        if ((mask & 2u) != 0) PointAndSum(ref cd.Contact1, position1, position2, sum, ref impulses, ref vec, into, ref n);
+        if ((mask & 4u) != 0) PointAndSum(ref cd.Contact2, position1, position2, sum, ref impulses, ref vec, into, ref n);
+        if ((mask & 8u) != 0) PointAndSum(ref cd.Contact3, position1, position2, sum, ref impulses, ref vec, into, ref n);
+        CollectionsMarshal.SetCount(ContactPoints, first + n);
+        if (!sum) return;
+        slotSums[slot] += impulses;
+        slotVectors[slot] += vec;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PointAndSum(ref ContactData.Contact c, JVector position1, JVector position2, bool sum,
+        ref float impulses, ref JVector vec, Span<ContactPointData> into, ref int n)
+    {
+        JVector towardB = c.Normal;
+        if (sum)
+        {
+            // As in Add: the impulse on the first body, against the normal.
+            float impulse = c.Impulse;
+            impulses += impulse;
+            vec -= towardB * impulse;
+        }
+        JVector p1 = position1 + c.RelativePosition1;
+        JVector p2 = position2 + c.RelativePosition2;
+        into[n++] = new ContactPointData
+        {
+            Point = (p1 + p2) * 0.5f,
+            Normal = towardB * -1f,
+            Separation = JVector.Dot(p2 - p1, towardB),
+        };
     }
 
     private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
