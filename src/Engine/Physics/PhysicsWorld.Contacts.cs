@@ -198,7 +198,7 @@ internal sealed partial class PhysicsWorld
         if (!ordered)
         {
             if (ranked) PlaceByRank(n);
-            else Array.Sort(slotOrder, 0, n);
+            else if (!SortByFewMoves(n)) Array.Sort(slotOrder, 0, n);
         }
         for (int k = 0; k < n; k++)
             if (ReportSlot(contacts, slotOrder[k].Slot, summed) is { } record) (record.Rank, record.RankStep) = (k, step);
@@ -224,6 +224,30 @@ internal sealed partial class PhysicsWorld
         int next = 0;
         for (int r = 0; r < places; r++)
             if (byRank[r] >= 0) slotOrder[next++] = rankScratch[byRank[r]];
+    }
+
+    /// <summary>
+    /// Sorts the listened slots by insertion when they are nearly in pair order already (most steps only add a few new
+    /// pairs to those kept); gives up, leaving them in some order, once the moves pass a few per slot.
+    /// </summary>
+    private bool SortByFewMoves(int n)
+    {
+        int movesLeft = 4 * n;
+        for (int k = 1; k < n; k++)
+        {
+            var item = slotOrder[k];
+            int j = k - 1;
+            while (j >= 0 && item.CompareTo(slotOrder[j]) < 0)
+            {
+                slotOrder[j + 1] = slotOrder[j];
+                j--;
+                if (--movesLeft >= 0) continue;
+                slotOrder[j + 1] = item;
+                return false;
+            }
+            slotOrder[j + 1] = item;
+        }
+        return true;
     }
 
     private int[] byRank = new int[64];
