@@ -124,10 +124,10 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        var type = typeof(T);
-        if (ReferenceEquals(type, lookupType0) && lookupVersion0 == componentsVersion && lookupFound0 is not { isDestroyed: true })
+        nint type = typeof(T).TypeHandle.Value;
+        if (type == lookupType0 && lookupVersion0 == componentsVersion && lookupFound0 is not { isDestroyed: true })
             return Unsafe.As<T>(lookupFound0);
-        if (ReferenceEquals(type, lookupType1) && lookupVersion1 == componentsVersion && lookupFound1 is not { isDestroyed: true })
+        if (type == lookupType1 && lookupVersion1 == componentsVersion && lookupFound1 is not { isDestroyed: true })
             return Unsafe.As<T>(lookupFound1);
         Component? found = null;
         for (int i = 0; i < components.Count; i++)
@@ -143,11 +143,11 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
-    /// The last two component types looked up here and what was found, valid while <see cref="componentsVersion"/> is
+    /// The last two component types looked up here (their type handles) and what was found, valid while <see cref="componentsVersion"/> is
     /// unchanged and the component found is not destroyed: a castle's contact calls ask the same objects the same
     /// questions at every step, and a scan tests every component against the type.
     /// </summary>
-    private Type? lookupType0, lookupType1;
+    private nint lookupType0, lookupType1;
     private Component? lookupFound0, lookupFound1;
     private int lookupVersion0 = -1, lookupVersion1 = -1;
     private bool lookupNewer0;

@@ -94,7 +94,7 @@ public sealed partial class PhysicsSystem
         receivers.Clear();
         if (c.IsDestroyed) return false;
         AddReceivers(c.GameObject, call);
-        if (rb != null && !rb.IsDestroyed && !ReferenceEquals(rb.GameObject, c.GameObject)) AddReceivers(rb.GameObject, call);
+        if (rb is not null && !rb.IsDestroyed && !ReferenceEquals(rb.GameObject, c.GameObject)) AddReceivers(rb.GameObject, call);
         return receivers.Count > 0;
     }
 
@@ -198,7 +198,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>A body asleep as the step began was at rest.</summary>
-    private Vector3 VelocityBeforeStep(Rigidbody? rb) => rb != null && rb.awakeStamp == stepStamp ? rb.velocityBeforeStep : Vector3.Zero;
+    private Vector3 VelocityBeforeStep(Rigidbody? rb) => rb is not null && !rb.IsDestroyed && rb.awakeStamp == stepStamp ? rb.velocityBeforeStep : Vector3.Zero;
 
     private void Deliver(Receives call, Collision collision)
     {
