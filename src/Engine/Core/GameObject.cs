@@ -145,7 +145,8 @@ public sealed class GameObject : EngineObject
     /// <summary>
     /// The last two component types looked up here (their type handles) and what was found, valid while <see cref="componentsVersion"/> is
     /// unchanged and the component found is not destroyed: a castle's contact calls ask the same objects the same
-    /// questions at every step, and a scan tests every component against the type.
+    /// questions at every step, and a scan tests every component against the type. Like the component list itself,
+    /// they are used on the runtime's own thread only.
     /// </summary>
     private nint lookupType0, lookupType1;
     private Component? lookupFound0, lookupFound1;
