@@ -422,14 +422,7 @@ internal sealed partial class PhysicsWorld
             impulses += impulse;
             vec -= towardB * impulse;
         }
-        JVector p1 = position1 + c.RelativePosition1;
-        JVector p2 = position2 + c.RelativePosition2;
-        into[n++] = new ContactPointData
-        {
-            Point = (p1 + p2) * 0.5f,
-            Normal = towardB * -1f,
-            Separation = JVector.Dot(p2 - p1, towardB),
-        };
+        into[n++] = PointOf(ref c, towardB, position1, position2);
     }
 
     private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
@@ -440,17 +433,21 @@ internal sealed partial class PhysicsWorld
         if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, position1, position2, into);
     }
 
-    private static void AddPoint(ref ContactData.Contact c, JVector position1, JVector position2, List<ContactPointData> into)
+    private static void AddPoint(ref ContactData.Contact c, JVector position1, JVector position2, List<ContactPointData> into) =>
+        into.Add(PointOf(ref c, c.Normal, position1, position2));
+
+    /// <summary>A contact's point between the two bodies' surfaces, its normal toward the first body and its separation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ContactPointData PointOf(ref ContactData.Contact c, JVector towardB, JVector position1, JVector position2)
     {
         JVector p1 = position1 + c.RelativePosition1;
         JVector p2 = position2 + c.RelativePosition2;
-        JVector towardB = c.Normal;
-        into.Add(new ContactPointData
+        return new ContactPointData
         {
             Point = (p1 + p2) * 0.5f,
             Normal = towardB * -1f,
             Separation = JVector.Dot(p2 - p1, towardB),
-        });
+        };
     }
 
     /// <summary>Every point of every awake contact, listened or not (for debug drawing).</summary>
