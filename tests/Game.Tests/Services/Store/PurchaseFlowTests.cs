@@ -200,7 +200,7 @@ public sealed class PurchaseFlowTests
             Assert.True(game.RunUntil(() => save.PendingWriteCount == 0 && !save.needToSave && save.State == LoadSaveState.READY, 5));
             magicBefore = game.Purse.CurrentMagic;
             coinsBefore = game.Purse.CurrentCoins;
-            CopyFolder(first.Path, beforeGrant.Path);
+            CopySettledFolder(save, first.Path, beforeGrant.Path);
 
             game.Handler.PurchaseButtonClick(product.ToString());
             Assert.True(game.RunUntil(() => game.Store.Dialog is { IsOpen: true }, 5));
@@ -210,7 +210,7 @@ public sealed class PurchaseFlowTests
             // No frame runs from here: the grant reaches the disk, the store is not told.
             Assert.True(WaitForDisk(save, transaction), "the grant reached the disk");
             Assert.Single(game.Store.Ledger.PendingPurchases);
-            CopyFolder(first.Path, afterGrant.Path);
+            CopySettledFolder(save, first.Path, afterGrant.Path);
             // Killed before the grant was saved: the store's record of the purchase with the profile of before.
             CopyFolder(Path.Combine(afterGrant.Path, "services", "store"), Path.Combine(beforeGrant.Path, "services", "store"));
         }
@@ -251,6 +251,17 @@ public sealed class PurchaseFlowTests
             Thread.Sleep(10);
         }
         return false;
+    }
+
+    /// <summary>
+    /// Copies the run's data folder once the file writes it has asked for are done (no frame runs, so none is asked
+    /// for meanwhile): a copy taken during a write finds the write's temporary file held open.
+    /// </summary>
+    private static void CopySettledFolder(SaveManager save, string from, string to)
+    {
+        Assert.True(Crumbleon.Engine.Services.ServicesHub.Current!.Flush(), "the services' files were written");
+        Assert.True(IOTools.WaitForPendingWrites(save.GetSaveFilePath(), TimeSpan.FromSeconds(30)), "the save was written");
+        CopyFolder(from, to);
     }
 
     private static void CopyFolder(string from, string to)
