@@ -186,7 +186,7 @@ public class Transform : Component
         Version++;
         Placement?.PlacementDisturbed();
         if (children.Count == 0) return;
-        foreach (var child in children) child.Invalidate();
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -367,7 +367,7 @@ public class Transform : Component
         worldDirty = true;
         Version++;
         Watcher?.TransformChanged();
-        foreach (var child in children) child.Invalidate();
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     private void Refresh()

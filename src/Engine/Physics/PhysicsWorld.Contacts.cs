@@ -3,6 +3,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Crumbleon.Engine.Physics;
 
@@ -111,10 +112,8 @@ internal sealed partial class PhysicsWorld
     {
         float sum = 0f;
         JVector vec = JVector.Zero;
-        if ((mask & 1u) != 0) Add(ref cd.Contact0, ref sum, ref vec);
-        if ((mask & 2u) != 0) Add(ref cd.Contact1, ref sum, ref vec);
-        if ((mask & 4u) != 0) Add(ref cd.Contact2, ref sum, ref vec);
-        if ((mask & 8u) != 0) Add(ref cd.Contact3, ref sum, ref vec);
+        for (int k = 0; k < 4; k++)
+            if ((mask & (1u << k)) != 0) Add(ref ContactAt(ref cd, k), ref sum, ref vec);
         slotSums[slot] += sum;
         slotVectors[slot] += vec;
     }
@@ -185,73 +184,74 @@ internal sealed partial class PhysicsWorld
         if (slotOrder.Length < contacts.Length) slotOrder = new SlotOrder[Math.Max(contacts.Length, slotOrder.Length * 2)];
         long step = StepCount + 1;
         int n = 0;
-        bool ordered = true, ranked = true;
+        bool ordered = true;
         for (int i = 0; i < contacts.Length; i++)
         {
             if (!slotListened[i]) continue;
             ref ContactData cd = ref contacts[i];
             slotOrder[n] = new SlotOrder { A = cd.Key.Key1, B = cd.Key.Key2, Slot = i };
             if (n > 0 && ordered && slotOrder[n].CompareTo(slotOrder[n - 1]) < 0) ordered = false;
-            if (slotRecords[i] is not { } record || record.RankStep != step - 1) ranked = false;
             n++;
         }
-        if (!ordered)
-        {
-            if (ranked) PlaceByRank(n);
-            else if (!SortByFewMoves(n)) Array.Sort(slotOrder, 0, n);
-        }
+        if (!ordered) PutInPairOrder(n, step);
         for (int k = 0; k < n; k++)
+        {
+            if (k + PrefetchAhead < n) PrefetchSlot(ref contacts[slotOrder[k + PrefetchAhead].Slot]);
             if (ReportSlot(contacts, slotOrder[k].Slot, summed) is { } record) (record.Rank, record.RankStep) = (k, step);
+        }
     }
 
     /// <summary>
-    /// Puts this step's listened slots in pair order when every one of them was reported in the last step: their
-    /// places in that step's order are already in pair order, so no comparison is needed (a resting pile's pairs stay
-    /// the same from step to step, while Jitter2 moves their slots).
+    /// Puts this step's listened slots in pair order. The pairs also reported in the last step keep that step's order
+    /// among themselves, so their places in it sort them without a comparison (a pile's pairs stay the same from step
+    /// to step while Jitter2 moves their slots); the few new pairs are sorted on their own and merged in.
     /// </summary>
-    private void PlaceByRank(int n)
+    private void PutInPairOrder(int n, long step)
     {
-        int places = 0;
-        for (int k = 0; k < n; k++) places = Math.Max(places, slotRecords[slotOrder[k].Slot]!.Rank + 1);
+        int places = 0, fresh = 0;
+        for (int k = 0; k < n; k++)
+        {
+            if (slotRecords[slotOrder[k].Slot] is { } record && record.RankStep == step - 1) places = Math.Max(places, record.Rank + 1);
+            else fresh++;
+        }
         if (byRank.Length < places) byRank = new int[Math.Max(places, byRank.Length * 2)];
         Array.Fill(byRank, -1, 0, places);
-        if (rankScratch.Length < n) rankScratch = new SlotOrder[Math.Max(n, rankScratch.Length * 2)];
+        if (keptOrder.Length < n) keptOrder = new SlotOrder[Math.Max(n, keptOrder.Length * 2)];
+        if (freshOrder.Length < fresh) freshOrder = new SlotOrder[Math.Max(fresh, freshOrder.Length * 2)];
+        int f = 0;
         for (int k = 0; k < n; k++)
         {
-            rankScratch[k] = slotOrder[k];
-            byRank[slotRecords[slotOrder[k].Slot]!.Rank] = k;
+            if (slotRecords[slotOrder[k].Slot] is { } record && record.RankStep == step - 1) byRank[record.Rank] = k;
+            else freshOrder[f++] = slotOrder[k];
         }
-        int next = 0;
+        int kept = 0;
         for (int r = 0; r < places; r++)
-            if (byRank[r] >= 0) slotOrder[next++] = rankScratch[byRank[r]];
+            if (byRank[r] >= 0) keptOrder[kept++] = slotOrder[byRank[r]];
+        Array.Sort(freshOrder, 0, fresh);
+
+        int i = 0, j = 0, into = 0;
+        while (i < kept && j < fresh) slotOrder[into++] = keptOrder[i].CompareTo(freshOrder[j]) < 0 ? keptOrder[i++] : freshOrder[j++];
+        while (i < kept) slotOrder[into++] = keptOrder[i++];
+        while (j < fresh) slotOrder[into++] = freshOrder[j++];
     }
 
+    /// <summary>How many slots ahead of the report's read their contacts are asked for.</summary>
+    private const int PrefetchAhead = 4;
+
     /// <summary>
-    /// Sorts the listened slots by insertion when they are nearly in pair order already (most steps only add a few new
-    /// pairs to those kept); gives up, leaving them in some order, once the moves pass a few per slot.
+    /// Asks the processor for a slot's lines ahead of the report's read: with several threads the slots are read in
+    /// pair order, all over the contacts' memory, where the processor's own prefetching finds no pattern.
     /// </summary>
-    private bool SortByFewMoves(int n)
+    private static unsafe void PrefetchSlot(ref ContactData cd)
     {
-        int movesLeft = 4 * n;
-        for (int k = 1; k < n; k++)
-        {
-            var item = slotOrder[k];
-            int j = k - 1;
-            while (j >= 0 && item.CompareTo(slotOrder[j]) < 0)
-            {
-                slotOrder[j + 1] = slotOrder[j];
-                j--;
-                if (--movesLeft >= 0) continue;
-                slotOrder[j + 1] = item;
-                return false;
-            }
-            slotOrder[j + 1] = item;
-        }
-        return true;
+        if (!Sse.IsSupported) return;
+        byte* p = (byte*)Unsafe.AsPointer(ref cd);
+        for (int line = 0; line < sizeof(ContactData); line += 64) Sse.Prefetch0(p + line);
     }
 
     private int[] byRank = new int[64];
-    private SlotOrder[] rankScratch = new SlotOrder[64];
+    private SlotOrder[] keptOrder = new SlotOrder[64];
+    private SlotOrder[] freshOrder = new SlotOrder[64];
 
     /// <summary>
     /// A listened slot's report, with the pair's record (none when no report is made); <paramref name="summed"/>
@@ -389,6 +389,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>
     /// A reported slot's points, and with <paramref name="sum"/> the last sub-step's impulse added to its sums: one
     /// pass over the slot's contacts, each read once (the sums add in the order <see cref="SumSlot"/> adds them).
+    /// One loop body rather than four copies keeps the vector arithmetic inlined.
     /// </summary>
     private void AddPointsAndSum(ref ContactData cd, uint mask, int slot, bool sum)
     {
@@ -396,41 +397,38 @@ internal sealed partial class PhysicsWorld
         JVector position2 = cd.Body2.Data.Position;
         int first = ContactPoints.Count;
         CollectionsMarshal.SetCount(ContactPoints, first + 4);
-        var into = CollectionsMarshal.AsSpan(ContactPoints)[first..];
+        var into = CollectionsMarshal.AsSpan(ContactPoints).Slice(first, 4);
         int n = 0;
         float impulses = 0f;
         JVector vec = JVector.Zero;
-        if ((mask & 1u) != 0) PointAndSum(ref cd.Contact0, position1, position2, sum, ref impulses, ref vec, into, ref n);
-        if ((mask & 2u) != 0) PointAndSum(ref cd.Contact1, position1, position2, sum, ref impulses, ref vec, into, ref n);
-        if ((mask & 4u) != 0) PointAndSum(ref cd.Contact2, position1, position2, sum, ref impulses, ref vec, into, ref n);
-        if ((mask & 8u) != 0) PointAndSum(ref cd.Contact3, position1, position2, sum, ref impulses, ref vec, into, ref n);
+        for (int k = 0; k < 4; k++)
+        {
+            if ((mask & (1u << k)) == 0) continue;
+            ref ContactData.Contact c = ref ContactAt(ref cd, k);
+            JVector towardB = c.Normal;
+            if (sum)
+            {
+                // As in Add: the impulse on the first body, against the normal.
+                float impulse = c.Impulse;
+                impulses += impulse;
+                vec -= towardB * impulse;
+            }
+            into[n++] = PointOf(ref c, towardB, position1, position2);
+        }
         CollectionsMarshal.SetCount(ContactPoints, first + n);
         if (!sum) return;
         slotSums[slot] += impulses;
         slotVectors[slot] += vec;
     }
 
+    /// <summary>The slot's contact <paramref name="k"/> (0 to 3): Jitter2 lays the four out one after another.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PointAndSum(ref ContactData.Contact c, JVector position1, JVector position2, bool sum,
-        ref float impulses, ref JVector vec, Span<ContactPointData> into, ref int n)
-    {
-        JVector towardB = c.Normal;
-        if (sum)
-        {
-            // As in Add: the impulse on the first body, against the normal.
-            float impulse = c.Impulse;
-            impulses += impulse;
-            vec -= towardB * impulse;
-        }
-        into[n++] = PointOf(ref c, towardB, position1, position2);
-    }
+    private static ref ContactData.Contact ContactAt(ref ContactData cd, int k) => ref Unsafe.Add(ref cd.Contact0, k);
 
     private static void AddPoints(ref ContactData cd, uint mask, JVector position1, JVector position2, List<ContactPointData> into)
     {
-        if ((mask & 1u) != 0) AddPoint(ref cd.Contact0, position1, position2, into);
-        if ((mask & 2u) != 0) AddPoint(ref cd.Contact1, position1, position2, into);
-        if ((mask & 4u) != 0) AddPoint(ref cd.Contact2, position1, position2, into);
-        if ((mask & 8u) != 0) AddPoint(ref cd.Contact3, position1, position2, into);
+        for (int k = 0; k < 4; k++)
+            if ((mask & (1u << k)) != 0) AddPoint(ref ContactAt(ref cd, k), position1, position2, into);
     }
 
     private static void AddPoint(ref ContactData.Contact c, JVector position1, JVector position2, List<ContactPointData> into) =>

@@ -95,6 +95,36 @@ public sealed class SystemTests : PhysicsFixture
         for (int run = 0; run < 3; run++) Assert.Equal(first, CastleHitCalls(1));
     }
 
+    /// <summary>
+    /// With several threads a step's enter and stay reports follow the pairs' shape ids, in steps where most pairs
+    /// were reported in the step before and a few are new (the castle settling, then falling under the shot).
+    /// </summary>
+    [Fact]
+    public void ContactReportsFollowThePairsOrderWithSeveralThreads()
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(0.02f);
+        var physics = PhysicsSystem.Get();
+        physics.MultiThreadAwakeBodies = 1;
+        var blocks = CastleBuilder.Build();
+        foreach (var block in blocks) block.GameObject.AddComponent<CallLog>().Calls = new List<string>();
+        int checkedSteps = 0;
+        for (int frame = 0; frame < 65; frame++)
+        {
+            if (frame == 5) CastleBuilder.Shoot();
+            host.RunFrame();
+            var keys = physics.World.ContactReports
+                .Where(r => r.Phase != ContactPhase.Exit)
+                .Select(r => (r.A.ShapeId, r.B.ShapeId))
+                .ToList();
+            if (keys.Count < 2) continue;
+            checkedSteps++;
+            for (int i = 1; i < keys.Count; i++)
+                Assert.True(keys[i - 1].CompareTo(keys[i]) < 0, $"frame {frame}: report {i} {keys[i]} after {keys[i - 1]}");
+        }
+        Assert.True(checkedSteps > 30, $"only {checkedSteps} steps had contacts");
+    }
+
     /// <summary>Contact impulses of a crowded floor (sums spread over the pool with several threads) repeat for any thread count.</summary>
     [Fact]
     public void ContactImpulsesAreTheSameForOneThreadAndSeveral()
