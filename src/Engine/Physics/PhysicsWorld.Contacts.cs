@@ -23,6 +23,9 @@ internal sealed partial class PhysicsWorld
 
         public long LastStep = -1;
 
+        /// <summary>The <see cref="restingEpoch"/> in which both bodies were found resting (0: not found so since it was taken).</summary>
+        public long RestingEpoch;
+
         public ArbiterKey Key;
 
         /// <summary>The record's place in <see cref="pairList"/>.</summary>
@@ -326,6 +329,18 @@ internal sealed partial class PhysicsWorld
     private long removals;
 
     /// <summary>
+    /// Counts the gatherings after which a resting body may have stopped resting: Jitter2 woke a body
+    /// (<see cref="bodiesWoke"/>) or the engine removed or changed something. A pair found resting under the current
+    /// count still rests, both its bodies being asleep or static since, and is passed over without reading them.
+    /// </summary>
+    private long restingEpoch = 1;
+
+    /// <summary>Set when Jitter2 wakes an island (every body that wakes is woken so, in the step before the solve).</summary>
+    private bool bodiesWoke;
+
+    private void OnIslandActivated(Jitter2.Collision.Island island) => bodiesWoke = true;
+
+    /// <summary>
     /// After the step: pairs not solved in it either sleep (their arbiter is still there) or have ended. Jitter2
     /// ends a pair of two bodies that rest (asleep or static) only when the engine removes it, a shape or a body, so
     /// while the engine has done none of that such pairs are kept without looking their arbiter up: a castle at rest
@@ -338,12 +353,18 @@ internal sealed partial class PhysicsWorld
         long step = StepCount;
         bool checkResting = contactsMayHaveEnded;
         contactsMayHaveEnded = false;
+        if (checkResting || bodiesWoke) restingEpoch++;
+        bodiesWoke = false;
         endedPairs.Clear();
         for (int i = 0; i < pairList.Count; i++)
         {
             var record = pairList[i];
-            if (record.LastStep == step) continue;
-            if (!checkResting && Resting(record.BodyA) && Resting(record.BodyB)) continue;
+            if (record.LastStep == step || record.RestingEpoch == restingEpoch) continue;
+            if (!checkResting && Resting(record.BodyA) && Resting(record.BodyB))
+            {
+                record.RestingEpoch = restingEpoch;
+                continue;
+            }
             var key = record.Key;
             bool shapesAlive = shapesById.ContainsKey(key.Key1) && shapesById.ContainsKey(key.Key2);
             if (shapesAlive && World.GetArbiter(key.Key1, key.Key2, out _))
@@ -361,7 +382,7 @@ internal sealed partial class PhysicsWorld
             pairList[ended.Index] = last;
             last.Index = ended.Index;
             pairList.RemoveAt(pairList.Count - 1);
-            (ended.A, ended.B, ended.BodyA, ended.BodyB, ended.RankStep, ended.BodiesRead) = (null!, null!, null!, null!, -1, -1);
+            (ended.A, ended.B, ended.BodyA, ended.BodyB, ended.RankStep, ended.BodiesRead, ended.RestingEpoch) = (null!, null!, null!, null!, -1, -1, 0);
             freeRecords.Push(ended);
         }
     }

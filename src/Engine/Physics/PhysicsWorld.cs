@@ -27,6 +27,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         World.Gravity = new JVector(0f, -9.81f, 0f);
         World.BroadPhaseFilter = new PairFilter(this);
         World.PostSubStep += OnPostSubStep;
+        World.IslandActivated += OnIslandActivated;
     }
 
     public World World { get; }

@@ -6,7 +6,7 @@ namespace Crumbleon.Engine.Tests.Physics;
 
 /// <summary>
 /// A box asleep on the ground keeps its contact without the step looking it up; whatever the engine does that ends
-/// such a contact still ends it with an exit call at once.
+/// such a contact still ends it with an exit call at once, and so does a box woken and thrown off the ground.
 /// </summary>
 public sealed class RestingContactTests : PhysicsFixture
 {
@@ -23,6 +23,7 @@ public sealed class RestingContactTests : PhysicsFixture
     [InlineData("layer that ignores the ground")]
     [InlineData("pair ignored")]
     [InlineData("made kinematic")]
+    [InlineData("woken and thrown up")]
     public void A_resting_contact_ends_with_an_exit_when_the_engine_ends_it(string change)
     {
         var ground = Ground();
@@ -47,6 +48,13 @@ public sealed class RestingContactTests : PhysicsFixture
             case "made kinematic":
                 body.IsKinematic = true;
                 box.Transform.Position += new Vector3(0f, 3f, 0f);
+                break;
+            case "woken and thrown up":
+                // Nothing the engine removes: Jitter2 wakes the box, and the pair ends once it is off the ground.
+                body.AddForce(new Vector3(0f, 6f, 0f), ForceMode.VelocityChange);
+                Step(12);
+                Assert.False(body.IsSleeping);
+                Assert.True(box.Transform.Position.Y > 1f, "the box is off the ground");
                 break;
         }
         Step(3);
