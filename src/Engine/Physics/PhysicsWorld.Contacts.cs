@@ -23,7 +23,7 @@ internal sealed partial class PhysicsWorld
 
         public long LastStep = -1;
 
-        /// <summary>The <see cref="restingEpoch"/> in which both bodies were found resting (0: not found so since it was taken).</summary>
+        /// <summary>The <see cref="restingEpoch"/> in which both bodies were found resting (0: not found resting since the record was taken).</summary>
         public long RestingEpoch;
 
         public ArbiterKey Key;
@@ -335,7 +335,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private long restingEpoch = 1;
 
-    /// <summary>Set when Jitter2 wakes an island (every body that wakes is woken so, in the step before the solve).</summary>
+    /// <summary>Set when Jitter2 wakes an island: every sleeping body it wakes, it wakes so, before the step's solve.</summary>
     private bool bodiesWoke;
 
     private void OnIslandActivated(Jitter2.Collision.Island island) => bodiesWoke = true;
@@ -410,7 +410,6 @@ internal sealed partial class PhysicsWorld
     /// <summary>
     /// A reported slot's points, and with <paramref name="sum"/> the last sub-step's impulse added to its sums: one
     /// pass over the slot's contacts, each read once (the sums add in the order <see cref="SumSlot"/> adds them).
-    /// One loop body rather than four copies keeps the vector arithmetic inlined.
     /// </summary>
     private void AddPointsAndSum(ref ContactData cd, uint mask, int slot, bool sum)
     {
