@@ -214,7 +214,8 @@ internal sealed partial class PhysicsWorld
         int places = 0, fresh = 0;
         for (int k = 0; k < n; k++)
         {
-            if (slotRecords[slotOrder[k].Slot] is { } record && record.RankStep == step - 1) places = Math.Max(places, record.Rank + 1);
+            int rank = LastRank(slotOrder[k].Slot, step);
+            if (rank >= 0) places = Math.Max(places, rank + 1);
             else fresh++;
         }
         if (byRank.Length < places) byRank = new int[Math.Max(places, byRank.Length * 2)];
@@ -224,7 +225,8 @@ internal sealed partial class PhysicsWorld
         int f = 0;
         for (int k = 0; k < n; k++)
         {
-            if (slotRecords[slotOrder[k].Slot] is { } record && record.RankStep == step - 1) byRank[record.Rank] = k;
+            int rank = LastRank(slotOrder[k].Slot, step);
+            if (rank >= 0) byRank[rank] = k;
             else freshOrder[f++] = slotOrder[k];
         }
         int kept = 0;
@@ -237,6 +239,10 @@ internal sealed partial class PhysicsWorld
         while (i < kept) slotOrder[into++] = keptOrder[i++];
         while (j < fresh) slotOrder[into++] = freshOrder[j++];
     }
+
+    /// <summary>The slot's pair's place in the last step's pair order; -1 when the pair was not reported in it.</summary>
+    private int LastRank(int slot, long step) =>
+        slotRecords[slot] is { } record && record.RankStep == step - 1 ? record.Rank : -1;
 
     /// <summary>How many slots ahead of the report's read their contacts are asked for.</summary>
     private const int PrefetchAhead = 4;
