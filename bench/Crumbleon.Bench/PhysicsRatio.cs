@@ -8,8 +8,8 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// The physics layer's cost against raw Jitter2, measured fairly on a shared, loaded machine: each round builds the
 /// same scene both ways in this one process and steps them alternately, step by step, so load that comes and goes
-/// hits both sides alike. Prints the mean step time of each side, the ratio of the means and
-/// the median of the per-round ratios.
+/// hits both sides alike. Every step starts after a pause (<see cref="PauseBeforeStep"/>), as each step of the game
+/// does. Prints the mean step time of each side, the ratio of the means and the median of the per-round ratios.
 /// </summary>
 public static class PhysicsRatio
 {
@@ -36,20 +36,23 @@ public static class PhysicsRatio
         };
         // A second argument keeps only the cases whose label contains it ("castle", "3000").
         if (args.Length > 1) cases = cases.Where(c => c.Label.Contains(args[1], StringComparison.OrdinalIgnoreCase)).ToArray();
-        Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step; times per physics step");
+        var pause = args.Length > 2 && double.TryParse(args[2], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double ms) && ms >= 0
+            ? TimeSpan.FromMilliseconds(ms)
+            : DefaultPause;
+        Console.WriteLine($"{rounds} rounds per case, raw and engine stepped alternately step by step, each step after a pause of {pause.TotalMilliseconds:0.##} ms; times per physics step");
         foreach (var c in cases)
         {
             // Warm-up: both sides run until the tiered JIT has replaced its first quick code with optimised code
             // (it waits for a quiet moment of about 100 ms, so short runs otherwise time unoptimised code).
             long warmStart = Stopwatch.GetTimestamp();
-            for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c);
+            for (int i = 0; i < 3 || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < 3; i++) MeasureRound(c, pause);
             var raw = new List<double>();
             var engine = new List<double>();
             var insides = new List<double>();
             double rawAwake = 0, engineAwake = 0, gap = 0;
             for (int i = 0; i < rounds; i++)
             {
-                var (rawMs, engineMs, rawBodies, engineBodies, insideMs, roundGap) = MeasureRound(c);
+                var (rawMs, engineMs, rawBodies, engineBodies, insideMs, roundGap) = MeasureRound(c, pause);
                 gap = Math.Max(gap, roundGap);
                 insides.Add(insideMs);
                 raw.Add(rawMs);
@@ -60,8 +63,9 @@ public static class PhysicsRatio
             var ratios = raw.Zip(engine, static (a, b) => b / a).Order().ToList();
             Console.WriteLine($"{c.Label,-27} raw {raw.Average():F3} ms  engine {engine.Average():F3} ms  " +
                 $"ratio of means {engine.Average() / raw.Average():F2}  median ratio {ratios[ratios.Count / 2]:F2}  " +
+                $"the layer {1000 * (engine.Average() - raw.Average()):F0} us a step  " +
                 $"(range {ratios[0]:F2} to {ratios[^1]:F2})  awake bodies raw {rawAwake:F0} engine {engineAwake:F0}" +
-                (c.Engine is null ? $"  of the engine's step Jitter2's own {insides.Average():F3} ms ({insides.Average() / raw.Average():F2} of raw)  largest gap between the two castles at the end {gap:G3} m" : ""));
+                (c.Engine is null ? $"  of the engine's step Jitter2's own from its first event to its last {insides.Average():F3} ms ({insides.Average() / raw.Average():F2} of raw)  largest gap between the two castles at the end {gap:G3} m" : ""));
         }
         return 0;
     }
@@ -70,7 +74,7 @@ public static class PhysicsRatio
     /// One round: the scene is built both ways (outside the timing), then each step is taken once raw and once
     /// through the engine, the order swapping every step, so a burst of load falls on both. Milliseconds per step.
     /// </summary>
-    private static (double Raw, double Engine, double RawAwake, double EngineAwake, double Inside, float Gap) MeasureRound(Case c)
+    private static (double Raw, double Engine, double RawAwake, double EngineAwake, double Inside, float Gap) MeasureRound(Case c, TimeSpan pause)
     {
         HeadlessHost host;
         World world;
@@ -98,12 +102,16 @@ public static class PhysicsRatio
             engineAwake += engineWorld.RigidBodies.ActiveCount;
             if (i % 2 == 0)
             {
+                PauseBeforeStep(pause);
                 rawTicks += TimeRaw(world, c.RawMulti);
+                PauseBeforeStep(pause);
                 engineTicks += TimeEngine(host, watch);
             }
             else
             {
+                PauseBeforeStep(pause);
                 engineTicks += TimeEngine(host, watch);
+                PauseBeforeStep(pause);
                 rawTicks += TimeRaw(world, c.RawMulti);
             }
         }
@@ -113,6 +121,23 @@ public static class PhysicsRatio
         world.Dispose();
         double perStep = 1000.0 / Stopwatch.Frequency / c.Steps;
         return (rawTicks * perStep, engineTicks * perStep, (double)rawAwake / c.Steps, (double)engineAwake / c.Steps, insideTicks * perStep, gap);
+    }
+
+    /// <summary>How long each step waits before it starts, unless a third argument says otherwise (milliseconds; 0 steps back to back).</summary>
+    private static readonly TimeSpan DefaultPause = TimeSpan.FromMilliseconds(0.5);
+
+    /// <summary>
+    /// Waits before a step, on this thread (a sleep would hand the core to others). In the game a step follows the
+    /// last one after a frame's other work, and by then Jitter2's workers have stopped spinning and gone to sleep, so
+    /// every step several threads take begins by waking them. Stepped back to back, a raw step that came straight
+    /// after another raw step found the workers still spinning and skipped most of that wake, while the engine's steps,
+    /// each after its frame's other work, paid it: the two sides started from states the game never mixes.
+    /// </summary>
+    private static void PauseBeforeStep(TimeSpan pause)
+    {
+        if (pause <= TimeSpan.Zero) return;
+        long until = Stopwatch.GetTimestamp() + (long)(pause.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
     }
 
     private static long TimeRaw(World world, bool multi)

@@ -7,7 +7,7 @@ namespace Crumbleon.Bench;
 /// <summary>
 /// Runs the benchmark named on the command line, or all of them. A benchmark class is found by
 /// its [Benchmark] methods and named by its class name without "Benchmark(s)", in lower case:
-/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds]` runs the interleaved physics comparison instead,
+/// FrameLoopBenchmarks is "frameloop". `physicsratio [rounds] [case] [pause ms]` runs the interleaved physics comparison instead,
 /// `castleexplosion [rounds]` the frame timings of a castle after a bomb (both time single steps and frames themselves),
 /// `shotkinds [rounds]` the frame timings of the bomb's, the meteor's, the tornado's and the black hole's powers on that castle against a rock's,
 /// `startup [runs]` times fresh starts of the built game to its tap-to-continue text, `savekill [rounds]` kills the
