@@ -28,7 +28,7 @@ public sealed class ServicesHub
         Pool = pool ?? new ThreadPoolPost(Log);
         Scheduler = new ServiceScheduler(Clock, Log);
         Files = new ServiceFileWork(Pool, main, Log);
-        Overlays = new ServiceOverlayHost(presenter ?? new NullOverlayPresenter());
+        Overlays = new ServiceOverlayHost(presenter ?? new NullOverlayPresenter(), Log);
         var random = settings.RandomSeed != 0 ? new Random(settings.RandomSeed) : new Random();
         var root = Path.Combine(dataFolder, "services");
 

@@ -3,7 +3,9 @@ using System.Globalization;
 using Crumbleon.Core.Save;
 using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
+using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.GameServices;
+using Crumbleon.Services;
 
 namespace Crumbleon.Progression;
 
@@ -50,21 +52,26 @@ public partial class AchievementManager : Singleton<AchievementManager>
             loginSource.LoginComplete += LoginResult;
         else
             GameDebug.LogError("AchievementManager: no game services to register the achievements with.");
-        RegisterAchievements();
-        LocalizationManager.OnLocaleChange += RegisterAchievements;
+        RegisterTexts();
+        LocalizationManager.OnLocaleChange += RegisterTexts;
     }
 
-    /// <summary>Hands the game services every achievement's title and description in the player's language.</summary>
-    private void RegisterAchievements()
+    /// <summary>Hands the services their texts in the player's language: every achievement's title and description to
+    /// the game services, and the services' overlays (ads, store, sign-in, lists) their own texts.</summary>
+    private void RegisterTexts()
     {
         if (loginSource is { } services)
             services.RegisterAchievements(AchievementTexts.Catalogue());
+        if (ServicesHub.Current is { } hub)
+            hub.Overlays.UseTexts(ServiceTexts.Current());
+        else
+            GameDebug.LogError("AchievementManager: no services to hand the overlays' texts to.");
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
-            LocalizationManager.OnLocaleChange -= RegisterAchievements;
+            LocalizationManager.OnLocaleChange -= RegisterTexts;
         if (loginSource is not null)
             loginSource.LoginComplete -= LoginResult;
         loginSource = null;

@@ -3,7 +3,9 @@ using Crumbleon.Engine.Core;
 using Crumbleon.Engine.Hosting;
 using Crumbleon.Engine.Platform;
 using Crumbleon.Engine.Rendering;
+using Crumbleon.Engine.Services;
 using Crumbleon.Engine.Services.Ads;
+using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Engine.Services.Overlays;
 using Crumbleon.Engine.Services.Store;
 using Crumbleon.Engine.Tests.Rendering;
@@ -45,9 +47,9 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
     public void The_purchase_sheet_answers_the_button_tapped_and_its_view_goes_away()
     {
         using var s = new UiScene();
-        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"), new RecordingServiceLog());
         var presenter = (ServiceOverlayPresenter)host.Presenter;
-        var sheet = new PurchaseDialogState("coins_1", "Bag of coins", "$1.99");
+        var sheet = new PurchaseDialogState("coins_1", "Bag of coins", "$1.99", ServiceOverlayTexts.English);
         host.Show(sheet);
         s.Frames(1);
         var buy = presenter.Views[sheet].GetComponentsInChildren<Button>().Single(b => b.Name == "Buy");
@@ -68,9 +70,9 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
     public void A_rewarded_ad_asks_before_closing_early()
     {
         using var s = new UiScene();
-        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"), new RecordingServiceLog());
         var presenter = (ServiceOverlayPresenter)host.Presenter;
-        var ad = new AdOverlayState(AdFormat.Rewarded, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
+        var ad = new AdOverlayState(AdFormat.Rewarded, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), ServiceOverlayTexts.English);
         host.Show(ad);
         s.Frames(2);
         var view = presenter.Views[ad];
@@ -84,6 +86,43 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
         s.Frames(3);
         Assert.False(ad.ConfirmingClose);
         Assert.True(ad.IsOpen);
+    }
+
+    /// <summary>The English texts, each marked, so that a text the views do not take from their overlay stands out.</summary>
+    private static ServiceOverlayTexts Marked()
+    {
+        var texts = ServiceOverlayTexts.English with { };
+        foreach (var p in typeof(ServiceOverlayTexts).GetProperties().Where(p => p.PropertyType == typeof(string) && p.CanWrite))
+            p.SetValue(texts, "¤" + p.GetValue(texts));
+        return texts;
+    }
+
+    public static TheoryData<string> ViewsWithTexts() => ["rewarded ad", "interstitial", "purchase sheet", "sign-in", "leaderboards", "saved games"];
+
+    [Theory]
+    [MemberData(nameof(ViewsWithTexts))]
+    public void Every_text_of_a_services_view_comes_from_its_overlay_and_its_buttons_keep_their_names(string kind)
+    {
+        using var s = new UiScene();
+        var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"), new RecordingServiceLog());
+        var presenter = (ServiceOverlayPresenter)host.Presenter;
+        var texts = Marked();
+        (ServiceOverlay overlay, string[] buttons) = kind switch
+        {
+            "rewarded ad" => (new AdOverlayState(AdFormat.Rewarded, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), texts), ["Learn more", "Close ad", "Keep watching"]),
+            "interstitial" => (new AdOverlayState(AdFormat.Interstitial, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), texts), ["Learn more", "Close ad", "Keep watching"]),
+            "purchase sheet" => (new PurchaseDialogState("¤coins_1", "¤Bag of coins", "¤$1.99", texts), ["Buy", "Cancel", "Fail payment"]),
+            "sign-in" => (new SignInOverlayState("¤Player", texts), ["Cancel"]),
+            "leaderboards" => (new LeaderboardOverlayState([new LeaderboardPage("score", 1, [], 0)], texts), ["Close"]),
+            _ => ((ServiceOverlay)new SavedGameSelectOverlayState("¤Player's saves", [], true, true, texts), new[] { "Close" }),
+        };
+        host.Show(overlay);
+        s.Frames(2);
+        var view = presenter.Views[overlay];
+        var labels = view.GetComponentsInChildren<Label>(includeInactive: true).Where(l => l.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.True(l.Text.Contains('¤'), $"\"{l.Text}\" is not a text the {kind} was given"));
+        Assert.Equal(buttons, view.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.Name).Where(buttons.Contains));
     }
 
     [WindowFact]
@@ -101,13 +140,13 @@ public sealed class ServiceOverlayTests(ITestOutputHelper output) : IDisposable
             window.ShowDebugText = false;
             UiGallery.Register();
             SceneManager.LoadScene(UiGallery.Name);
-            var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"));
-            var ad = new AdOverlayState(AdFormat.Interstitial, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15));
+            var host = new ServiceOverlayHost(new ServiceOverlayPresenter("star"), new RecordingServiceLog());
+            var ad = new AdOverlayState(AdFormat.Interstitial, true, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), ServiceOverlayTexts.English);
             host.Show(ad);
             host.Advance(TimeSpan.FromSeconds(2.2));
             host.Show(new ToastOverlayState("Achievement unlocked", "First castle down!", TimeSpan.FromSeconds(5)));
             window.RunFrames(4);
-            foreach (var (overlay, name) in new (ServiceOverlay?, string)[] { (null, "overlay-ad"), (new PurchaseDialogState("coins_1", "Bag of 500 coins", "$1.99"), "overlay-purchase") })
+            foreach (var (overlay, name) in new (ServiceOverlay?, string)[] { (null, "overlay-ad"), (new PurchaseDialogState("coins_1", "Bag of 500 coins", "$1.99", ServiceOverlayTexts.English), "overlay-purchase") })
             {
                 if (overlay is not null)
                 {

@@ -9,15 +9,19 @@ public sealed class AdOverlayState : ServiceOverlay
     private readonly TimeSpan skipAfter;
     private readonly TimeSpan length;
 
-    internal AdOverlayState(AdFormat format, bool isPortrait, TimeSpan skipAfter, TimeSpan length)
+    internal AdOverlayState(AdFormat format, bool isPortrait, TimeSpan skipAfter, TimeSpan length, ServiceOverlayTexts texts)
     {
         Format = format;
+        Texts = texts;
         IsPortrait = isPortrait;
         this.skipAfter = skipAfter;
         this.length = length;
     }
 
     public AdFormat Format { get; }
+
+    /// <summary>The poster's, countdown's and close question's texts.</summary>
+    public ServiceOverlayTexts Texts { get; }
 
     public bool IsPortrait { get; }
 

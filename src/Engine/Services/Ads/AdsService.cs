@@ -84,7 +84,7 @@ public sealed class AdsService : IAdsService
     internal AdOverlayState OpenOverlay(AdFormat format, bool isPortrait)
     {
         var overlay = new AdOverlayState(format, isPortrait,
-            TimeSpan.FromSeconds(Settings.InterstitialSkipAfterSeconds), TimeSpan.FromSeconds(Settings.RewardedLengthSeconds));
+            TimeSpan.FromSeconds(Settings.InterstitialSkipAfterSeconds), TimeSpan.FromSeconds(Settings.RewardedLengthSeconds), overlays.Texts);
         showing = overlay;
         overlays.Show(overlay);
         return overlay;

@@ -32,7 +32,7 @@ public sealed partial class LocalGameServices
     {
         if (!IsSignedIn) { log.Warning("The leaderboards screen needs a signed-in player."); return; }
         var ids = leaderboardId is null ? state.Leaderboards.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray() : new[] { leaderboardId };
-        overlays.Show(new LeaderboardOverlayState(ids.Select(id => Page(id, 0, 25)).ToArray()));
+        overlays.Show(new LeaderboardOverlayState(ids.Select(id => Page(id, 0, 25)).ToArray(), overlays.Texts));
     }
 
     private LeaderboardPage Page(string leaderboardId, int start, int count)

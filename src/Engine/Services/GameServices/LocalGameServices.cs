@@ -76,7 +76,7 @@ public sealed partial class LocalGameServices : IGameServices
         SignInInProgress = true;
         var mine = ++attempt;
         BeginLogin?.Invoke();
-        dialog = new SignInOverlayState(state.PlayerName);
+        dialog = new SignInOverlayState(state.PlayerName, overlays.Texts);
         dialog.CancelPressed += () => CompleteAttempt(mine, false);
         overlays.Show(dialog);
         scheduler.AfterSeconds(Settings.SignInDelaySeconds, () =>

@@ -139,7 +139,7 @@ public sealed partial class LocalSavedGames : ISavedGamesClient
             : Array.Empty<SavedGameMetadata>(), Array.Empty<SavedGameMetadata>(), "saved-game list");
         listed.WhenDone(found =>
         {
-            var picker = new SavedGameSelectOverlayState(title, found, allowCreate, allowDelete);
+            var picker = new SavedGameSelectOverlayState(title, found, allowCreate, allowDelete, overlays.Texts);
             picker.Answered += (status, game) => main.Post(() => onSelected(status, game));
             overlays.Show(picker);
         });

@@ -8,15 +8,19 @@ public enum SelectUIStatus { SavedGameSelected = 1, UserClosedUI = 2, InternalEr
 /// newest first; choosing one or closing answers the caller.</summary>
 public sealed class SavedGameSelectOverlayState : ServiceOverlay
 {
-    internal SavedGameSelectOverlayState(string title, IReadOnlyList<SavedGameMetadata> games, bool allowCreate, bool allowDelete)
+    internal SavedGameSelectOverlayState(string title, IReadOnlyList<SavedGameMetadata> games, bool allowCreate, bool allowDelete, ServiceOverlayTexts texts)
     {
         Title = title;
+        Texts = texts;
         Games = games;
         AllowCreate = allowCreate;
         AllowDelete = allowDelete;
     }
 
     public string Title { get; }
+
+    /// <summary>The picker's close button.</summary>
+    public ServiceOverlayTexts Texts { get; }
 
     public IReadOnlyList<SavedGameMetadata> Games { get; }
 

@@ -8,8 +8,9 @@ public enum PurchaseDialogOutcome { Bought, Cancelled, Failed }
 /// Fail stands for a declined payment.</summary>
 public sealed class PurchaseDialogState : ServiceOverlay
 {
-    internal PurchaseDialogState(string productId, string title, string priceText)
+    internal PurchaseDialogState(string productId, string title, string priceText, ServiceOverlayTexts texts)
     {
+        Texts = texts;
         ProductId = productId;
         Title = title;
         PriceText = priceText;
@@ -20,6 +21,9 @@ public sealed class PurchaseDialogState : ServiceOverlay
     public string Title { get; }
 
     public string PriceText { get; }
+
+    /// <summary>The sheet's heading and button texts.</summary>
+    public ServiceOverlayTexts Texts { get; }
 
     public PurchaseDialogOutcome? Outcome { get; private set; }
 

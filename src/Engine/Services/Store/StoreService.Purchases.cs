@@ -63,7 +63,7 @@ public sealed partial class StoreService
     {
         scheduler.AfterSeconds(Settings.PurchaseDialogDelaySeconds, () =>
         {
-            var dialog = new PurchaseDialogState(productId, title, priceText);
+            var dialog = new PurchaseDialogState(productId, title, priceText, overlays.Texts);
             dialog.Answered += outcome => scheduler.AfterSeconds(
                 outcome == PurchaseDialogOutcome.Bought ? Settings.PurchaseProcessingSeconds : 0, () => onAnswer(outcome));
             overlays.Show(dialog);

@@ -25,7 +25,7 @@ public sealed partial class ServiceOverlayPresenter
             case ToastOverlayState toast: BuildToast(toast, view); break;
             case AchievementListOverlayState list: BuildAchievements(list, view); break;
             case LeaderboardOverlayState board:
-                BuildList(view, "Leaderboard", board.Pages.SelectMany(p => p.Entries).Select(e => $"{e.Rank}. {e.PlayerName}  {e.Score}"), board.Close);
+                BuildList(view, board.Texts.LeaderboardsTitle, board.Pages.SelectMany(p => p.Entries).Select(e => $"{e.Rank}. {e.PlayerName}  {e.Score}"), board.Texts, board.Close);
                 break;
             case SavedGameSelectOverlayState saves: BuildSaves(saves, view); break;
             default:
@@ -37,15 +37,16 @@ public sealed partial class ServiceOverlayPresenter
 
     private static void BuildAd(AdOverlayState ad, Transform view, string picture)
     {
+        var texts = ad.Texts;
         var shade = Dimmer(view, 0.96f);
         shade.Color = Color.FromBytes(18, 20, 36);
         var poster = CentredPanel(view, 900, 1100, "panel_dark");
         var click = poster.GameObject.AddComponent<Button>();
         click.OnClick.AddListener(ad.Click);
-        UiKit.Label(poster.Transform, "Advertisement", 0, 60, 900, 90, 48, Color.FromBytes(200, 210, 255), HorizontalTextAlignment.Center);
+        Fitted(UiKit.Label(poster.Transform, texts.AdHeading, 0, 60, 900, 90, 48, Color.FromBytes(200, 210, 255), HorizontalTextAlignment.Center), 30, wrap: false);
         UiKit.Image(poster.Transform, "Picture", picture, 250, 230, 400, 400).RaycastTarget = false;
-        UiKit.Label(poster.Transform, ad.Format == AdFormat.Rewarded ? "Watch to the end for a reward!" : "A test ad from the local ads service", 60, 700, 780, 160, 48, Color.White, HorizontalTextAlignment.Center, bold: true);
-        UiKit.Button(poster.Transform, "Learn more", "green", 250, 920, 400, 120).OnClick.AddListener(ad.Click);
+        Fitted(UiKit.Label(poster.Transform, ad.Format == AdFormat.Rewarded ? texts.AdRewardedPitch : texts.AdInterstitialPitch, 60, 700, 780, 160, 48, Color.White, HorizontalTextAlignment.Center, bold: true), 30, wrap: true);
+        NamedButton(poster.Transform, "Learn more", texts.AdLearnMore, "green", 250, 920, 400, 120).OnClick.AddListener(ad.Click);
 
         var status = UiKit.Label(view, "", 40, 0, 1000, 90, 44, Color.White, HorizontalTextAlignment.Center);
         status.RectTransform.AnchorMin = status.RectTransform.AnchorMax = new Vector2(0.5f, 0);
@@ -60,16 +61,16 @@ public sealed partial class ServiceOverlayPresenter
         var confirm = UiKit.Fill("Confirm", view).GameObject;
         Dimmer(confirm.Transform, 0.6f);
         var box = CentredPanel(confirm.Transform, 860, 560);
-        UiKit.Label(box.Transform, "Close the ad?\n<size=80%>You will not get the reward.</size>", 50, 50, 760, 250, 52, align: HorizontalTextAlignment.Center, bold: true);
-        UiKit.Button(box.Transform, "Close ad", "red", 50, 360, 360, 130).OnClick.AddListener(ad.ConfirmClose);
-        UiKit.Button(box.Transform, "Keep watching", "green", 450, 360, 360, 130, 38).OnClick.AddListener(ad.Watch);
+        Fitted(UiKit.Label(box.Transform, $"{texts.AdCloseQuestion}\n<size=80%>{texts.AdCloseWarning}</size>", 50, 50, 760, 250, 52, align: HorizontalTextAlignment.Center, bold: true), 30, wrap: true);
+        NamedButton(box.Transform, "Close ad", texts.AdCloseConfirm, "red", 50, 360, 360, 130).OnClick.AddListener(ad.ConfirmClose);
+        NamedButton(box.Transform, "Keep watching", texts.AdKeepWatching, "green", 450, 360, 360, 130, 38).OnClick.AddListener(ad.Watch);
 
         view.GameObject.AddComponent<OverlayTicker>().Tick = () =>
         {
             int seconds = (int)Math.Ceiling(ad.TimeLeft.TotalSeconds);
             status.Text = ad.Format == AdFormat.Rewarded
-                ? (ad.RewardEarned ? "<sprite name=\"tick\"> Reward earned" : $"Reward in {seconds} s")
-                : (ad.SkipAvailable ? "" : $"Skip in {seconds}");
+                ? (ad.RewardEarned ? "<sprite name=\"tick\"> " + texts.AdRewardEarned : texts.RewardIn(seconds))
+                : (ad.SkipAvailable ? "" : texts.SkipIn(seconds));
             close.GameObject.SetActive(ad.SkipAvailable || ad.Format == AdFormat.Rewarded);
             confirm.SetActive(ad.ConfirmingClose);
         };
@@ -91,13 +92,14 @@ public sealed partial class ServiceOverlayPresenter
         body.AnchorMin = body.AnchorMax = new Vector2(0.5f, 1);
         body.Pivot = new Vector2(0.5f, 1);
         body.AnchoredPosition = Vector2.Zero;
-        UiKit.Label(body.Transform, "Test store", 40, 30, 920, 70, 36, Color.FromBytes(120, 120, 130));
+        var texts = purchase.Texts;
+        UiKit.Label(body.Transform, texts.StoreHeading, 40, 30, 920, 70, 36, Color.FromBytes(120, 120, 130));
         UiKit.Label(body.Transform, purchase.Title, 40, 110, 700, 100, 54, bold: true);
         UiKit.Label(body.Transform, purchase.PriceText, 700, 110, 260, 100, 54, Color.FromBytes(56, 148, 236), HorizontalTextAlignment.Right, bold: true);
         UiKit.Label(body.Transform, $"<size=80%>{purchase.ProductId}</size>", 40, 210, 920, 60, 36, Color.FromBytes(120, 120, 130));
-        UiKit.Button(body.Transform, "Buy", "green", 40, 320, 920, 140, 56).OnClick.AddListener(purchase.Buy);
-        UiKit.Button(body.Transform, "Cancel", "grey", 40, 490, 440, 120).OnClick.AddListener(purchase.Cancel);
-        UiKit.Button(body.Transform, "Fail payment", "red", 520, 490, 440, 120, 40).OnClick.AddListener(purchase.Fail);
+        NamedButton(body.Transform, "Buy", texts.StoreBuy, "green", 40, 320, 920, 140, 56).OnClick.AddListener(purchase.Buy);
+        NamedButton(body.Transform, "Cancel", texts.Cancel, "grey", 40, 490, 440, 120).OnClick.AddListener(purchase.Cancel);
+        NamedButton(body.Transform, "Fail payment", texts.StoreFailPayment, "red", 520, 490, 440, 120, 40).OnClick.AddListener(purchase.Fail);
     }
 
     private static void BuildSignIn(SignInOverlayState signIn, Transform view)
@@ -107,8 +109,8 @@ public sealed partial class ServiceOverlayPresenter
         var spinner = UiKit.Image(box.Transform, "Spinner", "circle_ring", 370, 50, 120, 120);
         spinner.Type = ImageType.Filled;
         spinner.RaycastTarget = false;
-        UiKit.Label(box.Transform, $"Signing in as\n<b>{signIn.AccountName}</b>", 40, 190, 780, 160, 46, align: HorizontalTextAlignment.Center);
-        UiKit.Button(box.Transform, "Cancel", "grey", 230, 370, 400, 110).OnClick.AddListener(signIn.Cancel);
+        Fitted(UiKit.Label(box.Transform, $"{signIn.Texts.SigningInAs}\n<b>{signIn.AccountName}</b>", 40, 190, 780, 160, 46, align: HorizontalTextAlignment.Center), 28, wrap: true);
+        NamedButton(box.Transform, "Cancel", signIn.Texts.Cancel, "grey", 230, 370, 400, 110).OnClick.AddListener(signIn.Cancel);
         float turn = 0;
         view.GameObject.AddComponent<OverlayTicker>().Tick = () => { turn = (turn + Time.UnscaledDeltaTime) % 1; spinner.FillAmount = 0.25f + 0.5f * MathF.Abs(MathF.Sin(turn * MathF.PI)); spinner.FillOrigin = (FillOrigin)((int)(turn * 4) % 4); };
     }
@@ -166,6 +168,15 @@ public sealed partial class ServiceOverlayPresenter
         UiKit.Button(box.Transform, list.CloseText, "blue", 270, 1140, 400, 120).OnClick.AddListener(list.Close);
     }
 
+    /// <summary>A button named <paramref name="name"/> whatever its caption's language; the caption shrinks to fit it.</summary>
+    private static Button NamedButton(Transform parent, string name, string text, string colour, float x, float y, float width, float height, float textSize = 44)
+    {
+        var button = UiKit.Button(parent, text, colour, x, y, width, height, textSize);
+        button.GameObject.Name = name;
+        if (button.GetComponentInChildren<Label>() is { } caption) Fitted(caption, Math.Min(textSize, 26), wrap: false);
+        return button;
+    }
+
     /// <summary>A label that shrinks its text down to <paramref name="minSize"/> to fit its box.</summary>
     private static void Fitted(Label label, float minSize, bool wrap)
     {
@@ -175,7 +186,7 @@ public sealed partial class ServiceOverlayPresenter
         label.AutoSize = true;
     }
 
-    private static void BuildList(Transform view, string title, IEnumerable<string> lines, Action close)
+    private static void BuildList(Transform view, string title, IEnumerable<string> lines, ServiceOverlayTexts texts, Action close)
     {
         Dimmer(view, 0.6f);
         var box = CentredPanel(view, 940, 1300);
@@ -184,8 +195,8 @@ public sealed partial class ServiceOverlayPresenter
         var rows = lines.ToList();
         var list = UiKit.ScrollList(box.Transform, 40, 150, 860, 960, Math.Max(960, rows.Count * 90 + 20));
         for (int i = 0; i < rows.Count; i++) UiKit.Label(list.Content!.Transform, rows[i], 30, 10 + i * 90, 800, 90, 40);
-        if (rows.Count == 0) UiKit.Label(list.Content!.Transform, "Nothing here yet", 30, 10, 800, 90, 40);
-        UiKit.Button(box.Transform, "Close", "blue", 270, 1140, 400, 120).OnClick.AddListener(close);
+        if (rows.Count == 0) UiKit.Label(list.Content!.Transform, texts.EmptyList, 30, 10, 800, 90, 40);
+        NamedButton(box.Transform, "Close", texts.Close, "blue", 270, 1140, 400, 120).OnClick.AddListener(close);
     }
 
     private static void BuildSaves(SavedGameSelectOverlayState saves, Transform view)
@@ -201,6 +212,6 @@ public sealed partial class ServiceOverlayPresenter
             var b = UiKit.Button(list.Content!.Transform, $"{game.Description}  <size=70%>{game.LastModifiedTimestamp:yyyy-MM-dd HH:mm}</size>", "yellow", 20, 10 + i * 140, 820, 120, 38);
             b.OnClick.AddListener(() => saves.Select(game));
         }
-        UiKit.Button(box.Transform, "Close", "blue", 270, 1140, 400, 120).OnClick.AddListener(saves.Close);
+        NamedButton(box.Transform, "Close", saves.Texts.Close, "blue", 270, 1140, 400, 120).OnClick.AddListener(saves.Close);
     }
 }

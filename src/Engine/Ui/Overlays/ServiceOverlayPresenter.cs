@@ -10,7 +10,8 @@ namespace Crumbleon.Engine.Ui.Overlays;
 /// <summary>
 /// Draws the phone services' overlays with the UI, above every other canvas: full-screen ads with their skip
 /// button or countdown, the purchase sheet, the sign-in dialog, the game-services lists and toasts. Each
-/// overlay gets its own view, built when it opens and removed when it closes; taps go to the overlay's actions.
+/// overlay gets its own view, built when it opens and removed when it closes, with the texts the overlay carries (the
+/// ones the game handed the services); taps go to the overlay's actions.
 /// </summary>
 public sealed partial class ServiceOverlayPresenter(string adPicture) : IServiceOverlayPresenter
 {

@@ -1,4 +1,5 @@
 using System.Text;
+using Crumbleon.Core.Text;
 using Crumbleon.Core.Util;
 using System.Runtime.CompilerServices;
 using Crumbleon.Debug;
@@ -221,7 +222,10 @@ public sealed partial class GooglePlayCloudService
             return;
         }
         string user = GameServicesClient?.PlayerName ?? "";
-        client.ShowSelectSavedGameUI(user + "'s saves", 3, true, true, (status, game) =>
+        string title = string.IsNullOrWhiteSpace(user)
+            ? LocalizationManager.GetLocalization(TextKeys.TXT_CLOUD_SAVE)
+            : LocalizationManager.GetLocalization(TextKeys.TXT_SAVES_OF).Replace("{0}", user, StringComparison.Ordinal);
+        client.ShowSelectSavedGameUI(title, 3, true, true, (status, game) =>
         {
             DebugOnScreenLog.Log(string.Format("Tried showing the cloud save UI: {0}", status), DebugOnScreenLog.LogType.Message);
             onSelected?.Invoke(status, game);

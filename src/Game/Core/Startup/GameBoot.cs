@@ -124,6 +124,9 @@ public sealed class GameBoot
         Progression.StatisticManager.Install(overrides.Statistics
             ?? (options.Edition == "pc" ? new Services.LocalStatisticHandler(() => services.GameServices.PlayerName) : null));
         Engine.Ui.Overlays.ServiceOverlayUi.Install(services, Content.Art.ContentSpriteNames.ChestOpen);
+        // The overlays have their texts before the first of them opens (the start-up sign-in); the achievement manager
+        // hands them again once the language is settled and after every change of language.
+        services.Overlays.UseTexts(Crumbleon.Services.ServiceTexts.Current());
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;
         Ui.ScreenOpenHandOver.Request(options.Open, options.ScreenshotPath);

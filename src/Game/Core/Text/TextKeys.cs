@@ -32,6 +32,7 @@ public static partial class TextKeys
     public const string TXT_CLOUD_CONFLICT_TITLE = "TXT_CLOUD_CONFLICT_TITLE";
     public const string TXT_CLOUD_CONFLICT_DESC = "TXT_CLOUD_CONFLICT_DESC";
     public const string TXT_CLOUD_SAVE = "TXT_CLOUD_SAVE";
+    public const string TXT_SAVES_OF = "TXT_SAVES_OF";
     public const string TXT_DEVICE_SAVE = "TXT_DEVICE_SAVE";
     public const string TXT_USE_CLOUD = "TXT_USE_CLOUD";
     public const string TXT_USE_DEVICE = "TXT_USE_DEVICE";
@@ -76,6 +77,29 @@ public static partial class TextKeys
     // The game services' achievement toast and achievements screen.
     public const string TXT_ACHIEVEMENT_UNLOCKED = "TXT_ACHIEVEMENT_UNLOCKED";
     public const string TXT_ACHIEVEMENTS = "TXT_ACHIEVEMENTS";
+
+    // The services' own overlays: the test ad, the test store's purchase sheet, the sign-in dialog, the leaderboards
+    // screen (titled TXT_LEADERBOARDS) and the saved-game picker; their close and cancel buttons say TXT_CLOSE and TXT_CANCEL.
+    public const string TXT_LEADERBOARDS = "TXT_LEADERBOARDS";
+    public const string TXT_LIST_EMPTY = "TXT_LIST_EMPTY";
+    public const string TXT_AD_TITLE = "TXT_AD_TITLE";
+    public const string TXT_AD_REWARDED_PITCH = "TXT_AD_REWARDED_PITCH";
+    public const string TXT_AD_TEST_PITCH = "TXT_AD_TEST_PITCH";
+    public const string TXT_AD_LEARN_MORE = "TXT_AD_LEARN_MORE";
+    public const string TXT_AD_CLOSE_QUESTION = "TXT_AD_CLOSE_QUESTION";
+    public const string TXT_AD_CLOSE_WARNING = "TXT_AD_CLOSE_WARNING";
+    public const string TXT_AD_CLOSE_CONFIRM = "TXT_AD_CLOSE_CONFIRM";
+    public const string TXT_AD_KEEP_WATCHING = "TXT_AD_KEEP_WATCHING";
+    public const string TXT_AD_REWARD_EARNED = "TXT_AD_REWARD_EARNED";
+    /// <summary>{0} is the seconds left.</summary>
+    public const string TXT_AD_REWARD_IN = "TXT_AD_REWARD_IN";
+    /// <summary>{0} is the seconds left.</summary>
+    public const string TXT_AD_SKIP_IN = "TXT_AD_SKIP_IN";
+    public const string TXT_TEST_STORE = "TXT_TEST_STORE";
+    public const string TXT_STORE_BUY = "TXT_STORE_BUY";
+    public const string TXT_STORE_FAIL_PAYMENT = "TXT_STORE_FAIL_PAYMENT";
+    /// <summary>Over the account's name while signing in.</summary>
+    public const string TXT_SIGNING_IN_AS = "TXT_SIGNING_IN_AS";
     /// <summary>{0} is the level number.</summary>
     public const string TXT_LEVEL = "TXT_LEVEL";
     /// <summary>The badge over a skill level's button on the map.</summary>
