@@ -65,9 +65,39 @@ public partial class Level : Behaviour
     public float dragonAnimatorCycleOffset;
     public string dragonAnimatorStateTrigger = "";
 
-    public static event Action? onCoinUnlockedAction;
-    public static event Action<Level>? onGameLevelAwake;
-    public static event Action<Level>? onGameLevelEnd;
+    /// <summary>The run's listeners to its levels: two runs side by side never hear each other's levels.</summary>
+    private sealed class LevelListeners
+    {
+        public Action? coinUnlocked;
+        public Action<Level>? awake;
+        public Action<Level>? end;
+    }
+
+    private static LevelListeners Listeners => EngineRuntime.Current.State<LevelListeners>();
+
+    /// <summary>The listeners of the running engine, or none when no engine runs (a listener leaving after its run has ended).</summary>
+    private static LevelListeners? RunListeners => EngineRuntime.StateOfCurrent<LevelListeners>();
+
+    /// <summary>Raised when the level's coin is unlocked.</summary>
+    public static event Action onCoinUnlockedAction
+    {
+        add => Listeners.coinUnlocked += value;
+        remove { if (RunListeners is { } l) l.coinUnlocked -= value; }
+    }
+
+    /// <summary>Raised when a game level wakes, so the level manager can take it in.</summary>
+    public static event Action<Level> onGameLevelAwake
+    {
+        add => Listeners.awake += value;
+        remove { if (RunListeners is { } l) l.awake -= value; }
+    }
+
+    /// <summary>Raised when a game level ends, won or lost.</summary>
+    public static event Action<Level> onGameLevelEnd
+    {
+        add => Listeners.end += value;
+        remove { if (RunListeners is { } l) l.end -= value; }
+    }
 
     public LevelTheme TimeOfDay => timeOfDay;
 
@@ -119,10 +149,10 @@ public partial class Level : Behaviour
     protected override void Awake()
     {
         Enabled = levelInitialised;
-        onGameLevelAwake?.Invoke(this);
+        Listeners.awake?.Invoke(this);
     }
 
-    private static void RaiseGameLevelEnd(Level level) => onGameLevelEnd?.Invoke(level);
+    private static void RaiseGameLevelEnd(Level level) => Listeners.end?.Invoke(level);
 
-    private static void RaiseCoinUnlocked() => onCoinUnlockedAction?.Invoke();
+    private static void RaiseCoinUnlocked() => Listeners.coinUnlocked?.Invoke();
 }

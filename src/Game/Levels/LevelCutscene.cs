@@ -33,7 +33,18 @@ public partial class LevelCutscene : Behaviour
     public int worldIdx;
 
     /// <summary>Raised when a cut-scene scene wakes, so the level manager can say which level drives it.</summary>
-    public static event Action<LevelCutscene>? onCutsceneLevelAwake;
+    public static event Action<LevelCutscene> onCutsceneLevelAwake
+    {
+        add => EngineRuntime.Current.State<CutsceneListeners>().awake += value;
+        // A listener that goes after its run has ended has nothing left to leave.
+        remove { if (EngineRuntime.StateOfCurrent<CutsceneListeners>() is { } l) l.awake -= value; }
+    }
+
+    /// <summary>The run's listeners to its cut-scenes.</summary>
+    private sealed class CutsceneListeners
+    {
+        public Action<LevelCutscene>? awake;
+    }
 
     /// <summary>The scene's timeline, when it has one: the cut-scene ends 0.7 s before the timeline does.</summary>
     public TimelinePlayer? playableDirector;
@@ -43,7 +54,7 @@ public partial class LevelCutscene : Behaviour
 
     protected override void Awake()
     {
-        onCutsceneLevelAwake?.Invoke(this);
+        EngineRuntime.Current.State<CutsceneListeners>().awake?.Invoke(this);
         _level = GetComponent<Level>();
         cameraSplineController = _level?.CamSplineController ?? _level?.GetComponentInChildren<SplineController>(true);
     }
