@@ -187,11 +187,11 @@ public sealed class ProgramTests : IDisposable
     {
         long now = DateTime.UtcNow.ToFileTimeUtc();
         var local = new ProfileData(GameOptions.LastLevel) { magic = 7, saveFileTime = now - 2 * SaveManager.fileTimeDayDuration, lastConfigMessageShown = "this device" };
-        File.WriteAllText(SavePath, XTeaEncryption.EncryptData(SaveAcrossStartsTests.Json(local)));
+        File.WriteAllText(SavePath, XTeaEncryption.EncryptData(SavedProfiles.Json(local)));
         if (what == "conflict")
         {
             var cloud = new ProfileData(GameOptions.LastLevel) { magic = 5, saveFileTime = now - SaveManager.fileTimeDayDuration, lastConfigMessageShown = "other device" };
-            SaveAcrossStartsTests.PlaceCloudCopy(dataDir, SaveAcrossStartsTests.Json(cloud));
+            SavedProfiles.PlaceCloudCopy(dataDir, SavedProfiles.Json(cloud));
         }
         else
             File.WriteAllText(Path.Combine(dataDir, ConfigManager.cfgName.TrimStart('/')), ConfigTexts.Variant(g =>
@@ -208,7 +208,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Single(lines, l => l.Contains(" INFO ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("Start-up: tap to continue shown", StringComparison.Ordinal));
         Assert.True(File.GetLastWriteTimeUtc(SavePath) > saved, "the run saved");
-        var kept = SaveAcrossStartsTests.ReadSave(SavePath);
+        var kept = SavedProfiles.ReadSave(SavePath);
         Assert.Equal(what == "conflict" ? "other device" : "this device", kept.lastConfigMessageShown);
         if (what == "conflict")
             Assert.Single(Directory.GetFiles(dataDir, "saveData.json.local-*"));
@@ -271,7 +271,7 @@ public sealed class ProgramTests : IDisposable
         }
         Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + ": " + Tail(output));
         Assert.True(File.Exists(SavePath), "the quit saved the profile");
-        Assert.True(SaveAcrossStartsTests.ReadSave(SavePath).levelInfoArray.Length > 0);
+        Assert.True(SavedProfiles.ReadSave(SavePath).levelInfoArray.Length > 0);
         var prefs = File.ReadAllText(Path.Combine(dataDir, Preferences.FileName));
         Assert.Contains("\"" + QualityManager.LastRunLevelKey + "\"", prefs);
         var lines = LogLines();

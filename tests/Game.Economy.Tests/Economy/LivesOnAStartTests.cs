@@ -44,13 +44,13 @@ public sealed class LivesOnAStartTests
             savePath = save.GetSaveFilePath();
             save.MarkSaveAsDirty();
             save.SaveProfile(true);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => File.Exists(savePath)));
+            Assert.True(SavedProfiles.RunUntilSaved(first, save, () => File.Exists(savePath)));
         }
-        var written = SaveAcrossStartsTests.ReadSave(savePath);
+        var written = SavedProfiles.ReadSave(savePath);
         written.currentLives = savedLives;
         written.rechargeLifeAtTime = savedRecharge;
         written.levelInProgress = false;
-        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SaveAcrossStartsTests.Json(written)));
+        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SavedProfiles.Json(written)));
 
         for (int start = 2; start <= 3; start++)
         {
@@ -68,8 +68,8 @@ public sealed class LivesOnAStartTests
             long before = save.profileData!.saveFileTime;
             save.MarkSaveAsDirty();
             save.SaveProfile(true);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => SaveAcrossStartsTests.ReadSave(savePath).saveFileTime > before), "start " + start + " saved");
-            var disk = SaveAcrossStartsTests.ReadSave(savePath);
+            Assert.True(SavedProfiles.RunUntilSaved(rig, save, () => SavedProfiles.ReadSave(savePath).saveFileTime > before), "start " + start + " saved");
+            var disk = SavedProfiles.ReadSave(savePath);
             Assert.Equal(repaired, disk.currentLives);
             Assert.Equal(recharging, disk.rechargeLifeAtTime != -1);
             if (recharging)

@@ -34,7 +34,7 @@ public sealed class LevelAnalyticsEndToEndTests
     public void A_level_won_sends_its_start_and_its_completion_with_their_parameters_and_no_unfinished_end()
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var rig = new FreshStartRig(1, null);
             Assert.True(rig.RunUntilAimable(), "level 1 became playable");

@@ -136,7 +136,7 @@ public sealed class ChestShopTests
     {
         var buttons = popup.GetComponentsInChildren<Button>();
         Assert.True(buttons.Count(b => b.GameObject.Name == button) == 1, button + " shows once among " + string.Join(", ", buttons.Select(b => b.GameObject.Name)));
-        StartupDialogsTests.Tap(rig, buttons.Single(b => b.GameObject.Name == button), button);
+        ScreenTaps.Tap(rig, buttons.Single(b => b.GameObject.Name == button), button);
         var ads = ServicesHub.Current!.Ads;
         var ui = UIManager.Instance!;
         if (mode == AdsMode.Fill)
@@ -165,7 +165,7 @@ public sealed class ChestShopTests
         var infos = TreasureChestRewardController.Instance!.chestInfos;
         foreach (var kind in new[] { ChestType.Common, ChestType.Rare, ChestType.Legendary })
         {
-            StartupDialogsTests.Tap(rig, shop.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Info" + kind && b.GameObject.ActiveInHierarchy), "info of " + kind);
+            ScreenTaps.Tap(rig, shop.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Info" + kind && b.GameObject.ActiveInHierarchy), "info of " + kind);
             var info = ScreenPopups.Current!.GetPopupObject(ScreenPopups.Popup.ChestInfo)!.GetComponent<ChestInfoPopupController>()!;
             Assert.True(info.GameObject.ActiveInHierarchy, "the chest info is open");
             Assert.Equal(kind, info.currentChestType);

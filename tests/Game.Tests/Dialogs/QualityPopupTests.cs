@@ -45,7 +45,7 @@ public sealed class QualityPopupTests
         Assert.Equal(QualitySettingsPopup.SelectedTint, refs.qualityButtonImages[before].Color);
 
         int chosen = before == 3 ? 2 : 3;
-        StartupDialogsTests.Press(game, popup.GameObject, "TXT_QUALITY_" + chosen);
+        ScreenTaps.Press(game, popup.GameObject, "TXT_QUALITY_" + chosen);
         Assert.Equal(chosen, QualitySettings.Level);
         Assert.Equal(QualitySettingsPopup.SelectedTint, refs.qualityButtonImages[chosen].Color);
         Assert.Equal(Color.White, refs.qualityButtonImages[before].Color);
@@ -53,7 +53,7 @@ public sealed class QualityPopupTests
         Assert.Equal(chosen, profile.qualityLevel);
         Assert.True(profile.userHasSetQuality);
 
-        StartupDialogsTests.Press(game, popup.GameObject, "TXT_PLAY");
+        ScreenTaps.Press(game, popup.GameObject, "TXT_PLAY");
         Assert.True(game.RunUntilAimable(), "level 1 started");
         Assert.False(popup.GameObject.ActiveInHierarchy);
         Assert.Equal(1, game.Level!.levelIndex + 1);

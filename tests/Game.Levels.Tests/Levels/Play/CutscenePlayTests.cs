@@ -70,7 +70,7 @@ public sealed class CutscenePlayTests
             save.MarkSaveAsDirty();
             save.SaveProfile(true);
             string file = save.GetSaveFilePath();
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => PlayedLevelFiles.ReadSaveFile(file).levelInfoArray[126].crownCount == 1),
+            Assert.True(SavedProfiles.RunUntilSaved(first, save, () => PlayedLevelFiles.ReadSaveFile(file).levelInfoArray[126].crownCount == 1),
                 "the prepared profile reached the disk");
         }
 
@@ -96,7 +96,7 @@ public sealed class CutscenePlayTests
             ResultsPlay.LetCardShow(rig);
             if (rewards.isShowingRewards && rewards.GameObject.ActiveInHierarchy)
             {
-                StartupDialogsTests.Tap(rig, tapToCollect, "the rewards' tap to collect");
+                ScreenTaps.Tap(rig, tapToCollect, "the rewards' tap to collect");
                 taps++;
             }
         }
@@ -105,9 +105,9 @@ public sealed class CutscenePlayTests
         // The streak's step plays out, then the results' buttons come up and take the player's tap.
         Crumbleon.Engine.Ui.Controls.Button? map = null;
         Assert.True(rig.Host.RunUntil(() => results.NavButtonsShown && ui.blockInputCount == 0
-            && (map = StartupDialogsTests.ButtonShowing(results.GameObject, "TXT_RESULTS_MAP")) is { Interactable: true } b && b.GameObject.ActiveInHierarchy, 3000),
+            && (map = ScreenTaps.ButtonShowing(results.GameObject, "TXT_RESULTS_MAP")) is { Interactable: true } b && b.GameObject.ActiveInHierarchy, 3000),
             "the results show their map button");
         rig.Host.RunFrames(2);
-        StartupDialogsTests.Tap(rig, map, "the results' map button");
+        ScreenTaps.Tap(rig, map, "the results' map button");
     }
 }

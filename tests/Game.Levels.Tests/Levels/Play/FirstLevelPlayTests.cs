@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crumbleon.Levels;
 using Crumbleon.Shots.Castle;
+using static Crumbleon.Game.Tests.Levels.Play.RoadMoves;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -11,9 +12,6 @@ namespace Crumbleon.Game.Tests.Levels.Play;
 /// </summary>
 public sealed class FirstLevelPlayTests
 {
-    /// <summary>From the loaded shot down the screen (fractions of the screen): throws that reach the knight on the tower.</summary>
-    internal static readonly Vector2[] GoodPulls = [new(0f, -0.30f), new(0f, -0.31f), new(0f, -0.29f), new(0f, -0.32f)];
-
     /// <summary>A little shorter: the rock strikes the tower itself.</summary>
     private static readonly Vector2[] TowerPulls = [new(0f, -0.27f), new(0f, -0.26f), new(0f, -0.28f)];
 

@@ -19,7 +19,7 @@ public sealed class FreshStartPlayTests
     public void ANewPlayerWinsTheFirstLevelAndTheNextStartLoadsTheStartUpLevelWithoutTheTutorial()
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var data = new TempFolder();
             string? saveFile;
@@ -48,7 +48,7 @@ public sealed class FreshStartPlayTests
                 var save = SaveManager.Instance!;
                 Assert.True(save.profileData!.hasPlayedBefore);
 
-                if (!LevelRoadPlayTests.ThrowUntilTheEnd(first, pull, out string outcome) || first.Ends is not [LevelEndType.WIN])
+                if (!RoadMoves.ThrowUntilTheEnd(first, pull, out string outcome) || first.Ends is not [LevelEndType.WIN])
                 {
                     tried.Add(pull + ": " + outcome);
                     continue;
@@ -56,7 +56,7 @@ public sealed class FreshStartPlayTests
                 // The win is recorded (level 2 unlocked, the launch level moved on) and written to the file; the game
                 // goes on to level 2 meanwhile, which keeps both.
                 saveFile = save.GetSaveFilePath();
-                Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => File.Exists(saveFile)
+                Assert.True(SavedProfiles.RunUntilSaved(first, save, () => File.Exists(saveFile)
                     && PlayedLevelFiles.ReadSaveFile(saveFile) is { currentLevelIdx: 1 } p && !p.levelInfoArray[1].locked), "the win was saved");
             }
 

@@ -5,6 +5,7 @@ using Crumbleon.Levels;
 using Crumbleon.Levels.Cameras;
 using Crumbleon.Levels.Flow;
 using Crumbleon.Ui;
+using static Crumbleon.Game.Tests.Levels.Play.RoadMoves;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -20,7 +21,7 @@ public sealed class LevelRoadPlayTests
 
     /// <summary>Pulls that end level 1 by the road: throws at the knight on the tower, or wide of the castle.</summary>
     private static Vector2[] PullsFor(Road road) => road == Road.Win
-        ? FirstLevelPlayTests.GoodPulls
+        ? RoadMoves.GoodPulls
         : [new(0.45f, -0.19f), new(-0.4f, -0.25f), new(0.3f, -0.3f)];
 
     [Theory]
@@ -53,7 +54,7 @@ public sealed class LevelRoadPlayTests
                 // The fail road saves the lost level as the one the next launch opens, and writes it.
                 Assert.Equal(1, save.profileData!.currentLevelIdx);
                 string file = save.GetSaveFilePath();
-                Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => File.Exists(file) && PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx == 1, 100),
+                Assert.True(SavedProfiles.RunUntilSaved(rig, save, () => File.Exists(file) && PlayedLevelFiles.ReadSaveFile(file).currentLevelIdx == 1, 100),
                     "the launch level was written before the level starts again");
                 // The player turns the extra shots down and tries again.
                 PressRetry(rig);
@@ -202,43 +203,5 @@ public sealed class LevelRoadPlayTests
         var catapult = rig.Catapult!;
         Assert.Equal(authored, catapult.ammo.Count);
         Assert.All(catapult.ammo, shot => Assert.NotNull(shot));
-    }
-
-    /// <summary>Turns down the extra shot offered over the lost level, then taps "retry" on the out-of-shots screen that follows.</summary>
-    internal static void PressRetry(FreshStartRig rig)
-    {
-        var ui = UIManager.Instance!;
-        Ui.LevelScreens.LevelScreenRig.DeclineTheInScreenOffer(rig);
-        Assert.True(rig.Host.RunUntil(() => ui.CurrentlyActiveScreen() == UIScreenType.OUT_OF_SHOTS, 600), "the out-of-shots offer is on top");
-        // Its panels take their layout in the frame after they open.
-        rig.Host.RunFrames(2);
-        Dialogs.StartupDialogsTests.Press(rig, ui.GetScreen<Crumbleon.Ui.Screens.ScreenOutOfShots>(UIScreenType.OUT_OF_SHOTS)!.GameObject, "TXT_RETRY");
-    }
-
-    /// <summary>Throws with one pull until the level ends again (at most five shots); false when it did not end.</summary>
-    internal static bool ThrowUntilTheEnd(FreshStartRig rig, Vector2 pull, out string outcome)
-    {
-        int before = rig.Ends.Count;
-        bool Ended() => rig.Ends.Count > before;
-        int thrown = 0;
-        while (!Ended() && thrown < 5)
-        {
-            var shot = rig.Catapult!.currentProjectile;
-            // As a player takes a moment: the camera comes to its place, and the catapult holds a throw at the fork
-            // until a fresh castle has settled.
-            if (shot is null || !rig.RunUntilAimable(600) || !rig.Host.RunUntil(() => rig.CastleSettled, 600))
-                break;
-            rig.Host.RunFrames(LevelPlayer.ReachFrames);
-            if (!rig.RunUntilAimable(600))
-                break;
-            rig.PullAndRelease(pull);
-            if (!rig.Host.RunUntil(() => shot.ProjectileShot, 120))
-                break;
-            thrown++;
-            rig.Host.RunUntil(() => Ended() || (rig.Catapult.currentProjectile is { } next && next != shot && rig.RunUntilAimable(1)), 60 * 40);
-        }
-        rig.Host.RunUntil(Ended, 60 * 10);
-        outcome = $"thrown {thrown}, ends {string.Join(",", rig.Ends.Skip(before))}";
-        return Ended();
     }
 }

@@ -7,6 +7,7 @@ using Crumbleon.Engine.Services.GameServices;
 using Crumbleon.Game.Tests.Core;
 using Crumbleon.Levels;
 using Crumbleon.Levels.Flow;
+using static Crumbleon.Game.Tests.Levels.Play.SavedProfiles;
 
 namespace Crumbleon.Game.Tests.Levels.Play;
 
@@ -59,7 +60,7 @@ public sealed class SaveAcrossStartsTests
             Assert.Equal(first.projectileStock, MagicManager.magicTypes.Select(t => magic.shotStock![t]).ToArray());
             Assert.True(save.profileData!.levelInfoArray[0].crownCount > 0);
 
-            Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), outcome);
+            Assert.True(ThrowUntilWon(second, RoadMoves.GoodPulls[0], out string outcome), outcome);
             Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath) is var now && now.saveFileTime > first.saveFileTime && now.currentLevelIdx == 1),
                 "the second session's win reached the disk; state " + save.State);
         }
@@ -107,17 +108,17 @@ public sealed class SaveAcrossStartsTests
         Assert.Contains("1", shown);
         Assert.False(popup.CloudIsNewer);
 
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
         Assert.True(popup.confirmationPopup!.ActiveSelf, "the choice is confirmed first");
         second.Host.RunFrames(1);
-        Assert.False(Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.ButtonShowing(popup.GameObject, "TXT_USE_CLOUD")!.Interactable,
+        Assert.False(Crumbleon.Game.Tests.Dialogs.ScreenTaps.ButtonShowing(popup.GameObject, "TXT_USE_CLOUD")!.Interactable,
             "the choices behind the confirmation wait");
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, "TXT_CANCEL");
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(second, popup.GameObject, "TXT_CANCEL");
         Assert.False(popup.confirmationPopup.ActiveSelf);
         second.Host.RunFrames(10);
         Assert.Equal(LoadSaveState.RESOLVING_CLOUD_CONFLICT, save.State);
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(second, popup.GameObject, "TXT_CONFIRM");
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(second, popup.GameObject, useCloud ? "TXT_USE_CLOUD" : "TXT_USE_DEVICE");
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(second, popup.GameObject, "TXT_CONFIRM");
         Assert.False(popup.GameObject.ActiveSelf);
 
         Assert.True(second.RunUntilAimable(), "the game went on to level 1");
@@ -143,7 +144,7 @@ public sealed class SaveAcrossStartsTests
     {
         using var data = new TempFolder();
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             string path;
             using (var rig = new FreshStartRig(null, data))
@@ -209,7 +210,7 @@ public sealed class SaveAcrossStartsTests
             Assert.True(save.profileData.magic >= 0);
             Assert.Contains(second.Lines, l => l.Contains(fromBackup ? "restored from the backup" : "was repaired", StringComparison.Ordinal));
 
-            Assert.True(ThrowUntilWon(second, FirstLevelPlayTests.GoodPulls[0], out string outcome), name + ": " + outcome);
+            Assert.True(ThrowUntilWon(second, RoadMoves.GoodPulls[0], out string outcome), name + ": " + outcome);
             Assert.True(RunUntilSaved(second, save, () => ReadSave(savePath).saveFileTime > damaged.saveFileTime), name + ": the win was saved");
         }
         // The backup is the first session's save or a later one of the second, never the damaged file.
@@ -225,7 +226,7 @@ public sealed class SaveAcrossStartsTests
     private static string WinLevelOneFromAFreshStart(TempFolder data)
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var first = new FreshStartRig(null, data);
             Assert.True(first.TapToContinue(), "the loading showed its tap text and the tap faded it out");
@@ -247,36 +248,7 @@ public sealed class SaveAcrossStartsTests
         return "";
     }
 
-    /// <summary>
-    /// Frames until the manager has nothing left to save and the condition holds. A save's cipher and write run on
-    /// workers in real time while headless frames take none: while one is under way the frames wait for it, so the
-    /// outcome never depends on how fast the workers are.
-    /// </summary>
-    internal static bool RunUntilSaved(FreshStartRig rig, SaveManager save, Func<bool> condition, int maxFrames = 900)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int frames = 0; frames < maxFrames && clock.Elapsed < TimeSpan.FromMinutes(2);)
-        {
-            if (Saved(save) && condition())
-                return true;
-            // A save asked for while another was being prepared is not started (the profile stays dirty): ask again
-            // once the other is done, as the game's next save would.
-            if (Saved(save) && save.needToSave)
-                save.SaveProfile(true);
-            if (save.State == LoadSaveState.SAVING || save.PendingWriteCount > 0)
-            {
-                IOTools.WaitForPendingWrites(save.GetSaveFilePath(), TimeSpan.FromSeconds(10));
-                Thread.Sleep(1);
-            }
-            else
-                frames++;
-            rig.Host.RunFrame();
-        }
-        return Saved(save) && condition();
-    }
 
-    /// <summary>No save is being prepared or written (play may have marked new changes meanwhile).</summary>
-    private static bool Saved(SaveManager save) => save.State == LoadSaveState.READY && save.PendingWriteCount == 0;
 
     /// <summary>A lost first session leaves nothing for the next try but the service settings.</summary>
     private static void ClearFolder(TempFolder data)
@@ -292,18 +264,7 @@ public sealed class SaveAcrossStartsTests
         }
     }
 
-    internal static ProfileData ReadSave(string path)
-    {
-        string text = File.ReadAllText(path);
-        string json = IOTools.DecryptThreaded(text).Result;
-        return GameJson.Deserialize<ProfileData>(string.IsNullOrEmpty(json) ? text : json);
-    }
 
-    internal static string Json(ProfileData profile)
-    {
-        profile.OnSerialization_Prepare();
-        return GameJson.Serialize(profile);
-    }
 
     private static string CloudPath(TempFolder data) => Path.Combine(data.Path, "services", "cloud", "saveData.json");
 
@@ -316,21 +277,10 @@ public sealed class SaveAcrossStartsTests
     }
 
     /// <summary>A cloud copy as another device leaves it.</summary>
-    private static void PlaceCloudCopy(TempFolder data, string json) => PlaceCloudCopy(data.Path, json);
+    private static void PlaceCloudCopy(TempFolder data, string json) => SavedProfiles.PlaceCloudCopy(data.Path, json);
 
-    /// <summary>A cloud copy as another device leaves it, in the services' folder under a data folder.</summary>
-    internal static void PlaceCloudCopy(string dataPath, string json)
-    {
-        string path = Path.Combine(dataPath, "services", "cloud", "saveData.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var file = new SavedGameFile
-        {
-            Current = new SavedGameRecord { ModifiedUtc = DateTime.UtcNow, Data = Convert.ToBase64String(Encoding.UTF8.GetBytes(json)), Version = 1 },
-        };
-        File.WriteAllText(path, JsonSerializer.Serialize(file));
-    }
 
     /// <summary>Throws with one pull until the level ends; true when it ended won.</summary>
     private static bool ThrowUntilWon(FreshStartRig rig, System.Numerics.Vector2 pull, out string outcome) =>
-        LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out outcome) && rig.Ends[^1] == LevelEndType.WIN;
+        RoadMoves.ThrowUntilTheEnd(rig, pull, out outcome) && rig.Ends[^1] == LevelEndType.WIN;
 }

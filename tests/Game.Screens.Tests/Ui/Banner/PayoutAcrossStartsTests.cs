@@ -31,7 +31,7 @@ public sealed class PayoutAcrossStartsTests
             Assert.True(banner.banner_all_level!.ActiveInHierarchy, "the level's banner is up");
 
             banner.RewardRecieved(400, "Ad", [banner.banner_all_level.GetComponent<RectTransform>()!], null, null);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(first, save, () => SaveAcrossStartsTests.ReadSave(save.GetSaveFilePath()).magic == expected),
+            Assert.True(SavedProfiles.RunUntilSaved(first, save, () => SavedProfiles.ReadSave(save.GetSaveFilePath()).magic == expected),
                 "the credited magic reached the disk");
             Assert.True(MagicTextUpdater.MagicAnimationOffset > 0, "stars are still on their way when the run ends");
         }

@@ -44,7 +44,7 @@ public sealed class InGameScreenTests
             }
             var save = SaveManager.Instance!;
             Assert.Equal(text, save.profileData!.lastConfigMessageShown);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig.Game, save, () => File.Exists(save.GetSaveFilePath())
+            Assert.True(SavedProfiles.RunUntilSaved(rig.Game, save, () => File.Exists(save.GetSaveFilePath())
                 && PlayedLevelFiles.ReadSaveFile(save.GetSaveFilePath()).lastConfigMessageShown == text), "the shown text was saved");
 
             // Once per run: the next level start does not try again.
@@ -82,7 +82,7 @@ public sealed class InGameScreenTests
         if (!shown)
             return;
 
-        StartupDialogsTests.Press(rig.Game, popups.GameObject, "TXT_NOT_NOW");
+        ScreenTaps.Press(rig.Game, popups.GameObject, "TXT_NOT_NOW");
         Assert.False(popups.ShowingPopup(ScreenPopups.Popup.GooglePlayLoginPrompt));
         screen.LevelStartedCallback();
         Assert.False(popups.ShowingPopup(ScreenPopups.Popup.GooglePlayLoginPrompt), "asked once per profile");
@@ -106,7 +106,7 @@ public sealed class InGameScreenTests
         Assert.True(screen.focusCameraSkipButton.ActiveSelf);
         Assert.False(screen.pauseButton!.GameObject.ActiveSelf);
 
-        StartupDialogsTests.Press(game, screen.GameObject, "TXT_SKIP");
+        ScreenTaps.Press(game, screen.GameObject, "TXT_SKIP");
         Assert.True(shot.ShotEnded);
         Assert.True(block.skipFocusThisLevel, "the block is not focused again this level");
         Assert.False(screen.focusCameraSkipButton.ActiveSelf);
@@ -148,7 +148,7 @@ public sealed class InGameScreenTests
         Assert.Equal("Unlocks at level 24. Keep toppling castles!", locked.textDesc!.Text);
         // The catalogue has no picture of the shot: its model stands in.
         Assert.True(locked.image!.Sprite != null || Crumbleon.Ui.Cards.MagicShotRenderer.Instance!.ShownOn != null, "the shot is shown");
-        StartupDialogsTests.Press(rig.Game, popups.GameObject, "TXT_OK");
+        ScreenTaps.Press(rig.Game, popups.GameObject, "TXT_OK");
         Assert.False(popups.ShowingPopup(ScreenPopups.Popup.ShotLocked));
 
         var pack = PopupBuyMagicShotPack.Instance!;

@@ -48,11 +48,11 @@ public sealed class InScreenOffersTests
         // The bought shot is thrown at the tower; the loss had stopped the scoring, and its hits count again.
         int ends = rig.Game.Ends.Count;
         bool ended = false;
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             if (rig.Game.Catapult!.currentProjectile is null)
                 break;
-            ended = LevelRoadPlayTests.ThrowUntilTheEnd(rig.Game, pull, out _);
+            ended = RoadMoves.ThrowUntilTheEnd(rig.Game, pull, out _);
             if (ended)
                 break;
         }

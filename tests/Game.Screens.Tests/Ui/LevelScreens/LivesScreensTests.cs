@@ -79,7 +79,7 @@ public sealed class LivesScreensTests
                 rig.Game.Run.RunUntilEnd(_ => rig.Game.Host.RunFrame(), 3, () => false);
             else
             {
-                Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(rig.Game, offer.GameObject, "TXT_OK");
+                Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(rig.Game, offer.GameObject, "TXT_OK");
                 rig.WaitForScreen(UIScreenType.LIVES_LEVEL_FAIL);
                 Assert.Equal(before - 1, lives.GetCurrentLives);
                 Assert.Equal(1, DifficultyManager.Instance!.levelFailTrackers[1].failCount);

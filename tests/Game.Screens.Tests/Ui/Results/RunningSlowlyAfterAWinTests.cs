@@ -34,12 +34,12 @@ public sealed class RunningSlowlyAfterAWinTests
     /// <summary>Starts level 1 on the folder, runs it slowly and throws until it is won; null (with what happened) when no pull won.</summary>
     private static FreshStartRig? WinSlowly(TempFolder data, List<string> tried)
     {
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             var rig = new FreshStartRig(1, data);
             Assert.True(rig.RunUntilAimable(), "level 1 came up");
             HaveRunSlowly();
-            if (LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) && rig.Ends[^1] == LevelEndType.WIN)
+            if (RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) && rig.Ends[^1] == LevelEndType.WIN)
                 return rig;
             tried.Add(pull + ": " + outcome);
             rig.Dispose();
@@ -112,12 +112,12 @@ public sealed class RunningSlowlyAfterAWinTests
         Assert.InRange(crowns, 1, 3);
 
         string path = save.GetSaveFilePath();
-        Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig!, save, () => File.Exists(path) && PlayedLevelFiles.ReadSaveFile(path).levelInfoArray[0].crownCount == crowns),
+        Assert.True(SavedProfiles.RunUntilSaved(rig!, save, () => File.Exists(path) && PlayedLevelFiles.ReadSaveFile(path).levelInfoArray[0].crownCount == crowns),
             "the win was saved while the offer is up");
         Assert.True(OfferShowing, "the offer waits for its answer");
         Assert.NotEqual(UIScreenType.SCREEN_RESULTS, Screens.CurrentlyActiveScreen());
 
-        StartupDialogsTests.Press(rig!, QualitySettingsPopup.Instance!.GameObject, "TXT_OK");
+        ScreenTaps.Press(rig!, QualitySettingsPopup.Instance!.GameObject, "TXT_OK");
         Assert.True(rig!.Host.RunUntil(() => Screens.CurrentlyActiveScreen() == UIScreenType.SCREEN_RESULTS, 120), "the results follow the answer");
         rig.Host.RunFrames(30);
         Assert.False(OfferShowing);

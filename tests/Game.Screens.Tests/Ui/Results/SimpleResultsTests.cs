@@ -35,11 +35,11 @@ public sealed class SimpleResultsTests
     {
         using var data = AskingForTheSimpleScreen();
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var rig = new FreshStartRig(1, data);
             Assert.True(rig.RunUntilAimable(), "level 1 came up");
-            if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+            if (!RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
             {
                 tried.Add(pull + ": " + outcome);
                 rig.Quit();
@@ -57,11 +57,11 @@ public sealed class SimpleResultsTests
 
             // The screen has no reveal to wait for: the win is saved as it opens.
             string path = SaveManager.Instance!.GetSaveFilePath();
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, SaveManager.Instance, () => PlayedLevelFiles.ReadSaveFile(path) is var kept
+            Assert.True(SavedProfiles.RunUntilSaved(rig, SaveManager.Instance, () => PlayedLevelFiles.ReadSaveFile(path) is var kept
                 && !kept.levelInfoArray[1].locked && kept.levelInfoArray[0].crownCount >= 1), "the win reached the save file");
 
             rig.Host.RunFrames(2);
-            StartupDialogsTests.Press(rig, results.GameObject, "TXT_RESULTS_NEXT");
+            ScreenTaps.Press(rig, results.GameObject, "TXT_RESULTS_NEXT");
             Assert.False(results.IsScreenEnabled, "the results close");
             Assert.True(rig.Host.RunUntil(() => rig.Level is { levelIndex: 1, levelInitialised: true }, 60 * 60), "level 2 loaded");
             return;

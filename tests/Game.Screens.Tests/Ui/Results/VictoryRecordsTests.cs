@@ -35,7 +35,7 @@ public sealed class VictoryRecordsTests
     public void Level_1_won_with_throws_puts_the_profile_totals_on_the_leaderboards_on_disk()
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var rig = new FreshStartRig(1, null);
             Assert.True(rig.RunUntilAimable(), "level 1 came up");
@@ -44,7 +44,7 @@ public sealed class VictoryRecordsTests
                 GooglePlayCloudService.Instance.StartSignIn();
             Assert.True(rig.Host.RunUntil(() => services.IsSignedIn, 60 * 30), "the player signed in");
             var heard = Listen(AchievementManager.Instance!);
-            if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+            if (!RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
             {
                 tried.Add(pull + ": " + outcome);
                 rig.Quit();

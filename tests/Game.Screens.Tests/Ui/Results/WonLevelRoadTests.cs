@@ -25,13 +25,13 @@ public sealed class WonLevelRoadTests
     {
         using var data = new TempFolder();
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             string path;
             using (var rig = new FreshStartRig(1, data))
             {
                 Assert.True(rig.RunUntilAimable(), "level 1 came up");
-                if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+                if (!RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
                 {
                     tried.Add(pull + ": " + outcome);
                     rig.Quit();
@@ -98,7 +98,7 @@ public sealed class WonLevelRoadTests
         Assert.False(banner.banner_all_magic!.ActiveSelf);
 
         rig.Host.RunFrames(2);
-        StartupDialogsTests.Press(rig, victory.GameObject, "TXT_CREDITS");
+        ScreenTaps.Press(rig, victory.GameObject, "TXT_CREDITS");
         Assert.Equal(UIScreenType.CREDITS, Screens.CurrentlyActiveScreen());
         Assert.DoesNotContain(UIScreenType.VICTORY, Screens.ScreenStack);
     }

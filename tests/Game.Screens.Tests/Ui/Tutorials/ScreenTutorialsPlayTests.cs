@@ -31,7 +31,7 @@ public sealed class ScreenTutorialsPlayTests
         for (int i = 0; i < 6 && popups.IsPopupOpen(ScreenPopups.Popup.Rewards); i++)
         {
             var catcher = popups.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "TapToCollect");
-            StartupDialogsTests.Tap(rig, catcher, "the rewards popup");
+            ScreenTaps.Tap(rig, catcher, "the rewards popup");
             rig.Host.RunFrames(60);
         }
         Assert.False(popups.IsPopupOpen(ScreenPopups.Popup.Rewards), "the presented shot was collected");
@@ -74,7 +74,7 @@ public sealed class ScreenTutorialsPlayTests
             Assert.Equal((stock + 1).ToString(), tutorial.tornadoStockBadge.GetComponentInChildren<Label>()!.Text);
 
         // A tap on the lifted take button picks the shot with the lent use.
-        StartupDialogsTests.Tap(rig, tutorial.phaseOneButton, "take");
+        ScreenTaps.Tap(rig, tutorial.phaseOneButton, "take");
         var selector = card.levelCardSelector!;
         Assert.Equal([shot], selector.shotsSelected);
         Assert.False(card.fakeOneAdditionalStock, "the lent use was taken");
@@ -87,7 +87,7 @@ public sealed class ScreenTutorialsPlayTests
         Assert.True(tutorial.tutArrowPhase2!.ActiveSelf);
         Assert.False(tutorial.tornadoStockBadge.ActiveSelf);
 
-        StartupDialogsTests.Tap(rig, play.button, "play");
+        ScreenTaps.Tap(rig, play.button, "play");
         Assert.False(tutorial.Running);
         Assert.False(play.RepeatPulse);
         Assert.False(tutorial.tutArrowPhase2.ActiveSelf);
@@ -99,7 +99,7 @@ public sealed class ScreenTutorialsPlayTests
             // The reordering lesson that follows lifts what it shows itself, until its own button ends it.
             var panel = PanelTutorial.Instance!;
             Assert.True(rig.Host.RunUntil(() => panel.GameObject.ActiveInHierarchy, 120), "the reordering lesson shows");
-            StartupDialogsTests.Tap(rig, panel.dismissButton!.GetComponentInChildren<Button>()!, "the reordering lesson's button");
+            ScreenTaps.Tap(rig, panel.dismissButton!.GetComponentInChildren<Button>()!, "the reordering lesson's button");
             // The rocket's own tutorial follows it, with nothing lifted.
             Assert.True(rig.Host.RunUntil(() => TutorialManager.Instance!.currentTutorial == TutorialEnum.Magic_Rocket && Lifter.tutorialObjectsDict.Count == 0, 300),
                 "the reordering lesson closed and the rocket's tutorial followed");
@@ -130,7 +130,7 @@ public sealed class ScreenTutorialsPlayTests
         int stock = magic.GetProjectileStock(ProjectileType.AimArrow);
 
         // As the aim-arrow tutorial of the level does: the pause button's tap opens the screen and starts the lesson.
-        StartupDialogsTests.Tap(rig, inLevel.pauseButton!.button, "pause");
+        ScreenTaps.Tap(rig, inLevel.pauseButton!.button, "pause");
         var tutorial = UI_Tutorial_PauseScreen.Instance!;
         tutorial.StartAimArrowTutorial();
         rig.Host.RunFrames(30);
@@ -158,7 +158,7 @@ public sealed class ScreenTutorialsPlayTests
         }
 
         // The lifted use button switches the line on with the lent use: nothing is spent.
-        StartupDialogsTests.Tap(rig, tutorial.partOneButton, "use the aim arrow");
+        ScreenTaps.Tap(rig, tutorial.partOneButton, "use the aim arrow");
         Assert.True(catapult.predictionEnabled, "the aim line is on");
         Assert.Equal(stock, magic.GetProjectileStock(ProjectileType.AimArrow));
         Assert.False(card.fakeOneAdditionalStock);
@@ -171,7 +171,7 @@ public sealed class ScreenTutorialsPlayTests
         Assert.True(playOn.RepeatPulse);
         Assert.True(tutorial.tutArrowPhase2!.ActiveSelf);
 
-        StartupDialogsTests.Tap(rig, playOn.button, "play on");
+        ScreenTaps.Tap(rig, playOn.button, "play on");
         rig.Host.RunFrames(10);
         Assert.False(tutorial.tutorialActive);
         AssertNothingLifted();

@@ -38,7 +38,7 @@ public sealed class TutorialsEndToEndTests
     public void A_fresh_start_plays_level_1_under_its_launch_tutorial_and_the_next_start_shows_none()
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var data = new TempFolder();
             using (var first = new FreshStartRig(null, data))
@@ -75,7 +75,7 @@ public sealed class TutorialsEndToEndTests
                 Assert.False(catapult.blockInputForTutorial, "the catapult is free once the tutorial has ended");
                 Assert.True(first.Host.RunUntil(() => !panel.GameObject.ActiveInHierarchy, 60 * 3), "the card faded out and went away");
                 if (!first.Host.RunUntil(() => first.Ends.Count > 0 || (catapult.currentProjectile is { } next && next != shot && first.RunUntilAimable(1)), 60 * 40)
-                    || (first.Ends.Count == 0 && !LevelRoadPlayTests.ThrowUntilTheEnd(first, pull, out _)) || first.Ends is not [LevelEndType.WIN])
+                    || (first.Ends.Count == 0 && !RoadMoves.ThrowUntilTheEnd(first, pull, out _)) || first.Ends is not [LevelEndType.WIN])
                 {
                     tried.Add(pull + ": ends " + string.Join(",", first.Ends));
                     continue;
@@ -140,7 +140,7 @@ public sealed class TutorialsEndToEndTests
         Assert.False(catapult.blockInputForTutorial || catapult.scrubEnabled, "the catapult is free and looks at the castle");
         // The level the player got to takes a throw.
         var shot = catapult.currentProjectile!;
-        rig.PullAndRelease(FirstLevelPlayTests.GoodPulls[0]);
+        rig.PullAndRelease(RoadMoves.GoodPulls[0]);
         Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the throw after the tutorial flew");
     }
 

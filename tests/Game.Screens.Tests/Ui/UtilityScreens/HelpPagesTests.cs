@@ -57,14 +57,14 @@ public sealed class HelpPagesTests
             rig.Game.Host.RunFrames(90);
             Assert.Equal(i, pager.tutorialItr);
             Assert.Equal(i, PageInTheMiddle(pager));
-            StartupDialogsTests.Tap(rig.Game, next, "the next-page arrow on page " + i);
+            ScreenTaps.Tap(rig.Game, next, "the next-page arrow on page " + i);
         }
         rig.Game.Host.RunFrames(30);
         Assert.Equal(HelpBuild.Pages.Length - 1, pager.tutorialItr);
 
         var previous = pager.LeftArrow!.GetComponentInParent<Button>();
         for (int i = 0; i < HelpBuild.Pages.Length + 2; i++)
-            StartupDialogsTests.Tap(rig.Game, previous, "the previous-page arrow");
+            ScreenTaps.Tap(rig.Game, previous, "the previous-page arrow");
         rig.Game.Host.RunFrames(90);
         Assert.Equal(0, pager.tutorialItr);
         Assert.Equal(0, PageInTheMiddle(pager));

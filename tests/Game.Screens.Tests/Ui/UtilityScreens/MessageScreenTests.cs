@@ -119,7 +119,7 @@ public sealed class MessageScreenTests
         Assert.Equal([.. below, UIScreenType.IAP], rig.Ui.ScreenStack);
         Assert.False(screen.IsScreenEnabled);
 
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Tap(rig.Game, rig.Ui.GetScreen<Crumbleon.Ui.Screens.ScreenBase>(UIScreenType.IAP)!.GameObject
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Tap(rig.Game, rig.Ui.GetScreen<Crumbleon.Ui.Screens.ScreenBase>(UIScreenType.IAP)!.GameObject
             .GetComponentsInChildren<Crumbleon.Engine.Ui.Controls.Button>().Single(b => b.GameObject.Name == "Close"), "the shop's close button");
         Assert.Equal(below, rig.Ui.ScreenStack);
     }

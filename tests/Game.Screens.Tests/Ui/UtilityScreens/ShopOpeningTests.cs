@@ -42,7 +42,7 @@ public sealed class ShopOpeningTests
             Assert.True(dialogue.closeButton!.ActiveSelf, "the message can be closed at once");
             rig.Game.Host.RunFrames(2);
 
-            StartupDialogsTests.Press(rig.Game, dialogue.GameObject, TextKeys.TXT_OK);
+            ScreenTaps.Press(rig.Game, dialogue.GameObject, TextKeys.TXT_OK);
             Assert.False(layer.IsPopupOpen(ScreenPopups.Popup.IAP_Dialogue), road + ": the message closed");
             Assert.Equal(below, rig.Ui.ScreenStack);
         }
@@ -75,7 +75,7 @@ public sealed class ShopOpeningTests
         Assert.True(shop.magicPacksPanel!.ActiveInHierarchy, "the magic packs show");
         Assert.False(shop.offersPanel!.ActiveInHierarchy, "the offers wait behind their tab");
 
-        StartupDialogsTests.Tap(rig.Game, shop.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Controls.Button>().Single(b => b.GameObject.Name == "Close"), "the shop's close button");
+        ScreenTaps.Tap(rig.Game, shop.GameObject.GetComponentsInChildren<Crumbleon.Engine.Ui.Controls.Button>().Single(b => b.GameObject.Name == "Close"), "the shop's close button");
         rig.Game.Host.RunSeconds(ScreenPopups.UnhideInputDelay + 0.1f);
         Assert.Equal(below, rig.Ui.ScreenStack);
         Assert.False(layer.IsHiding());

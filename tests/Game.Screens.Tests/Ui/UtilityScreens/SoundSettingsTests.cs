@@ -36,7 +36,7 @@ public sealed class SoundSettingsTests
             Assert.False(Crossed(mute, Other(row)), "the other channel is left alone");
             Assert.True(AudioManager.Instance!.audioMixer!.GetFloat(mixerLevel, out float db) && db <= -80f, mixerLevel + " is down");
 
-            StartupDialogsTests.Press(rig.Game, mute.GameObject, "TXT_OK");
+            ScreenTaps.Press(rig.Game, mute.GameObject, "TXT_OK");
             Assert.True(rig.Game.Host.RunUntil(() => !ScreenPopups.Current!.IsPopupOpen(Popup.SoundSettings), 300), "OK puts the popup away");
             Assert.Equal(UIScreenType.HELP, rig.Ui.CurrentlyActiveScreen());
         }
@@ -128,7 +128,7 @@ public sealed class SoundSettingsTests
     {
         var button = level.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == which);
         rig.Game.Host.RunUntil(() => button.Interactable, 300);
-        StartupDialogsTests.Tap(rig.Game, button, which);
+        ScreenTaps.Tap(rig.Game, button, which);
     }
 
     /// <summary>Opens the help over the level and presses its loudspeaker; the popup's switches, once it is up.</summary>
@@ -139,7 +139,7 @@ public sealed class SoundSettingsTests
         var help = rig.Ui.GetScreen<Crumbleon.Ui.Screens.ScreenBase>(UIScreenType.HELP)!.GameObject;
         var button = help.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GameObject.Name == "SoundSettingsButton");
         rig.Game.Host.RunUntil(() => button is { Interactable: true } && rig.Ui.InterfaceAtRest(), 600);
-        StartupDialogsTests.Tap(rig.Game, button, "the help's sound button");
+        ScreenTaps.Tap(rig.Game, button, "the help's sound button");
         Assert.True(rig.Game.Host.RunUntil(() => ScreenPopups.Current!.IsPopupOpen(Popup.SoundSettings), 300), "the sound popup opens");
         rig.Game.Host.RunUntil(() => rig.Ui.InterfaceAtRest(), 600);
         rig.Game.Host.RunFrames(2);
@@ -159,6 +159,6 @@ public sealed class SoundSettingsTests
     {
         var button = mute.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Switch" && b.Transform.Parent!.GameObject.Name == row);
         rig.Game.Host.RunUntil(() => button.Interactable, 300);
-        StartupDialogsTests.Tap(rig.Game, button, row + "'s switch");
+        ScreenTaps.Tap(rig.Game, button, row + "'s switch");
     }
 }

@@ -48,7 +48,7 @@ public sealed class LevelScreenRig : IDisposable
     {
         foreach (var pull in new[] { new Vector2(0.45f, -0.19f), new Vector2(-0.4f, -0.25f), new Vector2(0.3f, -0.3f) })
         {
-            if (LevelRoadPlayTests.ThrowUntilTheEnd(Game, pull, out _) && Game.Ends[^1] == Crumbleon.Levels.LevelEndType.LOSS)
+            if (RoadMoves.ThrowUntilTheEnd(Game, pull, out _) && Game.Ends[^1] == Crumbleon.Levels.LevelEndType.LOSS)
                 return true;
             if (Game.Ends.Count > 0 && Game.Ends[^1] == Crumbleon.Levels.LevelEndType.WIN)
                 return false;
@@ -71,7 +71,7 @@ public sealed class LevelScreenRig : IDisposable
 
     /// <summary>Taps the button of that name on an in-screen panel.</summary>
     public static void TapOn(FreshStartRig game, GameObject panel, string buttonName) =>
-        StartupDialogsTests.Tap(game, panel.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GameObject.Name == buttonName), buttonName);
+        ScreenTaps.Tap(game, panel.GetComponentsInChildren<Button>().SingleOrDefault(b => b.GameObject.Name == buttonName), buttonName);
 
     /// <summary>The player turns down the panel a lost level offers over the level; the out-of-shots screen follows.</summary>
     public static void DeclineTheInScreenOffer(FreshStartRig game)
@@ -89,7 +89,7 @@ public sealed class LevelScreenRig : IDisposable
     }
 
     /// <summary>Taps the button with that caption on the screen on top.</summary>
-    public void Press(UIScreenType type, string key) => StartupDialogsTests.Press(Game, Ui.GetScreen<ScreenBase>(type)!.GameObject, key);
+    public void Press(UIScreenType type, string key) => ScreenTaps.Press(Game, Ui.GetScreen<ScreenBase>(type)!.GameObject, key);
 
     /// <summary>The events of that name the analytics were told, as written to the run's event file.</summary>
     public List<string> AnalyticsEvents(string name)

@@ -95,7 +95,7 @@ internal static class ResultsPlay
         }, 1500), "the results show their buttons");
         // The buttons take their layout in the frame after they show.
         rig.Host.RunFrames(2);
-        Crumbleon.Game.Tests.Dialogs.StartupDialogsTests.Press(rig, results.GameObject, captionKey);
+        Crumbleon.Game.Tests.Dialogs.ScreenTaps.Press(rig, results.GameObject, captionKey);
     }
 
     /// <summary>Lets the player skip the map from the results, so that they offer the next level.</summary>

@@ -85,7 +85,7 @@ public class FrameRateRecorderTests : IDisposable
         if (answer is null)
             ScreenPopups.Current!.ClosePopup(ScreenPopups.Popup.QualitySettings);
         else
-            StartupDialogsTests.ButtonShowing(popup.GameObject, answer)!.OnClick.Invoke();
+            ScreenTaps.ButtonShowing(popup.GameObject, answer)!.OnClick.Invoke();
         rig.Host.RunFrames(2);
 
         Assert.False(Showing);

@@ -88,8 +88,8 @@ public sealed class DamagedSaveAcrossStartsTests
         var firstLines = ThreeStarts(name, data);
 
         Assert.Contains(firstLines, l => l.Contains(logged, StringComparison.Ordinal));
-        var last = SaveAcrossStartsTests.ReadSave(savePath);
-        var backup = SaveAcrossStartsTests.ReadSave(savePath + SaveFileStore.BackupSuffix);
+        var last = SavedProfiles.ReadSave(savePath);
+        var backup = SavedProfiles.ReadSave(savePath + SaveFileStore.BackupSuffix);
         Assert.True(shows(last), name + ": the save file");
         foreach (var (file, path, profile) in new[] { ("save file", savePath, last), ("backup", savePath + SaveFileStore.BackupSuffix, backup) })
         {
@@ -117,7 +117,7 @@ public sealed class DamagedSaveAcrossStartsTests
             Assert.Equal(LoadSaveState.READY, save.State);
             save.MarkSaveAsDirty();
             save.SaveProfile(false);
-            Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => true), $"{name}: start {start + 1} saved");
+            Assert.True(SavedProfiles.RunUntilSaved(rig, save, () => true), $"{name}: start {start + 1} saved");
             if (start == 0)
                 firstLines.AddRange(rig.Lines);
             rig.Quit();
@@ -184,7 +184,7 @@ public sealed class DamagedSaveAcrossStartsTests
         ProfileData? read = null;
         foreach (var file in new[] { savePath + SaveFileStore.BackupSuffix, savePath })
         {
-            read = SaveAcrossStartsTests.ReadSave(file);
+            read = SavedProfiles.ReadSave(file);
             Assert.Equal(LevelsWon, read.Progress().LevelsWon);
             Assert.Equal(3 * LevelsWon, read.Progress().Crowns);
         }

@@ -130,7 +130,7 @@ public sealed class StartupThroughTheGameTests : IDisposable
         Assert.Equal(effectsOn, AudioManager.SfxNotMuted());
 
         // A throw's sounds play on the pool, in the world's bus, heard at the player's level.
-        rig.PullAndRelease(FirstLevelPlayTests.GoodPulls[0]);
+        rig.PullAndRelease(RoadMoves.GoodPulls[0]);
         bool heard = false;
         rig.Host.RunUntil(() =>
         {
@@ -360,7 +360,7 @@ public sealed class StartupThroughTheGameTests : IDisposable
     private static void ThrowOnce(FreshStartRig rig)
     {
         var shot = rig.Catapult!.currentProjectile!;
-        rig.PullAndRelease(FirstLevelPlayTests.GoodPulls[0]);
+        rig.PullAndRelease(RoadMoves.GoodPulls[0]);
         Assert.True(rig.Host.RunUntil(() => shot.ProjectileShot, 120), "the shot was thrown");
         Assert.True(rig.Host.RunUntil(() => rig.Ends.Count > 0 || (rig.Catapult.currentProjectile is { } next && next != shot && rig.RunUntilAimable(1)), 60 * 40),
             "the shot ended");

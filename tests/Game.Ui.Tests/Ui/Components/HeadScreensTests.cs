@@ -50,12 +50,12 @@ public sealed class HeadScreensTests
     {
         using var data = new TempFolder();
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var rig = new FreshStartRig(1, data);
             Assert.True(rig.RunUntilAimable(), "level 1 came up");
             AssertHidden("in play");
-            if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
+            if (!RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends[^1] != LevelEndType.WIN)
             {
                 tried.Add(pull + ": " + outcome);
                 rig.Quit();

@@ -23,13 +23,13 @@ public sealed class MapAfterWinPlayTests
     public void After_winning_level_1_the_marker_walks_to_level_2_and_its_button_starts_it(ResultsButton button)
     {
         var tried = new List<string>();
-        foreach (var pull in FirstLevelPlayTests.GoodPulls)
+        foreach (var pull in RoadMoves.GoodPulls)
         {
             using var rig = new FreshStartRig(null, null);
             Assert.True(rig.TapToContinue());
             Assert.True(rig.Host.RunUntil(() => rig.RunUntilAimable(1), 6000), "level 1 became aimable");
             var won = rig.Level!;
-            if (!LevelRoadPlayTests.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends is not [LevelEndType.WIN])
+            if (!RoadMoves.ThrowUntilTheEnd(rig, pull, out string outcome) || rig.Ends is not [LevelEndType.WIN])
             {
                 tried.Add(pull + ": " + outcome);
                 continue;

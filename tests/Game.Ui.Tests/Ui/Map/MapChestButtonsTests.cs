@@ -107,7 +107,7 @@ public sealed class MapChestButtonsTests
             var cards = CardPickButton(map);
 
             // The locked card-pick button says where the game opens.
-            StartupDialogsTests.Tap(rig, cards.lockIcon!.GetComponent<Button>(), "the locked card-pick button");
+            ScreenTaps.Tap(rig, cards.lockIcon!.GetComponent<Button>(), "the locked card-pick button");
             Assert.True(ScreenPopups.Current!.IsPopupOpen(ScreenPopups.Popup.CardPickGame_Locked), "the locked game's popup opened");
             ScreenPopups.Current.ClosePopup(ScreenPopups.Popup.CardPickGame_Locked);
             rig.Host.RunFrames(3);

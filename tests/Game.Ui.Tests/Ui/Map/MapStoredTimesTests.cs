@@ -50,10 +50,10 @@ public sealed class MapStoredTimesTests
             SaveNow(first);
         }
         // The damage, written into the player's save between two starts.
-        var written = SaveAcrossStartsTests.ReadSave(savePath);
+        var written = SavedProfiles.ReadSave(savePath);
         written.lastLaunchTime = damaged;
         written.seasonalEventWelcomeMessageShownDateFileTime = damaged;
-        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SaveAcrossStartsTests.Json(written)));
+        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SavedProfiles.Json(written)));
 
         // Second start: the opening meets the damage, logs it once per time, and goes on to the end.
         using (var second = new FreshStartRig(null, data))
@@ -65,7 +65,7 @@ public sealed class MapStoredTimesTests
             Assert.False(Crumbleon.Progression.WelcomeBack.welcomeBackMessageInProgress, "no welcome-back gift for a time never set");
             SaveNow(second);
         }
-        var repaired = SaveAcrossStartsTests.ReadSave(savePath);
+        var repaired = SavedProfiles.ReadSave(savePath);
         Assert.True(StoredTime.IsValid(repaired.lastLaunchTime) && repaired.lastLaunchTime > 0, "the last arrival on disk: " + repaired.lastLaunchTime);
         Assert.True(StoredTime.IsValid(repaired.seasonalEventWelcomeMessageShownDateFileTime) && repaired.seasonalEventWelcomeMessageShownDateFileTime > 0,
             "the welcome's day on disk: " + repaired.seasonalEventWelcomeMessageShownDateFileTime);
@@ -80,7 +80,7 @@ public sealed class MapStoredTimesTests
             Assert.DoesNotContain(lines, l => l.Contains("is not a valid file time", StringComparison.Ordinal) || l.Contains("was repaired:", StringComparison.Ordinal));
             SaveNow(third);
         }
-        var last = SaveAcrossStartsTests.ReadSave(savePath);
+        var last = SavedProfiles.ReadSave(savePath);
         Assert.True(last.lastLaunchTime >= repaired.lastLaunchTime);
         Assert.Equal(repaired.seasonalEventWelcomeMessageShownDateFileTime, last.seasonalEventWelcomeMessageShownDateFileTime);
     }
@@ -117,6 +117,6 @@ public sealed class MapStoredTimesTests
         long before = save.profileData!.saveFileTime;
         save.MarkSaveAsDirty();
         save.SaveProfile(true);
-        Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => SaveAcrossStartsTests.ReadSave(save.GetSaveFilePath()).saveFileTime > before), "the profile reached the disk");
+        Assert.True(SavedProfiles.RunUntilSaved(rig, save, () => SavedProfiles.ReadSave(save.GetSaveFilePath()).saveFileTime > before), "the profile reached the disk");
     }
 }

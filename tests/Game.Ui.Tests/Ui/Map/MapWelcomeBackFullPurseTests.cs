@@ -35,7 +35,7 @@ public sealed class MapWelcomeBackFullPurseTests
             savePath = SaveManager.Instance!.GetSaveFilePath();
             SaveNow(first);
         }
-        var written = SaveAcrossStartsTests.ReadSave(savePath);
+        var written = SavedProfiles.ReadSave(savePath);
         written.playedBefore2 = true;
         written.currentLevelIdx = Current;
         for (int i = 0; i <= Current; i++)
@@ -45,7 +45,7 @@ public sealed class MapWelcomeBackFullPurseTests
         }
         written.magic = magic;
         written.lastLaunchTime = data.LastRunEndedUtc!.Value.AddDays(-8).ToFileTimeUtc();
-        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SaveAcrossStartsTests.Json(written)));
+        File.WriteAllText(savePath, XTeaEncryption.EncryptData(SavedProfiles.Json(written)));
 
         using (var second = new FreshStartRig(null, data))
         {
@@ -72,7 +72,7 @@ public sealed class MapWelcomeBackFullPurseTests
             Assert.Equal(int.MaxValue, MagicManager.Instance!.CurrentMagic);
             SaveNow(second);
         }
-        Assert.Equal(int.MaxValue, SaveAcrossStartsTests.ReadSave(savePath).magic);
+        Assert.Equal(int.MaxValue, SavedProfiles.ReadSave(savePath).magic);
 
         // Two more starts: each loads this profile (its progress and its full purse), none makes a new one.
         for (int start = 3; start <= 4; start++)
@@ -86,10 +86,10 @@ public sealed class MapWelcomeBackFullPurseTests
             Assert.Equal(int.MaxValue, MagicManager.Instance!.CurrentMagic);
             SaveNow(next);
         }
-        var last = SaveAcrossStartsTests.ReadSave(savePath);
+        var last = SavedProfiles.ReadSave(savePath);
         Assert.Equal(int.MaxValue, last.magic);
         Assert.Equal(Current, last.currentLevelIdx);
-        Assert.Equal(int.MaxValue, SaveAcrossStartsTests.ReadSave(savePath + SaveFileStore.BackupSuffix).magic);
+        Assert.Equal(int.MaxValue, SavedProfiles.ReadSave(savePath + SaveFileStore.BackupSuffix).magic);
     }
 
     private static void SaveNow(FreshStartRig rig)
@@ -98,6 +98,6 @@ public sealed class MapWelcomeBackFullPurseTests
         long before = save.profileData!.saveFileTime;
         save.MarkSaveAsDirty();
         save.SaveProfile(true);
-        Assert.True(SaveAcrossStartsTests.RunUntilSaved(rig, save, () => SaveAcrossStartsTests.ReadSave(save.GetSaveFilePath()).saveFileTime > before), "the profile reached the disk");
+        Assert.True(SavedProfiles.RunUntilSaved(rig, save, () => SavedProfiles.ReadSave(save.GetSaveFilePath()).saveFileTime > before), "the profile reached the disk");
     }
 }
