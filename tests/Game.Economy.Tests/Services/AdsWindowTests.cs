@@ -55,11 +55,5 @@ public sealed class AdsWindowTests(ITestOutputHelper output)
         Picture(host, Path.Combine(dir, "after-reward-" + name + ".png"));
     }
 
-    private void Picture(WindowHost host, string path)
-    {
-        Crumbleon.Engine.Rendering.ScreenCapture.CaptureScreenshot(path);
-        host.RunFrame();
-        Assert.True(File.Exists(path), path);
-        output.WriteLine(path);
-    }
+    private void Picture(WindowHost host, string path) => WindowGame.Picture(host, path, output);
 }

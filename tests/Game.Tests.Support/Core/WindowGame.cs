@@ -62,6 +62,15 @@ public sealed class WindowGame : IDisposable
     public static string PictureFolder(string variable, string prefix)
         => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } dir ? dir : Path.Combine(Path.GetTempPath(), prefix + "-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>Saves the next drawn frame at <paramref name="path"/> and names it in the test's output; the test fails when no picture was written.</summary>
+    public static void Picture(WindowHost host, string path, ITestOutputHelper output)
+    {
+        Crumbleon.Engine.Rendering.ScreenCapture.CaptureScreenshot(path);
+        host.RunFrame();
+        Assert.True(File.Exists(path), path);
+        output.WriteLine(path);
+    }
+
     /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; answers whether it holds.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
     {

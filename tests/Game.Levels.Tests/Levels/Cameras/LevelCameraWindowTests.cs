@@ -238,11 +238,5 @@ public sealed class LevelCameraWindowTests(ITestOutputHelper output)
         return done();
     }
 
-    private void Picture(WindowHost host, string path)
-    {
-        ScreenCapture.CaptureScreenshot(path);
-        host.RunFrame();
-        Assert.True(File.Exists(path), path);
-        output.WriteLine(path);
-    }
+    private void Picture(WindowHost host, string path) => WindowGame.Picture(host, path, output);
 }
