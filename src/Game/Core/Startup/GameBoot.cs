@@ -117,6 +117,7 @@ public sealed class GameBoot
         Debug.DebugMenuAvailability.Enabled = Debug.DebugMenuAvailability.For(options.DebugBuild, options.DebugMenu);
         EngineRandom.InitState(options.Seed ?? Environment.TickCount);
         LocalizationManager.LaunchLanguage = options.Language;
+        LocalizationManager.SettleLanguage();
         // Headless runs keep service time in step with the frames, so that a run's timers repeat; the clock starts at
         // the device's time, so that what one run saves lies in the past of the next.
         IServiceClock? clock = overrides.Clock ?? (options.Headless ? new ManualServiceClock(DateTime.UtcNow) { FollowsFrames = true } : null);
@@ -124,8 +125,8 @@ public sealed class GameBoot
         Progression.StatisticManager.Install(overrides.Statistics
             ?? (options.Edition == "pc" ? new Services.LocalStatisticHandler(() => services.GameServices.PlayerName) : null));
         Engine.Ui.Overlays.ServiceOverlayUi.Install(services, Content.Art.ContentSpriteNames.ChestOpen);
-        // The overlays have their texts before the first of them opens (the start-up sign-in); the achievement manager
-        // hands them again once the language is settled and after every change of language.
+        // The overlays have their texts, in the player's language, before the first of them opens (the start-up
+        // sign-in); the achievement manager hands them again after every change of language.
         services.Overlays.UseTexts(Crumbleon.Services.ServiceTexts.Current());
         SceneCatalog.RegisterAll();
         StartupLevelHandOver.RequestedLevelNumber = options.Level;

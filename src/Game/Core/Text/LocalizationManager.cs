@@ -79,8 +79,19 @@ public partial class LocalizationManager : Singleton<LocalizationManager>
         base.Awake();
         if (!ReferenceEquals(Instance, this))
             return;
+        SettleLanguage();
+    }
+
+    /// <summary>
+    /// Reads the tables if the run has not read them yet and chooses the language. The boot calls it before anything
+    /// can open: the save manager comes up before this manager, and its sign-in dialog and error dialogs speak the
+    /// player's language too. The manager's own wake calls it again, for its debug language.
+    /// </summary>
+    public static void SettleLanguage()
+    {
         Fonts ??= new LocalizationFonts(Engine.Assets.FontLibrary.Shared);
-        PopulateDictionary();
+        if (languageLocales is null)
+            PopulateDictionary();
         CheckLanguage();
     }
 

@@ -21,6 +21,18 @@ public sealed class ServiceOverlayTextsTests
             .GetComponentsInChildren<Label>(includeInactive: true).Select(l => l.Text).ToList();
 
     [Fact]
+    public void The_start_up_sign_in_dialog_speaks_the_players_language_from_its_first_frame()
+    {
+        using var folder = new TempFolder();
+        using var run = new OnlineRun(folder, arguments: ["--language", "fr"]);
+        Assert.True(run.Host.RunUntil(() => ServicesHub.Current!.Overlays.Top<SignInOverlayState>() != null, 600), "the start-up sign-in opens");
+        var drawn = Drawn(Top<SignInOverlayState>());
+        Assert.Contains(drawn, t => t.StartsWith("Connexion en tant que\n", StringComparison.Ordinal));
+        Assert.Contains("Annuler", drawn);
+        run.RunUntilInPlay();
+    }
+
+    [Fact]
     public void The_leaderboards_screen_and_the_sign_in_dialog_speak_the_players_language_and_the_next_ones_a_new_one()
     {
         using var folder = new TempFolder();
