@@ -76,6 +76,30 @@ public sealed partial class RenderSystem : IEngineSystem
             ? (a.TargetTexture is null ? 1 : 0).CompareTo(b.TargetTexture is null ? 1 : 0)
             : a.Depth.CompareTo(b.Depth);
 
+    /// <summary>
+    /// Leaves out the screen cameras drawn before the last one that clears the whole screen: that clear wipes all they
+    /// drew, so drawing them would only cost the frame (a camera kept on behind the level's own drew the level twice).
+    /// The cameras that fill a texture draw first and stay.
+    /// </summary>
+    private static void DropOverdrawnScreenCameras(List<Camera> order)
+    {
+        int lastFullClear = -1;
+        for (int i = 0; i < order.Count; i++)
+            if (order[i].TargetTexture is null && ClearsTheWholeScreen(order[i])) lastFullClear = i;
+        if (lastFullClear <= 0) return;
+        int kept = 0;
+        for (int i = 0; i < order.Count; i++)
+            if (i >= lastFullClear || order[i].TargetTexture is not null) order[kept++] = order[i];
+        order.RemoveRange(kept, order.Count - kept);
+    }
+
+    private static bool ClearsTheWholeScreen(Camera camera)
+    {
+        if (camera.ClearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) return false;
+        var rect = camera.PixelRect;
+        return rect.X <= 0f && rect.Y <= 0f && rect.Width >= RenderSurface.Width && rect.Height >= RenderSurface.Height;
+    }
+
     private CameraDrawList FrameDrawList(Camera camera)
     {
         if (!frameLists.TryGetValue(camera, out var kept))
@@ -120,6 +144,7 @@ public sealed partial class RenderSystem : IEngineSystem
         foreach (var c in cameras)
             if (c && c.IsActiveAndEnabled && !(screenCovered && c.TargetTexture is null)) drawOrder.Add(c);
         StableSort.Sort(drawOrder, TargetsFirstThenByDepth);
+        DropOverdrawnScreenCameras(drawOrder);
         var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
         // Under a cover with no texture to fill, no camera draws: the shadow map would serve nothing.
         var casters = env.Shadows && drawOrder.Count > 0 ? CollectShadowCasters() : [];

@@ -369,6 +369,60 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    /// <summary>Notes the background of each camera drawn to the screen, in drawing order, and counts the textures filled.</summary>
+    private sealed class ScreenCameraRecorder : IRenderBackend
+    {
+        public readonly List<Color> Screen = [];
+        public int Textures;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) { Screen.Clear(); Textures = 0; }
+        public void DrawCamera(CameraDrawList list) { if (list.Target is null) Screen.Add(list.Background); else Textures++; }
+        public void EndFrame() { }
+        public byte[] ReadPixels(RenderTexture texture) => [];
+        public void Release(RenderTexture texture) { }
+        public byte[] ReadScreen(out int width, out int height) { width = height = 0; return []; }
+        public int DrawCalls => 0;
+        public int Triangles => 0;
+    }
+
+    /// <summary>
+    /// A screen camera drawn before another that clears the whole screen is left out, since nothing it drew would
+    /// show; one followed by a camera that clears only depth or covers part of the screen still draws, and a camera
+    /// that fills a texture always draws. The fixture's camera (red) clears to the sky over the whole screen.
+    /// </summary>
+    [Theory]
+    [InlineData(CameraClearFlags.Skybox, 1f, 1, "blue")]
+    [InlineData(CameraClearFlags.SolidColor, 1f, 1, "blue")]
+    [InlineData(CameraClearFlags.SolidColor, 1f, 0, "blue")]      // same depth, made later: drawn after
+    [InlineData(CameraClearFlags.Depth, 1f, 1, "red blue")]
+    [InlineData(CameraClearFlags.Nothing, 1f, 1, "red blue")]
+    [InlineData(CameraClearFlags.SolidColor, 0.5f, 1, "red blue")]
+    [InlineData(CameraClearFlags.Depth, 1f, -1, "red")]           // drawn first, wiped by the fixture's
+    public void A_screen_camera_wholly_cleared_by_a_later_one_is_not_drawn(CameraClearFlags clear, float width, int depth, string drawn)
+    {
+        var previous = RenderBackend.Current;
+        var recorder = new ScreenCameraRecorder();
+        RenderBackend.Current = recorder;
+        try
+        {
+            camera.BackgroundColor = Color.Red;
+            var portrait = new GameObject("PortraitCam").AddComponent<Camera>();
+            portrait.TargetTexture = new RenderTexture(64, 64);
+            var second = new GameObject("Second").AddComponent<Camera>();
+            second.BackgroundColor = Color.Blue;
+            second.ClearFlags = clear;
+            second.Rect = new ViewportRect(0f, 0f, width, 1f);
+            second.Depth = depth;
+            Block(Vector3.Zero, new Material(Shader.Lit));
+            host.RunFrame();
+            Assert.Equal(drawn, string.Join(" ", recorder.Screen.Select(c => c == Color.Red ? "red" : c == Color.Blue ? "blue" : "other")));
+            Assert.Equal(1, recorder.Textures);
+        }
+        finally
+        {
+            RenderBackend.Current = previous;
+        }
+    }
+
     /// <summary>Every frame lights and fogs the scene as its settings and its sun stand now, however often they change.</summary>
     [Fact]
     public void EachFrameSeesTheLightAndFogAsTheyStandNow()
