@@ -83,6 +83,9 @@ public partial class LevelSelectScreen
             ReadScrollInput();
         PlaceWindow();
         UpdateGamepadSelection();
+        // The map's sky and hills fill the whole screen: the level waiting behind it need not be drawn.
+        if (UIManager.Instance is { } ui && ui.CurrentlyActiveScreen() == UIScreenType.LEVEL_SELECT)
+            Engine.Rendering.RenderSystem.CoverScreenThisFrame();
     }
 
     private void ReadScrollInput()
