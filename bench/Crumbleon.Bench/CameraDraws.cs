@@ -26,9 +26,9 @@ public static class CameraDraws
     {
         long triangles = 0;
         int draws = 0;
-        foreach (var camera in Camera.AllCameras)
+        // The cameras the renderer draws this frame: a camera wholly cleared by a later one draws nothing.
+        foreach (var camera in RenderSystem.Installed.CamerasToDraw())
         {
-            if (!camera.IsActiveAndEnabled) continue;
             var list = RenderSystem.Installed.BuildDrawList(camera);
             foreach (var batch in list.Opaque.Concat(list.Transparent))
             {

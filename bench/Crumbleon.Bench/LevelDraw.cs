@@ -36,7 +36,7 @@ public static class LevelDraw
             full = CameraDraws.Count(fullByMesh);
             meshes = setAside.Meshes;
         }
-        Console.WriteLine($"level {level}, ready for a throw, {RenderSurface.Width}x{RenderSurface.Height}, {Camera.AllCameras.Length} cameras, {meshes} meshes with coarser versions:");
+        Console.WriteLine($"level {level}, ready for a throw, {RenderSurface.Width}x{RenderSurface.Height}, {Camera.AllCameras.Length} cameras on, {RenderSystem.Installed.CamerasToDraw().Count} drawn, {meshes} meshes with coarser versions:");
         Console.WriteLine($"  every mesh in full:     {full.Triangles,8} triangles  {full.Draws,4} draws");
         Largest(fullByMesh);
         Console.WriteLine($"  coarser where small:    {withLevels.Triangles,8} triangles  {withLevels.Draws,4} draws");

@@ -76,6 +76,17 @@ public sealed partial class RenderSystem : IEngineSystem
             ? (a.TargetTexture is null ? 1 : 0).CompareTo(b.TargetTexture is null ? 1 : 0)
             : a.Depth.CompareTo(b.Depth);
 
+    /// <summary>This frame's cameras in drawing order: the textures' first, then by depth, leaving out those nothing of would show.</summary>
+    internal IReadOnlyList<Camera> CamerasToDraw()
+    {
+        drawOrder.Clear();
+        foreach (var c in cameras)
+            if (c && c.IsActiveAndEnabled && !(screenCovered && c.TargetTexture is null)) drawOrder.Add(c);
+        StableSort.Sort(drawOrder, TargetsFirstThenByDepth);
+        DropOverdrawnScreenCameras(drawOrder);
+        return drawOrder;
+    }
+
     /// <summary>
     /// Leaves out the screen cameras drawn before the last one that clears the whole screen: that clear wipes all they
     /// drew, so drawing them would only cost the frame (a camera kept on behind the level's own drew the level twice).
@@ -140,11 +151,7 @@ public sealed partial class RenderSystem : IEngineSystem
         var backend = RenderBackend.Current;
         if (backend is null) return;
         long start = Stopwatch.GetTimestamp();
-        drawOrder.Clear();
-        foreach (var c in cameras)
-            if (c && c.IsActiveAndEnabled && !(screenCovered && c.TargetTexture is null)) drawOrder.Add(c);
-        StableSort.Sort(drawOrder, TargetsFirstThenByDepth);
-        DropOverdrawnScreenCameras(drawOrder);
+        CamerasToDraw();
         var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
         // Under a cover with no texture to fill, no camera draws: the shadow map would serve nothing.
         var casters = env.Shadows && drawOrder.Count > 0 ? CollectShadowCasters() : [];
