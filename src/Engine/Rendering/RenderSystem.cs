@@ -76,7 +76,7 @@ public sealed partial class RenderSystem : IEngineSystem
             ? (a.TargetTexture is null ? 1 : 0).CompareTo(b.TargetTexture is null ? 1 : 0)
             : a.Depth.CompareTo(b.Depth);
 
-    /// <summary>This frame's cameras in drawing order: the textures' first, then by depth, leaving out those nothing of would show.</summary>
+    /// <summary>This frame's cameras in drawing order: the textures' first, then by depth, leaving out those of which nothing would show.</summary>
     internal IReadOnlyList<Camera> CamerasToDraw()
     {
         drawOrder.Clear();

@@ -313,12 +313,13 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
-    /// <summary>Counts the cameras drawn in each frame, to the screen and into textures.</summary>
-    private sealed class CameraCounter : IRenderBackend
+    /// <summary>Notes the background of each camera drawn to the screen in a frame, in drawing order, and counts the textures filled.</summary>
+    private sealed class CameraRecorder : IRenderBackend
     {
-        public int Screen, Textures;
-        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) => Screen = Textures = 0;
-        public void DrawCamera(CameraDrawList list) { if (list.Target is null) Screen++; else Textures++; }
+        public readonly List<Color> Screen = [];
+        public int Textures;
+        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) { Screen.Clear(); Textures = 0; }
+        public void DrawCamera(CameraDrawList list) { if (list.Target is null) Screen.Add(list.Background); else Textures++; }
         public void EndFrame() { }
         public byte[] ReadPixels(RenderTexture texture) => [];
         public void Release(RenderTexture texture) { }
@@ -345,7 +346,7 @@ public sealed class DrawListTests : IDisposable
     public void A_covered_frame_skips_the_screen_cameras_and_the_next_one_draws_them_again()
     {
         var previous = RenderBackend.Current;
-        var counter = new CameraCounter();
+        var counter = new CameraRecorder();
         RenderBackend.Current = counter;
         try
         {
@@ -358,7 +359,7 @@ public sealed class DrawListTests : IDisposable
             {
                 cover.Opaque = opaque;
                 host.RunFrame();
-                frames.Add((counter.Screen, counter.Textures));
+                frames.Add((counter.Screen.Count, counter.Textures));
             }
             Assert.Equal([(1, 1), (0, 1), (0, 1), (1, 1)], frames);
             Assert.False(RenderSystem.Installed.ScreenCovered);
@@ -367,21 +368,6 @@ public sealed class DrawListTests : IDisposable
         {
             RenderBackend.Current = previous;
         }
-    }
-
-    /// <summary>Notes the background of each camera drawn to the screen, in drawing order, and counts the textures filled.</summary>
-    private sealed class ScreenCameraRecorder : IRenderBackend
-    {
-        public readonly List<Color> Screen = [];
-        public int Textures;
-        public void BeginFrame(FrameEnvironment environment, IReadOnlyList<DrawBatch> shadowCasters) { Screen.Clear(); Textures = 0; }
-        public void DrawCamera(CameraDrawList list) { if (list.Target is null) Screen.Add(list.Background); else Textures++; }
-        public void EndFrame() { }
-        public byte[] ReadPixels(RenderTexture texture) => [];
-        public void Release(RenderTexture texture) { }
-        public byte[] ReadScreen(out int width, out int height) { width = height = 0; return []; }
-        public int DrawCalls => 0;
-        public int Triangles => 0;
     }
 
     /// <summary>
@@ -400,7 +386,7 @@ public sealed class DrawListTests : IDisposable
     public void A_screen_camera_wholly_cleared_by_a_later_one_is_not_drawn(CameraClearFlags clear, float width, int depth, string drawn)
     {
         var previous = RenderBackend.Current;
-        var recorder = new ScreenCameraRecorder();
+        var recorder = new CameraRecorder();
         RenderBackend.Current = recorder;
         try
         {
