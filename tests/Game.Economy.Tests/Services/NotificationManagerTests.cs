@@ -104,6 +104,9 @@ public sealed class NotificationManagerTests
         using var rig = new FrontRig();
         rig.RunUntilStarted();
         rig.RunUntil(() => false, 10);
+        // A save of the start may still be on a worker on a busy machine; one under way holds the next back until it is
+        // handed to the disk, however many frames that takes.
+        rig.Save.RunUntilWritten();
         int saves = rig.Save.SavesStarted;
 
         rig.Notifications.NotificationsEnabled = true;
