@@ -1,4 +1,6 @@
+using Crumbleon.Core.Config;
 using Crumbleon.Core.Save;
+using Crumbleon.Engine.Platform;
 
 namespace Crumbleon.Game.Tests.Core;
 
@@ -22,6 +24,10 @@ public sealed class TempFolder : IDisposable
         // A save the last run began may still be on its way to the disk: the quit waits 5 s for it, and a flush on a
         // busy machine can take longer. Deleted under it, the write fails, and its error lands in the next test's log.
         IOTools.WaitForPendingWrites(File(SaveManager.DefaultSaveFileName), TimeSpan.FromSeconds(60));
+        // The configuration's cache is written on a worker and not awaited: landing after the folder's files were
+        // removed, it kept the folder from being deleted. A read of it queued now runs after that write.
+        AtomicFile.ReadAllTextInBackground(File(ConfigManager.cfgName.TrimStart('/'))).Task
+            .ContinueWith(static _ => { }, TaskScheduler.Default).Wait(TimeSpan.FromSeconds(60));
         try
         {
             Directory.Delete(Path, recursive: true);
