@@ -1,9 +1,16 @@
 namespace Crumbleon.Engine.Core;
 
 /// <summary>The scenes that can be loaded, by name, path and build index (index 0 is the first scene).</summary>
+/// <remarks>
+/// Names and paths are kept in tables of the first index that holds each, so registering the 700 levels' scenes
+/// and finding one does not walk every scene registered before it.
+/// </remarks>
 internal sealed class SceneRegistry
 {
     private readonly List<SceneDefinition> byIndex = new();
+    private readonly Dictionary<string, int> firstByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> firstByPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> firstByStrippedPath = new(StringComparer.Ordinal);
 
     public int Count => byIndex.Count;
 
@@ -20,25 +27,28 @@ internal sealed class SceneRegistry
         }
         var def = new SceneDefinition(name, path, byIndex.Count, build);
         byIndex.Add(def);
+        firstByName.TryAdd(name, def.BuildIndex);
+        if (path.Length > 0)
+        {
+            firstByPath.TryAdd(path, def.BuildIndex);
+            firstByStrippedPath.TryAdd(StripPath(path), def.BuildIndex);
+        }
         return def;
     }
 
     public SceneDefinition? Find(string nameOrPath)
     {
-        foreach (var def in byIndex)
-            if (def.Name == nameOrPath || (def.Path.Length > 0 && def.Path == nameOrPath)) return def;
+        // The first scene whose name or path is exactly the one asked for.
+        int byName = firstByName.TryGetValue(nameOrPath, out int n) ? n : int.MaxValue;
+        int byPath = nameOrPath.Length > 0 && firstByPath.TryGetValue(nameOrPath, out int p) ? p : int.MaxValue;
+        int first = Math.Min(byName, byPath);
+        if (first != int.MaxValue) return byIndex[first];
         // Paths may be given with or without their folder and extension.
-        foreach (var def in byIndex)
-            if (def.Path.Length > 0 && StripPath(def.Path) == StripPath(nameOrPath)) return def;
-        return null;
+        return FindByPath(nameOrPath);
     }
 
-    private SceneDefinition? FindByPath(string path)
-    {
-        foreach (var def in byIndex)
-            if (def.Path.Length > 0 && StripPath(def.Path) == StripPath(path)) return def;
-        return null;
-    }
+    private SceneDefinition? FindByPath(string path) =>
+        firstByStrippedPath.TryGetValue(StripPath(path), out int index) ? byIndex[index] : null;
 
     public SceneDefinition? Find(int buildIndex) => buildIndex >= 0 && buildIndex < byIndex.Count ? byIndex[buildIndex] : null;
 

@@ -35,4 +35,23 @@ public sealed class SceneRegistrySameNameTests
         Assert.Equal("new", root.Name);
         EngineObject.DestroyImmediate(root);
     }
+    /// <summary>A name or an exact path finds the first scene that has it; other spellings of a path find its scene.</summary>
+    [Theory]
+    [InlineData("level_01_col", "base")]
+    [InlineData("Scenes/Levels/up1/level_01_col", "up1")]
+    [InlineData("Assets/Scenes/Levels/up1/level_01_col.json", "up1")]
+    [InlineData("Scenes\\Levels\\up1\\level_01_col.scene", "up1")]
+    [InlineData("menu", "menu")]
+    public void A_scene_is_found_by_its_name_or_any_spelling_of_its_path(string asked, string built)
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("level_01_col", "Scenes/Levels/base/level_01_col", _ => new GameObject("base"));
+        SceneManager.Register("level_01_col", "Scenes/Levels/up1/level_01_col", _ => new GameObject("up1"));
+        SceneManager.Register("menu", "", _ => new GameObject("menu"));
+        Assert.False(SceneManager.IsSceneInBuild("Scenes/Levels/up2/level_01_col"));
+        var scene = SceneManager.LoadScene(asked, LoadSceneMode.Additive);
+        var root = Assert.Single(scene.GetRootGameObjects());
+        Assert.Equal(built, root.Name);
+        EngineObject.DestroyImmediate(root);
+    }
 }
