@@ -5,7 +5,6 @@ using Crumbleon.Engine.Mathematics;
 using Crumbleon.Engine.Assets;
 using Crumbleon.Engine.Ui;
 using Crumbleon.Engine.Ui.Graphics;
-using Crumbleon.Engine.Ui.Graphics;
 using Crumbleon.Ui.Components;
 using Crumbleon.Ui.Text;
 
