@@ -151,15 +151,15 @@ public sealed partial class RenderSystem : IEngineSystem
         var backend = RenderBackend.Current;
         if (backend is null) return;
         long start = Stopwatch.GetTimestamp();
-        CamerasToDraw();
+        var toDraw = CamerasToDraw();
         var env = RenderSettings.ToEnvironment(Sun, QualitySettings.Shadows, QualitySettings.AntiAliasing);
         // Under a cover with no texture to fill, no camera draws: the shadow map would serve nothing.
-        var casters = env.Shadows && drawOrder.Count > 0 ? CollectShadowCasters() : [];
+        var casters = env.Shadows && toDraw.Count > 0 ? CollectShadowCasters() : [];
         backend.BeginFrame(env, casters);
         int batches = 0;
-        foreach (var camera in drawOrder)
+        for (int i = 0; i < toDraw.Count; i++)
         {
-            var list = FrameDrawList(camera);
+            var list = FrameDrawList(toDraw[i]);
             batches += list.Opaque.Count + list.Transparent.Count;
             backend.DrawCamera(list);
         }
